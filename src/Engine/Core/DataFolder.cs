@@ -1,0 +1,34 @@
+namespace Engine;
+
+/// <summary>
+/// The persistent data folder where saves and preferences live:
+/// $XDG_DATA_HOME/wavebreaker, else ~/.local/share/wavebreaker, unless the command line set another.
+/// </summary>
+public static class DataFolder
+{
+    static string? path;
+
+    public static string Path
+    {
+        get
+        {
+            if (path == null)
+            {
+                var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+                var baseDir = !string.IsNullOrEmpty(xdg)
+                    ? xdg
+                    : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+                path = System.IO.Path.Combine(baseDir, "wavebreaker");
+            }
+            Directory.CreateDirectory(path);
+            return path;
+        }
+    }
+
+    /// <summary>Points the data folder somewhere else (the --data-dir option, and every test's own folder).</summary>
+    public static void Override(string folder)
+    {
+        path = System.IO.Path.GetFullPath(folder);
+        Directory.CreateDirectory(path);
+    }
+}

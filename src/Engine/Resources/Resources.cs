@@ -1,0 +1,101 @@
+namespace Engine;
+
+/// <summary>
+/// The asset registry by path. Content registers providers (a folder on disk, code-built templates);
+/// a path nothing can serve gives null, as callers expect, and is logged once.
+/// </summary>
+public static class Resources
+{
+    static readonly Dictionary<string, Func<object?>> Builders = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, object?> Cache = new(StringComparer.Ordinal);
+    static readonly List<IResourceProvider> Providers = new();
+    static readonly HashSet<string> ReportedMissing = new(StringComparer.Ordinal);
+    static readonly object Gate = new();
+
+    /// <summary>Registers an object built on each load (templates build a fresh tree every time).</summary>
+    public static void Register(string path, Func<object?> builder)
+    {
+        lock (Gate) Builders[Normalise(path)] = builder;
+    }
+
+    /// <summary>Registers one shared object for a path (sprites, tables).</summary>
+    public static void RegisterShared(string path, object asset)
+    {
+        lock (Gate)
+        {
+            path = Normalise(path);
+            Builders.Remove(path);
+            Cache[path] = asset;
+        }
+    }
+
+    public static void AddProvider(IResourceProvider provider)
+    {
+        lock (Gate) Providers.Add(provider);
+    }
+
+    /// <summary>Forgets every registration; tests start clean with it.</summary>
+    public static void Clear()
+    {
+        lock (Gate)
+        {
+            Builders.Clear();
+            Cache.Clear();
+            Providers.Clear();
+            ReportedMissing.Clear();
+        }
+    }
+
+    /// <summary>The asset of type <typeparamref name="T"/> at <paramref name="path"/>, or null when there is none.</summary>
+    public static T? Load<T>(string path) where T : class
+    {
+        var found = Load(path, typeof(T));
+        return found as T;
+    }
+
+    public static object? Load(string path, Type type)
+    {
+        path = Normalise(path);
+        Func<object?>? builder;
+        lock (Gate)
+        {
+            if (Cache.TryGetValue(path, out var cached) && cached != null && type.IsInstanceOfType(cached)) return cached;
+            Builders.TryGetValue(path, out builder);
+        }
+        if (builder != null)
+        {
+            var built = builder();
+            if (built != null && type.IsInstanceOfType(built)) return built;
+        }
+        IResourceProvider[] providers;
+        lock (Gate) providers = Providers.ToArray();
+        foreach (var provider in providers)
+        {
+            var asset = provider.Load(path, type);
+            if (asset == null) continue;
+            if (provider.Cacheable) lock (Gate) Cache[path] = asset;
+            return asset;
+        }
+        lock (Gate)
+        {
+            if (!ReportedMissing.Add(path + "|" + type.Name)) return null;
+        }
+        Log.Warning($"resource not found: {path} ({type.Name})");
+        return null;
+    }
+
+    static string Normalise(string path)
+    {
+        path = path.Replace('\\', '/').Trim('/');
+        return path;
+    }
+}
+
+/// <summary>A source of assets by path, such as a content folder on disk.</summary>
+public interface IResourceProvider
+{
+    /// <summary>Whether what this provider returns may be kept and shared between loads.</summary>
+    bool Cacheable { get; }
+
+    object? Load(string path, Type type);
+}
