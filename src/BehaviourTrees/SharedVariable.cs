@@ -70,3 +70,28 @@ public sealed class SharedObjectList : SharedVariable<List<object>?>
 {
     public static implicit operator SharedObjectList(List<object>? value) => new() { Value = value };
 }
+
+public sealed class SharedVector2 : SharedVariable<Engine.Vector2>
+{
+    public static implicit operator SharedVector2(Engine.Vector2 value) => new() { Value = value };
+}
+
+public sealed class SharedVector3 : SharedVariable<Engine.Vector3>
+{
+    public static implicit operator SharedVector3(Engine.Vector3 value) => new() { Value = value };
+}
+
+public sealed class SharedGameObject : SharedVariable<Engine.GameObject?>
+{
+    public static implicit operator SharedGameObject(Engine.GameObject? value) => new() { Value = value };
+}
+
+public sealed class SharedGameObjectList : SharedVariable<List<Engine.GameObject>?>
+{
+    public static implicit operator SharedGameObjectList(List<Engine.GameObject>? value) => new() { Value = value };
+}
+
+public sealed class SharedTransform : SharedVariable<Engine.Transform?>
+{
+    public static implicit operator SharedTransform(Engine.Transform? value) => new() { Value = value };
+}

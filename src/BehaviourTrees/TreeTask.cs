@@ -7,7 +7,7 @@ namespace BehaviourTrees;
 /// update (each tick while it runs), end (when it finishes or is stopped) and reset (restores its defaults). A task
 /// that does not override the update step succeeds on its first update.
 /// </summary>
-public abstract class TreeTask
+public abstract partial class TreeTask
 {
     private bool running;
 

@@ -81,10 +81,16 @@ public class Systems : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearD
             initializeSystems[i].Initialize();
     }
 
+    /// <summary>Told of each member after it executed; for tools and tests that follow the order of a pass.</summary>
+    public Action<ISystem>? executed;
+
     public virtual void Execute()
     {
         for (var i = 0; i < executeSystems.Count; i++)
+        {
             executeSystems[i].Execute();
+            executed?.Invoke(executeSystems[i]);
+        }
     }
 
     public virtual void Cleanup()

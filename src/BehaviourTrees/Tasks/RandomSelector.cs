@@ -6,8 +6,8 @@ public sealed class RandomSelector : ParentTask
     private int[] order = [];
     private int current;
 
-    /// <summary>Draws an index in [0, maxExclusive); the game points it at its seedable shared random.</summary>
-    public static Func<int, int> Draw { get; set; } = maxExclusive => Random.Shared.Next(maxExclusive);
+    /// <summary>Draws an index in [0, maxExclusive) from the engine's seedable shared random; tests may replace it.</summary>
+    public static Func<int, int> Draw { get; set; } = maxExclusive => Engine.GameRandom.Range(0, maxExclusive);
 
     public override void OnStart()
     {

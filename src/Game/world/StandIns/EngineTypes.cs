@@ -30,19 +30,3 @@ public class Slider
 public class Text
 {
 }
-
-/// <summary>A set of physics layers as bits.</summary>
-public struct LayerMask : IEquatable<LayerMask>
-{
-    public int value;
-
-    public readonly bool Equals(LayerMask other) => value == other.value;
-
-    public override readonly bool Equals(object? obj) => obj is LayerMask other && Equals(other);
-
-    public override readonly int GetHashCode() => value;
-
-    public static bool operator ==(LayerMask a, LayerMask b) => a.value == b.value;
-
-    public static bool operator !=(LayerMask a, LayerMask b) => a.value != b.value;
-}
