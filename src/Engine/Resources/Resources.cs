@@ -12,7 +12,7 @@ public static class Resources
     static readonly HashSet<string> ReportedMissing = new(StringComparer.Ordinal);
     static readonly object Gate = new();
 
-    /// <summary>Registers an object built on each load (templates build a fresh tree every time).</summary>
+    /// <summary>Registers an object built on each load (templates build a fresh tree every time; objects made there are templates).</summary>
     public static void Register(string path, Func<object?> builder)
     {
         lock (Gate) Builders[Normalise(path)] = builder;
@@ -64,7 +64,17 @@ public static class Resources
         }
         if (builder != null)
         {
-            var built = builder();
+            // Objects a builder makes are templates: copies of them join the scene, they do not.
+            object? built;
+            GameObject.EnterTemplateScope();
+            try
+            {
+                built = builder();
+            }
+            finally
+            {
+                GameObject.ExitTemplateScope();
+            }
             if (built != null && type.IsInstanceOfType(built)) return built;
         }
         IResourceProvider[] providers;

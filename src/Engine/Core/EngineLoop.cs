@@ -1,0 +1,178 @@
+using System.Collections.Concurrent;
+
+namespace Engine;
+
+/// <summary>
+/// The frame driver. One frame, in order: queued main-thread work; input poll; fixed steps (0.02 s each, as many
+/// as scaled time owes, at most <see cref="Time.maximumFixedStepsPerFrame"/>) each running first runs, FixedUpdate,
+/// <see cref="PhysicsStep"/> and the routines waiting on a fixed step; first runs; Update; routines; LateUpdate;
+/// end-of-frame routines; a pending scene load; <see cref="TimerTick"/> (tweens and timers); preference flush;
+/// draw. Destruction queued during a phase happens at the end of that phase.
+/// </summary>
+public static class EngineLoop
+{
+    static readonly ConcurrentQueue<Action> MainThreadQueue = new();
+    static bool quitting;
+
+    /// <summary>Runs once per fixed step after FixedUpdate, with the step's length: the physics world steps here.</summary>
+    public static event Action<float>? PhysicsStep;
+
+    /// <summary>Runs once per frame after the end-of-frame routines: tweens and timers tick here.</summary>
+    public static event Action? TimerTick;
+
+    /// <summary>Runs at the very start of each frame, before input is read.</summary>
+    public static event Action? FrameStarted;
+
+    /// <summary>Draws the frame; the window backend sets it, headless runs leave the default, which draws nothing.</summary>
+    public static IFrameRenderer Renderer { get; set; } = NullFrameRenderer.Instance;
+
+    /// <summary>Where input comes from; the window backend or a test host sets it.</summary>
+    public static IInputDevice InputDevice { get; set; } = NullInputDevice.Instance;
+
+    /// <summary>True while a frame runs.</summary>
+    public static bool InFrame { get; private set; }
+
+    /// <summary>True once <see cref="Application.Quit"/> was asked for.</summary>
+    public static bool QuitRequested { get; internal set; }
+
+    /// <summary>Runs a whole frame that lasted <paramref name="unscaledSeconds"/> of real time.</summary>
+    public static void RunFrame(float unscaledSeconds)
+    {
+        if (InFrame) throw new InvalidOperationException("a frame is already running; RunFrame cannot be nested");
+        InFrame = true;
+        try
+        {
+            Time.BeginFrame(unscaledSeconds);
+            FrameStarted?.Invoke();
+            DrainMainThreadQueue();
+            Input.Poll(InputDevice);
+            // What was destroyed between frames is gone before anything runs.
+            Lifecycle.FlushDestroys();
+
+            var steps = 0;
+            while (Time.TryBeginFixedStep())
+            {
+                try
+                {
+                    Lifecycle.RunPendingStarts();
+                    Lifecycle.RunFixedUpdate();
+                    Lifecycle.FlushDestroys();
+                    PhysicsStep?.Invoke(Time.fixedDeltaTime);
+                    Lifecycle.FlushDestroys();
+                    Routines.RunKind(Routine.WaitKind.FixedStep);
+                    Lifecycle.FlushDestroys();
+                }
+                finally
+                {
+                    Time.EndFixedStep();
+                }
+                if (++steps >= Time.maximumFixedStepsPerFrame)
+                {
+                    Time.DropOwedFixedTime();
+                    break;
+                }
+            }
+
+            Lifecycle.RunPendingStarts();
+            Lifecycle.RunUpdate();
+            Lifecycle.FlushDestroys();
+            Routines.RunFramePhase();
+            Lifecycle.FlushDestroys();
+            Lifecycle.RunLateUpdate();
+            Lifecycle.FlushDestroys();
+            Routines.RunKind(Routine.WaitKind.EndOfFrame);
+            Lifecycle.FlushDestroys();
+        }
+        finally
+        {
+            InFrame = false;
+        }
+        SceneManager.EndOfFrame();
+        TimerTick?.Invoke();
+        Lifecycle.FlushDestroys();
+        Scene.Compact();
+        PlayerPrefs.FlushIfChanged();
+        Renderer.Render();
+    }
+
+    /// <summary>Queues work for the start of the next frame; safe from any thread.</summary>
+    public static void RunOnMainThread(Action action) => MainThreadQueue.Enqueue(action);
+
+    static void DrainMainThreadQueue()
+    {
+        while (MainThreadQueue.TryDequeue(out var action))
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception e)
+            {
+                Log.Error("queued main-thread work failed", e);
+            }
+        }
+    }
+
+    /// <summary>Tells every behaviour the application paused or resumed.</summary>
+    public static void SetPaused(bool paused) => Lifecycle.SendApplicationPause(paused);
+
+    public static void SetFocused(bool focused) => Lifecycle.SendApplicationFocus(focused);
+
+    /// <summary>Tells every behaviour the application is quitting and writes the preferences; runs once.</summary>
+    public static void Shutdown()
+    {
+        if (quitting) return;
+        quitting = true;
+        Lifecycle.SendApplicationQuit();
+        PlayerPrefs.Save();
+    }
+
+    /// <summary>
+    /// Forgets every object, routine, scene registration and hook and resets the clock: a fresh engine for the next
+    /// test or run. Objects are dropped without callbacks.
+    /// </summary>
+    public static void Reset()
+    {
+        InFrame = false;
+        quitting = false;
+        QuitRequested = false;
+        Routines.Clear();
+        Lifecycle.Clear();
+        Scene.Clear();
+        SceneManager.Reset();
+        Time.Reset();
+        Input.Reset();
+        PhysicsStep = null;
+        TimerTick = null;
+        FrameStarted = null;
+        Renderer = NullFrameRenderer.Instance;
+        InputDevice = NullInputDevice.Instance;
+        while (MainThreadQueue.TryDequeue(out _)) { }
+    }
+
+    /// <summary>How many objects, behaviours and routines are registered (for tests and the debug overlay).</summary>
+    public static (int objects, int behaviours, int routines) Counts
+    {
+        get
+        {
+            Scene.Compact();
+            return (Scene.Count, Lifecycle.BehaviourCount, Routines.Count);
+        }
+    }
+}
+
+/// <summary>Draws a finished frame. The window backend implements it; the headless default does nothing.</summary>
+public interface IFrameRenderer
+{
+    void Render();
+}
+
+/// <summary>The renderer of headless runs: draws nothing, quietly.</summary>
+public sealed class NullFrameRenderer : IFrameRenderer
+{
+    public static readonly NullFrameRenderer Instance = new();
+
+    public void Render()
+    {
+    }
+}

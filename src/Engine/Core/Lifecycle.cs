@@ -1,0 +1,433 @@
+namespace Engine;
+
+/// <summary>
+/// Runs the behaviour callbacks: activation and deactivation through the hierarchy, enable and disable, deferred
+/// and delayed destruction, pending first runs and the per-frame steps.
+/// </summary>
+internal static class Lifecycle
+{
+    static readonly SlotList<Behaviour> Behaviours = new();
+    static readonly List<Behaviour> PendingStarts = new(64);
+    static readonly List<EngineObject> PendingDestroys = new(32);
+    static readonly List<EngineObject> DestroyBatch = new(32);
+    static readonly List<(EngineObject target, double at)> DelayedDestroys = new(16);
+    static readonly Stack<List<GameObject>> Buffers = new();
+
+    public static int BehaviourCount => Behaviours.Count;
+
+    // ---- activation ----
+
+    /// <summary>Wakes and enables a behaviour that just arrived on an active object.</summary>
+    public static void Activate(Behaviour b)
+    {
+        if (!b.awoken) Wake(b);
+        if (!b.destroyed && b.enabled && !b.enabledState && b.gameObject.activeInHierarchy) Enable(b);
+    }
+
+    static void Wake(Behaviour b)
+    {
+        b.awoken = true;
+        b.stepFlags = Behaviour.StepsOf(b.GetType());
+        Behaviours.Add(b);
+        try
+        {
+            b.Awake();
+        }
+        catch (Exception e)
+        {
+            Report(b, "Awake", e);
+        }
+    }
+
+    public static void Enable(Behaviour b)
+    {
+        if (b.enabledState || b.destroyed) return;
+        b.enabledState = true;
+        if (!b.started && !b.startQueued)
+        {
+            b.startQueued = true;
+            PendingStarts.Add(b);
+        }
+        try
+        {
+            b.OnEnable();
+        }
+        catch (Exception e)
+        {
+            Report(b, "OnEnable", e);
+        }
+    }
+
+    public static void Disable(Behaviour b)
+    {
+        if (!b.enabledState) return;
+        b.enabledState = false;
+        try
+        {
+            b.OnDisable();
+        }
+        catch (Exception e)
+        {
+            Report(b, "OnDisable", e);
+        }
+    }
+
+    /// <summary>
+    /// Brings an object and its subtree in line with their active flags: objects that became active wake and enable
+    /// their behaviours (parents first); objects that became inactive disable theirs and stop their routines.
+    /// </summary>
+    public static void RefreshActive(GameObject go)
+    {
+        if (go.isTemplate || go.destroyed) return;
+        var parent = go.transform.parent;
+        var shouldBe = go.activeSelfFlag && (parent == null || parent.gameObject.activeInHierarchyFlag);
+        if (shouldBe == go.activeInHierarchyFlag) return;
+        var changed = RentBuffer();
+        try
+        {
+            // Set every flag first, so callbacks see a consistent hierarchy.
+            CollectFlips(go, shouldBe, changed);
+            for (var i = 0; i < changed.Count; i++)
+            {
+                var obj = changed[i];
+                if (obj.destroyed || obj.activeInHierarchyFlag != shouldBe) continue;
+                if (shouldBe) ActivateObject(obj);
+                else DeactivateObject(obj);
+            }
+        }
+        finally
+        {
+            ReturnBuffer(changed);
+        }
+    }
+
+    static void CollectFlips(GameObject go, bool state, List<GameObject> changed)
+    {
+        go.activeInHierarchyFlag = state;
+        changed.Add(go);
+        var children = go.transform.children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].gameObject;
+            if (!child.activeSelfFlag || child.activeInHierarchyFlag == state) continue;
+            CollectFlips(child, state, changed);
+        }
+    }
+
+    /// <summary>Wakes and enables the behaviours of an object that is now active (used after a copy is made live).</summary>
+    public static void ActivateObject(GameObject obj)
+    {
+        var comps = obj.components;
+        for (var c = 0; c < comps.Count; c++)
+        {
+            if (!obj.activeInHierarchyFlag || obj.destroyed) return;
+            if (comps[c] is Behaviour b && !b.destroyed) Activate(b);
+        }
+    }
+
+    static void DeactivateObject(GameObject obj)
+    {
+        var comps = obj.components;
+        for (var c = 0; c < comps.Count; c++)
+        {
+            if (comps[c] is not Behaviour b || b.destroyed) continue;
+            b.StopAllRoutines();
+            Disable(b);
+        }
+    }
+
+    // ---- destruction ----
+
+    public static void QueueDestroy(EngineObject obj)
+    {
+        obj.pendingDestroy = true;
+        PendingDestroys.Add(obj);
+    }
+
+    public static void QueueDelayedDestroy(EngineObject obj, float delay) => DelayedDestroys.Add((obj, Time.timeAsDouble + delay));
+
+    /// <summary>Destroys what was queued; objects queued by these destructions go too.</summary>
+    public static void FlushDestroys()
+    {
+        if (DelayedDestroys.Count > 0)
+        {
+            var now = Time.timeAsDouble;
+            for (var i = DelayedDestroys.Count - 1; i >= 0; i--)
+            {
+                var (target, at) = DelayedDestroys[i];
+                if (target.destroyed)
+                {
+                    DelayedDestroys.RemoveAt(i);
+                }
+                else if (at <= now)
+                {
+                    DelayedDestroys.RemoveAt(i);
+                    EngineObject.Destroy(target);
+                }
+            }
+        }
+        while (PendingDestroys.Count > 0)
+        {
+            DestroyBatch.AddRange(PendingDestroys);
+            PendingDestroys.Clear();
+            for (var i = 0; i < DestroyBatch.Count; i++)
+            {
+                var obj = DestroyBatch[i];
+                if (!obj.destroyed) DestroyNow(obj);
+            }
+            DestroyBatch.Clear();
+        }
+    }
+
+    public static void DestroyNow(EngineObject obj)
+    {
+        switch (obj)
+        {
+            case GameObject go:
+                DestroyObject(go);
+                break;
+            case Transform t:
+                Log.Error($"a Transform cannot be destroyed on its own; destroy '{t.name}' instead");
+                t.pendingDestroy = false;
+                break;
+            case Component c:
+                DestroyComponent(c);
+                break;
+        }
+    }
+
+    static void DestroyObject(GameObject go)
+    {
+        if (go.destroyed) return;
+        var all = RentBuffer();
+        try
+        {
+            CollectTree(go, all);
+            // Disable everything that was running, then destroy, parents before children.
+            for (var i = 0; i < all.Count; i++)
+            {
+                var obj = all[i];
+                var comps = obj.components;
+                for (var c = 0; c < comps.Count; c++)
+                    if (comps[c] is Behaviour b && !b.destroyed)
+                    {
+                        b.StopAllRoutines();
+                        Disable(b);
+                    }
+            }
+            for (var i = 0; i < all.Count; i++)
+            {
+                var obj = all[i];
+                obj.activeInHierarchyFlag = false;
+                var comps = obj.components;
+                for (var c = 0; c < comps.Count; c++)
+                {
+                    var comp = comps[c];
+                    if (comp.destroyed) continue;
+                    if (comp is Behaviour b) FinishBehaviour(b);
+                    comp.destroyed = true;
+                }
+                obj.destroyed = true;
+                Scene.Unregister(obj);
+            }
+            go.transform.RemoveFromParent();
+        }
+        finally
+        {
+            ReturnBuffer(all);
+        }
+    }
+
+    static void CollectTree(GameObject go, List<GameObject> all)
+    {
+        all.Add(go);
+        var children = go.transform.children;
+        for (var i = 0; i < children.Count; i++) CollectTree(children[i].gameObject, all);
+    }
+
+    static void DestroyComponent(Component c)
+    {
+        if (c.destroyed) return;
+        if (c is Behaviour b)
+        {
+            b.StopAllRoutines();
+            Disable(b);
+            FinishBehaviour(b);
+        }
+        c.destroyed = true;
+        if (c.IsAttached) c.gameObject.components.Remove(c);
+    }
+
+    static void FinishBehaviour(Behaviour b)
+    {
+        b.StopAllRoutines();
+        if (b.awoken)
+        {
+            try
+            {
+                b.OnDestroy();
+            }
+            catch (Exception e)
+            {
+                Report(b, "OnDestroy", e);
+            }
+            Behaviours.Remove(b);
+        }
+    }
+
+    // ---- per-frame steps ----
+
+    public static void RunPendingStarts()
+    {
+        // Starts may enable more behaviours; those are appended and started in the same pass.
+        for (var i = 0; i < PendingStarts.Count; i++)
+        {
+            var b = PendingStarts[i];
+            b.startQueued = false;
+            if (b.destroyed || b.started || !b.enabledState) continue;
+            b.started = true;
+            try
+            {
+                b.Start();
+            }
+            catch (Exception e)
+            {
+                Report(b, "Start", e);
+            }
+        }
+        PendingStarts.Clear();
+    }
+
+    public static void RunFixedUpdate()
+    {
+        Behaviours.Compact();
+        var n = Behaviours.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var b = Behaviours[i];
+            if (b == null || (b.stepFlags & Behaviour.StepFlags.FixedUpdate) == 0 || !b.enabledState || !b.started) continue;
+            try
+            {
+                b.FixedUpdate();
+            }
+            catch (Exception e)
+            {
+                Report(b, "FixedUpdate", e);
+            }
+        }
+    }
+
+    public static void RunUpdate()
+    {
+        Behaviours.Compact();
+        var n = Behaviours.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var b = Behaviours[i];
+            if (b == null || (b.stepFlags & Behaviour.StepFlags.Update) == 0 || !b.enabledState || !b.started) continue;
+            try
+            {
+                b.Update();
+            }
+            catch (Exception e)
+            {
+                Report(b, "Update", e);
+            }
+        }
+    }
+
+    public static void RunLateUpdate()
+    {
+        Behaviours.Compact();
+        var n = Behaviours.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var b = Behaviours[i];
+            if (b == null || (b.stepFlags & Behaviour.StepFlags.LateUpdate) == 0 || !b.enabledState || !b.started) continue;
+            try
+            {
+                b.LateUpdate();
+            }
+            catch (Exception e)
+            {
+                Report(b, "LateUpdate", e);
+            }
+        }
+    }
+
+    public static void SendApplicationPause(bool paused)
+    {
+        Behaviours.Compact();
+        var n = Behaviours.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var b = Behaviours[i];
+            if (b == null || !b.enabledState) continue;
+            try
+            {
+                b.OnApplicationPause(paused);
+            }
+            catch (Exception e)
+            {
+                Report(b, "OnApplicationPause", e);
+            }
+        }
+    }
+
+    public static void SendApplicationFocus(bool focused)
+    {
+        Behaviours.Compact();
+        var n = Behaviours.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var b = Behaviours[i];
+            if (b == null || !b.enabledState) continue;
+            try
+            {
+                b.OnApplicationFocus(focused);
+            }
+            catch (Exception e)
+            {
+                Report(b, "OnApplicationFocus", e);
+            }
+        }
+    }
+
+    public static void SendApplicationQuit()
+    {
+        Behaviours.Compact();
+        var n = Behaviours.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var b = Behaviours[i];
+            if (b == null || b.destroyed) continue;
+            try
+            {
+                b.OnApplicationQuit();
+            }
+            catch (Exception e)
+            {
+                Report(b, "OnApplicationQuit", e);
+            }
+        }
+    }
+
+    public static void Clear()
+    {
+        Behaviours.Clear();
+        PendingStarts.Clear();
+        PendingDestroys.Clear();
+        DelayedDestroys.Clear();
+    }
+
+    static void Report(Behaviour b, string step, Exception e)
+        => Log.Error($"{b.GetType().Name}.{step} on '{(b.IsAttached ? b.gameObject.name : "?")}' failed", e);
+
+    static List<GameObject> RentBuffer() => Buffers.Count > 0 ? Buffers.Pop() : new List<GameObject>(16);
+
+    static void ReturnBuffer(List<GameObject> list)
+    {
+        list.Clear();
+        Buffers.Push(list);
+    }
+}

@@ -1,0 +1,110 @@
+using Engine.Testing;
+
+namespace Engine.Tests.Storage;
+
+public class PlayerPrefsTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    string PrefsFile => Path.Combine(host.DataFolderPath, PlayerPrefs.FileName);
+
+    [Fact]
+    public void ValuesSurviveARestart()
+    {
+        PlayerPrefs.SetInt("IdentityKey", 42);
+        PlayerPrefs.SetFloat("volume", 0.25f);
+        PlayerPrefs.SetString("language", "ENG");
+        PlayerPrefs.SetString("empty", "");
+        PlayerPrefs.Save();
+        PlayerPrefs.Reload();
+
+        Assert.Equal(42, PlayerPrefs.GetInt("IdentityKey"));
+        Assert.Equal(0.25f, PlayerPrefs.GetFloat("volume"));
+        Assert.Equal("ENG", PlayerPrefs.GetString("language"));
+        Assert.True(PlayerPrefs.HasKey("empty"));
+        Assert.Equal("", PlayerPrefs.GetString("empty", "default"));
+    }
+
+    [Fact]
+    public void ChangesMadeInAFrameAreWrittenAtItsEnd()
+    {
+        PlayerPrefs.SetInt("PassOpen", 1);
+        Assert.False(File.Exists(PrefsFile));
+        host.Step();
+        Assert.True(File.Exists(PrefsFile));
+        PlayerPrefs.Reload();
+        Assert.Equal(1, PlayerPrefs.GetInt("PassOpen"));
+    }
+
+    [Theory]
+    [InlineData("torn temp file")]
+    [InlineData("torn main file")]
+    public void ATornWriteLosesAtMostTheLastChange(string damage)
+    {
+        PlayerPrefs.SetInt("a", 1);
+        PlayerPrefs.Save();
+        PlayerPrefs.SetInt("b", 2);
+        PlayerPrefs.Save();
+        if (damage == "torn temp file")
+        {
+            File.WriteAllText(PrefsFile + ".tmp", "{\"ints\":{\"a\":");
+        }
+        else
+        {
+            var bytes = File.ReadAllBytes(PrefsFile);
+            File.WriteAllBytes(PrefsFile, bytes[..(bytes.Length / 2)]);
+        }
+        PlayerPrefs.Reload();
+
+        Assert.Equal(1, PlayerPrefs.GetInt("a"));
+        if (damage == "torn temp file") Assert.Equal(2, PlayerPrefs.GetInt("b"));
+        PlayerPrefs.SetInt("c", 3);
+        PlayerPrefs.Save();
+        PlayerPrefs.Reload();
+        Assert.Equal(3, PlayerPrefs.GetInt("c"));
+        Assert.Equal(1, PlayerPrefs.GetInt("a"));
+    }
+
+    [Fact]
+    public void AnUnreadableFileWithoutBackupGivesDefaults()
+    {
+        File.WriteAllText(PrefsFile, "not json at all");
+        PlayerPrefs.Reload();
+        Assert.Equal(5, PlayerPrefs.GetInt("x", 5));
+        PlayerPrefs.SetInt("x", 6);
+        PlayerPrefs.Save();
+        PlayerPrefs.Reload();
+        Assert.Equal(6, PlayerPrefs.GetInt("x"));
+    }
+
+    [Fact]
+    public void AKeyHoldsOneKindAndDeleteRemovesIt()
+    {
+        PlayerPrefs.SetString("k", "text");
+        Assert.Equal(9, PlayerPrefs.GetInt("k", 9));
+        PlayerPrefs.SetInt("k", 3);
+        Assert.Equal("fallback", PlayerPrefs.GetString("k", "fallback"));
+        Assert.Equal(3, PlayerPrefs.GetInt("k"));
+        PlayerPrefs.DeleteKey("k");
+        Assert.False(PlayerPrefs.HasKey("k"));
+        PlayerPrefs.SetFloat("f", 1f);
+        PlayerPrefs.DeleteAll();
+        PlayerPrefs.Save();
+        PlayerPrefs.Reload();
+        Assert.False(PlayerPrefs.HasKey("f"));
+    }
+
+    [Fact]
+    public void TheDeviceIdIsKeptInTheDataFolder()
+    {
+        var id = DeviceInfo.deviceUniqueIdentifier;
+        Assert.Equal(32, id.Length);
+        Assert.Equal(id, File.ReadAllText(Path.Combine(host.DataFolderPath, "device-id")));
+        using var other = new HeadlessHost();
+        Assert.NotEqual(id, DeviceInfo.deviceUniqueIdentifier);
+        DataFolder.Override(host.DataFolderPath);
+        Assert.Equal(id, DeviceInfo.deviceUniqueIdentifier);
+    }
+}
