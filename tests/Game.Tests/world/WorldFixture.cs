@@ -21,5 +21,5 @@ public abstract class WorldTest : IDisposable
 
     protected static GameContext game => Contexts.sharedInstance.game;
 
-    public void Dispose() => Contexts.sharedInstance.Reset();
+    public virtual void Dispose() => Contexts.sharedInstance.Reset();
 }
