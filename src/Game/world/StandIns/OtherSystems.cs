@@ -19,15 +19,11 @@ namespace Game.Skills
     /// <summary>Initialise only: the real one registers its added-skill listener with the event hub.</summary>
     public sealed class PlayerSkillSystem(Contexts c) : IInitializeSystem
     {
-        private readonly Contexts contexts = c;
+        public Contexts contexts { get; } = c;
 
         public int initialised { get; private set; }
 
-        public void Initialize()
-        {
-            _ = contexts;
-            initialised++;
-        }
+        public void Initialize() => initialised++;
     }
 
     /// <summary>The only member of the character group; not reactive, so deactivating reactive systems leaves it alone.</summary>
