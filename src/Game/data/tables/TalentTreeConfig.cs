@@ -1,0 +1,37 @@
+namespace Game.Data.Tables;
+
+/// <summary>The three talent trees; each puts its root (ids 100, 200, 300) first.</summary>
+public sealed class TalentTreeConfig
+{
+    public List<TalentDataConfig> tree1 = new();
+    public List<TalentDataConfig> tree2 = new();
+    public List<TalentDataConfig> tree3 = new();
+}
+
+/// <summary>One talent.</summary>
+public sealed class TalentDataConfig
+{
+    public int Id;
+
+    /// <summary>Localisation key of the name.</summary>
+    public string name = "";
+
+    public TypeTalent type;
+
+    /// <summary>Localisation key of the description.</summary>
+    public string description = "";
+
+    public int maxLevel;
+
+    /// <summary>Talents that become buyable once this one has its first level.</summary>
+    public List<int> childTalents = new();
+
+    /// <summary>Bonus per level (a fraction for percentage kinds, else a count).</summary>
+    public float value;
+
+    /// <summary>Talent points per level.</summary>
+    public int cost;
+
+    /// <summary>Sprite path of the icon.</summary>
+    public string icon = "";
+}
