@@ -49,3 +49,24 @@ public sealed class ContentCollection
 {
     public const string Name = "content";
 }
+
+[Collection(ContentCollection.Name)]
+public class TableTextKeysTests
+{
+    [Fact]
+    public void KeysCoverEveryNamedTableEntry()
+    {
+        Resources.Clear();
+        ContentRegistry.Reset();
+        ScriptableObjectData.ClearCache();
+        ContentRegistry.RegisterAll(ContentRegistry.DefaultRoot);
+        var keys = TableTextKeys.Collect();
+        Assert.Contains("rst_attack", keys);
+        Assert.Contains("uncommon_rank_item", keys);
+        Assert.Contains("heroic_rank_item", keys);
+        Assert.Contains("hero_knight", keys);
+        Assert.Contains("skill_fire_burst", keys);
+        Assert.Contains("talent_vigor", keys);
+        Assert.All(keys, k => Assert.Equal(k.Trim(), k));
+    }
+}
