@@ -3,6 +3,7 @@ namespace Game.Data.Tables;
 /// <summary>A row of arenas: the story chapters ("ArenaConfig") or the boss-raid bosses ("BossConfig").</summary>
 public sealed class ArenaConfig
 {
+    /// <summary>Arenas in order; story arena n at index n - 1.</summary>
     public List<ArenaData> arenaList = new();
 }
 
@@ -21,6 +22,7 @@ public sealed class ArenaData
     /// <summary>Stamina taken when a run starts.</summary>
     public int stamina_cost;
 
+    /// <summary>Table value (no reader).</summary>
     public bool mapWithSpecialEvent;
 
     /// <summary>Unlocked; recomputed from saved progress.</summary>
@@ -47,6 +49,8 @@ public sealed class ArenaData
 
     /// <summary>Rewards of a repeated clear, normal difficulty.</summary>
     public List<DataReward> listCurrentReward = new();
+
+    /// <summary>Equipment of a repeated normal clear (or of the checkpoint).</summary>
     public List<DataRandomEquip> listCurrentRewardEquip = new();
 
     /// <summary>Rewards of a repeated clear, hard difficulty.</summary>
@@ -73,6 +77,9 @@ public sealed class CheckPointAutoAttack
     /// <summary>Progress of the auto run at which the step applies (per cent).</summary>
     public float checkpoint;
 
+    /// <summary>Currencies of a repeated normal clear.</summary>
     public List<DataReward> listCurrentReward = new();
+
+    /// <summary>Equipment of a repeated normal clear (or of the checkpoint).</summary>
     public List<DataRandomEquip> listCurrentRewardEquip = new();
 }

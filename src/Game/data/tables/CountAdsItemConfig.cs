@@ -13,6 +13,7 @@ public sealed class CountAdsItemConfig
 /// <summary>One watched-ad gift.</summary>
 public sealed class DataAdsItemConfig
 {
+    /// <summary>The gift's id.</summary>
     public int idItem;
 
     /// <summary>Ads needed.</summary>

@@ -7,11 +7,24 @@ namespace Game.Data.Tables;
 // TODO(D2): the save store owns this record; this table-side copy goes once it lands.
 public sealed class DateTimeReplace
 {
+    /// <summary>Years.</summary>
     public int Year;
+
+    /// <summary>Months.</summary>
     public int Month;
+
+    /// <summary>Days.</summary>
     public int Day;
+
+    /// <summary>Hours.</summary>
     public int Hour;
+
+    /// <summary>Minutes.</summary>
     public int Minute;
+
+    /// <summary>Seconds.</summary>
     public int Second;
+
+    /// <summary>Milliseconds.</summary>
     public int MiliSecond;
 }

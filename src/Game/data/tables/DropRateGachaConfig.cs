@@ -3,10 +3,19 @@ namespace Game.Data.Tables;
 /// <summary>The treasure chests of the shop and their drop rates.</summary>
 public sealed class DropRateGachaConfig
 {
+    /// <summary>Colour of normal drops (no reader).</summary>
     public TableColor colorNormal = new(1, 1, 1);
+
+    /// <summary>Colour of uncommon drops (no reader).</summary>
     public TableColor colorUncommon = new(0.3f, 0.9f, 0.3f);
+
+    /// <summary>Colour of rare drops (no reader).</summary>
     public TableColor colorRate = new(0.3f, 0.6f, 1f);
+
+    /// <summary>Colour of heroic drops (no reader).</summary>
     public TableColor colorHeroic = new(1f, 0.6f, 0.1f);
+
+    /// <summary>Colour of epic drops (no reader).</summary>
     public TableColor colorEpic = new(0.7f, 0.3f, 1f);
 
     /// <summary>Number of qualities (no reader).</summary>
@@ -35,6 +44,7 @@ public sealed class DropRateGachaConfig
 /// <summary>One chest kind.</summary>
 public sealed class Gacha
 {
+    /// <summary>The chest kind.</summary>
     public TypeGacha typeGacha;
 
     /// <summary>Localisation key of the chest's possible contents.</summary>
@@ -47,6 +57,7 @@ public sealed class Gacha
 /// <summary>The drop chance of one quality.</summary>
 public sealed class RateDataGacha
 {
+    /// <summary>The quality.</summary>
     public TypeQuality typeQuality;
 
     /// <summary>Drop chance of the quality (weight, per cent in our content).</summary>
@@ -65,6 +76,7 @@ public sealed class DropRateForgePackConfig
 /// <summary>One forge pack of the shop.</summary>
 public sealed class ForgePack
 {
+    /// <summary>Pack id, also its slot in the ad times of the currency record.</summary>
     public int idPack;
 
     /// <summary>Gem cost of one opening.</summary>
@@ -76,6 +88,7 @@ public sealed class ForgePack
     /// <summary>Hours between two openings paid by ad.</summary>
     public float spaceTimeAds;
 
+    /// <summary>The pack's kind.</summary>
     public TypeForgePack typeForgePack;
 
     /// <summary>Rune families the pack draws from.</summary>

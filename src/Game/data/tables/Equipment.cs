@@ -126,12 +126,25 @@ public sealed class ForgeDataConfig
 /// <summary>The equipment catalogue and the per-rarity economy of upgrades, combining, enhancing and extracting.</summary>
 public sealed class EquipmentConfigCollection
 {
+    /// <summary>Weapon kinds.</summary>
     public List<EquipmentConfig> weaponCollection = new();
+
+    /// <summary>Armour kinds.</summary>
     public List<EquipmentConfig> armorCollection = new();
+
+    /// <summary>Boot kinds.</summary>
     public List<EquipmentConfig> bootsCollection = new();
+
+    /// <summary>Helmet kinds.</summary>
     public List<EquipmentConfig> helmetCollection = new();
+
+    /// <summary>Necklace kinds.</summary>
     public List<EquipmentConfig> necklaceCollection = new();
+
+    /// <summary>Ring kinds; they fit every hero.</summary>
     public List<EquipmentConfig> ringCollection = new();
+
+    /// <summary>Outfit kinds.</summary>
     public List<EquipmentConfig> customCollection = new();
 
     /// <summary>Icon background sprite per rarity.</summary>
@@ -143,28 +156,55 @@ public sealed class EquipmentConfigCollection
     /// <summary>Combine result background: entry 0 with no item chosen, rarity + 1 once one is.</summary>
     public string[] rarityCraftBackGround = Array.Empty<string>();
 
+    /// <summary>Sprite path of the gold cost icon.</summary>
     public string iconRequireGold = "";
+
+    /// <summary>Sprite path of the armour crystal cost icon.</summary>
     public string iconRequireCrystalArmor = "";
+
+    /// <summary>Sprite path of the weapon crystal cost icon.</summary>
     public string iconRequireCrystalWeapon = "";
+
+    /// <summary>Sprite path of the ring crystal cost icon.</summary>
     public string iconRequireCrystalRing = "";
+
+    /// <summary>Sprite path of the necklace crystal cost icon.</summary>
     public string iconRequireCrystalChamps = "";
+
+    /// <summary>Sprite path of the gem cost icon.</summary>
     public string iconRequireGem = "";
 
     /// <summary>Highest upgrade level per rarity.</summary>
     public int[] maxLevelPerRarity = Array.Empty<int>();
 
+    /// <summary>Sprite path (no reader).</summary>
     public string AttributeAtkIcon = "";
+
+    /// <summary>Sprite path (no reader).</summary>
     public string AttributeHpIcon = "";
+
+    /// <summary>Sprite path (no reader).</summary>
     public string AttributeCritDmgIcon = "";
 
     /// <summary>Colour of item names and rarity texts per rarity.</summary>
     public TableColor[] rarityTextColor = Array.Empty<TableColor>();
 
+    /// <summary>No reader.</summary>
     public List<float> bonusAttackByRarity = new();
+
+    /// <summary>No reader.</summary>
     public List<float> baseAttackByRarity = new();
+
+    /// <summary>No reader.</summary>
     public List<float> bonusHpByRarity = new();
+
+    /// <summary>No reader.</summary>
     public List<float> baseHpByRarity = new();
+
+    /// <summary>No reader.</summary>
     public List<float> bonusMagicAttackByRarity = new();
+
+    /// <summary>No reader.</summary>
     public List<float> baseMagicAttackByRarity = new();
 
     /// <summary>Gold cost of combining equipment, by target rarity.</summary>
@@ -176,10 +216,19 @@ public sealed class EquipmentConfigCollection
     /// <summary>Lower, equal and higher compared attribute colours.</summary>
     public TableColor[] compareStatColors = Array.Empty<TableColor>();
 
+    /// <summary>No reader.</summary>
     public int[] baseGoldUpgrade = Array.Empty<int>();
+
+    /// <summary>No reader.</summary>
     public float[] coefficientGold = Array.Empty<float>();
+
+    /// <summary>No reader.</summary>
     public int[] baseCrystalUpgrade = Array.Empty<int>();
+
+    /// <summary>No reader.</summary>
     public float[] coefficientCrystal = Array.Empty<float>();
+
+    /// <summary>No reader.</summary>
     public float[] upgradeCost = Array.Empty<float>();
 
     /// <summary>Divisor of the attribute growth of a level-up, per rarity.</summary>
@@ -200,22 +249,34 @@ public sealed class EquipmentConfigCollection
     /// <summary>Success chance of extracting runes, by the item's rarity (per cent).</summary>
     public int[] EquipmentExtractSuccessRate = Array.Empty<int>();
 
-    /// <summary>The same four chances when the action is taken through a rewarded ad (per cent).</summary>
+    /// <summary>Ad-paid equipment combine chance, by target rarity (per cent).</summary>
     public int[] ReCombineEquipmentSuccessRate = Array.Empty<int>();
+
+    /// <summary>Ad-paid rune combine chance, by target rarity (per cent).</summary>
     public int[] ReCombineRuneSuccessRate = Array.Empty<int>();
+
+    /// <summary>Ad-paid rune setting chance, by the rune's rarity (per cent).</summary>
     public int[] ReEnhanceForgeSuccessRate = Array.Empty<int>();
+
+    /// <summary>Ad-paid extraction chance, by the item's rarity (per cent).</summary>
     public int[] ReEquipmentExtractSuccessRate = Array.Empty<int>();
 
-    /// <summary>Gold and gem cost of combining runes, by target rarity.</summary>
+    /// <summary>Gold cost of combining runes, by target rarity.</summary>
     public int[] goldPromoteForgeByRarity = Array.Empty<int>();
+
+    /// <summary>Gem cost of combining runes, by target rarity.</summary>
     public int[] gemPromoteForgeByRarity = Array.Empty<int>();
 
-    /// <summary>Gem and gold cost of setting a rune into equipment, by the rune's rarity.</summary>
+    /// <summary>Gem cost of setting a rune into equipment, by the rune's rarity.</summary>
     public int[] gemEnhanceForge = Array.Empty<int>();
+
+    /// <summary>Gold cost of setting a rune, by the rune's rarity.</summary>
     public int[] goldEnhanceForge = Array.Empty<int>();
 
-    /// <summary>Gem and gold cost of extracting runes, by the item's rarity.</summary>
+    /// <summary>Gem cost of extracting runes, by the item's rarity.</summary>
     public int[] gemExtractEquipment = Array.Empty<int>();
+
+    /// <summary>Gold cost of extracting runes, by the item's rarity.</summary>
     public int[] goldExtractEquipment = Array.Empty<int>();
 
     /// <summary>The kind list of a slot.</summary>

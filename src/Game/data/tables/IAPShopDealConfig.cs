@@ -3,6 +3,7 @@ namespace Game.Data.Tables;
 /// <summary>The time-limited shop deals; a new deal is drawn uniformly among those not running.</summary>
 public sealed class IAPShopDealConfig
 {
+    /// <summary>The deals.</summary>
     public List<IAPItemShopDealConfig> listData = new();
 }
 
@@ -44,13 +45,17 @@ public sealed class IAPItemShopDealConfig
 /// <summary>One line shown on a deal, shown as it stands (not a localisation key).</summary>
 public sealed class IAPTextDescription
 {
+    /// <summary>Text shown as it stands.</summary>
     public string Description = "";
+
+    /// <summary>Its colour.</summary>
     public TableColor colorText = new(1, 1, 1);
 }
 
 /// <summary>Every product sold for real money; each is registered with the store as a consumable.</summary>
 public sealed class IAPGameItemConfig
 {
+    /// <summary>The products.</summary>
     public List<IAPGameItemData> listItem = new();
 }
 
@@ -69,14 +74,20 @@ public sealed class IAPGameItemData
 /// <summary>Product list (no reader).</summary>
 public sealed class ProductIAPConfig
 {
+    /// <summary>The products.</summary>
     public List<ItemProductIAP> listProduct = new();
 }
 
 /// <summary>One product of <see cref="ProductIAPConfig"/>.</summary>
 public sealed class ItemProductIAP
 {
+    /// <summary>The product.</summary>
     public ProductIAP product;
+
+    /// <summary>Store product id.</summary>
     public string productId = "";
+
+    /// <summary>Product name.</summary>
     public string nameProduct = "";
 
     /// <summary>Price in dollars.</summary>

@@ -3,7 +3,10 @@ namespace Game.Data.Tables;
 /// <summary>One reward: a kind and an amount.</summary>
 public sealed class DataReward
 {
+    /// <summary>The kind of reward.</summary>
     public TypeReward typeReward;
+
+    /// <summary>The amount.</summary>
     public int value;
 }
 
@@ -16,7 +19,10 @@ public sealed class DataRandomEquip
     /// <summary>Chance the item drops (per cent).</summary>
     public int dropRate;
 
+    /// <summary>Lowest rarity drawn.</summary>
     public RARITY minRarity;
+
+    /// <summary>Highest rarity drawn.</summary>
     public RARITY maxRarity;
 }
 
@@ -26,13 +32,17 @@ public sealed class DataEquipRewardConfig
     /// <summary>The kind granted; stored as its slot, id and hero and resolved against the catalogue.</summary>
     public EquipmentConfig equipmentConfig = new();
 
+    /// <summary>Rarity granted.</summary>
     public RARITY rarity;
 }
 
 /// <summary>One reward item of a daily-login day, an ad placement or a reward view.</summary>
 public sealed class ItemConfig
 {
+    /// <summary>The kind of reward.</summary>
     public TypeReward typeReward;
+
+    /// <summary>The amount.</summary>
     public int value;
 }
 
@@ -62,6 +72,7 @@ public sealed class ItemRewardConfig
 /// <summary>A hero a reward can unlock.</summary>
 public sealed class DataHeroConfigReward
 {
+    /// <summary>The hero unlocked.</summary>
     public int idHero;
 
     /// <summary>Sprite path of the icon shown in reward lists.</summary>
@@ -74,6 +85,9 @@ public sealed class DataForgeRewardConfig
     /// <summary>The rune kind (one, despite the name).</summary>
     public ForgeDataConfig listEquipmentConfig = new();
 
+    /// <summary>Runes granted.</summary>
     public int count;
+
+    /// <summary>Rarity granted.</summary>
     public RARITY rarity;
 }
