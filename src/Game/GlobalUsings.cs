@@ -10,3 +10,4 @@ global using Game.Skills;
 global using Game.Levels;
 global using Game.Effects;
 global using Game.Ui;
+global using Game.Data.Tables;
