@@ -56,8 +56,13 @@ internal sealed class SaveShape
     public static SaveShape Of(Type type)
     {
         if (Cache.TryGetValue(type, out var shape)) return shape;
-        shape = Build(type);
-        return Cache.GetOrAdd(type, shape);
+        // Building registers a shape before its members (records may nest), so builds run one at a time.
+        lock (Cache)
+        {
+            if (Cache.TryGetValue(type, out shape)) return shape;
+            shape = Build(type);
+            return Cache.GetOrAdd(type, shape);
+        }
     }
 
     static SaveShape Build(Type type)
