@@ -83,32 +83,3 @@ public sealed class FireBaseData : DataObject
     /// <summary>Arena index to its highest waves, at most one entry per difficulty.</summary>
     public Dictionary<int, List<Hard_Arena_Wave>>? dic_highest_wave;
 }
-
-/// <summary>The highest wave reached in one arena at one difficulty.</summary>
-public sealed class Hard_Arena_Wave
-{
-    public int arena;
-    /// <summary>The game mode of the run.</summary>
-    public int hard;
-    public int wave;
-
-    public Hard_Arena_Wave()
-    {
-    }
-
-    public Hard_Arena_Wave(int arena, int hard, int wave)
-    {
-        this.arena = arena;
-        this.hard = hard;
-        this.wave = wave;
-    }
-}
-
-/// <summary>One running shop deal, kept in the currency record's deal dictionary.</summary>
-public sealed class IAPDataUser
-{
-    public int id;
-    public string? Nameproduct;
-    public DateTimeReplace? timestart;
-    public DateTimeReplace? timeEnd;
-}
