@@ -174,6 +174,17 @@ public sealed class FireBaseDataManager : IObjectDataManager
         set => Set(ref firebaseData.new_last_daily_login_count, new DateTimeReplace(value));
     }
 
+    /// <summary>A moment from the first six members, negatives raised to 0, without milliseconds.</summary>
+    public DateTime ConVertDateTime(DateTimeReplace time) =>
+        new DateTimeReplace(clampInt(time.Year), clampInt(time.Month), clampInt(time.Day),
+            clampInt(time.Hour), clampInt(time.Minute), clampInt(time.Second), 0).ConVertDateTime();
+
+    public int clampInt(int value) => Math.Max(0, value);
+
+    public void CloneNewDataFromOldData()
+    {
+    }
+
     /// <summary>Counts a new login day; on days 1, 8, 15, ... the week's claims start afresh. Saves.</summary>
     public int UpDailyLogin()
     {

@@ -69,6 +69,7 @@ public sealed class GameSessionDataManager : IObjectDataManager
         d.gameMode = run.GameMode;
         d.wave = level;
         d.hero_id = run.HeroId;
+        // The level map's index already points past the map on screen; one less lets a resume show that map again.
         d.currentMapIndex = run.MapIndex - 1;
         d.currenIntroIndex = run.IntroIndex;
         d.currOpenWallLevelIndex = run.OpenWallLevelIndex;

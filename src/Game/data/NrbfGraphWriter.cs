@@ -237,7 +237,14 @@ internal sealed class NrbfGraphWriter
         w.Write(id);
         w.Write(arr.Length);
         w.Write((byte)code);
-        foreach (var v in arr) WritePrimitive(code, v);
+        // PERF: the common element types are written without boxing each element.
+        switch (arr)
+        {
+            case int[] ints: foreach (var v in ints) w.Write(v); break;
+            case bool[] bools: foreach (var v in bools) w.Write(v); break;
+            case float[] floats: foreach (var v in floats) w.Write(v); break;
+            default: foreach (var v in arr) WritePrimitive(code, v); break;
+        }
     }
 
     void WriteStringArray(int id, IList items)
@@ -272,7 +279,17 @@ internal sealed class NrbfGraphWriter
         w.Write(grid.GetLength(1));
         w.Write((byte)BinType.Primitive);
         w.Write((byte)code);
-        foreach (var v in grid) WritePrimitive(code, v); // row-major, as the format wants
+        // Row-major, as the format wants. PERF: an int grid (the 60x60 try counts) is written without boxing.
+        if (grid is int[,] ints)
+        {
+            for (int r = 0; r < ints.GetLength(0); r++)
+                for (int c = 0; c < ints.GetLength(1); c++)
+                    w.Write(ints[r, c]);
+        }
+        else
+        {
+            foreach (var v in grid) WritePrimitive(code, v);
+        }
     }
 
     // ---- values ----
