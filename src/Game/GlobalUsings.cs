@@ -11,3 +11,4 @@ global using Game.Levels;
 global using Game.Effects;
 global using Game.Ui;
 global using Game.Data.Tables;
+global using Game.Data;
