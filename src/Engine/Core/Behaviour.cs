@@ -39,6 +39,11 @@ public abstract class Behaviour : Component, ISlotted
     /// <summary>True between <see cref="OnEnable"/> and <see cref="OnDisable"/>.</summary>
     public bool isActiveAndEnabled => enabledState;
 
+    /// <summary>Engine components hook in here, so a script's own OnEnable/OnDisable need not call the base.</summary>
+    internal virtual void EngineEnable() { }
+
+    internal virtual void EngineDisable() { }
+
     public virtual void Awake() { }
     public virtual void OnEnable() { }
     public virtual void Start() { }

@@ -90,8 +90,10 @@ public static class EngineLoop
         SceneManager.EndOfFrame();
         TimerTick?.Invoke();
         Lifecycle.FlushDestroys();
+        Audio.Device.Update();
         Scene.Compact();
         PlayerPrefs.FlushIfChanged();
+        if (Renderer is NullFrameRenderer) DebugDraw.EndFrame();
         Renderer.Render();
     }
 
@@ -142,6 +144,9 @@ public static class EngineLoop
         SceneManager.Reset();
         Time.Reset();
         Input.Reset();
+        RenderWorld.Clear();
+        OneShots.Clear();
+        Audio.Reset();
         PhysicsStep = null;
         TimerTick = null;
         FrameStarted = null;
