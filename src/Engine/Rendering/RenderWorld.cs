@@ -9,7 +9,8 @@ public static class RenderWorld
     static Renderer[] renderers = new Renderer[256];
     static int count;
     static long nextSequence;
-    static readonly RendererOrder Order = new();
+    // PERF: one cached delegate; Array.Sort with an IComparer wraps it in a new delegate on every call.
+    static readonly Comparison<Renderer> Order = CompareRenderers;
 
     /// <summary>Renderers drawn in the last frame (for tests and the debug overlay).</summary>
     public static int lastDrawnCount { get; private set; }
@@ -46,8 +47,7 @@ public static class RenderWorld
         if (camera != null)
         {
             var view = camera.View(surface.Width, surface.Height);
-            // PERF: an IComparer instance sorts without allocating.
-            Array.Sort(renderers, 0, count, Order);
+            renderers.AsSpan(0, count).Sort(Order);
             for (var i = 0; i < count; i++) renderers[i].drawSlot = i;
             surface.BeginWorld(view);
             for (var i = 0; i < count; i++)
@@ -80,15 +80,12 @@ public static class RenderWorld
         DebugDraw.Clear();
     }
 
-    sealed class RendererOrder : IComparer<Renderer>
+    static int CompareRenderers(Renderer a, Renderer b)
     {
-        public int Compare(Renderer? a, Renderer? b)
-        {
-            var c = a!.sortingLayerID.CompareTo(b!.sortingLayerID);
-            if (c != 0) return c;
-            c = a.sortingOrder.CompareTo(b.sortingOrder);
-            return c != 0 ? c : a.sequence.CompareTo(b.sequence);
-        }
+        var c = a.sortingLayerID.CompareTo(b.sortingLayerID);
+        if (c != 0) return c;
+        c = a.sortingOrder.CompareTo(b.sortingOrder);
+        return c != 0 ? c : a.sequence.CompareTo(b.sequence);
     }
 }
 
