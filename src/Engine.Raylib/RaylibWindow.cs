@@ -54,6 +54,7 @@ public sealed class RaylibWindow : IDisposable
         screenshotPath = screenshot;
         var targetFps = Time.targetFrameRate;
         var wasFocused = true;
+        var wasMinimised = false;
         while (!R.WindowShouldClose() && !EngineLoop.QuitRequested)
         {
             if (Time.targetFrameRate != targetFps)
@@ -72,6 +73,12 @@ public sealed class RaylibWindow : IDisposable
                 wasFocused = focused;
                 Application.isFocused = focused;
                 EngineLoop.SetFocused(focused);
+            }
+            var minimised = R.IsWindowMinimized();
+            if (minimised != wasMinimised)
+            {
+                wasMinimised = minimised;
+                EngineLoop.SetPaused(minimised);
             }
             var last = (maxFrames is { } f && FramesRun + 1 >= f) || (maxSeconds is { } s && Time.unscaledTime + R.GetFrameTime() >= s);
             takeScreenshot = last && screenshotPath != null;

@@ -10,7 +10,7 @@ namespace Engine;
 /// <see cref="LateUpdate"/>; <see cref="OnDisable"/> when it stops being active and enabled, and <see cref="OnDestroy"/>
 /// once when destroyed (only if it woke). An exception in a callback is logged and the frame goes on.
 /// </summary>
-public abstract class Behaviour : Component, ISlotted
+public abstract partial class Behaviour : Component, ISlotted
 {
     bool enabledFlag = true;
     internal bool awoken;
