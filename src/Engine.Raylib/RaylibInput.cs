@@ -73,7 +73,19 @@ public sealed class RaylibInput : IInputDevice
         var wheel = R.GetMouseWheelMoveV();
         frame.mouseScroll = new Vector2(wheel.X, wheel.Y);
         for (var c = R.GetCharPressed(); c != 0; c = R.GetCharPressed())
-            if (c < 0x10000) frame.typed.Add((char)c);
+        {
+            if (c < 0x10000)
+            {
+                frame.typed.Add((char)c);
+            }
+            else if (c <= 0x10FFFF)
+            {
+                // Characters beyond the basic plane arrive as one code point and are kept as a surrogate pair.
+                var v = c - 0x10000;
+                frame.typed.Add((char)(0xD800 + (v >> 10)));
+                frame.typed.Add((char)(0xDC00 + (v & 0x3FF)));
+            }
+        }
         PollGamepad(frame);
     }
 
