@@ -10,3 +10,5 @@ global using Game.Skills;
 global using Game.Levels;
 global using Game.Effects;
 global using Game.Ui;
+// The tree runtime's status, not the one of System.Threading.Tasks (imported implicitly).
+global using TaskStatus = BehaviourTrees.TaskStatus;
