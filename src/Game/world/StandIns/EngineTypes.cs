@@ -19,7 +19,7 @@ public class Sprite
 }
 
 /// <summary>A world-space text label.</summary>
-public class TextMesh
+public class WorldText
 {
 }
 
