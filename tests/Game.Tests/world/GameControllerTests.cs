@@ -1,6 +1,7 @@
 using Ecs;
 using Engine;
 using BehaviourTrees;
+using TaskStatus = BehaviourTrees.TaskStatus;
 using Engine.Testing;
 using Game.Combat;
 using Game.Effects;
@@ -125,6 +126,31 @@ public sealed class GameControllerTests : WorldTest
         host.Step(4);
         Assert.Equal(1, holder.tree!.tickCount); // completes on the first tick
         Assert.Same(BehaviourTreeManager.instance, driver.behaviorManager);
+    }
+
+    [Fact]
+    public void ARequestQueuedDuringTheTreeTickStartsInTheSameFrameAndEndsInTheNext()
+    {
+        LoadArena();
+        var hero = game.CreateEntity();
+        var tree = new GameObject("hero").AddComponent<BehaviourTree>();
+        tree.externalBehavior = new ExternalTree("skill", new RaiseSkillComplete(hero));
+        host.Step();
+        Assert.True(hero.isSkillComplete);
+        host.Step();
+        Assert.False(hero.isSkillComplete);
+    }
+
+    /// <summary>Raises the skill-complete flag for one frame through the buffer, as a skill part does.</summary>
+    private sealed class RaiseSkillComplete(GameEntity entity) : ActionTask
+    {
+        public override TaskStatus OnUpdate()
+        {
+            CleanUpBufferManager.instance!.AddReactiveComponent(
+                () => { if (entity.isEnabled) entity.isSkillComplete = true; },
+                () => { if (entity.isEnabled) entity.isSkillComplete = false; });
+            return TaskStatus.Success;
+        }
     }
 
     [Fact]
