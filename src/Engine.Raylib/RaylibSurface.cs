@@ -53,6 +53,17 @@ public sealed class RaylibSurface : IDrawSurface
         var source = new RL.Rectangle(r.x, r.y, mirrorX ? -r.width : r.width, mirrorY ? -r.height : r.height);
         var pivotX = mirrorX ? 1f - sprite.pivot.x : sprite.pivot.x;
         var pivotY = mirrorY ? 1f - sprite.pivot.y : sprite.pivot.y;
+        if (MathF.Abs(rotation % 360f) < 0.01f)
+        {
+            // Unrotated sprites snap their edges, not their size, to whole pixels, so tiles laid edge to edge
+            // meet without gaps at any window size.
+            var left = MathF.Round(at.X - pivotX * w);
+            var top = MathF.Round(at.Y - (1f - pivotY) * h);
+            var right = MathF.Round(at.X - pivotX * w + w);
+            var bottom = MathF.Round(at.Y - (1f - pivotY) * h + h);
+            R.DrawTexturePro(handle.texture, source, new RL.Rectangle(left, top, right - left, bottom - top), System.Numerics.Vector2.Zero, 0f, ToRl(tint));
+            return;
+        }
         var dest = new RL.Rectangle(MathF.Round(at.X), MathF.Round(at.Y), MathF.Round(w), MathF.Round(h));
         var origin = new System.Numerics.Vector2(MathF.Round(pivotX * dest.Width), MathF.Round((1f - pivotY) * dest.Height));
         // The window's y axis points down, so a counter-clockwise world turn is a negative raylib angle.
