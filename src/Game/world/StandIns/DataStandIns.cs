@@ -141,8 +141,12 @@ namespace Game.Data
             return d;
         }
 
+        /// <summary>Hero data by id in place of the table (tests and scenes without one).</summary>
+        public Func<int, HeroData>? source;
+
         public HeroData getHeroDataByLevel(int id)
         {
+            if (source != null) return source(id);
             var row = ScriptableObjectData.HeroDataConfig?.Find(id);
             var d = new HeroData();
             if (row == null) return d;

@@ -23,6 +23,14 @@ namespace Game.Levels
         public int GetHpScale() => (int)hpScale;
     }
 
+    /// <summary>The run's collected resources.</summary>
+    public class ResourceInGameManager
+    {
+        public static ResourceInGameManager? instance;
+
+        public float totalGoldCollect;
+    }
+
     /// <summary>The labyrinth shop; counts its stock rolls.</summary>
     public class RandomShopLabyrin
     {
@@ -118,6 +126,13 @@ namespace Game.Ui
     public class HudImage
     {
         public Sprite? sprite;
+        public Color color = Color.white;
+    }
+
+    /// <summary>The revive view of a game scene; it exists only in game scenes.</summary>
+    public class ReviveView
+    {
+        public static ReviveView? instance;
     }
 
     /// <summary>The in-game HUD: avatars, the skill-button icons and the passive grid.</summary>
