@@ -1,0 +1,107 @@
+using System.Collections;
+using Engine;
+using Game.Data;
+using Game.World;
+
+namespace Content.Scenes;
+
+/// <summary>
+/// The home scene until the home screen exists: the wallet and one button into the test arena. Started without
+/// the curtain (not through "FlashScene") it goes back to "FlashScene" first.
+/// </summary>
+public static class HomeStandInScene
+{
+    public static void Build()
+    {
+        GameScenes.Camera(GameArt.Palette['d']);
+        GameScenes.Place("Sky", GameArt.Sky("nnbbbcccaa"), new Vector3(0f, -3.6f, 0f), "Background", 0).transform.localScale = new Vector3(1200f, 9f, 1f);
+        var ground = GameArt.Ground();
+        for (var i = -12; i <= 12; i++) GameScenes.Place("Ground", ground, new Vector3(i * 0.8f, -2.2f, 0f), "World", 0);
+        var hero = GameScenes.Place("Hero", GameArt.Hero()[0], new Vector3(-3f, -2.2f, 0f), "World", 5);
+        hero.transform.localScale = new Vector3(2f, 2f, 1f);
+        new GameObject("Home").AddComponent<HomeStandIn>();
+    }
+}
+
+/// <summary>The home stand-in's screen: wallet, the arena button, and a pending shop-tab jump served.</summary>
+public sealed class HomeStandIn : Behaviour, ICanvasLayer
+{
+    /// <summary>The shop tab the home screen opened for a jump; -1 when none was asked.</summary>
+    public int openedShopTab = -1;
+
+    public int openedPanel = -1;
+
+    bool leaving;
+
+    public int sortingOrder => 100;
+
+    public bool visible => isActiveAndEnabled;
+
+    public override void OnEnable() => CanvasLayers.Register(this);
+
+    public override void OnDisable() => CanvasLayers.Unregister(this);
+
+    public override void Start()
+    {
+        var curtain = TransitionScene.instance;
+        if (curtain == null)
+        {
+            SceneManager.LoadScene(GameScenes.Flash);
+            return;
+        }
+        curtain.OpenScene(0f);
+        if (curtain.goOpen)
+        {
+            openedShopTab = curtain.idPanelShop;
+            openedPanel = curtain.idPanel;
+            curtain.goOpen = false;
+        }
+    }
+
+    static Rect ButtonRect(int w, int h)
+    {
+        var s = h / 720f;
+        return new Rect(w * 0.5f - 170f * s, h * 0.22f, 340f * s, 70f * s);
+    }
+
+    public override void Update()
+    {
+        if (leaving) return;
+        var pressed = Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space);
+        if (!pressed && Input.GetMouseButtonDown(0))
+        {
+            var m = Input.mousePosition;
+            pressed = ButtonRect(Screen.width, Screen.height).Contains(new Vector2(m.x, m.y));
+        }
+        if (pressed) StartRoutine(EnterArena());
+    }
+
+    /// <summary>Closes the curtain and loads the arena behind it.</summary>
+    public IEnumerator EnterArena()
+    {
+        leaving = true;
+        TransitionScene.instance?.LoadingGame();
+        TransitionScene.instance?.CloseScene(0f);
+        yield return new WaitForSeconds(0.6f);
+        SceneManager.LoadSceneAsync(GameScenes.Start);
+    }
+
+    public void Draw(IDrawSurface surface)
+    {
+        var w = surface.Width;
+        var h = surface.Height;
+        var s = h / 720f;
+        var currency = DataManager.Instance.CurrencyDataManager;
+        var panel = new Rect(w - 420f * s, h - 90f * s, 400f * s, 70f * s);
+        surface.DrawRect(panel, GameArt.Palette['k'].WithAlpha(0.7f), true, 0f);
+        surface.DrawText($"Gold {currency.gold}   Gems {currency.gem}   Stamina {currency.stamina}/{currency.maxStamina}",
+            new Vector2(panel.x + panel.width * 0.5f, panel.y + panel.height * 0.5f), MathF.Round(22f * s), GameArt.Palette['y'], TextAnchor.MiddleCenter, null);
+        surface.DrawText("Wavebreaker", new Vector2(w * 0.5f, h * 0.7f), MathF.Round(72f * s), GameArt.Palette['w'], TextAnchor.MiddleCenter, null);
+        var button = ButtonRect(w, h);
+        surface.DrawRect(button, GameArt.Palette['r'], true, 0f);
+        surface.DrawRect(button, GameArt.Palette['y'], false, 3f * s);
+        surface.DrawText("Enter the test arena", new Vector2(button.x + button.width * 0.5f, button.y + button.height * 0.5f), MathF.Round(28f * s), GameArt.Palette['w'], TextAnchor.MiddleCenter, null);
+        if (openedShopTab >= 0)
+            surface.DrawText($"Shop, tab {openedShopTab}", new Vector2(w * 0.5f, h * 0.5f), MathF.Round(30f * s), GameArt.Palette['a'], TextAnchor.MiddleCenter, null);
+    }
+}

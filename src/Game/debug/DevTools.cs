@@ -1,0 +1,1 @@
+namespace Game.Debug; public static class DevTools { public static bool Enabled; }
