@@ -27,6 +27,7 @@ public static class ArenaStandInScene
         GameScenes.Place("Sky", GameArt.Sky("nnnnbbbbpppprrrooyy"), new Vector3(0f, -2.2f, 0f), "Background", 0).transform.localScale = new Vector3(1200f, 6f, 1f);
         var ground = GameArt.Ground();
         for (var i = -12; i <= 12; i++) GameScenes.Place("Ground", ground, new Vector3(i * 0.8f, -2.2f, 0f), "World", 0);
+        GameScenes.Place("Earth", GameArt.Sky("EEEEEEEEEEEEEEEEEEEEEEEEEEEEEE"), new Vector3(0f, -4.1f, 0f), "Background", 1).transform.localScale = new Vector3(1200f, 1f, 1f);
 
         var driver = new GameObject("GameController");
         var trees = driver.AddComponent<BehaviourTreeManager>();
@@ -178,13 +179,17 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
     public override void Start()
     {
         TransitionScene.instance?.OpenScene(0f);
-        HeroCreator.instance?.CreateHero();
+        var creator = HeroCreator.instance;
+        creator?.CreateHero();
+        // The creator builds the hero at the world origin; the arena's start point is on the shore to the left.
+        if (creator?.hero != null) creator.hero.transform.position = new Vector3(-3f, -2.2f, 0f);
         var rows = ScriptableObjectData.EnemyConfig?.dataArray ?? [];
         Sprite[][] looks = [GameArt.Slime(), GameArt.Goblin(), GameArt.Skeleton()];
         for (var i = 0; i < ArenaStandInScene.EnemyCount && i < rows.Length; i++)
         {
             var template = ArenaStandInScene.EnemyTemplate(rows[i], i, looks[i % looks.Length]);
             var enemy = Instantiate(template, new Vector3(0.5f + 2.2f * i, -2.2f, 0f), 0f);
+            enemy.name = rows[i].Name;
             var manager = enemy.GetComponent<ComponentManager>()!;
             // As a spawner does for wave w: level w + 1, set before the enemy wakes.
             manager.levelInit = Math.Min(i + 1, map!.levels.Count);
