@@ -73,7 +73,11 @@ public sealed class CurtainView : Behaviour, ICanvasLayer
         if (cover < 0.98f) return;
         var picture = curtain?.Character_Anim.sprite;
         if (picture != null)
-            surface.DrawSprite(picture, new Vector2(w * 0.5f, h * 0.55f), 0f, new Vector2(8f * scale, 8f * scale), false, false, Color.white);
+        {
+            // Eight screen pixels per art pixel at 720 lines.
+            var k = 8f * GameArt.PixelsPerUnit * scale;
+            surface.DrawSprite(picture, new Vector2(w * 0.5f, h * 0.45f), 0f, new Vector2(k, k), false, false, Color.white);
+        }
         var dots = (int)(Time.unscaledTime * 3f) % 4;
         surface.DrawText("Loading" + new string('.', dots), new Vector2(w * 0.5f, h * 0.25f), MathF.Round(36f * scale), GameArt.Palette['y'], TextAnchor.MiddleCenter, null);
     }

@@ -13,7 +13,7 @@ public static class HomeStandInScene
 {
     public static void Build()
     {
-        GameScenes.Camera(GameArt.Palette['d']);
+        GameScenes.Camera(GameArt.Palette['n']);
         GameScenes.Place("Sky", GameArt.Sky("nnbbbcccaa"), new Vector3(0f, -3.6f, 0f), "Background", 0).transform.localScale = new Vector3(1200f, 9f, 1f);
         var ground = GameArt.Ground();
         for (var i = -12; i <= 12; i++) GameScenes.Place("Ground", ground, new Vector3(i * 0.8f, -2.2f, 0f), "World", 0);
@@ -93,7 +93,7 @@ public sealed class HomeStandIn : Behaviour, ICanvasLayer
         var h = surface.Height;
         var s = h / 720f;
         var currency = DataManager.Instance.CurrencyDataManager;
-        var panel = new Rect(w - 420f * s, h - 90f * s, 400f * s, 70f * s);
+        var panel = new Rect(w - 500f * s, h - 90f * s, 480f * s, 70f * s);
         surface.DrawRect(panel, GameArt.Palette['k'].WithAlpha(0.7f), true, 0f);
         surface.DrawText($"Gold {currency.gold}   Gems {currency.gem}   Stamina {currency.stamina}/{currency.maxStamina}",
             new Vector2(panel.x + panel.width * 0.5f, panel.y + panel.height * 0.5f), MathF.Round(22f * s), GameArt.Palette['y'], TextAnchor.MiddleCenter, null);
