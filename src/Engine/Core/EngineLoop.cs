@@ -143,6 +143,7 @@ public static class EngineLoop
         Time.Reset();
         Input.Reset();
         PhysicsStep = null;
+        Facilities.Reset();
         TimerTick = null;
         FrameStarted = null;
         Renderer = NullFrameRenderer.Instance;

@@ -1,0 +1,2 @@
+namespace Engine;
+internal static partial class Timers { internal static void Reset() { } }

@@ -1,0 +1,2 @@
+namespace Engine;
+internal static partial class Tweens { internal static void Reset() { } }
