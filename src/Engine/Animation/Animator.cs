@@ -234,7 +234,7 @@ public sealed class Animator : Behaviour
 
     [NonSerialized] bool startEventsPending;
 
-    public override void OnEnable() => Rebind();
+    internal override void EngineEnable() => Rebind();
 
     public override void Update()
     {

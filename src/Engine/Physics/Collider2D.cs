@@ -65,9 +65,9 @@ public abstract class Collider2D : Behaviour
         return false;
     }
 
-    public override void OnEnable() => Physics2D.AddCollider(this);
+    internal override void EngineEnable() => Physics2D.AddCollider(this);
 
-    public override void OnDisable() => Physics2D.RemoveCollider(this);
+    internal override void EngineDisable() => Physics2D.RemoveCollider(this);
 
     /// <summary>Adds this shape's fixtures to <paramref name="body"/>, centred at <paramref name="center"/> in body space.</summary>
     private protected abstract void BuildShapes(Body body, AVec center, float angle, Vector2 scale);

@@ -174,9 +174,9 @@ public sealed class Rigidbody2D : Behaviour
         if (body != null) body.Awake = true;
     }
 
-    public override void OnEnable() => Physics2D.AddBody(this);
+    internal override void EngineEnable() => Physics2D.AddBody(this);
 
-    public override void OnDisable() => Physics2D.RemoveBody(this);
+    internal override void EngineDisable() => Physics2D.RemoveBody(this);
 
     internal void ApplySettings()
     {
