@@ -55,12 +55,6 @@ public abstract partial class Behaviour : Component, ISlotted
     public virtual void OnApplicationPause(bool paused) { }
     public virtual void OnApplicationFocus(bool focused) { }
     public virtual void OnApplicationQuit() { }
-    public virtual void OnTriggerEnter2D(Collider2D other) { }
-    public virtual void OnTriggerStay2D(Collider2D other) { }
-    public virtual void OnTriggerExit2D(Collider2D other) { }
-    /// <summary>The argument is reused by the engine: keep its values, not the object.</summary>
-    public virtual void OnCollisionEnter2D(Collision2D collision) { }
-    public virtual void OnCollisionExit2D(Collision2D collision) { }
 
     /// <summary>
     /// Starts a timed routine and runs it up to its first wait before returning. It ends when it finishes, when it is
