@@ -8,5 +8,6 @@ internal static class Facilities
         Physics2D.Reset();
         Tweens.Reset();
         Timers.Reset();
+        Graphics.Reset();
     }
 }
