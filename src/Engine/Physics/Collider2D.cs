@@ -79,28 +79,37 @@ public abstract class Collider2D : Behaviour
         if (registrySlot >= 0) Physics2D.RebuildNow(this);
     }
 
-    /// <summary>Where the shape sits relative to its body; false when nothing changed since it was built.</summary>
+    /// <summary>Whether the shape moved relative to its body (or changed) since it was built.</summary>
     internal bool NeedsRebuild()
     {
         if (shapeDirty || fixtures.Count == 0) return true;
         Placement(out var center, out var angle, out var scale);
-        return center != builtCenter || angle != builtAngle || scale != builtScale || gameObject.layer != builtLayer;
+        // A tolerance, because a child's place relative to a moving body drifts in the last bits from step to step.
+        const float e = 1e-4f;
+        return MathF.Abs(center.x - builtCenter.x) > e || MathF.Abs(center.y - builtCenter.y) > e || MathF.Abs(angle - builtAngle) > e
+            || MathF.Abs(scale.x - builtScale.x) > e || MathF.Abs(scale.y - builtScale.y) > e || gameObject.layer != builtLayer;
     }
 
     void Placement(out Vector2 center, out float angle, out Vector2 scale)
     {
         var t = transform;
+        var ls = t.lossyScale;
+        scale = new Vector2(MathF.Abs(ls.x), MathF.Abs(ls.y));
         var bodyTransform = attached != null ? attached.transform : t;
+        if (ReferenceEquals(bodyTransform, t))
+        {
+            // On the body's own object: exact, from the offset and the (possibly mirrored) scale.
+            center = new Vector2(offsetValue.x * ls.x, offsetValue.y * ls.y);
+            angle = 0f;
+            return;
+        }
         Vector2 world = t.TransformPoint(offsetValue);
         Vector2 origin = bodyTransform.position;
         var bodyRot = bodyTransform.WorldRotation;
         var rel = world - origin;
-        var r = -bodyRot * Mathf.Deg2Rad;
-        var (s, c) = MathF.SinCos(r);
+        var (s, c) = MathF.SinCos(-bodyRot * Mathf.Deg2Rad);
         center = new Vector2(rel.x * c - rel.y * s, rel.x * s + rel.y * c);
         angle = (t.WorldRotation - bodyRot) * Mathf.Deg2Rad;
-        var ls = t.lossyScale;
-        scale = new Vector2(MathF.Abs(ls.x), MathF.Abs(ls.y));
     }
 
     /// <summary>Removes the old fixtures and makes new ones for the current offset, size, scale and layer.</summary>

@@ -126,7 +126,11 @@ public static partial class Physics2D
                     var key = PairKey(ca, cb);
                     if (current.ContainsKey(key)) continue;
                     other.GetTransform(out var xb);
-                    if (!Collision.TestOverlap(fa.Shape, 0, fb.Shape, 0, ref xa, ref xb)) continue;
+                    // Cached proxies: the library's overlap test makes new ones (and garbage) on every call.
+                    var input = new DistanceInput { ProxyA = ca.ProxyOf(fa), ProxyB = cb.ProxyOf(fb), TransformA = xa, TransformB = xb, UseRadii = true };
+                    var cache = new SimplexCache();
+                    Distance.ComputeDistance(out var output, out cache, input);
+                    if (output.Distance > 10f * float.Epsilon) continue;
                     current[key] = new Pair { a = ca, b = cb, trigger = true };
                 }
             }

@@ -40,6 +40,9 @@ public static partial class Physics2D
         set => gravityValue = value;
     }
 
+    /// <summary>Bytes the physics library allocated inside its steps since the world was made.</summary>
+    internal static long libraryAllocatedBytes;
+
     /// <summary>How many physics steps have run since the world was made (for tests and the debug overlay).</summary>
     public static int stepCount { get; private set; }
 
@@ -318,7 +321,11 @@ public static partial class Physics2D
                 }
             }
         }
+        // The library allocates inside its step (its timing diagnostics are compiled in); counted apart so tests
+        // can hold this layer to zero.
+        var before = GC.GetAllocatedBytesForCurrentThread();
         world.Step(dt);
+        libraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         stepCount++;
         for (var i = 0; i < Moved.Count; i++)
         {
@@ -357,6 +364,7 @@ public static partial class Physics2D
         ResetContacts();
         queriesHitTriggers = true;
         stepCount = 0;
+        libraryAllocatedBytes = 0;
     }
 
     /// <summary>How many bodies and colliders take part (for tests and the debug overlay).</summary>

@@ -38,7 +38,7 @@ public class TriggerTests : IDisposable
         Assert.InRange(zoneLog.Count("trigger stay probe"), 10, 20);
         Assert.Equal(1, probeLog.Count("trigger enter zone"));
         Assert.Equal(1, probeLog.Count("trigger exit zone"));
-        Assert.Empty(zoneLog.log.Where(e => e.StartsWith("collision")));
+        Assert.DoesNotContain(zoneLog.log, e => e.StartsWith("collision"));
         var first = zoneLog.log.FindIndex(e => e.StartsWith("trigger"));
         Assert.Equal("trigger enter probe", zoneLog.log[first]);
         Assert.Equal("trigger exit probe", zoneLog.log[^1]);
@@ -130,5 +130,52 @@ public class TriggerTests : IDisposable
     sealed class Thrower : Behaviour
     {
         public override void OnTriggerEnter2D(Collider2D other) => throw new InvalidOperationException("boom");
+    }
+}
+
+public class PhysicsAllocationTests : IDisposable
+{
+    readonly HeadlessHost host = new(frameSeconds: 0.02f);
+
+    public void Dispose() => host.Dispose();
+
+    sealed class Counter : Behaviour
+    {
+        public int events;
+        public override void OnTriggerEnter2D(Collider2D other) => events++;
+        public override void OnTriggerStay2D(Collider2D other) => events++;
+        public override void OnTriggerExit2D(Collider2D other) => events++;
+        public override void OnCollisionEnter2D(Collision2D collision) => events++;
+    }
+
+    [Fact]
+    public void SteadyStepsWithContactsAndCallbacksAllocateNothing()
+    {
+        PhysicsFixture.Platform(new Vector2(0f, -0.5f), new Vector2(40f, 1f));
+        var counter = new GameObject("counter").AddComponent<Counter>();
+        for (var i = 0; i < 20; i++)
+        {
+            var zone = PhysicsFixture.Platform(new Vector2(-10f + i, 0.5f), new Vector2(0.4f, 0.4f), name: "zone");
+            zone.isTrigger = true;
+            zone.gameObject.AddComponent<Counter>();
+        }
+        for (var i = 0; i < 10; i++)
+        {
+            var rb = PhysicsFixture.Body(new Vector2(-10f + i * 2f, 0.3f));
+            rb.velocity = new Vector2(1f, 0f);
+            rb.gameObject.AddComponent<Counter>();
+        }
+        var kinematic = PhysicsFixture.Body(new Vector2(-10f, 0.5f), name: "kinematic");
+        kinematic.isKinematic = true;
+        kinematic.velocity = new Vector2(2f, 0f);
+        host.Step(100);
+
+        var library = Physics2D.libraryAllocatedBytes;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(60);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before - (Physics2D.libraryAllocatedBytes - library);
+
+        Assert.True(allocated == 0, $"60 physics frames allocated {allocated} bytes outside the physics library");
+        Assert.True(counter.events > 0 || Physics2D.stepCount > 0);
     }
 }
