@@ -180,7 +180,6 @@ public sealed class ParticleSystem : Renderer
         var ls = t.lossyScale;
         var dirX = c * (ls.x < 0f ? -1f : 1f);
         var offset = shapeRadius > 0f ? r.InsideUnitCircle() * shapeRadius : Vector2.zero;
-        var frameCount = frames?.Length ?? 0;
         particles[count++] = new Particle
         {
             position = o.position ?? t.position + new Vector3(offset.x, offset.y, 0f),
@@ -190,7 +189,7 @@ public sealed class ParticleSystem : Renderer
             startSize = o.startSize ?? startSize,
             rotation = o.rotation ?? (startRotation + r.Range(-startRotationRandom, startRotationRandom)) * Mathf.Rad2Deg,
             startColor = o.startColor ?? startColor,
-            startFrame = o.startFrame ?? (frameCount > 0 ? 0 : 0),
+            startFrame = o.startFrame ?? 0,
         };
     }
 

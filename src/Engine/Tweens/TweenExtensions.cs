@@ -27,6 +27,14 @@ public static class TweenExtensions
 
     public static Tween TweenScale(this Transform t, float end, float duration) => t.TweenScale(new Vector3(end, end, end), duration);
 
+    /// <summary>Tints a sprite towards a colour (alpha included); the tween's target is the renderer.</summary>
+    public static Tween TweenColor(this SpriteRenderer r, Color end, float duration)
+        => Tweens.To(() => r.color, c => r.color = c, end, duration).SetTarget(r);
+
+    /// <summary>Fades a sprite's alpha, keeping its colour.</summary>
+    public static Tween TweenFade(this SpriteRenderer r, float endAlpha, float duration)
+        => Tweens.To(() => r.color.a, a => r.color = r.color.WithAlpha(a), endAlpha, duration).SetTarget(r);
+
     /// <summary>Kills the tweens on this transform.</summary>
     public static int KillTweens(this Transform t, bool complete = false) => Tweens.Kill(t, complete);
 }

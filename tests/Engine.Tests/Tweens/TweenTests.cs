@@ -66,6 +66,20 @@ public class TweenTests : IDisposable
     }
 
     [Fact]
+    public void SpriteColourAndFadeTweensReachTheirEnds()
+    {
+        var r = new GameObject("sprite").AddComponent<SpriteRenderer>();
+        r.TweenColor(new Color(1f, 0f, 0f, 1f), 0.5f).SetEase(Ease.Linear);
+        host.Step(3);
+        Assert.Equal(0.4f, r.color.g, 3);
+        host.Step(3);
+        Assert.Equal(new Color(1f, 0f, 0f, 1f), r.color);
+        r.TweenFade(0f, 0.2f);
+        host.Step(3);
+        Assert.Equal(new Color(1f, 0f, 0f, 0f), r.color);
+    }
+
+    [Fact]
     public void DelayWaitsAndTheStartValueIsReadWhenTheTweenStarts()
     {
         var value = 0f;
