@@ -56,6 +56,31 @@ public abstract class Collider2D : Behaviour
     /// <summary>The shape's centre in world space.</summary>
     public Vector2 worldCenter => transform.TransformPoint(offsetValue);
 
+    /// <summary>The world box around the shape (at the object when the collider is off).</summary>
+    public Rect bounds
+    {
+        get
+        {
+            if (fixtures.Count == 0)
+            {
+                Vector2 c = worldCenter;
+                return new Rect(c.x, c.y, 0f, 0f);
+            }
+            float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+            for (var i = 0; i < fixtures.Count; i++)
+            {
+                var f = fixtures[i];
+                f.Body.GetTransform(out var xf);
+                f.Shape.ComputeAABB(out var box, ref xf, 0);
+                x0 = MathF.Min(x0, box.LowerBound.X);
+                y0 = MathF.Min(y0, box.LowerBound.Y);
+                x1 = MathF.Max(x1, box.UpperBound.X);
+                y1 = MathF.Max(y1, box.UpperBound.Y);
+            }
+            return Rect.MinMaxRect(x0, y0, x1, y1);
+        }
+    }
+
     /// <summary>Whether <paramref name="point"/> (world metres) lies inside the shape.</summary>
     public bool OverlapPoint(Vector2 point)
     {

@@ -104,3 +104,49 @@ public class RigidbodyTests : IDisposable
         Assert.NotNull(Physics2D.OverlapPoint(new Vector2(5f, 5f)));
     }
 }
+
+public class PhysicsLifecycleTests : IDisposable
+{
+    readonly HeadlessHost host = new(frameSeconds: 1f / 50f);
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void CopiesOfATemplateGetTheirOwnBodiesAndDestroyedOnesLeaveTheWorld()
+    {
+        var template = GameObject.BuildTemplate(() =>
+        {
+            var root = new GameObject("enemy");
+            var rb = root.AddComponent<Rigidbody2D>();
+            rb.gravityScale = 0f;
+            var child = new GameObject("hurtbox");
+            child.transform.SetParent(root.transform, false);
+            child.transform.localPosition = new Vector3(0f, 0.5f, 0f);
+            child.AddComponent<BoxCollider2D>().size = new Vector2(0.4f, 1f);
+            return root;
+        });
+        Assert.Equal((0, 0), Physics2D.Counts);
+
+        var a = EngineObject.Instantiate(template, new Vector3(0f, 0f, 0f), 0f);
+        var b = EngineObject.Instantiate(template, new Vector3(5f, 0f, 0f), 0f);
+        Assert.Equal((2, 2), Physics2D.Counts);
+        a.GetComponent<Rigidbody2D>()!.velocity = new Vector2(1f, 0f);
+        host.RunSeconds(1f);
+        Assert.Equal(1f, a.transform.position.x, 1);
+        Assert.Equal(5f, b.transform.position.x, 3);
+        var bounds = b.GetComponentInChildren<BoxCollider2D>()!.bounds;
+        Assert.Equal(4.8f, bounds.xMin, 1);
+        Assert.Equal(1f, bounds.yMax, 1);
+
+        EngineObject.Destroy(a);
+        host.Step();
+        Assert.Equal((1, 1), Physics2D.Counts);
+        Assert.False(Physics2D.OverlapPoint(new Vector2(1f, 0.5f)));
+
+        b.SetActive(false);
+        Assert.Equal((0, 0), Physics2D.Counts);
+        b.SetActive(true);
+        Assert.Equal((1, 1), Physics2D.Counts);
+        Assert.NotNull(Physics2D.OverlapPoint(new Vector2(5f, 0.5f)));
+    }
+}
