@@ -74,7 +74,7 @@ internal static class ShaderSources
             uniform float _Destroyer_Value_1;
             void main() {
                 vec4 c = baseColor(fragTexCoord);
-                float n = hash(fragTexCoord * 48.0);
+                float n = hash(fragTexCoord * 8.0);
                 if (n > _Destroyer_Value_1) discard;
                 float edge = 1.0 - smoothstep(0.0, 0.12, _Destroyer_Value_1 - n);
                 vec3 glow = vec3(1.0, 0.55, 0.1) * edge * (1.0 - clamp(_Burn_Value_1, 0.0, 1.0));
