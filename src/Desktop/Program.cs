@@ -73,6 +73,7 @@ public static class Program
         Content.ContentRegistry.RegisterAll(Content.ContentRegistry.DefaultRoot);
         TitleScene.Register();
         Content.Scenes.GameScenes.RegisterAll();
+        Content.Demo.EngineDemoScene.Register();
         var scene = options.Scene ?? DefaultScene;
         if (!SceneManager.IsRegistered(scene))
             return $"there is no scene '{scene}'; scenes: {string.Join(", ", SceneManager.RegisteredNames.OrderBy(n => n, StringComparer.Ordinal))}";

@@ -123,12 +123,12 @@ public sealed class StartUpTests : IDisposable
         run.RunUntilLoaded(GameScenes.Start);
         run.RunSeconds(0.6f);
         var curtain = TransitionScene.instance!;
-        Assert.Equal("OpenScene", curtain.anim!.lastTrigger);
+        Assert.Equal("OpenScene", curtain.lastTrigger);
         Assert.False(curtain.isOn, "a game scene clears the busy flag 0.5 s after opening");
         var seconds = run.SecondsRun;
         curtain.openPanelShopGem();
         run.Host.Step(2);
-        Assert.Equal("CloseScene", curtain.anim.lastTrigger);
+        Assert.Equal("CloseScene", curtain.lastTrigger);
         run.RunUntilLoaded(GameScenes.Home);
         Assert.InRange(run.SecondsRun - seconds, 0.95f, 1.1f);
         run.Host.Step();

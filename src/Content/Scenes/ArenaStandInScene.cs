@@ -59,9 +59,18 @@ public static class ArenaStandInScene
 
         var skeleton = new GameObject("Skeleton");
         skeleton.transform.SetParent(go.transform, false);
-        var renderer = skeleton.AddComponent<SkeletonRenderer>();
-        if (skins != null) foreach (var h in skins.heroSkinData) foreach (var s in h.skinList) renderer.skinNames.Add(s.skinName);
-        if (weapons != null) foreach (var h in weapons.weaponSkinDatas) foreach (var s in h.skinList) renderer.skinNames.Add(s.skinName);
+        // The outfit slots of the hero's skeleton: one skin per outfit name of the tables. The sprite renderer
+        // draws the hero until the characters have skeletal art, so the attachments carry no pictures.
+        var data = new SkeletonData("hero").AddSlot("body").AddSlot("weapon");
+        if (skins != null)
+            foreach (var h in skins.heroSkinData)
+                foreach (var s in h.skinList)
+                    if (s.skinName != "None" && data.FindSkin(s.skinName) == null) data.AddSkin(new Skin(s.skinName).SetAttachment("body", new SkinAttachment(s.skinName)));
+        if (weapons != null)
+            foreach (var h in weapons.weaponSkinDatas)
+                foreach (var s in h.skinList)
+                    if (s.skinName != "None" && data.FindSkin(s.skinName) == null) data.AddSkin(new Skin(s.skinName).SetAttachment("weapon", new SkinAttachment(s.skinName)));
+        skeleton.AddComponent<SkeletonRenderer>().skeletonData = data;
 
         var manager = go.AddComponent<ComponentManager>();
         manager.isPlayer = true;

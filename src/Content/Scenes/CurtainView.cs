@@ -4,8 +4,9 @@ using Game.World;
 namespace Content.Scenes;
 
 /// <summary>
-/// Draws the transition curtain over everything and plays what its animator's triggers stand for: "Loading" and
-/// "CloseScene" cover the screen, "OpenScene" and "FadeOutTutorial" uncover it, "Reset" hides it at once.
+/// Draws the transition curtain over everything, following its animator: "Loading", "CloseScene" and "FadeIn" lead
+/// to the state "Covered", "OpenScene", "FadeOutTutorial" and "FadeOut" to "Hidden", "Reset" to "Reset" (hidden at
+/// once). The curtain slides towards the state's cover in real time.
 /// </summary>
 public sealed class CurtainView : Behaviour, ICanvasLayer
 {
@@ -15,8 +16,38 @@ public sealed class CurtainView : Behaviour, ICanvasLayer
     /// <summary>How much the curtain covers, 0 to 1.</summary>
     public float cover { get; private set; }
 
-    float target;
     TransitionScene? curtain;
+    Animator? anim;
+    string shownState = Hidden;
+
+    const string Hidden = "Hidden";
+    const string Covered = "Covered";
+    const string ResetState = "Reset";
+
+    /// <summary>The curtain's animator controller: its five triggers (and the story run's two) and three states.</summary>
+    public static AnimatorController Controller()
+    {
+        var c = new AnimatorController("curtain");
+        var layer = c.baseLayer;
+        layer.AddState(Hidden, null);
+        layer.AddState(Covered, null);
+        layer.AddState(ResetState, null);
+        void To(string state, string trigger)
+        {
+            c.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
+            var t = layer.AddAnyStateTransition(state).When(trigger);
+            // A trigger fired while already there is used up, not left waiting for a later change.
+            t.canTransitionToSelf = true;
+        }
+        To(Covered, "Loading");
+        To(Covered, "CloseScene");
+        To(Covered, "FadeIn");
+        To(Hidden, "OpenScene");
+        To(Hidden, "FadeOutTutorial");
+        To(Hidden, "FadeOut");
+        To(ResetState, "Reset");
+        return c;
+    }
 
     public int sortingOrder => 1000;
 
@@ -25,38 +56,27 @@ public sealed class CurtainView : Behaviour, ICanvasLayer
     public override void Awake()
     {
         curtain = GetComponent<TransitionScene>();
-        var anim = GetComponent<Animator>();
-        if (anim != null) anim.triggered += OnTrigger;
+        anim = GetComponent<Animator>();
     }
 
     public override void OnEnable() => CanvasLayers.Register(this);
 
     public override void OnDisable() => CanvasLayers.Unregister(this);
 
-    void OnTrigger(string trigger)
+    public override void LateUpdate()
     {
-        switch (trigger)
+        if (anim != null)
         {
-            case "Loading":
-            case "CloseScene":
-            case "FadeIn":
-                target = 1f;
-                break;
-            case "OpenScene":
-            case "FadeOutTutorial":
-            case "FadeOut":
-                target = 0f;
-                break;
-            case "Reset":
-                target = cover = 0f;
-                break;
+            var state = anim.GetCurrentAnimatorStateInfo(0);
+            shownState = state.IsName(Covered) ? Covered : state.IsName(ResetState) ? ResetState : Hidden;
         }
-    }
-
-    public override void Update()
-    {
+        if (shownState == ResetState)
+        {
+            cover = 0f;
+            return;
+        }
         // Real time: the curtain also moves while the game is paused.
-        cover = Mathf.MoveTowards(cover, target, Time.unscaledDeltaTime / fadeTime);
+        cover = Mathf.MoveTowards(cover, shownState == Covered ? 1f : 0f, Time.unscaledDeltaTime / fadeTime);
     }
 
     public void Draw(IDrawSurface surface)

@@ -59,7 +59,9 @@ public static class GameScenes
         Place("Sky", GameArt.Sky("nnnnbbbbppprrroy"), new Vector3(0f, -3.6f, 0f), "Background", 0).transform.localScale = new Vector3(1200f, 9f, 1f);
 
         var curtain = new GameObject("TransitionScene");
-        curtain.AddComponent<Animator>();
+        var animator = curtain.AddComponent<Animator>();
+        animator.updateMode = AnimatorUpdateMode.UnscaledTime;
+        animator.runtimeAnimatorController = CurtainView.Controller();
         var transition = curtain.AddComponent<TransitionScene>();
         var hero = GameArt.Hero();
         transition.character1 = hero[1];

@@ -10,8 +10,8 @@ public class ComponentManager : Behaviour
     /// <summary>The object's entity, set when it is created.</summary>
     public GameEntity? entity;
 
-    /// <summary>The entity the object's link held when it was last looked up; null once the link is empty.</summary>
-    public GameEntity? link;
+    /// <summary>The object's link, looked up and kept when the link is torn down (pooled objects: right after linking).</summary>
+    public EntityLink? link;
 
     public Vector2 test;
 
@@ -50,8 +50,8 @@ public class ComponentManager : Behaviour
 
     protected void ForgetLink()
     {
-        link = SceneLinks.EntityOf(gameObject);
-        if (link != null) SceneLinks.Unlink(gameObject);
+        link = SceneLinks.LinkOf(gameObject);
+        if (link?.entity != null) SceneLinks.Unlink(gameObject);
     }
 
     protected GameEntity CreateLinkedEntity()

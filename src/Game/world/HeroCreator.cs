@@ -202,8 +202,9 @@ public class HeroCreator : Behaviour
     /// <summary>Dresses the hero's skeleton in the outfit's armour and weapon skins.</summary>
     void LoadSkin()
     {
-        var newSkin = new SkeletonSkin("NewSkin");
+        var newSkin = new Skin("NewSkin");
         heroSkin = hero!.GetComponentInChildren<SkeletonRenderer>(true);
+        var skeleton = heroSkin?.skeleton;
         // In the gameplay tutorial the hero wears outfit 0 whatever is equipped.
         if (LevelMapConfigManager.instance?.tutorialRunning == true)
         {
@@ -215,7 +216,7 @@ public class HeroCreator : Behaviour
             {
                 if (entry.heroID != heroId) continue;
                 foreach (var s in entry.skinList)
-                    if (s.index == armorSkinIndex && s.skinName != NoSkin && heroSkin?.FindSkin(s.skinName) is { } found)
+                    if (s.index == armorSkinIndex && s.skinName != NoSkin && skeleton?.data.FindSkin(s.skinName) is { } found)
                         newSkin.AddSkin(found);
             }
         if (weapnSkinConfig != null)
@@ -225,13 +226,13 @@ public class HeroCreator : Behaviour
                 foreach (var s in entry.skinList)
                 {
                     if (s.index != weaponSkinIndex) continue;
-                    if (s.skinName != NoSkin && heroSkin?.FindSkin(s.skinName) is { } found) newSkin.AddSkin(found);
+                    if (s.skinName != NoSkin && skeleton?.data.FindSkin(s.skinName) is { } found) newSkin.AddSkin(found);
                     if (entry.isRangedHero)
                         hero.GetComponent<PlayerStateMachine>()?.shootEvent?.LoadProjectileSkin(s.projectile.Length > 0 ? Resources.Load<GameObject>(s.projectile) : null);
                 }
             }
-        if (heroSkin == null) return;
-        heroSkin.SetSkin(newSkin);
-        heroSkin.SetSlotsToSetupPose();
+        if (skeleton == null) return;
+        skeleton.SetSkin(newSkin);
+        skeleton.SetSlotsToSetupPose();
     }
 }

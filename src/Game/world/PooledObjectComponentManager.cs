@@ -30,7 +30,7 @@ public class PooledObjectComponentManager : ComponentManager
     public override void OnEnable()
     {
         var created = CreateLinkedEntity();
-        link = created;
+        link = SceneLinks.LinkOf(gameObject);
         adders.Clear();
         GetComponents(adders);
         RunAdders(adders, ref created);
@@ -56,7 +56,6 @@ public class PooledObjectComponentManager : ComponentManager
         if (enemyCountReduce && LevelCreator.instance != null) LevelCreator.instance.currEnemyCount--;
         if (link == null) return;
         SceneLinks.Unlink(gameObject);
-        link = null;
         foreach (var child in activeList) child.SetActive(false);
         if (entity is { isEnabled: true }) entity.Destroy();
     }

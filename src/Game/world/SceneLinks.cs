@@ -12,4 +12,7 @@ internal static class SceneLinks
     }
 
     public static GameEntity? EntityOf(GameObject gameObject) => EntityLink.GetEntity(gameObject) as GameEntity;
+
+    /// <summary>The object's link (empty after an unlink), or null when it was never linked.</summary>
+    public static EntityLink? LinkOf(GameObject gameObject) => EntityLink.GetLink(gameObject);
 }

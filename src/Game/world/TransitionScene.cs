@@ -33,6 +33,9 @@ public class TransitionScene : Behaviour
     /// <summary>The curtain is busy; the in-game pause is refused meanwhile.</summary>
     public bool isOn;
 
+    /// <summary>The trigger fired last on the curtain's animator; null before any.</summary>
+    public string? lastTrigger { get; private set; }
+
     static readonly WaitForSeconds AfterTrigger = new(0.5f);
     static readonly WaitForSeconds LockTime = new(0.3f);
     static readonly WaitForSeconds ShopJumpDelay = new(1f);
@@ -62,7 +65,7 @@ public class TransitionScene : Behaviour
 
     public void ResetScene()
     {
-        anim?.SetTrigger("Reset");
+        Fire("Reset");
         Log.Info("curtain reset");
     }
 
@@ -130,7 +133,7 @@ public class TransitionScene : Behaviour
     IEnumerator DelayedTrigger(string trigger, float delay)
     {
         yield return new WaitForSeconds(delay);
-        anim?.SetTrigger(trigger);
+        Fire(trigger);
         yield return AfterTrigger;
         if (ReviveView.instance != null) isOn = false;
     }
@@ -138,6 +141,13 @@ public class TransitionScene : Behaviour
     IEnumerator RealtimeTrigger(string trigger, float delay)
     {
         yield return new WaitForSecondsRealtime(delay);
+        Fire(trigger);
+    }
+
+    /// <summary>Fires a trigger on the curtain's animator; the boot's "Loading" comes through here too.</summary>
+    public void Fire(string trigger)
+    {
+        lastTrigger = trigger;
         anim?.SetTrigger(trigger);
     }
 

@@ -79,7 +79,7 @@ public class TutorialCheck : Behaviour
         DontDestroyOnLoad(gameObject);
         startTimeStep = GameClock;
         if (!Currency.isTutorial) GameSessionManager.instance?.setManualQuit(1);
-        TransitionScene.instance?.anim?.SetTrigger("Loading");
+        TransitionScene.instance?.Fire("Loading");
         instance?.UpdateTimePlay();
         var now = DataSeams.Now();
         FireBaseProgressData.last_playing_time = now;

@@ -40,6 +40,9 @@ public sealed class AdderTests : WorldTest
         GameModeManager.instance = null;
         HeroCreator.instance = null;
         BossRaidLevelCreator.instance = null;
+        // Linked objects let go of their entities, so no later test finds them held.
+        foreach (var manager in GameObject.FindObjectsOfType<ComponentManager>(true))
+            if (manager != null) EngineObject.DestroyImmediate(manager.gameObject);
         host.Dispose();
         base.Dispose();
     }

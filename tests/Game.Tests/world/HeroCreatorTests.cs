@@ -51,6 +51,9 @@ public sealed class HeroCreatorTests : WorldTest
         SkillPoolManager.instance = null;
         ResourceInGameManager.instance = null;
         HeroCreator.instance = null;
+        // Linked objects let go of their entities, so no later test finds them held.
+        foreach (var manager in GameObject.FindObjectsOfType<ComponentManager>(true))
+            if (manager != null) EngineObject.DestroyImmediate(manager.gameObject);
         host.Dispose();
         DataManager.Reset();
         base.Dispose();
@@ -61,7 +64,11 @@ public sealed class HeroCreatorTests : WorldTest
         var go = new GameObject("hero");
         var skeleton = new GameObject("skeleton");
         skeleton.transform.SetParent(go.transform);
-        skeleton.AddComponent<SkeletonRenderer>().skinNames = ["cloth", "plate", "bow_gold"];
+        var data = new SkeletonData("hero").AddSlot("body").AddSlot("weapon");
+        data.AddSkin(new Skin("cloth").SetAttachment("body", new SkinAttachment("cloth")));
+        data.AddSkin(new Skin("plate").SetAttachment("body", new SkinAttachment("plate")));
+        data.AddSkin(new Skin("bow_gold").SetAttachment("weapon", new SkinAttachment("bow_gold")));
+        skeleton.AddComponent<SkeletonRenderer>().skeletonData = data;
         var manager = go.AddComponent<ComponentManager>();
         manager.isPlayer = true;
         var machine = go.AddComponent<PlayerStateMachine>();
@@ -130,18 +137,20 @@ public sealed class HeroCreatorTests : WorldTest
     }
 
     [Theory]
-    [InlineData(false, 3, 2, "plate,bow_gold")]
-    [InlineData(true, 3, 2, "cloth")]
-    public void TheOutfitsSkinsAreCombinedAndTheTutorialForcesOutfitZero(bool tutorial, int armour, int weapon, string expected)
+    [InlineData(false, 3, 2, "plate", "bow_gold")]
+    [InlineData(true, 3, 2, "cloth", null)]
+    public void TheOutfitsSkinsAreCombinedAndTheTutorialForcesOutfitZero(bool tutorial, int armour, int weapon, string body, string? held)
     {
         map.tutorialRunning = tutorial;
         data.IndexArmor = armour;
         data.IndexWeapon = weapon;
         creator.CreateHero();
-        var skin = creator.heroSkin!.skin!;
-        Assert.Equal("NewSkin", skin.name);
-        Assert.Equal(expected, string.Join(",", skin.parts));
-        Assert.Equal(1, creator.heroSkin.setupPoseResets);
+        var skeleton = creator.heroSkin!.skeleton!;
+        Assert.Equal("NewSkin", skeleton.skin!.name);
+        Assert.Equal(body, skeleton.skin.GetAttachment("body")?.name);
+        Assert.Equal(held, skeleton.skin.GetAttachment("weapon")?.name);
+        // Setup pose: the slots show the new skin's attachments.
+        Assert.Equal(body, skeleton.GetSlotAttachment(0)?.name);
     }
 
     [Fact]
@@ -158,7 +167,7 @@ public sealed class HeroCreatorTests : WorldTest
         creator.weapnSkinConfig!.weaponSkinDatas[0].skinList[0].projectile = "Shots/arrow";
         creator.CreateHero();
         Assert.Equal("arrow", creator.hero!.GetComponent<PlayerShootsProjectileOnEvent>()!.projectileSkin!.name);
-        Assert.DoesNotContain(creator.heroSkin!.skin!.parts, p => p.StartsWith("bow", StringComparison.Ordinal));
+        Assert.Null(creator.heroSkin!.skeleton!.skin!.GetAttachment("weapon"));
     }
 
     [Fact]

@@ -98,9 +98,9 @@ public sealed class SceneFlowTests : WorldTest
         curtain.OpenScene(0.2f);
         Assert.True(curtain.isOn);
         host.RunSeconds(0.1f);
-        Assert.Null(curtain.anim!.lastTrigger);
+        Assert.Null(curtain.lastTrigger);
         host.RunSeconds(0.2f);
-        Assert.Equal("OpenScene", curtain.anim.lastTrigger);
+        Assert.Equal("OpenScene", curtain.lastTrigger);
         host.RunSeconds(0.6f);
         Assert.Equal(stillOn, curtain.isOn);
     }

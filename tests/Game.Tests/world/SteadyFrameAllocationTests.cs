@@ -43,6 +43,7 @@ public sealed class SteadyFrameAllocationTests : WorldTest
         for (var n = 20; n < 40; n++)
             Frame(n);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        systems.DeactivateReactiveSystems();
         Assert.True(allocated == 0, $"20 steady frames allocated {allocated} bytes");
     }
 }
