@@ -235,4 +235,100 @@ public sealed class AdderTests : WorldTest
         Assert.True(child.activeSelf);
         Assert.Equal(new Vector3(1f, 2f, 0f), child.transform.localPosition);
     }
+
+    /// <summary>Links a fresh object carrying one adder set up by <paramref name="setup"/>.</summary>
+    static (GameEntity entity, GameObject go) LinkWith<T>(Action<T> setup) where T : AutoAdder, new()
+    {
+        var go = new GameObject(typeof(T).Name);
+        go.SetActive(false);
+        setup(go.AddComponent<T>());
+        var manager = go.AddComponent<ComponentManager>();
+        go.SetActive(true);
+        return (manager.entity!, go);
+    }
+
+    [Fact]
+    public void TheFamilyCopiesEditorValuesWithTheirFixedDefaults()
+    {
+        var (scale, scaleObject) = LinkWith<ChangeScaleAdder>(a => { a.targetscale = 2f; a.changeSpeed = 1.5f; });
+        Assert.Equal((2f, 3f), (scale.changeScale.targetScale, scale.changeScale.changespeed));
+        Assert.Same(scaleObject.transform, scale.changeScale.transObj);
+
+        var (sight, _) = LinkWith<CheckEnemyInSignAutoAdd>(a => a.rangeCheck = 6f);
+        Assert.Equal((6f, true, false), (sight.checkEnemyInSigh.sighRadius, sight.checkEnemyInSigh.isEnable, sight.checkEnemyInSigh.lockTarget));
+        Assert.Null(sight.checkEnemyInSigh.enemy);
+
+        var (destination, _) = LinkWith<MoveByDestinationAutoAdd>(a => a.speed = 4f);
+        Assert.Equal((1f, 4f, false), (destination.moveByDestination.speedScale, destination.moveByDestination.currSpeed, destination.moveByDestination.isEnable));
+
+        var (combo, _) = LinkWith<GroundComboAutoAdd>(_ => { });
+        Assert.Equal((5f, true, 0), (combo.groundCombo.comboDelta, combo.groundCombo.isAttackComplete, combo.groundCombo.currentAttack));
+
+        var (stat, _) = LinkWith<StatAdder>(_ => { });
+        Assert.Equal((10, 100, 100, 10f), (stat.stat.ATKDamage, stat.stat.HealPoints, stat.stat.curHealPoints, stat.stat.EffectResistance));
+
+        var (radius, _) = LinkWith<ScanAdder>(a => { a.isRadiusScan = true; a.scanOffSet = 0.4f; });
+        var (horizontal, _) = LinkWith<ScanAdder>(_ => { });
+        Assert.Equal((0.4f, false), (radius.radiusScan.offset, radius.isHorizontalScan));
+        Assert.True(horizontal.isHorizontalScan);
+    }
+
+    [Fact]
+    public void AnExplosionStartsWithItsColliderSwitchedOff()
+    {
+        var (e, go) = LinkWith<ExplosionAdder>(a => a.duration = 0.3f);
+        Assert.Equal((0.3f, 0.3f, false), (e.explosion.duration, e.explosion.timer, e.explosion.isExplode));
+        var blastObject = new GameObject("blast");
+        var blast = blastObject.AddComponent<BoxCollider2D>();
+        var (withCollider, _) = LinkWith<ExplosionAdder>(a => a.collider = blast);
+        Assert.False(blast.enabled);
+        Assert.Same(blast, withCollider.explosion.collider);
+        Assert.NotNull(go.GetComponent<ExplosionAdder>());
+    }
+
+    [Fact]
+    public void PassiveAddersTakeFreshCopiesOrTheAssetsOwnPassives()
+    {
+        SkillConfigManager.passives.Clear();
+        SkillConfigManager.passives[7] = new BasePassive { ID = "7" };
+        var preset = new PassiveConfigCollection { listPassive = [new BasePassive { ID = "3" }] };
+        var (hero, _) = LinkWith<PassiveContainerAutoAdd>(a => { a.passivePreConfig = preset; a.defaultPassiveId = [7, 99]; });
+        Assert.Equal(["3", "7"], hero.passiveContainer.listPassive!.Select(p => p.ID));
+        Assert.NotSame(preset.listPassive[0], hero.passiveContainer.listPassive![0]);
+        Assert.NotSame(SkillConfigManager.passives[7], hero.passiveContainer.listPassive[1]);
+
+        var asset = new PassiveConfigCollection { listPassive = [new BasePassive { ID = "2" }, new BasePassive { ID = "5" }, new BasePassive { ID = "2" }] };
+        var (guardian, _) = LinkWith<GuardianElementAutoAdd>(a => { a.guardianAttackEffect = asset; a.defaultPassiveId = [5, 2]; });
+        var list = guardian.passiveContainer.listPassive!;
+        Assert.Equal(3, list.Count);
+        Assert.Same(asset.listPassive[1], list[0]);
+        Assert.Same(asset.listPassive[0], list[1]);
+        Assert.Same(asset.listPassive[2], list[2]);
+        SkillConfigManager.passives.Clear();
+    }
+
+    [Fact]
+    public void WeaponEffectsGetTheEntityAsSourceAndTheListsThemselves()
+    {
+        var permanent = new List<EffectInfo> { new() };
+        var (e, _) = LinkWith<EffectWeaponAutoAdd>(a => a.permanentEffectList = permanent);
+        Assert.Same(permanent, e.effectWeapon.permanentEffectList);
+        Assert.Same(e, permanent[0].source);
+    }
+
+    [Fact]
+    public void SineFlightIsAddedAfterAFiftiethOfASecondFromWhereTheObjectThenIs()
+    {
+        var (e, go) = LinkWith<SinMoveAdder>(_ => { });
+        Assert.False(e.hasSinMove);
+        go.transform.position = new Vector3(2f, 3f, 0f);
+        host.RunSeconds(0.1f);
+        Assert.True(e.hasSinMove);
+        Assert.Equal(new Vector2(2f, 3f), e.sinMove.pos);
+
+        var (late, lateObject) = LinkWith<SinMoveAdder>(_ => { });
+        lateObject.SetActive(false);
+        host.RunSeconds(0.1f);
+        Assert.False(late.hasSinMove);
+    }
 }
