@@ -218,4 +218,25 @@ public sealed class StartUpTests : IDisposable
             Assert.Equal(1, DataManager.Instance.GameSessionDataManager.hero_id);
         }
     }
+
+    [Fact]
+    public void TheHomeButtonLeadsIntoTheArenaAndEscapeLeadsBackHome()
+    {
+        FirstStartWithTutorialDone();
+        using var run = Start(Day1);
+        run.Load(GameScenes.Flash);
+        run.RunUntilLoaded(GameScenes.Home);
+        run.RunSeconds(0.5f);
+        // A click on the button: it sits at the middle of the screen, 22 % up from the bottom.
+        run.Host.Input.MoveMouse(new Vector2(640f, 720f * 0.22f + 30f));
+        run.Host.Input.MouseDown();
+        run.Host.Step();
+        run.Host.Input.MouseUp();
+        run.RunUntilLoaded(GameScenes.Start, 2f);
+        run.RunSeconds(0.5f);
+        Assert.True(Contexts.sharedInstance.game.count > 0);
+        run.Host.Input.Tap(KeyCode.Escape);
+        run.RunUntilLoaded(GameScenes.Home, 2f);
+        Assert.Equal(0, Contexts.sharedInstance.game.count);
+    }
 }
