@@ -331,4 +331,25 @@ public sealed class AdderTests : WorldTest
         host.RunSeconds(0.1f);
         Assert.False(late.hasSinMove);
     }
+
+    [Fact]
+    public void ABouncingProjectileLeavesItsParabolaAtTheFirstContact()
+    {
+        var shot = new GameObject("shot");
+        shot.transform.position = new Vector3(0f, 1f, 0f);
+        shot.transform.rotationZ = 180f;
+        var body = shot.AddComponent<Rigidbody2D>();
+        shot.AddComponent<CircleCollider2D>().radius = 0.1f;
+        var pooled = shot.AddComponent<PooledObjectComponentManager>();
+        var bounce = shot.AddComponent<BounceAdder>();
+        bounce.componentManager = pooled;
+        bounce.rigid = body;
+        bounce.bounceForce = new Vector2(2f, 3f);
+        pooled.entity!.AddMoveParabol(0f, shot.transform, Vector2.zero, Vector2.zero, Vector2.zero, 1f, 1f);
+        var floor = new GameObject("floor");
+        floor.AddComponent<BoxCollider2D>().size = new Vector2(10f, 1f);
+        Assert.True(host.RunUntil(() => !pooled.entity.hasMoveParabol, 3f), "the shot never touched the floor");
+        host.Step();
+        Assert.True(body.velocity.x < -0.5f, $"pushed back along its facing, velocity {body.velocity}");
+    }
 }
