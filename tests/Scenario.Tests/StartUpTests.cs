@@ -239,4 +239,30 @@ public sealed class StartUpTests : IDisposable
         run.RunUntilLoaded(GameScenes.Home, 2f);
         Assert.Equal(0, Contexts.sharedInstance.game.count);
     }
+
+    [Theory]
+    [InlineData(GameScenes.Logo)]
+    [InlineData(GameScenes.Flash)]
+    [InlineData(GameScenes.Home)]
+    [InlineData(GameScenes.Start)]
+    public void EveryStartUpSceneRunsWithoutErrors(string scene)
+    {
+        var problems = new List<string>();
+        void Capture(LogLevel level, string text)
+        {
+            if (level >= LogLevel.Warning) problems.Add(text);
+        }
+        Log.Written += Capture;
+        try
+        {
+            using var run = Start(Day1);
+            run.Load(scene);
+            run.RunSeconds(4f);
+        }
+        finally
+        {
+            Log.Written -= Capture;
+        }
+        Assert.Empty(problems);
+    }
 }

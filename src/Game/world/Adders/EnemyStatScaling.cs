@@ -6,10 +6,10 @@ namespace Game.World;
 /// </summary>
 public static class EnemyStatScaling
 {
-    /// <summary>The object's own level when set, else the run's current level.</summary>
+    /// <summary>The character's own level when set, else the run's current level.</summary>
     public static int LevelOf(Component adder)
     {
-        var own = adder.GetComponent<ComponentManager>()?.levelInit ?? 0;
+        var own = adder.GetComponentInParent<ComponentManager>(true)?.levelInit ?? 0;
         return own != 0 ? own : LevelMapConfigManager.instance?.currentLevel ?? 1;
     }
 
@@ -20,7 +20,7 @@ public static class EnemyStatScaling
     {
         var manager = GameModeManager.instance;
         if (manager == null) return null;
-        var index = adder.GetComponent<StateMachineController>()?.index ?? 0;
+        var index = adder.GetComponentInParent<StateMachineController>(true)?.index ?? 0;
         return manager.mode switch
         {
             GameMode.Story_hell => manager.GetEnemyConfigBrutal(index),
