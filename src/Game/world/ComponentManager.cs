@@ -27,9 +27,6 @@ public class ComponentManager : Behaviour
     /// <summary>Hero templates get their entity from the hero creator, not when they wake.</summary>
     public bool isPlayer;
 
-    // PERF: one buffer for every object's adders; linking runs one object at a time on the main thread.
-    static readonly List<IAutoAdd<GameEntity>> AdderBuffer = new(32);
-
     public override void Awake()
     {
         if (!isPlayer) LinkAndAdd();
@@ -65,15 +62,14 @@ public class ComponentManager : Behaviour
     void LinkAndAdd()
     {
         var created = CreateLinkedEntity();
-        AdderBuffer.Clear();
-        GetComponentsInChildren(false, AdderBuffer);
-        RunAdders(AdderBuffer, ref created);
+        // Its own list: an adder may instantiate and so link another object while this one is being filled.
+        var adders = new List<IAutoAdd<GameEntity>>();
+        GetComponentsInChildren(false, adders);
+        RunAdders(adders, ref created);
     }
 
     protected static void RunAdders(List<IAutoAdd<GameEntity>> adders, ref GameEntity target)
     {
-        // Copied out first: an adder may link another object, which reuses the shared buffer.
-        var copy = adders.ToArray();
-        for (var i = 0; i < copy.Length; i++) copy[i].AddComponent(ref target);
+        for (var i = 0; i < adders.Count; i++) adders[i].AddComponent(ref target);
     }
 }

@@ -21,7 +21,8 @@ public class PooledObjectComponentManager : ComponentManager
     /// <summary>When set, each release lowers the run's living-enemy count by one.</summary>
     public bool enemyCountReduce;
 
-    readonly List<IAutoAdd<GameEntity>> adders = new(8);
+    // PERF: kept per object, so a spawn from the pool allocates no adder list.
+    [NonSerialized] List<IAutoAdd<GameEntity>>? adders;
 
     public override void Awake()
     {
@@ -31,6 +32,7 @@ public class PooledObjectComponentManager : ComponentManager
     {
         var created = CreateLinkedEntity();
         link = SceneLinks.LinkOf(gameObject);
+        adders ??= new List<IAutoAdd<GameEntity>>(8);
         adders.Clear();
         GetComponents(adders);
         RunAdders(adders, ref created);
