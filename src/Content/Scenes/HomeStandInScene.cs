@@ -68,6 +68,11 @@ public sealed class HomeStandIn : Behaviour, ICanvasLayer
     public override void Update()
     {
         if (leaving) return;
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            Application.Quit();
+            return;
+        }
         var pressed = Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space);
         if (!pressed && Input.GetMouseButtonDown(0))
         {
