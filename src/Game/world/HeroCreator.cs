@@ -42,6 +42,12 @@ public class HeroCreator : Behaviour
 
     public SkeletonRenderer? heroSkin;
 
+    /// <summary>Where the selected hero's data comes from; tests put their own hero here.</summary>
+    internal Func<HeroData?> selectedHeroData = () => DataManager.Instance.HeroDataManager.GetSelectedDataHero();
+
+    /// <summary>Where a hero's base data (no gear, outfit 0) comes from, by id.</summary>
+    internal Func<int, HeroData?> baseHeroData = id => DataManager.Instance.HeroDataManager.getHeroDataByLevel(id);
+
     public override void OnEnable()
     {
         if (instance == null) instance = this;
@@ -56,7 +62,7 @@ public class HeroCreator : Behaviour
     /// <summary>The hero of a story run or of the tower mode, resuming a saved run when one is continued.</summary>
     public void CreateHero()
     {
-        var machine = Build(DataManager.Instance.GameSessionDataManager.hero_id, DataManager.Instance.HeroDataManager.GetSelectedDataHero());
+        var machine = Build(DataManager.Instance.GameSessionDataManager.hero_id, selectedHeroData());
         if (machine == null) return;
         if ((LevelMapConfigManager.instance?.currentLevel ?? 1) > 1) Resume();
         GuardianSpiritCreator.instance?.ActivateArtifact();
@@ -67,7 +73,7 @@ public class HeroCreator : Behaviour
     /// <summary>The hero of a boss raid: no resume, no artifacts.</summary>
     public void CreateHeroBossRaid()
     {
-        var machine = Build(DataManager.Instance.GameSessionDataManager.hero_id, DataManager.Instance.HeroDataManager.GetSelectedDataHero());
+        var machine = Build(DataManager.Instance.GameSessionDataManager.hero_id, selectedHeroData());
         if (machine == null) return;
         FireBaseProgressData.hero_name = heroname;
         machine.componentManager?.ManualInitialize();
@@ -76,7 +82,7 @@ public class HeroCreator : Behaviour
     /// <summary>Hero <paramref name="id"/> with its base stats, for the practice scene, where it cannot die.</summary>
     public void CreateHero(int id)
     {
-        var machine = Build(id, DataManager.Instance.HeroDataManager.getHeroDataByLevel(id));
+        var machine = Build(id, baseHeroData(id));
         var manager = machine?.componentManager;
         if (manager == null) return;
         manager.ManualInitialize();

@@ -87,7 +87,7 @@ public class TutorialCheck : Behaviour
         FireBaseProgressData.last_previous_screen_time = now;
         CheckLabyrinthShopDay();
         StartRoutine(ChooseScene());
-        DataManager.Instance.InventoryDataManager.LoadData();
+        DataManager.Instance.EquipmentDataManager.LoadData();
         waitTime = new WaitForSecondsRealtime(1f);
         StartRoutine(CountPlayTime());
     }

@@ -30,10 +30,11 @@ public sealed class HeroCreatorTests : WorldTest
         SkillPoolManager.instance = new SkillPoolManager { skills = [new SkillListData { ID = 1 }, new SkillListData { ID = 7 }, new SkillListData { ID = 2 }, new SkillListData { ID = 9 }] };
         SkillConfigManager.passives.Clear();
         foreach (var id in new[] { 1, 2, 7, 9 }) SkillConfigManager.passives[id] = new BasePassive { ID = id.ToString() };
-        DataManager.Instance.HeroDataManager.source = _ => data;
         EffectRequestManager.requests.Clear();
         creator = new GameObject("creator").AddComponent<HeroCreator>();
         creator.heroTemplates = [HeroTemplate()];
+        creator.selectedHeroData = () => data;
+        creator.baseHeroData = _ => data;
         creator.weapnSkinConfig = new WeaponSkinConfig
         {
             weaponSkinDatas = [new WeaponSkinData { heroID = 0, isRangedHero = true, skinList = [new SkinData { index = 0, skinName = "None", projectile = "" }, new SkinData { index = 2, skinName = "bow_gold" }] }],
@@ -187,8 +188,7 @@ public sealed class HeroCreatorTests : WorldTest
     [Fact]
     public void WithoutHeroDataNoHeroIsBuilt()
     {
-        DataManager.Instance.HeroDataManager.source = null;
-        creator.heroTemplates.Clear();
+        creator.selectedHeroData = () => null;
         creator.CreateHero();
         Assert.Null(creator.hero);
     }

@@ -15,7 +15,7 @@ namespace Game.Data
         public HeroDataManager HeroDataManager => Slot(ref heroDataManager, () => new HeroDataManager());
         public AchievementDatamanager AchievementDatamanager => Slot(ref achievementDatamanager, () => new AchievementDatamanager());
         public ForgeDataManager ForgeDataManager => Slot(ref forgeDataManager, () => new ForgeDataManager());
-        public InventoryDataManager InventoryDataManager => Slot(ref inventoryDataManager, () => new InventoryDataManager());
+        public InventoryDataManager EquipmentDataManager => Slot(ref inventoryDataManager, () => new InventoryDataManager());
     }
 
     public sealed class CurrencyData : DataObject
@@ -141,12 +141,8 @@ namespace Game.Data
             return d;
         }
 
-        /// <summary>Hero data by id in place of the table (tests and scenes without one).</summary>
-        public Func<int, HeroData>? source;
-
         public HeroData getHeroDataByLevel(int id)
         {
-            if (source != null) return source(id);
             var row = ScriptableObjectData.HeroDataConfig?.Find(id);
             var d = new HeroData();
             if (row == null) return d;
