@@ -11,6 +11,9 @@ public sealed class StartUpTests : IDisposable
 {
     static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
 
+    /// <summary>The wallet's save file, named as devices already hold it.</summary>
+    const string CurrencyFile = "CurencyData.binary";
+
     readonly DataFolderScope folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -34,7 +37,7 @@ public sealed class StartUpTests : IDisposable
         var seconds = run.RunUntilLoaded(GameScenes.Start);
         Assert.InRange(seconds, 3.05f, 3.25f);
 
-        var currency = DataManager.LoadData<CurrencyData>(CurrencyDataManager.FileName)!;
+        var currency = DataManager.LoadData<CurrencyData>(CurrencyFile)!;
         Assert.True(currency.isSetup);
         Assert.False(currency.isTutorial);
         Assert.Equal((3000, 50, 50), (currency.gold, currency.stamina, currency.maxStamina));
@@ -92,7 +95,7 @@ public sealed class StartUpTests : IDisposable
         DataManager.Instance.CurrencyDataManager.maxStamina = 100;
         using var run = Start(Day1);
         run.Load(GameScenes.Flash);
-        Assert.Equal(50, DataManager.LoadData<CurrencyData>(CurrencyDataManager.FileName)!.maxStamina);
+        Assert.Equal(50, DataManager.LoadData<CurrencyData>(CurrencyFile)!.maxStamina);
     }
 
     [Fact]
