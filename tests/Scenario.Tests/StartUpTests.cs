@@ -27,6 +27,9 @@ public sealed class StartUpTests : IDisposable
         run.Load(GameScenes.Flash);
         run.RunUntilLoaded(GameScenes.Start);
         DataManager.Instance.CurrencyDataManager.isTutorial = true;
+        DataManager.Instance.CurrencyDataManager.isClaimToday = true;
+        DataManager.Instance.CurrencyDataManager.adsCountToday = 4;
+        DataManager.Instance.FireBaseDataManager.ads_view_per_day = 4;
     }
 
     [Fact]
@@ -60,6 +63,8 @@ public sealed class StartUpTests : IDisposable
         Assert.InRange(seconds, 2.45f, 2.65f);
         Assert.Equal(2, DataManager.Instance.FireBaseDataManager.daily_login_count);
         Assert.Equal(0, run.Sent("marketing_open_app_d1"));
+        var currency = DataManager.Instance.CurrencyDataManager;
+        Assert.Equal((false, 0, 0), (currency.isClaimToday, currency.adsCountToday, DataManager.Instance.FireBaseDataManager.ads_view_per_day));
     }
 
     public static TheoryData<DateTime, DateTime, int> Calendars => new()
@@ -267,5 +272,29 @@ public sealed class StartUpTests : IDisposable
             Log.Written -= Capture;
         }
         Assert.Empty(problems);
+    }
+
+    [Theory]
+    [InlineData(2, "marketing_open_app_d3")]
+    [InlineData(6, "marketing_open_app_d7")]
+    [InlineData(13, "marketing_open_app_d14")]
+    [InlineData(27, "marketing_open_app_d28")]
+    [InlineData(3, null)]
+    public void LoginDayMilestonesAreReportedOnTheirDay(int daysBefore, string? expected)
+    {
+        using (var run = Start(Day1))
+        {
+            run.Load(GameScenes.Flash);
+            DataManager.Instance.FireBaseDataManager.daily_login_count = daysBefore - 1;
+            run.RunUntilLoaded(GameScenes.Start);
+        }
+        using (var run = Start(Day1.AddDays(1)))
+        {
+            run.Load(GameScenes.Flash);
+            run.RunUntilLoaded(GameScenes.Start);
+            Assert.Equal(daysBefore + 1, DataManager.Instance.FireBaseDataManager.daily_login_count);
+            var milestones = FireBaseSendEventController.sent.Where(e => e.StartsWith("marketing_open_app_", StringComparison.Ordinal)).ToList();
+            Assert.Equal(expected == null ? [] : [expected], milestones);
+        }
     }
 }
