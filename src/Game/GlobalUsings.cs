@@ -12,3 +12,4 @@ global using Game.Effects;
 global using Game.Ui;
 global using Game.Data.Tables;
 global using Game.Data;
+global using Game.Debug;

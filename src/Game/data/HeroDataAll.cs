@@ -1,0 +1,22 @@
+namespace Game.Data;
+
+/// <summary>The player's heroes ("HeroUpgradeData.binary"). Member order is the file's member order.</summary>
+public sealed class HeroDataAll : DataObject
+{
+    /// <summary>One entry per hero.</summary>
+    public List<HeroPlayerData> allData = [];
+    /// <summary>Talent points spent in the talent tree.</summary>
+    public int talentPointSpend;
+}
+
+/// <summary>One hero of the player.</summary>
+public sealed class HeroPlayerData : DataObject
+{
+    /// <summary>The hero table's id; hero 0 is the starting hero.</summary>
+    public int id;
+    public int level;
+    public bool isSelected;
+    public bool owned;
+    /// <summary>Ids of the worn items, in the order they were put on.</summary>
+    public List<int> gears = [];
+}
