@@ -155,6 +155,11 @@ public sealed partial class HeroDataManager
         if (hero == null) return;
         var item = Items.GetEquipmentById(given.idEquipment) ?? given;
         if (item.geartype != GEARSLOT.Ring && item.idOfHero != hero.id) return;
+        // A ring moves from the hero wearing it; left in that hero's list it would count for both.
+        if (item.isEquipedByHeroID != -1 && item.isEquipedByHeroID != hero.id)
+        {
+            if (getHeroPlayerData(item.isEquipedByHeroID) is { } wearer) wearer.gears.Remove(item.idEquipment);
+        }
         if (item.geartype == GEARSLOT.Custom) ChangeEffectEquipItem(item, true);
         foreach (var id in hero.gears.ToList())
         {

@@ -107,6 +107,23 @@ public class HeroDataManagerTests : EconomyTest
     }
 
     [Fact]
+    public void ARingWornByAnotherHeroMovesInsteadOfCountingForBoth()
+    {
+        var ring = Items.AddItem(0, (int)GEARSLOT.Ring, -1, 0)!.idEquipment;
+        Roster.UnLockHero(1);
+        Roster.selectHero(1);
+        Roster.EquipItem(Items.GetEquipmentById(ring), 0);
+        Roster.selectHero(0);
+
+        Roster.EquipItem(Items.GetEquipmentById(ring), 1);
+
+        Restart();
+        Assert.Empty(Roster.getHeroPlayerData(1)!.gears);
+        Assert.Equal([ring], Roster.getHeroPlayerData(0)!.gears);
+        Assert.Equal((0, 1), (Items.GetEquipmentById(ring)!.isEquipedByHeroID, Items.GetEquipmentById(ring)!.indexItemEquip));
+    }
+
+    [Fact]
     public void AnotherHerosItemCannotBePutOn()
     {
         var item = Items.AddItem(0, (int)GEARSLOT.Weapon, -1, 1)!;
