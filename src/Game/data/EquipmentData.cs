@@ -27,22 +27,3 @@ public sealed class EquipmentData : DataObject
     /// <summary>Ring position 0 or 1 while a ring is worn; -1 otherwise.</summary>
     public int indexItemEquip = -1;
 }
-
-/// <summary>The owned equipment ("INVENTORY.binary"), in the order items were added.</summary>
-public sealed class Inventory : DataObject
-{
-    public List<EquipmentData> equipmentDatas;
-
-    public Inventory() => equipmentDatas = [];
-
-    public Inventory(List<EquipmentData> list) => equipmentDatas = list;
-}
-
-/// <summary>The list filters of the forge screens.</summary>
-public enum CRAFTTYPE
-{
-    NODE = 0,
-    COMBINE = 1,
-    ENHANCE = 2,
-    EXTRACT = 3,
-}

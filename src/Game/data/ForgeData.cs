@@ -23,13 +23,3 @@ public sealed class ForgeData : DataObject
     public float price;
     public AtributeEquipment? Atribute;
 }
-
-/// <summary>The owned runes ("ForgeData.binary"), in the order they were added.</summary>
-public sealed class ForgeListItem : DataObject
-{
-    public List<ForgeData> forgeDatas;
-
-    public ForgeListItem() => forgeDatas = [];
-
-    public ForgeListItem(List<ForgeData> list) => forgeDatas = list;
-}
