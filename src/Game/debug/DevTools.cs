@@ -1,0 +1,10 @@
+namespace Game.Debug;
+
+/// <summary>
+/// The switch for developer tools: debug keys and cheats act only while it is on. The desktop program turns it on
+/// for "--dev"; a player's build leaves it off.
+/// </summary>
+public static class DevTools
+{
+    public static bool Enabled { get; set; }
+}
