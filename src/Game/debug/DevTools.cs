@@ -6,5 +6,10 @@ namespace Game.Debug;
 /// </summary>
 public static class DevTools
 {
-    public static bool Enabled { get; set; }
+    public static bool Enabled
+    {
+        // One switch for the whole program: the engine's developer mode, set from the command line.
+        get => Application.developerMode;
+        set => Application.developerMode = value;
+    }
 }
