@@ -69,7 +69,6 @@ public static class Program
     {
         DebugDraw.enabled = options.Dev;
         Application.developerMode = options.Dev;
-        Game.Debug.DevTools.Enabled = options.Dev;
         Content.ContentRegistry.RegisterAll(Content.ContentRegistry.DefaultRoot);
         TitleScene.Register();
         Content.Scenes.GameScenes.RegisterAll();

@@ -26,6 +26,7 @@ public sealed class BootRun : IDisposable
         host = new HeadlessHost(Frame, dataFolder);
         Forget();
         DataManager.Reset();
+        DataSeams.ResetAll();
         DataSeams.Now = () => now;
         FireBaseSendEventController.sent.Clear();
         ContentRegistry.Reset();
@@ -77,7 +78,7 @@ public sealed class BootRun : IDisposable
         host.Dispose();
         Forget();
         DataManager.Reset();
-        DataSeams.Now = () => DateTime.Now;
+        DataSeams.ResetAll();
     }
 }
 

@@ -20,11 +20,13 @@ public static class HomeStandInScene
         GameScenes.Place("Earth", GameArt.Sky("EEEEEEEEEEEEEEEEEEEEEEEEEEEEEE"), new Vector3(0f, -4.1f, 0f), "Background", 1).transform.localScale = new Vector3(1200f, 1f, 1f);
         var hero = GameScenes.Place("Hero", GameArt.Hero()[0], new Vector3(-3f, -2.2f, 0f), "World", 5);
         hero.transform.localScale = new Vector3(2f, 2f, 1f);
-        new GameObject("Home").AddComponent<HomeStandIn>();
+        var home = new GameObject("Home");
+        home.AddComponent<HomeStandIn>();
+        home.AddComponent<CurrencyController>();
     }
 }
 
-/// <summary>The home stand-in's screen: wallet, the arena button, and a pending shop-tab jump served.</summary>
+/// <summary>The home stand-in's screen: wallet, the arena button, and the shop tab a jump asked for.</summary>
 public sealed class HomeStandIn : Behaviour, ICanvasLayer
 {
     /// <summary>The shop tab the home screen opened for a jump; -1 when none was asked.</summary>
@@ -38,25 +40,21 @@ public sealed class HomeStandIn : Behaviour, ICanvasLayer
 
     public bool visible => isActiveAndEnabled;
 
+    public override void Awake() => CurtainHomeScene.OpenPanelHandler = OpenPanel;
+
+    public override void OnDestroy()
+    {
+        if (CurtainHomeScene.OpenPanelHandler == OpenPanel) CurtainHomeScene.OpenPanelHandler = null;
+    }
+
     public override void OnEnable() => CanvasLayers.Register(this);
 
     public override void OnDisable() => CanvasLayers.Unregister(this);
 
-    public override void Start()
+    void OpenPanel(int shopTab, int panel)
     {
-        var curtain = TransitionScene.instance;
-        if (curtain == null)
-        {
-            SceneManager.LoadScene(GameScenes.Flash);
-            return;
-        }
-        curtain.OpenScene(0f);
-        if (curtain.goOpen)
-        {
-            openedShopTab = curtain.idPanelShop;
-            openedPanel = curtain.idPanel;
-            curtain.goOpen = false;
-        }
+        openedShopTab = shopTab;
+        openedPanel = panel;
     }
 
     static Rect ButtonRect(int w, int h)

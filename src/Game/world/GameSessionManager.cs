@@ -17,7 +17,12 @@ public class GameSessionManager : Behaviour
 
     public override void Awake()
     {
-        if (instance == null) instance = this;
+        if (instance == null)
+        {
+            instance = this;
+            // The run snapshot marks a saved run (0) or none (1) through here.
+            DataSeams.SetManualQuit = SetManualQuitAnywhere;
+        }
         if (!PlayerPrefs.HasKey(PassOpenKey)) PlayerPrefs.SetInt(PassOpenKey, 0);
         if (!PlayerPrefs.HasKey(ManualQuitKey))
         {
@@ -52,6 +57,13 @@ public class GameSessionManager : Behaviour
             manualQuit = false;
         }
         PlayerPrefs.SetInt(ManualQuitKey, manualquit);
+    }
+
+    /// <summary>Through the live session manager when there is one, else straight into the preferences.</summary>
+    static void SetManualQuitAnywhere(int manualquit)
+    {
+        if (instance != null) instance.setManualQuit(manualquit);
+        else PlayerPrefs.SetInt(ManualQuitKey, manualquit);
     }
 
     public void setPassOpen(int passOpen) => PlayerPrefs.SetInt(PassOpenKey, passOpen);

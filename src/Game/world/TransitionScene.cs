@@ -43,7 +43,9 @@ public class TransitionScene : Behaviour
     public override void Awake()
     {
         anim = GetComponent<Animator>();
-        if (instance == null) instance = this;
+        if (instance != null) return;
+        instance = this;
+        DataSeams.Home = CurtainHomeScene.Shared;
     }
 
     public override void OnDestroy()
