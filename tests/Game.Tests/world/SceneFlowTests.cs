@@ -61,6 +61,22 @@ public sealed class SceneFlowTests : WorldTest
     }
 
     [Fact]
+    public void TheRunSnapshotsManualQuitReachesTheSessionManager()
+    {
+        var session = new GameObject("session").AddComponent<GameSessionManager>();
+        try
+        {
+            DataSeams.SetManualQuit(0);
+            Assert.False(session.manualQuit);
+            Assert.Equal(0, PlayerPrefs.GetInt(GameSessionManager.ManualQuitKey));
+        }
+        finally
+        {
+            DataSeams.ResetAll();
+        }
+    }
+
+    [Fact]
     public void ResetAllClearsTheRunsTakingsAndListsButNotTheArmourCrystals()
     {
         var data = DataManager.Instance.GameSessionDataManager;
