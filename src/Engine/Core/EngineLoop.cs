@@ -46,6 +46,7 @@ public static class EngineLoop
             FrameStarted?.Invoke();
             DrainMainThreadQueue();
             Input.Poll(InputDevice);
+            UI.UiSystem.AfterInputPoll();
             // What was destroyed between frames is gone before anything runs.
             Lifecycle.FlushDestroys();
 
@@ -142,6 +143,7 @@ public static class EngineLoop
         SceneManager.Reset();
         Time.Reset();
         Input.Reset();
+        UI.UiSystem.Reset();
         PhysicsStep = null;
         TimerTick = null;
         FrameStarted = null;

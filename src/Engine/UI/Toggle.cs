@@ -1,0 +1,119 @@
+namespace Engine.UI;
+
+/// <summary>
+/// An on/off widget: a click (or Enter) flips <see cref="isOn"/> and raises <see cref="onValueChanged"/>;
+/// <see cref="graphic"/> (the check mark) is shown while on. In a <see cref="ToggleGroup"/> at most one is on.
+/// </summary>
+public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
+{
+    bool on;
+    ToggleGroup? groupValue;
+
+    public UiEvent<bool> onValueChanged { get; set; } = new();
+
+    /// <summary>The check mark, shown while on.</summary>
+    public Graphic? graphic { get; set; }
+
+    public bool isOn
+    {
+        get => on;
+        set => Set(value, true);
+    }
+
+    public ToggleGroup? group
+    {
+        get => groupValue;
+        set
+        {
+            groupValue?.Unregister(this);
+            groupValue = value;
+            value?.Register(this);
+            if (value != null && on) value.NotifyToggleOn(this, true);
+        }
+    }
+
+    /// <summary>Sets the state without raising <see cref="onValueChanged"/>.</summary>
+    public void SetIsOnWithoutNotify(bool value) => Set(value, false);
+
+    public virtual void OnPointerClick(PointerEventData eventData) => Flip();
+
+    public virtual void OnSubmit() => Flip();
+
+    public override void OnEnable() => ShowGraphic();
+
+    void Flip()
+    {
+        if (!IsInteractable()) return;
+        isOn = !isOn;
+    }
+
+    internal void Set(bool value, bool notify)
+    {
+        if (on == value) return;
+        on = value;
+        var g = groupValue;
+        if (g != null)
+        {
+            if (on || (!g.AnyTogglesOn() && !g.allowSwitchOff))
+            {
+                on = true;
+                g.NotifyToggleOn(this, notify);
+            }
+            if (!value && on)
+            {
+                // The group keeps one on: the switch-off is refused.
+                ShowGraphic();
+                return;
+            }
+        }
+        ShowGraphic();
+        if (notify) onValueChanged.Invoke(on);
+    }
+
+    void ShowGraphic()
+    {
+        if (graphic != null && !graphic.destroyed) graphic.enabled = on;
+    }
+}
+
+/// <summary>Keeps at most one of its toggles on; with <see cref="allowSwitchOff"/> false exactly one stays on.</summary>
+public sealed class ToggleGroup : Behaviour
+{
+    [NonSerialized] readonly List<Toggle> toggles = new(4);
+
+    public bool allowSwitchOff { get; set; }
+
+    internal void Register(Toggle t)
+    {
+        if (!toggles.Contains(t)) toggles.Add(t);
+    }
+
+    internal void Unregister(Toggle t) => toggles.Remove(t);
+
+    public bool AnyTogglesOn()
+    {
+        foreach (var t in toggles)
+            if (t.isOn) return true;
+        return false;
+    }
+
+    public void SetAllTogglesOff(bool sendCallback = true)
+    {
+        var keep = allowSwitchOff;
+        allowSwitchOff = true;
+        foreach (var t in toggles.ToArray()) t.Set(false, sendCallback);
+        allowSwitchOff = keep;
+    }
+
+    internal void NotifyToggleOn(Toggle on, bool sendCallback)
+    {
+        foreach (var t in toggles.ToArray())
+        {
+            if (ReferenceEquals(t, on) || !t.isOn) continue;
+            var keep = allowSwitchOff;
+            allowSwitchOff = true;
+            t.Set(false, sendCallback);
+            allowSwitchOff = keep;
+        }
+    }
+}
