@@ -263,7 +263,8 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         dragging = true;
         snapping = false;
         velocity = Vector2.zero;
-        pointerStart = PointerInView(eventData);
+        // From the press point, so the content stays under the finger across the drag threshold.
+        pointerStart = PointerInView(eventData.pressPosition);
         contentStart = ContentPosition();
         lastContentPosition = contentStart;
     }
@@ -271,7 +272,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     public void OnDrag(PointerEventData eventData)
     {
         if (!dragging || content == null) return;
-        var delta = PointerInView(eventData) - pointerStart;
+        var delta = PointerInView(eventData.position) - pointerStart;
         if (!horizontal) delta.x = 0f;
         if (!vertical) delta.y = 0f;
         var target = contentStart + delta;
@@ -312,10 +313,10 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         if (snapToPages) ScrollToPage(currentPage);
     }
 
-    Vector2 PointerInView(PointerEventData eventData)
+    Vector2 PointerInView(Vector2 screen)
     {
         var canvas = GetComponentInParent<Canvas>();
-        var world = canvas != null ? canvas.ScreenToWorld(eventData.position) : eventData.position;
+        var world = canvas != null ? canvas.ScreenToWorld(screen) : screen;
         return View.WorldToLocal(world);
     }
 
