@@ -42,9 +42,9 @@ public class Button : Selectable, IPointerClickHandler, ISubmitHandler
         Unshrink();
     }
 
-    public override void OnDisable()
+    internal override void EngineDisable()
     {
-        base.OnDisable();
+        base.EngineDisable();
         Unshrink();
     }
 

@@ -15,7 +15,7 @@ public enum RenderMode
 /// laid out, drawn and hit by pointers in hierarchy order (later objects on top). Canvases are drawn from the lowest
 /// <see cref="sortingOrder"/> up, and pointers reach the highest first.
 /// </summary>
-public sealed partial class Canvas : Behaviour
+public sealed partial class Canvas : Behaviour, ICanvasLayer
 {
     int order;
 
@@ -35,6 +35,7 @@ public sealed partial class Canvas : Behaviour
             if (order == value) return;
             order = value;
             UiSystem.MarkCanvasOrderChanged();
+            CanvasLayers.MarkOrderChanged();
         }
     }
 
@@ -43,7 +44,22 @@ public sealed partial class Canvas : Behaviour
 
     public RectTransform rectTransform => UiSystem.RectOf(gameObject);
 
-    public override void OnEnable() => UiSystem.AddCanvas(this);
+    bool ICanvasLayer.visible => isActiveAndEnabled;
 
-    public override void OnDisable() => UiSystem.RemoveCanvas(this);
+    void ICanvasLayer.Draw(IDrawSurface surface)
+    {
+        if (UiSystem.painter is { } p) UiSystem.Draw(this, p);
+    }
+
+    internal override void EngineEnable()
+    {
+        UiSystem.AddCanvas(this);
+        CanvasLayers.Register(this);
+    }
+
+    internal override void EngineDisable()
+    {
+        UiSystem.RemoveCanvas(this);
+        CanvasLayers.Unregister(this);
+    }
 }

@@ -117,9 +117,9 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler
         else Show();
     }
 
-    public override void OnDisable()
+    internal override void EngineDisable()
     {
-        base.OnDisable();
+        base.EngineDisable();
         Hide();
     }
 

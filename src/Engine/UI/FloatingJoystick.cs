@@ -48,9 +48,9 @@ public class FloatingJoystick : Behaviour, IPointerDownHandler, IDragHandler, IP
     /// <summary>Raised when a pointer goes down on the stick (after it moved there).</summary>
     public UiEvent<PointerEventData> pointerDown { get; set; } = new();
 
-    public override void Start()
+    internal override void EngineEnable()
     {
-        if (hideWhenReleased && background != null) background.gameObject.SetActive(false);
+        if (!isPressed && hideWhenReleased && background != null && !background.destroyed) background.gameObject.SetActive(false);
     }
 
     public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.useDragThreshold = false;
@@ -95,7 +95,7 @@ public class FloatingJoystick : Behaviour, IPointerDownHandler, IDragHandler, IP
         Release();
     }
 
-    public override void OnDisable() => Release();
+    internal override void EngineDisable() => Release();
 
     void Release()
     {

@@ -108,11 +108,11 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler
         DeactivateInputField();
     }
 
-    public override void OnEnable() => UpdateLabel();
+    internal override void EngineEnable() => UpdateLabel();
 
-    public override void OnDisable()
+    internal override void EngineDisable()
     {
-        base.OnDisable();
+        base.EngineDisable();
         DeactivateInputField();
     }
 

@@ -105,7 +105,7 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
         ApplyState();
     }
 
-    public override void OnDisable()
+    internal override void EngineDisable()
     {
         isPointerDown = false;
         isPointerInside = false;

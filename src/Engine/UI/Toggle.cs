@@ -39,7 +39,7 @@ public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
 
     public virtual void OnSubmit() => Flip();
 
-    public override void OnEnable() => ShowGraphic();
+    internal override void EngineEnable() => ShowGraphic();
 
     void Flip()
     {
