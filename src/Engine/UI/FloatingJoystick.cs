@@ -20,7 +20,17 @@ public class FloatingJoystick : Behaviour, IPointerDownHandler, IDragHandler, IP
     [NonSerialized] int pointerId = int.MinValue;
 
     /// <summary>The ring that appears under the pointer.</summary>
-    public RectTransform? background { get; set; }
+    public RectTransform? background
+    {
+        get => backgroundRect;
+        set
+        {
+            backgroundRect = value;
+            if (!isPressed && hideWhenReleased && value != null && !value.destroyed) value.gameObject.SetActive(false);
+        }
+    }
+
+    RectTransform? backgroundRect;
 
     /// <summary>The knob; its anchored position is the stick's offset from the centre.</summary>
     public RectTransform? handle { get; set; }

@@ -22,6 +22,10 @@ public static class FontLibrary
 
     static readonly string[] Files = { "NotoSans-Regular.ttf", "NotoSansThai-Regular.ttf", "ipag.ttf", "NanumGothic.ttf" };
 
+    // The files measure their size differently (the CJK fonts fill their size, the others leave room for tall
+    // accents): these factors give the four scripts the same visual size at the same font size.
+    static readonly float[] SizeScales = { 1f, 1.3f, 0.78f, 0.86f };
+
     /// <summary>Where the font files are (content/fonts beside the program unless set).</summary>
     public static string folder
     {
@@ -37,6 +41,14 @@ public static class FontLibrary
 
     public static Font Get(Script script)
         => Fonts[(int)script] ??= new Font(script.ToString(), Path.Combine(folder, Files[(int)script]), BaseSize);
+
+    /// <summary>The factor a font's texts are scaled by so that every script looks the same size (1 for other fonts).</summary>
+    public static float SizeScale(Font font)
+    {
+        for (var i = 0; i < Fonts.Length; i++)
+            if (ReferenceEquals(Fonts[i], font)) return SizeScales[i];
+        return 1f;
+    }
 
     /// <summary>Uses another font for a script.</summary>
     public static void Register(Script script, Font font) => Fonts[(int)script] = font;

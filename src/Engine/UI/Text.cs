@@ -80,7 +80,8 @@ public sealed class Text : Graphic
         get
         {
             var l = new TextLayout();
-            l.Build(composed, rich, usedFont, size, float.MaxValue, false, spacing, UiSystem.metrics);
+            var f = usedFont;
+            l.Build(composed, rich, f, size * FontLibrary.SizeScale(f), float.MaxValue, false, spacing, UiSystem.metrics);
             return l.width;
         }
     }
@@ -97,7 +98,7 @@ public sealed class Text : Graphic
         var l = layout ??= new TextLayout();
         if (dirty || w != builtWidth || !ReferenceEquals(f, builtFont) || size != builtSize || !ReferenceEquals(m, builtMetrics))
         {
-            l.Build(composed, rich, f, size, w, wrapMode == HorizontalWrapMode.Wrap, spacing, m);
+            l.Build(composed, rich, f, size * FontLibrary.SizeScale(f), w, wrapMode == HorizontalWrapMode.Wrap, spacing, m);
             dirty = false;
             builtWidth = w;
             builtFont = f;
@@ -160,7 +161,7 @@ public sealed class Text : Graphic
         var up = LocalToScreen(context, 0f, 1f);
         var pixelsPerUnit = (up - origin).magnitude;
         if (pixelsPerUnit <= 0f) return;
-        var pixelSize = size * pixelsPerUnit;
+        var pixelSize = size * FontLibrary.SizeScale(f) * pixelsPerUnit;
         var bold = fontStyle == FontStyle.Bold;
         var runs = l.runs;
         for (var i = 0; i < runs.Count; i++)

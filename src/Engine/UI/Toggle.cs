@@ -12,7 +12,17 @@ public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
     public UiEvent<bool> onValueChanged { get; set; } = new();
 
     /// <summary>The check mark, shown while on.</summary>
-    public Graphic? graphic { get; set; }
+    public Graphic? graphic
+    {
+        get => checkMark;
+        set
+        {
+            checkMark = value;
+            ShowGraphic();
+        }
+    }
+
+    Graphic? checkMark;
 
     public bool isOn
     {
@@ -49,7 +59,11 @@ public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
 
     internal void Set(bool value, bool notify)
     {
-        if (on == value) return;
+        if (on == value)
+        {
+            ShowGraphic();
+            return;
+        }
         on = value;
         var g = groupValue;
         if (g != null)
@@ -72,7 +86,7 @@ public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
 
     void ShowGraphic()
     {
-        if (graphic != null && !graphic.destroyed) graphic.enabled = on;
+        if (checkMark != null && !checkMark.destroyed) checkMark.enabled = on;
     }
 }
 
