@@ -198,33 +198,31 @@ public sealed class Image : Graphic
 
     void PaintRadial(in UiPaintContext context, Rect r, Texture? texture, Rect source, Color c)
     {
-        // A fan from the centre, broken at the rectangle's corners so every piece has straight edges on one side.
+        // A fan from the centre, worked out in a unit square (so 1/8 of a fill always reaches a corner) and broken at
+        // the corners so every piece has a straight outer edge.
         var start = (fillOrigin & 3) switch { 0 => -90f, 1 => 0f, 2 => 90f, _ => 180f };
         var sweep = 360f * fill * (fillClockwise ? -1f : 1f);
         Span<float> angles = stackalloc float[8];
         var n = 0;
         angles[n++] = start;
-        var corner = MathF.Atan2(r.height, r.width) * Mathf.Rad2Deg;
-        Span<float> corners = stackalloc float[] { corner, 180f - corner, 180f + corner, 360f - corner };
-        for (var k = 0; k < 4; k++)
+        for (var a = 45f - 720f; a <= 720f; a += 90f)
         {
-            for (var a = corners[k] - 720f; a <= 720f; a += 360f)
-            {
-                var inside = fillClockwise ? a < start && a > start + sweep : a > start && a < start + sweep;
-                if (inside && n < 7 && !Contains(angles, n, a)) angles[n++] = a;
-            }
+            var inside = fillClockwise ? a < start && a > start + sweep : a > start && a < start + sweep;
+            if (inside && n < 7 && !Contains(angles, n, a)) angles[n++] = a;
         }
         angles[n++] = start + sweep;
         Sort(angles, n, fillClockwise);
         var centre = r.center;
+        var s0 = LocalToScreen(context, centre.x, centre.y);
+        var uvCentre = Uv(r, source, centre);
         for (var i = 0; i + 1 < n; i++)
         {
             var p1 = EdgePoint(r, angles[i]);
             var p2 = EdgePoint(r, angles[i + 1]);
-            var s0 = LocalToScreen(context, centre.x, centre.y);
             var s1 = LocalToScreen(context, p1.x, p1.y);
             var s2 = LocalToScreen(context, p2.x, p2.y);
-            context.painter.DrawQuad(texture, s0, s1, s2, s2, Uv(r, source, centre), Uv(r, source, p1), Uv(r, source, p2), Uv(r, source, p2), c);
+            var uv2 = Uv(r, source, p2);
+            context.painter.DrawQuad(texture, s0, s1, s2, s2, uvCentre, Uv(r, source, p1), uv2, uv2, c);
         }
     }
 
@@ -250,17 +248,14 @@ public sealed class Image : Graphic
         }
     }
 
+    /// <summary>The point of the rectangle's edge in a direction measured in the unit square.</summary>
     static Vector2 EdgePoint(Rect r, float degrees)
     {
         var rad = degrees * Mathf.Deg2Rad;
         var dx = MathF.Cos(rad);
         var dy = MathF.Sin(rad);
-        var hx = r.width * 0.5f;
-        var hy = r.height * 0.5f;
-        var tx = MathF.Abs(dx) > 1e-6f ? hx / MathF.Abs(dx) : float.MaxValue;
-        var ty = MathF.Abs(dy) > 1e-6f ? hy / MathF.Abs(dy) : float.MaxValue;
-        var t = MathF.Min(tx, ty);
-        return new Vector2(r.center.x + dx * t, r.center.y + dy * t);
+        var t = 0.5f / MathF.Max(MathF.Abs(dx), MathF.Abs(dy));
+        return new Vector2(r.center.x + dx * t * r.width, r.center.y + dy * t * r.height);
     }
 
     static Vector2 Uv(Rect r, Rect source, Vector2 local)
