@@ -255,7 +255,8 @@ public sealed class EventSystem
             return;
         }
         var now = Time.unscaledTime;
-        if (direction == heldDirection && now < repeatAt) return;
+        // A fresh press always moves; only a key held down waits for the repeat.
+        if (direction == heldDirection && now < repeatAt && !PressedThisFrame(direction)) return;
         repeatAt = now + (direction == heldDirection ? RepeatInterval : RepeatDelay);
         heldDirection = direction;
         if (target == null)
@@ -278,6 +279,15 @@ public sealed class EventSystem
         if (next != null) Select(next, true);
         else focusFromNavigation = true;
     }
+
+    static bool PressedThisFrame(MoveDirection d) => d switch
+    {
+        MoveDirection.Left => Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetGamepadButtonDown(GamepadButton.DpadLeft),
+        MoveDirection.Right => Input.GetKeyDown(KeyCode.RightArrow) || Input.GetGamepadButtonDown(GamepadButton.DpadRight),
+        MoveDirection.Up => Input.GetKeyDown(KeyCode.UpArrow) || Input.GetGamepadButtonDown(GamepadButton.DpadUp),
+        MoveDirection.Down => Input.GetKeyDown(KeyCode.DownArrow) || Input.GetGamepadButtonDown(GamepadButton.DpadDown),
+        _ => false,
+    };
 
     static MoveDirection ReadDirection()
     {
