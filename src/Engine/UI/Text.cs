@@ -50,23 +50,23 @@ public sealed class Text : Graphic
             if (ReferenceEquals(value, textValue) || value == textValue) return;
             textValue = value;
             composed = Compose(value);
-            dirty = true;
+            dirty = true; preferredDirty = true;
         }
     }
 
     /// <summary>The font; null picks the font for the text's script from <see cref="FontLibrary"/>.</summary>
-    public Font? font { get => fontValue; set { fontValue = value; dirty = true; } }
+    public Font? font { get => fontValue; set { fontValue = value; dirty = true; preferredDirty = true; } }
 
     /// <summary>The size of a line's letters in reference units.</summary>
-    public float fontSize { get => size; set { size = MathF.Max(1f, value); dirty = true; } }
+    public float fontSize { get => size; set { size = MathF.Max(1f, value); dirty = true; preferredDirty = true; } }
 
     public TextAnchor alignment { get; set; } = TextAnchor.UpperLeft;
 
-    public bool richText { get => rich; set { rich = value; dirty = true; } }
+    public bool richText { get => rich; set { rich = value; dirty = true; preferredDirty = true; } }
 
-    public HorizontalWrapMode horizontalOverflow { get => wrapMode; set { wrapMode = value; dirty = true; } }
+    public HorizontalWrapMode horizontalOverflow { get => wrapMode; set { wrapMode = value; dirty = true; preferredDirty = true; } }
 
-    public float lineSpacing { get => spacing; set { spacing = value; dirty = true; } }
+    public float lineSpacing { get => spacing; set { spacing = value; dirty = true; preferredDirty = true; } }
 
     /// <summary>Bold is drawn as a faux bold (each line drawn twice, a little apart).</summary>
     public FontStyle fontStyle { get; set; }
@@ -79,12 +79,27 @@ public sealed class Text : Graphic
     {
         get
         {
-            var l = new TextLayout();
             var f = usedFont;
-            l.Build(composed, rich, f, size * FontLibrary.SizeScale(f), float.MaxValue, false, spacing, UiSystem.metrics);
-            return l.width;
+            if (preferredDirty || !ReferenceEquals(f, preferredFont) || size != preferredSize || !ReferenceEquals(UiSystem.metrics, preferredMetrics))
+            {
+                var l = preferredLayout ??= new TextLayout();
+                l.Build(composed, rich, f, size * FontLibrary.SizeScale(f), float.MaxValue, false, spacing, UiSystem.metrics);
+                preferredWidthValue = l.width;
+                preferredDirty = false;
+                preferredFont = f;
+                preferredSize = size;
+                preferredMetrics = UiSystem.metrics;
+            }
+            return preferredWidthValue;
         }
     }
+
+    [NonSerialized] TextLayout? preferredLayout;
+    [NonSerialized] bool preferredDirty = true;
+    [NonSerialized] Font? preferredFont;
+    [NonSerialized] float preferredSize;
+    [NonSerialized] float preferredWidthValue;
+    [NonSerialized] ITextMetrics? preferredMetrics;
 
     /// <summary>The height the text needs at its rectangle's width.</summary>
     public float preferredHeight => Layout().height;
