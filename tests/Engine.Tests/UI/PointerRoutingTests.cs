@@ -79,6 +79,21 @@ public class PointerRoutingTests : UiFixture
     }
 
     [Fact]
+    public void SwipeOnATriggerReportsPressDragAndRelease()
+    {
+        var trigger = Panel("carousel", canvas.transform, 500f, 500f, 600f, 300f).gameObject.AddComponent<EventTrigger>();
+        var seen = new List<string>();
+        trigger.AddListener(EventTriggerType.PointerDown, e => seen.Add("down " + e.position.x));
+        trigger.AddListener(EventTriggerType.Drag, e => seen.Add("drag " + e.position.x));
+        trigger.AddListener(EventTriggerType.PointerUp, e => seen.Add("up " + e.position.x));
+        host.Step();
+
+        Drag(new Vector2(600f, 500f), new Vector2(400f, 500f), 2);
+
+        Assert.Equal(new[] { "down 600", "drag 500", "drag 400", "up 400" }, seen);
+    }
+
+    [Fact]
     public void ReleaseOutsideTheButtonIsNoClick()
     {
         Listen(ButtonAt("b", canvas.transform, 300f, 300f));
