@@ -47,6 +47,12 @@ internal sealed class GalleryDriver : Behaviour
         Say("Skill cast!");
     }
 
+    public override void OnEnable() => EventSystem.current.backButtonPressed.AddListener(OnBack);
+
+    public override void OnDisable() => EventSystem.current.backButtonPressed.RemoveListener(OnBack);
+
+    void OnBack() => Say("Back pressed (Esc or the pad's B).");
+
     public override void Start()
     {
         Highlight(0);

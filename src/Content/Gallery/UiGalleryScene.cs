@@ -64,8 +64,6 @@ public static class UiGalleryScene
         BuildLanguages(right, gallery);
         var stick = Panel(root, "Floating joystick", new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(920f, 320f));
         BuildJoystick(stick, gallery);
-
-        EventSystem.current.backButtonPressed.AddListener(() => gallery.Say("Back pressed (Esc / pad B)."));
     }
 
     static void BuildWidgets(RectTransform panel, GalleryDriver gallery)

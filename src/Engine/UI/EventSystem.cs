@@ -46,8 +46,6 @@ public sealed class EventSystem
     /// <summary>Whether keyboard and pad navigation runs.</summary>
     public bool sendNavigationEvents { get; set; } = true;
 
-    internal bool HasState => pointers.Count > 0 || hovered.Count > 0 || selected is not null;
-
     /// <summary>Whether the pointer (the mouse when -1, else a finger id) is over a graphic that takes pointers.</summary>
     public bool IsPointerOverGameObject(int pointerId = -1)
     {

@@ -2,12 +2,13 @@ namespace Engine.UI;
 
 /// <summary>
 /// A list of listeners that widgets invoke (a click, a changed value). Listeners may be added and removed at any
-/// time, also while the event runs; a listener that throws is logged and the others still run.
+/// time, also while the event runs; a listener that throws is logged and the others still run. A copy made by
+/// Instantiate starts without listeners: they point at the original's objects, so the copy's owner adds its own.
 /// </summary>
 [Serializable]
 public class UiEvent
 {
-    readonly List<Action> listeners = new(2);
+    [NonSerialized] readonly List<Action> listeners = new(2);
     [NonSerialized] Action[]? snapshot;
 
     public int listenerCount => listeners.Count;
@@ -52,7 +53,7 @@ public class UiEvent
 [Serializable]
 public class UiEvent<T>
 {
-    readonly List<Action<T>> listeners = new(2);
+    [NonSerialized] readonly List<Action<T>> listeners = new(2);
     [NonSerialized] Action<T>[]? snapshot;
 
     public int listenerCount => listeners.Count;

@@ -45,7 +45,6 @@ public static class UiSystem
     /// <summary>Called by the frame driver after input is read: layout, then pointers and navigation.</summary>
     internal static void AfterInputPoll()
     {
-        if (Canvases.Count == 0 && !EventSystem.current.HasState) return;
         try
         {
             LayoutAll();

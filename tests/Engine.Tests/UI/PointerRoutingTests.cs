@@ -142,6 +142,23 @@ public class PointerRoutingTests : UiFixture
     }
 
     [Fact]
+    public void ACopiedButtonStartsWithoutTheOriginalsListenersAndKeepsItsSettings()
+    {
+        var original = Listen(ButtonAt("original", canvas.transform, 300f, 300f));
+        original.pressedScale = 0.8f;
+        var copy = EngineObject.Instantiate(original.gameObject, canvas.transform, false).GetComponent<Button>()!;
+        copy.rectTransform.anchoredPosition = new Vector2(900f, 300f);
+        copy.onClick.AddListener(() => clicks.Add("copy"));
+
+        Click(900f, 300f);
+        Click(300f, 300f);
+
+        Assert.Equal("copy,original", string.Join(",", clicks));
+        Assert.Equal(0.8f, copy.pressedScale);
+        Assert.Same(copy.GetComponent<Image>(), copy.targetGraphic);
+    }
+
+    [Fact]
     public void PressedButtonShrinksAndComesBack()
     {
         var b = ButtonAt("b", canvas.transform, 300f, 300f);
