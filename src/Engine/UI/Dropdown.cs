@@ -148,7 +148,7 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler
         var bottomLeft = root.WorldToLocal(corners[0]);
         var width = own.rect.width;
         var rows = Math.Min(options.Count, Math.Max(1, maxVisibleItems));
-        var height = rows * itemHeight + 8f;
+        var height = rows * itemHeight + 4f;
         var opensUp = bottomLeft.y - height < root.rect.yMin;
         var panel = new GameObject("Options");
         panel.transform.SetParent(list.transform, false);
