@@ -42,6 +42,12 @@ public sealed class RaylibUiPainter : IUiPainter, ITextMetrics, IDisposable
 
     static int ScreenHeight => R.GetRenderHeight();
 
+    public void SetMaterial(Material? material)
+    {
+        surface.EndMaterial();
+        if (material != null) surface.BeginMaterial(material);
+    }
+
     public void SetClip(bool enabled, Rect r)
     {
         if (!enabled)

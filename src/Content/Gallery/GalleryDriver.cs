@@ -18,8 +18,10 @@ internal sealed class GalleryDriver : Behaviour
     public Image[] languageRows = Array.Empty<Image>();
     public FloatingJoystick? joystick;
     public Text? stickText;
+    public Material? skillFlash;
 
     float cooldownLeft;
+    float flashLeft;
     int shownSeconds = -1;
     int shownPage = -1;
     Vector2 shownStick = new(float.NaN, float.NaN);
@@ -44,6 +46,7 @@ internal sealed class GalleryDriver : Behaviour
             return;
         }
         cooldownLeft = CooldownSeconds;
+        flashLeft = 1f;
         Say("Skill cast!");
     }
 
@@ -68,6 +71,11 @@ internal sealed class GalleryDriver : Behaviour
         if (verticalBar != null) verticalBar.fillAmount = 0.5f + 0.45f * MathF.Sin(t * 1.3f + 1f);
         if (cooldownLeft > 0f) cooldownLeft = MathF.Max(0f, cooldownLeft - Time.unscaledDeltaTime);
         if (cooldown != null) cooldown.fillAmount = cooldownLeft / CooldownSeconds;
+        if (flashLeft > 0f)
+        {
+            flashLeft = MathF.Max(0f, flashLeft - Time.unscaledDeltaTime * 3f);
+            skillFlash?.SetFloat("_FlashAmount", flashLeft);
+        }
         var seconds = (int)MathF.Ceiling(cooldownLeft);
         if (seconds != shownSeconds && cooldownText != null)
         {

@@ -139,7 +139,16 @@ public static class UiGalleryScene
         skillBack.border = SliceBorder.All(GalleryArt.RoundedBorder);
         skillBack.color = Color.FromBytes(60, 70, 120);
         var icon = Node(skill.transform, "Icon", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(70f, 56f));
-        icon.gameObject.AddComponent<Image>().sprite = GalleryArt.Gem(0);
+        var iconImage = icon.gameObject.AddComponent<Image>();
+        iconImage.sprite = GalleryArt.Gem(0);
+        if (Shader.Find(Shader.Flash) is { } flash)
+        {
+            // The icon flashes white when the skill is cast: a material on a UI image.
+            iconImage.material = new Material(flash);
+            iconImage.material.SetColor("_FlashColor", Color.white);
+            iconImage.material.SetFloat("_FlashAmount", 0f);
+            gallery.skillFlash = iconImage.material;
+        }
         var maskRect = Node(skill.transform, "Cooldown", Vector2.zero, Vector2.zero, Vector2.zero, new Vector2(0.5f, 0.5f));
         maskRect.Stretch();
         var cooldown = maskRect.gameObject.AddComponent<Image>();

@@ -170,6 +170,7 @@ public static class EngineLoop
         Audio.Reset();
         UI.UiSystem.Reset();
         PhysicsStep = null;
+        Facilities.Reset();
         TimerTick = null;
         FrameStarted = null;
         Renderer = NullFrameRenderer.Instance;

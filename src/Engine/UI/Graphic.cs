@@ -26,8 +26,8 @@ public abstract class Graphic : Behaviour
     /// <summary>Whether pointers stop at this graphic; off lets them through to what is below.</summary>
     public bool raycastTarget { get; set; } = true;
 
-    /// <summary>A material to draw with (the backend's shader effects), or null for the plain one.</summary>
-    public object? material { get; set; }
+    /// <summary>A material to draw with (the engine's shader effects), or null for the plain one.</summary>
+    public Material? material { get; set; }
 
     public RectTransform rectTransform => rectCache ??= UiSystem.RectOf(gameObject);
 

@@ -6,6 +6,9 @@ namespace Engine.UI;
 /// </summary>
 public interface IUiPainter
 {
+    /// <summary>Draws what follows with a material's shader (null for the plain one).</summary>
+    void SetMaterial(Material? material);
+
     /// <summary>Limits drawing to a screen rectangle, or lifts the limit.</summary>
     void SetClip(bool enabled, Rect screenRect);
 

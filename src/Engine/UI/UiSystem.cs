@@ -78,6 +78,7 @@ public static class UiSystem
         var context = new UiPaintContext(p, canvas);
         var clipOn = false;
         var clipRect = default(Rect);
+        Material? material = null;
         var list = canvas.drawList;
         for (var i = 0; i < list.Count; i++)
         {
@@ -89,6 +90,11 @@ public static class UiSystem
                 clipRect = g.clip;
                 p.SetClip(clipOn, clipRect);
             }
+            if (!ReferenceEquals(g.material, material))
+            {
+                material = g.material;
+                p.SetMaterial(material);
+            }
             try
             {
                 g.Paint(context);
@@ -99,6 +105,7 @@ public static class UiSystem
             }
         }
         if (clipOn) p.SetClip(false, default);
+        if (material != null) p.SetMaterial(null);
         EventSystem.current.PaintFocus(canvas, context);
     }
 

@@ -8,6 +8,7 @@ public class UiAllocationTests : UiFixture
     sealed class SilentPainter : IUiPainter
     {
         public int drawn;
+        public void SetMaterial(Material? material) { }
         public void SetClip(bool enabled, Rect screenRect) { }
         public void DrawQuad(Texture? texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, Color color) => drawn++;
         public void DrawText(Font font, string text, int start, int length, Vector2 topLeft, float pixelSize, Color color) => drawn++;

@@ -96,6 +96,10 @@ public sealed class RecordingPainter : IUiPainter
     public readonly List<(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Color color)> quads = new();
     public readonly List<(string text, Vector2 at, float size, Color color)> texts = new();
 
+    public void SetMaterial(Material? material)
+    {
+    }
+
     public void SetClip(bool enabled, Rect screenRect)
     {
     }
