@@ -207,23 +207,3 @@ public sealed class Text : Graphic
         }
     }
 }
-
-/// <summary>Draws a copy of the text under it, moved by <see cref="effectDistance"/> (reference units).</summary>
-public class Shadow : Behaviour
-{
-    public Color effectColor { get; set; } = new(0f, 0f, 0f, 0.5f);
-
-    public Vector2 effectDistance { get; set; } = new(2f, -2f);
-
-    public bool useGraphicAlpha { get; set; } = true;
-}
-
-/// <summary>Draws four copies of the text around it, giving it an outline.</summary>
-public sealed class Outline : Shadow
-{
-    public Outline()
-    {
-        effectDistance = new Vector2(2f, 2f);
-        effectColor = new Color(0f, 0f, 0f, 0.85f);
-    }
-}
