@@ -142,8 +142,10 @@ public sealed class RectTransform : Component
         parentSize = size;
         localRect = new Rect(-size.x * 0.5f, -size.y * 0.5f, size.x, size.y);
         var t = transform;
-        t.localScale = new Vector3(scale, scale, 1f);
-        t.localPosition = position;
+        // Unchanged values are not written again, so the tree's world placement stays cached between frames.
+        var wantScale = new Vector3(scale, scale, 1f);
+        if (!t.localScale.Equals(wantScale)) t.localScale = wantScale;
+        if (!t.localPosition.Equals(position)) t.localPosition = position;
         writtenLocal = position;
         written = true;
     }
@@ -168,8 +170,8 @@ public sealed class RectTransform : Component
     void WriteLocal(Vector2 local)
     {
         var t = transform;
-        var z = t.localPosition.z;
-        t.localPosition = new Vector3(local.x, local.y, z);
+        var current = t.localPosition;
+        if (current.x != local.x || current.y != local.y) t.localPosition = new Vector3(local.x, local.y, current.z);
         writtenLocal = local;
         written = true;
     }

@@ -50,6 +50,7 @@ public sealed class Text : Graphic
             if (ReferenceEquals(value, textValue) || value == textValue) return;
             textValue = value;
             composed = Compose(value);
+            autoFont = null;
             dirty = true; preferredDirty = true;
         }
     }
@@ -72,7 +73,9 @@ public sealed class Text : Graphic
     public FontStyle fontStyle { get; set; }
 
     /// <summary>The font used for drawing now.</summary>
-    public Font usedFont => fontValue ?? FontLibrary.ForText(composed);
+    public Font usedFont => fontValue ?? (autoFont ??= FontLibrary.ForText(composed));
+
+    [NonSerialized] Font? autoFont;
 
     /// <summary>The width the text needs on one line (its widest line).</summary>
     public float preferredWidth
