@@ -30,6 +30,7 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler
     [NonSerialized] bool focused;
     [NonSerialized] float focusTime;
     [NonSerialized] string? shown;
+    [NonSerialized] float backspaceAt;
 
     /// <summary>The field that takes the keys now, if any.</summary>
     internal static InputField? TypingField { get; set; }
@@ -141,7 +142,7 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler
         }
         var changed = false;
         var current = textValue;
-        if (Input.GetKeyDown(KeyCode.Backspace) && current.Length > 0)
+        if (BackspaceDue() && current.Length > 0)
         {
             var cut = current.Length - 1;
             if (cut > 0 && char.IsLowSurrogate(current[cut]) && char.IsHighSurrogate(current[cut - 1])) cut--;
@@ -161,6 +162,20 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler
             focusTime = Time.unscaledTime;
             SetText(current, true);
         }
+    }
+
+    // Backspace deletes once on the press and repeats while held, as text boxes do.
+    bool BackspaceDue()
+    {
+        var now = Time.unscaledTime;
+        if (Input.GetKeyDown(KeyCode.Backspace))
+        {
+            backspaceAt = now + 0.45f;
+            return true;
+        }
+        if (!Input.GetKey(KeyCode.Backspace) || now < backspaceAt) return false;
+        backspaceAt = now + 0.05f;
+        return true;
     }
 
     void SetText(string? value, bool notify)

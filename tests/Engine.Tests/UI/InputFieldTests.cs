@@ -77,6 +77,23 @@ public class InputFieldTests : UiFixture
     }
 
     [Fact]
+    public void HeldBackspaceKeepsDeletingAfterAPause()
+    {
+        var field = MakeField();
+        field.text = "abcdefghij";
+        Click(500f, 500f);
+        host.Input.Press(KeyCode.Backspace);
+        host.Step();
+        Assert.Equal("abcdefghi", field.text);
+        host.RunSeconds(0.3f);
+        Assert.Equal("abcdefghi", field.text);
+        host.RunSeconds(0.4f);
+        host.Input.Release(KeyCode.Backspace);
+        host.Step();
+        Assert.InRange(field.text.Length, 2, 7);
+    }
+
+    [Fact]
     public void SetWithoutNotifyRaisesNothing()
     {
         var field = MakeField();
