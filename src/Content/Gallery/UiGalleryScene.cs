@@ -43,7 +43,8 @@ public static class UiGalleryScene
         var canvasObject = new GameObject("Gallery Canvas");
         UiSystem.RectOf(canvasObject);
         canvasObject.AddComponent<Canvas>();
-        canvasObject.AddComponent<CanvasScaler>().matchWidthOrHeight = 0.5f;
+        // The whole gallery stays on screen whatever the window's shape.
+        canvasObject.AddComponent<CanvasScaler>().screenMatchMode = ScreenMatchMode.Expand;
         var root = canvasObject.transform;
         var gallery = canvasObject.AddComponent<GalleryDriver>();
 

@@ -41,6 +41,17 @@ public class RectTransformTests : UiFixture
         Assert.Equal(expected, scaler.ScaleFor(width, height), 4);
     }
 
+    [Theory]
+    [InlineData(ScreenMatchMode.Expand, 1024, 768, 0.5333333f)]
+    [InlineData(ScreenMatchMode.Expand, 2560, 1080, 1f)]
+    [InlineData(ScreenMatchMode.Shrink, 1024, 768, 0.7111111f)]
+    public void ExpandFitsTheReferenceAndShrinkFillsTheWindow(ScreenMatchMode mode, int width, int height, float expected)
+    {
+        var scaler = canvas.GetComponent<CanvasScaler>()!;
+        scaler.screenMatchMode = mode;
+        Assert.Equal(expected, scaler.ScaleFor(width, height), 4);
+    }
+
     [Fact]
     public void MovingTheTransformMovesTheAnchoredPositionAndSurvivesAResize()
     {
