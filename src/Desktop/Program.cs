@@ -73,6 +73,7 @@ public static class Program
         TitleScene.Register();
         Content.Scenes.GameScenes.RegisterAll();
         Content.Demo.EngineDemoScene.Register();
+        Content.Gallery.UiGalleryScene.Register();
         var scene = options.Scene ?? DefaultScene;
         if (!SceneManager.IsRegistered(scene))
             return $"there is no scene '{scene}'; scenes: {string.Join(", ", SceneManager.RegisteredNames.OrderBy(n => n, StringComparer.Ordinal))}";
