@@ -147,24 +147,36 @@ public sealed class ObjectPool : Behaviour
             list = pool.pooledObjects[template];
         }
         GameObject obj;
+        bool activate;
         if (list.Count > 0 && list[0] != null)
         {
             obj = list[0];
             list.RemoveAt(0);
             obj.transform.SetParent(parent, true);
-            Place(obj, template, position, rotationZ);
-            obj.SetActive(true);
+            activate = true;
         }
         else
         {
             // A pooled instance destroyed by someone else is dropped and replaced by a fresh copy.
             if (list.Count > 0) list.RemoveAt(0);
-            obj = Instantiate(template, parent);
+            activate = template.activeSelf;
+            // The copy is made inactive and placed first, so its first OnEnable already sees its spawn.
+            template.SetActive(false);
+            try
+            {
+                obj = Instantiate(template, parent);
+            }
+            finally
+            {
+                template.SetActive(activate);
+            }
             pool.madeByPool[obj] = template;
-            Place(obj, template, position, rotationZ);
         }
+        Place(obj, template, position, rotationZ);
+        // Recorded before activation: a LifeTime asking for its delayed recycle in OnEnable belongs to this spawn.
         pool.spawnedObjects[obj] = template;
         pool.spawnGeneration[obj] = pool.spawnGeneration.TryGetValue(obj, out var g) ? g + 1 : 1;
+        if (activate) obj.SetActive(true);
         return obj;
     }
 
