@@ -1,0 +1,30 @@
+using Engine;
+
+namespace Content;
+
+/// <summary>Registers the game's content with the resource registry.</summary>
+public static class ContentRegistry
+{
+    static readonly HashSet<string> Registered = new(StringComparer.Ordinal);
+
+    /// <summary>The content folder copied next to the program.</summary>
+    public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>
+    /// Serves the text assets under <paramref name="contentRoot"/> (design tables, wave and level
+    /// tables) by path. Registering the same folder twice is harmless.
+    /// </summary>
+    public static void RegisterAll(string contentRoot)
+    {
+        var root = Path.GetFullPath(contentRoot);
+        if (!Directory.Exists(root)) Log.Warning($"content folder not found: {root}");
+        if (!Registered.Add(root)) return;
+        Resources.AddProvider(new FolderResourceProvider(root));
+    }
+
+    /// <summary>Forgets what was registered, with <see cref="Resources.Clear"/> (tests start clean).</summary>
+    public static void Reset()
+    {
+        Registered.Clear();
+    }
+}

@@ -1,0 +1,102 @@
+namespace Game.Data;
+
+public sealed partial class DataManager
+{
+    /// <summary>The full path of a save file: the name joined to the data folder, no sub-folders.</summary>
+    public static string PathOf(string fileName) => Path.Combine(Engine.DataFolder.Path, fileName);
+
+    /// <summary>
+    /// Writes <paramref name="obj"/> as the whole content of the file; does nothing when it is null. The graph is
+    /// written to a temporary file beside the save, flushed to the disk and renamed over the old file, so a crash
+    /// at any moment leaves either the old file or the new one whole. File errors reach the caller.
+    /// </summary>
+    public static void SaveData(DataObject? obj, string fileName)
+    {
+        if (obj == null) return;
+        var path = PathOf(fileName);
+        var buffer = new MemoryStream();
+        NrbfGraphWriter.Write(buffer, obj);
+        var temp = path + ".tmp";
+        using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            file.Write(buffer.GetBuffer(), 0, (int)buffer.Length);
+            file.Flush(flushToDisk: true);
+        }
+        File.Move(temp, path, overwrite: true);
+        Saved?.Invoke(fileName);
+    }
+
+    /// <summary>Raised after each completed save with the file's name; tests count writes here.</summary>
+    internal static event Action<string>? Saved;
+
+    /// <summary>
+    /// The record the file holds, or null when there is no file or its root is another class. A file that cannot
+    /// be read raises <see cref="SaveFileUnreadableException"/> after it is closed.
+    /// </summary>
+    public static T? LoadData<T>(string fileName) where T : class
+    {
+        var path = PathOf(fileName);
+        if (!File.Exists(path)) return null;
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SaveFileUnreadableException($"{fileName} could not be opened", e);
+        }
+        return NrbfGraphReader.Read<T>(new MemoryStream(bytes, writable: false));
+    }
+
+    /// <summary>Deletes the file when it exists.</summary>
+    public static void DeleteData(string fileName)
+    {
+        var path = PathOf(fileName);
+        Engine.Log.Info(path);
+        if (File.Exists(path)) File.Delete(path);
+    }
+
+    /// <summary>
+    /// The shared first step of every manager's load: the record read from the file, or null when the manager
+    /// must start an empty one. An unreadable file is logged (with <paramref name="errorPrefix"/> when the
+    /// record has one) and moved aside as a dated copy, so the empty record written next never destroys it.
+    /// </summary>
+    internal static T? LoadRecordOrNothing<T>(string fileName, string? errorPrefix) where T : class
+    {
+        try
+        {
+            var record = LoadData<T>(fileName);
+            // A file of another record class reads as nothing; it is still kept, since the empty record replaces it.
+            if (record == null) KeepUnreadableCopy(fileName);
+            return record;
+        }
+        catch (SaveFileUnreadableException e)
+        {
+            if (errorPrefix != null) Engine.Log.Error(errorPrefix + e);
+            KeepUnreadableCopy(fileName);
+            return null;
+        }
+    }
+
+    /// <summary>Renames a save that cannot serve as its record to "name.unreadable-yyyyMMdd-HHmmss[-n]" beside it.</summary>
+    internal static string? KeepUnreadableCopy(string fileName)
+    {
+        var path = PathOf(fileName);
+        if (!File.Exists(path)) return null;
+        var stem = path + ".unreadable-" + DataSeams.Now().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var target = stem;
+        for (int n = 2; File.Exists(target); n++) target = stem + "-" + n;
+        try
+        {
+            File.Move(path, target);
+            Engine.Log.Warning($"Kept the unreadable save {fileName} as {Path.GetFileName(target)}");
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Log.Error($"Could not keep the unreadable save {fileName} aside", e);
+            return null;
+        }
+    }
+}

@@ -1,0 +1,197 @@
+using System.Collections;
+using System.Formats.Nrbf;
+
+namespace Game.Data;
+
+/// <summary>
+/// Reads one save file's object graph through the safe decoder and fills our own record classes from it by class
+/// and member name. The types to build come from the record class asked for, never from the file; the file's
+/// library and class-library type names are not checked, so files of other builds stay readable. Members the
+/// file lacks keep the value the record's constructor gave them; members we do not know are skipped.
+/// </summary>
+internal sealed class NrbfGraphReader
+{
+    readonly Dictionary<SerializationRecordId, object> made = new();
+
+    /// <summary>
+    /// Reads the graph at the stream's position. Returns null when the root is not a <typeparamref name="T"/>;
+    /// throws <see cref="SaveFileUnreadableException"/> when the bytes are not a graph we can map.
+    /// Reading stops at the message end; bytes after it are left alone.
+    /// </summary>
+    public static T? Read<T>(Stream stream) where T : class
+    {
+        SerializationRecord root;
+        try
+        {
+            root = NrbfDecoder.Decode(stream, leaveOpen: true);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new SaveFileUnreadableException("the bytes are not a binary object graph", e);
+        }
+        var shape = SaveShape.Of(typeof(T));
+        if (root is not ClassRecord record || !NameMatches(record, shape)) return null;
+        try
+        {
+            return (T)new NrbfGraphReader().ReadRecord(record, shape);
+        }
+        catch (SaveFileUnreadableException) { throw; }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new SaveFileUnreadableException($"the graph does not fit {typeof(T).Name}", e);
+        }
+    }
+
+    static bool NameMatches(ClassRecord record, SaveShape shape) =>
+        record.TypeName.Name == shape.ClassName;
+
+    static SaveFileUnreadableException Mismatch(string what) => new(what);
+
+    object ReadRecord(ClassRecord record, SaveShape shape)
+    {
+        if (!NameMatches(record, shape))
+            throw Mismatch($"expected a {shape.ClassName}, found {record.TypeName.FullName}");
+        if (made.TryGetValue(record.Id, out var done)) return Expect(done, shape);
+        var obj = Activator.CreateInstance(shape.Type)!;
+        made[record.Id] = obj;
+        for (int i = 0; i < shape.Fields.Count; i++)
+        {
+            var field = shape.Fields[i];
+            if (!record.HasMember(field.Name)) continue;
+            var value = ReadMember(record, field.Name, shape.FieldShapes[i]);
+            field.SetValue(obj, value);
+        }
+        return obj;
+    }
+
+    object? ReadMember(ClassRecord owner, string name, SaveShape shape)
+    {
+        var raw = owner.GetRawValue(name);
+        return raw switch
+        {
+            null => NullFor(shape, name),
+            SerializationRecord rec => MapRecord(rec, shape),
+            _ => MapRaw(raw, shape, name),
+        };
+    }
+
+    static object? NullFor(SaveShape shape, string name) =>
+        shape.IsValueLike ? throw Mismatch($"member {name} is null but must hold a {shape.Type.Name}") : null;
+
+    static object MapRaw(object raw, SaveShape shape, string name)
+    {
+        if (raw.GetType() == shape.Type) return raw;
+        if (shape.Kind == SaveKind.Enum && raw is int i) return Enum.ToObject(shape.Type, i);
+        throw Mismatch($"member {name} holds a {raw.GetType().Name}, expected {shape.Type.Name}");
+    }
+
+    object? MapRecord(SerializationRecord rec, SaveShape shape)
+    {
+        switch (shape.Kind)
+        {
+            case SaveKind.Primitive:
+                if (rec is PrimitiveTypeRecord p && p.Value.GetType() == shape.Type) return p.Value;
+                break;
+            case SaveKind.String:
+                if (rec is PrimitiveTypeRecord<string> s) return s.Value;
+                break;
+            case SaveKind.Enum:
+                if (rec is ClassRecord e && NameMatches(e, shape) && e.HasMember("value__"))
+                    return Enum.ToObject(shape.Type, e.GetInt32("value__"));
+                if (rec is PrimitiveTypeRecord<int> ei) return Enum.ToObject(shape.Type, ei.Value);
+                break;
+            case SaveKind.Record:
+                if (rec is ClassRecord c) return ReadRecord(c, shape);
+                break;
+            case SaveKind.PrimitiveArray:
+            case SaveKind.StringArray:
+            case SaveKind.Grid:
+                if (rec is ArrayRecord a) return Remember(a.Id, () => a.GetArray(shape.Type, allowNulls: true), shape);
+                break;
+            case SaveKind.RecordArray:
+                if (rec is SZArrayRecord<SerializationRecord> ra) return ReadRecordArray(ra, shape);
+                break;
+            case SaveKind.List:
+                if (rec is ClassRecord l) return ReadList(l, shape);
+                break;
+            case SaveKind.Dictionary:
+                if (rec is ClassRecord d) return ReadDictionary(d, shape);
+                break;
+        }
+        throw Mismatch($"a {rec.RecordType} record cannot fill a {shape.Type.Name}");
+    }
+
+    object Remember(SerializationRecordId id, Func<object> build, SaveShape shape)
+    {
+        if (made.TryGetValue(id, out var done)) return Expect(done, shape);
+        var obj = build();
+        if (obj.GetType() != shape.Type) throw Mismatch($"expected {shape.Type.Name}, found {obj.GetType().Name}");
+        made[id] = obj;
+        return obj;
+    }
+
+    static object Expect(object done, SaveShape shape) =>
+        done.GetType() == shape.Type ? done : throw Mismatch($"one object is read as both {done.GetType().Name} and {shape.Type.Name}");
+
+    object ReadRecordArray(SZArrayRecord<SerializationRecord> rec, SaveShape shape)
+    {
+        if (made.TryGetValue(rec.Id, out var done)) return Expect(done, shape);
+        var items = rec.GetArray();
+        var arr = Array.CreateInstance(shape.Element!.Type, items.Length);
+        made[rec.Id] = arr;
+        for (int i = 0; i < items.Length; i++)
+            arr.SetValue(items[i] == null ? NullFor(shape.Element, "element") : MapRecord(items[i]!, shape.Element), i);
+        return arr;
+    }
+
+    object ReadList(ClassRecord rec, SaveShape shape)
+    {
+        if (made.TryGetValue(rec.Id, out var done)) return Expect(done, shape);
+        var list = (IList)Activator.CreateInstance(shape.Type)!;
+        made[rec.Id] = list;
+        int size = rec.GetInt32("_size");
+        var elem = shape.Element!;
+        var itemsRec = rec.GetArrayRecord("_items");
+        if (itemsRec == null)
+        {
+            if (size != 0) throw Mismatch("a list with items has no backing array");
+            return list;
+        }
+        if (elem.Kind is SaveKind.Primitive or SaveKind.String)
+        {
+            var arr = itemsRec.GetArray(elem.Type.MakeArrayType(), allowNulls: true);
+            if (size < 0 || size > arr.Length) throw Mismatch($"list size {size} does not fit its {arr.Length} items");
+            for (int i = 0; i < size; i++) list.Add(arr.GetValue(i));
+            return list;
+        }
+        if (itemsRec is not SZArrayRecord<SerializationRecord> records)
+            throw Mismatch($"the items of a list of {elem.Type.Name} are not records");
+        var items = records.GetArray();
+        if (size < 0 || size > items.Length) throw Mismatch($"list size {size} does not fit its {items.Length} items");
+        for (int i = 0; i < size; i++)
+            list.Add(items[i] == null ? NullFor(elem, "element") : MapRecord(items[i]!, elem));
+        return list;
+    }
+
+    object ReadDictionary(ClassRecord rec, SaveShape shape)
+    {
+        if (made.TryGetValue(rec.Id, out var done)) return Expect(done, shape);
+        var dict = (IDictionary)Activator.CreateInstance(shape.Type)!;
+        made[rec.Id] = dict;
+        // A dictionary that never held an entry is written without its pairs.
+        if (!rec.HasMember("KeyValuePairs")) return dict;
+        var pairsRec = rec.GetArrayRecord("KeyValuePairs");
+        if (pairsRec == null) return dict;
+        if (pairsRec is not SZArrayRecord<SerializationRecord> pairs)
+            throw Mismatch("dictionary pairs are not records");
+        foreach (var item in pairs.GetArray())
+        {
+            if (item is not ClassRecord pair) throw Mismatch("a dictionary pair is missing");
+            var key = ReadMember(pair, "key", shape.Element!) ?? throw Mismatch("a dictionary key is null");
+            var value = ReadMember(pair, "value", shape.Value!);
+            if (dict.Contains(key)) throw Mismatch($"dictionary key {key} appears twice");
+            dict.Add(key, value);
+        }
+        return dict;
+    }
+}

@@ -1,0 +1,43 @@
+using System.Text.Json.Serialization;
+
+namespace Game.Data.Tables;
+
+/// <summary>Map table (no reader); its health-drop change is an integer.</summary>
+public sealed class MapIDConfig : SheetTable<MapIDConfigData>
+{
+}
+
+/// <summary>One row of <see cref="MapIDConfig"/>.</summary>
+public sealed class MapIDConfigData
+{
+    string levelid = "";
+    float atkscale;
+    float hpscale;
+    int hpreducedropchance;
+    float trapdmgscale;
+    string[] mapid = Array.Empty<string>();
+
+    /// <summary>Level id.</summary>
+    [JsonPropertyName("levelid")]
+    public string Levelid { get => levelid; set => levelid = value; }
+
+    /// <summary>Enemy attack multiplier.</summary>
+    [JsonPropertyName("atkscale")]
+    public float Atkscale { get => atkscale; set => atkscale = value; }
+
+    /// <summary>Enemy health multiplier.</summary>
+    [JsonPropertyName("hpscale")]
+    public float Hpscale { get => hpscale; set => hpscale = value; }
+
+    /// <summary>Health-drop chance change.</summary>
+    [JsonPropertyName("hpreducedropchance")]
+    public int Hpreducedropchance { get => hpreducedropchance; set => hpreducedropchance = value; }
+
+    /// <summary>Trap damage multiplier.</summary>
+    [JsonPropertyName("trapdmgscale")]
+    public float Trapdmgscale { get => trapdmgscale; set => trapdmgscale = value; }
+
+    /// <summary>Map ids of the level.</summary>
+    [JsonPropertyName("mapid")]
+    public string[] Mapid { get => mapid; set => mapid = value; }
+}

@@ -1,0 +1,7 @@
+namespace Game.World;
+
+/// <summary>No code sets or reads it.</summary>
+[Game]
+public sealed class AirLockAttackComponent : IComponent
+{
+}

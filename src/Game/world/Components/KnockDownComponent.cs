@@ -1,0 +1,7 @@
+namespace Game.World;
+
+/// <summary>The character is knocked down.</summary>
+[Game]
+public sealed class KnockDownComponent : IComponent
+{
+}

@@ -1,0 +1,9 @@
+namespace Game.World;
+
+/// <summary>No code sets or reads it.</summary>
+[Game]
+public sealed class LookAtTargetComponent : IComponent
+{
+    public Transform? target;
+    public bool onlyHorizontal;
+}

@@ -1,0 +1,8 @@
+namespace Game.World;
+
+/// <summary>No code sets or reads it.</summary>
+[Game]
+public sealed class SkillAwaitComponent : IComponent
+{
+    public List<int>? indexSkill;
+}

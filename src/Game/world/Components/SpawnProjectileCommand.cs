@@ -1,0 +1,14 @@
+namespace Game.World;
+
+/// <summary>Request to fire projectiles: target position, launch point, count, horizontal only, direction, add weapon effects, template.</summary>
+[Game]
+public sealed class SpawnProjectileCommand : IComponent
+{
+    public Vector2 targetPosition;
+    public Vector3 lauchPoint;
+    public int numberOfProjectile;
+    public bool horizontalOnly;
+    public Vector2 direction;
+    public bool addEffect;
+    public GameObject? template;
+}

@@ -1,0 +1,7 @@
+namespace Game.World;
+
+/// <summary>Health changed; health bars refresh.</summary>
+[Game]
+public sealed class UpdateHealthComponent : IComponent
+{
+}

@@ -1,0 +1,152 @@
+namespace Game.World;
+
+/// <summary>
+/// The game-scene driver. When it wakes it builds the fight's entity systems in their fixed order into two groups;
+/// each frame it runs both groups, ticks the scene's behaviour trees and runs the one-frame action buffer; after
+/// all frame updates it runs the groups' clean-up step. It empties the entity world when the scene is reloaded or left.
+/// </summary>
+public sealed class GameController : Behaviour
+{
+    /// <summary>The driver of the current game scene; a driver of an unloaded scene no longer counts.</summary>
+    public static GameController? instance;
+
+    /// <summary>The "Game System" group: 44 systems.</summary>
+    public Feature GameSystem = new();
+
+    /// <summary>The "CharacterSystem" group: the passive triggers.</summary>
+    public Feature CharacterSystems = new();
+
+    /// <summary>The scene's tree manager; set when the scene is built.</summary>
+    public BehaviourTreeManager? behaviorManager;
+
+    public CleanUpBufferManager cleanUpBuffer = null!;
+
+    private bool reportedMissingManager;
+
+    public override void Awake()
+    {
+        if (!IsAlive(instance))
+            instance = this;
+        cleanUpBuffer = new CleanUpBufferManager();
+        var contexts = Contexts.sharedInstance;
+        GameSystem = BuildGameSystem(contexts);
+        GameSystem.Initialize();
+        CharacterSystems = BuildCharacterSystems(contexts);
+        CharacterSystems.Initialize();
+    }
+
+    /// <summary>The 44 systems of "Game System", in the order the fight relies on.</summary>
+    public static Feature BuildGameSystem(Contexts contexts)
+    {
+        var f = new Feature("Game System");
+        f.Add(new AttackSystem(contexts));
+        f.Add(new EffectSpawnSystem(contexts));
+        f.Add(new AddEffectOnWeaponSystem(contexts));
+        f.Add(new ClearTempEffectOnAttackEndSystem(contexts));
+        f.Add(new FreezeApplySystem(contexts));
+        f.Add(new JumpSystem(contexts));
+        f.Add(new CheckGroundSystem(contexts));
+        f.Add(new HealthbarUpdateSystem(contexts));
+        f.Add(new HealthBarUIUpdateSystem(contexts));
+        f.Add(new FlyingTextSystem(contexts));
+        f.Add(new MoveAndDestroySystem(contexts));
+        f.Add(new EnemyDeathSystem(contexts));
+        f.Add(new StateMachineUpdateSystem(contexts));
+        f.Add(new StopMoveSystem(contexts));
+        f.Add(new DashSystem(contexts));
+        f.Add(new TakeDamageSystem(contexts));
+        f.Add(new SlowMoveEffectApplySystem(contexts));
+        f.Add(new SlowMoveEffectRecoverSystem(contexts));
+        f.Add(new TakeCurseDamageSystem(contexts));
+        f.Add(new DamageByTimeSystem(contexts));
+        f.Add(new IncreaseStatsByTimeSystem(contexts));
+        f.Add(new DamageByTimeEffectApplySystem(contexts));
+        f.Add(new ProjectileSpawnSystem(contexts));
+        f.Add(new ParabolMoveSystem(contexts));
+        f.Add(new ParabolMoveAimSystem(contexts));
+        f.Add(new HitFXCreateSystem(contexts));
+        f.Add(new MoveToTargetSystem(contexts));
+        f.Add(new ExplosionSystem(contexts));
+        f.Add(new MoveByDirectionSystem(contexts));
+        f.Add(new MoveByDestinationSystem(contexts));
+        f.Add(new CheckEnemyInSighSystem(contexts));
+        f.Add(new CheckWallSystem(contexts));
+        f.Add(new AnimationChainSystem(contexts));
+        f.Add(new AudioChainSystem(contexts));
+        f.Add(new HealSystem(contexts));
+        f.Add(new HealthSystem(contexts));
+        f.Add(new ImmuneSystem(contexts));
+        f.Add(new KnockDownSystem(contexts));
+        f.Add(new CheckGroundToAnimatorSystem(contexts));
+        f.Add(new SkillUIButtonSystem(contexts));
+        f.Add(new PlayerSkillSystem(contexts));
+        f.Add(new PlayerDeathSystem(contexts));
+        f.Add(new HealthBarBossSystem(contexts));
+        f.Add(new HealthBarDisplayTimeSystem(contexts));
+        return f;
+    }
+
+    public static Feature BuildCharacterSystems(Contexts contexts)
+    {
+        var f = new Feature("CharacterSystem");
+        f.Add(new PassiveTriggerSystem(contexts));
+        return f;
+    }
+
+    public override void Update()
+    {
+        GameSystem.Execute();
+        CharacterSystems.Execute();
+        if (IsAlive(behaviorManager))
+        {
+            behaviorManager!.Tick();
+        }
+        else if (!reportedMissingManager)
+        {
+            // Without a manager the trees cannot advance; the buffer must still run, or every one-frame request
+            // of the fight would stay in place for good.
+            reportedMissingManager = true;
+            Log.Error("GameController on '" + gameObject.name + "' has no behaviour tree manager; trees will not advance");
+        }
+        cleanUpBuffer.UpdateBuffer();
+    }
+
+    public override void LateUpdate()
+    {
+        GameSystem.Cleanup();
+        CharacterSystems.Cleanup();
+    }
+
+    public override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+            instance = null;
+    }
+
+    /// <summary>Empties the entity world and loads the active scene again.</summary>
+    public void ReloadScene()
+    {
+        GameSystem.DeactivateReactiveSystems();
+        EmptyWorld();
+        // The world is emptied first: outside a frame the engine loads at once, and the new scene's driver must
+        // find an empty context.
+        SceneManager.LoadScene(SceneManager.ActiveSceneName);
+    }
+
+    /// <summary>Releases the run's zone data and empties the entity world; the caller has asked for the next scene.</summary>
+    public void ExitGameScene()
+    {
+        LevelMapConfigManager.instance?.ReleaseDataZone();
+        GameSystem.TearDown();
+        GameSystem.DeactivateReactiveSystems();
+        GameSystem.ClearReactiveSystems();
+        EmptyWorld();
+    }
+
+    private static void EmptyWorld()
+    {
+        var contexts = Contexts.sharedInstance;
+        contexts.game.DestroyAllEntities();
+        contexts.Reset();
+    }
+}

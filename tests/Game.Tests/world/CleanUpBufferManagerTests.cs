@@ -1,0 +1,100 @@
+using Engine;
+using Game.World;
+
+namespace Game.Tests.World;
+
+[Collection(WorldCollection.Name)]
+public sealed class CleanUpBufferManagerTests : WorldTest
+{
+    private readonly CleanUpBufferManager buffer = new();
+    private readonly List<string> log = new();
+    private readonly List<string> errors = new();
+
+    public CleanUpBufferManagerTests() => Log.Written += Capture;
+
+    private void Capture(LogLevel level, string text)
+    {
+        if (level == LogLevel.Error)
+            errors.Add(text);
+    }
+
+    public override void Dispose()
+    {
+        Log.Written -= Capture;
+        base.Dispose();
+    }
+
+    private void Queue(string name) => buffer.AddReactiveComponent(() => log.Add(name + ".start"), () => log.Add(name + ".clean"));
+
+    [Fact]
+    public void NewestBufferIsTheSharedOne() => Assert.Same(buffer, CleanUpBufferManager.instance);
+
+    [Fact]
+    public void StartsRunInQueuingOrderAndCleanUpsOneRunLater()
+    {
+        Queue("a");
+        Queue("b");
+        buffer.UpdateBuffer();
+        Assert.Equal(["a.start", "b.start"], log);
+        buffer.UpdateBuffer();
+        Assert.Equal(["a.start", "b.start", "a.clean", "b.clean"], log);
+        buffer.UpdateBuffer();
+        Assert.Equal(4, log.Count);
+    }
+
+    [Fact]
+    public void APairQueuedInsideAStartActionStartsInTheSameRun()
+    {
+        buffer.AddReactiveComponent(() =>
+        {
+            log.Add("outer.start");
+            Queue("inner");
+        }, () => log.Add("outer.clean"));
+        buffer.UpdateBuffer();
+        Assert.Equal(["outer.start", "inner.start"], log);
+        buffer.UpdateBuffer();
+        Assert.Equal(["outer.start", "inner.start", "outer.clean", "inner.clean"], log);
+    }
+
+    [Fact]
+    public void AFailedStartIsLoggedWithItsOwnerAndDoesNotLeaveItsCarrierBehind()
+    {
+        var carrier = buffer.CreateTempEntity();
+        buffer.AddReactiveComponent(() => throw new InvalidOperationException("boom"), () => carrier.Destroy());
+        Queue("next");
+        buffer.UpdateBuffer();
+
+        Assert.Equal(["next.start"], log);
+        Assert.False(carrier.isEnabled);
+        Assert.Equal(0, game.count);
+        var error = Assert.Single(errors);
+        Assert.Contains(nameof(CleanUpBufferManagerTests), error);
+        Assert.Contains("boom", error);
+
+        buffer.UpdateBuffer();
+        Assert.Equal(["next.start", "next.clean"], log);
+    }
+
+    [Fact]
+    public void AFailedCleanUpIsLoggedAndTheOthersStillRun()
+    {
+        buffer.AddReactiveComponent(() => { }, () => throw new InvalidOperationException("clean failed"));
+        Queue("b");
+        buffer.UpdateBuffer();
+        buffer.UpdateBuffer();
+        Assert.Equal(["b.start", "b.clean"], log);
+        Assert.Contains("clean failed", Assert.Single(errors));
+        Assert.Empty(buffer.cleanUpActionList);
+    }
+
+    [Fact]
+    public void AFlagRaisedThroughTheBufferLastsOneRun()
+    {
+        var e = game.CreateEntity();
+        buffer.AddReactiveComponent(() => { if (e.isEnabled) e.isAttackComplete = true; }, () => { if (e.isEnabled) e.isAttackComplete = false; });
+        buffer.UpdateBuffer();
+        Assert.True(e.isAttackComplete);
+        buffer.UpdateBuffer();
+        Assert.False(e.isAttackComplete);
+    }
+}

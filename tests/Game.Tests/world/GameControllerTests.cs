@@ -1,0 +1,191 @@
+using Ecs;
+using Engine;
+using BehaviourTrees;
+using Engine.Testing;
+using Game.Combat;
+using Game.Effects;
+using Game.Levels;
+using Game.World;
+
+namespace Game.Tests.World;
+
+[Collection(WorldCollection.Name)]
+public sealed class GameControllerTests : WorldTest
+{
+    private static readonly string[] GameSystemOrder =
+    [
+        "AttackSystem", "EffectSpawnSystem", "AddEffectOnWeaponSystem", "ClearTempEffectOnAttackEndSystem", "FreezeApplySystem",
+        "JumpSystem", "CheckGroundSystem", "HealthbarUpdateSystem", "HealthBarUIUpdateSystem", "FlyingTextSystem",
+        "MoveAndDestroySystem", "EnemyDeathSystem", "StateMachineUpdateSystem", "StopMoveSystem", "DashSystem",
+        "TakeDamageSystem", "SlowMoveEffectApplySystem", "SlowMoveEffectRecoverSystem", "TakeCurseDamageSystem", "DamageByTimeSystem",
+        "IncreaseStatsByTimeSystem", "DamageByTimeEffectApplySystem", "ProjectileSpawnSystem", "ParabolMoveSystem", "ParabolMoveAimSystem",
+        "HitFXCreateSystem", "MoveToTargetSystem", "ExplosionSystem", "MoveByDirectionSystem", "MoveByDestinationSystem",
+        "CheckEnemyInSighSystem", "CheckWallSystem", "AnimationChainSystem", "AudioChainSystem", "HealSystem",
+        "HealthSystem", "ImmuneSystem", "KnockDownSystem", "CheckGroundToAnimatorSystem", "SkillUIButtonSystem",
+        "PlayerSkillSystem", "PlayerDeathSystem", "HealthBarBossSystem", "HealthBarDisplayTimeSystem",
+    ];
+
+    private readonly HeadlessHost host = new();
+    private readonly List<string> errors = new();
+    private static int sceneNumber;
+
+    public GameControllerTests()
+    {
+        Log.Written += Capture;
+        LevelMapConfigManager.instance = null;
+        // A driver of an earlier test's engine is not destroyed when that host goes; forget it as an unloaded scene would.
+        GameController.instance = null;
+        BehaviourTreeManager.instance = null;
+    }
+
+    private void Capture(LogLevel level, string text)
+    {
+        if (level == LogLevel.Error)
+            errors.Add(text);
+    }
+
+    /// <summary>Registers and loads a game scene: a driver and the scene's tree manager.</summary>
+    private GameController LoadArena(bool withTreeManager = true)
+    {
+        var name = "Arena" + Interlocked.Increment(ref sceneNumber);
+        SceneManager.Register(name, () =>
+        {
+            var root = new GameObject("GameController");
+            var manager = withTreeManager ? root.AddComponent<BehaviourTreeManager>() : null;
+            var driver = root.AddComponent<GameController>();
+            driver.behaviorManager = manager;
+        });
+        host.LoadScene(name);
+        var driver = GameObject.FindObjectOfType<GameController>()!;
+        Assert.Same(driver, GameController.instance);
+        return driver;
+    }
+
+    private static T SystemOf<T>(GameController driver) => driver.GameSystem.systems.OfType<T>().Single();
+
+    [Fact]
+    public void TheFortyFourPlusOneSystemsAreBuiltAndRunInOrder()
+    {
+        var driver = LoadArena();
+        Assert.Equal(GameSystemOrder, driver.GameSystem.systems.Select(s => s.GetType().Name));
+        Assert.Equal(["PassiveTriggerSystem"], driver.CharacterSystems.systems.Select(s => s.GetType().Name));
+        Assert.Equal(1, SystemOf<Game.Skills.PlayerSkillSystem>(driver).initialised);
+
+        var ran = new List<string>();
+        driver.GameSystem.executed = s => ran.Add(s.GetType().Name);
+        driver.CharacterSystems.executed = s => ran.Add(s.GetType().Name);
+        host.Step();
+        // Every member but the initialise-only one executes, then the character group.
+        Assert.Equal(GameSystemOrder.Where(n => n != "PlayerSkillSystem").Append("PassiveTriggerSystem"), ran);
+        Assert.Equal(1, SystemOf<EffectSpawnSystem>(driver).cleanups);
+        Assert.Equal(1, SystemOf<ImmuneSystem>(driver).cleanups);
+    }
+
+    [Fact]
+    public void ARequestQueuedInFrameNIsSeenByExactlyOnePassAndCleanedUpAtItsEnd()
+    {
+        var driver = LoadArena();
+        var takeDamage = SystemOf<TakeDamageSystem>(driver);
+        var carrier = CleanUpBufferManager.instance!.CreateTempEntity();
+        CleanUpBufferManager.instance.AddReactiveComponent(
+            () => carrier.AddTakeDamage(10, null, null, null, AttackType.NORMAL, 0f, 1f, null),
+            () => carrier.Destroy());
+
+        host.Step(); // frame N: the systems run before the request starts at the end of the step
+        Assert.Equal(0, takeDamage.handled);
+        Assert.True(carrier.hasTakeDamage);
+
+        host.Step(); // frame N+1: one pass sees it, the buffer then cleans it up
+        Assert.Equal(1, takeDamage.handled);
+        Assert.False(carrier.isEnabled);
+
+        host.Step();
+        Assert.Equal(1, takeDamage.passesWithWork);
+        Assert.Equal(0, game.GetGroup(GameMatcher.TakeDamage).count);
+    }
+
+    [Fact]
+    public void TheBufferStillRunsWhenTheSceneHasNoTreeManager()
+    {
+        LoadArena(withTreeManager: false);
+        var e = game.CreateEntity();
+        CleanUpBufferManager.instance!.AddReactiveComponent(() => e.isAttackComplete = true, () => e.isAttackComplete = false);
+        host.Step(3);
+        Assert.False(e.isAttackComplete);
+        Assert.Empty(CleanUpBufferManager.instance.cleanUpActionList);
+        Assert.Single(errors, t => t.Contains("no behaviour tree manager"));
+    }
+
+    [Fact]
+    public void TheDriverTicksTheSceneTreesOncePerFrame()
+    {
+        var driver = LoadArena();
+        var holder = new GameObject("enemy").AddComponent<BehaviourTree>();
+        holder.externalBehavior = new ExternalTree("enemy tree", new Nothing());
+        host.Step(4);
+        Assert.Equal(1, holder.tree!.tickCount); // completes on the first tick
+        Assert.Same(BehaviourTreeManager.instance, driver.behaviorManager);
+    }
+
+    [Fact]
+    public void AfterReloadTheNewDriverFindsAnEmptyWorldAndBuildsItsOwnSystems()
+    {
+        var old = LoadArena();
+        var oldBuffer = CleanUpBufferManager.instance;
+        var hero = game.CreateEntity();
+        hero.isPlayerFlag = true;
+        hero.Retain("scene object link");
+        var neverRun = false;
+        oldBuffer!.AddReactiveComponent(() => neverRun = true, () => { });
+
+        old.ReloadScene();
+        host.Step();
+
+        var fresh = GameController.instance!;
+        Assert.NotSame(old, fresh);
+        Assert.NotSame(oldBuffer, CleanUpBufferManager.instance);
+        Assert.Equal(44, fresh.GameSystem.systems.Count);
+        Assert.Single(fresh.CharacterSystems.systems);
+        Assert.Equal(0, game.count);
+        Assert.False(hero.isEnabled);
+        Assert.False(neverRun);
+        Assert.Equal(0, game.CreateEntity().creationIndex);
+        hero.Release("scene object link");
+    }
+
+    [Fact]
+    public void ExitWithoutALevelMapStillEmptiesTheWorld()
+    {
+        var driver = LoadArena();
+        game.CreateEntity().AddJump(1, 1, true);
+        driver.ExitGameScene();
+        Assert.Equal(0, game.count);
+        Assert.Equal(0, game.CreateEntity().creationIndex);
+    }
+
+    [Fact]
+    public void ExitReleasesTheZoneDataAndStopsTheReactiveSystems()
+    {
+        var driver = LoadArena();
+        var levelMap = new LevelMapConfigManager();
+        LevelMapConfigManager.instance = levelMap;
+        driver.ExitGameScene();
+        Assert.Equal(1, levelMap.releasedZoneData);
+
+        game.CreateEntity().AddTakeDamage(1, null, null, null, AttackType.NORMAL, 0f, 1f, null);
+        host.Step();
+        Assert.Equal(0, SystemOf<TakeDamageSystem>(driver).handled);
+    }
+
+    public override void Dispose()
+    {
+        Log.Written -= Capture;
+        LevelMapConfigManager.instance = null;
+        host.Dispose();
+        base.Dispose();
+    }
+
+    private sealed class Nothing : ActionTask
+    {
+    }
+}
