@@ -1,34 +1,53 @@
+using System.Runtime.CompilerServices;
+
 namespace Ecs;
 
 /// <summary>
-/// The link between a scene object and its entity. A linked entity is held by the link, so it is not reused while
-/// the object still points at it. The scene object is any reference (this project knows no engine).
+/// The link between one scene object and its entity. An object gets its link on first linking and keeps it for
+/// life: unlinking empties the link, it does not remove it. A linked entity is held by the link, so a destroyed
+/// entity is not reused while an object still points at it. The object is any reference (this project knows no
+/// engine); links do not keep their objects alive.
 /// </summary>
-public static class EntityLink
+public sealed class EntityLink
 {
-    private static readonly Dictionary<object, IEntity> links = new(ReferenceEqualityComparer.Instance);
+    private static readonly ConditionalWeakTable<object, EntityLink> links = new();
 
-    /// <summary>Links <paramref name="owner"/> to <paramref name="entity"/> and holds the entity for it.</summary>
-    public static void Link(object owner, IEntity entity)
+    private EntityLink(object owner) => this.owner = owner;
+
+    public object owner { get; }
+
+    /// <summary>The linked entity, or null when the link is empty.</summary>
+    public IEntity? entity { get; private set; }
+
+    /// <summary>Links <paramref name="target"/> to <paramref name="linked"/> and holds the entity; fails when the object is already linked.</summary>
+    public static EntityLink Link(object target, IEntity linked)
     {
-        if (links.TryGetValue(owner, out var existing))
-            throw new EcsException($"Cannot link '{owner}' to {entity}: it is already linked to {existing}.",
+        var link = links.GetValue(target, static o => new EntityLink(o));
+        if (link.entity != null)
+            throw new EcsException($"Cannot link '{target}' to {linked}: it is already linked to {link.entity}.",
                 "Unlink the object before linking it again.");
-        entity.Retain(owner);
-        links.Add(owner, entity);
+        linked.Retain(link);
+        link.entity = linked;
+        return link;
     }
 
-    /// <summary>Drops the link and lets go of the entity; nothing when the object is not linked.</summary>
-    public static void Unlink(object owner)
+    /// <summary>Empties the object's link and lets go of the entity; fails when the object holds no linked entity.</summary>
+    public static void Unlink(object target)
     {
-        if (links.Remove(owner, out var entity))
-            entity.Release(owner);
+        var link = GetLink(target);
+        if (link?.entity == null)
+            throw new EcsException($"Cannot unlink '{target}': it is not linked to an entity.",
+                "Test the link's entity before unlinking.");
+        var linked = link.entity;
+        link.entity = null;
+        linked.Release(link);
     }
 
-    /// <summary>The entity linked to <paramref name="owner"/>, or null.</summary>
-    public static IEntity? GetEntity(object owner) => links.TryGetValue(owner, out var entity) ? entity : null;
+    /// <summary>The object's link (empty after an unlink), or null when the object was never linked.</summary>
+    public static EntityLink? GetLink(object target) => links.TryGetValue(target, out var link) ? link : null;
 
-    public static bool IsLinked(object owner) => links.ContainsKey(owner);
+    /// <summary>The entity linked to <paramref name="target"/>, or null.</summary>
+    public static IEntity? GetEntity(object target) => GetLink(target)?.entity;
 
-    public static int count => links.Count;
+    public override string ToString() => "EntityLink(" + owner + ")";
 }

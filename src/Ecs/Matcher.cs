@@ -102,12 +102,7 @@ public sealed class Matcher<TEntity> : IMatcher<TEntity>, IEquatable<Matcher<TEn
     {
         var all = new List<int>();
         foreach (var m in matchers)
-        {
-            if (m.indices.Length != 1)
-                throw new EcsException($"Cannot combine matcher {m}: it names {m.indices.Length} indices.",
-                    "Combine only matchers of a single component kind.");
-            all.Add(m.indices[0]);
-        }
+            all.AddRange(m.indices);
         return all.ToArray();
     }
 

@@ -12,3 +12,5 @@ global using Game.Effects;
 global using Game.Ui;
 global using Game.Data.Tables;
 global using Game.Data;
+// The tree runtime's status, not the one of System.Threading.Tasks (imported implicitly).
+global using TaskStatus = BehaviourTrees.TaskStatus;

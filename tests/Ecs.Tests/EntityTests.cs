@@ -129,20 +129,27 @@ public class EntityTests
     }
 
     [Fact]
-    public void LinkHoldsTheEntityAndFindsIt()
+    public void LinkHoldsTheEntityUntilUnlinkedAndStaysOnTheObject()
     {
         var ctx = new TestContext();
         var sceneObject = new object();
         var e = ctx.CreateEntity();
-        EntityLink.Link(sceneObject, e);
+        var link = EntityLink.Link(sceneObject, e);
+        Assert.Same(e, link.entity);
         Assert.Same(e, EntityLink.GetEntity(sceneObject));
         Assert.Throws<EcsException>(() => EntityLink.Link(sceneObject, ctx.CreateEntity()));
 
         e.Destroy();
         Assert.Equal(1, ctx.retainedEntitiesCount);
         EntityLink.Unlink(sceneObject);
-        Assert.Null(EntityLink.GetEntity(sceneObject));
+        Assert.Same(link, EntityLink.GetLink(sceneObject));
+        Assert.Null(link.entity);
         Assert.Equal(0, ctx.retainedEntitiesCount);
         Assert.Equal(1, ctx.reusableEntitiesCount);
+        Assert.Throws<EcsException>(() => EntityLink.Unlink(sceneObject));
+
+        var next = ctx.CreateEntity();
+        Assert.Same(link, EntityLink.Link(sceneObject, next));
+        Assert.Null(EntityLink.GetLink(new object()));
     }
 }

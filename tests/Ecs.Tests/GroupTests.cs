@@ -25,6 +25,14 @@ public class GroupTests
     }
 
     [Fact]
+    public void CombiningMatchersMergesTheirIndices()
+    {
+        var combined = Matcher<TestEntity>.AllOf(Matcher<TestEntity>.AllOf(V), Matcher<TestEntity>.AllOf(P, V));
+        Assert.Equal([P, V], combined.allOfIndices);
+        Assert.Equal([P, N], Matcher<TestEntity>.AnyOf(Matcher<TestEntity>.AllOf(N), Matcher<TestEntity>.AllOf(P)).anyOfIndices);
+    }
+
+    [Fact]
     public void ChainingLeavesTheOriginalMatcherAlone()
     {
         var single = Matcher<TestEntity>.AllOf(P);

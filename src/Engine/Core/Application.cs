@@ -21,6 +21,9 @@ public static class Application
         set => Time.targetFrameRate = value;
     }
 
+    /// <summary>Developer tools and cheats are on (--dev).</summary>
+    public static bool developerMode { get; set; }
+
     /// <summary>True for runs without a window.</summary>
     public static bool isHeadless { get; set; } = true;
 }

@@ -10,7 +10,7 @@ namespace Engine;
 /// <see cref="LateUpdate"/>; <see cref="OnDisable"/> when it stops being active and enabled, and <see cref="OnDestroy"/>
 /// once when destroyed (only if it woke). An exception in a callback is logged and the frame goes on.
 /// </summary>
-public abstract class Behaviour : Component, ISlotted
+public abstract partial class Behaviour : Component, ISlotted
 {
     bool enabledFlag = true;
     internal bool awoken;
@@ -38,6 +38,11 @@ public abstract class Behaviour : Component, ISlotted
 
     /// <summary>True between <see cref="OnEnable"/> and <see cref="OnDisable"/>.</summary>
     public bool isActiveAndEnabled => enabledState;
+
+    /// <summary>Engine components hook in here, so a script's own OnEnable/OnDisable need not call the base.</summary>
+    internal virtual void EngineEnable() { }
+
+    internal virtual void EngineDisable() { }
 
     public virtual void Awake() { }
     public virtual void OnEnable() { }

@@ -9,8 +9,10 @@ namespace Engine;
 
 /// <summary>
 /// Copies object trees for Instantiate. Every field of a component is copied except those marked
-/// [NonSerialized]; references into the copied tree are pointed at the copies; arrays, lists and [Serializable]
-/// classes are copied deeply, so copies never share mutable settings; other references (assets, tables) are shared.
+/// [NonSerialized] ones and delegates and events (a copy keeps what its constructor gave them, so it never calls
+/// back into the original); references into the copied tree are pointed at the copies; arrays, lists, dictionaries
+/// and [Serializable] classes are copied deeply, so copies never share mutable settings; other references (assets,
+/// tables) are shared.
 /// </summary>
 internal static class Cloning
 {
@@ -51,6 +53,14 @@ internal static class Cloning
             {
                 parent.AttachChildUnchecked(copy.transform);
             }
+        }
+        else if (template.transform.parent != null && !template.isTemplate)
+        {
+            // A copy of a child taken out to the root keeps where the child was in the world.
+            var source = template.transform;
+            copy.transform.position = source.position;
+            copy.transform.rotationZ = source.rotationZ;
+            copy.transform.localScale = source.lossyScale;
         }
         if (placed)
         {
@@ -202,7 +212,7 @@ internal static class Cloning
             var fields = new List<FieldInfo>();
             for (var t = type; t != null && t != typeof(Behaviour) && t != typeof(Component) && t != typeof(EngineObject); t = t.BaseType)
                 foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if ((field.Attributes & FieldAttributes.NotSerialized) == 0) fields.Add(field);
+                    if ((field.Attributes & FieldAttributes.NotSerialized) == 0 && !typeof(Delegate).IsAssignableFrom(field.FieldType)) fields.Add(field);
             cached = fields.ToArray();
             FieldCache[type] = cached;
             return cached;

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>A part of a scene object. Lookups forward to the object that holds it.</summary>
-public abstract class Component : EngineObject
+public abstract partial class Component : EngineObject
 {
     GameObject? owner;
 

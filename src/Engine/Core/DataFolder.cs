@@ -7,6 +7,7 @@ namespace Engine;
 public static class DataFolder
 {
     static string? path;
+    static string? created;
 
     public static string Path
     {
@@ -20,7 +21,12 @@ public static class DataFolder
                     : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
                 path = System.IO.Path.Combine(baseDir, "wavebreaker");
             }
-            Directory.CreateDirectory(path);
+            // PERF: made once per folder, not on every read of a preference.
+            if (created != path)
+            {
+                Directory.CreateDirectory(path);
+                created = path;
+            }
             return path;
         }
     }
@@ -28,7 +34,9 @@ public static class DataFolder
     /// <summary>Points the data folder somewhere else (the --data-dir option, and every test's own folder).</summary>
     public static void Override(string folder)
     {
-        path = System.IO.Path.GetFullPath(folder);
-        Directory.CreateDirectory(path);
+        var full = System.IO.Path.GetFullPath(folder);
+        Directory.CreateDirectory(full);
+        path = full;
+        created = full;
     }
 }

@@ -43,7 +43,7 @@ public static class EngineLoop
         try
         {
             Time.BeginFrame(unscaledSeconds);
-            FrameStarted?.Invoke();
+            Hook(FrameStarted, "a frame-start handler");
             DrainMainThreadQueue();
             Input.Poll(InputDevice);
             // What was destroyed between frames is gone before anything runs.
@@ -57,7 +57,14 @@ public static class EngineLoop
                     Lifecycle.RunPendingStarts();
                     Lifecycle.RunFixedUpdate();
                     Lifecycle.FlushDestroys();
-                    PhysicsStep?.Invoke(Time.fixedDeltaTime);
+                    try
+                    {
+                        PhysicsStep?.Invoke(Time.fixedDeltaTime);
+                    }
+                    catch (Exception e)
+                    {
+                        Log.Error("the physics step failed", e);
+                    }
                     Lifecycle.FlushDestroys();
                     Routines.RunKind(Routine.WaitKind.FixedStep);
                     Lifecycle.FlushDestroys();
@@ -88,11 +95,26 @@ public static class EngineLoop
             InFrame = false;
         }
         SceneManager.EndOfFrame();
-        TimerTick?.Invoke();
+        Hook(TimerTick, "a timer handler");
         Lifecycle.FlushDestroys();
+        Audio.Device.Update();
         Scene.Compact();
         PlayerPrefs.FlushIfChanged();
+        if (Renderer is NullFrameRenderer) DebugDraw.EndFrame();
         Renderer.Render();
+    }
+
+    static void Hook(Action? hook, string what)
+    {
+        if (hook == null) return;
+        try
+        {
+            hook();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{what} failed", e);
+        }
     }
 
     /// <summary>Queues work for the start of the next frame; safe from any thread.</summary>
@@ -142,6 +164,9 @@ public static class EngineLoop
         SceneManager.Reset();
         Time.Reset();
         Input.Reset();
+        RenderWorld.Clear();
+        OneShots.Clear();
+        Audio.Reset();
         PhysicsStep = null;
         TimerTick = null;
         FrameStarted = null;

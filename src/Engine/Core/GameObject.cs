@@ -5,7 +5,7 @@ namespace Engine;
 /// Objects made while a template is being built (<see cref="BuildTemplate"/>, resource builders) are templates:
 /// they run no callbacks and are not part of any scene until <see cref="EngineObject.Instantiate(GameObject)"/> copies them.
 /// </summary>
-public sealed class GameObject : EngineObject, ISlotted
+public sealed partial class GameObject : EngineObject, ISlotted
 {
     [ThreadStatic] static int templateDepth;
 

@@ -50,6 +50,7 @@ internal static class Lifecycle
         }
         try
         {
+            b.EngineEnable();
             b.OnEnable();
         }
         catch (Exception e)
@@ -70,6 +71,7 @@ internal static class Lifecycle
         {
             Report(b, "OnDisable", e);
         }
+        b.EngineDisable();
     }
 
     /// <summary>

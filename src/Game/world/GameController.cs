@@ -121,6 +121,8 @@ public sealed class GameController : Behaviour
     {
         if (ReferenceEquals(instance, this))
             instance = null;
+        // The systems end with their scene; their collectors must not keep holding entities of the shared world.
+        GameSystem.DeactivateReactiveSystems();
     }
 
     /// <summary>Empties the entity world and loads the active scene again.</summary>

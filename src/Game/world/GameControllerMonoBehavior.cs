@@ -54,6 +54,8 @@ public sealed class GameControllerMonoBehavior : Behaviour
         aiBehavior!.LateTick();
     }
 
+    public override void OnDestroy() => updateWorld?.ReactiveSystem.DeactivateReactiveSystems();
+
     public void PauseGame()
     {
         if (schedule == null)

@@ -19,6 +19,10 @@ public class Holder : Behaviour
     public List<Marker> markers = new();
     [NonSerialized] public int runtimeOnly = 7;
     public int clonedCalls;
+    public Action? callback;
+    public event Action? Changed;
+
+    public void RaiseChanged() => Changed?.Invoke();
 
     protected internal override void OnCloned() => clonedCalls++;
 }
@@ -108,6 +112,34 @@ public class InstantiateTests : IDisposable
         Assert.False(copied.enabled);
         Assert.True(copied.awoken);
         Assert.Equal(2, EngineObject.FindObjectsOfType<Marker>().Length);
+    }
+
+    [Fact]
+    public void CopiesDoNotInheritDelegatesOrEventSubscribersOfTheOriginal()
+    {
+        var live = new GameObject("live").AddComponent<Holder>();
+        var calls = 0;
+        live.callback = () => calls++;
+        live.Changed += () => calls++;
+        var copy = EngineObject.Instantiate(live);
+        Assert.Null(copy.callback);
+        copy.RaiseChanged();
+        Assert.Equal(0, calls);
+    }
+
+    [Fact]
+    public void ACopyOfAChildKeepsTheChildsWorldPlacement()
+    {
+        var parent = new GameObject("parent");
+        parent.transform.position = new Vector3(4f, 2f, 0f);
+        parent.transform.localScale = new Vector3(2f, 2f, 1f);
+        var child = new GameObject("child");
+        child.transform.SetParent(parent.transform, false);
+        child.transform.localPosition = new Vector3(1f, 0f, 0f);
+        var copy = EngineObject.Instantiate(child);
+        Assert.Null(copy.transform.parent);
+        Assert.Equal(new Vector3(6f, 2f, 0f), copy.transform.position);
+        Assert.Equal(new Vector3(2f, 2f, 1f), copy.transform.localScale);
     }
 
     [Fact]

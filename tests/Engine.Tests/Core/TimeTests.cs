@@ -66,3 +66,29 @@ public class TimeTests : IDisposable
         public override void FixedUpdate() => seen.Add(Time.deltaTime);
     }
 }
+
+public class MainThreadQueueTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void WorkQueuedFromAnotherThreadRunsAtTheStartOfTheNextFrameInOrder()
+    {
+        var seen = new List<(int frame, int item)>();
+        var worker = new Thread(() =>
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                var item = i;
+                EngineLoop.RunOnMainThread(() => seen.Add((Time.frameCount, item)));
+            }
+        });
+        worker.Start();
+        worker.Join();
+        Assert.Empty(seen);
+        host.Step();
+        Assert.Equal(new[] { (1, 0), (1, 1), (1, 2) }, seen);
+    }
+}

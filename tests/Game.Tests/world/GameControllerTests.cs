@@ -1,6 +1,7 @@
 using Ecs;
 using Engine;
 using BehaviourTrees;
+using TaskStatus = BehaviourTrees.TaskStatus;
 using Engine.Testing;
 using Game.Combat;
 using Game.Effects;
@@ -28,6 +29,7 @@ public sealed class GameControllerTests : WorldTest
     private readonly HeadlessHost host = new();
     private readonly List<string> errors = new();
     private static int sceneNumber;
+    private readonly List<GameController> drivers = new();
 
     public GameControllerTests()
     {
@@ -58,6 +60,7 @@ public sealed class GameControllerTests : WorldTest
         host.LoadScene(name);
         var driver = GameObject.FindObjectOfType<GameController>()!;
         Assert.Same(driver, GameController.instance);
+        drivers.Add(driver);
         return driver;
     }
 
@@ -128,6 +131,31 @@ public sealed class GameControllerTests : WorldTest
     }
 
     [Fact]
+    public void ARequestQueuedDuringTheTreeTickStartsInTheSameFrameAndEndsInTheNext()
+    {
+        LoadArena();
+        var hero = game.CreateEntity();
+        var tree = new GameObject("hero").AddComponent<BehaviourTree>();
+        tree.externalBehavior = new ExternalTree("skill", new RaiseSkillComplete(hero));
+        host.Step();
+        Assert.True(hero.isSkillComplete);
+        host.Step();
+        Assert.False(hero.isSkillComplete);
+    }
+
+    /// <summary>Raises the skill-complete flag for one frame through the buffer, as a skill part does.</summary>
+    private sealed class RaiseSkillComplete(GameEntity entity) : ActionTask
+    {
+        public override TaskStatus OnUpdate()
+        {
+            CleanUpBufferManager.instance!.AddReactiveComponent(
+                () => { if (entity.isEnabled) entity.isSkillComplete = true; },
+                () => { if (entity.isEnabled) entity.isSkillComplete = false; });
+            return TaskStatus.Success;
+        }
+    }
+
+    [Fact]
     public void AfterReloadTheNewDriverFindsAnEmptyWorldAndBuildsItsOwnSystems()
     {
         var old = LoadArena();
@@ -142,6 +170,7 @@ public sealed class GameControllerTests : WorldTest
         host.Step();
 
         var fresh = GameController.instance!;
+        drivers.Add(fresh);
         Assert.NotSame(old, fresh);
         Assert.NotSame(oldBuffer, CleanUpBufferManager.instance);
         Assert.Equal(44, fresh.GameSystem.systems.Count);
@@ -151,6 +180,41 @@ public sealed class GameControllerTests : WorldTest
         Assert.False(neverRun);
         Assert.Equal(0, game.CreateEntity().creationIndex);
         hero.Release("scene object link");
+    }
+
+    [Fact]
+    public void AnEntityStillLinkedWhenTheWorldIsEmptiedReturnsWhenItsObjectUnlinks()
+    {
+        var driver = LoadArena();
+        var enemy = new GameObject("enemy");
+        var entity = game.CreateEntity();
+        enemy.Link(entity);
+        entity.isEnemyFlag = true;
+
+        var heldBefore = game.retainedEntitiesCount;
+        driver.ExitGameScene();
+        Assert.False(entity.isEnabled);
+        Assert.Same(entity, enemy.GetLinkedEntity());
+        Assert.Equal(heldBefore + 1, game.retainedEntitiesCount);
+
+        enemy.Unlink();
+        Assert.Equal(heldBefore, game.retainedEntitiesCount);
+        Assert.Same(entity, game.CreateEntity());
+        Assert.Null(enemy.GetEntityLink()!.entity);
+    }
+
+    [Fact]
+    public void ADestroyedDriverNoLongerHoldsEntitiesOfTheSharedWorld()
+    {
+        var driver = LoadArena();
+        var entity = game.CreateEntity();
+        entity.AddHeal(5f, null);
+        entity.Destroy();
+        Assert.Equal(1, game.retainedEntitiesCount);
+
+        EngineObject.DestroyImmediate(driver.gameObject);
+        Assert.Equal(0, game.retainedEntitiesCount);
+        Assert.Null(GameController.instance);
     }
 
     [Fact]
@@ -179,6 +243,9 @@ public sealed class GameControllerTests : WorldTest
 
     public override void Dispose()
     {
+        // The host forgets its objects without destroying them; stop their collectors as an unload would.
+        foreach (var d in drivers)
+            d.GameSystem.DeactivateReactiveSystems();
         Log.Written -= Capture;
         LevelMapConfigManager.instance = null;
         host.Dispose();

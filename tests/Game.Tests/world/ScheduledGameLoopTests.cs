@@ -99,6 +99,7 @@ public sealed class ScheduledGameLoopTests : WorldTest
         Assert.IsType<AttackSpeedScaleSystem>(world.ReactiveSystem.systems[^1]);
         Assert.DoesNotContain(world.ExecuteSystem.systems.Concat(world.ReactiveSystem.systems),
             s => s is TakeCurseDamageSystem or IncreaseStatsByTimeSystem);
+        world.ReactiveSystem.DeactivateReactiveSystems();
     }
 
     [Fact]
@@ -132,6 +133,7 @@ public sealed class ScheduledGameLoopTests : WorldTest
         host.Step();
         Assert.NotEmpty(ran);
         LevelMapConfigManager.instance = null;
+        world.ReactiveSystem.DeactivateReactiveSystems();
     }
 
     [Fact]
@@ -143,5 +145,6 @@ public sealed class ScheduledGameLoopTests : WorldTest
         host.Step(2);
         Assert.False(driver.running);
         Assert.Empty(driver.schedule!.gameLoopSchedule);
+        driver.updateWorld!.ReactiveSystem.DeactivateReactiveSystems();
     }
 }

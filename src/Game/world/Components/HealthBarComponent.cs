@@ -6,7 +6,7 @@ public sealed class HealthBarComponent : IComponent
 {
     public GameObject? healthbar;
     public Vector3 startbarposition;
-    public TextMesh? currHpTxt;
+    public WorldText? currHpTxt;
     public float displayTime = 3f;
     public bool isActive;
 }

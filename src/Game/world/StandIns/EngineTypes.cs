@@ -14,15 +14,6 @@ public class Collider2D
 {
 }
 
-public class Sprite
-{
-}
-
-/// <summary>A world-space text label.</summary>
-public class TextMesh
-{
-}
-
 public class Slider
 {
 }

@@ -1,0 +1,137 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using RL = Raylib_cs;
+using R = Raylib_cs.Raylib;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>
+/// The game window: 1280x720, resizable, F11 for borderless fullscreen, 60 frames per second. It installs the
+/// raylib renderer, input and audio into the engine and drives the frame loop until the window closes, the game
+/// quits, or a frame or time limit is reached.
+/// </summary>
+public sealed class RaylibWindow : IDisposable
+{
+    readonly RaylibSurface surface = new();
+    readonly RaylibAudio? audio;
+    string? screenshotPath;
+    bool takeScreenshot;
+    bool closed;
+
+    /// <summary>Whether a display is there to open a window on (raylib crashes without one).</summary>
+    public static bool DisplayAvailable
+        => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+           || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public unsafe RaylibWindow(string title = "Wavebreaker", int width = 1280, int height = 720)
+    {
+        if (!DisplayAvailable) throw new InvalidOperationException("no display to open a window on: set DISPLAY, or run with --headless");
+        R.SetTraceLogCallback(&OnRaylibLog);
+        R.SetTraceLogLevel(RL.TraceLogLevel.Warning);
+        R.SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.VSyncHint);
+        R.InitWindow(width, height, title);
+        if (!R.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
+        R.SetWindowMinSize(640, 360);
+        // Esc is the game's back key, not a way to close the window.
+        R.SetExitKey(RL.KeyboardKey.Null);
+        R.SetTargetFPS(Time.targetFrameRate);
+        audio = RaylibAudio.TryOpen();
+        Audio.Device = (IAudioDevice?)audio ?? SilentAudioDevice.Instance;
+        EngineLoop.Renderer = new SurfaceRenderer(surface, AfterDraw);
+        EngineLoop.InputDevice = new RaylibInput();
+        Application.isHeadless = false;
+    }
+
+    /// <summary>Frames drawn so far.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>
+    /// Runs frames until the window closes, the game quits, <paramref name="maxFrames"/> frames have run or
+    /// <paramref name="maxSeconds"/> of game time have passed; the last frame is written to <paramref name="screenshot"/>.
+    /// </summary>
+    public void Run(int? maxFrames, float? maxSeconds, string? screenshot)
+    {
+        screenshotPath = screenshot;
+        var targetFps = Time.targetFrameRate;
+        var wasFocused = true;
+        var wasMinimised = false;
+        while (!R.WindowShouldClose() && !EngineLoop.QuitRequested)
+        {
+            if (Time.targetFrameRate != targetFps)
+            {
+                targetFps = Time.targetFrameRate;
+                R.SetTargetFPS(targetFps);
+            }
+            if (R.IsKeyPressed(RL.KeyboardKey.F11) || ((R.IsKeyDown(RL.KeyboardKey.LeftAlt) || R.IsKeyDown(RL.KeyboardKey.RightAlt)) && R.IsKeyPressed(RL.KeyboardKey.Enter)))
+            {
+                R.ToggleBorderlessWindowed();
+                Screen.fullScreen = !Screen.fullScreen;
+            }
+            var focused = R.IsWindowFocused();
+            if (focused != wasFocused)
+            {
+                wasFocused = focused;
+                Application.isFocused = focused;
+                EngineLoop.SetFocused(focused);
+            }
+            var minimised = R.IsWindowMinimized();
+            if (minimised != wasMinimised)
+            {
+                wasMinimised = minimised;
+                EngineLoop.SetPaused(minimised);
+            }
+            var last = (maxFrames is { } f && FramesRun + 1 >= f) || (maxSeconds is { } s && Time.unscaledTime + R.GetFrameTime() >= s);
+            takeScreenshot = last && screenshotPath != null;
+            R.BeginDrawing();
+            EngineLoop.RunFrame(FramesRun == 0 ? 0f : R.GetFrameTime());
+            R.EndDrawing();
+            FramesRun++;
+            if (last) break;
+        }
+    }
+
+    void AfterDraw()
+    {
+        if (!takeScreenshot || screenshotPath == null) return;
+        takeScreenshot = false;
+        // Flush the batch so the picture is complete, then read it before the buffers swap.
+        RL.Rlgl.DrawRenderBatchActive();
+        var image = R.LoadImageFromScreen();
+        var dir = Path.GetDirectoryName(Path.GetFullPath(screenshotPath));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        if (R.ExportImage(image, screenshotPath)) Log.Info($"screenshot written: {screenshotPath}");
+        else Log.Error($"could not write the screenshot to {screenshotPath}");
+        R.UnloadImage(image);
+    }
+
+    public void Dispose()
+    {
+        if (closed) return;
+        closed = true;
+        EngineLoop.Renderer = NullFrameRenderer.Instance;
+        EngineLoop.InputDevice = NullInputDevice.Instance;
+        Audio.Device = SilentAudioDevice.Instance;
+        audio?.Dispose();
+        surface.Unload();
+        R.CloseWindow();
+    }
+
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    static unsafe void OnRaylibLog(int level, sbyte* text, sbyte* args)
+    {
+        var message = RL.Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
+        switch ((RL.TraceLogLevel)level)
+        {
+            case RL.TraceLogLevel.Error:
+            case RL.TraceLogLevel.Fatal:
+                Log.Error("raylib: " + message);
+                break;
+            case RL.TraceLogLevel.Warning:
+                Log.Warning("raylib: " + message);
+                break;
+            default:
+                Log.Info("raylib: " + message);
+                break;
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using Game.World;
+
+namespace Game.Tests.World;
+
+[Collection(WorldCollection.Name)]
+public sealed class SteadyFrameAllocationTests : WorldTest
+{
+    [Fact]
+    public void ASteadyPassOfAllSystemsAllocatesNothing()
+    {
+        var contexts = Contexts.sharedInstance;
+        var systems = GameController.BuildGameSystem(contexts);
+        var character = GameController.BuildCharacterSystems(contexts);
+        systems.Initialize();
+        var entities = new GameEntity[1000];
+        for (var i = 0; i < entities.Length; i++)
+        {
+            var e = game.CreateEntity();
+            e.AddJump(1, 1, true);
+            e.AddDash(1, 1, 1, 1);
+            e.AddImmune(Faction.ENEMY, 1);
+            entities[i] = e;
+        }
+
+        void Frame(int n)
+        {
+            // A tenth of the fight changes each frame: flags come and go, a timer is replaced.
+            for (var i = n % 10; i < entities.Length; i += 10)
+            {
+                var e = entities[i];
+                e.isUpdateHealth = !e.isUpdateHealth;
+                e.ReplaceImmune(Faction.PLAYER, 0.5f);
+            }
+            systems.Execute();
+            character.Execute();
+            systems.Cleanup();
+            character.Cleanup();
+        }
+
+        for (var n = 0; n < 20; n++)
+            Frame(n);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var n = 20; n < 40; n++)
+            Frame(n);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        systems.DeactivateReactiveSystems();
+        Assert.True(allocated == 0, $"20 steady frames allocated {allocated} bytes");
+    }
+}

@@ -1,0 +1,46 @@
+using System.Diagnostics;
+
+namespace Window.Tests;
+
+/// <summary>Runs the built game program and collects its exit code and output.</summary>
+public static class GameProcess
+{
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    /// <summary>The Wavebreaker.dll built beside these tests (same configuration).</summary>
+    public static string ProgramPath
+    {
+        get
+        {
+            var dir = new DirectoryInfo(AppContext.BaseDirectory);
+            var configuration = AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Debug{Path.DirectorySeparatorChar}") ? "Debug" : "Release";
+            while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Wavebreaker.slnx"))) dir = dir.Parent;
+            if (dir == null) throw new InvalidOperationException("cannot find the repository root (Wavebreaker.slnx) above " + AppContext.BaseDirectory);
+            var path = Path.Combine(dir.FullName, "src", "Desktop", "bin", configuration, "net10.0", "Wavebreaker.dll");
+            if (!File.Exists(path)) throw new InvalidOperationException($"the program is not built: {path} is missing (run ./test.sh, which builds it)");
+            return path;
+        }
+    }
+
+    public static Result Run(TimeSpan timeout, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(ProgramPath);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the program did not end within {timeout.TotalSeconds} s: {string.Join(' ', args)}");
+        }
+        process.WaitForExit();
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+}

@@ -1,0 +1,70 @@
+namespace Window.Tests;
+
+public sealed class WindowTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("wavebreaker-window-").FullName;
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Fact]
+    public void TheWindowDrawsAFullSizedPictureThatIsNotOneColour()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        Assert.False(string.IsNullOrEmpty(display),
+            "DISPLAY is not set, so the window cannot open: run the tests under a display, e.g. through ./test.sh, which uses xvfb-run");
+        var shot = Path.Combine(folder, "shot.png");
+
+        var run = GameProcess.Run(TimeSpan.FromSeconds(90), "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"));
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        Assert.True(File.Exists(shot), "no screenshot was written\n" + run.Output);
+        var image = Png.Read(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        var colours = new HashSet<uint>();
+        for (var y = 0; y < image.Height; y += 4)
+            for (var x = 0; x < image.Width; x += 4)
+                colours.Add(image.Pixel(x, y));
+        Assert.True(colours.Count >= 8, $"the picture has only {colours.Count} colours");
+        Assert.Contains("scene loaded: Title", run.Output);
+    }
+
+    [Fact]
+    public void AHeadlessRunOf600FramesEndsCleanlyAndLogsItsScene()
+    {
+        var log = Path.Combine(folder, "run.log");
+        var run = GameProcess.Run(TimeSpan.FromSeconds(60), "--headless", "--frames", "600", "--log", log, "--data-dir", Path.Combine(folder, "data"));
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        var text = File.ReadAllText(log);
+        Assert.Contains("scene loaded: Title", text);
+        Assert.Contains("after 600 frames", text);
+        Assert.DoesNotContain("[error]", text);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--bogus'", "--bogus")]
+    [InlineData("--frames needs a whole number", "--frames", "0")]
+    [InlineData("--frames needs a whole number", "--frames", "ten")]
+    [InlineData("--frames needs a value", "--frames")]
+    [InlineData("--seconds needs a positive number", "--seconds", "-2")]
+    [InlineData("--seconds needs a positive number", "--seconds", "NaN")]
+    [InlineData("cannot be used with --headless", "--headless", "--screenshot", "x.png")]
+    [InlineData("ending in .png", "--screenshot", "x.jpg")]
+    [InlineData("--headless takes no value", "--headless=yes")]
+    [InlineData("there is no scene 'Nowhere'", "--headless", "--frames", "1", "--scene", "Nowhere")]
+    public void BadCommandLinesPrintAUsageErrorAndExitWith2(string expected, params string[] args)
+    {
+        var run = GameProcess.Run(TimeSpan.FromSeconds(30), args.Append("--data-dir").Append(Path.Combine(folder, "data")).ToArray());
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(expected, run.Errors);
+        Assert.Contains("usage: wavebreaker", run.Errors);
+    }
+}
