@@ -40,14 +40,20 @@ public class ServicesTestBase : IDisposable
     protected ServicesTestBase()
     {
         host = new HeadlessHost();
+        ForgetSceneSingletons();
+    }
+
+    static void ForgetSceneSingletons()
+    {
         EventDispatcher.ResetForTests();
         ObjectPool.ResetForTests();
+        LocaliseManager.instance = null;
+        InputManager.instance = null;
     }
 
     public virtual void Dispose()
     {
         host.Dispose();
-        EventDispatcher.ResetForTests();
-        ObjectPool.ResetForTests();
+        ForgetSceneSingletons();
     }
 }
