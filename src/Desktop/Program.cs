@@ -70,6 +70,7 @@ public static class Program
         DebugDraw.enabled = options.Dev;
         Application.developerMode = options.Dev;
         TitleScene.Register();
+        Content.Scenes.InputTestScene.Register();
         var scene = options.Scene ?? DefaultScene;
         if (!SceneManager.IsRegistered(scene))
             return $"there is no scene '{scene}'; scenes: {string.Join(", ", SceneManager.RegisteredNames.OrderBy(n => n, StringComparer.Ordinal))}";
