@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Game.World;
 
 /// <summary>When a pool makes its start-up pools.</summary>
@@ -43,6 +41,7 @@ public sealed class ObjectPool : Behaviour
     // acts only on the spawn it was asked for.
     [NonSerialized] Dictionary<GameObject, GameObject> madeByPool = new();
     [NonSerialized] Dictionary<GameObject, int> spawnGeneration = new();
+    [NonSerialized] List<PendingRecycle> pendingRecycles = new();
 
     /// <summary>The pool of the current scene: the last one that woke, else one found in the scene, else a new one.</summary>
     public static ObjectPool instance
@@ -71,6 +70,7 @@ public sealed class ObjectPool : Behaviour
         spawnedObjects = new Dictionary<GameObject, GameObject>();
         madeByPool = new Dictionary<GameObject, GameObject>();
         spawnGeneration = new Dictionary<GameObject, int>();
+        pendingRecycles = new List<PendingRecycle>();
         if (startupPoolMode == StartupPoolMode.WhenWaking) CreateStartupPools();
     }
 
@@ -81,7 +81,8 @@ public sealed class ObjectPool : Behaviour
 
     public override void OnDestroy()
     {
-        // Pending delayed recycles are routines of this behaviour and end with it.
+        // Pending delayed recycles are records of this pool and end with it.
+        pendingRecycles.Clear();
         if (ReferenceEquals(_instance, this)) _instance = null;
     }
 
@@ -240,20 +241,39 @@ public sealed class ObjectPool : Behaviour
         if (obj is null) return;
         var pool = instance;
         var generation = pool.spawnedObjects.ContainsKey(obj) && pool.spawnGeneration.TryGetValue(obj, out var g) ? g : -1;
-        pool.StartRoutine(pool.RecycleAfter(obj, delay, generation));
+        pool.pendingRecycles.Add(new PendingRecycle(obj, Time.timeAsDouble + Math.Max(delay, 0f), generation));
     }
 
-    IEnumerator RecycleAfter(GameObject obj, float delay, int generation)
+    public override void Update()
     {
-        if (delay > 0f) yield return new WaitForSeconds(delay);
-        else yield return null;
+        // PERF: pending recycles are plain records checked here, so a LifeTime on every spawn allocates nothing.
+        var now = Time.timeAsDouble;
+        for (var i = pendingRecycles.Count - 1; i >= 0; i--)
+        {
+            if (i >= pendingRecycles.Count) continue;
+            var pending = pendingRecycles[i];
+            if (pending.due > now) continue;
+            pendingRecycles[i] = pendingRecycles[^1];
+            pendingRecycles.RemoveAt(pendingRecycles.Count - 1);
+            RecycleIfStillDue(pending);
+        }
+    }
+
+    void RecycleIfStillDue(PendingRecycle pending)
+    {
+        var obj = pending.obj;
         if (madeByPool.ContainsKey(obj))
         {
             var current = spawnedObjects.ContainsKey(obj) && spawnGeneration.TryGetValue(obj, out var g) ? g : -1;
-            if (generation < 0 || current != generation) yield break;
+            if (pending.generation < 0 || current != pending.generation) return;
         }
         Recycle(obj);
     }
+
+    /// <summary>Delayed recycles not yet due (for tests and debugging).</summary>
+    public int PendingRecycleCount => pendingRecycles.Count;
+
+    readonly record struct PendingRecycle(GameObject obj, double due, int generation);
 
     /// <summary>The template's inactive instances, in <paramref name="list"/> (cleared first unless appending) or a new list.</summary>
     public static List<GameObject> GetPooled(GameObject? template, List<GameObject>? list, bool appendList)

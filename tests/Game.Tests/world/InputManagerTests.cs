@@ -144,7 +144,7 @@ public sealed class InputManagerTests : ServicesTestBase
 
         Assert.All(perFrame.Take(11), n => Assert.Equal(0, n));
         Assert.All(perFrame.Skip(12), n => Assert.Equal(1, n));
-        Assert.Empty(Frame().Where(c => c == "attack"));
+        Assert.DoesNotContain("attack", Frame());
     }
 
     [Fact]
