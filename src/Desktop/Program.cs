@@ -70,6 +70,7 @@ public static class Program
         DebugDraw.enabled = options.Dev;
         Application.developerMode = options.Dev;
         TitleScene.Register();
+        Content.Demo.EngineDemoScene.Register();
         Content.Scenes.InputTestScene.Register();
         var scene = options.Scene ?? DefaultScene;
         if (!SceneManager.IsRegistered(scene))

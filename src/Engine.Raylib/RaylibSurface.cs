@@ -7,7 +7,7 @@ namespace Engine.RaylibBackend;
 /// Draws the engine's frame with raylib. World coordinates (units, y up) are turned into window pixels through the
 /// camera view and rounded to whole pixels so pixel art stays crisp; textures use nearest filtering.
 /// </summary>
-public sealed class RaylibSurface : IDrawSurface
+public sealed partial class RaylibSurface : IDrawSurface
 {
     sealed class TextureHandle
     {

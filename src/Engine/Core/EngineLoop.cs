@@ -168,6 +168,7 @@ public static class EngineLoop
         OneShots.Clear();
         Audio.Reset();
         PhysicsStep = null;
+        Facilities.Reset();
         TimerTick = null;
         FrameStarted = null;
         Renderer = NullFrameRenderer.Instance;

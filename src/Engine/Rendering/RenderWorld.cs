@@ -56,7 +56,7 @@ public static class RenderWorld
                 if (!r.isVisible) continue;
                 try
                 {
-                    r.Draw(surface);
+                    r.DrawWithMaterial(surface);
                     lastDrawnCount++;
                 }
                 catch (Exception e)

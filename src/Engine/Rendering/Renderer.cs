@@ -4,7 +4,7 @@ namespace Engine;
 /// Something drawn in the world, ordered by sorting layer, then sorting order, then when it was enabled.
 /// It is drawn while it is active and enabled.
 /// </summary>
-public abstract class Renderer : Behaviour
+public abstract partial class Renderer : Behaviour
 {
     [NonSerialized] internal int drawSlot = -1;
     [NonSerialized] internal long sequence;

@@ -2,18 +2,6 @@
 // Delete each when the engine's own type lands.
 namespace Engine;
 
-public class Animator
-{
-}
-
-public class Rigidbody2D
-{
-}
-
-public class Collider2D
-{
-}
-
 public class Slider
 {
 }

@@ -1,0 +1,316 @@
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Engine;
+
+/// <summary>
+/// A shape that collides or, as a trigger, only reports overlaps. It joins the nearest <see cref="Rigidbody2D"/> on
+/// its object or a parent; without one it is a static shape that follows its transform. Offset and size may change at
+/// run time; the shape is rebuilt before the next physics step. Disabling it removes it (pairs touching it exit).
+/// </summary>
+public abstract class Collider2D : Behaviour
+{
+    Vector2 offsetValue;
+    bool trigger;
+
+    [NonSerialized] internal Rigidbody2D? attached;
+    [NonSerialized] internal Body? ownBody;
+    [NonSerialized] internal readonly List<Fixture> fixtures = new(1);
+    /// <summary>One distance proxy per fixture, made when the shape is built, so queries need not make them.</summary>
+    [NonSerialized] internal readonly List<nkast.Aether.Physics2D.Collision.DistanceProxy> proxies = new(1);
+    [NonSerialized] internal int registrySlot = -1;
+    [NonSerialized] internal bool shapeDirty = true;
+    [NonSerialized] Vector2 builtCenter;
+    [NonSerialized] float builtAngle;
+    [NonSerialized] Vector2 builtScale;
+    [NonSerialized] int builtLayer = -1;
+
+    /// <summary>The shape's centre relative to the object, in its local units.</summary>
+    public Vector2 offset
+    {
+        get => offsetValue;
+        set
+        {
+            if (offsetValue == value) return;
+            offsetValue = value;
+            MarkShapeDirty();
+        }
+    }
+
+    public bool isTrigger
+    {
+        get => trigger;
+        set
+        {
+            if (trigger == value) return;
+            trigger = value;
+            for (var i = 0; i < fixtures.Count; i++) fixtures[i].IsSensor = value;
+        }
+    }
+
+    /// <summary>The body this shape belongs to, or null for a static shape.</summary>
+    public Rigidbody2D? attachedRigidbody => attached;
+
+    /// <summary>The shape's centre in world space.</summary>
+    public Vector2 worldCenter => transform.TransformPoint(offsetValue);
+
+    /// <summary>The world box around the shape (at the object when the collider is off).</summary>
+    public Rect bounds
+    {
+        get
+        {
+            if (fixtures.Count == 0)
+            {
+                Vector2 c = worldCenter;
+                return new Rect(c.x, c.y, 0f, 0f);
+            }
+            float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+            for (var i = 0; i < fixtures.Count; i++)
+            {
+                var f = fixtures[i];
+                f.Body.GetTransform(out var xf);
+                f.Shape.ComputeAABB(out var box, ref xf, 0);
+                x0 = MathF.Min(x0, box.LowerBound.X);
+                y0 = MathF.Min(y0, box.LowerBound.Y);
+                x1 = MathF.Max(x1, box.UpperBound.X);
+                y1 = MathF.Max(y1, box.UpperBound.Y);
+            }
+            return Rect.MinMaxRect(x0, y0, x1, y1);
+        }
+    }
+
+    /// <summary>Whether <paramref name="point"/> (world metres) lies inside the shape.</summary>
+    public bool OverlapPoint(Vector2 point)
+    {
+        var p = Rigidbody2D.ToA(point);
+        for (var i = 0; i < fixtures.Count; i++)
+            if (fixtures[i].TestPoint(ref p)) return true;
+        return false;
+    }
+
+    internal override void EngineEnable() => Physics2D.AddCollider(this);
+
+    internal override void EngineDisable() => Physics2D.RemoveCollider(this);
+
+    /// <summary>Adds this shape's fixtures to <paramref name="body"/>, centred at <paramref name="center"/> in body space.</summary>
+    private protected abstract void BuildShapes(Body body, AVec center, float angle, Vector2 scale);
+
+    private protected void MarkShapeDirty()
+    {
+        shapeDirty = true;
+        // Rebuild at once so queries made before the next step see the new shape.
+        if (registrySlot >= 0) Physics2D.RebuildNow(this);
+    }
+
+    /// <summary>Whether the shape moved relative to its body (or changed) since it was built.</summary>
+    internal bool NeedsRebuild()
+    {
+        if (shapeDirty || fixtures.Count == 0) return true;
+        Placement(out var center, out var angle, out var scale);
+        // A tolerance, because a child's place relative to a moving body drifts in the last bits from step to step.
+        const float e = 1e-4f;
+        return MathF.Abs(center.x - builtCenter.x) > e || MathF.Abs(center.y - builtCenter.y) > e || MathF.Abs(angle - builtAngle) > e
+            || MathF.Abs(scale.x - builtScale.x) > e || MathF.Abs(scale.y - builtScale.y) > e || gameObject.layer != builtLayer;
+    }
+
+    void Placement(out Vector2 center, out float angle, out Vector2 scale)
+    {
+        var t = transform;
+        var ls = t.lossyScale;
+        scale = new Vector2(MathF.Abs(ls.x), MathF.Abs(ls.y));
+        var bodyTransform = attached != null ? attached.transform : t;
+        if (ReferenceEquals(bodyTransform, t))
+        {
+            // On the body's own object: exact, from the offset and the (possibly mirrored) scale.
+            center = new Vector2(offsetValue.x * ls.x, offsetValue.y * ls.y);
+            angle = 0f;
+            return;
+        }
+        Vector2 world = t.TransformPoint(offsetValue);
+        Vector2 origin = bodyTransform.position;
+        var bodyRot = bodyTransform.WorldRotation;
+        var rel = world - origin;
+        var (s, c) = MathF.SinCos(-bodyRot * Mathf.Deg2Rad);
+        center = new Vector2(rel.x * c - rel.y * s, rel.x * s + rel.y * c);
+        angle = (t.WorldRotation - bodyRot) * Mathf.Deg2Rad;
+    }
+
+    /// <summary>Removes the old fixtures and makes new ones for the current offset, size, scale and layer.</summary>
+    internal void Rebuild(Body body)
+    {
+        RemoveFixtures();
+        Placement(out var center, out var angle, out var scale);
+        builtCenter = center;
+        builtAngle = angle;
+        builtScale = scale;
+        builtLayer = gameObject.layer;
+        shapeDirty = false;
+        BuildShapes(body, Rigidbody2D.ToA(center), angle, scale);
+        var category = (Category)(1 << (builtLayer & 31));
+        var collidesWith = (Category)Physics2D.CollisionMaskOf(builtLayer);
+        for (var i = 0; i < fixtures.Count; i++)
+        {
+            var f = fixtures[i];
+            proxies.Add(new nkast.Aether.Physics2D.Collision.DistanceProxy(f.Shape, 0));
+            f.Tag = this;
+            f.IsSensor = trigger;
+            f.Friction = 0.4f;
+            f.CollisionCategories = category;
+            f.CollidesWith = collidesWith;
+        }
+        attached?.ApplyMass();
+    }
+
+    internal void RemoveFixtures()
+    {
+        for (var i = 0; i < fixtures.Count; i++)
+        {
+            var f = fixtures[i];
+            f.Body?.Remove(f);
+        }
+        fixtures.Clear();
+        proxies.Clear();
+    }
+
+    internal nkast.Aether.Physics2D.Collision.DistanceProxy ProxyOf(Fixture f)
+    {
+        for (var i = 0; i < fixtures.Count; i++)
+            if (ReferenceEquals(fixtures[i], f)) return proxies[i];
+        return new nkast.Aether.Physics2D.Collision.DistanceProxy(f.Shape, 0);
+    }
+
+    /// <summary>Re-applies the layer matrix (a change of it, or of the pairs ignored, makes contacts be filtered again).</summary>
+    internal void Refilter()
+    {
+        var collidesWith = (Category)Physics2D.CollisionMaskOf(builtLayer);
+        for (var i = 0; i < fixtures.Count; i++)
+        {
+            fixtures[i].CollidesWith = Category.None;
+            fixtures[i].CollidesWith = collidesWith;
+        }
+    }
+
+    private protected void AddPolygon(Body body, ReadOnlySpan<AVec> corners, AVec center, float angle)
+    {
+        var (s, c) = MathF.SinCos(angle);
+        var vertices = new Vertices(corners.Length);
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var p = corners[i];
+            vertices.Add(new AVec(center.X + p.X * c - p.Y * s, center.Y + p.X * s + p.Y * c));
+        }
+        fixtures.Add(body.CreateFixture(new PolygonShape(vertices, 1f)));
+    }
+
+    private protected void AddBox(Body body, float width, float height, AVec center, float angle)
+    {
+        var hw = MathF.Max(width, 0.001f) * 0.5f;
+        var hh = MathF.Max(height, 0.001f) * 0.5f;
+        Span<AVec> corners = stackalloc AVec[4] { new(-hw, -hh), new(hw, -hh), new(hw, hh), new(-hw, hh) };
+        AddPolygon(body, corners, center, angle);
+    }
+
+    private protected void AddCircle(Body body, float radius, AVec center)
+        => fixtures.Add(body.CreateCircle(MathF.Max(radius, 0.001f), 1f, center));
+}
+
+/// <summary>A box collider; <see cref="size"/> is in the object's local units.</summary>
+public sealed class BoxCollider2D : Collider2D
+{
+    Vector2 sizeValue = Vector2.one;
+
+    public Vector2 size
+    {
+        get => sizeValue;
+        set
+        {
+            if (sizeValue == value) return;
+            sizeValue = value;
+            MarkShapeDirty();
+        }
+    }
+
+    private protected override void BuildShapes(Body body, AVec center, float angle, Vector2 scale)
+        => AddBox(body, sizeValue.x * scale.x, sizeValue.y * scale.y, center, angle);
+}
+
+/// <summary>A circle collider; the radius grows with the larger of the object's x and y scales.</summary>
+public sealed class CircleCollider2D : Collider2D
+{
+    float radiusValue = 0.5f;
+
+    public float radius
+    {
+        get => radiusValue;
+        set
+        {
+            if (radiusValue == value) return;
+            radiusValue = value;
+            MarkShapeDirty();
+        }
+    }
+
+    private protected override void BuildShapes(Body body, AVec center, float angle, Vector2 scale)
+        => AddCircle(body, radiusValue * MathF.Max(scale.x, scale.y), center);
+}
+
+public enum CapsuleDirection2D
+{
+    Vertical,
+    Horizontal,
+}
+
+/// <summary>A capsule collider: a box with round ends along <see cref="direction"/>.</summary>
+public sealed class CapsuleCollider2D : Collider2D
+{
+    Vector2 sizeValue = new(0.5f, 1f);
+    CapsuleDirection2D dir;
+
+    public Vector2 size
+    {
+        get => sizeValue;
+        set
+        {
+            if (sizeValue == value) return;
+            sizeValue = value;
+            MarkShapeDirty();
+        }
+    }
+
+    public CapsuleDirection2D direction
+    {
+        get => dir;
+        set
+        {
+            if (dir == value) return;
+            dir = value;
+            MarkShapeDirty();
+        }
+    }
+
+    private protected override void BuildShapes(Body body, AVec center, float angle, Vector2 scale)
+    {
+        var w = sizeValue.x * scale.x;
+        var h = sizeValue.y * scale.y;
+        // Work in the capsule's own frame: the long axis is y.
+        if (dir == CapsuleDirection2D.Horizontal)
+        {
+            (w, h) = (h, w);
+            angle += MathF.PI * 0.5f;
+        }
+        var radius = w * 0.5f;
+        if (h <= w)
+        {
+            AddCircle(body, radius, center);
+            return;
+        }
+        var half = (h - w) * 0.5f;
+        AddBox(body, w, h - w, center, angle);
+        var (s, c) = MathF.SinCos(angle);
+        var axis = new AVec(-s * half, c * half);
+        AddCircle(body, radius, center + axis);
+        AddCircle(body, radius, center - axis);
+    }
+}

@@ -1,0 +1,215 @@
+using System.Reflection;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Engine;
+
+public static partial class Physics2D
+{
+    struct Pair
+    {
+        public Collider2D a;
+        public Collider2D b;
+        public bool trigger;
+        public Vector2 point;
+        /// <summary>From a towards b.</summary>
+        public Vector2 normal;
+        public Vector2 relativeVelocity;
+    }
+
+    // PERF: two pair tables swapped each step and a reused callback argument, so a steady step allocates nothing.
+    static Dictionary<long, Pair> current = new(256);
+    static Dictionary<long, Pair> previous = new(256);
+    static readonly List<Pair> Events = new(64);
+    static readonly List<byte> EventKinds = new(64);
+    static readonly Collision2D SharedCollision = new();
+    static readonly Dictionary<Type, bool> CallbackTypes = new();
+
+    const byte Enter = 0, Stay = 1, Exit = 2;
+
+    static void ResetContacts()
+    {
+        current.Clear();
+        previous.Clear();
+        Events.Clear();
+        EventKinds.Clear();
+    }
+
+    static void DispatchContacts()
+    {
+        var w = world!;
+        var head = w.ContactList;
+        for (var c = head.Next; c != null && c != head; c = c.Next)
+        {
+            if (!c.IsTouching) continue;
+            if (c.FixtureA?.Tag is not Collider2D ca || c.FixtureB?.Tag is not Collider2D cb) continue;
+            var key = PairKey(ca, cb);
+            if (current.ContainsKey(key)) continue;
+            var pair = new Pair { a = ca, b = cb, trigger = c.FixtureA.IsSensor || c.FixtureB.IsSensor };
+            if (!pair.trigger)
+            {
+                c.GetWorldManifold(out var normal, out FixedArray2<AVec> points);
+                pair.point = Rigidbody2D.FromA(points[0]);
+                pair.normal = Rigidbody2D.FromA(normal);
+                var va = c.FixtureA.Body?.LinearVelocity ?? AVec.Zero;
+                var vb = c.FixtureB.Body?.LinearVelocity ?? AVec.Zero;
+                pair.relativeVelocity = Rigidbody2D.FromA(vb - va);
+            }
+            current[key] = pair;
+        }
+
+        FindKinematicTriggerPairs();
+
+        // Gather first, call afterwards: callbacks may add or remove colliders.
+        foreach (var kv in current)
+        {
+            if (!previous.ContainsKey(kv.Key)) Queue(kv.Value, Enter);
+            else if (kv.Value.trigger) Queue(kv.Value, Stay);
+        }
+        foreach (var kv in previous)
+            if (!current.ContainsKey(kv.Key)) Queue(kv.Value, Exit);
+
+        (previous, current) = (current, previous);
+        current.Clear();
+
+        for (var i = 0; i < Events.Count; i++)
+        {
+            var p = Events[i];
+            var kind = EventKinds[i];
+            Deliver(p.a, p.b, p, kind, fromA: true);
+            Deliver(p.b, p.a, p, kind, fromA: false);
+        }
+        Events.Clear();
+        EventKinds.Clear();
+    }
+
+    static readonly List<Fixture> Nearby = new(32);
+    static readonly QueryReportFixtureDelegate CollectNearby = f =>
+    {
+        Nearby.Add(f);
+        return true;
+    };
+
+    /// <summary>
+    /// The solver makes no contacts between two bodies that are not dynamic, but a kinematic body's trigger (or a
+    /// kinematic body inside a trigger) must still report: those pairs are found here by overlap tests.
+    /// </summary>
+    static void FindKinematicTriggerPairs()
+    {
+        for (var i = 0; i < Bodies.Count; i++)
+        {
+            var rb = Bodies[i];
+            if (rb.bodyType != RigidbodyType2D.Kinematic) continue;
+            var body = rb.body!;
+            var fixtures = body.FixtureList;
+            for (var j = 0; j < fixtures.Count; j++)
+            {
+                var fa = fixtures[j];
+                if (fa.Tag is not Collider2D ca) continue;
+                body.GetTransform(out var xa);
+                // The fixture's own box can lag behind a lone kinematic body, so compute it from the transform.
+                fa.Shape.ComputeAABB(out var box, ref xa, 0);
+                Nearby.Clear();
+                world!.QueryAABB(CollectNearby, ref box);
+                for (var k = 0; k < Nearby.Count; k++)
+                {
+                    var fb = Nearby[k];
+                    var other = fb.Body;
+                    if (other == body || other.BodyType == BodyType.Dynamic) continue;
+                    if (!fa.IsSensor && !fb.IsSensor) continue;
+                    if (fb.Tag is not Collider2D cb) continue;
+                    if ((fa.CollidesWith & fb.CollisionCategories) == 0 || (fb.CollidesWith & fa.CollisionCategories) == 0) continue;
+                    if (!FilterContact(fa, fb)) continue;
+                    var key = PairKey(ca, cb);
+                    if (current.ContainsKey(key)) continue;
+                    other.GetTransform(out var xb);
+                    // Cached proxies: the library's overlap test makes new ones (and garbage) on every call.
+                    var input = new DistanceInput { ProxyA = ca.ProxyOf(fa), ProxyB = cb.ProxyOf(fb), TransformA = xa, TransformB = xb, UseRadii = true };
+                    var cache = new SimplexCache();
+                    Distance.ComputeDistance(out var output, out cache, input);
+                    if (output.Distance > 10f * float.Epsilon) continue;
+                    current[key] = new Pair { a = ca, b = cb, trigger = true };
+                }
+            }
+        }
+        Nearby.Clear();
+    }
+
+    static void Queue(in Pair p, byte kind)
+    {
+        Events.Add(p);
+        EventKinds.Add(kind);
+    }
+
+    /// <summary>Calls the receiver's behaviours, and those of its body's object when that is another object.</summary>
+    static void Deliver(Collider2D self, Collider2D other, in Pair p, byte kind, bool fromA)
+    {
+        if (self.destroyed || !self.IsAttached) return;
+        var go = self.gameObject;
+        if (go.destroyed) return;
+        if (!p.trigger)
+        {
+            SharedCollision.collider = other;
+            SharedCollision.otherCollider = self;
+            SharedCollision.relativeVelocity = fromA ? p.relativeVelocity : -p.relativeVelocity;
+            // The normal a receiver sees points from the other collider towards itself.
+            SharedCollision.contactBuffer[0] = new ContactPoint2D
+            {
+                point = p.point,
+                normal = fromA ? -p.normal : p.normal,
+                collider = other,
+                otherCollider = self,
+            };
+        }
+        SendTo(go, other, p.trigger, kind);
+        var rb = self.attachedRigidbody;
+        if (rb != null && !rb.destroyed && rb.gameObject != go) SendTo(rb.gameObject, other, p.trigger, kind);
+    }
+
+    static void SendTo(GameObject go, Collider2D other, bool trigger, byte kind)
+    {
+        var comps = go.components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour b || b.destroyed || !b.isActiveAndEnabled || !HasCallbacks(b.GetType())) continue;
+            try
+            {
+                if (trigger)
+                {
+                    if (kind == Enter) b.OnTriggerEnter2D(other);
+                    else if (kind == Stay) b.OnTriggerStay2D(other);
+                    else b.OnTriggerExit2D(other);
+                }
+                else if (kind == Enter) b.OnCollisionEnter2D(SharedCollision);
+                else if (kind == Exit) b.OnCollisionExit2D(SharedCollision);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{b.GetType().Name} physics callback on '{go.name}' failed", e);
+            }
+        }
+    }
+
+    static readonly string[] CallbackNames =
+    {
+        nameof(Behaviour.OnTriggerEnter2D), nameof(Behaviour.OnTriggerStay2D), nameof(Behaviour.OnTriggerExit2D),
+        nameof(Behaviour.OnCollisionEnter2D), nameof(Behaviour.OnCollisionExit2D),
+    };
+
+    /// <summary>Whether a behaviour type overrides any physics callback, so pairs skip the ones that do not.</summary>
+    static bool HasCallbacks(Type type)
+    {
+        if (CallbackTypes.TryGetValue(type, out var has)) return has;
+        has = false;
+        foreach (var name in CallbackNames)
+        {
+            foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.Public))
+                if (m.Name == name && m.DeclaringType != typeof(Behaviour)) has = true;
+        }
+        CallbackTypes[type] = has;
+        return has;
+    }
+}

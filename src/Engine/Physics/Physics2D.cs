@@ -1,0 +1,372 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Engine;
+
+/// <summary>
+/// The 2D physics world over Aether.Physics2D: it steps once per engine fixed step (so it follows the time scale),
+/// keeps bodies and transforms in step, reports trigger and collision pairs to the objects' behaviours, and answers
+/// casts and overlap queries filtered by layer masks. Units are metres; drawing uses <see cref="PixelsPerMeter"/>.
+/// </summary>
+public static partial class Physics2D
+{
+    public const float PixelsPerMeter = 100f;
+
+    /// <summary>Every layer but "Ignore Raycast".</summary>
+    public const int DefaultRaycastLayers = ~(1 << 2);
+
+    public const int AllLayers = -1;
+
+    /// <summary>Casts of infinite length stop here.</summary>
+    const float MaxCastDistance = 10000f;
+
+    static World? world;
+    static bool hooked;
+    static Vector2 gravityValue = new(0f, -9.81f);
+    static readonly int[] LayerMasks = CreateMasks();
+    static readonly HashSet<long> IgnoredPairs = new();
+    static readonly List<Rigidbody2D> Bodies = new(64);
+    static readonly List<Collider2D> Colliders = new(64);
+
+    /// <summary>Whether casts and overlaps report trigger colliders.</summary>
+    public static bool queriesHitTriggers { get; set; } = true;
+
+    public static Vector2 gravity
+    {
+        get => gravityValue;
+        set => gravityValue = value;
+    }
+
+    /// <summary>Bytes the physics library allocated inside its steps since the world was made.</summary>
+    internal static long libraryAllocatedBytes;
+
+    /// <summary>How many physics steps have run since the world was made (for tests and the debug overlay).</summary>
+    public static int stepCount { get; private set; }
+
+    internal static World World
+    {
+        get
+        {
+            if (world == null)
+            {
+                world = new World(new AVec(0f, 0f));
+                world.ContactManager.ContactFilter = FilterContact;
+            }
+            EnsureHooked();
+            return world;
+        }
+    }
+
+    static void EnsureHooked()
+    {
+        if (hooked) return;
+        hooked = true;
+        EngineLoop.PhysicsStep += Step;
+    }
+
+    static int[] CreateMasks()
+    {
+        var masks = new int[32];
+        Array.Fill(masks, -1);
+        return masks;
+    }
+
+    // ---- layers ----
+
+    /// <summary>Stops (or allows again) collisions and trigger reports between two layers.</summary>
+    public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
+    {
+        if ((uint)layer1 >= 32u || (uint)layer2 >= 32u) throw new ArgumentOutOfRangeException(nameof(layer1), "layers are numbered 0 to 31");
+        if (ignore)
+        {
+            LayerMasks[layer1] &= ~(1 << layer2);
+            LayerMasks[layer2] &= ~(1 << layer1);
+        }
+        else
+        {
+            LayerMasks[layer1] |= 1 << layer2;
+            LayerMasks[layer2] |= 1 << layer1;
+        }
+        for (var i = 0; i < Colliders.Count; i++) Colliders[i].Refilter();
+    }
+
+    public static bool GetIgnoreLayerCollision(int layer1, int layer2)
+        => (uint)layer1 < 32u && (uint)layer2 < 32u && (LayerMasks[layer1] & (1 << layer2)) == 0;
+
+    /// <summary>The mask of layers that <paramref name="layer"/> collides with.</summary>
+    public static int GetLayerCollisionMask(int layer) => (uint)layer < 32u ? LayerMasks[layer] : 0;
+
+    internal static int CollisionMaskOf(int layer) => LayerMasks[layer & 31];
+
+    /// <summary>Stops (or allows again) contacts between two particular colliders.</summary>
+    public static void IgnoreCollision(Collider2D a, Collider2D b, bool ignore = true)
+    {
+        ArgumentNullException.ThrowIfNull(a);
+        ArgumentNullException.ThrowIfNull(b);
+        var key = PairKey(a, b);
+        var changed = ignore ? IgnoredPairs.Add(key) : IgnoredPairs.Remove(key);
+        if (!changed) return;
+        a.Refilter();
+        b.Refilter();
+    }
+
+    public static bool GetIgnoreCollision(Collider2D a, Collider2D b) => IgnoredPairs.Contains(PairKey(a, b));
+
+    static bool FilterContact(Fixture a, Fixture b)
+    {
+        if (a.Tag is not Collider2D ca || b.Tag is not Collider2D cb) return true;
+        if (ReferenceEquals(ca, cb)) return false;
+        return IgnoredPairs.Count == 0 || !IgnoredPairs.Contains(PairKey(ca, cb));
+    }
+
+    internal static long PairKey(Collider2D a, Collider2D b)
+    {
+        var x = a.GetInstanceID();
+        var y = b.GetInstanceID();
+        if (x > y) (x, y) = (y, x);
+        return ((long)x << 32) | (uint)y;
+    }
+
+    // ---- registration ----
+
+    internal static void AddBody(Rigidbody2D rb)
+    {
+        if (rb.body != null) return;
+        var t = rb.transform;
+        Vector2 p = t.position;
+        rb.body = World.CreateBody(Rigidbody2D.ToA(p), t.WorldRotation * Mathf.Deg2Rad, Rigidbody2D.ToAether(rb.bodyType));
+        rb.body.Tag = rb;
+        rb.syncedPosition = p;
+        rb.syncedRotation = t.WorldRotation;
+        rb.registrySlot = Bodies.Count;
+        Bodies.Add(rb);
+        // Colliders already on the object or below it move onto the new body.
+        for (var i = 0; i < Colliders.Count; i++)
+        {
+            var c = Colliders[i];
+            if (c.attached != rb && FindBody(c) == rb) Attach(c);
+        }
+        rb.ApplySettings();
+    }
+
+    internal static void RemoveBody(Rigidbody2D rb)
+    {
+        if (rb.body == null) return;
+        rb.RememberVelocity();
+        var slot = rb.registrySlot;
+        if (slot >= 0 && slot < Bodies.Count && ReferenceEquals(Bodies[slot], rb))
+        {
+            var last = Bodies[^1];
+            Bodies[slot] = last;
+            last.registrySlot = slot;
+            Bodies.RemoveAt(Bodies.Count - 1);
+        }
+        rb.registrySlot = -1;
+        var body = rb.body;
+        rb.body = null;
+        // Its colliders fall back to a body of their own (or join a body further up).
+        for (var i = 0; i < Colliders.Count; i++)
+            if (Colliders[i].attached == rb) Attach(Colliders[i]);
+        world?.Remove(body);
+    }
+
+    internal static void AddCollider(Collider2D c)
+    {
+        if (c.registrySlot >= 0) return;
+        c.registrySlot = Colliders.Count;
+        Colliders.Add(c);
+        c.shapeDirty = true;
+        Attach(c);
+    }
+
+    internal static void RemoveCollider(Collider2D c)
+    {
+        var slot = c.registrySlot;
+        if (slot < 0) return;
+        if (slot < Colliders.Count && ReferenceEquals(Colliders[slot], c))
+        {
+            var last = Colliders[^1];
+            Colliders[slot] = last;
+            last.registrySlot = slot;
+            Colliders.RemoveAt(Colliders.Count - 1);
+        }
+        c.registrySlot = -1;
+        c.RemoveFixtures();
+        c.attached = null;
+        if (c.ownBody != null)
+        {
+            world?.Remove(c.ownBody);
+            c.ownBody = null;
+        }
+    }
+
+    static Rigidbody2D? FindBody(Collider2D c)
+    {
+        for (var t = c.transform; t != null; t = t.parent)
+        {
+            var rb = t.gameObject.GetComponent<Rigidbody2D>();
+            if (rb != null && rb.body != null) return rb;
+        }
+        return null;
+    }
+
+    static void Attach(Collider2D c)
+    {
+        c.RemoveFixtures();
+        var rb = FindBody(c);
+        c.attached = rb;
+        Body body;
+        if (rb != null)
+        {
+            if (c.ownBody != null)
+            {
+                world?.Remove(c.ownBody);
+                c.ownBody = null;
+            }
+            body = rb.body!;
+        }
+        else
+        {
+            if (c.ownBody == null)
+            {
+                var t = c.transform;
+                c.ownBody = World.CreateBody(Rigidbody2D.ToA(t.position), t.WorldRotation * Mathf.Deg2Rad, BodyType.Static);
+            }
+            body = c.ownBody;
+        }
+        c.Rebuild(body);
+    }
+
+    internal static void RebuildNow(Collider2D c)
+    {
+        if (world == null || world.IsLocked) return;
+        var body = c.attached != null ? c.attached.body : c.ownBody;
+        if (body != null) c.Rebuild(body);
+    }
+
+    /// <summary>Moves a body to its transform at once (used when a script sets the body's position).</summary>
+    internal static void SyncBody(Rigidbody2D rb)
+    {
+        if (rb.body == null) return;
+        var t = rb.transform;
+        Vector2 p = t.position;
+        var rot = t.WorldRotation;
+        rb.body.SetTransform(Rigidbody2D.ToA(p), rot * Mathf.Deg2Rad);
+        rb.syncedPosition = p;
+        rb.syncedRotation = rot;
+    }
+
+    /// <summary>Brings every body and shape in line with transforms that scripts moved since the last step.</summary>
+    public static void SyncTransforms()
+    {
+        for (var i = 0; i < Bodies.Count; i++)
+        {
+            var rb = Bodies[i];
+            var t = rb.transform;
+            Vector2 p = t.position;
+            var rot = t.WorldRotation;
+            if (p != rb.syncedPosition || rot != rb.syncedRotation) SyncBody(rb);
+        }
+        for (var i = 0; i < Colliders.Count; i++)
+        {
+            var c = Colliders[i];
+            if (c.ownBody != null)
+            {
+                var t = c.transform;
+                var p = Rigidbody2D.ToA((Vector2)t.position);
+                var rot = t.WorldRotation * Mathf.Deg2Rad;
+                var body = c.ownBody;
+                if (body.Position != p || body.Rotation != rot) body.SetTransform(ref p, rot);
+            }
+            if (c.NeedsRebuild()) c.Rebuild(c.attached != null ? c.attached.body! : c.ownBody!);
+        }
+    }
+
+    // ---- stepping ----
+
+    static readonly List<(Rigidbody2D rb, AVec velocity)> Moved = new(16);
+
+    const float MaxSweep = 1.9f;
+
+    static void Step(float dt)
+    {
+        if (world == null || dt <= 0f) return;
+        SyncTransforms();
+        var g = Rigidbody2D.ToA(gravityValue);
+        for (var i = 0; i < Bodies.Count; i++)
+        {
+            var rb = Bodies[i];
+            var body = rb.body!;
+            if (rb.bodyType == RigidbodyType2D.Dynamic && rb.gravityScale != 0f && g != AVec.Zero)
+            {
+                body.ApplyForce(g * (body.Mass * rb.gravityScale));
+            }
+            if (rb.hasMoveTarget)
+            {
+                rb.hasMoveTarget = false;
+                var gap = Rigidbody2D.ToA(rb.moveTarget) - body.Position;
+                if (gap.LengthSquared() > MaxSweep * MaxSweep)
+                {
+                    // The solver caps a step's travel, so a long move is a jump.
+                    body.SetTransform(Rigidbody2D.ToA(rb.moveTarget), body.Rotation);
+                }
+                else if (rb.bodyType != RigidbodyType2D.Static)
+                {
+                    Moved.Add((rb, body.LinearVelocity));
+                    body.LinearVelocity = (Rigidbody2D.ToA(rb.moveTarget) - body.Position) * (1f / dt);
+                    body.Awake = true;
+                }
+            }
+        }
+        // The library allocates inside its step (its timing diagnostics are compiled in); counted apart so tests
+        // can hold this layer to zero.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.Step(dt);
+        libraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        stepCount++;
+        for (var i = 0; i < Moved.Count; i++)
+        {
+            var (rb, v) = Moved[i];
+            if (rb.body != null) rb.body.LinearVelocity = v;
+        }
+        Moved.Clear();
+        for (var i = 0; i < Bodies.Count; i++)
+        {
+            var rb = Bodies[i];
+            var body = rb.body!;
+            if (rb.bodyType == RigidbodyType2D.Static || !body.Awake) continue;
+            var t = rb.transform;
+            var p = Rigidbody2D.FromA(body.Position);
+            var z = t.position.z;
+            t.position = new Vector3(p.x, p.y, z);
+            var rot = body.Rotation * Mathf.Rad2Deg;
+            if (!rb.freezeRotation) t.rotationZ = rot;
+            rb.syncedPosition = t.position;
+            rb.syncedRotation = t.WorldRotation;
+        }
+        DispatchContacts();
+    }
+
+    /// <summary>Forgets the world, the layer matrix, the ignored pairs and every registration (engine reset).</summary>
+    internal static void Reset()
+    {
+        world = null;
+        hooked = false;
+        gravityValue = new Vector2(0f, -9.81f);
+        Array.Fill(LayerMasks, -1);
+        IgnoredPairs.Clear();
+        Bodies.Clear();
+        Colliders.Clear();
+        Moved.Clear();
+        ResetContacts();
+        queriesHitTriggers = true;
+        stepCount = 0;
+        libraryAllocatedBytes = 0;
+    }
+
+    /// <summary>How many bodies and colliders take part (for tests and the debug overlay).</summary>
+    public static (int bodies, int colliders) Counts => (Bodies.Count, Colliders.Count);
+}
