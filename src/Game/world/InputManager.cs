@@ -224,12 +224,24 @@ public sealed partial class InputManager : Behaviour
 
     public void OnInputSkill(int idSkill) => inputSkillDelegate?.Invoke(idSkill);
 
-    public void OnInputLeft() => MoveLeft();
+    public void OnInputLeft()
+    {
+        inputLeftDelegate?.Invoke();
+        isMove = true;
+    }
 
-    public void OnInputRight() => MoveRight();
+    public void OnInputRight()
+    {
+        inpputRightDelegate?.Invoke();
+        isMove = true;
+    }
 
     /// <summary>Stops the hero before a view or the tutorial takes over.</summary>
-    public void OnInputStop() => Stop();
+    public void OnInputStop()
+    {
+        inputStopDelegate?.Invoke();
+        isMove = false;
+    }
 
     public void LeftClick()
     {
@@ -246,13 +258,13 @@ public sealed partial class InputManager : Behaviour
     public void LeftUp()
     {
         lefthold = false;
-        if (!righthold) Stop();
+        if (!righthold) OnInputStop();
     }
 
     public void RightUp()
     {
         righthold = false;
-        if (!lefthold) Stop();
+        if (!lefthold) OnInputStop();
     }
 
     public void OnInputDropDown() => inputDropDownDelegate?.Invoke();
