@@ -52,9 +52,9 @@ NOUNS = {
     ("any", "ring"): ("Ring", "Anel", "Кольцо", "Ring", "Anillo", "リング", "แหวน", "Cincin", "반지", "Nhẫn"),
 }
 RANKS = [
-    ("Recruit's {n}", "{n} do Recruta", "{n} новобранца", "{n} des Rekruten", "{n} del Recluta", "新兵の{n}", "{n}ทหารใหม่", "{n} Rekrut", "신병의 {n}", "{n} Tân Binh"),
-    ("Veteran's {n}", "{n} do Veterano", "{n} ветерана", "{n} des Veteranen", "{n} del Veterano", "古強者の{n}", "{n}ทหารผ่านศึก", "{n} Veteran", "베테랑의 {n}", "{n} Cựu Binh"),
-    ("Champion's {n}", "{n} do Campeão", "{n} чемпиона", "{n} des Champions", "{n} del Campeón", "勇者の{n}", "{n}แชมเปี้ยน", "{n} Juara", "챔피언의 {n}", "{n} Quán Quân"),
+    ("Recruit's {n}", "{n} do Recruta", "{n} новобранца", "{n} des Rekruten", "{n} del Recluta", "新兵の{n}", "{n}ของทหารใหม่", "{n} Rekrut", "신병의 {n}", "{n} Tân Binh"),
+    ("Veteran's {n}", "{n} do Veterano", "{n} ветерана", "{n} des Veteranen", "{n} del Veterano", "古強者の{n}", "{n}ของทหารผ่านศึก", "{n} Veteran", "베테랑의 {n}", "{n} Cựu Binh"),
+    ("Champion's {n}", "{n} do Campeão", "{n} чемпиона", "{n} des Champions", "{n} del Campeón", "勇者の{n}", "{n}ของแชมเปี้ยน", "{n} Juara", "챔피언의 {n}", "{n} Quán Quân"),
 ]
 
 
