@@ -15,3 +15,4 @@ global using Game.Data;
 // The tree runtime's status, not the one of System.Threading.Tasks (imported implicitly).
 global using TaskStatus = BehaviourTrees.TaskStatus;
 global using Game.Online;
+global using Game.Debug;

@@ -39,3 +39,32 @@ internal sealed class ArenaProgressTables : IArenaProgressTables
         return t;
     }
 }
+
+/// <summary>The story and boss arena design tables; their rows keep the progress flags.</summary>
+internal sealed class DesignArenaTables : IArenaProgressTables
+{
+    sealed class Row(ArenaData data) : IArenaProgressEntry
+    {
+        public int arenaID => data.arenaID;
+        public bool available { get => data.available; set => data.available = value; }
+        public bool cleared { get => data.cleared; set => data.cleared = value; }
+    }
+
+    // Rows are wrapped once per loaded table, so the flags land on the table the menus read.
+    ArenaConfig? storySource, bossSource;
+    IArenaProgressEntry[] story = [], boss = [];
+
+    public IReadOnlyList<IArenaProgressEntry> StoryArenas => Wrap(ScriptableObjectData.ArenaConfig, ref storySource, ref story);
+    public IReadOnlyList<IArenaProgressEntry> BossArenas => Wrap(ScriptableObjectData.BossConfig, ref bossSource, ref boss);
+
+    static IArenaProgressEntry[] Wrap(ArenaConfig? table, ref ArenaConfig? source, ref IArenaProgressEntry[] rows)
+    {
+        if (table == null) return [];
+        if (!ReferenceEquals(table, source) || rows.Length != table.arenaList.Count)
+        {
+            source = table;
+            rows = table.arenaList.Select(a => (IArenaProgressEntry)new Row(a)).ToArray();
+        }
+        return rows;
+    }
+}

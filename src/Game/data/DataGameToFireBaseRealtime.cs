@@ -1,18 +1,17 @@
 namespace Game.Data;
 
 /// <summary>
-/// The cloud snapshot of seven records, in replace order. Stand-in shape until the online services land: the
-/// members whose record classes are not in this folder yet are typed as <see cref="DataObject"/>.
+/// The cloud snapshot of seven records, in replace order.
 /// </summary>
 public sealed class DataGameToFireBaseRealtime
 {
-    public DataObject? dataCurrency;
-    public DataObject? dataInventory;
-    public DataObject? dataForgeListItem;
-    public DataObject? dataHeroDataAll;
+    public CurrencyData? dataCurrency;
+    public Inventory? dataInventory;
+    public ForgeListItem? dataForgeListItem;
+    public HeroDataAll? dataHeroDataAll;
     public StoryTapeData? dataStoryTapeData;
     public FireBaseData? dataFireBase;
-    public DataObject? dataAchievement;
+    public AchievementData? dataAchievement;
 }
 
 /// <summary>The JSON envelope of a cloud snapshot: the player's id and the seven records.</summary>

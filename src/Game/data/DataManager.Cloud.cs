@@ -4,12 +4,6 @@ namespace Game.Data;
 
 public sealed partial class DataManager
 {
-    /// <summary>
-    /// Where the cloud copies of the currency, inventory, forge, hero and achievement records go until their
-    /// managers live in this class; each takes the record (or null) as that manager's replace would.
-    /// </summary>
-    internal Action<DataObject?>? currencyCloudTarget, inventoryCloudTarget, forgeCloudTarget, heroCloudTarget, achievementCloudTarget;
-
     static readonly JsonSerializerOptions CloudJson = new() { IncludeFields = true };
 
     /// <summary>
@@ -45,33 +39,23 @@ public sealed partial class DataManager
     {
         var data = JsonSerializer.Deserialize<UserData>(json, CloudJson)?.data;
         if (data == null) return;
-        currencyCloudTarget?.Invoke(data.dataCurrency);
-        inventoryCloudTarget?.Invoke(data.dataInventory);
-        forgeCloudTarget?.Invoke(data.dataForgeListItem);
-        heroCloudTarget?.Invoke(data.dataHeroDataAll);
+        currencyDataManager?.rePlaceAllData(data.dataCurrency);
+        equipmentDataManager?.rePlaceAllData(data.dataInventory);
+        forgeDataManager?.rePlaceAllData(data.dataForgeListItem);
+        heroDataManager?.rePlaceAllData(data.dataHeroDataAll);
         storyTapeManager?.rePlaceAllData(data.dataStoryTapeData);
         fireBaseDataManager?.rePlaceAllData(data.dataFireBase);
-        achievementCloudTarget?.Invoke(data.dataAchievement);
+        achievementDatamanager?.rePlaceAllData(data.dataAchievement);
     }
 
     void ReplaceSeven(DataGameToFireBaseRealtime data)
     {
-        Replace(currencyCloudTarget, data.dataCurrency, nameof(data.dataCurrency));
-        Replace(inventoryCloudTarget, data.dataInventory, nameof(data.dataInventory));
-        Replace(forgeCloudTarget, data.dataForgeListItem, nameof(data.dataForgeListItem));
-        Replace(heroCloudTarget, data.dataHeroDataAll, nameof(data.dataHeroDataAll));
+        CurrencyDataManager.rePlaceAllData(data.dataCurrency);
+        EquipmentDataManager.rePlaceAllData(data.dataInventory);
+        ForgeDataManager.rePlaceAllData(data.dataForgeListItem);
+        HeroDataManager.rePlaceAllData(data.dataHeroDataAll);
         StoryTapeManager.rePlaceAllData(data.dataStoryTapeData);
         FireBaseDataManager.rePlaceAllData(data.dataFireBase);
-        Replace(achievementCloudTarget, data.dataAchievement, nameof(data.dataAchievement));
-    }
-
-    static void Replace(Action<DataObject?>? target, DataObject? record, string member)
-    {
-        if (target == null)
-        {
-            Engine.Log.Warning($"Cloud copy of {member} skipped: its manager is not wired yet");
-            return;
-        }
-        target(record);
+        AchievementDatamanager.rePlaceAllData(data.dataAchievement);
     }
 }

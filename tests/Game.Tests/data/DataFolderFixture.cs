@@ -1,5 +1,6 @@
 using Engine;
 using Game.Data;
+using Game.Debug;
 
 namespace Game.Tests.Data;
 
@@ -21,6 +22,8 @@ public class DataFolderTest : IDisposable
     protected readonly string Folder;
     protected readonly List<(LogLevel level, string text)> Logs = [];
     protected readonly List<string> Saves = [];
+    /// <summary>Every event the data managers posted, with its payload.</summary>
+    protected readonly List<(DataEventId id, object? payload)> Posts = [];
     internal ArenaProgressTables Tables = ArenaProgressTables.WithIds([0, 1, 2, 3], [0, 1, 2]);
     readonly Action<LogLevel, string> onLog;
     readonly Action<string> onSave;
@@ -29,7 +32,12 @@ public class DataFolderTest : IDisposable
     {
         Folder = Path.Combine(Path.GetTempPath(), "wb-data-" + Guid.NewGuid().ToString("N"));
         DataFolder.Override(Folder);
+        PlayerPrefs.Reload();
         DataManager.Reset();
+        DataSeams.ResetAll();
+        AchievementController.instance = null;
+        DataAnalytics.Calls.Clear();
+        DataEvents.Post = (id, _, payload) => Posts.Add((id, payload));
         DataSeams.Now = () => Now;
         DataSeams.ArenaTables = Tables;
         DataSeams.LiveRun = null;
@@ -54,11 +62,11 @@ public class DataFolderTest : IDisposable
         DataManager.Saved -= onSave;
         Log.ConsoleLevel = LogLevel.Info;
         DataManager.Reset();
-        DataSeams.Now = () => DateTime.Now;
-        DataSeams.ArenaTables = new ArenaProgressTables();
-        DataSeams.LiveRun = null;
-        DataSeams.TutorialStep = () => 0;
-        DataSeams.SetManualQuit = _ => { };
+        DataSeams.ResetAll();
+        AchievementController.instance = null;
+        DataEvents.Post = (_, _, _) => { };
+        DevTools.Enabled = false;
+        PlayerPrefs.Reload();
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
         GC.SuppressFinalize(this);
     }
