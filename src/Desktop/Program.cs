@@ -71,6 +71,7 @@ public static class Program
         Application.developerMode = options.Dev;
         TitleScene.Register();
         Content.Demo.EngineDemoScene.Register();
+        Content.Gallery.UiGalleryScene.Register();
         Content.Scenes.InputTestScene.Register();
         var scene = options.Scene ?? DefaultScene;
         if (!SceneManager.IsRegistered(scene))

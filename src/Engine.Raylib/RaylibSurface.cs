@@ -131,6 +131,14 @@ public sealed partial class RaylibSurface : IDrawSurface
         }
     }
 
+    /// <summary>The GPU copy of a texture, uploaded on first use (the UI painter draws with it).</summary>
+    internal bool TryGetTexture(Texture texture, out RL.Texture2D gpu)
+    {
+        var h = Upload(texture);
+        gpu = h?.texture ?? default;
+        return h != null;
+    }
+
     /// <summary>Frees every texture this surface uploaded (before the window closes).</summary>
     public void Unload()
     {

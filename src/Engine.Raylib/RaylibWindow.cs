@@ -39,8 +39,13 @@ public sealed class RaylibWindow : IDisposable
         Audio.Device = (IAudioDevice?)audio ?? SilentAudioDevice.Instance;
         EngineLoop.Renderer = new SurfaceRenderer(surface, AfterDraw);
         EngineLoop.InputDevice = new RaylibInput();
+        uiPainter = new RaylibUiPainter(surface);
+        Engine.UI.UiSystem.painter = uiPainter;
+        Engine.UI.UiSystem.metrics = uiPainter;
         Application.isHeadless = false;
     }
+
+    readonly RaylibUiPainter uiPainter;
 
     /// <summary>Frames drawn so far.</summary>
     public int FramesRun { get; private set; }
@@ -112,6 +117,9 @@ public sealed class RaylibWindow : IDisposable
         EngineLoop.InputDevice = NullInputDevice.Instance;
         Audio.Device = SilentAudioDevice.Instance;
         audio?.Dispose();
+        Engine.UI.UiSystem.painter = null;
+        Engine.UI.UiSystem.metrics = Engine.UI.EstimatedTextMetrics.Instance;
+        uiPainter.Dispose();
         surface.Unload();
         R.CloseWindow();
     }

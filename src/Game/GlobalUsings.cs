@@ -1,6 +1,7 @@
 // Each subsystem folder is one namespace; they reach each other freely, so all are imported here.
 // Add a folder's namespace when its first type lands.
 global using Engine;
+global using Engine.UI;
 global using Ecs;
 global using BehaviourTrees;
 global using Game.World;

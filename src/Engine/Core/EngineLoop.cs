@@ -46,6 +46,7 @@ public static class EngineLoop
             Hook(FrameStarted, "a frame-start handler");
             DrainMainThreadQueue();
             Input.Poll(InputDevice);
+            UI.UiSystem.AfterInputPoll();
             // What was destroyed between frames is gone before anything runs.
             Lifecycle.FlushDestroys();
 
@@ -167,6 +168,7 @@ public static class EngineLoop
         RenderWorld.Clear();
         OneShots.Clear();
         Audio.Reset();
+        UI.UiSystem.Reset();
         PhysicsStep = null;
         Facilities.Reset();
         TimerTick = null;
