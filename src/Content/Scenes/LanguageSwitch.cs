@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using Game.World;
 
 namespace Content.Scenes;
@@ -6,20 +7,11 @@ namespace Content.Scenes;
 /// <summary>Switches the test scene's language live: Tab steps through the ten, the keys 0-9 pick one.</summary>
 public sealed class LanguageSwitch : Behaviour
 {
-    static readonly string[] FontFiles =
-    {
-        "NotoSans-Regular.ttf", "NotoSans-Regular.ttf", "NotoSans-Regular.ttf", "NotoSans-Regular.ttf", "NotoSans-Regular.ttf",
-        "ipag.ttf", "NotoSansThai-Regular.ttf", "NotoSans-Regular.ttf", "NanumGothic.ttf", "NotoSans-Regular.ttf",
-    };
-
-    public WorldText[] labels = Array.Empty<WorldText>();
-    public WorldText? status;
+    public Text? status;
     public MarkerMover? mover;
 
-    readonly Font?[] fonts = new Font?[10];
-    string shownStatus = "";
-
-    public override void Start() => ApplyFont(LanguageDictionary.currentLanguage);
+    Language shownLanguage = (Language)(-1);
+    string shownAction = "";
 
     public override void Update()
     {
@@ -30,13 +22,12 @@ public sealed class LanguageSwitch : Behaviour
         if (next >= 0) Switch((Language)next);
 
         if (status == null) return;
-        var line = LanguageDictionary.currentLanguage + "   " + (mover?.lastAction ?? "");
+        var action = mover?.lastAction ?? "";
         // PERF: the status text is rebuilt only when what it shows changed.
-        if (!string.Equals(line, shownStatus, StringComparison.Ordinal))
-        {
-            shownStatus = line;
-            status.text = line;
-        }
+        if (shownLanguage == LanguageDictionary.currentLanguage && ReferenceEquals(shownAction, action)) return;
+        shownLanguage = LanguageDictionary.currentLanguage;
+        shownAction = action;
+        status.text = shownLanguage + "   " + action;
     }
 
     /// <summary>Switches every label to <paramref name="language"/> and tells the views that build texts themselves.</summary>
@@ -45,29 +36,5 @@ public sealed class LanguageSwitch : Behaviour
         if (LocaliseManager.instance != null) LocaliseManager.instance.ChangeLanguage(language.ToString());
         else LanguageDictionary.changeLanguage(language.ToString());
         this.postEvent(EventID.CHANGE_LOCALIZE_TEXT);
-        ApplyFont(language);
-    }
-
-    void ApplyFont(Language language)
-    {
-        var font = FontFor(language);
-        for (var i = 0; i < labels.Length; i++)
-            if (labels[i] != null) labels[i].font = font;
-    }
-
-    // A font file of the content that covers the language's script, with the language's characters; the
-    // backend's own font when the content ships none.
-    Font? FontFor(Language language)
-    {
-        var index = (int)language;
-        if ((uint)index >= 10u) return null;
-        if (fonts[index] != null) return fonts[index];
-        var file = Path.Combine(ContentRegistry.DefaultRoot, "fonts", FontFiles[index]);
-        if (!File.Exists(file)) return null;
-        var characters = new HashSet<char>();
-        foreach (var text in LanguageDictionary.GetDictionaryForEditor().Keys)
-            foreach (var c in LanguageDictionary.getWord(text) ?? "") characters.Add(c);
-        var extra = new string(characters.Where(c => c > 127).OrderBy(c => c).ToArray());
-        return fonts[index] = new Font(language.ToString(), file, 32) { extraCharacters = extra };
     }
 }

@@ -1,3 +1,5 @@
+using Engine.UI;
+
 namespace Game.World;
 
 /// <summary>
@@ -6,18 +8,17 @@ namespace Game.World;
 /// </summary>
 public sealed class LocaliseText : Behaviour
 {
-    // TODO: textUI becomes the interface text widget once the UI layer is in the tree; world text stands in.
-    /// <summary>The plain label; taken from this object when not set.</summary>
-    public WorldText? textUI;
+    /// <summary>The interface label; taken from this object when not set.</summary>
+    public Text? textUI;
 
-    /// <summary>The rich label.</summary>
+    /// <summary>The label drawn in the world.</summary>
     public WorldText? textMesh;
 
     public LocalisedString localizedString;
 
     public override void Awake()
     {
-        if (textUI == null) textUI = GetComponent<WorldText>();
+        if (textUI == null) textUI = GetComponent<Text>();
     }
 
     public override void Start()
@@ -31,7 +32,7 @@ public sealed class LocaliseText : Behaviour
     /// <summary>Changes the key; the label shows the new word at the next language change.</summary>
     public void SetValue(LocalisedString tempdata)
     {
-        if (textUI == null) textUI = GetComponent<WorldText>();
+        if (textUI == null) textUI = GetComponent<Text>();
         localizedString = tempdata;
     }
 }

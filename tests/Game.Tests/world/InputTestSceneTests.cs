@@ -31,7 +31,7 @@ public sealed class InputTestSceneTests : ServicesTestBase
 
     static float MarkerX => GameObject.Find("Marker")!.transform.position.x;
 
-    static string Shown(string label) => GameObject.Find(label)!.GetComponent<WorldText>()!.text;
+    static string Shown(string label) => GameObject.Find(label)!.GetComponent<Engine.UI.Text>()!.text;
 
     [Theory]
     [InlineData(KeyCode.D, 1f)]
@@ -59,6 +59,8 @@ public sealed class InputTestSceneTests : ServicesTestBase
         host.Input.MoveMouse(new Vector2(260f, 150f));
         host.RunSeconds(0.6f);
         Assert.True(MarkerX > start + 1f, $"the marker moved from {start} to {MarkerX}");
+        var mark = GameObject.Find("Press mark")!;
+        Assert.True(mark.activeInHierarchy, "the stick shows while pressed");
         host.Input.MouseUp();
         host.Step(2);
         var stopped = MarkerX;

@@ -35,7 +35,7 @@ public sealed class LocaliseLabelTests : ServicesTestBase
     static LocaliseText Label(string key, bool plain = true)
     {
         var go = new GameObject("label " + key);
-        if (plain) go.AddComponent<WorldText>();
+        if (plain) go.AddComponent<Engine.UI.Text>();
         var label = go.AddComponent<LocaliseText>();
         label.localizedString = key;
         return label;
