@@ -11,9 +11,9 @@ global using Game.Skills;
 global using Game.Levels;
 global using Game.Effects;
 global using Game.Ui;
-global using Game.Online;
 global using Game.Data.Tables;
 global using Game.Data;
 // The tree runtime's status, not the one of System.Threading.Tasks (imported implicitly).
 global using TaskStatus = BehaviourTrees.TaskStatus;
+global using Game.Online;
 global using Game.Debug;

@@ -64,7 +64,7 @@ public class DataFolderTest : IDisposable
         DataManager.Reset();
         DataSeams.ResetAll();
         AchievementController.instance = null;
-        DataEvents.Post = (_, _, _) => { };
+        DataEvents.UseHub();
         DevTools.Enabled = false;
         PlayerPrefs.Reload();
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }

@@ -1,7 +1,7 @@
 namespace Game.World;
 
 /// <summary>
-/// Adds the boss bar's name, bar count and avatar; shows the HUD's boss bar while its object is on and hides it
+/// Adds the boss bar's name, bar count and avatar; shows the input hub's boss bar while its object is on and hides it
 /// when the object goes, once the bar shows no HP left. Stays on the object.
 /// </summary>
 public sealed class BossHpBarAutoAdd : AutoAdder
@@ -12,7 +12,7 @@ public sealed class BossHpBarAutoAdd : AutoAdder
 
     public override void AddComponent(ref GameEntity entity) => entity.AddBossHpBar(bossName, hpBarCount, avatarIcon);
 
-    public override void OnEnable() => UIManager.instance?.bossBar?.SetActive(true);
+    public override void OnEnable() => InputManager.instance?.bossHpBar?.bossBar?.SetActive(true);
 
     public override void OnDisable() => HideBar();
 
@@ -20,7 +20,7 @@ public sealed class BossHpBarAutoAdd : AutoAdder
 
     static void HideBar()
     {
-        var hud = UIManager.instance;
-        if (hud?.bossBar != null && hud.bossBarCurrHp <= 0) hud.bossBar.SetActive(false);
+        var bar = InputManager.instance?.bossHpBar;
+        if (bar?.bossBar != null && bar.currHp <= 0f) bar.bossBar.SetActive(false);
     }
 }

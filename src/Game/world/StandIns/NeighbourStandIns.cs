@@ -151,13 +151,8 @@ namespace Game.Ui
         public Slider[]? playerSubSlider;
         public Text[]? playerValueHpTxt;
 
-        /// <summary>The skill buttons of the input hub and the combo counter.</summary>
-        public SkillButton[]? listSkillBtn;
+        /// <summary>The combo counter.</summary>
         public ComboUI? comboUI;
-
-        /// <summary>The boss health bar and the HP it shows.</summary>
-        public GameObject? bossBar;
-        public int bossBarCurrHp;
 
         public void AddPassiveUIWithEffect(SkillPicked picked) => passiveGrid.Add(picked);
     }

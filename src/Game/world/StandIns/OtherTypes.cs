@@ -97,6 +97,19 @@ namespace Game.Ui
 {
     public class SkillButton
     {
+        /// <summary>Presses are ignored while false.</summary>
+        public bool isCanPress = true;
+
+        /// <summary>The slot: 0 is the dash, 1 and 2 the skills.</summary>
+        public int skillIndex;
+    }
+
+    /// <summary>The HUD boss health bar; the boss adder shows it and the boss health systems drive it.</summary>
+    public class BossHpBar
+    {
+        public GameObject? bossBar;
+
+        public float currHp;
     }
 
     public class ComboUI

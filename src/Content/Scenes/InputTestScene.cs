@@ -1,0 +1,172 @@
+using Engine;
+using Engine.UI;
+using Game.World;
+
+namespace Content.Scenes;
+
+/// <summary>
+/// A small check of the input hub and the localisation: the keyboard, a gamepad or the on-screen stick (press and
+/// drag with the mouse or a finger in the lower left) move a marker through the same delegates the hero uses, and Tab or the keys 0-9
+/// switch every label live between the ten languages.
+/// </summary>
+public static class InputTestScene
+{
+    public const string Name = "InputTest";
+
+    /// <summary>Art pixels per world unit.</summary>
+    const float PixelsPerUnit = 20f;
+
+    public static void Register()
+    {
+        ContentRegistry.RegisterAll(ContentRegistry.DefaultRoot);
+        SceneManager.Register(Name, Build);
+    }
+
+    static readonly Dictionary<char, Color> Palette = new()
+    {
+        ['k'] = Hex("1a1c2c"),
+        ['w'] = Hex("f4f4f4"),
+        ['y'] = Hex("ffcd75"),
+        ['r'] = Hex("b13e53"),
+        ['c'] = Hex("41a6f6"),
+        ['a'] = Hex("73eff7"),
+        ['t'] = Hex("38b764"),
+        ['s'] = Hex("566c86"),
+        ['m'] = Hex("333c57"),
+    };
+
+    static Color Hex(string hex)
+    {
+        Color.TryParseHtml(hex, out var c);
+        return c;
+    }
+
+    static void Build()
+    {
+        SortingLayer.Add("Background");
+        SortingLayer.Add("World");
+        SortingLayer.Add("Overlay");
+
+        var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.orthographicSize = 3.6f;
+        camera.backgroundColor = Hex("29366f");
+
+        new GameObject("Localise").AddComponent<LocaliseManager>();
+        var hub = new GameObject("InputManager").AddComponent<InputManager>();
+        hub.oldXPos = 0f;
+        hub.Sensitivity = 20f;
+
+        var ground = Sprite.Create(PixelArt.FromGrid("ground", new[] { "tttt", "ssss", "mmmm", "mmmm" }, Palette), PixelsPerUnit);
+        var floor = Place("Floor", ground, new Vector3(0f, -2.4f, 0f), "Background", 0);
+        floor.transform.localScale = new Vector3(80f, 2f, 1f);
+
+        var marker = Place("Marker", Sprite.Create(PixelArt.FromGrid("marker", new[]
+        {
+            "..kkkk..",
+            ".kyyyyk.",
+            "kyywwyyk",
+            "kyywkyyk",
+            "kyyyyyyk",
+            "kyrrrryk",
+            ".kyyyyk.",
+            "..kkkk..",
+        }, Palette), new Rect(0, 0, 8, 8), new Vector2(0.5f, 0f), PixelsPerUnit / 2f), new Vector3(0f, -2.2f, 0f), "World", 10);
+        marker.AddComponent<MarkerMover>().hub = hub;
+
+        var canvasObject = new GameObject("Canvas");
+        UiSystem.RectOf(canvasObject);
+        canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<CanvasScaler>().matchWidthOrHeight = 1f;
+        var root = canvasObject.transform;
+        hub.joystick = BuildStick(root);
+
+        var title = Label(root, "Title", "input_test_title", -60f, 64f, Palette['y']);
+        var hint = Label(root, "Hint", "input_test_hint", -150f, 30f, Palette['w']);
+        var language = Label(root, "Language", "language_name", -230f, 48f, Palette['a']);
+        var status = Label(root, "Status", "", -310f, 32f, Palette['w']);
+
+        var switcher = new GameObject("Language switch").AddComponent<LanguageSwitch>();
+        switcher.status = status;
+        switcher.mover = marker.GetComponent<MarkerMover>();
+    }
+
+    /// <summary>The floating stick over the lower left of the screen, with a dot that marks where a press began.</summary>
+    static CustomFoatingJoystick BuildStick(Transform root)
+    {
+        var zone = Node(root, "Stick zone", Vector2.zero, Vector2.zero, Vector2.zero, new Vector2(0.5f, 0.5f));
+        zone.anchorMin = Vector2.zero;
+        zone.anchorMax = new Vector2(0.5f, 0.6f);
+        zone.sizeDelta = Vector2.zero;
+        zone.anchoredPosition = Vector2.zero;
+        zone.gameObject.AddComponent<Image>().color = new Color(1f, 1f, 1f, 0.02f);
+        var background = Node(zone.transform, "Stick ring", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(220f, 220f));
+        var ring = background.gameObject.AddComponent<Image>();
+        ring.sprite = Sprite.Create(PixelArt.FromGrid("ring", Circle(31, 'c', 'k', hollow: true), Palette));
+        ring.raycastTarget = false;
+        var second = Node(background.transform, "Press mark", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(36f, 36f));
+        var mark = second.gameObject.AddComponent<Image>();
+        mark.sprite = Sprite.Create(PixelArt.FromGrid("mark", Circle(7, 's', 'k', hollow: false), Palette));
+        mark.raycastTarget = false;
+        var handle = Node(background.transform, "Stick knob", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(96f, 96f));
+        var knob = handle.gameObject.AddComponent<Image>();
+        knob.sprite = Sprite.Create(PixelArt.FromGrid("knob", Circle(15, 'a', 'k', hollow: false), Palette));
+        knob.raycastTarget = false;
+        var stick = zone.gameObject.AddComponent<CustomFoatingJoystick>();
+        stick.background = background;
+        stick.handle = handle;
+        stick.secondHandle = second;
+        return stick;
+    }
+
+    static RectTransform Node(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Vector2? pivot = null)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        var rt = UiSystem.RectOf(go);
+        rt.Place(anchor, offset, size, pivot);
+        return rt;
+    }
+
+    static Text Label(Transform root, string name, string key, float y, float size, Color color)
+    {
+        var rt = Node(root, name, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(1800f, size * 1.6f));
+        var text = rt.gameObject.AddComponent<Text>();
+        text.fontSize = size;
+        text.color = color;
+        text.alignment = TextAnchor.MiddleCenter;
+        if (key.Length > 0) rt.gameObject.AddComponent<LocaliseText>().localizedString = key;
+        return text;
+    }
+
+    static GameObject Place(string name, Sprite sprite, Vector3 position, string layer, int order)
+    {
+        var go = new GameObject(name);
+        go.transform.position = position;
+        var r = go.AddComponent<SpriteRenderer>();
+        r.sprite = sprite;
+        r.sortingLayerName = layer;
+        r.sortingOrder = order;
+        return go;
+    }
+
+    /// <summary>A disc (or a ring) with an outline, as palette rows.</summary>
+    static string[] Circle(int radius, char fill, char outline, bool hollow)
+    {
+        var size = radius * 2 + 1;
+        var rows = new string[size];
+        for (var y = 0; y < size; y++)
+        {
+            var row = new char[size];
+            for (var x = 0; x < size; x++)
+            {
+                var dx = x - radius;
+                var dy = y - radius;
+                var d = MathF.Sqrt(dx * dx + dy * dy);
+                row[x] = d > radius + 0.3f ? '.' : d > radius - 1.2f ? outline : hollow && d < radius - 5f ? (d > radius - 6.2f ? outline : '.') : fill;
+            }
+            rows[y] = new string(row);
+        }
+        return rows;
+    }
+}

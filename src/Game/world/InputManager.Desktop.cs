@@ -1,0 +1,85 @@
+namespace Game.World;
+
+// The keyboard and gamepad of the desktop build. They drive the same operations as the touch controls, in the
+// hub's own step, so the hold, drag and repeat rules are the same whichever device is used.
+public sealed partial class InputManager
+{
+    /// <summary>Stick travel (0..1, after the engine's dead zone) that counts as a held direction.</summary>
+    public const float StickThreshold = 0.5f;
+
+    /// <summary>The held direction of the keys (A/D, arrows), the d-pad or the left stick: -1, 0 or 1.</summary>
+    static int DesktopDirection()
+    {
+        var h = Input.GetAxisRaw("Horizontal");
+        return h >= StickThreshold ? 1 : h <= -StickThreshold ? -1 : 0;
+    }
+
+    /// <summary>
+    /// Space or A jumps; Shift, L or B dashes (as skill button 0); J or X attacks, held for the repeat; K or Y is
+    /// skill button 1, I or the right shoulder skill button 2; S, Down or the d-pad's down drops through a platform.
+    /// Skill keys respect their button's <see cref="SkillButton.isCanPress"/>, as the buttons do.
+    /// </summary>
+    void ReadDesktopButtons()
+    {
+        if (Input.GetKeyDown(KeyCode.Space) || Input.GetGamepadButtonDown(GamepadButton.South)) OnInputJump();
+        if ((Input.GetKeyDown(KeyCode.LeftShift) || Input.GetKeyDown(KeyCode.RightShift) || Input.GetKeyDown(KeyCode.L)
+             || Input.GetGamepadButtonDown(GamepadButton.East)) && CanPress(0))
+            OnInputDash();
+        if (Input.GetKeyDown(KeyCode.J) || Input.GetGamepadButtonDown(GamepadButton.West)) OnInputAttack();
+        else if ((Input.GetKeyUp(KeyCode.J) && !Input.GetGamepadButton(GamepadButton.West))
+                 || (Input.GetGamepadButtonUp(GamepadButton.West) && !Input.GetKey(KeyCode.J)))
+            OnInputStopAttack();
+        if ((Input.GetKeyDown(KeyCode.K) || Input.GetGamepadButtonDown(GamepadButton.North)) && CanPress(1)) OnInputSkill(1);
+        if ((Input.GetKeyDown(KeyCode.I) || Input.GetGamepadButtonDown(GamepadButton.RightShoulder)) && CanPress(2)) OnInputSkill(2);
+        if (Input.GetKeyDown(KeyCode.S) || Input.GetKeyDown(KeyCode.DownArrow) || Input.GetGamepadButtonDown(GamepadButton.DpadDown))
+            OnInputDropDown();
+    }
+
+    /// <summary>
+    /// The keyboard form of the step used inside an editor: A/D move, S holds down, K jumps, L dashes, U and I are
+    /// skills 1 and 2, J attacks. The game's own step does not call it.
+    /// </summary>
+    public void InputOnEditor()
+    {
+        if (autoMove)
+        {
+            if (moveDr > 0f) MoveRight();
+            else if (moveDr < 0f) MoveLeft();
+        }
+        else if (Input.GetKey(KeyCode.A))
+        {
+            HoldLeft();
+            MoveLeft();
+        }
+        else if (Input.GetKey(KeyCode.D))
+        {
+            HoldRight();
+            MoveRight();
+        }
+        else if (Input.GetKey(KeyCode.S))
+        {
+            isHoldingDown = true;
+        }
+        else
+        {
+            Stop();
+        }
+        if (Input.GetKeyUp(KeyCode.S)) isHoldingDown = false;
+
+        if (Input.GetKeyDown(KeyCode.K)) OnInputJump();
+        if (Input.GetKeyDown(KeyCode.L) && CanPress(0)) OnInputDash();
+        if (Input.GetKeyDown(KeyCode.U) && CanPress(1)) OnInputSkill(1);
+        if (Input.GetKeyDown(KeyCode.I) && CanPress(2)) OnInputSkill(2);
+
+        if (Input.GetKeyDown(KeyCode.J) && !isHoldAttack) OnInputAttack();
+        else if (Input.GetKeyUp(KeyCode.J)) isHoldAttack = false;
+        else if (isHoldAttack)
+        {
+            attackBtnTime += Time.deltaTime;
+            if (attackBtnTime >= AttackRepeatDelay) inputAttackDelegate?.Invoke();
+        }
+    }
+
+    /// <summary>Whether the editor keyboard holds the down key (no part of the game reads it).</summary>
+    public bool IsHoldingDown => isHoldingDown;
+}

@@ -1,0 +1,30 @@
+using Engine;
+using Engine.Testing;
+using Game.World;
+namespace Game.Tests.World;
+
+/// <summary>A fresh headless engine with the game's scene services forgotten, so each test starts clean.</summary>
+public class ServicesTestBase : IDisposable
+{
+    protected readonly HeadlessHost host;
+
+    protected ServicesTestBase()
+    {
+        host = new HeadlessHost();
+        ForgetSceneSingletons();
+    }
+
+    static void ForgetSceneSingletons()
+    {
+        EventDispatcher.ResetForTests();
+        ObjectPool.ResetForTests();
+        LocaliseManager.instance = null;
+        InputManager.instance = null;
+    }
+
+    public virtual void Dispose()
+    {
+        host.Dispose();
+        ForgetSceneSingletons();
+    }
+}
