@@ -153,7 +153,13 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
 {
     public readonly List<ComponentManager> enemies = new();
 
+    // PERF: labels are rebuilt only when the values they show change.
+    readonly List<(int hp, int atk, string name, string stats)> enemyLabels = new();
+    (int hp, int max, int atk) shownHero = (-1, -1, -1);
+    string heroText = "";
+
     LevelMapConfigManager? map;
+    ComponentManager? heroManager;
     bool leaving;
 
     public int sortingOrder => 100;
@@ -191,7 +197,11 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
         var creator = HeroCreator.instance;
         creator?.CreateHero();
         // The creator builds the hero at the world origin; the arena's start point is on the shore to the left.
-        if (creator?.hero != null) creator.hero.transform.position = new Vector3(-3f, -2.2f, 0f);
+        if (creator?.hero != null)
+        {
+            creator.hero.transform.position = new Vector3(-3f, -2.2f, 0f);
+            heroManager = creator.hero.GetComponent<ComponentManager>();
+        }
         var rows = ScriptableObjectData.EnemyConfig?.dataArray ?? [];
         Sprite[][] looks = [GameArt.Slime(), GameArt.Goblin(), GameArt.Skeleton()];
         for (var i = 0; i < ArenaStandInScene.EnemyCount && i < rows.Length; i++)
@@ -204,6 +214,7 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
             manager.levelInit = Math.Min(i + 1, map!.levels.Count);
             enemy.SetActive(true);
             enemies.Add(manager);
+            enemyLabels.Add((-1, -1, $"{rows[i].Name}  Lv {manager.levelInit}", ""));
         }
     }
 
@@ -231,21 +242,36 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
         var s = h / 720f;
         var view = camera.View(w, h);
         var size = MathF.Round(18f * s);
-        foreach (var enemy in enemies)
+        for (var i = 0; i < enemies.Count; i++)
         {
-            var e = enemy.entity;
-            if (enemy == null || e == null || !e.isEnabled || !e.hasHealth || !e.hasAttackPower) continue;
-            var p = view.WorldToScreen(new Vector2(enemy.transform.position.x, enemy.transform.position.y + 1.4f));
-            surface.DrawText($"{enemy.name}  Lv {enemy.levelInit}", new Vector2(p.x, p.y + 22f * s), size, GameArt.Palette['w'], TextAnchor.MiddleCenter, null);
-            surface.DrawText($"HP {e.health.HP!.Value}  ATK {e.attackPower.atk}", p, size, GameArt.Palette['y'], TextAnchor.MiddleCenter, null);
+            var enemy = enemies[i];
+            var e = enemy == null ? null : enemy.entity;
+            if (e == null || !e.isEnabled || !e.hasHealth || !e.hasAttackPower) continue;
+            var label = enemyLabels[i];
+            var hp = e.health.HP!.Value;
+            if (label.hp != hp || label.atk != e.attackPower.atk)
+            {
+                label = (hp, e.attackPower.atk, label.name, $"HP {hp}  ATK {e.attackPower.atk}");
+                enemyLabels[i] = label;
+            }
+            var p = view.WorldToScreen(new Vector2(enemy!.transform.position.x, enemy.transform.position.y + 1.4f));
+            surface.DrawText(label.name, new Vector2(p.x, p.y + 22f * s), size, GameArt.Palette['w'], TextAnchor.MiddleCenter, null);
+            surface.DrawText(label.stats, p, size, GameArt.Palette['y'], TextAnchor.MiddleCenter, null);
         }
-        var hero = HeroCreator.instance?.hero?.GetComponent<ComponentManager>()?.entity;
-        if (hero is { isEnabled: true, hasHealth: true, hasAttackPower: true })
+        var creator = HeroCreator.instance;
+        var hero = heroManager?.entity;
+        if (creator != null && hero is { isEnabled: true, hasHealth: true, hasAttackPower: true })
         {
+            var shown = (hero.health.HP!.Value, hero.health.MaxHP, hero.attackPower.atk);
+            if (shown != shownHero)
+            {
+                shownHero = shown;
+                var name = LanguageDictionary.getWord(creator.heroname) ?? creator.heroname;
+                heroText = $"{name}   HP {shown.Item1}/{shown.Item2}   ATK {shown.Item3}";
+            }
             var panel = new Rect(20f * s, h - 80f * s, 420f * s, 60f * s);
             surface.DrawRect(panel, GameArt.Palette['k'].WithAlpha(0.7f), true, 0f);
-            surface.DrawText($"{HeroCreator.instance!.heroname}   HP {hero.health.HP!.Value}/{hero.health.MaxHP}   ATK {hero.attackPower.atk}",
-                new Vector2(panel.x + panel.width * 0.5f, panel.y + panel.height * 0.5f), size, GameArt.Palette['a'], TextAnchor.MiddleCenter, null);
+            surface.DrawText(heroText, new Vector2(panel.x + panel.width * 0.5f, panel.y + panel.height * 0.5f), size, GameArt.Palette['a'], TextAnchor.MiddleCenter, null);
         }
         surface.DrawText("A/D move     Esc home", new Vector2(w * 0.5f, 24f * s), MathF.Round(16f * s), GameArt.Palette['g'], TextAnchor.MiddleCenter, null);
     }

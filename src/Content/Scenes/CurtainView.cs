@@ -16,6 +16,8 @@ public sealed class CurtainView : Behaviour, ICanvasLayer
     /// <summary>How much the curtain covers, 0 to 1.</summary>
     public float cover { get; private set; }
 
+    static readonly string[] LoadingTexts = { "Loading", "Loading.", "Loading..", "Loading..." };
+
     TransitionScene? curtain;
     Animator? anim;
     string shownState = Hidden;
@@ -99,6 +101,6 @@ public sealed class CurtainView : Behaviour, ICanvasLayer
             surface.DrawSprite(picture, new Vector2(w * 0.5f, h * 0.45f), 0f, new Vector2(k, k), false, false, Color.white);
         }
         var dots = (int)(Time.unscaledTime * 3f) % 4;
-        surface.DrawText("Loading" + new string('.', dots), new Vector2(w * 0.5f, h * 0.25f), MathF.Round(36f * scale), GameArt.Palette['y'], TextAnchor.MiddleCenter, null);
+        surface.DrawText(LoadingTexts[dots], new Vector2(w * 0.5f, h * 0.25f), MathF.Round(36f * scale), GameArt.Palette['y'], TextAnchor.MiddleCenter, null);
     }
 }

@@ -36,6 +36,12 @@ public sealed class HomeStandIn : Behaviour, ICanvasLayer
 
     bool leaving;
 
+    // PERF: the wallet line is rebuilt only when an amount changes.
+    (int gold, int gem, int stamina, int max) shownWallet = (-1, -1, -1, -1);
+    string walletText = "";
+    int shownTab = -1;
+    string tabText = "";
+
     public int sortingOrder => 100;
 
     public bool visible => isActiveAndEnabled;
@@ -98,14 +104,25 @@ public sealed class HomeStandIn : Behaviour, ICanvasLayer
         var currency = DataManager.Instance.CurrencyDataManager;
         var panel = new Rect(w - 500f * s, h - 90f * s, 480f * s, 70f * s);
         surface.DrawRect(panel, GameArt.Palette['k'].WithAlpha(0.7f), true, 0f);
-        surface.DrawText($"Gold {currency.gold}   Gems {currency.gem}   Stamina {currency.stamina}/{currency.maxStamina}",
+        var wallet = (currency.gold, currency.gem, currency.stamina, currency.maxStamina);
+        if (wallet != shownWallet)
+        {
+            shownWallet = wallet;
+            walletText = $"Gold {wallet.gold}   Gems {wallet.gem}   Stamina {wallet.stamina}/{wallet.maxStamina}";
+        }
+        surface.DrawText(walletText,
             new Vector2(panel.x + panel.width * 0.5f, panel.y + panel.height * 0.5f), MathF.Round(22f * s), GameArt.Palette['y'], TextAnchor.MiddleCenter, null);
         surface.DrawText("Wavebreaker", new Vector2(w * 0.5f, h * 0.7f), MathF.Round(72f * s), GameArt.Palette['w'], TextAnchor.MiddleCenter, null);
         var button = ButtonRect(w, h);
         surface.DrawRect(button, GameArt.Palette['r'], true, 0f);
         surface.DrawRect(button, GameArt.Palette['y'], false, 3f * s);
         surface.DrawText("Enter the test arena", new Vector2(button.x + button.width * 0.5f, button.y + button.height * 0.5f), MathF.Round(28f * s), GameArt.Palette['w'], TextAnchor.MiddleCenter, null);
+        if (openedShopTab != shownTab)
+        {
+            shownTab = openedShopTab;
+            tabText = $"Shop, tab {openedShopTab}";
+        }
         if (openedShopTab >= 0)
-            surface.DrawText($"Shop, tab {openedShopTab}", new Vector2(w * 0.5f, h * 0.5f), MathF.Round(30f * s), GameArt.Palette['a'], TextAnchor.MiddleCenter, null);
+            surface.DrawText(tabText, new Vector2(w * 0.5f, h * 0.5f), MathF.Round(30f * s), GameArt.Palette['a'], TextAnchor.MiddleCenter, null);
     }
 }
