@@ -82,6 +82,11 @@ public sealed class UiGalleryTests : IDisposable
                     if (!Rune.IsWhiteSpace(rune) && !painter.HasGlyph(font, rune.Value))
                         missing.Add($"{language}: U+{rune.Value:X4} '{rune}' in {font.name}");
             }
+            // Every language's lines also hold digits, prices and key names, so each font needs printable ASCII.
+            foreach (var script in Enum.GetValues<FontLibrary.Script>())
+                for (var c = 0x21; c <= 0x7E; c++)
+                    if (!painter.HasGlyph(FontLibrary.Get(script), c))
+                        missing.Add($"{script} font: U+{c:X4} '{(char)c}'");
         }
         finally
         {

@@ -20,7 +20,7 @@ public static class FontLibrary
     static readonly Font?[] Fonts = new Font?[4];
     static string? folderOverride;
 
-    static readonly string[] Files = { "NotoSans-Regular.ttf", "NotoSansThai-Regular.ttf", "ipag.ttf", "NanumGothic.ttf" };
+    static readonly string[] Files = { "NotoSans-Regular.ttf", "WavebreakerThai-Regular.ttf", "ipag.ttf", "NanumGothic.ttf" };
 
     // The files measure their size differently (the CJK fonts fill their size, the others leave room for tall
     // accents): these factors give the four scripts the same visual size at the same font size.
