@@ -6,8 +6,8 @@ namespace Desktop;
 
 public static class Program
 {
-    /// <summary>The scene a run starts in unless --scene names another.</summary>
-    public const string DefaultScene = TitleScene.Name;
+    /// <summary>The scene a run starts in unless --scene names another: the logo, then the boot scene.</summary>
+    public const string DefaultScene = Content.Scenes.GameScenes.Logo;
 
     public static int Main(string[] args)
     {
@@ -69,7 +69,9 @@ public static class Program
     {
         DebugDraw.enabled = options.Dev;
         Application.developerMode = options.Dev;
+        Content.ContentRegistry.RegisterAll(Content.ContentRegistry.DefaultRoot);
         TitleScene.Register();
+        Content.Scenes.GameScenes.RegisterAll();
         Content.Demo.EngineDemoScene.Register();
         Content.Gallery.UiGalleryScene.Register();
         Content.Scenes.InputTestScene.Register();

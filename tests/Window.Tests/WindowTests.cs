@@ -23,7 +23,7 @@ public sealed class WindowTests : IDisposable
             "DISPLAY is not set, so the window cannot open: run the tests under a display, e.g. through ./test.sh, which uses xvfb-run");
         var shot = Path.Combine(folder, "shot.png");
 
-        var run = GameProcess.Run(TimeSpan.FromSeconds(90), "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"));
+        var run = GameProcess.Run(TimeSpan.FromSeconds(90), "--scene", "Title", "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"));
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
         Assert.True(File.Exists(shot), "no screenshot was written\n" + run.Output);
@@ -41,12 +41,35 @@ public sealed class WindowTests : IDisposable
     public void AHeadlessRunOf600FramesEndsCleanlyAndLogsItsScene()
     {
         var log = Path.Combine(folder, "run.log");
-        var run = GameProcess.Run(TimeSpan.FromSeconds(60), "--headless", "--frames", "600", "--log", log, "--data-dir", Path.Combine(folder, "data"));
+        var run = GameProcess.Run(TimeSpan.FromSeconds(60), "--headless", "--scene", "Title", "--frames", "600", "--log", log, "--data-dir", Path.Combine(folder, "data"));
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
         var text = File.ReadAllText(log);
         Assert.Contains("scene loaded: Title", text);
         Assert.Contains("after 600 frames", text);
         Assert.DoesNotContain("[error]", text);
+    }
+
+    [Fact]
+    public void AFirstStartFollowsTheLogoAndTheBootSceneIntoTheArena()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        Assert.False(string.IsNullOrEmpty(display), "DISPLAY is not set; run the tests through ./test.sh, which uses xvfb-run");
+        var shot = Path.Combine(folder, "arena.png");
+        var log = Path.Combine(folder, "start.log");
+
+        var run = GameProcess.Run(TimeSpan.FromSeconds(90), "--seconds", "7", "--screenshot", shot, "--log", log, "--data-dir", Path.Combine(folder, "data"));
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        var loads = File.ReadAllLines(log).Where(l => l.Contains("scene loaded: ")).Select(l => l[(l.IndexOf("scene loaded: ", StringComparison.Ordinal) + 14)..]).ToList();
+        Assert.Equal(["Logo", "FlashScene", "Start"], loads);
+        Assert.DoesNotContain("[error]", File.ReadAllText(log));
+        var image = Png.Read(shot);
+        // The arena's grass (palette 'l', a7f070) shows along the ground once the curtain has opened.
+        var grass = 0;
+        for (var y = 0; y < image.Height; y++)
+            for (var x = 0; x < image.Width; x += 2)
+                if ((image.Pixel(x, y) & 0xFFFFFF00u) == 0xA7F07000u) grass++;
+        Assert.True(grass > 200, $"only {grass} grass pixels: the arena is not showing");
     }
 
     [Theory]

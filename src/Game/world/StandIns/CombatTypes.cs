@@ -12,7 +12,10 @@ public class EffectInfo
 
 public enum IdentityType
 {
-    NONE,
+    Creep = 0,
+    Player = 1,
+    Boss = 2,
+    SpiritProjectile = 3,
 }
 
 public enum DamageType
@@ -32,7 +35,11 @@ public enum TextType
 
 public enum SpawnType
 {
-    SINGLE,
+    Single = 0,
+    Vertical = 1,
+    SpreadFromOnePoint = 2,
+    SingleIndependently = 3,
+    Horizontal = 4,
 }
 
 public class StatsChange
@@ -51,9 +58,23 @@ public class MoveBonus
 {
 }
 
-public class DamageCollider
+public class DamageCollider : Behaviour
 {
     public GameEntity? source;
+}
+
+/// <summary>Hands a ranged hero's weapon look to its shots.</summary>
+public class PlayerShootsProjectileOnEvent : Behaviour
+{
+    public GameObject? projectileSkin;
+
+    public void LoadProjectileSkin(GameObject? projectile) => projectileSkin = projectile;
+}
+
+/// <summary>The hit body of a character; forces do not move it while immuneToForce is set.</summary>
+public class BodyEffect : Behaviour
+{
+    public bool immuneToForce;
 }
 
 public class ProjectileDamageCollider

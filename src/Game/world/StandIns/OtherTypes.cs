@@ -5,8 +5,27 @@ namespace Game.Characters
     {
     }
 
-    public class StateMachineController
+    /// <summary>A character's state machine; only what linking, adders and the hero creator touch.</summary>
+    public class StateMachineController : Behaviour
     {
+        /// <summary>Row position of the enemy in the enemy tables.</summary>
+        public int index;
+        public ComponentManager? componentManager;
+        /// <summary>The object whose box collider is the character's body.</summary>
+        public GameObject? softBody;
+        public BodyEffect? bodyEffect;
+        public bool immuneKnock;
+        public int initialised;
+
+        public virtual void InitStateMachine() => initialised++;
+    }
+
+    /// <summary>The hero's state machine.</summary>
+    public class PlayerStateMachine : StateMachineController
+    {
+        /// <summary>The hero's picture on the HUD.</summary>
+        public Sprite? avatarImg;
+        public PlayerShootsProjectileOnEvent? shootEvent;
     }
 }
 
@@ -23,6 +42,9 @@ namespace Game.Skills
 
     public class BasePassive
     {
+        public string ID = "";
+
+        public BasePassive Clone() => (BasePassive)MemberwiseClone();
     }
 
     public class SkillPlayerConfig
@@ -36,7 +58,7 @@ namespace Game.Levels
     {
     }
 
-    /// <summary>The level map of a run; only what the game loops touch.</summary>
+    /// <summary>The level map of a run; only what the game loops and the stat adders touch.</summary>
     public class LevelMapConfigManager
     {
         public static LevelMapConfigManager? instance;
@@ -45,7 +67,22 @@ namespace Game.Levels
 
         public int releasedZoneData;
 
+        /// <summary>The run's level, 1-based.</summary>
+        public int currentLevel = 1;
+
+        public int currentZone;
+
+        /// <summary>True while a gameplay tutorial runs in the scene: every scale is then 0.3.</summary>
+        public bool tutorialRunning;
+
+        /// <summary>The level list of the arena's zone: attack and HP factors per level, in level order.</summary>
+        public List<(float atkScale, float hpScale)> levels = new();
+
         public void ReleaseDataZone() => releasedZoneData++;
+
+        public float getAttackScale(int zone, int level) => tutorialRunning ? 0.3f : levels[level - 1].atkScale;
+
+        public float getHpScale(int zone, int level) => tutorialRunning ? 0.3f : levels[level - 1].hpScale;
     }
 }
 
@@ -80,15 +117,3 @@ namespace Game.Ui
     }
 }
 
-namespace Game.World
-{
-    /// <summary>The adder that makes a centre point.</summary>
-    public class CenterPointAutoAdd
-    {
-    }
-
-    /// <summary>The adder that makes a world launch point.</summary>
-    public class WorldLaunchPointAutoAdd
-    {
-    }
-}

@@ -1,0 +1,324 @@
+using System.Collections;
+using BehaviourTrees;
+using Engine;
+using Game.Characters;
+using Game.Combat;
+using Game.Data;
+using Game.Data.Tables;
+using Game.Levels;
+using Game.Skills;
+using Game.Ui;
+using Game.World;
+
+namespace Content.Scenes;
+
+/// <summary>
+/// "Start" until the tutorial and the story run exist: a small arena where the hero is built by the hero creator
+/// and three enemies of the enemy table appear linked, at levels 1 to 3, with their stats scaled.
+/// </summary>
+public static class ArenaStandInScene
+{
+    /// <summary>Enemies shown, by row of the enemy table.</summary>
+    public const int EnemyCount = 3;
+
+    public static void Build()
+    {
+        GameScenes.Camera(GameArt.Palette['n']);
+        GameScenes.Place("Sky", GameArt.Sky("nnnnbbbbpppprrrooyy"), new Vector3(0f, -2.2f, 0f), "Background", 0).transform.localScale = new Vector3(1200f, 6f, 1f);
+        var ground = GameArt.Ground();
+        for (var i = -12; i <= 12; i++) GameScenes.Place("Ground", ground, new Vector3(i * 0.8f, -2.2f, 0f), "World", 0);
+        GameScenes.Place("Earth", GameArt.Sky("EEEEEEEEEEEEEEEEEEEEEEEEEEEEEE"), new Vector3(0f, -4.1f, 0f), "Background", 1).transform.localScale = new Vector3(1200f, 1f, 1f);
+
+        var driver = new GameObject("GameController");
+        var trees = driver.AddComponent<BehaviourTreeManager>();
+        driver.AddComponent<GameController>().behaviorManager = trees;
+        new GameObject("GameSceneConfig").AddComponent<GameSceneConfig>();
+
+        var creator = new GameObject("HeroCreator").AddComponent<HeroCreator>();
+        creator.skinConfig = DesignTableAssets.HeroSkinConfig;
+        creator.weapnSkinConfig = DesignTableAssets.WeaponSkinConfig;
+        creator.maxLevel = 30;
+        var template = HeroTemplate(creator.skinConfig, creator.weapnSkinConfig);
+        var heroes = Math.Max(1, ScriptableObjectData.HeroDataConfig?.allData.Count ?? 1);
+        for (var i = 0; i < heroes; i++) creator.heroTemplates.Add(template);
+
+        new GameObject("Arena").AddComponent<ArenaStandIn>();
+    }
+
+    static GameObject HeroTemplate(HeroSkinConfig? skins, WeaponSkinConfig? weapons) => GameObject.BuildTemplate(() =>
+    {
+        var go = new GameObject("Hero") { tag = "Player" };
+        go.transform.position = new Vector3(-3f, -2.2f, 0f);
+        var view = go.AddComponent<SpriteRenderer>();
+        view.sortingLayerName = "World";
+        view.sortingOrder = 20;
+        var frames = GameArt.Hero();
+        view.sprite = frames[0];
+        go.AddComponent<HeroPuppet>().frames = frames;
+        go.transform.localScale = new Vector3(2f, 2f, 1f);
+
+        var skeleton = new GameObject("Skeleton");
+        skeleton.transform.SetParent(go.transform, false);
+        // The outfit slots of the hero's skeleton: one skin per outfit name of the tables. The sprite renderer
+        // draws the hero until the characters have skeletal art, so the attachments carry no pictures.
+        var data = new SkeletonData("hero").AddSlot("body").AddSlot("weapon");
+        if (skins != null)
+            foreach (var h in skins.heroSkinData)
+                foreach (var s in h.skinList)
+                    if (s.skinName != "None" && data.FindSkin(s.skinName) == null) data.AddSkin(new Skin(s.skinName).SetAttachment("body", new SkinAttachment(s.skinName)));
+        if (weapons != null)
+            foreach (var h in weapons.weaponSkinDatas)
+                foreach (var s in h.skinList)
+                    if (s.skinName != "None" && data.FindSkin(s.skinName) == null) data.AddSkin(new Skin(s.skinName).SetAttachment("weapon", new SkinAttachment(s.skinName)));
+        skeleton.AddComponent<SkeletonRenderer>().skeletonData = data;
+
+        var manager = go.AddComponent<ComponentManager>();
+        manager.isPlayer = true;
+        var machine = go.AddComponent<PlayerStateMachine>();
+        machine.componentManager = manager;
+        machine.avatarImg = frames[0];
+        machine.shootEvent = go.AddComponent<PlayerShootsProjectileOnEvent>();
+        go.AddComponent<StateMachineAutoAdd>().stateMachine = machine;
+        var skills = go.AddComponent<SkillContainer>();
+        skills.listSkill = [new SkillSlot { id = 0 }, new SkillSlot { id = 1 }, new SkillSlot { id = 2 }];
+        go.AddComponent<HealthAutoAdd>().isPlayer = true;
+        var attack = go.AddComponent<AttackPowerAdder>();
+        attack.isPlayer = true;
+        attack.identity = IdentityType.Player;
+        attack.speed = 1f;
+        go.AddComponent<CritEffectAutoAdd>();
+        go.AddComponent<BaseStatsAdder>().isPlayer = true;
+        go.AddComponent<LootStatsAdder>();
+        go.AddComponent<StatsModifierAdder>();
+        go.AddComponent<PassiveContainerAutoAdd>();
+        go.AddComponent<DashAutoAdd>().dashPower = 12f;
+        go.AddComponent<JumpComponentAdder>().originalPower = 9f;
+        go.AddComponent<CenterPointAutoAdd>().centerPoint = go.transform;
+        go.AddComponent<FactionFlagAutoAdd>().myFaction = Faction.PLAYER;
+        return go;
+    });
+
+    /// <summary>An enemy of table row <paramref name="row"/>, stored switched off so a spawner can set its level.</summary>
+    internal static GameObject EnemyTemplate(EnemyConfigData row, int rowIndex, Sprite[] frames) => GameObject.BuildTemplate(() =>
+    {
+        var go = new GameObject(row.Name);
+        go.SetActive(false);
+        var view = go.AddComponent<SpriteRenderer>();
+        view.sortingLayerName = "World";
+        view.sortingOrder = row.Orderlayer;
+        view.sprite = frames[0];
+        view.flipX = true;
+        go.AddComponent<EnemyIdle>().frames = frames;
+        go.transform.localScale = new Vector3(2f * row.Size, 2f * row.Size, 1f);
+        var machine = go.AddComponent<StateMachineController>();
+        machine.index = rowIndex;
+        var manager = go.AddComponent<ComponentManager>();
+        manager.layerOrder = row.Orderlayer;
+        machine.componentManager = manager;
+        go.AddComponent<StateMachineAutoAdd>().stateMachine = machine;
+        var attack = go.AddComponent<AttackPowerAdder>();
+        attack.attack = row.Basedamage;
+        attack.identity = IdentityType.Creep;
+        attack.speed = 1f;
+        attack.fireDamage = row.Firedamage;
+        attack.iceDamage = row.Icedamage;
+        attack.lightingDamage = row.Lightingdamage;
+        var health = go.AddComponent<HealthAutoAdd>();
+        health.maxHP = row.HP;
+        health.def = row.Defense;
+        health.physicalResistance = row.Physicsresistance;
+        health.fireResistance = row.Fireresistance;
+        health.iceResistance = row.Iceresistance;
+        health.lightingResistance = row.Lightingresistance;
+        var stats = go.AddComponent<BaseStatsAdder>();
+        stats.enemyID = row.Enemy;
+        stats.baseHealth = row.HP;
+        stats.baseAttack = row.Basedamage;
+        stats.baseDefense = row.Defense;
+        var drop = go.AddComponent<ExpDropAutoAdd>();
+        drop.expOnDeathAmount = 4 + 3 * row.Tier;
+        drop.coinOnDeathAmount = row.Goldgain;
+        drop.crystalWeaponAmount = row.Crystalweapon;
+        drop.crystalArmorAmount = row.Crystalarmor;
+        drop.goldDropOnEachHit = row.Golddropeachhit;
+        drop.hpDropChance = row.Potiondroprate;
+        go.AddComponent<CenterPointAutoAdd>().centerPoint = go.transform;
+        go.AddComponent<FactionFlagAutoAdd>().myFaction = Faction.ENEMY;
+        return go;
+    });
+}
+
+/// <summary>Drives the stand-in arena: builds the hero, spawns the three enemies, draws their stats; Esc goes home.</summary>
+public sealed class ArenaStandIn : Behaviour, ICanvasLayer
+{
+    public readonly List<ComponentManager> enemies = new();
+
+    // PERF: labels are rebuilt only when the values they show change.
+    readonly List<(int hp, int atk, string name, string stats)> enemyLabels = new();
+    (int hp, int max, int atk) shownHero = (-1, -1, -1);
+    string heroText = "";
+
+    LevelMapConfigManager? map;
+    ComponentManager? heroManager;
+    bool leaving;
+
+    public int sortingOrder => 100;
+
+    public bool visible => isActiveAndEnabled;
+
+    public override void OnEnable() => CanvasLayers.Register(this);
+
+    public override void OnDisable() => CanvasLayers.Unregister(this);
+
+    public override void Awake()
+    {
+        ReviveView.instance = new ReviveView();
+        UIManager.instance = new UIManager { listAvatar = [new HudImage()] };
+        map = new LevelMapConfigManager { gamePlaying = true, currentLevel = 1 };
+        // "Start" is the first-run tutorial: its enemies fight at the tutorial's reduced strength.
+        map.tutorialRunning = !DataManager.Instance.CurrencyDataManager.isTutorial;
+        var table = new LevelConfigZoneTable();
+        if (Resources.Load<TextAsset>(LevelTables.LevelCsv(1, 0)) is { } csv) table.Load(csv);
+        foreach (var r in table.GetRowList()) map.levels.Add((CsvNumbers.ToFloat(r.atkScale), CsvNumbers.ToFloat(r.hpScale)));
+        if (map.levels.Count == 0) map.levels.Add((1f, 1f));
+        LevelMapConfigManager.instance = map;
+    }
+
+    public override void OnDestroy()
+    {
+        if (ReferenceEquals(LevelMapConfigManager.instance, map)) LevelMapConfigManager.instance = null;
+        ReviveView.instance = null;
+        UIManager.instance = null;
+    }
+
+    public override void Start()
+    {
+        TransitionScene.instance?.OpenScene(0f);
+        var creator = HeroCreator.instance;
+        creator?.CreateHero();
+        // The creator builds the hero at the world origin; the arena's start point is on the shore to the left.
+        if (creator?.hero != null)
+        {
+            creator.hero.transform.position = new Vector3(-3f, -2.2f, 0f);
+            heroManager = creator.hero.GetComponent<ComponentManager>();
+        }
+        var rows = ScriptableObjectData.EnemyConfig?.dataArray ?? [];
+        Sprite[][] looks = [GameArt.Slime(), GameArt.Goblin(), GameArt.Skeleton()];
+        for (var i = 0; i < ArenaStandInScene.EnemyCount && i < rows.Length; i++)
+        {
+            var template = ArenaStandInScene.EnemyTemplate(rows[i], i, looks[i % looks.Length]);
+            var enemy = Instantiate(template, new Vector3(0.5f + 2.2f * i, -2.2f, 0f), 0f);
+            enemy.name = rows[i].Name;
+            var manager = enemy.GetComponent<ComponentManager>()!;
+            // As a spawner does for wave w: level w + 1, set before the enemy wakes.
+            manager.levelInit = Math.Min(i + 1, map!.levels.Count);
+            enemy.SetActive(true);
+            enemies.Add(manager);
+            enemyLabels.Add((-1, -1, $"{rows[i].Name}  Lv {manager.levelInit}", ""));
+        }
+    }
+
+    public override void Update()
+    {
+        if (leaving || !Input.GetKeyDown(KeyCode.Escape)) return;
+        StartRoutine(GoHome());
+    }
+
+    IEnumerator GoHome()
+    {
+        leaving = true;
+        TransitionScene.instance?.GoBackHome(0f);
+        yield return new WaitForSeconds(0.6f);
+        GameController.instance?.ExitGameScene();
+        SceneManager.LoadSceneAsync(GameScenes.Home);
+    }
+
+    public void Draw(IDrawSurface surface)
+    {
+        var camera = Camera.main;
+        if (camera == null) return;
+        var w = surface.Width;
+        var h = surface.Height;
+        var s = h / 720f;
+        var view = camera.View(w, h);
+        var size = MathF.Round(18f * s);
+        for (var i = 0; i < enemies.Count; i++)
+        {
+            var enemy = enemies[i];
+            var e = enemy == null ? null : enemy.entity;
+            if (e == null || !e.isEnabled || !e.hasHealth || !e.hasAttackPower) continue;
+            var label = enemyLabels[i];
+            var hp = e.health.HP!.Value;
+            if (label.hp != hp || label.atk != e.attackPower.atk)
+            {
+                label = (hp, e.attackPower.atk, label.name, $"HP {hp}  ATK {e.attackPower.atk}");
+                enemyLabels[i] = label;
+            }
+            var p = view.WorldToScreen(new Vector2(enemy!.transform.position.x, enemy.transform.position.y + 1.4f));
+            surface.DrawText(label.name, new Vector2(p.x, p.y + 22f * s), size, GameArt.Palette['w'], TextAnchor.MiddleCenter, null);
+            surface.DrawText(label.stats, p, size, GameArt.Palette['y'], TextAnchor.MiddleCenter, null);
+        }
+        var creator = HeroCreator.instance;
+        var hero = heroManager?.entity;
+        if (creator != null && hero is { isEnabled: true, hasHealth: true, hasAttackPower: true })
+        {
+            var shown = (hero.health.HP!.Value, hero.health.MaxHP, hero.attackPower.atk);
+            if (shown != shownHero)
+            {
+                shownHero = shown;
+                var name = LanguageDictionary.getWord(creator.heroname) ?? creator.heroname;
+                heroText = $"{name}   HP {shown.Item1}/{shown.Item2}   ATK {shown.Item3}";
+            }
+            var panel = new Rect(20f * s, h - 80f * s, 420f * s, 60f * s);
+            surface.DrawRect(panel, GameArt.Palette['k'].WithAlpha(0.7f), true, 0f);
+            surface.DrawText(heroText, new Vector2(panel.x + panel.width * 0.5f, panel.y + panel.height * 0.5f), size, GameArt.Palette['a'], TextAnchor.MiddleCenter, null);
+        }
+        surface.DrawText("A/D move     Esc home", new Vector2(w * 0.5f, 24f * s), MathF.Round(16f * s), GameArt.Palette['g'], TextAnchor.MiddleCenter, null);
+    }
+}
+
+/// <summary>Walks the hero with A/D or the arrows and plays its run frames.</summary>
+public sealed class HeroPuppet : Behaviour
+{
+    public Sprite[] frames = [];
+    public float speed = 3f;
+    SpriteRenderer? view;
+    float clock;
+
+    public override void Awake() => view = GetComponent<SpriteRenderer>();
+
+    public override void Update()
+    {
+        var dir = 0f;
+        if (Input.GetKey(KeyCode.A) || Input.GetKey(KeyCode.LeftArrow)) dir -= 1f;
+        if (Input.GetKey(KeyCode.D) || Input.GetKey(KeyCode.RightArrow)) dir += 1f;
+        var p = transform.position;
+        p.x = Mathf.Clamp(p.x + dir * speed * Time.deltaTime, -8f, 8f);
+        transform.position = p;
+        if (view == null || frames.Length < 4) return;
+        if (dir != 0f)
+        {
+            clock += Time.deltaTime;
+            view.sprite = frames[1 + (int)(clock * 10f) % 3];
+            view.flipX = dir < 0f;
+        }
+        else
+        {
+            view.sprite = frames[0];
+        }
+    }
+}
+
+/// <summary>An enemy's idle: alternates its two frames.</summary>
+public sealed class EnemyIdle : Behaviour
+{
+    public Sprite[] frames = [];
+    SpriteRenderer? view;
+
+    public override void Awake() => view = GetComponent<SpriteRenderer>();
+
+    public override void Update()
+    {
+        if (view != null && frames.Length > 1) view.sprite = frames[(int)(Time.time * 2.5f + transform.position.x) & 1];
+    }
+}

@@ -1,0 +1,94 @@
+using Engine;
+using Game.World;
+
+namespace Content.Scenes;
+
+/// <summary>The start-up road: the logo scene, "FlashScene", and the stand-ins of "_HomeScene" and "Start".</summary>
+public static class GameScenes
+{
+    public const string Logo = "Logo";
+    public const string Flash = PlayFlashScreenQX9.FlashScene;
+    public const string Home = TutorialCheck.HomeScene;
+    public const string Start = TutorialCheck.TutorialScene;
+
+    public static void RegisterAll()
+    {
+        SceneManager.Register(Logo, BuildLogo);
+        SceneManager.Register(Flash, BuildFlash);
+        SceneManager.Register(Home, HomeStandInScene.Build);
+        SceneManager.Register(Start, ArenaStandInScene.Build);
+    }
+
+    internal static void Camera(Color background, float size = 3.6f)
+    {
+        SortingLayer.Add("Background");
+        SortingLayer.Add("World");
+        var go = new GameObject("Main Camera") { tag = "MainCamera" };
+        var camera = go.AddComponent<Camera>();
+        camera.orthographicSize = size;
+        camera.backgroundColor = background;
+    }
+
+    internal static GameObject Place(string name, Sprite sprite, Vector3 position, string layer, int order)
+    {
+        var go = new GameObject(name);
+        go.transform.position = position;
+        var r = go.AddComponent<SpriteRenderer>();
+        r.sprite = sprite;
+        r.sortingLayerName = layer;
+        r.sortingOrder = order;
+        return go;
+    }
+
+    static void BuildLogo()
+    {
+        Camera(GameArt.Palette['k']);
+        var mark = Place("Logo mark", GameArt.Logo(), new Vector3(0f, 0.4f, 0f), "World", 0);
+        mark.transform.localScale = new Vector3(2f, 2f, 1f);
+        mark.SetActive(false);
+        var logo = new GameObject("Logo").AddComponent<PlayFlashScreenQX9>();
+        logo.timeDelay = 0.3f;
+        logo.timeActiveAnim = 1.5f;
+        logo.anim = mark;
+        mark.AddComponent<LogoPulse>();
+    }
+
+    static void BuildFlash()
+    {
+        Camera(GameArt.Palette['n']);
+        Place("Sky", GameArt.Sky("nnnnbbbbppprrroy"), new Vector3(0f, -3.6f, 0f), "Background", 0).transform.localScale = new Vector3(1200f, 9f, 1f);
+
+        var curtain = new GameObject("TransitionScene");
+        var animator = curtain.AddComponent<Animator>();
+        animator.updateMode = AnimatorUpdateMode.UnscaledTime;
+        animator.runtimeAnimatorController = CurtainView.Controller();
+        var transition = curtain.AddComponent<TransitionScene>();
+        var hero = GameArt.Hero();
+        transition.character1 = hero[1];
+        transition.character2 = hero[0];
+        transition.characterLoading = [hero[1], hero[2], hero[3]];
+        transition.LoadingGame();
+        transition.RandomCharecterLoading();
+        curtain.AddComponent<CurtainView>();
+        curtain.AddComponent<DontDestroyObject>();
+
+        var managers = new GameObject("Managers");
+        managers.AddComponent<GameSessionManager>();
+        var modes = managers.AddComponent<GameModeManager>();
+        modes.enemyConfigHard = DesignTableAssets.HardEnemyConfig;
+        modes.enemyConfigBrutal = DesignTableAssets.BrutalEnemyConfig;
+        managers.AddComponent<DontDestroyObject>();
+
+        new GameObject("TutorialCheck").AddComponent<TutorialCheck>();
+    }
+}
+
+/// <summary>Breathes the logo in and out while it shows.</summary>
+public sealed class LogoPulse : Behaviour
+{
+    public override void Update()
+    {
+        var s = 2f + 0.08f * MathF.Sin(Time.time * 4f);
+        transform.localScale = new Vector3(s, s, 1f);
+    }
+}

@@ -1,0 +1,128 @@
+using System.Collections;
+using Engine;
+using Game.Data;
+using Game.World;
+
+namespace Content.Scenes;
+
+/// <summary>
+/// The home scene until the home screen exists: the wallet and one button into the test arena. Started without
+/// the curtain (not through "FlashScene") it goes back to "FlashScene" first.
+/// </summary>
+public static class HomeStandInScene
+{
+    public static void Build()
+    {
+        GameScenes.Camera(GameArt.Palette['n']);
+        GameScenes.Place("Sky", GameArt.Sky("nnbbbcccaa"), new Vector3(0f, -3.6f, 0f), "Background", 0).transform.localScale = new Vector3(1200f, 9f, 1f);
+        var ground = GameArt.Ground();
+        for (var i = -12; i <= 12; i++) GameScenes.Place("Ground", ground, new Vector3(i * 0.8f, -2.2f, 0f), "World", 0);
+        GameScenes.Place("Earth", GameArt.Sky("EEEEEEEEEEEEEEEEEEEEEEEEEEEEEE"), new Vector3(0f, -4.1f, 0f), "Background", 1).transform.localScale = new Vector3(1200f, 1f, 1f);
+        var hero = GameScenes.Place("Hero", GameArt.Hero()[0], new Vector3(-3f, -2.2f, 0f), "World", 5);
+        hero.transform.localScale = new Vector3(2f, 2f, 1f);
+        var home = new GameObject("Home");
+        home.AddComponent<HomeStandIn>();
+        home.AddComponent<CurrencyController>();
+    }
+}
+
+/// <summary>The home stand-in's screen: wallet, the arena button, and the shop tab a jump asked for.</summary>
+public sealed class HomeStandIn : Behaviour, ICanvasLayer
+{
+    /// <summary>The shop tab the home screen opened for a jump; -1 when none was asked.</summary>
+    public int openedShopTab = -1;
+
+    public int openedPanel = -1;
+
+    bool leaving;
+
+    // PERF: the wallet line is rebuilt only when an amount changes.
+    (int gold, int gem, int stamina, int max) shownWallet = (-1, -1, -1, -1);
+    string walletText = "";
+    int shownTab = -1;
+    string tabText = "";
+
+    public int sortingOrder => 100;
+
+    public bool visible => isActiveAndEnabled;
+
+    public override void Awake() => CurtainHomeScene.OpenPanelHandler = OpenPanel;
+
+    public override void OnDestroy()
+    {
+        if (CurtainHomeScene.OpenPanelHandler == OpenPanel) CurtainHomeScene.OpenPanelHandler = null;
+    }
+
+    public override void OnEnable() => CanvasLayers.Register(this);
+
+    public override void OnDisable() => CanvasLayers.Unregister(this);
+
+    void OpenPanel(int shopTab, int panel)
+    {
+        openedShopTab = shopTab;
+        openedPanel = panel;
+    }
+
+    static Rect ButtonRect(int w, int h)
+    {
+        var s = h / 720f;
+        return new Rect(w * 0.5f - 170f * s, h * 0.22f, 340f * s, 70f * s);
+    }
+
+    public override void Update()
+    {
+        if (leaving) return;
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            Application.Quit();
+            return;
+        }
+        var pressed = Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space);
+        if (!pressed && Input.GetMouseButtonDown(0))
+        {
+            var m = Input.mousePosition;
+            pressed = ButtonRect(Screen.width, Screen.height).Contains(new Vector2(m.x, m.y));
+        }
+        if (pressed) StartRoutine(EnterArena());
+    }
+
+    /// <summary>Closes the curtain and loads the arena behind it.</summary>
+    public IEnumerator EnterArena()
+    {
+        leaving = true;
+        TransitionScene.instance?.LoadingGame();
+        TransitionScene.instance?.CloseScene(0f);
+        yield return new WaitForSeconds(0.6f);
+        SceneManager.LoadSceneAsync(GameScenes.Start);
+    }
+
+    public void Draw(IDrawSurface surface)
+    {
+        var w = surface.Width;
+        var h = surface.Height;
+        var s = h / 720f;
+        var currency = DataManager.Instance.CurrencyDataManager;
+        var panel = new Rect(w - 500f * s, h - 90f * s, 480f * s, 70f * s);
+        surface.DrawRect(panel, GameArt.Palette['k'].WithAlpha(0.7f), true, 0f);
+        var wallet = (currency.gold, currency.gem, currency.stamina, currency.maxStamina);
+        if (wallet != shownWallet)
+        {
+            shownWallet = wallet;
+            walletText = $"Gold {wallet.gold}   Gems {wallet.gem}   Stamina {wallet.stamina}/{wallet.maxStamina}";
+        }
+        surface.DrawText(walletText,
+            new Vector2(panel.x + panel.width * 0.5f, panel.y + panel.height * 0.5f), MathF.Round(22f * s), GameArt.Palette['y'], TextAnchor.MiddleCenter, null);
+        surface.DrawText("Wavebreaker", new Vector2(w * 0.5f, h * 0.7f), MathF.Round(72f * s), GameArt.Palette['w'], TextAnchor.MiddleCenter, null);
+        var button = ButtonRect(w, h);
+        surface.DrawRect(button, GameArt.Palette['r'], true, 0f);
+        surface.DrawRect(button, GameArt.Palette['y'], false, 3f * s);
+        surface.DrawText("Enter the test arena", new Vector2(button.x + button.width * 0.5f, button.y + button.height * 0.5f), MathF.Round(28f * s), GameArt.Palette['w'], TextAnchor.MiddleCenter, null);
+        if (openedShopTab != shownTab)
+        {
+            shownTab = openedShopTab;
+            tabText = $"Shop, tab {openedShopTab}";
+        }
+        if (openedShopTab >= 0)
+            surface.DrawText(tabText, new Vector2(w * 0.5f, h * 0.5f), MathF.Round(30f * s), GameArt.Palette['a'], TextAnchor.MiddleCenter, null);
+    }
+}

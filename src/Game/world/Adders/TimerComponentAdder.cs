@@ -1,0 +1,11 @@
+namespace Game.World;
+
+/// <summary>Adds nothing. Removes itself afterwards.</summary>
+public sealed class TimerComponentAdder : AutoAdder
+{
+    public override void AddComponent(ref GameEntity entity)
+    {
+
+        RemoveSelf();
+    }
+}

@@ -1,0 +1,75 @@
+namespace Game.World;
+
+/// <summary>
+/// Links its object to a new entity of the game context and runs every adder on the object and its active
+/// children, in the engine's order. Also carries the per-object values others read: the stat level, the render
+/// order and the count of dependants that keeps a dead character's object in the scene.
+/// </summary>
+public class ComponentManager : Behaviour
+{
+    /// <summary>The object's entity, set when it is created.</summary>
+    public GameEntity? entity;
+
+    /// <summary>The object's link, looked up and kept when the link is torn down (pooled objects: right after linking).</summary>
+    public EntityLink? link;
+
+    public Vector2 test;
+
+    /// <summary>Projectiles still flying and a pending death blast; the death state waits for 0.</summary>
+    public int dependCount;
+
+    /// <summary>Render sort order applied by the delayed layer change when not 0.</summary>
+    public int layerOrder;
+
+    /// <summary>The run level the stat adders scale at; 0 means the run's current level.</summary>
+    public int levelInit;
+
+    /// <summary>Hero templates get their entity from the hero creator, not when they wake.</summary>
+    public bool isPlayer;
+
+    public override void Awake()
+    {
+        if (!isPlayer) LinkAndAdd();
+    }
+
+    /// <summary>Links the object and runs its adders, whatever <see cref="isPlayer"/> holds.</summary>
+    public void ManualInitialize() => LinkAndAdd();
+
+    /// <summary>Unlinks the object, destroys its entity and then the object.</summary>
+    public void DeleteCharacter()
+    {
+        ForgetLink();
+        if (entity is { isEnabled: true }) entity.Destroy();
+        Destroy(gameObject);
+    }
+
+    public override void OnDestroy() => ForgetLink();
+
+    protected void ForgetLink()
+    {
+        link = SceneLinks.LinkOf(gameObject);
+        if (link?.entity != null) SceneLinks.Unlink(gameObject);
+    }
+
+    protected GameEntity CreateLinkedEntity()
+    {
+        var created = Contexts.sharedInstance.game.CreateEntity();
+        entity = created;
+        SceneLinks.Link(gameObject, created);
+        return created;
+    }
+
+    void LinkAndAdd()
+    {
+        var created = CreateLinkedEntity();
+        // Its own list: an adder may instantiate and so link another object while this one is being filled.
+        var adders = new List<IAutoAdd<GameEntity>>();
+        GetComponentsInChildren(false, adders);
+        RunAdders(adders, ref created);
+    }
+
+    protected static void RunAdders(List<IAutoAdd<GameEntity>> adders, ref GameEntity target)
+    {
+        for (var i = 0; i < adders.Count; i++) adders[i].AddComponent(ref target);
+    }
+}

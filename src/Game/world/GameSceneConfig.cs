@@ -1,0 +1,85 @@
+namespace Game.World;
+
+/// <summary>
+/// The settings of a game scene: flying texts, effect and pickup templates, tables, cast masks and movement
+/// tuning, all set by the scene. When it wakes it reseeds the shared random source. The first one is the instance.
+/// </summary>
+public class GameSceneConfig : Behaviour
+{
+    public static GameSceneConfig? instance;
+
+    public GameObject? takedamagetext;
+    public GameObject? buffText;
+    public float takedamagetexttime;
+    public float takedamagetextspeed;
+    public Color normalColor = Color.white;
+    public Color burnColor = Color.white;
+    public Color iceColor = Color.white;
+    public Color lightingColor = Color.white;
+    public Color critColor = Color.white;
+    public Color healColor = Color.white;
+
+    public GameObject? healEffect;
+    public GameObject? freezeBreakEffect;
+    public GameObject? repelEffect;
+    public GameObject? reviveFx;
+    public GameObject? shieldLink;
+    public GameObject? coin;
+    public GameObject? heart;
+    public GameObject? gem;
+
+    /// <summary>Made empty when the script wakes; the death effects fill it.</summary>
+    public List<GameObject> enemyDeathEffect = new();
+
+    public bool deathStatus;
+
+    public SkillList? skillData;
+    public ExpConfig? expConfig;
+
+    public LayerMask groundCastMask;
+    public LayerMask bounceCastMask;
+    public LayerMask fallCastMask;
+
+    public float maxMoveSpeed;
+    public float minMoveSpeed;
+    public float idleCooldown;
+    public float patrolCooldown;
+
+    GameObject? _player;
+
+    public override void Awake()
+    {
+        if (instance == null) instance = this;
+        GameRandom.InitState(ReseedValue(GameRandom.Range(1000, 1000000), (int)Time.time));
+        enemyDeathEffect = new List<GameObject>();
+    }
+
+    public override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    /// <summary>
+    /// The draw times the whole seconds since start. A scene that wakes in the first second would seed with 0,
+    /// and a product that wraps around could too; those take the draw alone, so the seed is never 0.
+    /// </summary>
+    public static int ReseedValue(int draw, int wholeSeconds)
+    {
+        var seed = unchecked(draw * wholeSeconds);
+        return seed != 0 ? seed : draw;
+    }
+
+    /// <summary>The player's scene object, found by its tag and looked up again once it is gone.</summary>
+    public GameObject? Player
+    {
+        get
+        {
+            if (_player == null) _player = GameObject.FindWithTag("Player");
+            return _player;
+        }
+        set { }
+    }
+
+    /// <summary>-1 for a negative value, else 1.</summary>
+    public static float getDirectionFloat(float value) => value < 0f ? -1f : 1f;
+}

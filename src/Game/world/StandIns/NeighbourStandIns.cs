@@ -1,0 +1,212 @@
+// Services of levels, skills, the HUD, effects and analytics that linking, hero creation, boot and scene flow
+// call; each in its owner's namespace so the real type replaces it (delete the stand-in on the duplicate error).
+namespace Game.Levels
+{
+    /// <summary>The story run's level driver; only the living-enemy count.</summary>
+    public class LevelCreator
+    {
+        public static LevelCreator? instance;
+
+        public int currEnemyCount;
+    }
+
+    /// <summary>The boss raid's level list; the scales are the current boss's absolute attack and HP.</summary>
+    public class BossRaidLevelCreator
+    {
+        public static BossRaidLevelCreator? instance;
+
+        public float atkScale;
+        public float hpScale;
+
+        public int GetAttackScale() => (int)atkScale;
+
+        public int GetHpScale() => (int)hpScale;
+    }
+
+    /// <summary>The run's collected resources.</summary>
+    public class ResourceInGameManager
+    {
+        public static ResourceInGameManager? instance;
+
+        public float totalGoldCollect;
+    }
+
+    /// <summary>The labyrinth shop; counts its stock rolls.</summary>
+    public class RandomShopLabyrin
+    {
+        public static RandomShopLabyrin instance = new();
+
+        public int rolls;
+
+        public void RandomIdItem() => rolls++;
+    }
+}
+
+namespace Game.Skills
+{
+    /// <summary>A passive table asset.</summary>
+    public class PassiveConfigCollection
+    {
+        public List<BasePassive> listPassive = new();
+
+        public PassiveConfigCollection Clone()
+        {
+            var copy = new PassiveConfigCollection();
+            foreach (var p in listPassive) copy.listPassive.Add(p.Clone());
+            return copy;
+        }
+    }
+
+    /// <summary>The skill configuration: passives by id.</summary>
+    public static class SkillConfigManager
+    {
+        public static readonly Dictionary<int, BasePassive> passives = new();
+
+        /// <summary>A fresh copy of the passive, or null when the id has none.</summary>
+        public static BasePassive? GetPassiveByID(int id) => passives.TryGetValue(id, out var p) ? p.Clone() : null;
+    }
+
+    /// <summary>One active skill of a hero.</summary>
+    public class SkillSlot
+    {
+        public int id;
+        public Sprite? iconTexture;
+        public int maxCharge = 1;
+    }
+
+    /// <summary>The hero's skill list; puts its skills on the entity when the hero is linked.</summary>
+    public class SkillContainer : Behaviour, IAutoAdd<GameEntity>
+    {
+        public List<SkillSlot> listSkill = new();
+
+        public void AddComponent(ref GameEntity entity)
+        {
+            var ids = new List<int>(listSkill.Count);
+            foreach (var s in listSkill) ids.Add(s.id);
+            entity.AddSkillContainer(new List<SkillPlayerConfig>(), new List<BehaviourTree>(), ids, 0f);
+        }
+    }
+
+    /// <summary>A skill picked during the run.</summary>
+    public class SkillPicked
+    {
+        public string detail = "";
+        public SkillListData? data;
+    }
+
+    /// <summary>The run's skill pool.</summary>
+    public class SkillPoolManager
+    {
+        public static SkillPoolManager? instance;
+
+        public List<SkillListData> skills = new();
+
+        public SkillListData? getSkillDataById(int id)
+        {
+            foreach (var s in skills)
+                if (s.ID == id) return s;
+            return null;
+        }
+    }
+
+    /// <summary>Casts the run's picked artifacts on the hero.</summary>
+    public class GuardianSpiritCreator
+    {
+        public static GuardianSpiritCreator? instance;
+
+        public int activations;
+
+        public void ActivateArtifact() => activations++;
+    }
+}
+
+namespace Game.Ui
+{
+    /// <summary>An image of the HUD.</summary>
+    public class HudImage
+    {
+        public Sprite? sprite;
+        public Color color = Color.white;
+    }
+
+    /// <summary>The revive view of a game scene; it exists only in game scenes.</summary>
+    public class ReviveView
+    {
+        public static ReviveView? instance;
+    }
+
+    /// <summary>The in-game HUD: avatars, the skill-button icons and the passive grid.</summary>
+    public class UIManager
+    {
+        public static UIManager? instance;
+
+        public List<HudImage?>? listAvatar;
+
+        /// <summary>Icons of the skill buttons; 0 is the dash.</summary>
+        public HudImage[] skillButtonIcons = { new(), new(), new() };
+
+        public readonly List<SkillPicked> passiveGrid = new();
+
+        public Slider[]? playerSlider;
+        public Slider[]? playerSubSlider;
+        public Text[]? playerValueHpTxt;
+
+        /// <summary>The combo counter.</summary>
+        public ComboUI? comboUI;
+
+        public void AddPassiveUIWithEffect(SkillPicked picked) => passiveGrid.Add(picked);
+    }
+}
+
+namespace Game.Effects
+{
+    /// <summary>Effect requests; records what was asked.</summary>
+    public static class EffectRequestManager
+    {
+        public readonly record struct Request(GameObject? template, Transform? at, Vector2 offset, float duration);
+
+        public static readonly List<Request> requests = new();
+
+        public static void RequestEffect(GameObject? template, Transform? at, Vector2 offset, float duration) =>
+            requests.Add(new Request(template, at, offset, duration));
+    }
+}
+
+namespace Game.Online
+{
+    /// <summary>The analytics progress values callers fill before an event is sent.</summary>
+    public static class FireBaseProgressData
+    {
+        public static string location = "";
+        public static string hero_name = "";
+        public static DateTime last_playing_time;
+        public static DateTime last_previous_screen_time;
+        public static int resets;
+
+        public static void ResetTime()
+        {
+            last_playing_time = Game.Data.DataSeams.Now();
+            last_previous_screen_time = last_playing_time;
+        }
+
+        public static void resetData() => resets++;
+
+        public static void calculate_previous_screen_time(string newLocation)
+        {
+            location = newLocation;
+            last_previous_screen_time = Game.Data.DataSeams.Now();
+        }
+    }
+
+    /// <summary>Sends analytics events; on the desktop they are logged and kept for tests.</summary>
+    public static class FireBaseSendEventController
+    {
+        public static readonly List<string> sent = new();
+
+        public static void SendEventToFireBase(string eventName)
+        {
+            sent.Add(eventName);
+            Log.Info("analytics event: " + eventName);
+        }
+    }
+}

@@ -1,0 +1,300 @@
+using Content.Scenes;
+using Engine;
+using Game.Data;
+using Game.Debug;
+using Game.Online;
+using Game.World;
+
+namespace Scenario.Tests;
+
+public sealed class StartUpTests : IDisposable
+{
+    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
+
+    /// <summary>The wallet's save file, named as devices already hold it.</summary>
+    const string CurrencyFile = "CurencyData.binary";
+
+    readonly DataFolderScope folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    BootRun Start(DateTime now) => new(folder.Path, now);
+
+    /// <summary>A first start that leaves the tutorial finished, as the tutorial's end would.</summary>
+    void FirstStartWithTutorialDone()
+    {
+        using var run = Start(Day1);
+        run.Load(GameScenes.Flash);
+        run.RunUntilLoaded(GameScenes.Start);
+        DataManager.Instance.CurrencyDataManager.isTutorial = true;
+        DataManager.Instance.CurrencyDataManager.isClaimToday = true;
+        DataManager.Instance.CurrencyDataManager.adsCountToday = 4;
+        DataManager.Instance.FireBaseDataManager.ads_view_per_day = 4;
+    }
+
+    [Fact]
+    public void FirstStartWritesDefaultsCountsDayOneAndLoadsTheTutorialAfterAboutThreeSeconds()
+    {
+        using var run = Start(Day1);
+        run.Load(GameScenes.Flash);
+        var seconds = run.RunUntilLoaded(GameScenes.Start);
+        Assert.InRange(seconds, 3.05f, 3.25f);
+
+        var currency = DataManager.LoadData<CurrencyData>(CurrencyFile)!;
+        Assert.True(currency.isSetup);
+        Assert.False(currency.isTutorial);
+        Assert.Equal((3000, 50, 50), (currency.gold, currency.stamina, currency.maxStamina));
+        var analytics = DataManager.LoadData<FireBaseData>(FireBaseDataManager.FileName)!;
+        Assert.True(analytics.issetup);
+        Assert.Equal(1, analytics.daily_login_count);
+        Assert.Equal(1, run.Sent("marketing_open_app_d1"));
+        Assert.Equal(1, run.Sent("general_loading_screen"));
+        Assert.Equal(1, PlayerPrefs.GetInt(GameSessionManager.ManualQuitKey));
+        Assert.Equal([GameScenes.Flash, GameScenes.Start], run.Loads);
+    }
+
+    [Fact]
+    public void ALaterStartWithTheTutorialDoneGoesHomeAfterAboutTwoAndAHalfSeconds()
+    {
+        FirstStartWithTutorialDone();
+        using var run = Start(Day1.AddDays(1));
+        run.Load(GameScenes.Flash);
+        var seconds = run.RunUntilLoaded(GameScenes.Home);
+        Assert.InRange(seconds, 2.45f, 2.65f);
+        Assert.Equal(2, DataManager.Instance.FireBaseDataManager.daily_login_count);
+        Assert.Equal(0, run.Sent("marketing_open_app_d1"));
+        var currency = DataManager.Instance.CurrencyDataManager;
+        Assert.Equal((false, 0, 0), (currency.isClaimToday, currency.adsCountToday, DataManager.Instance.FireBaseDataManager.ads_view_per_day));
+    }
+
+    public static TheoryData<DateTime, DateTime, int> Calendars => new()
+    {
+        { Day1, Day1.AddHours(5), 1 },                                        // same day: no roll-over
+        { Day1, Day1.AddDays(-1), 1 },                                        // clock set back
+        { new DateTime(2026, 12, 31, 23, 0, 0), new DateTime(2027, 1, 1, 8, 0, 0), 2 }, // New Year
+        { Day1, Day1.AddDays(2), 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Calendars))]
+    public void TheDayRollsOverOnlyOnALaterCalendarDay(DateTime first, DateTime second, int loginDays)
+    {
+        using (var run = Start(first))
+        {
+            run.Load(GameScenes.Flash);
+            run.RunUntilLoaded(GameScenes.Start);
+        }
+        using (var run = Start(second))
+        {
+            run.Load(GameScenes.Flash);
+            run.RunUntilLoaded(GameScenes.Start);
+            Assert.Equal(loginDays, DataManager.Instance.FireBaseDataManager.daily_login_count);
+        }
+    }
+
+    [Fact]
+    public void TheStaminaCapIsFiftyAfterEveryStart()
+    {
+        FirstStartWithTutorialDone();
+        DataManager.Reset();
+        DataManager.Instance.CurrencyDataManager.maxStamina = 100;
+        using var run = Start(Day1);
+        run.Load(GameScenes.Flash);
+        Assert.Equal(50, DataManager.LoadData<CurrencyData>(CurrencyFile)!.maxStamina);
+    }
+
+    [Fact]
+    public void FifteenMinutesOfPlayAreReportedOnceOverTheLifeOfTheSave()
+    {
+        using (var run = Start(Day1))
+        {
+            run.Load(GameScenes.Flash);
+            DataManager.Instance.FireBaseDataManager.playing_time = 895;
+            run.RunSeconds(8f);
+            Assert.Equal(1, run.Sent("marketing_play_15_mins"));
+            Assert.True(DataManager.Instance.FireBaseDataManager.play_15_mins);
+            Assert.InRange(DataManager.Instance.FireBaseDataManager.playing_time, 902, 904);
+        }
+        using (var run = Start(Day1))
+        {
+            run.Load(GameScenes.Flash);
+            run.RunSeconds(3f);
+            Assert.Equal(0, run.Sent("marketing_play_15_mins"));
+        }
+    }
+
+    [Fact]
+    public void TheShopTabJumpFromAGameSceneLoadsHomeAndOpensTabThree()
+    {
+        using var run = Start(Day1);
+        run.Load(GameScenes.Flash);
+        run.RunUntilLoaded(GameScenes.Start);
+        run.RunSeconds(0.6f);
+        var curtain = TransitionScene.instance!;
+        Assert.Equal("OpenScene", curtain.lastTrigger);
+        Assert.False(curtain.isOn, "a game scene clears the busy flag 0.5 s after opening");
+        var seconds = run.SecondsRun;
+        curtain.openPanelShopGem();
+        run.Host.Step(2);
+        Assert.Equal("CloseScene", curtain.lastTrigger);
+        run.RunUntilLoaded(GameScenes.Home);
+        Assert.InRange(run.SecondsRun - seconds, 0.95f, 1.1f);
+        run.Host.Step();
+        var home = GameObject.FindObjectOfType<HomeStandIn>()!;
+        Assert.Equal((3, 1), (home.openedShopTab, home.openedPanel));
+        Assert.False(curtain.goOpen);
+
+        // Asked again while home is showing, the jump does nothing.
+        curtain.openPanelShopGold();
+        run.RunSeconds(1.5f);
+        Assert.False(curtain.goOpen);
+        Assert.Equal(GameScenes.Home, run.Loads[^1]);
+        Assert.Single(run.Loads, GameScenes.Home);
+    }
+
+    [Fact]
+    public void AHomeSceneStartedOnItsOwnGoesBackToTheBootScene()
+    {
+        using var run = Start(Day1);
+        run.Load(GameScenes.Home);
+        run.RunUntilLoaded(GameScenes.Flash, 1f);
+    }
+
+    [Fact]
+    public void TheArenaShowsTheHeroAndThreeLinkedEnemiesWithScaledStats()
+    {
+        using var run = Start(Day1);
+        run.Load(GameScenes.Flash);
+        run.RunUntilLoaded(GameScenes.Start);
+        run.RunSeconds(0.2f);
+        var hero = HeroCreator.instance!.hero!.GetComponent<ComponentManager>()!.entity!;
+        Assert.True(hero.isPlayerFlag);
+        Assert.Equal(90, hero.health.MaxHP);
+        var arena = GameObject.FindObjectOfType<ArenaStandIn>()!;
+        Assert.Equal(3, arena.enemies.Count);
+        var rows = Game.Data.Tables.ScriptableObjectData.EnemyConfig!.dataArray;
+        for (var i = 0; i < 3; i++)
+        {
+            var e = arena.enemies[i].entity!;
+            Assert.True(e.isEnemyFlag);
+            Assert.Equal(i + 1, arena.enemies[i].levelInit);
+            // First run: the tutorial's 0.3 of the table's values.
+            Assert.Equal((int)(0.3f * rows[i].HP), e.health.MaxHP);
+            Assert.Equal((int)(0.3f * rows[i].Basedamage), e.attackPower.atk);
+        }
+    }
+
+    [Fact]
+    public void TheTutorialSkipWorksOnlyWithTheDeveloperTools()
+    {
+        using (var run = Start(Day1))
+        {
+            run.Load(GameScenes.Flash);
+            TutorialCheck.instance!.skipTutorialInApp = true;
+            run.RunUntilLoaded(GameScenes.Start);
+            Assert.False(DataManager.Instance.CurrencyDataManager.isTutorial);
+        }
+        using (var run = Start(Day1))
+        {
+            DevTools.Enabled = true;
+            run.Load(GameScenes.Flash);
+            TutorialCheck.instance!.skipTutorialInApp = true;
+            run.RunUntilLoaded(GameScenes.Home);
+            Assert.True(DataManager.Instance.CurrencyDataManager.isTutorial);
+            Assert.Equal(100, DataManager.Instance.CurrencyDataManager.saveStepTutorial);
+            Assert.True(DataManager.Instance.StoryTapeManager.CheckIfSituationFinished(DialogSituationType.EndGame));
+        }
+    }
+
+    [Fact]
+    public void ASavedRunSessionIsLoadedWhenTheSessionManagerWakes()
+    {
+        using (var run = Start(Day1))
+        {
+            run.Load(GameScenes.Flash);
+            Assert.True(GameSessionManager.instance!.manualQuit);
+            var session = DataManager.Instance.GameSessionDataManager;
+            session.hero_id = 1;
+            session.SaveData();
+            GameSessionManager.instance.setManualQuit(0);
+            PlayerPrefs.Save();
+        }
+        using (var run = Start(Day1))
+        {
+            run.Load(GameScenes.Flash);
+            Assert.False(GameSessionManager.instance!.manualQuit);
+            Assert.Equal(1, DataManager.Instance.GameSessionDataManager.hero_id);
+        }
+    }
+
+    [Fact]
+    public void TheHomeButtonLeadsIntoTheArenaAndEscapeLeadsBackHome()
+    {
+        FirstStartWithTutorialDone();
+        using var run = Start(Day1);
+        run.Load(GameScenes.Flash);
+        run.RunUntilLoaded(GameScenes.Home);
+        run.RunSeconds(0.5f);
+        // A click on the button: it sits at the middle of the screen, 22 % up from the bottom.
+        run.Host.Input.MoveMouse(new Vector2(640f, 720f * 0.22f + 30f));
+        run.Host.Input.MouseDown();
+        run.Host.Step();
+        run.Host.Input.MouseUp();
+        run.RunUntilLoaded(GameScenes.Start, 2f);
+        run.RunSeconds(0.5f);
+        Assert.True(Contexts.sharedInstance.game.count > 0);
+        run.Host.Input.Tap(KeyCode.Escape);
+        run.RunUntilLoaded(GameScenes.Home, 2f);
+        Assert.Equal(0, Contexts.sharedInstance.game.count);
+    }
+
+    [Theory]
+    [InlineData(GameScenes.Logo)]
+    [InlineData(GameScenes.Flash)]
+    [InlineData(GameScenes.Home)]
+    [InlineData(GameScenes.Start)]
+    public void EveryStartUpSceneRunsWithoutErrors(string scene)
+    {
+        var problems = new List<string>();
+        void Capture(LogLevel level, string text)
+        {
+            if (level >= LogLevel.Warning) problems.Add(text);
+        }
+        Log.Written += Capture;
+        try
+        {
+            using var run = Start(Day1);
+            run.Load(scene);
+            run.RunSeconds(4f);
+        }
+        finally
+        {
+            Log.Written -= Capture;
+        }
+        Assert.Empty(problems);
+    }
+
+    [Theory]
+    [InlineData(2, "marketing_open_app_d3")]
+    [InlineData(6, "marketing_open_app_d7")]
+    [InlineData(13, "marketing_open_app_d14")]
+    [InlineData(27, "marketing_open_app_d28")]
+    [InlineData(3, null)]
+    public void LoginDayMilestonesAreReportedOnTheirDay(int daysBefore, string? expected)
+    {
+        using (var run = Start(Day1))
+        {
+            run.Load(GameScenes.Flash);
+            DataManager.Instance.FireBaseDataManager.daily_login_count = daysBefore - 1;
+            run.RunUntilLoaded(GameScenes.Start);
+        }
+        using (var run = Start(Day1.AddDays(1)))
+        {
+            run.Load(GameScenes.Flash);
+            run.RunUntilLoaded(GameScenes.Start);
+            Assert.Equal(daysBefore + 1, DataManager.Instance.FireBaseDataManager.daily_login_count);
+            var milestones = FireBaseSendEventController.sent.Where(e => e.StartsWith("marketing_open_app_", StringComparison.Ordinal)).ToList();
+            Assert.Equal(expected == null ? [] : [expected], milestones);
+        }
+    }
+}
