@@ -51,7 +51,7 @@ def hero_row(h):
     return {"id": hid, "name": f"hero_{key}", "description": f"hero_{key}_desc",
             "Attack": atk, "Defense": dfn, "HealthPoint": hp, "CritChance": crit, "CritDamage": 0.5,
             "SkillCritChance": 0.05, "SkillCritDamage": 0.5, "BossDMGBonus": 0, "PvPDMGBonus": 0,
-            "EXPBonus": 0, "GoldBonus": 0, "EquipmentDropRate": 0.02, "PhysicalResistance": 0.02 if hid == 0 else 0,
+            "EXPBonus": 1, "GoldBonus": 0, "EquipmentDropRate": 0.02, "PhysicalResistance": 0.02 if hid == 0 else 0,
             "FireResistance": 0, "IceResistance": 0, "LightingResistance": 0, "ProjectileResistance": 0,
             "SkillCooldownReduction": 0.05 if hid == 2 else 0, "GemBonus": 0,
             "AttackScale": 0, "DefenseScale": 0, "HealthPointScale": 0}

@@ -70,6 +70,9 @@ sealed class ContentChecks
 
         var heroIds = heroes!.allData.Select(h => h.id).ToHashSet();
         Check(heroIds.Count == heroes.allData.Count && heroIds.Contains(0), "HeroConfig: ids must be unique and include hero 0");
+        // Enemy experience is multiplied by the hero's bonus: a base of 0 would make every kill worth nothing.
+        foreach (var h in heroes.allData)
+            Check(h.EXPBonus > 0, $"HeroConfig: hero {h.id} has EXPBonus {h.EXPBonus}; its kills would give no experience");
         var enemyKeys = CheckEnemies(enemies!, hard!, brutal!);
         CheckLevels(arenas!, enemyKeys);
         CheckBossRaid(bosses!, enemyKeys);
