@@ -1,3 +1,4 @@
+using Content.Scenes;
 using Engine;
 
 namespace Desktop;
@@ -8,51 +9,10 @@ internal static class TitleArt
     /// <summary>Art pixels per world unit: one art pixel is five window pixels at 720 lines.</summary>
     public const float PixelsPerUnit = 20f;
 
-    public static readonly Dictionary<char, Color> Palette = new()
-    {
-        ['k'] = Hex("1a1c2c"), // outline
-        ['p'] = Hex("5d275d"), // plum
-        ['r'] = Hex("b13e53"), // scarf red
-        ['o'] = Hex("ef7d57"), // sunset orange
-        ['y'] = Hex("ffcd75"), // sun yellow
-        ['l'] = Hex("a7f070"), // leaf
-        ['t'] = Hex("38b764"), // teal green
-        ['d'] = Hex("257179"), // deep sea
-        ['n'] = Hex("29366f"), // night blue
-        ['b'] = Hex("3b5dc9"), // blue
-        ['c'] = Hex("41a6f6"), // sky cyan
-        ['a'] = Hex("73eff7"), // aqua foam
-        ['w'] = Hex("f4f4f4"), // white
-        ['g'] = Hex("94b0c2"), // steel
-        ['s'] = Hex("566c86"), // slate
-        ['m'] = Hex("333c57"), // dark slate
-        ['f'] = Hex("f4c29a"), // skin
-        ['e'] = Hex("c2a278"), // sand
-        ['E'] = Hex("8f7556"), // wet sand
-    };
+    /// <summary>The game's one palette.</summary>
+    public static IReadOnlyDictionary<char, Color> Palette => GameArt.Palette;
 
-    static Color Hex(string hex)
-    {
-        Color.TryParseHtml(hex, out var c);
-        return c;
-    }
-
-    // The hero, 12x16, facing right: head, scarf, tunic and a sword on the back; legs differ per frame.
-    static readonly string[] Body =
-    {
-        "...kkkkk....",
-        "..kppppppk..",
-        "..kppfffk...",
-        "..kpfkfkf...",
-        "...kfffff...",
-        "..rrrrrrk...",
-        ".rkbbccbbk..",
-        ".rkbbccbfk..",
-        "..kbbccbfk..",
-        "..kbbbbbk...",
-        "..kmmmmmk...",
-    };
-
+    // The hero's legs for the title's run cycle; the body is the game's hero.
     static readonly string[][] Legs =
     {
         new[] { ".kmk..kmk...", "kmk....kmk..", "kk......kk..", "............", "............" },
@@ -71,7 +31,7 @@ internal static class TitleArt
             // The passing frames lift the body by a pixel, which reads as a bounce.
             var bob = i is 1 or 2 ? 0 : 1;
             for (var b = 0; b < bob; b++) rows.Add("............");
-            rows.AddRange(Body);
+            rows.AddRange(GameArt.HeroBody);
             rows.AddRange(Legs[i].Take(5 - bob));
             frames.Add(rows);
         }

@@ -37,7 +37,8 @@ public static class GameArt
         return c;
     }
 
-    static readonly string[] HeroBody =
+    /// <summary>The hero from the head to the belt, 12 pixels wide; the legs differ per frame.</summary>
+    public static readonly IReadOnlyList<string> HeroBody = new[]
     {
         "...kkkkk....",
         "..kppppppk..",
