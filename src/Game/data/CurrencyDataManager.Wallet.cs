@@ -150,7 +150,8 @@ public sealed partial class CurrencyDataManager
         {
             d.expLevelAccount -= d.maxExpLevelAccount;
             // Level n uses threshold n - 1; the highest level reads none and keeps the last one.
-            if (d.levelAccount + 1 < d.maxlevelAccount && d.levelAccount < thresholds.Count)
+            // A level below 0 (a damaged save) reads no threshold either.
+            if (d.levelAccount + 1 < d.maxlevelAccount && d.levelAccount >= 0 && d.levelAccount < thresholds.Count)
                 d.maxExpLevelAccount = thresholds[d.levelAccount];
             gems = Amounts.Add(gems, AccountGift(d.levelAccount - 1));
             d.levelAccount++;

@@ -8,7 +8,8 @@ public sealed partial class DataManager
     /// <summary>
     /// Writes <paramref name="obj"/> as the whole content of the file; does nothing when it is null. The graph is
     /// written to a temporary file beside the save, flushed to the disk and renamed over the old file, so a crash
-    /// at any moment leaves either the old file or the new one whole. File errors reach the caller.
+    /// at any moment leaves either the old file or the new one whole. A file error (a full disk, a read-only
+    /// folder) is logged and leaves the old file as it was; the record in memory is written by the next save.
     /// </summary>
     public static void SaveData(DataObject? obj, string fileName)
     {
@@ -17,12 +18,23 @@ public sealed partial class DataManager
         var buffer = new MemoryStream();
         NrbfGraphWriter.Write(buffer, obj);
         var temp = path + ".tmp";
-        using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            file.Write(buffer.GetBuffer(), 0, (int)buffer.Length);
-            file.Flush(flushToDisk: true);
+            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                file.Write(buffer.GetBuffer(), 0, (int)buffer.Length);
+                file.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
         }
-        File.Move(temp, path, overwrite: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Saves happen inside purchases, rewards and scene callbacks: failing them would stop the operation
+            // half done, so the game goes on with the record in memory.
+            Engine.Log.Error($"Could not save {fileName}; the previous file is kept", e);
+            try { File.Delete(temp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+            return;
+        }
         Saved?.Invoke(fileName);
     }
 

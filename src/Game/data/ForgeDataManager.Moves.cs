@@ -128,7 +128,7 @@ public sealed partial class ForgeDataManager
         var others = currMatterialForPromoteDatas.Where(m => m.idForge != target.idForge).Select(m => m.idForge).ToList();
         if (suscess)
         {
-            target.rarity = target.rarity == RARITY.HEROIC ? RARITY.HEROIC : target.rarity + 1;
+            target.rarity = InventoryDataManager.NextRarity(target.rarity);
             var kind = GetBaseForgeConfig(target.idConfig);
             if (kind != null)
             {

@@ -38,7 +38,8 @@ public sealed partial class InventoryDataManager
         SaveData();
     }
 
-    static RARITY NextRarity(RARITY r) => r == RARITY.HEROIC ? RARITY.HEROIC : r + 1;
+    // A rarity outside the table (a damaged save) would index past the kind's prices: it becomes the nearest one.
+    internal static RARITY NextRarity(RARITY r) => r >= RARITY.HEROIC ? RARITY.HEROIC : r < RARITY.NORMAL ? RARITY.NORMAL : r + 1;
 
     /// <summary>
     /// Combines the chosen materials into the target (the caller rolled <paramref name="suscess"/>). On success the

@@ -190,6 +190,12 @@ public sealed partial class InventoryDataManager : IObjectDataManager
             if (logMissing) Log.Info("random bi null");
             return null;
         }
+        // The rarity indexes the kind's tables; one from a damaged or older save must not stop the caller.
+        if (rare < 0 || rare >= kind.price.Length || kind.mainAttribute.Any(a => rare >= a.valueMinRandom.Length || rare >= a.valueMaxRandom.Length))
+        {
+            Log.Error($"no item of rarity {rare} for kind {kind.id} of slot {slot}; skipped");
+            return null;
+        }
         var item = NewItem(kind, rare, slot, level);
         LoadData();
         AddEquipment(item);

@@ -96,6 +96,21 @@ public class CheckVersionTests : EconomyTest
         Assert.Empty(Data.EquipmentDataManager.getAllData().equipmentDatas);
     }
 
+    [Fact]
+    public void AnOldItemOfAnUnknownRarityIsSkippedAndTheRestAreGivenBack()
+    {
+        // The rarity indexed the kind's price table: a damaged old item failed the conversion and then its
+        // recovery too, which left the save half converted.
+        WriteOldSave([RARITY.RARE, (RARITY)9, RARITY.EPIC, (RARITY)(-1)]);
+
+        Convert();
+
+        Restart();
+        Assert.Equal([RARITY.RARE, RARITY.EPIC], Data.EquipmentDataManager.getAllData().equipmentDatas.Select(i => i.rarity));
+        Assert.Equal("2.0.0", Data.CurrencyDataManager.currencyData.versionApplication);
+        Assert.Equal(2, Errors.Count(e => e.Contains("rarity")));
+    }
+
     [Theory]
     [InlineData(true, "1.0.0")]
     [InlineData(false, null)]

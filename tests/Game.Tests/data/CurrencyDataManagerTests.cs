@@ -77,6 +77,19 @@ public class CurrencyDataManagerTests : EconomyTest
     }
 
     [Fact]
+    public void ANegativeAccountLevelFromADamagedSaveStillTakesExperience()
+    {
+        // The level indexed the threshold list: below 0 it threw and the experience was never recorded.
+        var c = SetUp();
+        c.levelAccount = -2;
+
+        c.UpExpLevelAccount(250, false);
+
+        Restart();
+        Assert.Equal((0, 50), (Currency.levelAccount, Currency.expLevelAccount));
+    }
+
+    [Fact]
     public void TheWorkedLevelRunReachesTheCapAndThenRefuses()
     {
         var c = SetUp();

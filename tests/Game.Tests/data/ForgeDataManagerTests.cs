@@ -177,6 +177,24 @@ public class ForgeDataManagerTests : EconomyTest
     }
 
     [Fact]
+    public void ACombineOnARuneOfADamagedRarityEndsHeroic()
+    {
+        // The rarity read from the save went past the end of the kind's price table and the combine threw.
+        var runes = Enumerable.Range(0, 2).Select(_ => Rune(RARITY.HEROIC, 2)).ToList();
+        Forge.GetForgeDataById(runes[0].idForge)!.rarity = (RARITY)9;
+        Forge.SaveData();
+        Forge.LoadData();
+        Forge.currMatterialForPromoteDatas = runes.Select(r => Forge.GetForgeDataById(r.idForge)!).ToList();
+
+        Forge.PromoForgeById(runes[0].idForge, true);
+
+        Restart();
+        var target = Forge.GetForgeDataById(runes[0].idForge)!;
+        Assert.Equal(RARITY.HEROIC, target.rarity);
+        Assert.Equal(Equipment.forgeCollection[1].price[(int)RARITY.HEROIC], target.price);
+    }
+
+    [Fact]
     public void DiscardedRunesNoLongerLightTheNewItemBadge()
     {
         var rune = Rune();

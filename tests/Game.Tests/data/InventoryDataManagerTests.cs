@@ -204,6 +204,23 @@ public class InventoryDataManagerTests : EconomyTest
         Assert.Single(Items.getAllData().equipmentDatas);
     }
 
+    [Theory]
+    [InlineData(9, RARITY.HEROIC)]
+    [InlineData(-4, RARITY.NORMAL)]
+    public void ACombineOnATargetOfADamagedRarityEndsAtTheNearestOne(int saved, RARITY expected)
+    {
+        // The rarity read from the save went past the end of the kind's price table and the combine threw.
+        var target = Weapon(RARITY.HEROIC);
+        Items.GetEquipmentById(target.idEquipment)!.rarity = (RARITY)saved;
+        Items.SaveData();
+        ChooseMaterials(target.idEquipment, Weapon(RARITY.HEROIC).idEquipment);
+
+        Items.PromoEquipmentById(target.idEquipment, true);
+
+        Restart();
+        Assert.Equal((expected, 1), (Items.GetEquipmentById(target.idEquipment)!.rarity, Items.GetEquipmentById(target.idEquipment)!.level));
+    }
+
     [Fact]
     public void TheAllTabListsRingsOnlyForTheFirstTwoHeroes()
     {

@@ -233,4 +233,46 @@ public class SaveStoreTests : DataFolderTest
         Assert.Equal(3, DataManager.LoadData<StoryTapeData>(StoryTapeManager.FileName)!.indexNewArenaUnlock);
         Assert.False(File.Exists(PathOf(StoryTapeManager.FileName + ".tmp")));
     }
+    static void BlockWrites(string temp, string how)
+    {
+        if (how == "disk full") File.CreateSymbolicLink(temp, "/dev/full");
+        else Directory.CreateDirectory(temp);
+    }
+
+    [Theory]
+    [InlineData("disk full")]
+    [InlineData("temp file blocked")]
+    public void AFailedSaveIsLoggedAndKeepsTheOldFile(string how)
+    {
+        // The file error escaped to the caller, stopping purchases and rewards half done inside the game loop.
+        var file = StoryTapeManager.FileName;
+        var good = RecordSamples.Story();
+        DataManager.SaveData(good, file);
+        var before = File.ReadAllBytes(PathOf(file));
+        Saves.Clear();
+        BlockWrites(PathOf(file + ".tmp"), how);
+
+        DataManager.SaveData(new StoryTapeData { indexNewArenaUnlock = 3 }, file);
+
+        Assert.Equal(before, File.ReadAllBytes(PathOf(file)));
+        Assert.Contains(Errors, e => e.Contains(file));
+        Assert.Empty(Saves);
+    }
+
+    [Fact]
+    public void AChangeMadeWhileTheDiskIsFullIsWrittenByTheNextSave()
+    {
+        // A full disk made every wallet change throw; the game must go on and keep the change in memory.
+        var wallet = DataManager.Instance.CurrencyDataManager;
+        var temp = PathOf(CurrencyDataManager.CURRENCY_DATA_FILE + ".tmp");
+        BlockWrites(temp, "disk full");
+
+        wallet.gold = 1234;
+
+        Assert.Equal(1234, wallet.gold);
+        Assert.NotEqual(1234, DataManager.LoadData<CurrencyData>(CurrencyDataManager.CURRENCY_DATA_FILE)!.gold);
+        File.Delete(temp);
+        wallet.gem = 5;
+        Assert.Equal(1234, DataManager.LoadData<CurrencyData>(CurrencyDataManager.CURRENCY_DATA_FILE)!.gold);
+    }
 }
