@@ -300,59 +300,34 @@ internal static class Lifecycle
         PendingStarts.Clear();
     }
 
-    public static void RunFixedUpdate()
-    {
-        Behaviours.Compact();
-        var n = Behaviours.Count;
-        for (var i = 0; i < n; i++)
-        {
-            var b = Behaviours[i];
-            if (b == null || (b.stepFlags & Behaviour.StepFlags.FixedUpdate) == 0 || !b.enabledState || !b.started) continue;
-            try
-            {
-                b.FixedUpdate();
-            }
-            catch (Exception e)
-            {
-                Report(b, "FixedUpdate", e);
-            }
-        }
-    }
+    public static void RunFixedUpdate() => RunStep(Behaviour.StepFlags.FixedUpdate);
 
-    public static void RunUpdate()
-    {
-        Behaviours.Compact();
-        var n = Behaviours.Count;
-        for (var i = 0; i < n; i++)
-        {
-            var b = Behaviours[i];
-            if (b == null || (b.stepFlags & Behaviour.StepFlags.Update) == 0 || !b.enabledState || !b.started) continue;
-            try
-            {
-                b.Update();
-            }
-            catch (Exception e)
-            {
-                Report(b, "Update", e);
-            }
-        }
-    }
+    public static void RunUpdate() => RunStep(Behaviour.StepFlags.Update);
 
-    public static void RunLateUpdate()
+    public static void RunLateUpdate() => RunStep(Behaviour.StepFlags.LateUpdate);
+
+    // PERF: one loop for the three per-frame steps, dispatching by a switch rather than a delegate, so a step
+    // allocates nothing.
+    static void RunStep(Behaviour.StepFlags step)
     {
         Behaviours.Compact();
         var n = Behaviours.Count;
         for (var i = 0; i < n; i++)
         {
             var b = Behaviours[i];
-            if (b == null || (b.stepFlags & Behaviour.StepFlags.LateUpdate) == 0 || !b.enabledState || !b.started) continue;
+            if (b == null || (b.stepFlags & step) == 0 || !b.enabledState || !b.started) continue;
             try
             {
-                b.LateUpdate();
+                switch (step)
+                {
+                    case Behaviour.StepFlags.FixedUpdate: b.FixedUpdate(); break;
+                    case Behaviour.StepFlags.Update: b.Update(); break;
+                    default: b.LateUpdate(); break;
+                }
             }
             catch (Exception e)
             {
-                Report(b, "LateUpdate", e);
+                Report(b, step == Behaviour.StepFlags.FixedUpdate ? "FixedUpdate" : step == Behaviour.StepFlags.Update ? "Update" : "LateUpdate", e);
             }
         }
     }
