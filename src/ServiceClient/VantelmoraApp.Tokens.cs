@@ -86,8 +86,9 @@ public sealed partial class VantelmoraApp
 
     private readonly record struct TokenMembers(string? AccessToken, string? RefreshToken);
 
-    // A failure status leaves every token as it was (5001): a passing outage of the token server must not wipe
-    // a refresh token that is still good.
+    // A server error (5xx) leaves every token as it was (5001): a passing outage of the token server must not
+    // wipe a refresh token that is still good. A refusal (4xx) is read like any answer, so its missing tokens
+    // become none.
     private async Task<TokenMembers> PostTokenFormAsync(HttpContent form)
     {
         string address = Endpoints.GetEndpointByAppMode(Endpoints.StsAccessTokenEndpoint, AppOptions.Mode);
@@ -96,7 +97,7 @@ public sealed partial class VantelmoraApp
         {
             using var response = await HttpClient.PostAsync(address, form).ConfigureAwait(false);
             text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
-            if (!response.IsSuccessStatusCode)
+            if ((int)response.StatusCode >= 500)
                 throw new VantelmoraException(ExceptionCode.StsServerError) { Raw = text };
         }
         catch (HttpRequestException e)
