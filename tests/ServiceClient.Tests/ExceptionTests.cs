@@ -57,4 +57,15 @@ public class ExceptionTests
         Assert.DoesNotContain(FakeScope.SdkSecret, scope.Deployment.ToString());
         Assert.Contains("SdkClientSecret = (set)", scope.Deployment.ToString());
     }
+
+    [Fact]
+    public void UnreadableAnswersAreLoggedWithoutTheirContent()
+    {
+        const string secret = "refresh-token-that-must-not-leak";
+        Assert.Null(ServiceClient.Promotion.VantelmoraPromotion.JsonDecodeToLeaderBoardResponse($$"""{"userId":5,"data":"{{secret}}"}"""));
+        Assert.Null(ServiceClient.Giftcode.VantelmoraGiftcode.JsonDecodeToGiftcodeResponse($$"""{"reward":"{{secret}}","createdDate":1}"""));
+
+        Assert.NotEmpty(TestLog.Lines);
+        Assert.DoesNotContain(TestLog.Lines, l => l.Contains(secret) || l.Contains(FakeScope.AppSecret) || l.Contains(FakeScope.SdkSecret));
+    }
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 
 namespace ServiceClient.Tests;
 
@@ -6,12 +7,9 @@ namespace ServiceClient.Tests;
 public static class TestLog
 {
     private static readonly ConcurrentQueue<string> lines = new();
-    private static int installed;
 
     public static IReadOnlyCollection<string> Lines => lines;
 
-    public static void Install()
-    {
-        if (Interlocked.Exchange(ref installed, 1) == 0) ServiceLog.Sink = lines.Enqueue;
-    }
+    [ModuleInitializer]
+    internal static void Install() => ServiceLog.Sink = lines.Enqueue;
 }

@@ -188,7 +188,8 @@ public class TransportTests
         var app = session.App;
         string refresh = app.UserRefreshToken!;
         scope.ExpireUserAccessTokens();
-        scope.Inject("/connect/token", Fault.StatusCode(503, "maintenance"));
+        // Slow as well, so all four calls are rejected while the failing renewal is under way.
+        scope.Inject("/connect/token", new Fault(503, "maintenance", TimeSpan.FromMilliseconds(300)));
 
         var calls = Enumerable.Range(0, 4).Select(_ => app.SendAuthorizedUserRequest(Echo(app))).ToArray();
         foreach (var call in calls) await Fails.With(5001, () => call);

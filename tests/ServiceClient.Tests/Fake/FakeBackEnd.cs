@@ -47,7 +47,6 @@ public sealed partial class FakeBackEnd
 
     private static FakeBackEnd Start()
     {
-        TestLog.Install();
         var fake = new FakeBackEnd();
         var certificate = MakeCertificate();
         fake.CertificateHash = certificate.GetCertHashString(HashAlgorithmName.SHA256);
