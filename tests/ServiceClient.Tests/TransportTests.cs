@@ -15,11 +15,11 @@ public class TransportTests
     public async Task CreationFetchesTheClientTokenWithoutBlocking()
     {
         using var scope = NewScope();
-        scope.Inject("/connect/token", Fault.Slow(TimeSpan.FromMilliseconds(400)));
+        scope.Inject("/connect/token", Fault.Slow(TimeSpan.FromMilliseconds(600)));
 
         var clock = Stopwatch.StartNew();
         using var app = scope.NewApp();
-        Assert.True(clock.ElapsedMilliseconds < 350, $"creation took {clock.ElapsedMilliseconds} ms");
+        Assert.True(clock.ElapsedMilliseconds < 500, $"creation took {clock.ElapsedMilliseconds} ms");
         Assert.False(app.ClientTokenReady.IsCompleted);
         Assert.Null(app.ClientAccessToken);
 

@@ -1,11 +1,9 @@
-using System.Text.Json.Serialization;
-
 namespace ServiceClient.Auth;
 
 /// <summary>The signed-in back-end account, as the identity service describes it.</summary>
 public sealed class VantelmoraUser
 {
-    [JsonIgnore]
+    // Not part of the JSON: only public members are read.
     private VantelmoraApp? _vantelmoraApp;
 
     public string? Id { get; set; }

@@ -58,7 +58,7 @@ public sealed class VantelmoraData
 
     /// <summary>Loads every value of the signed-in user, downloading all of them at once.</summary>
     public Task<List<UserDataResponse>> LoadAllUserData() =>
-        LoadAllAsync<UserDataResponse>(_vantelmoraApp.Endpoints.DataUsersEndpoint);
+        LoadAllAsync<UserDataResponse>(_vantelmoraApp.Endpoints.DataUsersEndpoint, valueRequired: true);
 
     /// <summary>Loads one of the game's configs; its value is the decoded text.</summary>
     public Task<ConfigResponse> LoadConfig(ConfigRequest request)
@@ -69,7 +69,7 @@ public sealed class VantelmoraData
 
     /// <summary>Loads every config of the game, downloading all of them at once.</summary>
     public Task<List<ConfigResponse>> LoadAllConfig() =>
-        LoadAllAsync<ConfigResponse>(_vantelmoraApp.Endpoints.DataConfigsEndPoint);
+        LoadAllAsync<ConfigResponse>(_vantelmoraApp.Endpoints.DataConfigsEndPoint, valueRequired: false);
 
     /// <summary>The stored form of a text: UTF-16 little-endian without byte-order mark, gzip, base64.</summary>
     public static string Compress(string text)
@@ -142,12 +142,13 @@ public sealed class VantelmoraData
         return record;
     }
 
-    private async Task<List<T>> LoadAllAsync<T>(string endpoint) where T : class, IStoredValue
+    // The user-data listing must mention a value; the config listing may be empty.
+    private async Task<List<T>> LoadAllAsync<T>(string endpoint, bool valueRequired) where T : class, IStoredValue
     {
         var http = new HttpRequestMessage(HttpMethod.Get, endpoint + "/All");
         string answer = await _vantelmoraApp.SendAuthorizedUserRequest(http);
         if (ServiceJson.TryReadErrorForm(answer, out var error)) throw ServiceJson.ServerFailure(error, GetExceptionResult);
-        if (typeof(T) == typeof(UserDataResponse) && !answer.Contains("value", StringComparison.OrdinalIgnoreCase))
+        if (valueRequired && !answer.Contains("value", StringComparison.OrdinalIgnoreCase))
             throw new VantelmoraException(ExceptionCode.NotFoundResult);
 
         var records = ServiceJson.Deserialize<List<T?>>(answer) ?? [];
@@ -155,11 +156,7 @@ public sealed class VantelmoraData
 
         int failed = 0;
         var downloads = new Task[records.Count];
-        for (int i = 0; i < records.Count; i++)
-        {
-            var record = records[i];
-            downloads[i] = DownloadInto(record);
-        }
+        for (int i = 0; i < records.Count; i++) downloads[i] = DownloadInto(records[i]);
         // PERF: every download runs at the same time; the batch ends only when the last one has.
         await Task.WhenAll(downloads);
         if (Volatile.Read(ref failed) != 0) throw new VantelmoraException(ExceptionCode.ErrorMultiDownloadedFilesS3);
