@@ -7,6 +7,7 @@ using Game.Debug;
 using Game.Levels;
 using Game.Online;
 using Game.World;
+using Platform.Analytics;
 
 namespace Scenario.Tests;
 
@@ -28,7 +29,8 @@ public sealed class BootRun : IDisposable
         DataManager.Reset();
         DataSeams.ResetAll();
         DataSeams.Now = () => now;
-        FireBaseSendEventController.sent.Clear();
+        AnalyticsObject.Forget();
+        OnlineSeams.AnalyticsSink = Analytics;
         ContentRegistry.Reset();
         ContentRegistry.RegisterAll(ContentRegistry.DefaultRoot);
         GameScenes.RegisterAll();
@@ -36,6 +38,9 @@ public sealed class BootRun : IDisposable
     }
 
     public HeadlessHost Host => host;
+
+    /// <summary>The analytics events this start logged.</summary>
+    public RecordingAnalyticsSink Analytics { get; } = new();
 
     /// <summary>Scene loads of this start, in order.</summary>
     public IReadOnlyList<string> Loads => loads;
@@ -56,7 +61,9 @@ public sealed class BootRun : IDisposable
 
     public void RunSeconds(float seconds) => host.RunSeconds(seconds);
 
-    public int Sent(string eventName) => FireBaseSendEventController.sent.Count(e => e == eventName);
+    /// <summary>How many events of that name this start posted, logged or still queued.</summary>
+    public int Sent(string eventName) =>
+        Analytics.Count(eventName) + FireBaseController.instance.listIe.Count(e => e.nameEvent.ToString() == eventName);
 
     static void Forget()
     {
@@ -79,6 +86,8 @@ public sealed class BootRun : IDisposable
         Forget();
         DataManager.Reset();
         DataSeams.ResetAll();
+        AnalyticsObject.Forget();
+        OnlineSeams.ResetAll();
     }
 }
 

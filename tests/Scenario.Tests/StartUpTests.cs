@@ -293,7 +293,7 @@ public sealed class StartUpTests : IDisposable
             run.Load(GameScenes.Flash);
             run.RunUntilLoaded(GameScenes.Start);
             Assert.Equal(daysBefore + 1, DataManager.Instance.FireBaseDataManager.daily_login_count);
-            var milestones = FireBaseSendEventController.sent.Where(e => e.StartsWith("marketing_open_app_", StringComparison.Ordinal)).ToList();
+            var milestones = run.Analytics.Names.Where(e => e.StartsWith("marketing_open_app_", StringComparison.Ordinal)).ToList();
             Assert.Equal(expected == null ? [] : [expected], milestones);
         }
     }

@@ -1,6 +1,7 @@
 using Engine;
 using Game.Data;
 using Game.Debug;
+using Game.Online;
 
 namespace Game.Tests.Data;
 
@@ -36,7 +37,8 @@ public class DataFolderTest : IDisposable
         DataManager.Reset();
         DataSeams.ResetAll();
         AchievementController.instance = null;
-        DataAnalytics.Calls.Clear();
+        AnalyticsObject.Forget();
+        OnlineSeams.ResetAll();
         DataEvents.Post = (id, _, payload) => Posts.Add((id, payload));
         DataSeams.Now = () => Now;
         DataSeams.ArenaTables = Tables;
@@ -49,6 +51,13 @@ public class DataFolderTest : IDisposable
         DataManager.Saved += onSave;
         Log.ConsoleLevel = LogLevel.None;
     }
+
+    /// <summary>The analytics events posted and not yet logged, oldest first (no frames run in these tests).</summary>
+    protected static IReadOnlyList<PendingEvent> Queued => FireBaseController.instance.listIe;
+
+    /// <summary>The latest queued event of that name; fails when there is none.</summary>
+    protected static PendingEvent LastQueued(EventNameFireBase name) =>
+        Queued.LastOrDefault(e => e.nameEvent == name) ?? throw new Xunit.Sdk.XunitException($"no {name} was posted");
 
     protected string PathOf(string file) => Path.Combine(Folder, file);
 
@@ -64,6 +73,7 @@ public class DataFolderTest : IDisposable
         DataManager.Reset();
         DataSeams.ResetAll();
         AchievementController.instance = null;
+        AnalyticsObject.Forget();
         DataEvents.UseHub();
         DevTools.Enabled = false;
         PlayerPrefs.Reload();

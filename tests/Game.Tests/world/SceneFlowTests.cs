@@ -5,6 +5,7 @@ using Game.Data.Tables;
 using Game.Online;
 using Game.Ui;
 using Game.World;
+using Platform.Analytics;
 
 namespace Game.Tests.World;
 
@@ -12,10 +13,13 @@ namespace Game.Tests.World;
 public sealed class SceneFlowTests : WorldTest
 {
     readonly HeadlessHost host = new();
+    readonly RecordingAnalyticsSink analytics = new();
 
     public SceneFlowTests()
     {
         DataManager.Reset();
+        AnalyticsObject.Forget();
+        OnlineSeams.AnalyticsSink = analytics;
         TransitionScene.instance = null;
         GameSessionManager.instance = null;
         GameModeManager.instance = null;
@@ -27,6 +31,8 @@ public sealed class SceneFlowTests : WorldTest
         ReviveView.instance = null;
         host.Dispose();
         DataManager.Reset();
+        AnalyticsObject.Forget();
+        OnlineSeams.ResetAll();
         base.Dispose();
     }
 
@@ -164,12 +170,11 @@ public sealed class SceneFlowTests : WorldTest
             Assert.Empty(loaded);
             host.RunSeconds(0.1f);
             Assert.Equal([expected], loaded);
-            Assert.Equal(!overrideName, FireBaseSendEventController.sent.Contains("general_screen"));
+            Assert.Equal(!overrideName, analytics.Names.Contains("general_screen"));
         }
         finally
         {
             SceneManager.sceneLoaded -= loaded.Add;
-            FireBaseSendEventController.sent.Clear();
         }
     }
 }
