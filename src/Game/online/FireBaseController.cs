@@ -75,6 +75,22 @@ public sealed class FireBaseController : Behaviour
         StartRoutine(GetToken());
     }
 
+    /// <summary>Nothing waits beyond the game: what is still queued is logged at once, in order.</summary>
+    public override void OnApplicationQuit()
+    {
+        if (current != null)
+        {
+            Send(current);
+            current = null;
+        }
+        while (listIe.Count > 0)
+        {
+            var entry = listIe[0];
+            listIe.RemoveAt(0);
+            Send(entry);
+        }
+    }
+
     internal static void Forget()
     {
         if (IsAlive(_instance)) DestroyImmediate(_instance!.gameObject);
@@ -116,6 +132,8 @@ public sealed class FireBaseController : Behaviour
                 current = entry;
                 entryDelay.waitTime = entry.time;
                 yield return entryDelay;
+                // A quit meanwhile has logged it already.
+                if (!ReferenceEquals(current, entry)) continue;
                 current = null;
             }
             Send(entry);
