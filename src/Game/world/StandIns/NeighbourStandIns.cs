@@ -7,6 +7,8 @@ namespace Game.Levels
     {
         public static LevelCreator? instance;
 
+        static LevelCreator() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
         public int currEnemyCount;
     }
 
@@ -14,6 +16,8 @@ namespace Game.Levels
     public class BossRaidLevelCreator
     {
         public static BossRaidLevelCreator? instance;
+
+        static BossRaidLevelCreator() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
         public float atkScale;
         public float hpScale;
@@ -27,6 +31,8 @@ namespace Game.Levels
     public class ResourceInGameManager
     {
         public static ResourceInGameManager? instance;
+
+        static ResourceInGameManager() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
         public float totalGoldCollect;
     }
@@ -99,6 +105,8 @@ namespace Game.Skills
     {
         public static SkillPoolManager? instance;
 
+        static SkillPoolManager() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
         public List<SkillListData> skills = new();
 
         public SkillListData? getSkillDataById(int id)
@@ -113,6 +121,8 @@ namespace Game.Skills
     public class GuardianSpiritCreator
     {
         public static GuardianSpiritCreator? instance;
+
+        static GuardianSpiritCreator() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
         public int activations;
 
@@ -133,12 +143,16 @@ namespace Game.Ui
     public class ReviveView
     {
         public static ReviveView? instance;
+
+        static ReviveView() => SceneSingletons.ReleaseOnReset(static () => instance = null);
     }
 
     /// <summary>The in-game HUD: avatars, the skill-button icons and the passive grid.</summary>
     public class UIManager
     {
         public static UIManager? instance;
+
+        static UIManager() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
         public List<HudImage?>? listAvatar;
 
