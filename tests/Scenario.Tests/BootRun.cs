@@ -27,10 +27,9 @@ public sealed class BootRun : IDisposable
         host = new HeadlessHost(Frame, dataFolder);
         Forget();
         DataManager.Reset();
-        DataSeams.ResetAll();
-        DataSeams.Now = () => now;
-        AnalyticsObject.Forget();
-        OnlineSeams.AnalyticsSink = Analytics;
+        GameServices.Reset();
+        GameServices.Current.Now = () => now;
+        GameServices.Current.AnalyticsSink = Analytics;
         ContentRegistry.Reset();
         ContentRegistry.RegisterAll(ContentRegistry.DefaultRoot);
         GameScenes.RegisterAll();
@@ -85,9 +84,7 @@ public sealed class BootRun : IDisposable
         host.Dispose();
         Forget();
         DataManager.Reset();
-        DataSeams.ResetAll();
-        AnalyticsObject.Forget();
-        OnlineSeams.ResetAll();
+        GameServices.Reset();
     }
 }
 

@@ -31,12 +31,4 @@ internal static class AnalyticsObject
             making = false;
         }
     }
-
-    /// <summary>Drops the live object so the next use makes a fresh one (a fresh engine in tests).</summary>
-    internal static void Forget()
-    {
-        FireBaseController.Forget();
-        FireBaseSendEventController.Forget();
-        FireBaseProgressData.Forget();
-    }
 }

@@ -61,12 +61,7 @@ public sealed class FireBaseController : Behaviour
 
     public override void Awake()
     {
-        if (!IsAlive(_instance)) _instance = this;
-    }
-
-    public override void OnDestroy()
-    {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        if (!IsAlive(_instance)) _instance = SceneSingletons.Hold(this, static () => _instance = null);
     }
 
     public override void Start()
@@ -89,12 +84,6 @@ public sealed class FireBaseController : Behaviour
             listIe.RemoveAt(0);
             Send(entry);
         }
-    }
-
-    internal static void Forget()
-    {
-        if (IsAlive(_instance)) DestroyImmediate(_instance!.gameObject);
-        _instance = null;
     }
 
     /// <summary>
@@ -148,7 +137,7 @@ public sealed class FireBaseController : Behaviour
         {
             var parameters = SetupParameter(entry.nameEvent, entry.paramsMeters, entry.values);
             if (logDataOn) Log.Info(DescribeLogged(name, entry, parameters));
-            OnlineSeams.AnalyticsSink.LogEvent(name, parameters);
+            GameServices.Current.AnalyticsSink.LogEvent(name, parameters);
             sentEvents++;
         }
         catch (Exception e)

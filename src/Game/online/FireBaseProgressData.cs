@@ -181,22 +181,12 @@ public sealed partial class FireBaseProgressData : Behaviour
 
     public override void Awake()
     {
-        if (!IsAlive(_instance)) _instance = this;
+        if (!IsAlive(_instance)) _instance = SceneSingletons.Hold(this, static () => _instance = null);
         SceneManager.sceneUnloading += OnSceneUnloading;
         resetData();
     }
 
-    public override void OnDestroy()
-    {
-        SceneManager.sceneUnloading -= OnSceneUnloading;
-        if (ReferenceEquals(_instance, this)) _instance = null;
-    }
-
-    internal static void Forget()
-    {
-        if (IsAlive(_instance)) DestroyImmediate(_instance!.gameObject);
-        _instance = null;
-    }
+    public override void OnDestroy() => SceneManager.sceneUnloading -= OnSceneUnloading;
 
     // A run lives in its game scene: leaving it starts the next with empty enemy maps, so a death never names an
     // enemy of an earlier run that happened to share a state-machine index or to have dealt more damage.

@@ -30,18 +30,7 @@ public sealed partial class FireBaseSendEventController : Behaviour
 
     public override void Awake()
     {
-        if (!IsAlive(_instance)) _instance = this;
-    }
-
-    public override void OnDestroy()
-    {
-        if (ReferenceEquals(_instance, this)) _instance = null;
-    }
-
-    internal static void Forget()
-    {
-        if (IsAlive(_instance)) DestroyImmediate(_instance!.gameObject);
-        _instance = null;
+        if (!IsAlive(_instance)) _instance = SceneSingletons.Hold(this, static () => _instance = null);
     }
 
     /// <summary>

@@ -3,6 +3,7 @@ using Engine.Testing;
 using Game.Data;
 using Game.Online;
 using Game.Tests.Data;
+using Game.World;
 using Platform.Analytics;
 
 namespace Game.Tests.Online;
@@ -21,8 +22,7 @@ public abstract class AnalyticsTest : DataFolderTest
     protected AnalyticsTest()
     {
         host = new HeadlessHost(Frame, Folder);
-        AnalyticsObject.Forget();
-        OnlineSeams.AnalyticsSink = sink;
+        GameServices.Current.AnalyticsSink = sink;
     }
 
     protected static FireBaseProgressData Holder => FireBaseProgressData.Instance;
@@ -46,8 +46,6 @@ public abstract class AnalyticsTest : DataFolderTest
 
     public override void Dispose()
     {
-        AnalyticsObject.Forget();
-        OnlineSeams.ResetAll();
         host.Dispose();
         base.Dispose();
     }

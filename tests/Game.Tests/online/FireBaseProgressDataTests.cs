@@ -91,7 +91,7 @@ public sealed class FireBaseProgressDataTests : AnalyticsTest
     public void AScreenChangeStoresTheWholeSecondsSpentOnTheScreenBefore()
     {
         var now = Now;
-        DataSeams.Now = () => now;
+        GameServices.Current.Now = () => now;
         Holder.ResetTime();
         Holder.location = "start";
         now = now.AddSeconds(2.9);

@@ -18,8 +18,7 @@ public sealed class SceneFlowTests : WorldTest
     public SceneFlowTests()
     {
         DataManager.Reset();
-        AnalyticsObject.Forget();
-        OnlineSeams.AnalyticsSink = analytics;
+        GameServices.Install(new GameServices { AnalyticsSink = analytics });
         TransitionScene.instance = null;
         GameSessionManager.instance = null;
         GameModeManager.instance = null;
@@ -31,8 +30,7 @@ public sealed class SceneFlowTests : WorldTest
         ReviveView.instance = null;
         host.Dispose();
         DataManager.Reset();
-        AnalyticsObject.Forget();
-        OnlineSeams.ResetAll();
+        GameServices.Reset();
         base.Dispose();
     }
 
@@ -72,13 +70,13 @@ public sealed class SceneFlowTests : WorldTest
         var session = new GameObject("session").AddComponent<GameSessionManager>();
         try
         {
-            DataSeams.SetManualQuit(0);
+            GameServices.Current.SetManualQuit(0);
             Assert.False(session.manualQuit);
             Assert.Equal(0, PlayerPrefs.GetInt(GameSessionManager.ManualQuitKey));
         }
         finally
         {
-            DataSeams.ResetAll();
+            GameServices.Reset();
         }
     }
 

@@ -7,6 +7,8 @@ namespace Game.Levels
     {
         public static LevelCreator? instance;
 
+        static LevelCreator() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
         public int currEnemyCount;
     }
 
@@ -14,6 +16,8 @@ namespace Game.Levels
     public class BossRaidLevelCreator
     {
         public static BossRaidLevelCreator? instance;
+
+        static BossRaidLevelCreator() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
         public float atkScale;
         public float hpScale;
@@ -28,6 +32,8 @@ namespace Game.Levels
     {
         public static BrickController? instance;
 
+        static BrickController() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
         /// <summary>The current floor, counted from 0.</summary>
         public int indexFloor;
     }
@@ -36,6 +42,8 @@ namespace Game.Levels
     public class ResourceInGameManager
     {
         public static ResourceInGameManager? instance;
+
+        static ResourceInGameManager() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
         public float totalGoldCollect;
     }
@@ -108,6 +116,8 @@ namespace Game.Skills
     {
         public static SkillPoolManager? instance;
 
+        static SkillPoolManager() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
         public List<SkillListData> skills = new();
 
         public SkillListData? getSkillDataById(int id)
@@ -122,6 +132,8 @@ namespace Game.Skills
     public class GuardianSpiritCreator
     {
         public static GuardianSpiritCreator? instance;
+
+        static GuardianSpiritCreator() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
         public int activations;
 
@@ -143,6 +155,8 @@ namespace Game.Ui
     {
         public static ReviveView? instance;
 
+        static ReviveView() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
         /// <summary>The run's reward was doubled.</summary>
         public static bool double_reward;
     }
@@ -151,6 +165,8 @@ namespace Game.Ui
     public class UIManager
     {
         public static UIManager? instance;
+
+        static UIManager() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
         public List<HudImage?>? listAvatar;
 

@@ -15,12 +15,7 @@ namespace Game.Online
         public bool sendEventFirebase_SaveResponse;
         public bool sendEventFirebase_GiftCode;
 
-        public override void Awake() => instance = this;
-
-        public override void OnDestroy()
-        {
-            if (ReferenceEquals(instance, this)) instance = null;
-        }
+        public override void Awake() => instance = SceneSingletons.Hold(this, static () => instance = null);
 
         /// <summary>Chooses the social login method and starts the login flow.</summary>
         public void LoginFaceBookClick() => socialLoginRequests++;
