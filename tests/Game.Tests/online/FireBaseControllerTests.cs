@@ -193,7 +193,7 @@ public sealed class FireBaseControllerTests : AnalyticsTest
     }
 
     [Fact]
-    public void OneAnalyticsObjectCarriesTheQueueTheBuilderAndTheHolderAcrossSceneLoads()
+    public void OneAnalyticsObjectCarriesTheQueueTheBuilderAndTheHolderAcrossSceneLoadsUntilTheEngineResets()
     {
         SceneManager.Register("A", () => { });
         SceneManager.Register("B", () => { });
@@ -206,5 +206,9 @@ public sealed class FireBaseControllerTests : AnalyticsTest
 
         Assert.True(EngineObject.IsAlive(go));
         Assert.Same(go, FireBaseController.instance.gameObject);
+
+        EngineLoop.Reset();
+        Assert.NotSame(go, FireBaseController.instance.gameObject);
+        Assert.Same(FireBaseController.instance.gameObject, FireBaseProgressData.Instance.gameObject);
     }
 }
