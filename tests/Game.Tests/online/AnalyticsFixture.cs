@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Testing;
 using Game.Data;
 using Game.Online;
 using Game.Tests.Data;
@@ -9,21 +8,16 @@ using Platform.Analytics;
 namespace Game.Tests.Online;
 
 /// <summary>
-/// A fresh data folder, a headless engine on it (1/60 s frames) and a fresh analytics object whose events go to a
-/// recording sink that also notes the game and real time of each one.
+/// A fresh game host (1/60 s frames) whose analytics events go to a recording sink that also notes the game and
+/// real time of each one.
 /// </summary>
 public abstract class AnalyticsTest : DataFolderTest
 {
     protected const float Frame = 1f / 60f;
 
-    protected readonly HeadlessHost host;
     protected readonly TimedSink sink = new();
 
-    protected AnalyticsTest()
-    {
-        host = new HeadlessHost(Frame, Folder);
-        GameServices.Current.AnalyticsSink = sink;
-    }
+    protected AnalyticsTest() => Host.Services.AnalyticsSink = sink;
 
     protected static FireBaseProgressData Holder => FireBaseProgressData.Instance;
 
@@ -39,16 +33,10 @@ public abstract class AnalyticsTest : DataFolderTest
 
     /// <summary>Runs frames until the queue has logged everything posted.</summary>
     protected void Drain() =>
-        Assert.True(host.RunUntil(() => Queue.listIe.Count == 0 && Queue.inProgress == null, 60f), "the analytics queue did not drain");
+        Assert.True(Host.RunUntil(() => Queue.listIe.Count == 0 && Queue.inProgress == null, 60f), "the analytics queue did not drain");
 
     /// <summary>The only logged event of that name.</summary>
     protected RecordedAnalyticsEvent Logged(string name) => Assert.Single(sink.Events, e => e.Name == name);
-
-    public override void Dispose()
-    {
-        host.Dispose();
-        base.Dispose();
-    }
 
     /// <summary>Records every event, with the engine's game and real time when it was logged.</summary>
     protected sealed class TimedSink : IAnalyticsSink

@@ -29,7 +29,7 @@ public sealed class FireBaseControllerTests : AnalyticsTest
         Post(EventNameFireBase.core_choose_skill, 0.3f);
         Post(EventNameFireBase.core_earn_currency);
 
-        Assert.True(host.RunUntil(() => Queue.inProgress != null, 1f));
+        Assert.True(Host.RunUntil(() => Queue.inProgress != null, 1f));
         var reachedHead = Time.realtimeSinceStartup;
         Drain();
 
@@ -45,12 +45,12 @@ public sealed class FireBaseControllerTests : AnalyticsTest
         Post(EventNameFireBase.general_screen);
         Post(EventNameFireBase.core_earn_item);
         Post(EventNameFireBase.general_loading_screen);
-        host.RunSeconds(2f);
+        Host.RunSeconds(2f);
         Assert.Empty(sink.Names);
         Assert.Equal(3, Queue.listIe.Count);
 
         Time.timeScale = 1f;
-        host.RunSeconds(FireBaseController.DrainStepSeconds + Frame);
+        Host.RunSeconds(FireBaseController.DrainStepSeconds + Frame);
         Assert.Single(sink.Names);
         Drain();
 
@@ -63,7 +63,7 @@ public sealed class FireBaseControllerTests : AnalyticsTest
         // Bug: events posted just before quitting (a pause menu's quit, the last play-time mark) were lost.
         Post(EventNameFireBase.core_choose_skill, 0.3f);
         Post(EventNameFireBase.general_screen);
-        Assert.True(host.RunUntil(() => Queue.inProgress != null, 1f));
+        Assert.True(Host.RunUntil(() => Queue.inProgress != null, 1f));
         Time.timeScale = 0f;
         Post(EventNameFireBase.general_loading_screen);
 
@@ -148,7 +148,7 @@ public sealed class FireBaseControllerTests : AnalyticsTest
         Assert.Single(Logs, l => l.level == LogLevel.Warning && l.text.Contains("queue is full"));
 
         Time.timeScale = 1f;
-        host.RunSeconds(FireBaseController.DrainStepSeconds + Frame);
+        Host.RunSeconds(FireBaseController.DrainStepSeconds + Frame);
         Assert.Equal("10", sink.Events[0]["location"].TextValue);
         Assert.Contains(Logs, l => l.level == LogLevel.Warning && l.text.StartsWith("10 analytics events were dropped", StringComparison.Ordinal));
     }
@@ -188,7 +188,7 @@ public sealed class FireBaseControllerTests : AnalyticsTest
     public void TheInstallationTokenIsCountedAsObtainedAfterTheFirstFrame()
     {
         Assert.False(Queue.checkgetToken);
-        host.Step();
+        Host.Step();
         Assert.True(Queue.checkgetToken);
     }
 
@@ -201,8 +201,8 @@ public sealed class FireBaseControllerTests : AnalyticsTest
         Assert.Same(go, Sender.gameObject);
         Assert.Same(go, Holder.gameObject);
 
-        host.LoadScene("A");
-        host.LoadScene("B");
+        Host.LoadScene("A");
+        Host.LoadScene("B");
 
         Assert.True(EngineObject.IsAlive(go));
         Assert.Same(go, FireBaseController.instance.gameObject);

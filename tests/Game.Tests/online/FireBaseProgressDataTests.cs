@@ -57,8 +57,8 @@ public sealed class FireBaseProgressDataTests : AnalyticsTest
         SceneManager.Register("Arena", () => { });
         Holder.arrindexDamageEnemy[1] = 500;
         Holder.arrindexNameEnemy[1] = "Boss";
-        host.LoadScene("Arena");
-        host.LoadScene("Arena");
+        Host.LoadScene("Arena");
+        Host.LoadScene("Arena");
 
         Holder.arrindexDamageEnemy[2] = 10;
         Holder.arrindexNameEnemy[2] = "Slime";
@@ -90,16 +90,14 @@ public sealed class FireBaseProgressDataTests : AnalyticsTest
     [Fact]
     public void AScreenChangeStoresTheWholeSecondsSpentOnTheScreenBefore()
     {
-        var now = Now;
-        GameServices.Current.Now = () => now;
         Holder.ResetTime();
         Holder.location = "start";
-        now = now.AddSeconds(2.9);
+        Host.Now = Host.Now.AddSeconds(2.9);
 
         Holder.calculate_previous_screen_time("hero");
 
-        Assert.Equal((2, "start", "hero", now), (Holder.previous_screen_time, Holder.previous_location, Holder.location, Holder.last_previous_screen_time));
-        Assert.Equal(now, Holder.last_playing_time);
+        Assert.Equal((2, "start", "hero", Host.Now), (Holder.previous_screen_time, Holder.previous_location, Holder.location, Holder.last_previous_screen_time));
+        Assert.Equal(Host.Now, Holder.last_playing_time);
     }
 
     [Fact]
@@ -111,7 +109,7 @@ public sealed class FireBaseProgressDataTests : AnalyticsTest
         Holder.set_core_save_request("daily_login");
         Assert.Equal(before + 2, Holder.count_save);
         Drain();
-        host.Step();
+        Host.Step();
         Drain();
 
         var request = Logged("core_save_request");
@@ -123,7 +121,7 @@ public sealed class FireBaseProgressDataTests : AnalyticsTest
     {
         Holder.set_core_account_login("succeeded", "first_time");
         Holder.set_core_save_response("failed");
-        host.RunSeconds(0.5f);
+        Host.RunSeconds(0.5f);
 
         Assert.Empty(sink.Names);
         Assert.Equal(("failed", "first_time"), (Holder.result, Holder.login_data_type));
@@ -137,7 +135,7 @@ public sealed class FireBaseProgressDataTests : AnalyticsTest
         AddLoginController();
         var before = Wallet.giftcodeCount;
         Holder.set_core_giftcode(success, "SPRING", success ? "completed" : "failed");
-        host.Step();
+        Host.Step();
         Drain();
 
         Assert.Equal(before + added, Wallet.giftcodeCount);
@@ -174,9 +172,9 @@ public sealed class FireBaseProgressDataTests : AnalyticsTest
             player.isPlayerFlag = true;
             player.AddAttackPower(33, 0f, 0, null, 0f, default, 0f, 0f, 0f, 0f, 0f, 0f);
             Holder.DelayLoadHeroData();
-            host.RunSeconds(0.4f);
+            Host.RunSeconds(0.4f);
             Assert.Equal(0, Holder.hero_attack);
-            host.RunSeconds(0.15f);
+            Host.RunSeconds(0.15f);
             Assert.Equal(33, Holder.hero_attack);
         }
         finally

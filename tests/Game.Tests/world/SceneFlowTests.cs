@@ -1,38 +1,21 @@
 using Engine;
-using Engine.Testing;
 using Game.Data;
 using Game.Data.Tables;
 using Game.Online;
 using Game.Ui;
 using Game.World;
-using Platform.Analytics;
+using Game.Testing;
 
 namespace Game.Tests.World;
 
-[Collection(WorldCollection.Name)]
-public sealed class SceneFlowTests : WorldTest
+[Collection(HeadlessEngineCollection.Name)]
+public sealed class SceneFlowTests : IDisposable
 {
-    readonly HeadlessHost host = new();
-    readonly RecordingAnalyticsSink analytics = new();
+    static GameContext game => Contexts.sharedInstance.game;
 
-    public SceneFlowTests()
-    {
-        DataManager.Reset();
-        GameServices.Install(new GameServices { AnalyticsSink = analytics });
-        TransitionScene.instance = null;
-        GameSessionManager.instance = null;
-        GameModeManager.instance = null;
-        ReviveView.instance = null;
-    }
+    readonly GameHost host = new();
 
-    public override void Dispose()
-    {
-        ReviveView.instance = null;
-        host.Dispose();
-        DataManager.Reset();
-        GameServices.Reset();
-        base.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     [Theory]
     [InlineData(5000, 0, 5000)]        // woken in the first second: the draw alone, never 0
@@ -168,7 +151,7 @@ public sealed class SceneFlowTests : WorldTest
             Assert.Empty(loaded);
             host.RunSeconds(0.1f);
             Assert.Equal([expected], loaded);
-            Assert.Equal(!overrideName, analytics.Names.Contains("general_screen"));
+            Assert.Equal(!overrideName, host.Analytics.Names.Contains("general_screen"));
         }
         finally
         {
