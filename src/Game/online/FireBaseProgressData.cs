@@ -183,6 +183,9 @@ public sealed partial class FireBaseProgressData : Behaviour
     {
         if (!IsAlive(_instance)) _instance = SceneSingletons.Hold(this, static () => _instance = null);
         SceneManager.sceneUnloading += OnSceneUnloading;
+        // The time marks start now, so a screen change in a scene started without the boot measures from here,
+        // not from the year 1.
+        ResetTime();
         resetData();
     }
 

@@ -101,6 +101,16 @@ public sealed class FireBaseProgressDataTests : AnalyticsTest
     }
 
     [Fact]
+    public void AScreenChangeBeforeAnyBootMeasuresFromWhenTheHolderWasMade()
+    {
+        // Bug: without the boot script's time marks, the first screen change measured from the year 1 and overflowed.
+        var holder = Holder;
+        Host.Now = Host.Now.AddSeconds(4);
+        holder.calculate_previous_screen_time("hero");
+        Assert.Equal(4, holder.previous_screen_time);
+    }
+
+    [Fact]
     public void TwoSaveRequestsInOneFrameCountTwiceAndPostOneEventWithTheSecondPlace()
     {
         AddLoginController();
