@@ -50,13 +50,8 @@ public class HeroCreator : Behaviour
 
     public override void OnEnable()
     {
-        if (instance == null) instance = this;
+        if (instance == null) instance = SceneSingletons.Hold(this, static () => instance = null);
         pickedSkillList = new List<SkillPicked>();
-    }
-
-    public override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
     }
 
     /// <summary>The hero of a story run or of the tower mode, resuming a saved run when one is continued.</summary>
@@ -66,7 +61,7 @@ public class HeroCreator : Behaviour
         if (machine == null) return;
         if ((LevelMapConfigManager.instance?.currentLevel ?? 1) > 1) Resume();
         GuardianSpiritCreator.instance?.ActivateArtifact();
-        FireBaseProgressData.hero_name = heroname;
+        FireBaseProgressData.Instance.hero_name = heroname;
         machine.componentManager?.ManualInitialize();
     }
 
@@ -75,7 +70,7 @@ public class HeroCreator : Behaviour
     {
         var machine = Build(DataManager.Instance.GameSessionDataManager.hero_id, selectedHeroData());
         if (machine == null) return;
-        FireBaseProgressData.hero_name = heroname;
+        FireBaseProgressData.Instance.hero_name = heroname;
         machine.componentManager?.ManualInitialize();
     }
 

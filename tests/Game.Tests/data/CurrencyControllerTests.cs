@@ -1,6 +1,6 @@
 using Engine;
-using Engine.Testing;
 using Game.Data;
+using Game.World;
 
 namespace Game.Tests.Data;
 
@@ -31,11 +31,10 @@ public class CurrencyControllerTests : EconomyTest
     public void AHomeSceneStartedWithoutTheBootSceneGoesBackToIt()
     {
         var home = new FakeHome(curtain: false);
-        DataSeams.Home = home;
-        using var host = new HeadlessHost(dataFolder: Folder);
+        Host.Services.Home = home;
 
         new GameObject("home").AddComponent<CurrencyController>();
-        host.Step();
+        Host.Step();
 
         Assert.Equal(["load FlashScene"], home.Calls);
     }
@@ -44,15 +43,14 @@ public class CurrencyControllerTests : EconomyTest
     public void ArrivingHomeOpensTheCurtainAndTheAskedPanel()
     {
         var home = new FakeHome(curtain: true) { Request = (2, 5) };
-        DataSeams.Home = home;
-        using var host = new HeadlessHost(dataFolder: Folder);
+        Host.Services.Home = home;
         Data.StoryTapeManager.UnlockAutoMode = true;
         var panel = new GameObject("auto mode notice");
         panel.SetActive(false);
 
         var controller = new GameObject("home").AddComponent<CurrencyController>();
         controller.panelUnlockAutoMode = panel;
-        host.Step();
+        Host.Step();
 
         Assert.Equal(["open", "panel 2 5", "fetch"], home.Calls);
         Assert.True(panel.activeSelf);
@@ -63,14 +61,13 @@ public class CurrencyControllerTests : EconomyTest
     [Fact]
     public void TheRoutineGrantsAKeyThatCameDueWhileTheHomeScreenWasAway()
     {
-        DataSeams.Home = new FakeHome(curtain: true);
-        using var host = new HeadlessHost(dataFolder: Folder);
+        Host.Services.Home = new FakeHome(curtain: true);
         Data.CurrencyDataManager.setupValueDefault();
         Data.CurrencyDataManager.DownKeyFreeSilver();
         Clock = Now.AddHours(7);
 
         new GameObject("home").AddComponent<CurrencyController>();
-        host.Step();
+        Host.Step();
 
         Assert.Equal(1, Data.CurrencyDataManager.KeyFreeSilver);
     }
@@ -79,10 +76,9 @@ public class CurrencyControllerTests : EconomyTest
     public void TheLabyrinthNeedsASelectedHero()
     {
         var home = new FakeHome(curtain: true);
-        DataSeams.Home = home;
-        using var host = new HeadlessHost(dataFolder: Folder);
+        Host.Services.Home = home;
         var controller = new GameObject("home").AddComponent<CurrencyController>();
-        host.Step();
+        Host.Step();
         home.Calls.Clear();
         Data.HeroDataManager.selectHero(1);
 
@@ -92,9 +88,9 @@ public class CurrencyControllerTests : EconomyTest
         Data.HeroDataManager.selectHero(0);
         home.Calls.Clear();
         controller.LoadLibraryMode();
-        host.RunSeconds(0.5f);
+        Host.RunSeconds(0.5f);
         Assert.Equal(["close"], home.Calls);
-        host.RunSeconds(0.6f);
+        Host.RunSeconds(0.6f);
         Assert.Equal(["close", "load mainLabyrinMode"], home.Calls);
     }
 }

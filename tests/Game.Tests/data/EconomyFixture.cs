@@ -1,5 +1,6 @@
 using Engine;
 using Game.Data;
+using Game.World;
 using Game.Data.Tables;
 
 namespace Game.Tests.Data;
@@ -77,17 +78,17 @@ public class EconomyTest : DataFolderTest
 
     protected EconomyTest()
     {
-        DataSeams.TutorialStep = () => 100;
-        DataSeams.ArenaTables = Tables;
-        DataSeams.Now = () => Clock;
-        DataSeams.AppVersion = () => "2.0.0";
-        DataSeams.AccountLevelTable = () => AccountLevels;
-        DataSeams.HeroTable = () => Heroes;
-        DataSeams.EquipmentTable = () => Equipment;
-        DataSeams.AchievementTable = () => Achievements;
-        DataSeams.TalentTable = () => Talents;
-        DataSeams.DealTable = () => Deals;
-        DataSeams.AdsMilestoneTable = () => AdsMilestones;
+        Host.Services.TutorialStep = () => 100;
+        Host.Services.ArenaTables = Tables;
+        Host.Services.Now = () => Clock;
+        Host.Services.AppVersion = () => "2.0.0";
+        Host.Services.AccountLevelTable = () => AccountLevels;
+        Host.Services.HeroTable = () => Heroes;
+        Host.Services.EquipmentTable = () => Equipment;
+        Host.Services.AchievementTable = () => Achievements;
+        Host.Services.TalentTable = () => Talents;
+        Host.Services.DealTable = () => Deals;
+        Host.Services.AdsMilestoneTable = () => AdsMilestones;
         GameRandom.InitState(1234);
     }
 
@@ -97,10 +98,11 @@ public class EconomyTest : DataFolderTest
     protected static DataManager Data => DataManager.Instance;
 
     /// <summary>Ends the process as far as the save store knows: the next use loads every record from its file.</summary>
-    protected static void Restart()
+    protected void Restart()
     {
         DataManager.Reset();
-        AchievementController.instance = null;
+        // The controller outlives scenes; a restarted process has none.
+        if (AchievementController.instance is { } achievements) GameObject.DestroyImmediate(achievements.gameObject);
         PlayerPrefs.Reload();
     }
 
@@ -114,7 +116,7 @@ public class EconomyTest : DataFolderTest
 
     protected void TraceOrder()
     {
-        DataEvents.Post = (id, _, payload) =>
+        Host.Services.PostDataEvent = (id, _, payload) =>
         {
             Order.Add(id.ToString());
             Posts.Add((id, payload));

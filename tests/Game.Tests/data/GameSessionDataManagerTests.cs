@@ -1,4 +1,5 @@
 using Game.Data;
+using Game.World;
 
 namespace Game.Tests.Data;
 
@@ -11,8 +12,8 @@ public class GameSessionDataManagerTests : DataFolderTest
 
     public GameSessionDataManagerTests()
     {
-        DataSeams.LiveRun = run;
-        DataSeams.SetManualQuit = v => manualQuit.Add(v);
+        Host.Services.LiveRun = run;
+        Host.Services.SetManualQuit = v => manualQuit.Add(v);
         manager.LoadData();
         Saves.Clear();
     }
@@ -22,7 +23,7 @@ public class GameSessionDataManagerTests : DataFolderTest
     [Fact]
     public void BeforeTheTutorialEndsNothingIsSavedOrFlagged()
     {
-        DataSeams.TutorialStep = () => 99;
+        Host.Services.TutorialStep = () => 99;
         manager.SaveSessionData(7);
 
         Assert.Empty(Saves);
