@@ -5,7 +5,9 @@ namespace Engine;
 /// HeroConfig.json, .csv or .txt under the root. Sprite sheets: "art/hero" reads art/hero.json and the PNG it names
 /// (a sheet that cannot be read is logged and served as the placeholder sheet). Textures: "art/sky" reads art/sky.png.
 /// Sounds: "audio/hit" reads audio/hit.wav or .ogg (see <see cref="SoundFiles"/>; one that cannot be read is logged
-/// and gives null, so its source stays silent). Every path, and every path a file names, must stay inside the root.
+/// and gives null, so its source stays silent). Tile maps: "maps/arena1" reads maps/arena1.tmj (or .json) with its
+/// tilesets and images (one that cannot be read is logged with the file and fault and gives null). Every path, and
+/// every path a file names, must stay inside the root.
 /// </summary>
 public sealed class FolderResourceProvider : IResourceProvider
 {
@@ -48,6 +50,11 @@ public sealed class FolderResourceProvider : IResourceProvider
                 Log.Error("image " + e.Message);
                 return TextureFiles.Placeholder;
             }
+        }
+        if (type == typeof(TileMap))
+        {
+            var file = Find(full, ".tmj", ".json");
+            return file == null ? null : TileMap.ReadFile(file, root, pixelsPerUnit);
         }
         if (type == typeof(AudioClip))
         {
