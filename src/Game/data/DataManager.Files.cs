@@ -22,7 +22,7 @@ public sealed partial class DataManager
         {
             using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                file.Write(buffer.GetBuffer(), 0, (int)buffer.Length);
+                (SaveWriteHook?.Invoke(file) ?? file).Write(buffer.GetBuffer(), 0, (int)buffer.Length);
                 file.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
@@ -37,6 +37,12 @@ public sealed partial class DataManager
         }
         Saved?.Invoke(fileName);
     }
+
+    /// <summary>
+    /// Test hook: the stream a save writes its bytes through, given the temporary file. The crash test's writer
+    /// stops its own process in there at a chosen byte count.
+    /// </summary>
+    internal static Func<Stream, Stream>? SaveWriteHook;
 
     /// <summary>Raised after each completed save with the file's name; tests count writes here.</summary>
     internal static event Action<string>? Saved;
