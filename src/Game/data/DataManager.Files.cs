@@ -76,7 +76,7 @@ public sealed partial class DataManager
     }
 
     /// <summary>
-    /// The shared first step of every manager's load: the record read from the file, or null when the manager
+    /// The first step of six managers' loads (the inventory, hero and rune managers still take the same steps inline): the record read from the file, or null when the manager
     /// must start an empty one. An unreadable file is logged (with <paramref name="errorPrefix"/> when the
     /// record has one) and moved aside as a dated copy, so the empty record written next never destroys it.
     /// </summary>
