@@ -96,6 +96,7 @@ public static class Program
             DataFolder = DataFolder.Path,
             Now = null,
             RandomSeed = null,
+            RecordAnalytics = false,
         });
         var problem = Setup(options);
         if (problem != null) return UsageError(problem);

@@ -23,8 +23,8 @@ public sealed class StartUpTests : IDisposable
     /// <summary>One start of the game on this test's data folder, with the calendar clock at <paramref name="now"/>.</summary>
     GameHost Start(DateTime now) => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = now });
 
-    /// <summary>How often the analytics event was sent in this start.</summary>
-    static int Sent(string eventName) => FireBaseSendEventController.sent.Count(e => e == eventName);
+    /// <summary>How often the analytics event was logged in this start.</summary>
+    static int Sent(GameHost run, string eventName) => run.Analytics.Count(eventName);
 
     /// <summary>A first start that leaves the tutorial finished, as the tutorial's end would.</summary>
     void FirstStartWithTutorialDone()
@@ -53,8 +53,8 @@ public sealed class StartUpTests : IDisposable
         var analytics = DataManager.LoadData<FireBaseData>(FireBaseDataManager.FileName)!;
         Assert.True(analytics.issetup);
         Assert.Equal(1, analytics.daily_login_count);
-        Assert.Equal(1, Sent("marketing_open_app_d1"));
-        Assert.Equal(1, Sent("general_loading_screen"));
+        Assert.Equal(1, Sent(run, "marketing_open_app_d1"));
+        Assert.Equal(1, Sent(run, "general_loading_screen"));
         Assert.Equal(1, PlayerPrefs.GetInt(GameSessionManager.ManualQuitKey));
         Assert.Equal([GameScenes.Flash, GameScenes.Start], run.Loads);
     }
@@ -68,7 +68,7 @@ public sealed class StartUpTests : IDisposable
         var seconds = run.RunUntilLoaded(GameScenes.Home);
         Assert.InRange(seconds, 2.45f, 2.65f);
         Assert.Equal(2, DataManager.Instance.FireBaseDataManager.daily_login_count);
-        Assert.Equal(0, Sent("marketing_open_app_d1"));
+        Assert.Equal(0, Sent(run, "marketing_open_app_d1"));
         var currency = DataManager.Instance.CurrencyDataManager;
         Assert.Equal((false, 0, 0), (currency.isClaimToday, currency.adsCountToday, DataManager.Instance.FireBaseDataManager.ads_view_per_day));
     }
@@ -116,7 +116,7 @@ public sealed class StartUpTests : IDisposable
             run.LoadScene(GameScenes.Flash);
             DataManager.Instance.FireBaseDataManager.playing_time = 895;
             run.RunSeconds(8f);
-            Assert.Equal(1, Sent("marketing_play_15_mins"));
+            Assert.Equal(1, Sent(run, "marketing_play_15_mins"));
             Assert.True(DataManager.Instance.FireBaseDataManager.play_15_mins);
             Assert.InRange(DataManager.Instance.FireBaseDataManager.playing_time, 902, 904);
         }
@@ -124,7 +124,7 @@ public sealed class StartUpTests : IDisposable
         {
             run.LoadScene(GameScenes.Flash);
             run.RunSeconds(3f);
-            Assert.Equal(0, Sent("marketing_play_15_mins"));
+            Assert.Equal(0, Sent(run, "marketing_play_15_mins"));
         }
     }
 
@@ -285,7 +285,7 @@ public sealed class StartUpTests : IDisposable
             run.LoadScene(GameScenes.Flash);
             run.RunUntilLoaded(GameScenes.Start);
             Assert.Equal(daysBefore + 1, DataManager.Instance.FireBaseDataManager.daily_login_count);
-            var milestones = FireBaseSendEventController.sent.Where(e => e.StartsWith("marketing_open_app_", StringComparison.Ordinal)).ToList();
+            var milestones = run.Analytics.Names.Where(e => e.StartsWith("marketing_open_app_", StringComparison.Ordinal)).ToList();
             Assert.Equal(expected == null ? [] : [expected], milestones);
         }
     }

@@ -1,4 +1,4 @@
-// Services of levels, skills, the HUD, effects and analytics that linking, hero creation, boot and scene flow
+// Services of levels, skills, the HUD and effects that linking, hero creation, boot and scene flow
 // call; each in its owner's namespace so the real type replaces it (delete the stand-in on the duplicate error).
 namespace Game.Levels
 {
@@ -25,6 +25,17 @@ namespace Game.Levels
         public int GetAttackScale() => (int)atkScale;
 
         public int GetHpScale() => (int)hpScale;
+    }
+
+    /// <summary>The tower mode's brick grid of a running floor; absent outside the tower mode.</summary>
+    public class BrickController
+    {
+        public static BrickController? instance;
+
+        static BrickController() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
+        /// <summary>The current floor, counted from 0.</summary>
+        public int indexFloor;
     }
 
     /// <summary>The run's collected resources.</summary>
@@ -145,6 +156,9 @@ namespace Game.Ui
         public static ReviveView? instance;
 
         static ReviveView() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
+        /// <summary>The run's reward was doubled.</summary>
+        public static bool double_reward;
     }
 
     /// <summary>The in-game HUD: avatars, the skill-button icons and the passive grid.</summary>
@@ -183,44 +197,5 @@ namespace Game.Effects
 
         public static void RequestEffect(GameObject? template, Transform? at, Vector2 offset, float duration) =>
             requests.Add(new Request(template, at, offset, duration));
-    }
-}
-
-namespace Game.Online
-{
-    /// <summary>The analytics progress values callers fill before an event is sent.</summary>
-    public static class FireBaseProgressData
-    {
-        public static string location = "";
-        public static string hero_name = "";
-        public static DateTime last_playing_time;
-        public static DateTime last_previous_screen_time;
-        public static int resets;
-
-        public static void ResetTime()
-        {
-            last_playing_time = Game.Data.DataSeams.Now();
-            last_previous_screen_time = last_playing_time;
-        }
-
-        public static void resetData() => resets++;
-
-        public static void calculate_previous_screen_time(string newLocation)
-        {
-            location = newLocation;
-            last_previous_screen_time = Game.Data.DataSeams.Now();
-        }
-    }
-
-    /// <summary>Sends analytics events; on the desktop they are logged and kept for tests.</summary>
-    public static class FireBaseSendEventController
-    {
-        public static readonly List<string> sent = new();
-
-        public static void SendEventToFireBase(string eventName)
-        {
-            sent.Add(eventName);
-            Log.Info("analytics event: " + eventName);
-        }
     }
 }
