@@ -135,15 +135,12 @@ namespace Game.Ui
         public static ReviveView? instance;
     }
 
-    /// <summary>The in-game HUD: avatars, the skill-button icons and the passive grid.</summary>
+    /// <summary>The in-game HUD: avatars and the passive grid.</summary>
     public class UIManager
     {
         public static UIManager? instance;
 
         public List<HudImage?>? listAvatar;
-
-        /// <summary>Icons of the skill buttons; 0 is the dash.</summary>
-        public HudImage[] skillButtonIcons = { new(), new(), new() };
 
         public readonly List<SkillPicked> passiveGrid = new();
 
