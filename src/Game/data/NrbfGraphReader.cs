@@ -13,6 +13,11 @@ internal sealed class NrbfGraphReader
 {
     readonly Dictionary<SerializationRecordId, object> made = new();
 
+    /// <summary>The bytes the graph was read from: no array of it can hold more entries than that.</summary>
+    readonly long budget;
+
+    NrbfGraphReader(long budget) => this.budget = budget;
+
     /// <summary>
     /// Reads the graph at the stream's position. Returns null when the root is not a <typeparamref name="T"/>;
     /// throws <see cref="SaveFileUnreadableException"/> when the bytes are not a graph we can map.
@@ -20,12 +25,15 @@ internal sealed class NrbfGraphReader
     /// </summary>
     public static T? Read<T>(Stream stream) where T : class
     {
+        long budget = stream.CanSeek ? stream.Length - stream.Position : long.MaxValue;
         SerializationRecord root;
         try
         {
             root = NrbfDecoder.Decode(stream, leaveOpen: true);
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        // Out of memory included: a save is a few kilobytes, so a file that exhausts memory while it is decoded is
+        // the file's fault, and left in place it would end every start the same way.
+        catch (Exception e)
         {
             throw new SaveFileUnreadableException("the bytes are not a binary object graph", e);
         }
@@ -33,10 +41,10 @@ internal sealed class NrbfGraphReader
         if (root is not ClassRecord record || !NameMatches(record, shape)) return null;
         try
         {
-            return (T)new NrbfGraphReader().ReadRecord(record, shape);
+            return (T)new NrbfGraphReader(budget).ReadRecord(record, shape);
         }
         catch (SaveFileUnreadableException) { throw; }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        catch (Exception e)
         {
             throw new SaveFileUnreadableException($"the graph does not fit {typeof(T).Name}", e);
         }
@@ -46,6 +54,25 @@ internal sealed class NrbfGraphReader
         record.TypeName.Name == shape.ClassName;
 
     static SaveFileUnreadableException Mismatch(string what) => new(what);
+
+    /// <summary>
+    /// Refuses an array that claims more entries than the file has bytes: a run of nulls takes five bytes however
+    /// long it claims to be, and the decoder makes the whole array when it is asked for it.
+    /// </summary>
+    T Claimed<T>(T array) where T : ArrayRecord
+    {
+        long entries = 1;
+        bool empty = false;
+        foreach (var length in array.Lengths)
+        {
+            if (length < 0) throw Mismatch($"an array claims a length of {length}");
+            if (length == 0) empty = true;
+            // Multiplying stops once past the budget, so the product stays far from overflowing.
+            else if (entries <= budget) entries *= length;
+        }
+        if (!empty && entries > budget) throw Mismatch($"an array claims {entries} entries, more than the file's {budget} bytes can hold");
+        return array;
+    }
 
     object ReadRecord(ClassRecord record, SaveShape shape)
     {
@@ -106,7 +133,7 @@ internal sealed class NrbfGraphReader
             case SaveKind.PrimitiveArray:
             case SaveKind.StringArray:
             case SaveKind.Grid:
-                if (rec is ArrayRecord a) return Remember(a.Id, () => a.GetArray(shape.Type, allowNulls: true), shape);
+                if (rec is ArrayRecord a) return Remember(a.Id, () => Claimed(a).GetArray(shape.Type, allowNulls: true), shape);
                 break;
             case SaveKind.RecordArray:
                 if (rec is SZArrayRecord<SerializationRecord> ra) return ReadRecordArray(ra, shape);
@@ -136,7 +163,7 @@ internal sealed class NrbfGraphReader
     object ReadRecordArray(SZArrayRecord<SerializationRecord> rec, SaveShape shape)
     {
         if (made.TryGetValue(rec.Id, out var done)) return Expect(done, shape);
-        var items = rec.GetArray();
+        var items = Claimed(rec).GetArray();
         var arr = Array.CreateInstance(shape.Element!.Type, items.Length);
         made[rec.Id] = arr;
         for (int i = 0; i < items.Length; i++)
@@ -152,6 +179,7 @@ internal sealed class NrbfGraphReader
         int size = rec.GetInt32("_size");
         var elem = shape.Element!;
         var itemsRec = rec.GetArrayRecord("_items");
+        if (itemsRec != null) Claimed(itemsRec);
         if (itemsRec == null)
         {
             if (size != 0) throw Mismatch("a list with items has no backing array");
@@ -182,6 +210,7 @@ internal sealed class NrbfGraphReader
         if (!rec.HasMember("KeyValuePairs")) return dict;
         var pairsRec = rec.GetArrayRecord("KeyValuePairs");
         if (pairsRec == null) return dict;
+        Claimed(pairsRec);
         if (pairsRec is not SZArrayRecord<SerializationRecord> pairs)
             throw Mismatch("dictionary pairs are not records");
         foreach (var item in pairs.GetArray())
