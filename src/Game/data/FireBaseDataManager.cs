@@ -10,11 +10,10 @@ public sealed class FireBaseDataManager : IObjectDataManager
 
     public void LoadData()
     {
-        var read = DataManager.LoadRecordOrNothing<FireBaseData>(FileName, "FirebaseData Error: ");
+        var read = DataManager.LoadRecordOrNothing<FireBaseData>(FileName, "FirebaseData Error: ", EnsureArrays);
         if (read != null)
         {
             firebaseData = read;
-            EnsureArrays(firebaseData);
             return;
         }
         firebaseData = new FireBaseData();

@@ -85,25 +85,33 @@ internal sealed class NrbfGraphReader
         {
             var field = shape.Fields[i];
             if (!record.HasMember(field.Name)) continue;
-            var value = ReadMember(record, field.Name, shape.FieldShapes[i]);
+            var value = ReadMember(record, field.Name, shape.FieldShapes[i], shape.FieldEntriesNullable[i]);
             field.SetValue(obj, value);
         }
         return obj;
     }
 
-    object? ReadMember(ClassRecord owner, string name, SaveShape shape)
+    object? ReadMember(ClassRecord owner, string name, SaveShape shape, bool entriesNullable = false)
     {
         var raw = owner.GetRawValue(name);
         return raw switch
         {
             null => NullFor(shape, name),
-            SerializationRecord rec => MapRecord(rec, shape),
+            SerializationRecord rec => MapRecord(rec, shape, entriesNullable),
             _ => MapRaw(raw, shape, name),
         };
     }
 
     static object? NullFor(SaveShape shape, string name) =>
         shape.IsValueLike ? throw Mismatch($"member {name} is null but must hold a {shape.Type.Name}") : null;
+
+    /// <summary>
+    /// An empty entry of a list, an array or a dictionary. Where the record declares its entries as values (text
+    /// aside), the managers walk them without testing each, so a missing one makes the file unreadable rather than
+    /// a trap for the first operation that meets it.
+    /// </summary>
+    static object? NullEntry(SaveShape shape, string where, bool allowed) =>
+        allowed || shape.Kind == SaveKind.String ? null : throw Mismatch($"{where} holds an empty entry where a {shape.Type.Name} belongs");
 
     static object MapRaw(object raw, SaveShape shape, string name)
     {
@@ -112,7 +120,7 @@ internal sealed class NrbfGraphReader
         throw Mismatch($"member {name} holds a {raw.GetType().Name}, expected {shape.Type.Name}");
     }
 
-    object? MapRecord(SerializationRecord rec, SaveShape shape)
+    object? MapRecord(SerializationRecord rec, SaveShape shape, bool entriesNullable = false)
     {
         switch (shape.Kind)
         {
@@ -136,13 +144,13 @@ internal sealed class NrbfGraphReader
                 if (rec is ArrayRecord a) return Remember(a.Id, () => Claimed(a).GetArray(shape.Type, allowNulls: true), shape);
                 break;
             case SaveKind.RecordArray:
-                if (rec is SZArrayRecord<SerializationRecord> ra) return ReadRecordArray(ra, shape);
+                if (rec is SZArrayRecord<SerializationRecord> ra) return ReadRecordArray(ra, shape, entriesNullable);
                 break;
             case SaveKind.List:
-                if (rec is ClassRecord l) return ReadList(l, shape);
+                if (rec is ClassRecord l) return ReadList(l, shape, entriesNullable);
                 break;
             case SaveKind.Dictionary:
-                if (rec is ClassRecord d) return ReadDictionary(d, shape);
+                if (rec is ClassRecord d) return ReadDictionary(d, shape, entriesNullable);
                 break;
         }
         throw Mismatch($"a {rec.RecordType} record cannot fill a {shape.Type.Name}");
@@ -160,18 +168,18 @@ internal sealed class NrbfGraphReader
     static object Expect(object done, SaveShape shape) =>
         done.GetType() == shape.Type ? done : throw Mismatch($"one object is read as both {done.GetType().Name} and {shape.Type.Name}");
 
-    object ReadRecordArray(SZArrayRecord<SerializationRecord> rec, SaveShape shape)
+    object ReadRecordArray(SZArrayRecord<SerializationRecord> rec, SaveShape shape, bool entriesNullable)
     {
         if (made.TryGetValue(rec.Id, out var done)) return Expect(done, shape);
         var items = Claimed(rec).GetArray();
         var arr = Array.CreateInstance(shape.Element!.Type, items.Length);
         made[rec.Id] = arr;
         for (int i = 0; i < items.Length; i++)
-            arr.SetValue(items[i] == null ? NullFor(shape.Element, "element") : MapRecord(items[i]!, shape.Element), i);
+            arr.SetValue(items[i] == null ? NullEntry(shape.Element, "an array", entriesNullable) : MapRecord(items[i]!, shape.Element), i);
         return arr;
     }
 
-    object ReadList(ClassRecord rec, SaveShape shape)
+    object ReadList(ClassRecord rec, SaveShape shape, bool entriesNullable)
     {
         if (made.TryGetValue(rec.Id, out var done)) return Expect(done, shape);
         var list = (IList)Activator.CreateInstance(shape.Type)!;
@@ -197,11 +205,11 @@ internal sealed class NrbfGraphReader
         var items = records.GetArray();
         if (size < 0 || size > items.Length) throw Mismatch($"list size {size} does not fit its {items.Length} items");
         for (int i = 0; i < size; i++)
-            list.Add(items[i] == null ? NullFor(elem, "element") : MapRecord(items[i]!, elem));
+            list.Add(items[i] == null ? NullEntry(elem, "a list", entriesNullable) : MapRecord(items[i]!, elem));
         return list;
     }
 
-    object ReadDictionary(ClassRecord rec, SaveShape shape)
+    object ReadDictionary(ClassRecord rec, SaveShape shape, bool entriesNullable)
     {
         if (made.TryGetValue(rec.Id, out var done)) return Expect(done, shape);
         var dict = (IDictionary)Activator.CreateInstance(shape.Type)!;
@@ -217,7 +225,7 @@ internal sealed class NrbfGraphReader
         {
             if (item is not ClassRecord pair) throw Mismatch("a dictionary pair is missing");
             var key = ReadMember(pair, "key", shape.Element!) ?? throw Mismatch("a dictionary key is null");
-            var value = ReadMember(pair, "value", shape.Value!);
+            var value = ReadMember(pair, "value", shape.Value!) ?? NullEntry(shape.Value!, "a dictionary", entriesNullable);
             if (dict.Contains(key)) throw Mismatch($"dictionary key {key} appears twice");
             dict.Add(key, value);
         }

@@ -210,6 +210,7 @@ public class SaveFileMutationTests : EconomyTest
             foreach (var f in All)
             {
                 if (ClaimingGigabytes(Encode(f.Sample())) != null) data.Add(f.Name, "claims gigabytes");
+                if (f.WithEmptyEntry != null) data.Add(f.Name, "an empty entry");
             }
             return data;
         }
@@ -219,10 +220,11 @@ public class SaveFileMutationTests : EconomyTest
     [MemberData(nameof(HostileShapes))]
     public void AHostileFileIsKeptAsideAndTheManagerStartsFromItsFirstRunRecord(string file, string shape)
     {
-        // Bug: a run of nulls claiming 2^28 entries took all memory at every start.
+        // Bugs: a run of nulls claiming 2^28 entries took all memory at every start; a null in a list of records
+        // loaded, the manager failed on it half filled, and the next save wrote an empty record over the player's.
         var save = Of(file);
         var expected = FirstRunBytes(save);
-        var hostile = ClaimingGigabytes(Encode(save.Sample()))!;
+        var hostile = shape == "an empty entry" ? Encode(save.WithEmptyEntry!()) : ClaimingGigabytes(Encode(save.Sample()))!;
         File.WriteAllBytes(PathOf(file), hostile);
         var before = GC.GetTotalAllocatedBytes(precise: true);
 
