@@ -114,9 +114,9 @@ public static class Program
 
     static int RunWindow(Options options)
     {
-        if (!RaylibWindow.DisplayAvailable)
+        if (RaylibWindow.DisplayProblem() is { } noWindow)
         {
-            Console.Error.WriteLine("wavebreaker: no display to open the window on; set DISPLAY or run with --headless");
+            Console.Error.WriteLine("wavebreaker: " + noWindow);
             return 1;
         }
         using var window = new RaylibWindow("Wavebreaker");
