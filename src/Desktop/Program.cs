@@ -42,6 +42,15 @@ public static class Program
             return UsageError($"cannot use the data folder '{options.DataDir}': {e.Message}");
         }
 
+        // Without its content the game has no tables, texts or fonts: it could only show empty scenes.
+        var content = Path.GetFullPath(Content.ContentRegistry.DefaultRoot);
+        if (!Directory.Exists(content))
+        {
+            Console.Error.WriteLine($"wavebreaker: the game's content folder is missing; it was looked for at {content} (reinstall or rebuild the game)");
+            Log.CloseFile();
+            return 1;
+        }
+
         try
         {
             return options.Headless ? RunHeadless(options) : RunWindow(options);

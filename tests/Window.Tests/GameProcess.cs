@@ -26,6 +26,13 @@ public static class GameProcess
 
     /// <summary>Runs the program with some environment variables changed (a null value removes the variable).</summary>
     public static Result Run(TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, params string[] args)
+        => RunProgram(ProgramPath, timeout, environment, args);
+
+    /// <summary>Runs a copy of the program at <paramref name="program"/>.</summary>
+    public static Result RunProgram(string program, TimeSpan timeout, params string[] args)
+        => RunProgram(program, timeout, new Dictionary<string, string?>(), args);
+
+    static Result RunProgram(string program, TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -38,7 +45,7 @@ public static class GameProcess
             if (value == null) start.Environment.Remove(name);
             else start.Environment[name] = value;
         }
-        start.ArgumentList.Add(ProgramPath);
+        start.ArgumentList.Add(program);
         foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();

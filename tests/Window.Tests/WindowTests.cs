@@ -103,4 +103,18 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(1, run.ExitCode);
         Assert.Contains("wavebreaker: " + expected, run.Errors);
     }
+
+    [Fact]
+    public void WithoutItsContentFolderTheProgramNamesTheFolderItLookedInAndExitsWith1()
+    {
+        // Bug: a missing content folder was only a log line, and the game ran with no tables.
+        var copy = Path.Combine(folder, "program");
+        Directory.CreateDirectory(copy);
+        foreach (var file in Directory.GetFiles(Path.GetDirectoryName(GameProcess.ProgramPath)!))
+            File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+        var run = GameProcess.RunProgram(Path.Combine(copy, "Wavebreaker.dll"), TimeSpan.FromSeconds(30),
+            "--headless", "--frames", "1", "--data-dir", Path.Combine(folder, "data"));
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("content folder is missing; it was looked for at " + Path.Combine(copy, "content"), run.Errors);
+    }
 }
