@@ -54,6 +54,32 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void AFirstStartWithTheClockAtTheLowestDateSetsUpAndReachesTheTutorial()
+    {
+        // Bug: the first-run defaults put timers days before now, which does not exist, and the set-up aborted.
+        var problems = new List<string>();
+        void Capture(LogLevel level, string text)
+        {
+            if (level >= LogLevel.Warning) problems.Add(text);
+        }
+        Log.Written += Capture;
+        try
+        {
+            using var run = Start(DateTime.MinValue);
+            run.Load(GameScenes.Flash);
+            run.RunUntilLoaded(GameScenes.Start);
+            Assert.True(DataManager.LoadData<CurrencyData>(CurrencyFile)!.isSetup);
+            Assert.True(DataManager.LoadData<FireBaseData>(FireBaseDataManager.FileName)!.issetup);
+            Assert.Equal(DateTime.MinValue, DataManager.Instance.CurrencyDataManager.lastTimeResetLibrary);
+        }
+        finally
+        {
+            Log.Written -= Capture;
+        }
+        Assert.Empty(problems);
+    }
+
+    [Fact]
     public void ALaterStartWithTheTutorialDoneGoesHomeAfterAboutTwoAndAHalfSeconds()
     {
         FirstStartWithTutorialDone();
