@@ -68,6 +68,7 @@ public sealed class BootRun : IDisposable
         HeroCreator.instance = null;
         GameController.instance = null;
         LevelMapConfigManager.instance = null;
+        AchievementController.instance = null;
         DevTools.Enabled = false;
         Contexts.sharedInstance.Reset();
     }

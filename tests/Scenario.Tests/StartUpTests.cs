@@ -1,6 +1,7 @@
 using Content.Scenes;
 using Engine;
 using Game.Data;
+using Game.Data.Tables;
 using Game.Debug;
 using Game.Online;
 using Game.World;
@@ -176,6 +177,36 @@ public sealed class StartUpTests : IDisposable
         Assert.False(curtain.goOpen);
         Assert.Equal(GameScenes.Home, run.Loads[^1]);
         Assert.Single(run.Loads, GameScenes.Home);
+    }
+
+    /// <summary>The progress of an achievement chain as its file holds it.</summary>
+    static int Progress(int chain) => DataManager.LoadData<AchievementData>(AchievementDatamanager.ACHIEVEMENT_DATA_FILE)!._currentValueQuest[chain];
+
+    [Fact]
+    public void AHomeVisitCountsAchievementsAndAfterItABattleAndItsGainsCountToo()
+    {
+        // Bug: no scene held an achievement controller, so every report was dropped.
+        FirstStartWithTutorialDone();
+        using var run = Start(Day1);
+        run.Load(GameScenes.Flash);
+        run.RunUntilLoaded(GameScenes.Home);
+        run.RunSeconds(0.3f);
+        DataManager.Instance.CurrencyDataManager.UpGold(150, false);
+        Assert.Equal(150, Progress((int)typeAchievement.type_18));
+
+        run.Host.Input.MoveMouse(new Vector2(640f, 720f * 0.22f + 30f));
+        run.Host.Input.MouseDown();
+        run.Host.Step();
+        run.Host.Input.MouseUp();
+        run.RunUntilLoaded(GameScenes.Start, 2f);
+        run.RunSeconds(0.5f);
+        // Home is gone; its controller still takes the arena's reports.
+        DataManager.Instance.CurrencyDataManager.UpGem(7, false);
+        Assert.Equal(7, Progress((int)typeAchievement.type_19));
+        Assert.Equal(0, Progress((int)typeAchievement.type_8));
+        run.Host.Input.Tap(KeyCode.Escape);
+        run.RunUntilLoaded(GameScenes.Home, 2f);
+        Assert.Equal(1, Progress((int)typeAchievement.type_8));
     }
 
     [Fact]
