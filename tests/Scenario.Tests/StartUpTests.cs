@@ -210,6 +210,28 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void ASaveOfAnOlderVersionIsConvertedAtBoot()
+    {
+        // Bug: no scene held the version check, so old saves were never converted.
+        RARITY[] rarities = [RARITY.EPIC, RARITY.NORMAL, RARITY.RARE];
+        using var run = Start(Day1);
+        DataManager.SaveData(new CurrencyData { isSetup = true, isTutorial = true, levelAccount = 6, gold = 4321, gem = 88, KeySilver = 2 }, CurrencyFile);
+        DataManager.SaveData(new Inventory(rarities.Select((r, i) => new EquipmentData { idEquipment = 40 + i, rarity = r, geartype = GEARSLOT.Helmet }).ToList()),
+            InventoryDataManager.EQUIPMENT_DATA_FILE);
+
+        run.Load(GameScenes.Flash);
+        run.RunUntilLoaded(GameScenes.Home);
+
+        var currency = DataManager.LoadData<CurrencyData>(CurrencyFile)!;
+        Assert.False(string.IsNullOrEmpty(currency.versionApplication));
+        Assert.Equal((6, 4321, 88, 2), (currency.levelAccount, currency.gold, currency.gem, currency.KeySilver));
+        var items = DataManager.LoadData<Inventory>(InventoryDataManager.EQUIPMENT_DATA_FILE)!.equipmentDatas;
+        Assert.Equal(rarities, items.Select(i => i.rarity));
+        Assert.All(items, i => Assert.NotEqual(GEARSLOT.Helmet, i.geartype));
+        Assert.True(DataManager.Instance.StoryTapeManager.CheckIfSituationFinished(DialogSituationType.EndGame));
+    }
+
+    [Fact]
     public void AHomeSceneStartedOnItsOwnGoesBackToTheBootScene()
     {
         using var run = Start(Day1);
