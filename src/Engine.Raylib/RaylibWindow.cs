@@ -35,12 +35,15 @@ public sealed class RaylibWindow : IDisposable
                 ? null
                 : "no display to open the window on; set DISPLAY or run with --headless";
         if (string.IsNullOrEmpty(display)) return "no display to open the window on; set DISPLAY or run with --headless";
+        // Asked once per display: the window opens its own connection right after.
+        if (display == answeredDisplay) return null;
         try
         {
             var connection = XOpenDisplay(IntPtr.Zero);
             if (connection == IntPtr.Zero)
                 return $"the display '{display}' named by DISPLAY does not answer; start it, set DISPLAY to a running one, or run with --headless";
             XCloseDisplay(connection);
+            answeredDisplay = display;
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -48,6 +51,8 @@ public sealed class RaylibWindow : IDisposable
             return "the X11 client library (libX11.so.6) is missing, so no window can open; install it or run with --headless";
         }
     }
+
+    static string? answeredDisplay;
 
     [DllImport("libX11.so.6")]
     static extern IntPtr XOpenDisplay(IntPtr name);
