@@ -179,6 +179,16 @@ public sealed class StartUpTests : IDisposable
         Assert.Single(run.Loads, GameScenes.Home);
     }
 
+    /// <summary>Clicks the home screen's arena button (middle of the screen, 22 % up) and runs until the arena is in.</summary>
+    static void EnterTheArena(BootRun run)
+    {
+        run.Host.Input.MoveMouse(new Vector2(640f, 720f * 0.22f + 30f));
+        run.Host.Input.MouseDown();
+        run.Host.Step();
+        run.Host.Input.MouseUp();
+        run.RunUntilLoaded(GameScenes.Start, 2f);
+    }
+
     /// <summary>The progress of an achievement chain as its file holds it.</summary>
     static int Progress(int chain) => DataManager.LoadData<AchievementData>(AchievementDatamanager.ACHIEVEMENT_DATA_FILE)!._currentValueQuest[chain];
 
@@ -194,11 +204,7 @@ public sealed class StartUpTests : IDisposable
         DataManager.Instance.CurrencyDataManager.UpGold(150, false);
         Assert.Equal(150, Progress((int)typeAchievement.type_18));
 
-        run.Host.Input.MoveMouse(new Vector2(640f, 720f * 0.22f + 30f));
-        run.Host.Input.MouseDown();
-        run.Host.Step();
-        run.Host.Input.MouseUp();
-        run.RunUntilLoaded(GameScenes.Start, 2f);
+        EnterTheArena(run);
         run.RunSeconds(0.5f);
         // Home is gone; its controller still takes the arena's reports.
         DataManager.Instance.CurrencyDataManager.UpGem(7, false);
@@ -314,12 +320,7 @@ public sealed class StartUpTests : IDisposable
         run.Load(GameScenes.Flash);
         run.RunUntilLoaded(GameScenes.Home);
         run.RunSeconds(0.5f);
-        // A click on the button: it sits at the middle of the screen, 22 % up from the bottom.
-        run.Host.Input.MoveMouse(new Vector2(640f, 720f * 0.22f + 30f));
-        run.Host.Input.MouseDown();
-        run.Host.Step();
-        run.Host.Input.MouseUp();
-        run.RunUntilLoaded(GameScenes.Start, 2f);
+        EnterTheArena(run);
         run.RunSeconds(0.5f);
         Assert.True(Contexts.sharedInstance.game.count > 0);
         run.Host.Input.Tap(KeyCode.Escape);
