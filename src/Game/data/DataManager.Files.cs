@@ -80,20 +80,45 @@ public sealed partial class DataManager
     /// must start an empty one. An unreadable file is logged (with <paramref name="errorPrefix"/> when the
     /// record has one) and moved aside as a dated copy, so the empty record written next never destroys it.
     /// </summary>
-    internal static T? LoadRecordOrNothing<T>(string fileName, string? errorPrefix) where T : class
+    internal static T? LoadRecordOrNothing<T>(string fileName, string? errorPrefix, Action<T>? takeIn = null) where T : class
     {
+        T? record;
         try
         {
-            var record = LoadData<T>(fileName);
-            // A file of another record class reads as nothing; it is still kept, since the empty record replaces it.
-            if (record == null) KeepUnreadableCopy(fileName);
-            return record;
+            record = LoadData<T>(fileName);
         }
         catch (SaveFileUnreadableException e)
         {
             if (errorPrefix != null) Engine.Log.Error(errorPrefix + e);
             KeepUnreadableCopy(fileName);
             return null;
+        }
+        // A file of another record class reads as nothing; it is still kept, since the empty record replaces it.
+        if (record == null)
+        {
+            KeepUnreadableCopy(fileName);
+            return null;
+        }
+        return takeIn == null || TakeIn(fileName, errorPrefix, record, takeIn) ? record : null;
+    }
+
+    /// <summary>
+    /// Runs a manager's taking in of a record it read (mending, lookups, growth). A record that fails there is as
+    /// unreadable as a damaged file: logged, kept aside, and false tells the manager to start from its first-run
+    /// record, replacing whatever the failed step had set, so a half-filled record is never saved over the file.
+    /// </summary>
+    internal static bool TakeIn<T>(string fileName, string? errorPrefix, T record, Action<T> takeIn)
+    {
+        try
+        {
+            takeIn(record);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Error((errorPrefix ?? fileName + ": ") + "the record cannot be used: " + e);
+            KeepUnreadableCopy(fileName);
+            return false;
         }
     }
 
