@@ -7,6 +7,8 @@ namespace Game.Levels
     {
         public static LevelCreator? instance;
 
+        static LevelCreator() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
         public int currEnemyCount;
 
         public int kills;
@@ -23,6 +25,8 @@ namespace Game.Levels
     public class BossRaidLevelCreator
     {
         public static BossRaidLevelCreator? instance;
+
+        static BossRaidLevelCreator() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
         public float atkScale;
         public float hpScale;
@@ -47,6 +51,8 @@ namespace Game.Levels
     public class ResourceInGameManager
     {
         public static ResourceInGameManager? instance;
+
+        static ResourceInGameManager() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
         public float totalGoldCollect;
 
@@ -159,6 +165,8 @@ namespace Game.Skills
     {
         public static SkillPoolManager? instance;
 
+        static SkillPoolManager() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
         public List<SkillListData> skills = new();
 
         public SkillListData? getSkillDataById(int id)
@@ -209,6 +217,8 @@ namespace Game.Skills
     {
         public static GuardianSpiritCreator? instance;
 
+        static GuardianSpiritCreator() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
         public int activations;
 
         public void ActivateArtifact() => activations++;
@@ -228,12 +238,16 @@ namespace Game.Ui
     public class ReviveView
     {
         public static ReviveView? instance;
+
+        static ReviveView() => SceneSingletons.ReleaseOnReset(static () => instance = null);
     }
 
     /// <summary>The in-game HUD: avatars, the skill-button icons and the passive grid.</summary>
     public class UIManager
     {
         public static UIManager? instance;
+
+        static UIManager() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
         public List<HudImage?>? listAvatar;
 

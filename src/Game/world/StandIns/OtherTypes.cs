@@ -198,6 +198,8 @@ namespace Game.Levels
     {
         public static LevelMapConfigManager? instance;
 
+        static LevelMapConfigManager() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
         public bool gamePlaying;
 
         public int releasedZoneData;
