@@ -89,12 +89,16 @@ namespace Game.Levels
     public class BrickController
     {
         public static BrickController? instance;
+
+        static BrickController() => SceneSingletons.ReleaseOnReset(static () => instance = null);
     }
 
     /// <summary>The gameplay tutorial; present only while it runs.</summary>
     public class TutorialGamePlay
     {
         public static TutorialGamePlay? instance;
+
+        static TutorialGamePlay() => SceneSingletons.ReleaseOnReset(static () => instance = null);
     }
 
     /// <summary>The labyrinth shop; counts its stock rolls.</summary>
@@ -207,6 +211,8 @@ namespace Game.Skills
     {
         public static CaculateRegeToEnemy? instance;
 
+        static CaculateRegeToEnemy() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
         public int deaths;
 
         public void EnemyDeath(Detectable? body) => deaths++;
@@ -288,6 +294,8 @@ namespace Game.Effects
     {
         public static EffectSoundController? instance;
 
+        static EffectSoundController() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
         public int hitSounds;
 
         public void PlaySoundHit() => hitSounds++;
@@ -301,6 +309,8 @@ namespace Game.Online
     {
         /// <summary>The progress record of the scene, when one exists.</summary>
         public static FireBaseProgressData? Instance;
+
+        static FireBaseProgressData() => SceneSingletons.ReleaseOnReset(static () => Instance = null);
 
         Dictionary<int, int>? dicDamageEnemy;
 
