@@ -1,6 +1,8 @@
+using Content;
 using Content.Combat;
 using Content.Scenes;
 using Engine;
+using Game.Testing;
 using Game.World;
 
 namespace Scenario.Tests;
@@ -16,8 +18,8 @@ public sealed class ArenaCombatTests : IDisposable
     [Fact]
     public void TheHerosSwordMakesAnEnemyLoseHealthShowTheDamageAndDie()
     {
-        using var run = new BootRun(folder.Path, Day1);
-        run.Load(GameScenes.Flash);
+        using var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1 });
+        run.LoadScene(GameScenes.Flash);
         run.RunUntilLoaded(GameScenes.Start);
         run.RunSeconds(0.5f);
         var hero = HeroCreator.instance!.hero!;
@@ -31,7 +33,7 @@ public sealed class ArenaCombatTests : IDisposable
         void Swing()
         {
             hero.transform.position = slime.transform.position + new Vector3(-0.9f, 0f, 0f);
-            run.Host.Input.Tap(KeyCode.J);
+            run.Input.Tap(KeyCode.J);
             run.RunSeconds(HeroPuppet.SwingEvery + 0.05f);
         }
 

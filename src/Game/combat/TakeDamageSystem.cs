@@ -40,7 +40,7 @@ public sealed class TakeDamageSystem : IReactiveSystem
     }
 
     /// <summary>The roll of blocks and critical hits; the engine's shared random unless a test sets another.</summary>
-    public IPercentRoll roll { get; set; } = SharedPercentRoll.Instance;
+    public IPercentRoll roll { get; set; } = SharedPercentRoll.Default;
 
     /// <summary>Whether the last request resolved was a critical hit and whether a shield took it.</summary>
     public (bool isCrit, bool isShield) lastRequest => (isCrit, isShield);

@@ -22,7 +22,7 @@ public sealed partial class DataManager
         {
             using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                file.Write(buffer.GetBuffer(), 0, (int)buffer.Length);
+                (SaveWriteHook?.Invoke(file) ?? file).Write(buffer.GetBuffer(), 0, (int)buffer.Length);
                 file.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
@@ -37,6 +37,12 @@ public sealed partial class DataManager
         }
         Saved?.Invoke(fileName);
     }
+
+    /// <summary>
+    /// Test hook: the stream a save writes its bytes through, given the temporary file. The crash test's writer
+    /// stops its own process in there at a chosen byte count.
+    /// </summary>
+    internal static Func<Stream, Stream>? SaveWriteHook;
 
     /// <summary>Raised after each completed save with the file's name; tests count writes here.</summary>
     internal static event Action<string>? Saved;
@@ -70,7 +76,7 @@ public sealed partial class DataManager
     }
 
     /// <summary>
-    /// The shared first step of every manager's load: the record read from the file, or null when the manager
+    /// The first step of six managers' loads (the inventory, hero and rune managers still take the same steps inline): the record read from the file, or null when the manager
     /// must start an empty one. An unreadable file is logged (with <paramref name="errorPrefix"/> when the
     /// record has one) and moved aside as a dated copy, so the empty record written next never destroys it.
     /// </summary>

@@ -17,7 +17,7 @@ public sealed class CombatAllocationTests : CombatWorld
         var attack = Attack(DamageType.Physic, DamageType.Fire);
         var colliders = enemies.Select(e => (Collider2D)e.hurtBox).ToArray();
         List<List<EffectInfo>> noEffects = [];
-        SystemOf<TakeDamageSystem>().roll = SharedPercentRoll.Instance;
+        SystemOf<TakeDamageSystem>().roll = SharedPercentRoll.Default;
         Action frame = () =>
         {
             for (var i = 0; i < 100; i++) DealDmgManager.DealDamage(colliders[i % colliders.Length], noEffects, attack, hero.entity);

@@ -1,9 +1,9 @@
 using Engine;
 using Engine.UI;
-using Engine.Testing;
 using Game.Characters;
 using Game.Combat;
 using Game.Levels;
+using Game.Testing;
 using Game.Tests.World;
 using Game.Ui;
 using Game.World;
@@ -105,13 +105,13 @@ public sealed class FighterStats : AutoAdder
 /// damage-text template, and fighters built from real components. Frames last one physics step (0.02 s), so a
 /// contact in a frame's physics step is resolved by the next frame's systems.
 /// </summary>
-[Collection(WorldCollection.Name)]
-public abstract class CombatWorld : WorldTest
+[Collection(HeadlessEngineCollection.Name)]
+public abstract class CombatWorld : IDisposable
 {
     public const float Frame = 0.02f;
     static int sceneNumber;
 
-    protected readonly HeadlessHost host = new(Frame);
+    protected readonly GameHost host = new(new GameHostOptions { FrameSeconds = Frame });
     protected readonly ScriptedRoll rolls = new();
     protected readonly GameController driver;
     protected readonly GameSceneConfig config;
@@ -120,9 +120,10 @@ public abstract class CombatWorld : WorldTest
     protected readonly ResourceInGameManager run = new();
     protected readonly List<string> errors = new();
 
+    protected static GameContext game => Contexts.sharedInstance.game;
+
     protected CombatWorld()
     {
-        ObjectPool.ForgetTemplatePaths();
         Log.Written += Capture;
         textTemplate = GameObject.BuildTemplate(() =>
         {
@@ -286,7 +287,7 @@ public abstract class CombatWorld : WorldTest
     /// <summary>Errors a test expects; any other error logged during a test fails it.</summary>
     protected void Expect(Func<string, bool> error) => Assert.Equal(1, errors.RemoveAll(e => error(e)));
 
-    public override void Dispose()
+    public void Dispose()
     {
         Log.Written -= Capture;
         Assert.True(errors.Count == 0, "errors logged: " + string.Join(" | ", errors));
@@ -296,6 +297,5 @@ public abstract class CombatWorld : WorldTest
         SceneManager.Register("CombatWorld left", () => { });
         host.LoadScene("CombatWorld left");
         host.Dispose();
-        base.Dispose();
     }
 }

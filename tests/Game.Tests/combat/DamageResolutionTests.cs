@@ -209,7 +209,8 @@ public sealed class DamageResolutionTests : CombatWorld
         var hero = Spawn("hero", 200, s => s.player = true);
         var enemy = Spawn("orc", 1000);
         enemy.machine.index = 4;
-        FireBaseProgressData.Instance = new FireBaseProgressData();
+        var tally = FireBaseProgressData.Instance.arrindexDamageEnemy;
+        tally.Remove(4);
         var blood = new List<(int value, int max)>();
         var events = new List<(object? sender, EventPassive evt)>();
         this.registerListener(EventID.ON_BLOOD_DAMAGE, (_, p) =>
@@ -224,7 +225,7 @@ public sealed class DamageResolutionTests : CombatWorld
         Assert.Equal(150, hero.hp);
         Assert.Equal([(200, 200), (170, 200)], blood);
         Assert.Equal(2, events.Count(e => e.evt == EventPassive.ON_TAKE_DAMAGE && ReferenceEquals(e.sender, hero.entity)));
-        Assert.Equal(50, FireBaseProgressData.Instance.arrindexDamageEnemy[4]);
+        Assert.Equal(50, tally[4]);
     }
 
     [Fact]

@@ -96,6 +96,35 @@ public sealed class DeathTests : CombatWorld
     }
 
     [Fact]
+    public void APooledEnemyThatDiedComesBackAliveAndDiesAgainOnce()
+    {
+        LevelMapConfigManager.instance = new LevelMapConfigManager { levels = { (1f, 1f) } };
+        var template = GameObject.BuildTemplate(() =>
+        {
+            var go = new GameObject("pooled orc");
+            var machine = go.AddComponent<StateMachineController>();
+            machine.dieState = new State();
+            var manager = go.AddComponent<PooledObjectComponentManager>();
+            machine.componentManager = manager;
+            go.AddComponent<StateMachineAutoAdd>().stateMachine = machine;
+            go.AddComponent<HealthAutoAdd>().maxHP = 50;
+            go.AddComponent<FactionFlagAutoAdd>().myFaction = Faction.ENEMY;
+            return go;
+        });
+        for (var life = 1; life <= 2; life++)
+        {
+            var orc = ObjectPool.Spawn(template, Vector3.zero)!;
+            var entity = orc.GetComponent<ComponentManager>()!.entity!;
+            Assert.Equal(50, entity.health.HP!.Value);
+            Step();
+            game.CreateEntity().AddTakeDamage(0, entity, [DamageType.Physic], [80f], AttackType.Meelee, 0f, 0f, null);
+            Step();
+            Assert.Equal(life, level.kills);
+            ObjectPool.Recycle(orc);
+        }
+    }
+
+    [Fact]
     public void AnEnemyMadeWithNoHealthHasItsTreeStoppedAndDiesAtOnce()
     {
         var enemy = Enemy(0);

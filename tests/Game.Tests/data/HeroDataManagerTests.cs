@@ -70,6 +70,22 @@ public class HeroDataManagerTests : EconomyTest
     }
 
     [Fact]
+    public void TheOutfitQueriesReportNothingToTheAchievements()
+    {
+        // Bug: asking which outfit the selected hero wears recomputed its stats and reported hero 0's health and attack.
+        StartAchievements();
+        var custom = Items.AddItem(0, (int)GEARSLOT.Custom, -1, 0)!;
+        Roster.EquipItem(Items.GetEquipmentById(custom.idEquipment));
+
+        Assert.Equal(7, Roster.GetIndexWeaponHeroSelected());
+        Assert.Equal(7, Roster.GetIndexArmorHeroSelected());
+        Assert.Equal((0, 0), (Data.AchievementDatamanager._CurrentValueQuest[10], Data.AchievementDatamanager._CurrentValueQuest[11]));
+
+        Roster.GetSelectedDataHero();
+        Assert.NotEqual(0, Data.AchievementDatamanager._CurrentValueQuest[10]);
+    }
+
+    [Fact]
     public void TheSameGearOnHeroOneLeavesTheAchievementsAlone()
     {
         StartAchievements();
@@ -202,15 +218,14 @@ public class HeroDataManagerTests : EconomyTest
     [Fact]
     public void TheDeveloperKeyUnlocksHeroTwoOnlyWithDeveloperToolsOn()
     {
-        using var host = new Engine.Testing.HeadlessHost(dataFolder: Folder);
         var controller = new Engine.GameObject("home").AddComponent<CurrencyController>();
-        host.Input.Tap(Engine.KeyCode.K);
-        host.Step();
+        Host.Input.Tap(Engine.KeyCode.K);
+        Host.Step();
         Assert.False(Roster.getHeroOwned(2));
 
         Game.Debug.DevTools.Enabled = true;
-        host.Input.Tap(Engine.KeyCode.K);
-        host.Step();
+        Host.Input.Tap(Engine.KeyCode.K);
+        Host.Step();
         Assert.True(Roster.getHeroOwned(2));
         Assert.NotNull(controller);
     }

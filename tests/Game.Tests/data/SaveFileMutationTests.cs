@@ -59,7 +59,7 @@ public class SaveFileMutationTests : DataFolderTest
 
     [Theory]
     [MemberData(nameof(Files))]
-    public void DamagedCopiesNeverThrowHangOrLoseTheOriginal(string file)
+    public async Task DamagedCopiesNeverThrowHangOrLoseTheOriginal(string file)
     {
         byte[] original;
         Func<IObjectDataManager> make;
@@ -112,7 +112,9 @@ public class SaveFileMutationTests : DataFolderTest
             }
         });
 
-        Assert.True(work.Wait(TimeSpan.FromMinutes(3)), "loading damaged copies hung");
+        var finished = await Task.WhenAny(work, Task.Delay(TimeSpan.FromMinutes(3)));
+        Assert.True(finished == work, "loading damaged copies hung");
+        await work;
         Assert.True(loaded > 0 && keptAside > 0, $"the mutations should give both outcomes ({loaded} loaded, {keptAside} kept aside)");
     }
 }

@@ -1,28 +1,26 @@
 using Ecs;
 using Engine;
-using Engine.Testing;
 using Game.Combat;
 using Game.Characters;
 using Game.Data.Tables;
 using Game.Levels;
 using Game.Skills;
 using Game.World;
+using Game.Testing;
 
 namespace Game.Tests.World;
 
-[Collection(WorldCollection.Name)]
-public sealed class AdderTests : WorldTest
+[Collection(HeadlessEngineCollection.Name)]
+public sealed class AdderTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    static GameContext game => Contexts.sharedInstance.game;
+
+    readonly GameHost host = new();
     readonly GameModeManager modes;
     readonly LevelMapConfigManager map = new();
 
     public AdderTests()
     {
-        GameModeManager.instance = null;
-        HeroCreator.instance = null;
-        BossRaidLevelCreator.instance = null;
-        LevelCreator.instance = null;
         var holder = new GameObject("modes");
         modes = holder.AddComponent<GameModeManager>();
         modes.enemyConfigHard = new HardEnemyConfig { dataArray = [HardRow(0, 0), HardRow(40, 300)] };
@@ -34,17 +32,9 @@ public sealed class AdderTests : WorldTest
 
     static HardEnemyConfigData HardRow(int damage, int hp) => new() { Basedamage = damage, HP = hp, Goldgain = 9 };
 
-    public override void Dispose()
+    public void Dispose()
     {
-        LevelMapConfigManager.instance = null;
-        GameModeManager.instance = null;
-        HeroCreator.instance = null;
-        BossRaidLevelCreator.instance = null;
-        // Linked objects let go of their entities, so no later test finds them held.
-        foreach (var manager in GameObject.FindObjectsOfType<ComponentManager>(true))
-            if (manager != null) EngineObject.DestroyImmediate(manager.gameObject);
         host.Dispose();
-        base.Dispose();
     }
 
     /// <summary>An enemy at table position 1 with the given editor stats, linked when it wakes.</summary>
@@ -216,6 +206,44 @@ public sealed class AdderTests : WorldTest
             go.SetActive(false);
         }
         Assert.Equal(3, LevelCreator.instance.currEnemyCount);
+    }
+
+    [Fact]
+    public void APooledEnemyReusesItsObservableHealthAndSpeedWithFreshValuesOnEverySpawn()
+    {
+        GameObject Pooled(string name)
+        {
+            var go = new GameObject(name);
+            go.SetActive(false);
+            go.AddComponent<AttackPowerAdder>().speed = 1.5f;
+            go.AddComponent<HealthAutoAdd>().maxHP = 100;
+            go.AddComponent<PooledObjectComponentManager>();
+            return go;
+        }
+        var go = Pooled("pooled enemy");
+        var other = Pooled("another");
+        other.SetActive(true);
+        var otherHealth = other.GetComponent<PooledObjectComponentManager>()!.entity!.health.HP!;
+
+        R3.ReactiveProperty<int>? firstHealth = null;
+        R3.ReactiveProperty<float>? firstSpeed = null;
+        for (var spawn = 0; spawn < 3; spawn++)
+        {
+            go.SetActive(true);
+            var e = go.GetComponent<PooledObjectComponentManager>()!.entity!;
+            Assert.Equal(200, e.health.HP!.Value); // level 3: twice the editor HP
+            Assert.Equal(1.5f, e.attackPower.speed!.Value);
+            firstHealth ??= e.health.HP;
+            firstSpeed ??= e.attackPower.speed;
+            Assert.Same(firstHealth, e.health.HP);
+            Assert.Same(firstSpeed, e.attackPower.speed);
+            // The spawn is hurt and slowed; the next one starts whole again.
+            e.health.HP.Value = 10;
+            e.attackPower.speed.Value = 0.5f;
+            go.SetActive(false);
+        }
+        Assert.NotSame(firstHealth, otherHealth);
+        Assert.Equal(200, otherHealth.Value);
     }
 
     [Fact]
