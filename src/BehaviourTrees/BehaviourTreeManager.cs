@@ -18,13 +18,7 @@ public sealed class BehaviourTreeManager : Behaviour
 
     public IReadOnlyList<TreeRunner> Trees => trees.Trees;
 
-    public override void Awake() => instance = this;
-
-    public override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this))
-            instance = null;
-    }
+    public override void Awake() => instance = SceneSingletons.Hold(this, static () => instance = null);
 
     /// <summary>The scene's manager, made on a new scene object when there is none.</summary>
     public static BehaviourTreeManager Current

@@ -26,8 +26,8 @@ public sealed class BootRun : IDisposable
         host = new HeadlessHost(Frame, dataFolder);
         Forget();
         DataManager.Reset();
-        DataSeams.ResetAll();
-        DataSeams.Now = () => now;
+        GameServices.Reset();
+        GameServices.Current.Now = () => now;
         FireBaseSendEventController.sent.Clear();
         ContentRegistry.Reset();
         ContentRegistry.RegisterAll(ContentRegistry.DefaultRoot);
@@ -78,7 +78,7 @@ public sealed class BootRun : IDisposable
         host.Dispose();
         Forget();
         DataManager.Reset();
-        DataSeams.ResetAll();
+        GameServices.Reset();
     }
 }
 

@@ -5,6 +5,9 @@ public abstract partial class Component : EngineObject
 {
     GameObject? owner;
 
+    /// <summary>True while this component may hold a <see cref="SceneSingletons"/> slot.</summary>
+    [NonSerialized] internal bool holdsSingleton;
+
     /// <summary>The object this component belongs to.</summary>
     public GameObject gameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not on an object yet; add it with AddComponent");
 

@@ -159,6 +159,8 @@ public static class EngineLoop
         InFrame = false;
         quitting = false;
         QuitRequested = false;
+        // Objects are dropped without their OnDestroy: the slots they held are emptied here instead.
+        SceneSingletons.ReleaseAll();
         Routines.Clear();
         Lifecycle.Clear();
         Scene.Clear();
@@ -170,7 +172,10 @@ public static class EngineLoop
         Audio.Reset();
         UI.UiSystem.Reset();
         PhysicsStep = null;
-        Facilities.Reset();
+        Physics2D.Reset();
+        Tweens.Reset();
+        Timers.Reset();
+        Graphics.Reset();
         TimerTick = null;
         FrameStarted = null;
         Renderer = NullFrameRenderer.Instance;

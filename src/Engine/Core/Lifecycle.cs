@@ -228,6 +228,7 @@ internal static class Lifecycle
                     if (comp.destroyed) continue;
                     if (comp is Behaviour b) FinishBehaviour(b);
                     comp.destroyed = true;
+                    if (comp.holdsSingleton) SceneSingletons.Destroyed(comp);
                 }
                 obj.destroyed = true;
                 Scene.Unregister(obj);
@@ -257,6 +258,7 @@ internal static class Lifecycle
             FinishBehaviour(b);
         }
         c.destroyed = true;
+        if (c.holdsSingleton) SceneSingletons.Destroyed(c);
         if (c.IsAttached) c.gameObject.components.Remove(c);
     }
 

@@ -103,6 +103,7 @@ public static class SceneManager
         try
         {
             if (ActiveSceneName.Length > 0) sceneUnloading?.Invoke(ActiveSceneName);
+            SceneSingletons.SceneUnloading();
             Scene.GetRoots(RootBuffer);
             for (var i = 0; i < RootBuffer.Count; i++)
             {

@@ -42,7 +42,8 @@ public sealed class AchievementController : Behaviour
     public override void Awake()
     {
         if (instance != null && IsAlive(instance)) return;
-        instance = this;
+        // Held for the run, not the scene: reports from later scenes still reach the record.
+        instance = SceneSingletons.HoldUntilReset(this, static () => instance = null);
         dictionaryAchievement = [];
         currentAchievementData = [];
         AchievementItems = [];

@@ -2,7 +2,8 @@ namespace Game.Data;
 
 /// <summary>
 /// Where the data managers post their events and register their listeners: the event hub of the active scene,
-/// mapped by name from <see cref="DataEventId"/>. Tests swap the delegates to record what was posted.
+/// mapped by name from <see cref="DataEventId"/>. Posts go through <see cref="GameServices.PostDataEvent"/>, so a
+/// test records them by installing services of its own.
 /// </summary>
 public static class DataEvents
 {
@@ -10,26 +11,19 @@ public static class DataEvents
     static readonly EventID[] HubIds = MapToHub();
 
     /// <summary>Posts one event with its sender and payload.</summary>
-    public static Action<DataEventId, object?, object?> Post { get; set; } = PostToHub;
+    public static void Post(DataEventId id, object? sender, object? payload) => GameServices.Current.PostDataEvent(id, sender, payload);
 
     /// <summary>Registers a listener (sender, payload) for one event.</summary>
-    public static Action<DataEventId, Action<object?, object?>> Listen { get; set; } = ListenOnHub;
+    public static void Listen(DataEventId id, Action<object?, object?> callback) => ListenOnHub(id, callback);
 
     /// <summary>Removes a listener registered with <see cref="Listen"/>.</summary>
-    public static Action<DataEventId, Action<object?, object?>> StopListening { get; set; } = StopListeningOnHub;
-
-    /// <summary>Points the three delegates back at the event hub (after a test swapped them).</summary>
-    public static void UseHub()
-    {
-        Post = PostToHub;
-        Listen = ListenOnHub;
-        StopListening = StopListeningOnHub;
-    }
+    public static void StopListening(DataEventId id, Action<object?, object?> callback) => StopListeningOnHub(id, callback);
 
     /// <summary>The hub's id for a data event.</summary>
     public static EventID ToHub(DataEventId id) => HubIds[(int)id];
 
-    static void PostToHub(DataEventId id, object? sender, object? payload)
+    /// <summary>The default route of <see cref="Post"/>: the active scene's hub.</summary>
+    internal static void PostToHub(DataEventId id, object? sender, object? payload)
         => EventDispatcher.Instance.postEvent(HubIds[(int)id], sender, payload);
 
     static void ListenOnHub(DataEventId id, Action<object?, object?> callback)

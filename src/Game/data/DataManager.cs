@@ -32,17 +32,11 @@ public sealed partial class DataManager : Behaviour
         {
             if (IsAlive(instance)) return instance!;
             var found = FindObjectOfType<DataManager>();
-            if (found != null)
-            {
-                instance = found;
-                return found;
-            }
+            if (found != null) return instance = SceneSingletons.Hold(found, static () => instance = null);
             var go = new GameObject("DataManager");
             DontDestroyOnLoad(go);
             // Adding the script wakes it, and waking makes it the instance.
-            var made = go.AddComponent<DataManager>();
-            instance = made;
-            return made;
+            return instance = SceneSingletons.Hold(go.AddComponent<DataManager>(), static () => instance = null);
         }
     }
 
@@ -53,15 +47,15 @@ public sealed partial class DataManager : Behaviour
             DestroyImmediate(gameObject);
             return;
         }
-        instance = this;
+        instance = SceneSingletons.Hold(this, static () => instance = null);
         listObjectDataManager = [];
     }
 
     /// <summary>Drops the live instance so the next use starts afresh (a new data folder in tests).</summary>
     internal static void Reset()
     {
+        // Destroying it lets go of its slot.
         if (IsAlive(instance)) DestroyImmediate(instance!.gameObject);
-        instance = null;
     }
 
     public CurrencyDataManager CurrencyDataManager => Slot(ref currencyDataManager, () => new CurrencyDataManager());

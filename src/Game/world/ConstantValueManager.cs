@@ -36,5 +36,5 @@ public sealed class ConstantValueManager : Behaviour
     /// <summary>Units per second; the cap on upward speed.</summary>
     public float maxVelocityY = 8f;
 
-    public override void Awake() => instance = this;
+    public override void Awake() => instance = SceneSingletons.Hold(this, static () => instance = null);
 }

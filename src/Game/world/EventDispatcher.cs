@@ -23,7 +23,7 @@ public sealed class EventDispatcher : Behaviour
             if (_instance == null)
             {
                 var go = new GameObject(ObjectName);
-                _instance = go.AddComponent<EventDispatcher>();
+                _instance = SceneSingletons.Hold(go.AddComponent<EventDispatcher>(), static () => _instance = null);
             }
             return _instance;
         }
@@ -38,11 +38,6 @@ public sealed class EventDispatcher : Behaviour
     {
         // A second hub never takes over; only Instance makes a hub current.
         if (_instance != null && !ReferenceEquals(_instance, this)) Destroy(gameObject);
-    }
-
-    public override void OnDestroy()
-    {
-        if (ReferenceEquals(_instance, this)) _instance = null;
     }
 
     /// <summary>Appends <paramref name="callback"/> to the id's list; a callback registered twice runs twice.</summary>
@@ -95,8 +90,6 @@ public sealed class EventDispatcher : Behaviour
     }
 
     /// <summary>Forgets the current hub without callbacks, for a fresh engine in tests.</summary>
-    internal static void ResetForTests() => _instance = null;
-
     /// <summary>The callbacks registered for the id now (0 when none); for tests and debugging.</summary>
     public int CountListeners(EventID eventId) => listActionCallBack.TryGetValue(eventId, out var list) ? list.Count : 0;
 }

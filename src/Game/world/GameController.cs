@@ -26,8 +26,8 @@ public sealed class GameController : Behaviour
     public override void Awake()
     {
         if (!IsAlive(instance))
-            instance = this;
-        cleanUpBuffer = new CleanUpBufferManager();
+            instance = SceneSingletons.Hold(this, static () => instance = null);
+        cleanUpBuffer = new CleanUpBufferManager(this);
         var contexts = Contexts.sharedInstance;
         GameSystem = BuildGameSystem(contexts);
         GameSystem.Initialize();
@@ -119,8 +119,6 @@ public sealed class GameController : Behaviour
 
     public override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
-            instance = null;
         // The systems end with their scene; their collectors must not keep holding entities of the shared world.
         GameSystem.DeactivateReactiveSystems();
     }

@@ -19,12 +19,7 @@ public class GameModeManager : Behaviour
 
     public override void Awake()
     {
-        if (instance == null) instance = this;
-    }
-
-    public override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
+        if (instance == null) instance = SceneSingletons.Hold(this, static () => instance = null);
     }
 
     public void SetGameMode(GameMode newMode) => mode = newMode;

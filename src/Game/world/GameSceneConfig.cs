@@ -12,6 +12,8 @@ public class GameSceneConfig : Behaviour
     public GameObject? buffText;
     public float takedamagetexttime;
     public float takedamagetextspeed;
+    /// <summary>Flying texts appear this far (world units, at most) from their point.</summary>
+    public float randomTextRadius;
     public Color normalColor = Color.white;
     public Color burnColor = Color.white;
     public Color iceColor = Color.white;
@@ -49,14 +51,9 @@ public class GameSceneConfig : Behaviour
 
     public override void Awake()
     {
-        if (instance == null) instance = this;
+        if (instance == null) instance = SceneSingletons.Hold(this, static () => instance = null);
         GameRandom.InitState(ReseedValue(GameRandom.Range(1000, 1000000), (int)Time.time));
         enemyDeathEffect = new List<GameObject>();
-    }
-
-    public override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
     }
 
     /// <summary>

@@ -19,9 +19,9 @@ public class GameSessionManager : Behaviour
     {
         if (instance == null)
         {
-            instance = this;
+            instance = SceneSingletons.Hold(this, static () => instance = null);
             // The run snapshot marks a saved run (0) or none (1) through here.
-            DataSeams.SetManualQuit = SetManualQuitAnywhere;
+            GameServices.Current.SetManualQuit = SetManualQuitAnywhere;
         }
         if (!PlayerPrefs.HasKey(PassOpenKey)) PlayerPrefs.SetInt(PassOpenKey, 0);
         if (!PlayerPrefs.HasKey(ManualQuitKey))
@@ -38,11 +38,6 @@ public class GameSessionManager : Behaviour
         {
             manualQuit = true;
         }
-    }
-
-    public override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
     }
 
     public void setManualQuit(int manualquit)

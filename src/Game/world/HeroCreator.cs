@@ -50,13 +50,8 @@ public class HeroCreator : Behaviour
 
     public override void OnEnable()
     {
-        if (instance == null) instance = this;
+        if (instance == null) instance = SceneSingletons.Hold(this, static () => instance = null);
         pickedSkillList = new List<SkillPicked>();
-    }
-
-    public override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
     }
 
     /// <summary>The hero of a story run or of the tower mode, resuming a saved run when one is continued.</summary>

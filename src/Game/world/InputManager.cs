@@ -89,12 +89,7 @@ public sealed partial class InputManager : Behaviour
     [NonSerialized] float lastrightclicktime;
     [NonSerialized] bool isHoldingDown;
 
-    public override void Awake() => instance = this;
-
-    public override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
-    }
+    public override void Awake() => instance = SceneSingletons.Hold(this, static () => instance = null);
 
     public override void Update()
     {

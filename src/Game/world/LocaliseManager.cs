@@ -12,13 +12,8 @@ public sealed class LocaliseManager : Behaviour
 
     public override void Awake()
     {
-        instance = this;
+        instance = SceneSingletons.Hold(this, static () => instance = null);
         LanguageDictionary.Init();
-    }
-
-    public override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
     }
 
     /// <summary>Switches the language (see <see cref="LanguageDictionary.changeLanguage"/>) and rewrites every label.</summary>

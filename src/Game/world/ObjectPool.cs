@@ -52,20 +52,19 @@ public sealed class ObjectPool : Behaviour
             var found = FindObjectOfType<ObjectPool>();
             if (found != null)
             {
-                _instance = found;
-                return found;
+                return _instance = SceneSingletons.Hold(found, static () => _instance = null);
             }
             var go = new GameObject(ObjectName);
             go.transform.localPosition = Vector3.zero;
             go.transform.localEulerAngles = Vector3.zero;
             go.transform.localScale = Vector3.one;
-            return _instance = go.AddComponent<ObjectPool>();
+            return _instance = SceneSingletons.Hold(go.AddComponent<ObjectPool>(), static () => _instance = null);
         }
     }
 
     public override void Awake()
     {
-        _instance = this;
+        _instance = SceneSingletons.Hold(this, static () => _instance = null);
         pooledObjects = new Dictionary<GameObject, List<GameObject>>();
         spawnedObjects = new Dictionary<GameObject, GameObject>();
         madeByPool = new Dictionary<GameObject, GameObject>();
@@ -83,7 +82,6 @@ public sealed class ObjectPool : Behaviour
     {
         // Pending delayed recycles are records of this pool and end with it.
         pendingRecycles.Clear();
-        if (ReferenceEquals(_instance, this)) _instance = null;
     }
 
     /// <summary>Makes the pools of <see cref="startupPools"/>, in order, once per pool.</summary>
@@ -357,9 +355,6 @@ public sealed class ObjectPool : Behaviour
     internal static void ClearPathCache() => PathCache.Clear();
 
     /// <summary>Forgets the current pool and the path cache without callbacks, for a fresh engine in tests.</summary>
-    internal static void ResetForTests()
-    {
-        _instance = null;
-        PathCache.Clear();
-    }
+    /// <summary>Forgets the templates found by resource path (a fresh engine has other resources).</summary>
+    internal static void ForgetTemplatePaths() => PathCache.Clear();
 }

@@ -7,7 +7,7 @@ public sealed class RoutineRequestManager : Behaviour
 
     [NonSerialized] readonly Dictionary<string, Routine> routines = new(StringComparer.Ordinal);
 
-    public override void Awake() => instance = this;
+    public override void Awake() => instance = SceneSingletons.Hold(this, static () => instance = null);
 
     /// <summary>Does nothing.</summary>
     public void Request(string key)

@@ -44,13 +44,8 @@ public class TransitionScene : Behaviour
     {
         anim = GetComponent<Animator>();
         if (instance != null) return;
-        instance = this;
-        DataSeams.Home = CurtainHomeScene.Shared;
-    }
-
-    public override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
+        instance = SceneSingletons.Hold(this, static () => instance = null);
+        GameServices.Current.Home = CurtainHomeScene.Shared;
     }
 
     public void OpenScene(float time)

@@ -50,7 +50,7 @@ public class TutorialCheck : Behaviour
 
     public override void Awake()
     {
-        if (instance == null) instance = this;
+        if (instance == null) instance = SceneSingletons.Hold(this, static () => instance = null);
         tutorial_GamePlay = Currency.isTutorial;
         if (!Currency.isSetup)
         {
@@ -62,11 +62,6 @@ public class TutorialCheck : Behaviour
         Currency.maxStamina = StaminaCap;
         FireBaseProgressData.ResetTime();
         FireBaseProgressData.resetData();
-    }
-
-    public override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
     }
 
     public override void Start()

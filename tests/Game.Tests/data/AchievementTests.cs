@@ -1,4 +1,5 @@
 using Game.Data;
+using Game.World;
 using Game.Data.Tables;
 
 namespace Game.Tests.Data;
@@ -9,7 +10,7 @@ public class AchievementTests : EconomyTest
     static AchievementDatamanager Store => Data.AchievementDatamanager;
     readonly List<bool> badge = [];
 
-    public AchievementTests() => DataSeams.ShowNoticeAchievement = badge.Add;
+    public AchievementTests() => GameServices.Current.ShowNoticeAchievement = badge.Add;
 
     sealed class Row : IAchievementListRow
     {
@@ -72,7 +73,7 @@ public class AchievementTests : EconomyTest
         var controller = StartAchievements();
         var rows = Enumerable.Range(0, 21).Select(_ => new Row()).ToList();
         controller.AchievementItems.AddRange(rows);
-        DataSeams.AchievementPanelOpen = () => true;
+        GameServices.Current.AchievementPanelOpen = () => true;
         Store.NextQuest(5, 52, false);
         controller.LoadOnline();
         controller.ChangeValueAchievement(typeAchievement.type_5, 25);

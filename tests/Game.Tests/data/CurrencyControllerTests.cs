@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Testing;
 using Game.Data;
+using Game.World;
 
 namespace Game.Tests.Data;
 
@@ -31,7 +32,7 @@ public class CurrencyControllerTests : EconomyTest
     public void AHomeSceneStartedWithoutTheBootSceneGoesBackToIt()
     {
         var home = new FakeHome(curtain: false);
-        DataSeams.Home = home;
+        GameServices.Current.Home = home;
         using var host = new HeadlessHost(dataFolder: Folder);
 
         new GameObject("home").AddComponent<CurrencyController>();
@@ -44,7 +45,7 @@ public class CurrencyControllerTests : EconomyTest
     public void ArrivingHomeOpensTheCurtainAndTheAskedPanel()
     {
         var home = new FakeHome(curtain: true) { Request = (2, 5) };
-        DataSeams.Home = home;
+        GameServices.Current.Home = home;
         using var host = new HeadlessHost(dataFolder: Folder);
         Data.StoryTapeManager.UnlockAutoMode = true;
         var panel = new GameObject("auto mode notice");
@@ -63,7 +64,7 @@ public class CurrencyControllerTests : EconomyTest
     [Fact]
     public void TheRoutineGrantsAKeyThatCameDueWhileTheHomeScreenWasAway()
     {
-        DataSeams.Home = new FakeHome(curtain: true);
+        GameServices.Current.Home = new FakeHome(curtain: true);
         using var host = new HeadlessHost(dataFolder: Folder);
         Data.CurrencyDataManager.setupValueDefault();
         Data.CurrencyDataManager.DownKeyFreeSilver();
@@ -79,7 +80,7 @@ public class CurrencyControllerTests : EconomyTest
     public void TheLabyrinthNeedsASelectedHero()
     {
         var home = new FakeHome(curtain: true);
-        DataSeams.Home = home;
+        GameServices.Current.Home = home;
         using var host = new HeadlessHost(dataFolder: Folder);
         var controller = new GameObject("home").AddComponent<CurrencyController>();
         host.Step();

@@ -17,8 +17,7 @@ public class DataEventsTests : EconomyTest
     [Fact]
     public void AGemGainReachesHubListenersWithItsSlidingNumber()
     {
-        DataEvents.UseHub();
-        EventDispatcher.ResetForTests();
+        GameServices.Current.PostDataEvent = DataEvents.PostToHub;
         var c = Data.CurrencyDataManager;
         c.setupValueDefault();
         var before = c.UpGem(0, false);

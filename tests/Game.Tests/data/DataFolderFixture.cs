@@ -1,5 +1,6 @@
 using Engine;
 using Game.Data;
+using Game.World;
 using Game.Debug;
 
 namespace Game.Tests.Data;
@@ -31,18 +32,17 @@ public class DataFolderTest : IDisposable
     protected DataFolderTest()
     {
         Folder = Path.Combine(Path.GetTempPath(), "wb-data-" + Guid.NewGuid().ToString("N"));
-        DataFolder.Override(Folder);
+        EngineLoop.Reset();
+        GameServices.Install(new GameServices
+        {
+            DataFolder = Folder,
+            PostDataEvent = (id, _, payload) => Posts.Add((id, payload)),
+            Now = () => Now,
+            ArenaTables = Tables,
+            TutorialStep = () => 100,
+        });
         PlayerPrefs.Reload();
-        DataManager.Reset();
-        DataSeams.ResetAll();
-        AchievementController.instance = null;
         DataAnalytics.Calls.Clear();
-        DataEvents.Post = (id, _, payload) => Posts.Add((id, payload));
-        DataSeams.Now = () => Now;
-        DataSeams.ArenaTables = Tables;
-        DataSeams.LiveRun = null;
-        DataSeams.TutorialStep = () => 100;
-        DataSeams.SetManualQuit = _ => { };
         onLog = (l, t) => { lock (Logs) Logs.Add((l, t)); };
         onSave = f => Saves.Add(f);
         Log.Written += onLog;
@@ -62,9 +62,8 @@ public class DataFolderTest : IDisposable
         DataManager.Saved -= onSave;
         Log.ConsoleLevel = LogLevel.Info;
         DataManager.Reset();
-        DataSeams.ResetAll();
-        AchievementController.instance = null;
-        DataEvents.UseHub();
+        EngineLoop.Reset();
+        GameServices.Reset();
         DevTools.Enabled = false;
         PlayerPrefs.Reload();
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }

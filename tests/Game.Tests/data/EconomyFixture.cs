@@ -1,5 +1,6 @@
 using Engine;
 using Game.Data;
+using Game.World;
 using Game.Data.Tables;
 
 namespace Game.Tests.Data;
@@ -77,17 +78,17 @@ public class EconomyTest : DataFolderTest
 
     protected EconomyTest()
     {
-        DataSeams.TutorialStep = () => 100;
-        DataSeams.ArenaTables = Tables;
-        DataSeams.Now = () => Clock;
-        DataSeams.AppVersion = () => "2.0.0";
-        DataSeams.AccountLevelTable = () => AccountLevels;
-        DataSeams.HeroTable = () => Heroes;
-        DataSeams.EquipmentTable = () => Equipment;
-        DataSeams.AchievementTable = () => Achievements;
-        DataSeams.TalentTable = () => Talents;
-        DataSeams.DealTable = () => Deals;
-        DataSeams.AdsMilestoneTable = () => AdsMilestones;
+        GameServices.Current.TutorialStep = () => 100;
+        GameServices.Current.ArenaTables = Tables;
+        GameServices.Current.Now = () => Clock;
+        GameServices.Current.AppVersion = () => "2.0.0";
+        GameServices.Current.AccountLevelTable = () => AccountLevels;
+        GameServices.Current.HeroTable = () => Heroes;
+        GameServices.Current.EquipmentTable = () => Equipment;
+        GameServices.Current.AchievementTable = () => Achievements;
+        GameServices.Current.TalentTable = () => Talents;
+        GameServices.Current.DealTable = () => Deals;
+        GameServices.Current.AdsMilestoneTable = () => AdsMilestones;
         GameRandom.InitState(1234);
     }
 
@@ -100,6 +101,7 @@ public class EconomyTest : DataFolderTest
     protected static void Restart()
     {
         DataManager.Reset();
+        // The controller outlives scenes; a restarted process has none.
         AchievementController.instance = null;
         PlayerPrefs.Reload();
     }
@@ -114,7 +116,7 @@ public class EconomyTest : DataFolderTest
 
     protected void TraceOrder()
     {
-        DataEvents.Post = (id, _, payload) =>
+        GameServices.Current.PostDataEvent = (id, _, payload) =>
         {
             Order.Add(id.ToString());
             Posts.Add((id, payload));

@@ -1,4 +1,5 @@
 using Game.Data;
+using Game.World;
 
 namespace Game.Tests.Data;
 
@@ -37,7 +38,7 @@ public class FireBaseDataManagerTests : DataFolderTest
     public void FirstStartCountsDayOneAndRenewsTheClaims()
     {
         manager.setupValueDefault();
-        Assert.True(DataSeams.Now().Date > manager.last_daily_login_count.Date);
+        Assert.True(GameServices.Current.Now().Date > manager.last_daily_login_count.Date);
         manager.rewardItemDaily[0] = true;
 
         Assert.Equal(1, manager.UpDailyLogin());

@@ -1,4 +1,5 @@
 using Game.Data;
+using Game.World;
 
 namespace Game.Tests.Data;
 
@@ -11,8 +12,8 @@ public class GameSessionDataManagerTests : DataFolderTest
 
     public GameSessionDataManagerTests()
     {
-        DataSeams.LiveRun = run;
-        DataSeams.SetManualQuit = v => manualQuit.Add(v);
+        GameServices.Current.LiveRun = run;
+        GameServices.Current.SetManualQuit = v => manualQuit.Add(v);
         manager.LoadData();
         Saves.Clear();
     }
@@ -22,7 +23,7 @@ public class GameSessionDataManagerTests : DataFolderTest
     [Fact]
     public void BeforeTheTutorialEndsNothingIsSavedOrFlagged()
     {
-        DataSeams.TutorialStep = () => 99;
+        GameServices.Current.TutorialStep = () => 99;
         manager.SaveSessionData(7);
 
         Assert.Empty(Saves);

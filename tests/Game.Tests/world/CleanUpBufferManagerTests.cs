@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using Game.World;
 
 namespace Game.Tests.World;
@@ -96,5 +97,55 @@ public sealed class CleanUpBufferManagerTests : WorldTest
         Assert.True(e.isAttackComplete);
         buffer.UpdateBuffer();
         Assert.False(e.isAttackComplete);
+    }
+
+    private sealed class Request
+    {
+        public readonly List<string> log = new();
+    }
+
+    [Fact]
+    public void TheStateFormCallsItsCallbacksWithTheStateInQueuingOrderAlongsideClosures()
+    {
+        var a = new Request();
+        buffer.AddReactiveComponent(a, static r => r.log.Add("start"), static r => r.log.Add("clean"));
+        Queue("closure");
+        buffer.UpdateBuffer();
+        Assert.Equal(["start"], a.log);
+        Assert.Equal(["closure.start"], log);
+        buffer.UpdateBuffer();
+        Assert.Equal(["start", "clean"], a.log);
+        Assert.Equal(["closure.start", "closure.clean"], log);
+    }
+
+    [Fact]
+    public void AFailedStateStartIsLoggedWithItsOwnerAndCleanedUpAtOnce()
+    {
+        var carrier = buffer.CreateTempEntity();
+        buffer.AddReactiveComponent(carrier, static _ => throw new InvalidOperationException("boom"), static e => e.Destroy());
+        buffer.UpdateBuffer();
+        Assert.False(carrier.isEnabled);
+        var error = Assert.Single(errors);
+        Assert.Contains(nameof(CleanUpBufferManagerTests), error);
+        Assert.Contains("boom", error);
+    }
+
+    [Fact]
+    public void QueuingAndRunningStateRequestsAllocatesNothingOnceTheListsHaveGrown()
+    {
+        var entities = new GameEntity[100];
+        for (var i = 0; i < entities.Length; i++) entities[i] = game.CreateEntity();
+        void Frame()
+        {
+            for (var i = 0; i < entities.Length; i++)
+                buffer.AddReactiveComponent(entities[i], static e => e.isAttackComplete = true, static e => e.isAttackComplete = false);
+            buffer.UpdateBuffer();
+        }
+        Action frame = Frame;
+
+        var allocated = Allocations.Of(frame, runs: 20, warmUps: 3);
+
+        Assert.True(allocated == 0, $"20 frames of 100 buffered flags allocated {allocated} bytes");
+        Assert.True(entities[0].isAttackComplete);
     }
 }

@@ -66,13 +66,13 @@ public sealed class SceneFlowTests : WorldTest
         var session = new GameObject("session").AddComponent<GameSessionManager>();
         try
         {
-            DataSeams.SetManualQuit(0);
+            GameServices.Current.SetManualQuit(0);
             Assert.False(session.manualQuit);
             Assert.Equal(0, PlayerPrefs.GetInt(GameSessionManager.ManualQuitKey));
         }
         finally
         {
-            DataSeams.ResetAll();
+            GameServices.Reset();
         }
     }
 

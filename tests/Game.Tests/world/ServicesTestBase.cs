@@ -14,13 +14,7 @@ public class ServicesTestBase : IDisposable
         ForgetSceneSingletons();
     }
 
-    static void ForgetSceneSingletons()
-    {
-        EventDispatcher.ResetForTests();
-        ObjectPool.ResetForTests();
-        LocaliseManager.instance = null;
-        InputManager.instance = null;
-    }
+    static void ForgetSceneSingletons() => ObjectPool.ForgetTemplatePaths();
 
     public virtual void Dispose()
     {

@@ -9,12 +9,7 @@ namespace Game.Online
         /// <summary>How many social logins were asked for (the flow itself belongs to the online services).</summary>
         public int socialLoginRequests;
 
-        public override void Awake() => instance = this;
-
-        public override void OnDestroy()
-        {
-            if (ReferenceEquals(instance, this)) instance = null;
-        }
+        public override void Awake() => instance = SceneSingletons.Hold(this, static () => instance = null);
 
         /// <summary>Chooses the social login method and starts the login flow.</summary>
         public void LoginFaceBookClick() => socialLoginRequests++;

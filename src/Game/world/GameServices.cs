@@ -1,0 +1,83 @@
+namespace Game.World;
+
+/// <summary>
+/// The process-wide services the game reads from outside itself, in one object: the calendar clock, the data
+/// folder and the seed of the shared random (applied when the object is installed), the design tables the save
+/// managers read, the arena progress tables, the hooks the boot and home scenes install (session flag, curtain,
+/// achievement badge), the data managers' event route and the analytics sink. Later services (store, ads, back
+/// end) get their slot here too.
+/// <para>
+/// Each default is written once, in this class. There is always exactly one <see cref="Current"/> object; the
+/// program keeps the default one (or installs one with its data folder), and a test installs a fresh one as a
+/// whole through <see cref="Install"/> (the game host does) and changes its members, so nothing a test set can
+/// leak into the next one. Scene scripts may set the hooks marked as theirs on <see cref="Current"/>.
+/// </para>
+/// </summary>
+public sealed class GameServices
+{
+    /// <summary>The services in use; replaced only as a whole, by <see cref="Install"/> or <see cref="Reset"/>.</summary>
+    public static GameServices Current { get; private set; } = new();
+
+    /// <summary>
+    /// Makes <paramref name="services"/> the current services: points the engine's data folder at its
+    /// <see cref="DataFolder"/> and seeds the shared random with its <see cref="RandomSeed"/>, each when given.
+    /// </summary>
+    public static void Install(GameServices services)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        if (services.DataFolder != null) Engine.DataFolder.Override(services.DataFolder);
+        if (services.RandomSeed is { } seed) GameRandom.InitState(seed);
+        Current = services;
+    }
+
+    /// <summary>Puts the default services back (a disposed test host does).</summary>
+    public static void Reset() => Install(new GameServices());
+
+    /// <summary>The folder saves and preferences go to; null leaves the engine's data folder as the program set it.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>The seed the shared gameplay random starts from; null leaves it as it is.</summary>
+    public int? RandomSeed { get; init; }
+
+    /// <summary>The calendar clock: the device's local time, for saved moments and day roll-overs.</summary>
+    public Func<DateTime> Now { get; set; } = () => DateTime.Now;
+
+    /// <summary>The running application's version text.</summary>
+    public Func<string> AppVersion { get; set; } = () => Application.version;
+
+    // The design tables the save managers read; each null while the content has none.
+    public Func<AccountLevel?> AccountLevelTable { get; set; } = () => ScriptableObjectData.AccountLevel;
+    public Func<HeroDataConfig?> HeroTable { get; set; } = () => ScriptableObjectData.HeroDataConfig;
+    public Func<TalentTreeConfig?> TalentTable { get; set; } = () => ScriptableObjectData.TalentTreeConfig;
+    public Func<EquipmentConfigCollection?> EquipmentTable { get; set; } = () => ScriptableObjectData.EquipmentConfigCollection;
+    public Func<AchievementItemConfig?> AchievementTable { get; set; } = () => ScriptableObjectData.AchievementItemConfig;
+    public Func<IAPShopDealConfig?> DealTable { get; set; } = () => ScriptableObjectData.IAPShopDealConfig;
+    public Func<CountAdsItemConfig?> AdsMilestoneTable { get; set; } = () => ScriptableObjectData.CountAdsItemConfig;
+
+    /// <summary>The story and boss arena tables whose progress flags the story record keeps.</summary>
+    internal IArenaProgressTables ArenaTables { get; set; } = new DesignArenaTables();
+
+    /// <summary>The run in progress, set by the run while it lives; null outside a run.</summary>
+    internal ILiveRun? LiveRun { get; set; }
+
+    /// <summary>The tutorial step of the currency record; 100 and above means the tutorial is done.</summary>
+    public Func<int> TutorialStep { get; set; } = () => DataManager.Instance.CurrencyDataManager.saveStepTutorial;
+
+    /// <summary>Tells the session that a run is (0) or is not (1) in progress; the session manager installs it.</summary>
+    public Action<int> SetManualQuit { get; set; } = _ => { };
+
+    /// <summary>The home scene's curtain, panels and remote switches; the curtain installs them when it wakes.</summary>
+    internal IHomeScene Home { get; set; } = new NoHomeScene();
+
+    /// <summary>Switches the achievement badges of the daily-login screen; null while that screen does not exist.</summary>
+    public Action<bool>? ShowNoticeAchievement { get; set; }
+
+    /// <summary>The achievements panel exists (its list rows may be sorted).</summary>
+    public Func<bool> AchievementPanelOpen { get; set; } = () => false;
+
+    /// <summary>Where the data managers' events go: the active scene's event hub, mapped by name.</summary>
+    public Action<DataEventId, object?, object?> PostDataEvent { get; set; } = DataEvents.PostToHub;
+
+    /// <summary>Receives every analytics call line; by default they are kept in <see cref="DataAnalytics.Calls"/>.</summary>
+    public Action<string> AnalyticsSink { get; set; } = DataAnalytics.Keep;
+}
