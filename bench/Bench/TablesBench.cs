@@ -23,7 +23,6 @@ public class TablesBench
     static void Cold()
     {
         Resources.Clear();
-        ContentRegistry.Reset();
         ScriptableObjectData.ClearCache();
         ContentRegistry.RegisterAll(ContentRegistry.DefaultRoot);
     }

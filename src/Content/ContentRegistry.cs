@@ -1,30 +1,46 @@
 using Engine;
+using Engine.UI;
 
 namespace Content;
 
-/// <summary>Registers the game's content with the resource registry.</summary>
+/// <summary>Registers the game's content with the engine: the content folder, the fonts and every scene.</summary>
 public static class ContentRegistry
 {
-    static readonly HashSet<string> Registered = new(StringComparer.Ordinal);
-
     /// <summary>The content folder copied next to the program.</summary>
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>
-    /// Serves the text assets under <paramref name="contentRoot"/> (design tables, wave and level
-    /// tables) by path. Registering the same folder twice is harmless.
+    /// Everything the game needs from its content, for a fresh engine: the content folder at
+    /// <see cref="DefaultRoot"/> and every scene the content builds. The program and the game host call it once.
+    /// </summary>
+    public static void RegisterGame()
+    {
+        RegisterAll(DefaultRoot);
+        Scenes.GameScenes.RegisterAll();
+        Scenes.InputTestScene.Register();
+        Demo.EngineDemoScene.Register();
+        Gallery.UiGalleryScene.Register();
+    }
+
+    /// <summary>
+    /// Serves the text assets under <paramref name="contentRoot"/> (design tables, wave and level tables) by path
+    /// and draws each script in its font from the folder's fonts/. Registering the same folder twice is harmless.
     /// </summary>
     public static void RegisterAll(string contentRoot)
     {
         var root = Path.GetFullPath(contentRoot);
         if (!Directory.Exists(root)) Log.Warning($"content folder not found: {root}");
-        if (!Registered.Add(root)) return;
         Resources.AddProvider(new FolderResourceProvider(root));
+        UseFonts(Path.Combine(root, "fonts"));
     }
 
-    /// <summary>Forgets what was registered, with <see cref="Resources.Clear"/> (tests start clean).</summary>
-    public static void Reset()
+    // The files measure their size differently (the CJK fonts fill their size, the others leave room for tall
+    // accents): the factors give the four scripts the same visual size at the same font size.
+    static void UseFonts(string folder)
     {
-        Registered.Clear();
+        FontLibrary.Use(FontLibrary.Script.Latin, Path.Combine(folder, "NotoSans-Regular.ttf"), 1f);
+        FontLibrary.Use(FontLibrary.Script.Thai, Path.Combine(folder, "WavebreakerThai-Regular.ttf"), 1.3f);
+        FontLibrary.Use(FontLibrary.Script.Japanese, Path.Combine(folder, "ipag.ttf"), 0.78f);
+        FontLibrary.Use(FontLibrary.Script.Korean, Path.Combine(folder, "NanumGothic.ttf"), 0.86f);
     }
 }

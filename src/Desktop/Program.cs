@@ -1,6 +1,6 @@
 using Engine;
 using Engine.RaylibBackend;
-using Engine.Testing;
+using Game.Testing;
 
 namespace Desktop;
 
@@ -8,6 +8,11 @@ public static class Program
 {
     /// <summary>The scene a run starts in unless --scene names another: the logo, then the boot scene.</summary>
     public const string DefaultScene = Content.Scenes.GameScenes.Logo;
+
+    /// <summary>The folder under the user's data folder that holds saves and preferences unless --data-dir names another.</summary>
+    public const string DataFolderName = "wavebreaker";
+
+    const string Title = "Wavebreaker";
 
     public static int Main(string[] args)
     {
@@ -35,7 +40,7 @@ public static class Program
         }
         try
         {
-            DataFolder.Override(options.DataDir ?? DataFolder.Path);
+            DataFolder.Override(options.DataDir ?? DataFolder.InUserData(DataFolderName));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -64,17 +69,18 @@ public static class Program
         return 2;
     }
 
-    /// <summary>Registers every scene and checks the start scene; null when it is fine, else the usage message.</summary>
+    /// <summary>The content, its scenes and the program's own title scene.</summary>
+    static void RegisterContent()
+    {
+        Content.ContentRegistry.RegisterGame();
+        TitleScene.Register();
+    }
+
+    /// <summary>Sets the developer switches and checks the start scene; null when it is fine, else the usage message.</summary>
     static string? Setup(Options options)
     {
         DebugDraw.enabled = options.Dev;
         Application.developerMode = options.Dev;
-        Content.ContentRegistry.RegisterAll(Content.ContentRegistry.DefaultRoot);
-        TitleScene.Register();
-        Content.Scenes.GameScenes.RegisterAll();
-        Content.Demo.EngineDemoScene.Register();
-        Content.Gallery.UiGalleryScene.Register();
-        Content.Scenes.InputTestScene.Register();
         var scene = options.Scene ?? DefaultScene;
         if (!SceneManager.IsRegistered(scene))
             return $"there is no scene '{scene}'; scenes: {string.Join(", ", SceneManager.RegisteredNames.OrderBy(n => n, StringComparer.Ordinal))}";
@@ -83,7 +89,14 @@ public static class Program
 
     static int RunHeadless(Options options)
     {
-        using var host = new HeadlessHost(1f / 60f, DataFolder.Path);
+        // The game host on the wall clock, unseeded: what a player's run would see, without a window.
+        using var host = new GameHost(new GameHostOptions
+        {
+            Content = RegisterContent,
+            DataFolder = DataFolder.Path,
+            Now = null,
+            RandomSeed = null,
+        });
         var problem = Setup(options);
         if (problem != null) return UsageError(problem);
         var cancelled = false;
@@ -119,7 +132,8 @@ public static class Program
             Console.Error.WriteLine("wavebreaker: no display to open the window on; set DISPLAY or run with --headless");
             return 1;
         }
-        using var window = new RaylibWindow("Wavebreaker");
+        using var window = new RaylibWindow(Title);
+        RegisterContent();
         var problem = Setup(options);
         if (problem != null) return UsageError(problem);
         SceneManager.LoadScene(options.Scene ?? DefaultScene);

@@ -23,7 +23,7 @@ public sealed class RaylibWindow : IDisposable
         => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    public unsafe RaylibWindow(string title = "Wavebreaker", int width = 1280, int height = 720)
+    public unsafe RaylibWindow(string title, int width = 1280, int height = 720)
     {
         if (!DisplayAvailable) throw new InvalidOperationException("no display to open a window on: set DISPLAY, or run with --headless");
         R.SetTraceLogCallback(&OnRaylibLog);

@@ -18,7 +18,6 @@ public sealed class BehaviourTreeComponentTests : IDisposable
 
     public BehaviourTreeComponentTests()
     {
-        BehaviourTreeManager.instance = null;
         manager = new GameObject("manager").AddComponent<BehaviourTreeManager>();
         manager.manualTick = true;
     }

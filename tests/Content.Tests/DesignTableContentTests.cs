@@ -27,7 +27,6 @@ public class DesignTableContentTests
         try
         {
             Resources.Clear();
-            ContentRegistry.Reset();
             ScriptableObjectData.ClearCache();
             ContentRegistry.RegisterAll(ContentRegistry.DefaultRoot);
 
@@ -57,7 +56,6 @@ public class TableTextKeysTests
     public void KeysCoverEveryNamedTableEntry()
     {
         Resources.Clear();
-        ContentRegistry.Reset();
         ScriptableObjectData.ClearCache();
         ContentRegistry.RegisterAll(ContentRegistry.DefaultRoot);
         var keys = TableTextKeys.Collect();

@@ -1,8 +1,10 @@
+using Content;
 using Content.Scenes;
 using Engine;
 using Game.Data;
 using Game.Debug;
 using Game.Online;
+using Game.Testing;
 using Game.World;
 
 namespace Scenario.Tests;
@@ -18,13 +20,17 @@ public sealed class StartUpTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    BootRun Start(DateTime now) => new(folder.Path, now);
+    /// <summary>One start of the game on this test's data folder, with the calendar clock at <paramref name="now"/>.</summary>
+    GameHost Start(DateTime now) => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = now });
+
+    /// <summary>How often the analytics event was sent in this start.</summary>
+    static int Sent(string eventName) => FireBaseSendEventController.sent.Count(e => e == eventName);
 
     /// <summary>A first start that leaves the tutorial finished, as the tutorial's end would.</summary>
     void FirstStartWithTutorialDone()
     {
         using var run = Start(Day1);
-        run.Load(GameScenes.Flash);
+        run.LoadScene(GameScenes.Flash);
         run.RunUntilLoaded(GameScenes.Start);
         DataManager.Instance.CurrencyDataManager.isTutorial = true;
         DataManager.Instance.CurrencyDataManager.isClaimToday = true;
@@ -36,7 +42,7 @@ public sealed class StartUpTests : IDisposable
     public void FirstStartWritesDefaultsCountsDayOneAndLoadsTheTutorialAfterAboutThreeSeconds()
     {
         using var run = Start(Day1);
-        run.Load(GameScenes.Flash);
+        run.LoadScene(GameScenes.Flash);
         var seconds = run.RunUntilLoaded(GameScenes.Start);
         Assert.InRange(seconds, 3.05f, 3.25f);
 
@@ -47,8 +53,8 @@ public sealed class StartUpTests : IDisposable
         var analytics = DataManager.LoadData<FireBaseData>(FireBaseDataManager.FileName)!;
         Assert.True(analytics.issetup);
         Assert.Equal(1, analytics.daily_login_count);
-        Assert.Equal(1, run.Sent("marketing_open_app_d1"));
-        Assert.Equal(1, run.Sent("general_loading_screen"));
+        Assert.Equal(1, Sent("marketing_open_app_d1"));
+        Assert.Equal(1, Sent("general_loading_screen"));
         Assert.Equal(1, PlayerPrefs.GetInt(GameSessionManager.ManualQuitKey));
         Assert.Equal([GameScenes.Flash, GameScenes.Start], run.Loads);
     }
@@ -58,11 +64,11 @@ public sealed class StartUpTests : IDisposable
     {
         FirstStartWithTutorialDone();
         using var run = Start(Day1.AddDays(1));
-        run.Load(GameScenes.Flash);
+        run.LoadScene(GameScenes.Flash);
         var seconds = run.RunUntilLoaded(GameScenes.Home);
         Assert.InRange(seconds, 2.45f, 2.65f);
         Assert.Equal(2, DataManager.Instance.FireBaseDataManager.daily_login_count);
-        Assert.Equal(0, run.Sent("marketing_open_app_d1"));
+        Assert.Equal(0, Sent("marketing_open_app_d1"));
         var currency = DataManager.Instance.CurrencyDataManager;
         Assert.Equal((false, 0, 0), (currency.isClaimToday, currency.adsCountToday, DataManager.Instance.FireBaseDataManager.ads_view_per_day));
     }
@@ -81,12 +87,12 @@ public sealed class StartUpTests : IDisposable
     {
         using (var run = Start(first))
         {
-            run.Load(GameScenes.Flash);
+            run.LoadScene(GameScenes.Flash);
             run.RunUntilLoaded(GameScenes.Start);
         }
         using (var run = Start(second))
         {
-            run.Load(GameScenes.Flash);
+            run.LoadScene(GameScenes.Flash);
             run.RunUntilLoaded(GameScenes.Start);
             Assert.Equal(loginDays, DataManager.Instance.FireBaseDataManager.daily_login_count);
         }
@@ -96,10 +102,9 @@ public sealed class StartUpTests : IDisposable
     public void TheStaminaCapIsFiftyAfterEveryStart()
     {
         FirstStartWithTutorialDone();
-        DataManager.Reset();
         DataManager.Instance.CurrencyDataManager.maxStamina = 100;
         using var run = Start(Day1);
-        run.Load(GameScenes.Flash);
+        run.LoadScene(GameScenes.Flash);
         Assert.Equal(50, DataManager.LoadData<CurrencyData>(CurrencyFile)!.maxStamina);
     }
 
@@ -108,18 +113,18 @@ public sealed class StartUpTests : IDisposable
     {
         using (var run = Start(Day1))
         {
-            run.Load(GameScenes.Flash);
+            run.LoadScene(GameScenes.Flash);
             DataManager.Instance.FireBaseDataManager.playing_time = 895;
             run.RunSeconds(8f);
-            Assert.Equal(1, run.Sent("marketing_play_15_mins"));
+            Assert.Equal(1, Sent("marketing_play_15_mins"));
             Assert.True(DataManager.Instance.FireBaseDataManager.play_15_mins);
             Assert.InRange(DataManager.Instance.FireBaseDataManager.playing_time, 902, 904);
         }
         using (var run = Start(Day1))
         {
-            run.Load(GameScenes.Flash);
+            run.LoadScene(GameScenes.Flash);
             run.RunSeconds(3f);
-            Assert.Equal(0, run.Sent("marketing_play_15_mins"));
+            Assert.Equal(0, Sent("marketing_play_15_mins"));
         }
     }
 
@@ -127,7 +132,7 @@ public sealed class StartUpTests : IDisposable
     public void TheShopTabJumpFromAGameSceneLoadsHomeAndOpensTabThree()
     {
         using var run = Start(Day1);
-        run.Load(GameScenes.Flash);
+        run.LoadScene(GameScenes.Flash);
         run.RunUntilLoaded(GameScenes.Start);
         run.RunSeconds(0.6f);
         var curtain = TransitionScene.instance!;
@@ -135,11 +140,11 @@ public sealed class StartUpTests : IDisposable
         Assert.False(curtain.isOn, "a game scene clears the busy flag 0.5 s after opening");
         var seconds = run.SecondsRun;
         curtain.openPanelShopGem();
-        run.Host.Step(2);
+        run.Step(2);
         Assert.Equal("CloseScene", curtain.lastTrigger);
         run.RunUntilLoaded(GameScenes.Home);
         Assert.InRange(run.SecondsRun - seconds, 0.95f, 1.1f);
-        run.Host.Step();
+        run.Step();
         var home = GameObject.FindObjectOfType<HomeStandIn>()!;
         Assert.Equal((3, 1), (home.openedShopTab, home.openedPanel));
         Assert.False(curtain.goOpen);
@@ -156,7 +161,7 @@ public sealed class StartUpTests : IDisposable
     public void AHomeSceneStartedOnItsOwnGoesBackToTheBootScene()
     {
         using var run = Start(Day1);
-        run.Load(GameScenes.Home);
+        run.LoadScene(GameScenes.Home);
         run.RunUntilLoaded(GameScenes.Flash, 1f);
     }
 
@@ -164,7 +169,7 @@ public sealed class StartUpTests : IDisposable
     public void TheArenaShowsTheHeroAndThreeLinkedEnemiesWithScaledStats()
     {
         using var run = Start(Day1);
-        run.Load(GameScenes.Flash);
+        run.LoadScene(GameScenes.Flash);
         run.RunUntilLoaded(GameScenes.Start);
         run.RunSeconds(0.2f);
         var hero = HeroCreator.instance!.hero!.GetComponent<ComponentManager>()!.entity!;
@@ -189,7 +194,7 @@ public sealed class StartUpTests : IDisposable
     {
         using (var run = Start(Day1))
         {
-            run.Load(GameScenes.Flash);
+            run.LoadScene(GameScenes.Flash);
             TutorialCheck.instance!.skipTutorialInApp = true;
             run.RunUntilLoaded(GameScenes.Start);
             Assert.False(DataManager.Instance.CurrencyDataManager.isTutorial);
@@ -197,7 +202,7 @@ public sealed class StartUpTests : IDisposable
         using (var run = Start(Day1))
         {
             DevTools.Enabled = true;
-            run.Load(GameScenes.Flash);
+            run.LoadScene(GameScenes.Flash);
             TutorialCheck.instance!.skipTutorialInApp = true;
             run.RunUntilLoaded(GameScenes.Home);
             Assert.True(DataManager.Instance.CurrencyDataManager.isTutorial);
@@ -211,7 +216,7 @@ public sealed class StartUpTests : IDisposable
     {
         using (var run = Start(Day1))
         {
-            run.Load(GameScenes.Flash);
+            run.LoadScene(GameScenes.Flash);
             Assert.True(GameSessionManager.instance!.manualQuit);
             var session = DataManager.Instance.GameSessionDataManager;
             session.hero_id = 1;
@@ -221,7 +226,7 @@ public sealed class StartUpTests : IDisposable
         }
         using (var run = Start(Day1))
         {
-            run.Load(GameScenes.Flash);
+            run.LoadScene(GameScenes.Flash);
             Assert.False(GameSessionManager.instance!.manualQuit);
             Assert.Equal(1, DataManager.Instance.GameSessionDataManager.hero_id);
         }
@@ -232,18 +237,18 @@ public sealed class StartUpTests : IDisposable
     {
         FirstStartWithTutorialDone();
         using var run = Start(Day1);
-        run.Load(GameScenes.Flash);
+        run.LoadScene(GameScenes.Flash);
         run.RunUntilLoaded(GameScenes.Home);
         run.RunSeconds(0.5f);
         // A click on the button: it sits at the middle of the screen, 22 % up from the bottom.
-        run.Host.Input.MoveMouse(new Vector2(640f, 720f * 0.22f + 30f));
-        run.Host.Input.MouseDown();
-        run.Host.Step();
-        run.Host.Input.MouseUp();
+        run.Input.MoveMouse(new Vector2(640f, 720f * 0.22f + 30f));
+        run.Input.MouseDown();
+        run.Step();
+        run.Input.MouseUp();
         run.RunUntilLoaded(GameScenes.Start, 2f);
         run.RunSeconds(0.5f);
         Assert.True(Contexts.sharedInstance.game.count > 0);
-        run.Host.Input.Tap(KeyCode.Escape);
+        run.Input.Tap(KeyCode.Escape);
         run.RunUntilLoaded(GameScenes.Home, 2f);
         Assert.Equal(0, Contexts.sharedInstance.game.count);
     }
@@ -255,23 +260,10 @@ public sealed class StartUpTests : IDisposable
     [InlineData(GameScenes.Start)]
     public void EveryStartUpSceneRunsWithoutErrors(string scene)
     {
-        var problems = new List<string>();
-        void Capture(LogLevel level, string text)
-        {
-            if (level >= LogLevel.Warning) problems.Add(text);
-        }
-        Log.Written += Capture;
-        try
-        {
-            using var run = Start(Day1);
-            run.Load(scene);
-            run.RunSeconds(4f);
-        }
-        finally
-        {
-            Log.Written -= Capture;
-        }
-        Assert.Empty(problems);
+        using var run = Start(Day1);
+        run.LoadScene(scene);
+        run.RunSeconds(4f);
+        Assert.Empty(run.Logs.Where(l => l.level >= LogLevel.Warning).Select(l => l.text));
     }
 
     [Theory]
@@ -284,13 +276,13 @@ public sealed class StartUpTests : IDisposable
     {
         using (var run = Start(Day1))
         {
-            run.Load(GameScenes.Flash);
+            run.LoadScene(GameScenes.Flash);
             DataManager.Instance.FireBaseDataManager.daily_login_count = daysBefore - 1;
             run.RunUntilLoaded(GameScenes.Start);
         }
         using (var run = Start(Day1.AddDays(1)))
         {
-            run.Load(GameScenes.Flash);
+            run.LoadScene(GameScenes.Flash);
             run.RunUntilLoaded(GameScenes.Start);
             Assert.Equal(daysBefore + 1, DataManager.Instance.FireBaseDataManager.daily_login_count);
             var milestones = FireBaseSendEventController.sent.Where(e => e.StartsWith("marketing_open_app_", StringComparison.Ordinal)).ToList();

@@ -62,6 +62,7 @@ public sealed class UiGalleryTests : IDisposable
     public void EveryCharacterOfTheTenSampleLinesHasAGlyphInTheFontChosenForItsLanguage()
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "DISPLAY is not set: run the tests through ./test.sh, which uses xvfb-run");
+        Content.ContentRegistry.RegisterAll(Content.ContentRegistry.DefaultRoot);
         foreach (var script in Enum.GetValues<FontLibrary.Script>())
             Assert.True(File.Exists(FontLibrary.Get(script).file), $"font file {FontLibrary.Get(script).file} is missing");
         R.SetTraceLogLevel(RL.TraceLogLevel.Warning);

@@ -172,8 +172,11 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
 
     public override void Awake()
     {
+        // The arena's stand-in services live as long as the arena does.
         ReviveView.instance = new ReviveView();
+        SceneSingletons.Hold(this, static () => ReviveView.instance = null);
         UIManager.instance = new UIManager { listAvatar = [new HudImage()] };
+        SceneSingletons.Hold(this, static () => UIManager.instance = null);
         map = new LevelMapConfigManager { gamePlaying = true, currentLevel = 1 };
         // "Start" is the first-run tutorial: its enemies fight at the tutorial's reduced strength.
         map.tutorialRunning = !DataManager.Instance.CurrencyDataManager.isTutorial;
@@ -182,13 +185,7 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
         foreach (var r in table.GetRowList()) map.levels.Add((CsvNumbers.ToFloat(r.atkScale), CsvNumbers.ToFloat(r.hpScale)));
         if (map.levels.Count == 0) map.levels.Add((1f, 1f));
         LevelMapConfigManager.instance = map;
-    }
-
-    public override void OnDestroy()
-    {
-        if (ReferenceEquals(LevelMapConfigManager.instance, map)) LevelMapConfigManager.instance = null;
-        ReviveView.instance = null;
-        UIManager.instance = null;
+        SceneSingletons.Hold(this, static () => LevelMapConfigManager.instance = null);
     }
 
     public override void Start()

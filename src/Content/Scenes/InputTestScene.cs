@@ -16,11 +16,7 @@ public static class InputTestScene
     /// <summary>Art pixels per world unit.</summary>
     const float PixelsPerUnit = 20f;
 
-    public static void Register()
-    {
-        ContentRegistry.RegisterAll(ContentRegistry.DefaultRoot);
-        SceneManager.Register(Name, Build);
-    }
+    public static void Register() => SceneManager.Register(Name, Build);
 
     static readonly Dictionary<char, Color> Palette = new()
     {

@@ -1,42 +1,33 @@
 namespace Engine;
 
 /// <summary>
-/// The persistent data folder where saves and preferences live:
-/// $XDG_DATA_HOME/wavebreaker, else ~/.local/share/wavebreaker, unless the command line set another.
+/// The persistent data folder where saves and preferences live. The program names it (for a desktop game
+/// <see cref="InUserData"/> gives the usual place), the command line may point it elsewhere, and every test gets its
+/// own from its host; reading it before anyone set it is a fault of the program and throws.
 /// </summary>
 public static class DataFolder
 {
     static string? path;
-    static string? created;
 
-    public static string Path
+    public static string Path => path ?? throw new InvalidOperationException(
+        "no data folder is set: the program sets one with DataFolder.Override (DataFolder.InUserData gives the usual place) before anything is saved; tests get one from their host");
+
+    /// <summary>The folder <paramref name="name"/> under $XDG_DATA_HOME, else under ~/.local/share; it is not made here.</summary>
+    public static string InUserData(string name)
     {
-        get
-        {
-            if (path == null)
-            {
-                var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-                var baseDir = !string.IsNullOrEmpty(xdg)
-                    ? xdg
-                    : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-                path = System.IO.Path.Combine(baseDir, "wavebreaker");
-            }
-            // PERF: made once per folder, not on every read of a preference.
-            if (created != path)
-            {
-                Directory.CreateDirectory(path);
-                created = path;
-            }
-            return path;
-        }
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var baseDir = !string.IsNullOrEmpty(xdg)
+            ? xdg
+            : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return System.IO.Path.Combine(baseDir, name);
     }
 
-    /// <summary>Points the data folder somewhere else (the --data-dir option, and every test's own folder).</summary>
+    /// <summary>Makes <paramref name="folder"/> (created when missing) the data folder: the program's choice, --data-dir, a test's own.</summary>
     public static void Override(string folder)
     {
         var full = System.IO.Path.GetFullPath(folder);
         Directory.CreateDirectory(full);
         path = full;
-        created = full;
     }
 }

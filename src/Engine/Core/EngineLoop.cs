@@ -150,6 +150,16 @@ public static class EngineLoop
         PlayerPrefs.Save();
     }
 
+    /// <summary>Destroys every object, kept-alive ones included, with their OnDestroy, as the end of a run does.</summary>
+    internal static void DestroyAllObjects()
+    {
+        var roots = new List<GameObject>();
+        Scene.GetRoots(roots);
+        foreach (var root in roots)
+            if (!root.destroyed) Lifecycle.DestroyNow(root);
+        Lifecycle.FlushDestroys();
+    }
+
     /// <summary>
     /// Forgets every object, routine, scene registration and hook and resets the clock: a fresh engine for the next
     /// test or run. Objects are dropped without callbacks.

@@ -1,23 +1,22 @@
 namespace Engine;
 
 /// <summary>
-/// A named shader the window backend compiles from its own sources. The engine ships a few:
-/// "Wavebreaker/Flash" (_FlashColor, _FlashAmount), "Wavebreaker/Reveal" (_FillColor_Color_1, _ThresholdSmooth_Value_1,
-/// _NewTex_1 as the sweep mask), "Wavebreaker/Grayscale" (_GrayScale_Fade_1), "Wavebreaker/Dissolve" (_Burn_Value_1,
-/// _Destroyer_Value_1), "Wavebreaker/AlphaFade" (_Alpha), "Wavebreaker/Brightness" (_Brightness) and "Wavebreaker/Blur"
-/// (_Size). Every shader draws "_MainTex" in place of the sprite's own texture when a material sets it, and tints by
+/// A named shader the window backend compiles from its own sources. The engine ships a few, named for their
+/// effect: "Flash" (_FlashColor, _FlashAmount), "Reveal" (_FillColor_Color_1, _ThresholdSmooth_Value_1, _NewTex_1 as
+/// the sweep mask), "Grayscale" (_GrayScale_Fade_1), "Dissolve" (_Burn_Value_1, _Destroyer_Value_1), "AlphaFade"
+/// (_Alpha), "Brightness" (_Brightness) and "Blur" (_Size), besides the plain "Sprite". Every shader draws "_MainTex" in place of the sprite's own texture when a material sets it, and tints by
 /// "_Color".
 /// </summary>
 public sealed class Shader
 {
-    public const string Flash = "Wavebreaker/Flash";
-    public const string Reveal = "Wavebreaker/Reveal";
-    public const string Grayscale = "Wavebreaker/Grayscale";
-    public const string Dissolve = "Wavebreaker/Dissolve";
-    public const string AlphaFade = "Wavebreaker/AlphaFade";
-    public const string Brightness = "Wavebreaker/Brightness";
-    public const string Blur = "Wavebreaker/Blur";
-    public const string Sprite = "Wavebreaker/Sprite";
+    public const string Flash = "Flash";
+    public const string Reveal = "Reveal";
+    public const string Grayscale = "Grayscale";
+    public const string Dissolve = "Dissolve";
+    public const string AlphaFade = "AlphaFade";
+    public const string Brightness = "Brightness";
+    public const string Blur = "Blur";
+    public const string Sprite = "Sprite";
 
     static readonly Dictionary<string, Shader> Known = new(StringComparer.Ordinal);
 

@@ -16,6 +16,11 @@ public sealed class FolderResourceProvider : IResourceProvider
 
     public bool Cacheable => true;
 
+    /// <summary>Two providers of the same folder serve the same assets.</summary>
+    public override bool Equals(object? obj) => obj is FolderResourceProvider other && other.root == root;
+
+    public override int GetHashCode() => StringComparer.Ordinal.GetHashCode(root);
+
     public object? Load(string path, Type type)
     {
         if (type != typeof(TextAsset) && type != typeof(object)) return null;

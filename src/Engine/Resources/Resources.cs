@@ -29,9 +29,13 @@ public static class Resources
         }
     }
 
+    /// <summary>Adds a provider; one equal to a provider already added (the same folder) is ignored.</summary>
     public static void AddProvider(IResourceProvider provider)
     {
-        lock (Gate) Providers.Add(provider);
+        lock (Gate)
+        {
+            if (!Providers.Contains(provider)) Providers.Add(provider);
+        }
     }
 
     /// <summary>Forgets every registration; tests start clean with it.</summary>

@@ -19,7 +19,7 @@ public sealed class HeadlessHost : IDisposable
         Resources.Clear();
         if (dataFolder == null)
         {
-            DataFolderPath = Directory.CreateTempSubdirectory("wavebreaker-test-").FullName;
+            DataFolderPath = Directory.CreateTempSubdirectory("headless-").FullName;
             ownsFolder = true;
         }
         else
@@ -75,12 +75,16 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Loads a registered scene now.</summary>
     public void LoadScene(string name) => SceneManager.LoadScene(name);
 
-    /// <summary>Ends the run as a quit would (quit callbacks, preferences written), then forgets the engine's state.</summary>
+    /// <summary>
+    /// Ends the run as a quit would (quit callbacks, preferences written, every object destroyed with its
+    /// OnDestroy, so what an object set up outside the engine is taken down), then forgets the engine's state.
+    /// </summary>
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
         EngineLoop.Shutdown();
+        EngineLoop.DestroyAllObjects();
         EngineLoop.Reset();
         PlayerPrefs.Reload();
         if (ownsFolder)

@@ -1,8 +1,9 @@
 namespace Engine.UI;
 
 /// <summary>
-/// The fonts of the UI, one per group of scripts, read from content/fonts: Latin (with Vietnamese) and Cyrillic,
-/// Thai, Japanese and Korean. A text without a font of its own is drawn in the font its characters need.
+/// The fonts of the UI, one per group of scripts: Latin (with Vietnamese) and Cyrillic, Thai, Japanese and Korean.
+/// The content names each script's font file (<see cref="Use"/>); a script without one draws in the backend's
+/// built-in font. A text without a font of its own is drawn in the font its characters need.
 /// </summary>
 public static class FontLibrary
 {
@@ -18,29 +19,25 @@ public static class FontLibrary
     public const int BaseSize = 48;
 
     static readonly Font?[] Fonts = new Font?[4];
-    static string? folderOverride;
+    static readonly string?[] Files = new string?[4];
+    static readonly float[] SizeScales = { 1f, 1f, 1f, 1f };
 
-    static readonly string[] Files = { "NotoSans-Regular.ttf", "WavebreakerThai-Regular.ttf", "ipag.ttf", "NanumGothic.ttf" };
-
-    // The files measure their size differently (the CJK fonts fill their size, the others leave room for tall
-    // accents): these factors give the four scripts the same visual size at the same font size.
-    static readonly float[] SizeScales = { 1f, 1.3f, 0.78f, 0.86f };
-
-    /// <summary>Where the font files are (content/fonts beside the program unless set).</summary>
-    public static string folder
+    /// <summary>
+    /// Draws <paramref name="script"/> in the font file at <paramref name="file"/>. Files measure their size
+    /// differently, so <paramref name="sizeScale"/> gives every script the same visual size at one font size.
+    /// </summary>
+    public static void Use(Script script, string file, float sizeScale = 1f)
     {
-        get => folderOverride ?? Path.Combine(AppContext.BaseDirectory, "content", "fonts");
-        set
-        {
-            folderOverride = value;
-            Array.Clear(Fonts);
-        }
+        ArgumentException.ThrowIfNullOrEmpty(file);
+        // The same file again keeps its loaded font, which texts may already hold.
+        if (Files[(int)script] == file && SizeScales[(int)script] == sizeScale) return;
+        Files[(int)script] = file;
+        SizeScales[(int)script] = sizeScale;
+        Fonts[(int)script] = null;
     }
 
-    public static string FileName(Script script) => Files[(int)script];
-
     public static Font Get(Script script)
-        => Fonts[(int)script] ??= new Font(script.ToString(), Path.Combine(folder, Files[(int)script]), BaseSize);
+        => Fonts[(int)script] ??= new Font(script.ToString(), Files[(int)script], BaseSize);
 
     /// <summary>The factor a font's texts are scaled by so that every script looks the same size (1 for other fonts).</summary>
     public static float SizeScale(Font font)

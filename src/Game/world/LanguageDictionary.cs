@@ -185,8 +185,8 @@ public sealed class LanguageDictionary : Behaviour
         Log.Info("language: " + chosen);
     }
 
-    /// <summary>Forgets the loaded tables, as a restart of the program would.</summary>
-    internal static void ResetForTests()
+    /// <summary>Forgets the loaded tables and the chosen language, as a restart of the program would.</summary>
+    internal static void Forget()
     {
         init = false;
         languageconfig = null;

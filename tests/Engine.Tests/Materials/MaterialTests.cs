@@ -50,7 +50,7 @@ public class MaterialTests : IDisposable
         own.SetFloat("_GrayScale_Fade_1", 0f);
         Assert.Equal(1f, shared.GetFloat("_GrayScale_Fade_1"));
         Assert.Equal(0f, a.sharedMaterial!.GetFloat("_GrayScale_Fade_1"));
-        Assert.Equal("Wavebreaker/Grayscale (Instance)", own.name);
+        Assert.Equal("Grayscale (Instance)", own.name);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public class AchievementTests : EconomyTest
     static AchievementDatamanager Store => Data.AchievementDatamanager;
     readonly List<bool> badge = [];
 
-    public AchievementTests() => GameServices.Current.ShowNoticeAchievement = badge.Add;
+    public AchievementTests() => Host.Services.ShowNoticeAchievement = badge.Add;
 
     sealed class Row : IAchievementListRow
     {
@@ -73,7 +73,7 @@ public class AchievementTests : EconomyTest
         var controller = StartAchievements();
         var rows = Enumerable.Range(0, 21).Select(_ => new Row()).ToList();
         controller.AchievementItems.AddRange(rows);
-        GameServices.Current.AchievementPanelOpen = () => true;
+        Host.Services.AchievementPanelOpen = () => true;
         Store.NextQuest(5, 52, false);
         controller.LoadOnline();
         controller.ChangeValueAchievement(typeAchievement.type_5, 25);
@@ -149,17 +149,16 @@ public class AchievementTests : EconomyTest
     [Fact]
     public void TheDebugKeysActOnlyWithDeveloperToolsOn()
     {
-        using var host = new Engine.Testing.HeadlessHost(dataFolder: Folder);
         var controller = StartAchievements();
         controller.idQuest = 4;
         controller.valueStep = 6;
-        host.Input.Tap(Engine.KeyCode.Q);
-        host.Step();
+        Host.Input.Tap(Engine.KeyCode.Q);
+        Host.Step();
         Assert.Equal(0, Store._CurrentValueQuest[4]);
 
         Game.Debug.DevTools.Enabled = true;
-        host.Input.Tap(Engine.KeyCode.Q);
-        host.Step();
+        Host.Input.Tap(Engine.KeyCode.Q);
+        Host.Step();
         Assert.Equal(6, Store._CurrentValueQuest[4]);
     }
 

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Testing;
 using Game.Data;
 using Game.World;
 
@@ -32,11 +31,10 @@ public class CurrencyControllerTests : EconomyTest
     public void AHomeSceneStartedWithoutTheBootSceneGoesBackToIt()
     {
         var home = new FakeHome(curtain: false);
-        GameServices.Current.Home = home;
-        using var host = new HeadlessHost(dataFolder: Folder);
+        Host.Services.Home = home;
 
         new GameObject("home").AddComponent<CurrencyController>();
-        host.Step();
+        Host.Step();
 
         Assert.Equal(["load FlashScene"], home.Calls);
     }
@@ -45,15 +43,14 @@ public class CurrencyControllerTests : EconomyTest
     public void ArrivingHomeOpensTheCurtainAndTheAskedPanel()
     {
         var home = new FakeHome(curtain: true) { Request = (2, 5) };
-        GameServices.Current.Home = home;
-        using var host = new HeadlessHost(dataFolder: Folder);
+        Host.Services.Home = home;
         Data.StoryTapeManager.UnlockAutoMode = true;
         var panel = new GameObject("auto mode notice");
         panel.SetActive(false);
 
         var controller = new GameObject("home").AddComponent<CurrencyController>();
         controller.panelUnlockAutoMode = panel;
-        host.Step();
+        Host.Step();
 
         Assert.Equal(["open", "panel 2 5", "fetch"], home.Calls);
         Assert.True(panel.activeSelf);
@@ -64,14 +61,13 @@ public class CurrencyControllerTests : EconomyTest
     [Fact]
     public void TheRoutineGrantsAKeyThatCameDueWhileTheHomeScreenWasAway()
     {
-        GameServices.Current.Home = new FakeHome(curtain: true);
-        using var host = new HeadlessHost(dataFolder: Folder);
+        Host.Services.Home = new FakeHome(curtain: true);
         Data.CurrencyDataManager.setupValueDefault();
         Data.CurrencyDataManager.DownKeyFreeSilver();
         Clock = Now.AddHours(7);
 
         new GameObject("home").AddComponent<CurrencyController>();
-        host.Step();
+        Host.Step();
 
         Assert.Equal(1, Data.CurrencyDataManager.KeyFreeSilver);
     }
@@ -80,10 +76,9 @@ public class CurrencyControllerTests : EconomyTest
     public void TheLabyrinthNeedsASelectedHero()
     {
         var home = new FakeHome(curtain: true);
-        GameServices.Current.Home = home;
-        using var host = new HeadlessHost(dataFolder: Folder);
+        Host.Services.Home = home;
         var controller = new GameObject("home").AddComponent<CurrencyController>();
-        host.Step();
+        Host.Step();
         home.Calls.Clear();
         Data.HeroDataManager.selectHero(1);
 
@@ -93,9 +88,9 @@ public class CurrencyControllerTests : EconomyTest
         Data.HeroDataManager.selectHero(0);
         home.Calls.Clear();
         controller.LoadLibraryMode();
-        host.RunSeconds(0.5f);
+        Host.RunSeconds(0.5f);
         Assert.Equal(["close"], home.Calls);
-        host.RunSeconds(0.6f);
+        Host.RunSeconds(0.6f);
         Assert.Equal(["close", "load mainLabyrinMode"], home.Calls);
     }
 }

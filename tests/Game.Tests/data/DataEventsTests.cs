@@ -17,7 +17,7 @@ public class DataEventsTests : EconomyTest
     [Fact]
     public void AGemGainReachesHubListenersWithItsSlidingNumber()
     {
-        GameServices.Current.PostDataEvent = DataEvents.PostToHub;
+        Host.Services.PostDataEvent = DataEvents.PostToHub;
         var c = Data.CurrencyDataManager;
         c.setupValueDefault();
         var before = c.UpGem(0, false);

@@ -1,7 +1,6 @@
 using Engine;
 using Game.Data;
-using Game.World;
-using Game.Debug;
+using Game.Testing;
 
 namespace Game.Tests.Data;
 
@@ -13,14 +12,14 @@ public sealed class DataFolderCollection
 }
 
 /// <summary>
-/// A fresh temporary data folder, a fresh <see cref="DataManager"/>, a fixed clock and small arena tables for one
-/// test; records every log line and every save. Everything is put back on dispose.
+/// A save-store test on a fresh <see cref="GameHost"/> (its own data folder, fresh services, the set clock), with
+/// small arena tables, the tutorial done, and a record of every log line, save and posted data event.
 /// </summary>
 public class DataFolderTest : IDisposable
 {
-    public static readonly DateTime Now = new(2026, 3, 14, 9, 26, 53, 589);
+    public static readonly DateTime Now = GameHost.DefaultNow;
 
-    protected readonly string Folder;
+    protected readonly GameHost Host = new();
     protected readonly List<(LogLevel level, string text)> Logs = [];
     protected readonly List<string> Saves = [];
     /// <summary>Every event the data managers posted, with its payload.</summary>
@@ -31,18 +30,9 @@ public class DataFolderTest : IDisposable
 
     protected DataFolderTest()
     {
-        Folder = Path.Combine(Path.GetTempPath(), "wb-data-" + Guid.NewGuid().ToString("N"));
-        EngineLoop.Reset();
-        GameServices.Install(new GameServices
-        {
-            DataFolder = Folder,
-            PostDataEvent = (id, _, payload) => Posts.Add((id, payload)),
-            Now = () => Now,
-            ArenaTables = Tables,
-            TutorialStep = () => 100,
-        });
-        PlayerPrefs.Reload();
-        DataAnalytics.Calls.Clear();
+        Host.Services.PostDataEvent = (id, _, payload) => Posts.Add((id, payload));
+        Host.Services.ArenaTables = Tables;
+        Host.Services.TutorialStep = () => 100;
         onLog = (l, t) => { lock (Logs) Logs.Add((l, t)); };
         onSave = f => Saves.Add(f);
         Log.Written += onLog;
@@ -50,7 +40,9 @@ public class DataFolderTest : IDisposable
         Log.ConsoleLevel = LogLevel.None;
     }
 
-    protected string PathOf(string file) => Path.Combine(Folder, file);
+    protected string Folder => Host.DataFolderPath;
+
+    protected string PathOf(string file) => Host.PathOf(file);
 
     protected string[] KeptCopies(string file) => Directory.GetFiles(Folder, file + ".unreadable-*");
 
@@ -61,12 +53,7 @@ public class DataFolderTest : IDisposable
         Log.Written -= onLog;
         DataManager.Saved -= onSave;
         Log.ConsoleLevel = LogLevel.Info;
-        DataManager.Reset();
-        EngineLoop.Reset();
-        GameServices.Reset();
-        DevTools.Enabled = false;
-        PlayerPrefs.Reload();
-        try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
+        Host.Dispose();
         GC.SuppressFinalize(this);
     }
 }

@@ -78,17 +78,17 @@ public class EconomyTest : DataFolderTest
 
     protected EconomyTest()
     {
-        GameServices.Current.TutorialStep = () => 100;
-        GameServices.Current.ArenaTables = Tables;
-        GameServices.Current.Now = () => Clock;
-        GameServices.Current.AppVersion = () => "2.0.0";
-        GameServices.Current.AccountLevelTable = () => AccountLevels;
-        GameServices.Current.HeroTable = () => Heroes;
-        GameServices.Current.EquipmentTable = () => Equipment;
-        GameServices.Current.AchievementTable = () => Achievements;
-        GameServices.Current.TalentTable = () => Talents;
-        GameServices.Current.DealTable = () => Deals;
-        GameServices.Current.AdsMilestoneTable = () => AdsMilestones;
+        Host.Services.TutorialStep = () => 100;
+        Host.Services.ArenaTables = Tables;
+        Host.Services.Now = () => Clock;
+        Host.Services.AppVersion = () => "2.0.0";
+        Host.Services.AccountLevelTable = () => AccountLevels;
+        Host.Services.HeroTable = () => Heroes;
+        Host.Services.EquipmentTable = () => Equipment;
+        Host.Services.AchievementTable = () => Achievements;
+        Host.Services.TalentTable = () => Talents;
+        Host.Services.DealTable = () => Deals;
+        Host.Services.AdsMilestoneTable = () => AdsMilestones;
         GameRandom.InitState(1234);
     }
 
@@ -98,11 +98,11 @@ public class EconomyTest : DataFolderTest
     protected static DataManager Data => DataManager.Instance;
 
     /// <summary>Ends the process as far as the save store knows: the next use loads every record from its file.</summary>
-    protected static void Restart()
+    protected void Restart()
     {
         DataManager.Reset();
         // The controller outlives scenes; a restarted process has none.
-        AchievementController.instance = null;
+        if (AchievementController.instance is { } achievements) GameObject.DestroyImmediate(achievements.gameObject);
         PlayerPrefs.Reload();
     }
 
@@ -116,7 +116,7 @@ public class EconomyTest : DataFolderTest
 
     protected void TraceOrder()
     {
-        GameServices.Current.PostDataEvent = (id, _, payload) =>
+        Host.Services.PostDataEvent = (id, _, payload) =>
         {
             Order.Add(id.ToString());
             Posts.Add((id, payload));

@@ -38,7 +38,7 @@ public class FireBaseDataManagerTests : DataFolderTest
     public void FirstStartCountsDayOneAndRenewsTheClaims()
     {
         manager.setupValueDefault();
-        Assert.True(GameServices.Current.Now().Date > manager.last_daily_login_count.Date);
+        Assert.True(Host.Services.Now().Date > manager.last_daily_login_count.Date);
         manager.rewardItemDaily[0] = true;
 
         Assert.Equal(1, manager.UpDailyLogin());

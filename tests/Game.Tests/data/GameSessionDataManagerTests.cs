@@ -12,8 +12,8 @@ public class GameSessionDataManagerTests : DataFolderTest
 
     public GameSessionDataManagerTests()
     {
-        GameServices.Current.LiveRun = run;
-        GameServices.Current.SetManualQuit = v => manualQuit.Add(v);
+        Host.Services.LiveRun = run;
+        Host.Services.SetManualQuit = v => manualQuit.Add(v);
         manager.LoadData();
         Saves.Clear();
     }
@@ -23,7 +23,7 @@ public class GameSessionDataManagerTests : DataFolderTest
     [Fact]
     public void BeforeTheTutorialEndsNothingIsSavedOrFlagged()
     {
-        GameServices.Current.TutorialStep = () => 99;
+        Host.Services.TutorialStep = () => 99;
         manager.SaveSessionData(7);
 
         Assert.Empty(Saves);

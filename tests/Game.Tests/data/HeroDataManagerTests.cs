@@ -202,15 +202,14 @@ public class HeroDataManagerTests : EconomyTest
     [Fact]
     public void TheDeveloperKeyUnlocksHeroTwoOnlyWithDeveloperToolsOn()
     {
-        using var host = new Engine.Testing.HeadlessHost(dataFolder: Folder);
         var controller = new Engine.GameObject("home").AddComponent<CurrencyController>();
-        host.Input.Tap(Engine.KeyCode.K);
-        host.Step();
+        Host.Input.Tap(Engine.KeyCode.K);
+        Host.Step();
         Assert.False(Roster.getHeroOwned(2));
 
         Game.Debug.DevTools.Enabled = true;
-        host.Input.Tap(Engine.KeyCode.K);
-        host.Step();
+        Host.Input.Tap(Engine.KeyCode.K);
+        Host.Step();
         Assert.True(Roster.getHeroOwned(2));
         Assert.NotNull(controller);
     }

@@ -1,28 +1,26 @@
 using Ecs;
 using Engine;
-using Engine.Testing;
 using Game.Combat;
 using Game.Characters;
 using Game.Data.Tables;
 using Game.Levels;
 using Game.Skills;
 using Game.World;
+using Game.Testing;
 
 namespace Game.Tests.World;
 
-[Collection(WorldCollection.Name)]
-public sealed class AdderTests : WorldTest
+[Collection(HeadlessEngineCollection.Name)]
+public sealed class AdderTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    static GameContext game => Contexts.sharedInstance.game;
+
+    readonly GameHost host = new();
     readonly GameModeManager modes;
     readonly LevelMapConfigManager map = new();
 
     public AdderTests()
     {
-        GameModeManager.instance = null;
-        HeroCreator.instance = null;
-        BossRaidLevelCreator.instance = null;
-        LevelCreator.instance = null;
         var holder = new GameObject("modes");
         modes = holder.AddComponent<GameModeManager>();
         modes.enemyConfigHard = new HardEnemyConfig { dataArray = [HardRow(0, 0), HardRow(40, 300)] };
@@ -34,17 +32,9 @@ public sealed class AdderTests : WorldTest
 
     static HardEnemyConfigData HardRow(int damage, int hp) => new() { Basedamage = damage, HP = hp, Goldgain = 9 };
 
-    public override void Dispose()
+    public void Dispose()
     {
-        LevelMapConfigManager.instance = null;
-        GameModeManager.instance = null;
-        HeroCreator.instance = null;
-        BossRaidLevelCreator.instance = null;
-        // Linked objects let go of their entities, so no later test finds them held.
-        foreach (var manager in GameObject.FindObjectsOfType<ComponentManager>(true))
-            if (manager != null) EngineObject.DestroyImmediate(manager.gameObject);
         host.Dispose();
-        base.Dispose();
     }
 
     /// <summary>An enemy at table position 1 with the given editor stats, linked when it wakes.</summary>

@@ -1,12 +1,17 @@
 using System.Runtime.Serialization;
 using Engine;
 using Game.World;
+using Game.Testing;
 
 namespace Game.Tests.World;
 
 [Collection(HeadlessEngineCollection.Name)]
-public sealed class ChangeLayerMaskTests : ServicesTestBase
+public sealed class ChangeLayerMaskTests : IDisposable
 {
+    readonly GameHost host = new();
+
+    public void Dispose() => host.Dispose();
+
     [Theory]
     [InlineData(1, 0)]
     [InlineData(0x100, 8)]

@@ -1,12 +1,17 @@
 using Engine;
 using Engine.Testing;
 using Game.World;
+using Game.Testing;
 
 namespace Game.Tests.World;
 
-[Collection(WorldCollection.Name)]
-public sealed class CleanUpBufferManagerTests : WorldTest
+[Collection(HeadlessEngineCollection.Name)]
+public sealed class CleanUpBufferManagerTests : IDisposable
 {
+    readonly GameHost host = new();
+
+    static GameContext game => Contexts.sharedInstance.game;
+
     private readonly CleanUpBufferManager buffer = new();
     private readonly List<string> log = new();
     private readonly List<string> errors = new();
@@ -19,10 +24,10 @@ public sealed class CleanUpBufferManagerTests : WorldTest
             errors.Add(text);
     }
 
-    public override void Dispose()
+    public void Dispose()
     {
         Log.Written -= Capture;
-        base.Dispose();
+        host.Dispose();
     }
 
     private void Queue(string name) => buffer.AddReactiveComponent(() => log.Add(name + ".start"), () => log.Add(name + ".clean"));

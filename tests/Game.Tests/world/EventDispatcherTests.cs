@@ -1,11 +1,16 @@
 using Engine;
 using Game.World;
+using Game.Testing;
 
 namespace Game.Tests.World;
 
 [Collection(HeadlessEngineCollection.Name)]
-public sealed class EventDispatcherTests : ServicesTestBase
+public sealed class EventDispatcherTests : IDisposable
 {
+    readonly GameHost host = new();
+
+    public void Dispose() => host.Dispose();
+
     readonly List<string> calls = new();
 
     sealed class Listener

@@ -2,17 +2,19 @@ using Ecs;
 using Engine;
 using BehaviourTrees;
 using TaskStatus = BehaviourTrees.TaskStatus;
-using Engine.Testing;
 using Game.Combat;
 using Game.Effects;
 using Game.Levels;
 using Game.World;
+using Game.Testing;
 
 namespace Game.Tests.World;
 
-[Collection(WorldCollection.Name)]
-public sealed class GameControllerTests : WorldTest
+[Collection(HeadlessEngineCollection.Name)]
+public sealed class GameControllerTests : IDisposable
 {
+    static GameContext game => Contexts.sharedInstance.game;
+
     private static readonly string[] GameSystemOrder =
     [
         "AttackSystem", "EffectSpawnSystem", "AddEffectOnWeaponSystem", "ClearTempEffectOnAttackEndSystem", "FreezeApplySystem",
@@ -26,18 +28,13 @@ public sealed class GameControllerTests : WorldTest
         "PlayerSkillSystem", "PlayerDeathSystem", "HealthBarBossSystem", "HealthBarDisplayTimeSystem",
     ];
 
-    private readonly HeadlessHost host = new();
+    private readonly GameHost host = new();
     private readonly List<string> errors = new();
     private static int sceneNumber;
-    private readonly List<GameController> drivers = new();
 
     public GameControllerTests()
     {
         Log.Written += Capture;
-        LevelMapConfigManager.instance = null;
-        // A driver of an earlier test's engine is not destroyed when that host goes; forget it as an unloaded scene would.
-        GameController.instance = null;
-        BehaviourTreeManager.instance = null;
     }
 
     private void Capture(LogLevel level, string text)
@@ -60,7 +57,6 @@ public sealed class GameControllerTests : WorldTest
         host.LoadScene(name);
         var driver = GameObject.FindObjectOfType<GameController>()!;
         Assert.Same(driver, GameController.instance);
-        drivers.Add(driver);
         return driver;
     }
 
@@ -190,7 +186,6 @@ public sealed class GameControllerTests : WorldTest
         host.Step();
 
         var fresh = GameController.instance!;
-        drivers.Add(fresh);
         Assert.NotSame(old, fresh);
         Assert.NotSame(oldBuffer, CleanUpBufferManager.instance);
         Assert.Equal(44, fresh.GameSystem.systems.Count);
@@ -269,15 +264,10 @@ public sealed class GameControllerTests : WorldTest
         return e;
     }
 
-    public override void Dispose()
+    public void Dispose()
     {
-        // The host forgets its objects without destroying them; stop their collectors as an unload would.
-        foreach (var d in drivers)
-            d.GameSystem.DeactivateReactiveSystems();
         Log.Written -= Capture;
-        LevelMapConfigManager.instance = null;
         host.Dispose();
-        base.Dispose();
     }
 
     private sealed class Nothing : ActionTask

@@ -1,12 +1,19 @@
 using Ecs;
 using Game.World;
 using Game.Combat;
+using Game.Testing;
 
 namespace Game.Tests.World;
 
-[Collection(WorldCollection.Name)]
-public class GameEntityTests : WorldTest
+[Collection(HeadlessEngineCollection.Name)]
+public class GameEntityTests : IDisposable
 {
+    readonly GameHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    static GameContext game => Contexts.sharedInstance.game;
+
     [Fact]
     public void SettingAFlagToItsCurrentValueSignalsNothing()
     {
@@ -111,9 +118,15 @@ public class GameEntityTests : WorldTest
     }
 }
 
-[Collection(WorldCollection.Name)]
-public class GameContextTests : WorldTest
+[Collection(HeadlessEngineCollection.Name)]
+public class GameContextTests : IDisposable
 {
+    readonly GameHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    static GameContext game => Contexts.sharedInstance.game;
+
     [Fact]
     public void ClearingThePlayerFlagOnTheContextDestroysTheHero()
     {

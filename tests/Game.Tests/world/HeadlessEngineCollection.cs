@@ -1,9 +1,6 @@
-using Engine;
-using Engine.Testing;
-using Game.World;
 namespace Game.Tests.World;
 
-/// <summary>Tests that drive the static engine (scenes, prefs, resources) run one at a time.</summary>
+/// <summary>Tests that start a game host (the static engine, the shared entity world) run one at a time.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class HeadlessEngineCollection
 {

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Testing;
 using Game.Characters;
 using Game.Combat;
 using Game.Data;
@@ -9,21 +8,22 @@ using Game.Levels;
 using Game.Skills;
 using Game.Ui;
 using Game.World;
+using Game.Testing;
 
 namespace Game.Tests.World;
 
-[Collection(WorldCollection.Name)]
-public sealed class HeroCreatorTests : WorldTest
+[Collection(HeadlessEngineCollection.Name)]
+public sealed class HeroCreatorTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    static GameContext game => Contexts.sharedInstance.game;
+
+    readonly GameHost host = new();
     readonly HeroCreator creator;
     readonly LevelMapConfigManager map = new() { levels = [(1f, 1f), (1f, 1f), (1f, 1f)] };
     HeroData data = new() { name = "Kai", HealthPoint = 1000f, HealthPointScale = 0.25f, Defense = 80.9f, Attack = 50f, AttackScale = 0.5f, EXPBonus = 1.5f, CritChance = 12.7f, CritDamage = 1.8f };
 
     public HeroCreatorTests()
     {
-        DataManager.Reset();
-        HeroCreator.instance = null;
         UIManager.instance = new UIManager { listAvatar = [new HudImage(), null] };
         LevelMapConfigManager.instance = map;
         ResourceInGameManager.instance = new ResourceInGameManager();
@@ -45,19 +45,9 @@ public sealed class HeroCreatorTests : WorldTest
         };
     }
 
-    public override void Dispose()
+    public void Dispose()
     {
-        LevelMapConfigManager.instance = null;
-        UIManager.instance = null;
-        SkillPoolManager.instance = null;
-        ResourceInGameManager.instance = null;
-        HeroCreator.instance = null;
-        // Linked objects let go of their entities, so no later test finds them held.
-        foreach (var manager in GameObject.FindObjectsOfType<ComponentManager>(true))
-            if (manager != null) EngineObject.DestroyImmediate(manager.gameObject);
         host.Dispose();
-        DataManager.Reset();
-        base.Dispose();
     }
 
     static GameObject HeroTemplate() => GameObject.BuildTemplate(() =>

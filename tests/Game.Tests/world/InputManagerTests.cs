@@ -1,12 +1,17 @@
 using Engine;
 using Game.Ui;
 using Game.World;
+using Game.Testing;
 
 namespace Game.Tests.World;
 
 [Collection(HeadlessEngineCollection.Name)]
-public sealed class InputManagerTests : ServicesTestBase
+public sealed class InputManagerTests : IDisposable
 {
+    readonly GameHost host = new();
+
+    public void Dispose() => host.Dispose();
+
     sealed class FakeStick : IInputJoystick
     {
         public bool isPressed { get; set; }

@@ -3,31 +3,24 @@ using Content.Scenes;
 using Engine;
 using Game.Data.Tables;
 using Game.World;
+using Game.Testing;
 
 namespace Game.Tests.World;
 
 /// <summary>The input test scene played headless: keys and the stick move the marker, Tab switches the language.</summary>
 [Collection(HeadlessEngineCollection.Name)]
-public sealed class InputTestSceneTests : ServicesTestBase
+public sealed class InputTestSceneTests : IDisposable
 {
+    readonly GameHost host = new(new GameHostOptions { Content = ContentRegistry.RegisterGame });
+
     public InputTestSceneTests()
     {
-        LanguageDictionary.ResetForTests();
-        ContentRegistry.Reset();
-        ScriptableObjectData.ClearCache();
         PlayerPrefs.SetString("language", "ENG");
-        InputTestScene.Register();
         host.LoadScene(InputTestScene.Name);
         host.Step();
     }
 
-    public override void Dispose()
-    {
-        LanguageDictionary.ResetForTests();
-        ContentRegistry.Reset();
-        ScriptableObjectData.ClearCache();
-        base.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     static float MarkerX => GameObject.Find("Marker")!.transform.position.x;
 

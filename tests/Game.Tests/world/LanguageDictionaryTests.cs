@@ -2,12 +2,15 @@ using System.Globalization;
 using Engine;
 using Game.Data.Tables;
 using Game.World;
+using Game.Testing;
 
 namespace Game.Tests.World;
 
 [Collection(HeadlessEngineCollection.Name)]
-public sealed class LanguageDictionaryTests : ServicesTestBase
+public sealed class LanguageDictionaryTests : IDisposable
 {
+    readonly GameHost host = new();
+
     readonly string contentRoot = Directory.CreateTempSubdirectory("wavebreaker-lang-").FullName;
     readonly CultureInfo savedCulture = CultureInfo.CurrentUICulture;
 
@@ -23,8 +26,6 @@ public sealed class LanguageDictionaryTests : ServicesTestBase
 
     public LanguageDictionaryTests()
     {
-        LanguageDictionary.ResetForTests();
-        ScriptableObjectData.ClearCache();
         Resources.AddProvider(new FolderResourceProvider(contentRoot));
         WriteTable(Table);
     }
@@ -34,16 +35,14 @@ public sealed class LanguageDictionaryTests : ServicesTestBase
     /// <summary>As a restart would: the tables and the loaded asset are forgotten, the preferences stay.</summary>
     static void Restart()
     {
-        LanguageDictionary.ResetForTests();
+        LanguageDictionary.Forget();
         ScriptableObjectData.ClearCache();
     }
 
-    public override void Dispose()
+    public void Dispose()
     {
         CultureInfo.CurrentUICulture = savedCulture;
-        LanguageDictionary.ResetForTests();
-        ScriptableObjectData.ClearCache();
-        base.Dispose();
+        host.Dispose();
         Directory.Delete(contentRoot, true);
     }
 

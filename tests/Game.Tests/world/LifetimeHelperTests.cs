@@ -1,11 +1,16 @@
 using Engine;
 using Game.World;
+using Game.Testing;
 
 namespace Game.Tests.World;
 
 [Collection(HeadlessEngineCollection.Name)]
-public sealed class LifetimeHelperTests : ServicesTestBase
+public sealed class LifetimeHelperTests : IDisposable
 {
+    readonly GameHost host = new();
+
+    public void Dispose() => host.Dispose();
+
     [Fact]
     public void LifeTimeRecyclesEachSpawnAfterItsTime()
     {

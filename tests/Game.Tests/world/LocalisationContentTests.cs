@@ -2,13 +2,16 @@ using Content;
 using Engine;
 using Game.Data.Tables;
 using Game.World;
+using Game.Testing;
 
 namespace Game.Tests.World;
 
 /// <summary>The shipped localisation table against what the game and its tables show.</summary>
 [Collection(HeadlessEngineCollection.Name)]
-public sealed class LocalisationContentTests : ServicesTestBase
+public sealed class LocalisationContentTests : IDisposable
 {
+    readonly GameHost host = new(new GameHostOptions { Content = ContentRegistry.RegisterGame });
+
     /// <summary>Keys the game's code looks up directly.</summary>
     public static readonly string[] CodeKeys =
     {
@@ -30,21 +33,11 @@ public sealed class LocalisationContentTests : ServicesTestBase
 
     public LocalisationContentTests()
     {
-        LanguageDictionary.ResetForTests();
-        ContentRegistry.Reset();
-        ScriptableObjectData.ClearCache();
-        ContentRegistry.RegisterAll(ContentRegistry.DefaultRoot);
         table = ScriptableObjectData.LoadAsset<LanguageConfig>(LanguageDictionary.TablePath)
                 ?? throw new InvalidOperationException("the shipped LanguageConfig table did not load");
     }
 
-    public override void Dispose()
-    {
-        LanguageDictionary.ResetForTests();
-        ContentRegistry.Reset();
-        ScriptableObjectData.ClearCache();
-        base.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     static string[] Texts(LanguageConfigData row) => new[] { row.ENG, row.BR, row.RU, row.DE, row.ESMX, row.JP, row.TH, row.ID, row.KR, row.VN };
 

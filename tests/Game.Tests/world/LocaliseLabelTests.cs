@@ -2,18 +2,19 @@ using System.Globalization;
 using Engine;
 using Game.Data.Tables;
 using Game.World;
+using Game.Testing;
 
 namespace Game.Tests.World;
 
 [Collection(HeadlessEngineCollection.Name)]
-public sealed class LocaliseLabelTests : ServicesTestBase
+public sealed class LocaliseLabelTests : IDisposable
 {
+    readonly GameHost host = new();
+
     readonly string contentRoot = Directory.CreateTempSubdirectory("wavebreaker-labels-").FullName;
 
     public LocaliseLabelTests()
     {
-        LanguageDictionary.ResetForTests();
-        ScriptableObjectData.ClearCache();
         Resources.AddProvider(new FolderResourceProvider(contentRoot));
         File.WriteAllText(Path.Combine(contentRoot, "LanguageConfig.json"), """
             { "dataArray": [
@@ -24,11 +25,9 @@ public sealed class LocaliseLabelTests : ServicesTestBase
         PlayerPrefs.SetString("language", "ENG");
     }
 
-    public override void Dispose()
+    public void Dispose()
     {
-        LanguageDictionary.ResetForTests();
-        ScriptableObjectData.ClearCache();
-        base.Dispose();
+        host.Dispose();
         Directory.Delete(contentRoot, true);
     }
 

@@ -1,11 +1,16 @@
 using Engine;
 using Game.World;
+using Game.Testing;
 
 namespace Game.Tests.World;
 
 [Collection(HeadlessEngineCollection.Name)]
-public sealed class ObjectPoolAllocationTests : ServicesTestBase
+public sealed class ObjectPoolAllocationTests : IDisposable
 {
+    readonly GameHost host = new();
+
+    public void Dispose() => host.Dispose();
+
     sealed class Spawner : Behaviour
     {
         public GameObject? template;

@@ -1,11 +1,16 @@
 using Engine;
 using Game.World;
+using Game.Testing;
 
 namespace Game.Tests.World;
 
 [Collection(HeadlessEngineCollection.Name)]
-public sealed class ObjectPoolTests : ServicesTestBase
+public sealed class ObjectPoolTests : IDisposable
 {
+    readonly GameHost host = new();
+
+    public void Dispose() => host.Dispose();
+
     static GameObject MakeTemplate(string name = "Bullet", float scale = 2f)
         => GameObject.BuildTemplate(() =>
         {

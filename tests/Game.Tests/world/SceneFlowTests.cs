@@ -1,34 +1,21 @@
 using Engine;
-using Engine.Testing;
 using Game.Data;
 using Game.Data.Tables;
 using Game.Online;
 using Game.Ui;
 using Game.World;
+using Game.Testing;
 
 namespace Game.Tests.World;
 
-[Collection(WorldCollection.Name)]
-public sealed class SceneFlowTests : WorldTest
+[Collection(HeadlessEngineCollection.Name)]
+public sealed class SceneFlowTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    static GameContext game => Contexts.sharedInstance.game;
 
-    public SceneFlowTests()
-    {
-        DataManager.Reset();
-        TransitionScene.instance = null;
-        GameSessionManager.instance = null;
-        GameModeManager.instance = null;
-        ReviveView.instance = null;
-    }
+    readonly GameHost host = new();
 
-    public override void Dispose()
-    {
-        ReviveView.instance = null;
-        host.Dispose();
-        DataManager.Reset();
-        base.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     [Theory]
     [InlineData(5000, 0, 5000)]        // woken in the first second: the draw alone, never 0
@@ -169,7 +156,6 @@ public sealed class SceneFlowTests : WorldTest
         finally
         {
             SceneManager.sceneLoaded -= loaded.Add;
-            FireBaseSendEventController.sent.Clear();
         }
     }
 }

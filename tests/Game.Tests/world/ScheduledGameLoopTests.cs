@@ -1,16 +1,20 @@
 using BehaviourTrees;
 using Engine;
-using Engine.Testing;
 using Game.Combat;
 using Game.Levels;
 using Game.World;
 using QX9.GameLoop;
+using Game.Testing;
 
 namespace Game.Tests.World;
 
-[Collection(WorldCollection.Name)]
-public sealed class ScheduledGameLoopTests : WorldTest
+[Collection(HeadlessEngineCollection.Name)]
+public sealed class ScheduledGameLoopTests : IDisposable
 {
+    readonly GameHost host = new();
+
+    public void Dispose() => host.Dispose();
+
     /// <summary>A phase that writes its steps into a shared log.</summary>
     private sealed class LoggingPhase(string label, List<string> log, Action<GameLoopScheduler>? onUpdate = null, GameLoopScheduler? owner = null) : IGameLoop
     {
@@ -105,7 +109,6 @@ public sealed class ScheduledGameLoopTests : WorldTest
     [Fact]
     public void TheDriverRunsTheWorldWhenALevelMapExistsAndPausesOnRequest()
     {
-        using var host = new HeadlessHost();
         LevelMapConfigManager.instance = new LevelMapConfigManager();
         var driver = new GameObject("driver").AddComponent<GameControllerMonoBehavior>();
         host.Step();
@@ -132,15 +135,12 @@ public sealed class ScheduledGameLoopTests : WorldTest
         driver.ResumeGame();
         host.Step();
         Assert.NotEmpty(ran);
-        LevelMapConfigManager.instance = null;
         world.ReactiveSystem.DeactivateReactiveSystems();
     }
 
     [Fact]
     public void WithoutALevelMapTheDriverNeverStarts()
     {
-        using var host = new HeadlessHost();
-        LevelMapConfigManager.instance = null;
         var driver = new GameObject("driver").AddComponent<GameControllerMonoBehavior>();
         host.Step(2);
         Assert.False(driver.running);

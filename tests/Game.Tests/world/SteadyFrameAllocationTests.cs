@@ -1,10 +1,17 @@
 using Game.World;
+using Game.Testing;
 
 namespace Game.Tests.World;
 
-[Collection(WorldCollection.Name)]
-public sealed class SteadyFrameAllocationTests : WorldTest
+[Collection(HeadlessEngineCollection.Name)]
+public sealed class SteadyFrameAllocationTests : IDisposable
 {
+    readonly GameHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    static GameContext game => Contexts.sharedInstance.game;
+
     [Fact]
     public void ASteadyPassOfAllSystemsAllocatesNothing()
     {

@@ -2,13 +2,18 @@ using Engine;
 using Engine.UI;
 using Game.Online;
 using Game.World;
+using Game.Testing;
 
 namespace Game.Tests.World;
 
 /// <summary>The game's widgets over the engine's UI: the floating stick and the event button.</summary>
 [Collection(HeadlessEngineCollection.Name)]
-public sealed class UiWidgetTests : ServicesTestBase
+public sealed class UiWidgetTests : IDisposable
 {
+    readonly GameHost host = new();
+
+    public void Dispose() => host.Dispose();
+
     readonly Canvas canvas;
 
     public UiWidgetTests()

@@ -1,18 +1,18 @@
+using Content;
 using Content.Gallery;
 using Engine;
-using Engine.Testing;
 using Engine.UI;
+using Game.Testing;
 
 namespace Scenario.Tests.Gallery;
 
 /// <summary>The gallery played headless: what a player clicks, drags and types, and what the screen then says.</summary>
 public sealed class UiGalleryScenarioTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly GameHost host = new(new GameHostOptions { Content = ContentRegistry.RegisterGame });
 
     public UiGalleryScenarioTests()
     {
-        UiGalleryScene.Register();
         host.LoadScene(UiGalleryScene.Name);
         host.Step(2);
     }
