@@ -158,9 +158,11 @@ public sealed partial class HeroDataManager
         // A ring moves from the hero wearing it; left in that hero's list it would count for both.
         if (item.isEquipedByHeroID != -1 && item.isEquipedByHeroID != hero.id)
         {
-            if (getHeroPlayerData(item.isEquipedByHeroID) is { } wearer) wearer.gears.Remove(item.idEquipment);
+            if (getHeroPlayerData(item.isEquipedByHeroID) is { } wearer) wearer.gears.RemoveAll(id => id == item.idEquipment);
         }
         if (item.geartype == GEARSLOT.Custom) ChangeEffectEquipItem(item, true);
+        // An item sits in one place: a ring moving to the hero's other position leaves the one it held.
+        hero.gears.RemoveAll(id => id == item.idEquipment);
         foreach (var id in hero.gears.ToList())
         {
             var worn = Items.GetEquipmentById(id);
@@ -197,7 +199,8 @@ public sealed partial class HeroDataManager
     {
         var item = Items.GetEquipmentById(given.idEquipment) ?? given;
         if (item.geartype == GEARSLOT.Custom) ChangeEffectEquipItem(item, false);
-        hero.gears.Remove(item.idEquipment);
+        // Every copy goes, so a list that once held the id twice keeps no ghost.
+        hero.gears.RemoveAll(id => id == item.idEquipment);
         item.isEquipedByHeroID = -1;
         given.isEquipedByHeroID = -1;
         Items.SaveData();

@@ -93,12 +93,26 @@ public sealed class GameController : Behaviour
         return f;
     }
 
+    public override void Start() => TakeOverTreeTicks();
+
+    /// <summary>
+    /// The trees advance only in this driver's step: a manager left ticking on its own would advance every tree a
+    /// second time each frame.
+    /// </summary>
+    private void TakeOverTreeTicks()
+    {
+        if (IsAlive(behaviorManager))
+            behaviorManager!.manualTick = true;
+    }
+
     public override void Update()
     {
         GameSystem.Execute();
         CharacterSystems.Execute();
         if (IsAlive(behaviorManager))
         {
+            // A manager set on the driver after it started is taken over here, before its first tick.
+            TakeOverTreeTicks();
             behaviorManager!.Tick();
         }
         else if (!reportedMissingManager)

@@ -193,6 +193,43 @@ public sealed class AdderTests : IDisposable
     }
 
     [Fact]
+    public void APooledCasterSpawnedManyTimesMakesOneLaunchPointAndInitialisesItsMachineOnce()
+    {
+        // Bug: kept adders re-ran their one-time work on every spawn: a new launch point in the scene each time and
+        // the state machine initialised again.
+        var launchPoint = GameObject.BuildTemplate(() => new GameObject("launch point"));
+        var caster = GameObject.BuildTemplate(() =>
+        {
+            var go = new GameObject("pooled caster");
+            var machine = go.AddComponent<StateMachineController>();
+            go.AddComponent<StateMachineAutoAdd>().stateMachine = machine;
+            go.AddComponent<WorldLaunchPointAutoAdd>().launckPoint = launchPoint;
+            go.AddComponent<PooledObjectComponentManager>();
+            return go;
+        });
+
+        GameObject? instance = null;
+        var points = new HashSet<Transform?>();
+        for (var spawn = 0; spawn < 12; spawn++)
+        {
+            var obj = ObjectPool.Spawn(caster)!;
+            Assert.True(instance == null || ReferenceEquals(instance, obj), "the pool hands out the same caster");
+            instance = obj;
+            host.Step();
+            var e = obj.GetComponent<PooledObjectComponentManager>()!.entity!;
+            Assert.True(e.hasStateMachineContainer, $"spawn {spawn + 1} has its state machine");
+            Assert.True(e.hasWorldLaunchPoint, $"spawn {spawn + 1} has its launch point");
+            points.Add(e.worldLaunchPoint.worldLaunchPoint);
+            ObjectPool.Recycle(obj);
+        }
+
+        var point = Assert.Single(points);
+        Assert.NotNull(point);
+        Assert.Single(GameObject.FindObjectsOfType<Transform>(true), t => t.gameObject.name.StartsWith("launch point"));
+        Assert.Equal(1, instance!.GetComponent<StateMachineController>()!.initialised);
+    }
+
+    [Fact]
     public void ReleasingAPooledEnemyLowersTheLivingCountOncePerRelease()
     {
         LevelCreator.instance = new LevelCreator { currEnemyCount = 5 };
