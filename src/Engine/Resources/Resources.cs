@@ -8,6 +8,8 @@ public static class Resources
 {
     static readonly Dictionary<string, Func<object?>> Builders = new(StringComparer.Ordinal);
     static readonly Dictionary<string, object?> Cache = new(StringComparer.Ordinal);
+    // What providers served, by path and the type asked for: one path may be a text asset and a sprite sheet at once.
+    static readonly Dictionary<(string path, Type type), object> Served = new();
     static readonly List<IResourceProvider> Providers = new();
     static readonly HashSet<string> ReportedMissing = new(StringComparer.Ordinal);
     static readonly object Gate = new();
@@ -41,9 +43,12 @@ public static class Resources
         {
             Builders.Clear();
             Cache.Clear();
+            Served.Clear();
             Providers.Clear();
             ReportedMissing.Clear();
         }
+        TextureFiles.Clear();
+        SpriteSheet.ClearMissing();
     }
 
     /// <summary>The asset of type <typeparamref name="T"/> at <paramref name="path"/>, or null when there is none.</summary>
@@ -60,6 +65,7 @@ public static class Resources
         lock (Gate)
         {
             if (Cache.TryGetValue(path, out var cached) && cached != null && type.IsInstanceOfType(cached)) return cached;
+            if (Served.TryGetValue((path, type), out var served)) return served;
             Builders.TryGetValue(path, out builder);
         }
         if (builder != null)
@@ -83,7 +89,15 @@ public static class Resources
         {
             var asset = provider.Load(path, type);
             if (asset == null) continue;
-            if (provider.Cacheable) lock (Gate) Cache[path] = asset;
+            if (provider.Cacheable)
+            {
+                lock (Gate)
+                {
+                    // Two threads may load one path at once; everyone shares the first result.
+                    if (Served.TryGetValue((path, type), out var first)) return first;
+                    Served[(path, type)] = asset;
+                }
+            }
             return asset;
         }
         lock (Gate)
