@@ -10,8 +10,14 @@ ROOT = os.path.normpath(os.path.join(HERE, "..", ".."))
 CONTENT = os.path.join(ROOT, "src", "Content", "content")
 ART = os.path.join(CONTENT, "art")
 
+import enemies  # noqa: E402
+import enemies_more  # noqa: E402
+import fx_sheets  # noqa: E402
 import heroes  # noqa: E402
+import legacy  # noqa: E402
+import maps  # noqa: E402
 import palette  # noqa: E402
+import tiles  # noqa: E402
 
 
 def main():
@@ -27,9 +33,19 @@ def main():
     if on("palette"):
         with open(os.path.join(ART, "palette.gpl"), "w", newline="\n") as f:
             f.write(palette.gpl_text())
+    if on("scenes"):
+        legacy.build(ART)
     if on("heroes"):
         for hero in heroes.HEROES:
             heroes.build(os.path.join(ART, "heroes"), hero)
+    if on("enemies"):
+        enemies.build(os.path.join(ART, "enemies"))
+        enemies_more.build(os.path.join(ART, "enemies"))
+    if on("fx"):
+        fx_sheets.build(os.path.join(ART, "fx"))
+    if on("tiles") or on("maps"):
+        info = tiles.build(ART)
+        maps.build(CONTENT, info)
 
 
 if __name__ == "__main__":

@@ -22,41 +22,50 @@ def _torso_points(j, grow=0.0, top=8.6, bottom=-0.6):
 
 
 def draw_body(fig, b):
-    """The figure under its costume: skin, head and hair, plain clothes."""
+    """The figure under its costume: skin, head and hair, plain clothes. `thin` narrows the limbs (bones)."""
     j = fig.joints
     p = fig.frame.pose
     skin, shirt, pants, boots, hands = b["skin"], b["shirt"], b["pants"], b["boots"], b["hands"]
     arms = b.get("arms", shirt)
+    legs = b.get("legs", pants)
+    t = b.get("thin", 1.0)
     # back arm
     pc = {}
-    fig.limb(pc, j.shoulder_b, j.elbow_b, 1.6, 1.45, shirt, BACK)
-    fig.limb(pc, j.elbow_b, j.hand_b, 1.45, 1.25, arms, BACK)
+    fig.limb(pc, j.shoulder_b, j.elbow_b, 1.6 * t, 1.45 * t, shirt if t == 1.0 else arms, BACK)
+    fig.limb(pc, j.elbow_b, j.hand_b, 1.45 * t, 1.25 * t, arms, BACK)
     fig.blob(pc, j.hand_b, 1.45, 1.45, hands, BACK)
     fig.add(10, BODY, pc, raster.line_of(shirt))
     # back leg
     pl = {}
-    fig.limb(pl, j.hip_b, j.knee_b, 2.05, 1.75, pants, BACK)
-    fig.limb(pl, j.knee_b, j.foot_b, 1.75, 1.45, pants, BACK)
+    fig.limb(pl, j.hip_b, j.knee_b, 2.05 * t, 1.75 * t, legs, BACK)
+    fig.limb(pl, j.knee_b, j.foot_b, 1.75 * t, 1.45 * t, legs, BACK)
     _foot(fig, pl, j.foot_b, p.toe_b, boots, BACK)
     fig.add(20, BODY, pl, raster.line_of(pants))
     # torso
     pt = {}
-    fig.poly(pt, _torso_points(j), shirt)
-    fig.blob(pt, local(j, 0.0, 0.2), 3.2, 2.1, pants)
+    if b.get("ribs"):
+        # a rib cage: a spine with three ribs across it
+        fig.limb(pt, local(j, -0.8, 0.5), local(j, -0.6, 9.0), 1.0, 1.0, shirt)
+        for y in (4.0, 5.8, 7.6):
+            fig.limb(pt, local(j, -1.6, y), local(j, 2.6, y - 0.6), 0.75, 0.6, shirt)
+        fig.blob(pt, local(j, 0.0, 0.6), 2.6, 1.5, shirt)
+    else:
+        fig.poly(pt, _torso_points(j), shirt)
+        fig.blob(pt, local(j, 0.0, 0.2), 3.2, 2.1, pants)
     fig.add(30, BODY, pt, raster.line_of(shirt))
     # front leg
     pf = {}
-    fig.limb(pf, j.hip_f, j.knee_f, 2.05, 1.8, pants)
-    fig.limb(pf, j.knee_f, j.foot_f, 1.8, 1.5, pants)
+    fig.limb(pf, j.hip_f, j.knee_f, 2.05 * t, 1.8 * t, legs)
+    fig.limb(pf, j.knee_f, j.foot_f, 1.8 * t, 1.5 * t, legs)
     _foot(fig, pf, j.foot_f, p.toe_f, boots, 0.0)
     fig.add(40, BODY, pf, raster.line_of(pants))
     # head
     angle = -p.lean * 0.5 + p.tilt + p.turn
-    fig.add(50, BODY, head_piece(b["head"], fig.frame, j.head, angle), raster.line_of(skin))
+    fig.add(50, BODY, head_piece(b["head"], fig.frame, j.head, angle, b.get("head_anchor")), raster.line_of(skin))
     # front arm
     pa = {}
-    fig.limb(pa, j.shoulder_f, j.elbow_f, 1.65, 1.5, shirt)
-    fig.limb(pa, j.elbow_f, j.hand_f, 1.5, 1.3, arms)
+    fig.limb(pa, j.shoulder_f, j.elbow_f, 1.65 * t, 1.5 * t, shirt if t == 1.0 else arms)
+    fig.limb(pa, j.elbow_f, j.hand_f, 1.5 * t, 1.3 * t, arms)
     fig.blob(pa, j.hand_f, 1.5, 1.5, hands)
     fig.add(60, BODY, pa, raster.line_of(shirt))
     draw_flourishes(fig)
@@ -361,4 +370,25 @@ def draw_staff(fig, v, owner=WEAPON):
     fig.add(72, owner, fist, raster.line_of(v["fist"]))
 
 
-WEAPON_DRAWERS = {"sword": draw_sword, "bow": draw_bow, "staff": draw_staff}
+def draw_axe(fig, v, owner=WEAPON):
+    j = fig.joints
+    g, d = j.hand_f, j.wdir
+    n = _perp(d)
+    L = v["length"]
+    ap = {}
+    fig.limb(ap, _at(g, d, -3.0), _at(g, d, L + 1.0), 1.0, 0.9, v["shaft"])
+    fig.add(70, owner, ap, raster.line_of(v["shaft"]))
+    hp = {}
+    pts = [(L - 4.5, 0.6), (L + 0.5, 0.6), (L + 2.2, 4.8), (L - 0.5, 6.6), (L - 5.5, 5.8), (L - 5.0, 1.2)]
+    fig.poly(hp, [_at(g, d, t, n, s) for t, s in pts], v["head"])
+    hard_line(hp, fig.P(_at(g, d, L + 1.6, n, 4.6)), fig.P(_at(g, d, L - 4.8, n, 5.6)), v.get("edge", "w"))
+    fig.add(71, owner, hp, raster.line_of(v["head"]))
+    smear = fig.frame.pose.smear
+    if smear:
+        _smear(fig, v, j.shoulder_f, L + 6.0, smear[0], smear[1], 4.0, v.get("smear", ("w", "g", "s")), owner)
+    fist = {}
+    fig.blob(fist, g, 1.55, 1.55, v["fist"])
+    fig.add(72, owner, fist, raster.line_of(v["fist"]))
+
+
+WEAPON_DRAWERS = {"axe": draw_axe, "sword": draw_sword, "bow": draw_bow, "staff": draw_staff}

@@ -18,7 +18,7 @@ TUCK = dict(hip=(0.0, 12.5), foot_f=(3.0, 5.0), foot_b=(-1.5, 4.0), toe_f=-20.0,
 
 def _held(kind):
     """Where the front hand carries the weapon when nothing else is going on."""
-    if kind == "sword":
+    if kind in ("sword", "axe"):
         return dict(hand_f=(4.5, 11.0), weapon=40.0)
     if kind == "bow":
         return dict(hand_f=(4.0, 10.0), weapon=-10.0)
@@ -56,7 +56,7 @@ def run(kind):
         swing = math.cos(ph)
         p = STAND.but(hip=hip, lean=12.0, foot_f=foot(ph), foot_b=foot(ph + math.pi), toe_f=10 * math.sin(ph), toe_b=10 * math.sin(ph + math.pi),
                       hand_b=(hip[0] - 3.0 + 3.0 * swing, hip[1] - 1.0 + 1.0 * abs(swing)), extra={"cape": 3.0 + swing})
-        if kind == "sword":
+        if kind in ("sword", "axe"):
             p = p.but(hand_f=(hip[0] + 4.0 - 1.5 * swing, hip[1] + 0.5), weapon=55.0 - 8 * swing)
         elif kind == "bow":
             p = p.but(hand_f=(hip[0] + 4.5 - 1.5 * swing, hip[1] - 1.0), weapon=-15.0)

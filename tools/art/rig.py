@@ -25,7 +25,8 @@ class Pose:
     about: tuple = (0.0, 0.0)
     shift: tuple = (0.0, 0.0)  # whole-body offset after the turn
     draw: float = 0.0  # bow draw, 0..1
-    smear: str = None  # name of the weapon smear drawn this frame
+    smear: tuple = None  # (from, to) angles of the weapon's motion smear this frame
+    size: float = 1.0  # scales the whole figure (bigger and smaller humanoids share the rig)
     extra: dict = field(default_factory=dict)
 
     def but(self, **kw):
@@ -91,13 +92,14 @@ class Frame:
         self.pose = pose
 
     def __call__(self, p):
-        x, y = p
+        s = self.pose.size
+        x, y = p[0] * s, p[1] * s
         if self.pose.turn:
-            ax, ay = self.pose.about
+            ax, ay = self.pose.about[0] * s, self.pose.about[1] * s
             a = math.radians(self.pose.turn)
             x, y = ax + (x - ax) * math.cos(a) - (y - ay) * math.sin(a), ay + (x - ax) * math.sin(a) + (y - ay) * math.cos(a)
-        x += self.pose.shift[0]
-        y += self.pose.shift[1]
+        x += self.pose.shift[0] * s
+        y += self.pose.shift[1] * s
         return (self.px + x, self.py - y)
 
     def angle(self, deg):
@@ -146,11 +148,13 @@ class Figure:
         return self.frame(p)
 
     def limb(self, piece, a, b, r0, r1, ramp, bias=0.0):
-        return capsule(piece, self.P(a), self.P(b), r0, r1, ramp, bias)
+        s = self.frame.pose.size
+        return capsule(piece, self.P(a), self.P(b), r0 * s, r1 * s, ramp, bias)
 
     def blob(self, piece, c, rx, ry, ramp, bias=0.0, angle=0.0):
         x, y = self.P(c)
-        return ellipse(piece, x, y, rx, ry, ramp, bias, angle=angle + self.frame.pose.turn)
+        s = self.frame.pose.size
+        return ellipse(piece, x, y, rx * s, ry * s, ramp, bias, angle=angle + self.frame.pose.turn)
 
     def poly(self, piece, pts, ramp, bias=0.0, colour=None):
         pts = [self.P(p) for p in pts]

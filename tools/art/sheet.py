@@ -22,6 +22,7 @@ class Sheet:
         self.frames = []  # (canvas, duration ms)
         self.tags = []  # (name, from, to, direction)
         self.slices = []  # (name, [(frame, (x, y, w, h), pivot or None)])
+        self.frame_pivots = {}  # frame index -> pivot, for sheets whose frames are different pictures
 
     def add(self, tag, canvases, durations=100, direction="forward", repeat=None):
         """Adds frames under a tag; `repeat` 1 marks a tag that plays once (editors leave it out for loops)."""
@@ -41,6 +42,10 @@ class Sheet:
         if tag is not None:
             self.tags.append((tag, start, len(self.frames) - 1, direction, repeat))
         return start
+
+    def set_pivot(self, frame, pivot):
+        """Gives one frame (and the frames after it, until the next one set) its own pivot."""
+        self.frame_pivots[frame] = pivot
 
     def add_slice(self, name, keys):
         self.slices.append((name, keys))
@@ -65,7 +70,7 @@ class Sheet:
         """Shelf packing, tallest first, into the smallest power-of-two atlas that holds everything."""
         order = sorted(range(len(sizes)), key=lambda i: (-sizes[i][1], -sizes[i][0], i))
         area = sum((w + self.padding) * (h + self.padding) for w, h in sizes)
-        widest = max(w for w, _ in sizes) + self.padding
+        widest = max(w for w, _ in sizes)
         best = None
         for width in (32, 64, 128, 256, 512, 1024, 2048):
             if width < widest:
@@ -119,8 +124,7 @@ class Sheet:
                         if k is None:
                             continue
                         o = ((ay + y - y0) * width + ax + x - x0) * 4
-                        rgba[o:o + 3] = bytes(rgb(k))
-                        rgba[o + 3] = 255
+                        rgba[o:o + 4] = bytes(rgb(k)) + b"\xff" if isinstance(k, str) else bytes(k)
             trimmed = (x0, y0, x1, y1) != (0, 0, c.w, c.h)
             frames_out.append({
                 "filename": f"{self.name} {n}.aseprite",
@@ -145,7 +149,9 @@ class Sheet:
             "slices": [],
         }
         slices = list(self.slices)
-        if self.pivot is not None:
+        if self.frame_pivots:
+            slices.insert(0, (PIVOT_SLICE, [(f, (0, 0, self.fw, self.fh), p) for f, p in sorted(self.frame_pivots.items())]))
+        elif self.pivot is not None:
             slices.insert(0, (PIVOT_SLICE, [(0, (0, 0, self.fw, self.fh), self.pivot)]))
         for name, keys in slices:
             out_keys = []
