@@ -4,7 +4,10 @@ namespace Engine;
 /// Serves a content folder by path without extension. Text assets: "ScriptableObjectData/HeroConfig" finds
 /// HeroConfig.json, .csv or .txt under the root. Sprite sheets: "art/hero" reads art/hero.json and the PNG it names
 /// (a sheet that cannot be read is logged and served as the placeholder sheet). Textures: "art/sky" reads art/sky.png.
-/// Every path, and every path a file names, must stay inside the root.
+/// Sounds: "audio/hit" reads audio/hit.wav or .ogg (see <see cref="SoundFiles"/>; one that cannot be read is logged
+/// and gives null, so its source stays silent). Tile maps: "maps/arena1" reads maps/arena1.tmj (or .json) with its
+/// tilesets and images (one that cannot be read is logged with the file and fault and gives null). Every path, and
+/// every path a file names, must stay inside the root.
 /// </summary>
 public sealed class FolderResourceProvider : IResourceProvider
 {
@@ -47,6 +50,16 @@ public sealed class FolderResourceProvider : IResourceProvider
                 Log.Error("image " + e.Message);
                 return TextureFiles.Placeholder;
             }
+        }
+        if (type == typeof(TileMap))
+        {
+            var file = Find(full, ".tmj", ".json");
+            return file == null ? null : TileMap.ReadFile(file, root, pixelsPerUnit);
+        }
+        if (type == typeof(AudioClip))
+        {
+            var file = Find(full, SoundFiles.Extensions);
+            return file == null ? null : SoundFiles.Load(file, ContentFiles.Display(root, file));
         }
         if (type != typeof(TextAsset) && type != typeof(object)) return null;
         foreach (var ext in TextExtensions)

@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// The asset registry by path. Content registers providers (a folder on disk, code-built templates);
-/// a path nothing can serve gives null, as callers expect, and is logged once.
+/// a path nothing can serve gives null, as callers expect, and is logged once, as is a file that is there but cannot
+/// be read (with what is wrong with it). What a provider serves is kept per path and type, so it loads once.
 /// </summary>
 public static class Resources
 {
@@ -87,7 +88,21 @@ public static class Resources
         lock (Gate) providers = Providers.ToArray();
         foreach (var provider in providers)
         {
-            var asset = provider.Load(path, type);
+            object? asset;
+            try
+            {
+                asset = provider.Load(path, type);
+            }
+            catch (ContentFormatException e)
+            {
+                // Found but unreadable: say what is wrong once, and give null as for a missing path.
+                lock (Gate)
+                {
+                    if (!ReportedMissing.Add(path + "|" + type.Name)) return null;
+                }
+                Log.Error($"resource {path} ({type.Name}) cannot be read: {e.Message}");
+                return null;
+            }
             if (asset == null) continue;
             if (provider.Cacheable)
             {
@@ -121,5 +136,9 @@ public interface IResourceProvider
     /// <summary>Whether what this provider returns may be kept and shared between loads.</summary>
     bool Cacheable { get; }
 
+    /// <summary>
+    /// The asset, or null when this provider has none at the path. A file that is there but cannot be read throws
+    /// <see cref="ContentFormatException"/>; the registry logs it once and gives null.
+    /// </summary>
     object? Load(string path, Type type);
 }
