@@ -11,15 +11,15 @@ public static class ContentRegistry
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>
-    /// Serves the text assets under <paramref name="contentRoot"/> (design tables, wave and level
-    /// tables) by path. Registering the same folder twice is harmless.
+    /// Serves the assets under <paramref name="contentRoot"/> by path: design tables, wave and level tables, sprite
+    /// sheets and maps (at the art's one scale), sounds. Registering the same folder twice is harmless.
     /// </summary>
     public static void RegisterAll(string contentRoot)
     {
         var root = Path.GetFullPath(contentRoot);
         if (!Directory.Exists(root)) Log.Warning($"content folder not found: {root}");
         if (!Registered.Add(root)) return;
-        Resources.AddProvider(new FolderResourceProvider(root));
+        Resources.AddProvider(new FolderResourceProvider(root) { pixelsPerUnit = Art.ArtCatalog.PixelsPerUnit });
     }
 
     /// <summary>Forgets what was registered, with <see cref="Resources.Clear"/> (tests start clean).</summary>
