@@ -52,6 +52,10 @@ public static class ArenaStandInScene
         for (var i = 0; i < heroes; i++) creator.heroTemplates.Add(HeroTemplate(HeroFigures.NameOf(i)));
 
         new GameObject("Arena").AddComponent<ArenaStandIn>();
+        // Each battle fought counts once for the battles achievement, when the arena is left.
+        var battles = new GameObject("Battle counter").AddComponent<AchievementGameplay>();
+        battles.typeAchievement = typeAchievement.type_8;
+        battles.valueAchievement = 1;
     }
 
     /// <summary>

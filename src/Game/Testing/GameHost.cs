@@ -1,4 +1,5 @@
 using Engine.Testing;
+using Platform.Analytics;
 
 namespace Game.Testing;
 
@@ -19,6 +20,9 @@ public sealed record GameHostOptions
 
     /// <summary>The seed of the shared gameplay random; null leaves it unseeded.</summary>
     public int? RandomSeed { get; init; } = 1;
+
+    /// <summary>Analytics events go to <see cref="GameHost.Analytics"/>; off, they are written to the data folder as the program does.</summary>
+    public bool RecordAnalytics { get; init; } = true;
 }
 
 /// <summary>
@@ -46,6 +50,7 @@ public sealed class GameHost : IDisposable
         Now = options.Now ?? DateTime.Now;
         var services = new GameServices { DataFolder = engine.DataFolderPath, RandomSeed = options.RandomSeed };
         if (options.Now != null) services.Now = () => Now;
+        if (options.RecordAnalytics) services.AnalyticsSink = Analytics;
         GameServices.Install(services);
         Services = services;
         Log.Written += Record;
@@ -63,6 +68,9 @@ public sealed class GameHost : IDisposable
     public DateTime Now { get; set; }
 
     public ScriptedInput Input => engine.Input;
+
+    /// <summary>The analytics events logged in this start, unless the options turned recording off.</summary>
+    public RecordingAnalyticsSink Analytics { get; } = new();
 
     public string DataFolderPath => engine.DataFolderPath;
 
@@ -142,8 +150,7 @@ public sealed class GameHost : IDisposable
         ScriptableObjectData.ClearCache();
         LanguageDictionary.Forget();
         ObjectPool.ForgetTemplatePaths();
-        DataAnalytics.Calls.Clear();
-        FireBaseSendEventController.sent.Clear();
+        ReviveView.double_reward = false;
         EffectRequestManager.requests.Clear();
         DevTools.Enabled = false;
     }

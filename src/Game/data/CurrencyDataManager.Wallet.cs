@@ -163,11 +163,12 @@ public sealed partial class CurrencyDataManager
         {
             Post(DataEventId.UPDATE_LEVELUP_ACCOUNT, gems);
             SaveData();
-            DataAnalytics.Set("reward_id", "1003");
-            DataAnalytics.Set("reward_name", "ruby");
-            DataAnalytics.Set("quantity", gems.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            DataAnalytics.SendEvent("progress_player_level_up");
-            DataAnalytics.CurrencyGain("ruby", "player_level_up", gems);
+            var progress = FireBaseProgressData.Instance;
+            progress.reward_id = "1003";
+            progress.reward_name = "ruby";
+            progress.quantity = gems.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.progress_player_level_up, 0f);
+            progress.core_earm_currency("ruby", "player_level_up", gems);
         }
         AchievementController.Report(typeAchievement.type_0, d.levelAccount - oldLevel);
         return d.expLevelAccount;

@@ -187,7 +187,7 @@ public sealed partial class ForgeDataManager
         if (rune == null) return;
         int gold = SellValue(rune);
         DataManager.Instance.CurrencyDataManager.UpGold(gold, false);
-        DataAnalytics.CurrencyGain("gold", "sell_rune_item", gold);
+        FireBaseProgressData.Instance.core_earm_currency("gold", "sell_rune_item", gold);
         _inventoryForge.forgeDatas.Remove(rune);
         forgeDataDict.Remove(id);
         SaveData();
@@ -205,7 +205,7 @@ public sealed partial class ForgeDataManager
             forgeDataDict.Remove(rune.idForge);
         }
         DataManager.Instance.CurrencyDataManager.UpGold(sum, false);
-        DataAnalytics.CurrencyGain("gold", "sell_rune_mutiple_item", sum);
+        FireBaseProgressData.Instance.core_earm_currency("gold", "sell_rune_mutiple_item", sum);
         SaveData();
     }
 }

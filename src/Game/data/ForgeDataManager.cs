@@ -46,6 +46,11 @@ public sealed partial class ForgeDataManager : IObjectDataManager
             listCloneForgeData = [];
             return;
         }
+        if (!DataManager.TakeIn(FORGE_DATA_FILE, "ForgeData Error: ", read, TakeIn)) StartEmpty();
+    }
+
+    void TakeIn(ForgeListItem read)
+    {
         read.forgeDatas ??= [];
         _inventoryForge = read;
         RebuildMap();
@@ -144,10 +149,11 @@ public sealed partial class ForgeDataManager : IObjectDataManager
 
     void EarnAnalytics(ForgeData rune, string source)
     {
-        DataAnalytics.Set("item_id", rune.nameForge ?? "");
-        DataAnalytics.Set("item_rarity", rune.rarity.ToString());
-        DataAnalytics.Set("currentItemSource", source);
-        DataAnalytics.SendEvent("core_earn_item");
+        var progress = FireBaseProgressData.Instance;
+        progress.item_id = rune.nameForge ?? "";
+        progress.item_rarity = rune.rarity.ToString();
+        progress.currentItemSource = source;
+        FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.core_earn_item, 0f);
     }
 
     public ForgeData? AddForgeFromGamePlay(int idConfig, int rare)
@@ -156,11 +162,11 @@ public sealed partial class ForgeDataManager : IObjectDataManager
         var rune = NewRune(GetBaseForgeConfig(idConfig), rare);
         if (rune == null) return null;
         AddForge(rune);
-        EarnAnalytics(rune, "null");
+        EarnAnalytics(rune, ItemSourceName.NODE);
         return rune;
     }
 
-    public List<ForgeData> AddForgeFromPackForge(List<int> idConfig, List<int> rare) => AddPack(idConfig, rare, "runepack");
+    public List<ForgeData> AddForgeFromPackForge(List<int> idConfig, List<int> rare) => AddPack(idConfig, rare, ItemSourceName.RUNEPACK);
 
     public List<ForgeData> AddForgeFromDealPackForge(List<int> idConfig, List<int> rare, string source) => AddPack(idConfig, rare, source);
 
@@ -186,8 +192,8 @@ public sealed partial class ForgeDataManager : IObjectDataManager
         if (rune == null) return null;
         Listed(rune);
         SaveData();
-        DataAnalytics.Set("item_id", rune.nameForge ?? "");
-        DataAnalytics.Set("item_rarity", rune.rarity.ToString());
+        FireBaseProgressData.Instance.item_id = rune.nameForge ?? "";
+        FireBaseProgressData.Instance.item_rarity = rune.rarity.ToString();
         return rune;
     }
 

@@ -15,10 +15,10 @@ public sealed partial class InventoryDataManager
     {
         var item = GetEquipmentById(id);
         if (item == null) return;
-        DataAnalytics.Set("currentItemOldLevel", item.level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        FireBaseProgressData.Instance.currentItemOldLevel = item.level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         item.level++;
         item.upgradePrice += goldUpgrade;
-        DataAnalytics.Set("item_level", item.level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        FireBaseProgressData.Instance.item_level = item.level;
         SaveData();
         LoadData();
         AchievementController.Report(typeAchievement.type_14, 1);
@@ -60,10 +60,10 @@ public sealed partial class InventoryDataManager
             {
                 target.price = kind.price[(int)target.rarity];
                 target.arrMainAtribute = kind.mainAttribute.Select(r => RandomStat(r, (int)target.rarity)).ToArray();
-                DataAnalytics.Set("item_id", kind.nameTagId);
+                FireBaseProgressData.Instance.item_id = kind.nameTagId;
             }
-            DataAnalytics.Set("item_level", "1");
-            DataAnalytics.Set("item_rarity", target.rarity.ToString());
+            FireBaseProgressData.Instance.item_level = 1;
+            FireBaseProgressData.Instance.item_rarity = target.rarity.ToString();
 
             var pool = new List<int>();
             foreach (var m in materials)
@@ -168,9 +168,9 @@ public sealed partial class InventoryDataManager
             item = GetEquipmentById(id) ?? item;
         }
         int gold = SellValue(item);
-        DataAnalytics.Set("sell_price", gold.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        FireBaseProgressData.Instance.sell_price = gold;
         DataManager.Instance.CurrencyDataManager.UpGold(gold, false);
-        DataAnalytics.CurrencyGain("gold", "sell_equipment_item", gold);
+        FireBaseProgressData.Instance.core_earm_currency("gold", "sell_equipment_item", gold);
         Forge.RemoveForge(item.arrForge.ToList());
         Remove(item);
         SaveData();
@@ -194,9 +194,9 @@ public sealed partial class InventoryDataManager
             Remove(item);
             SaveData();
         }
-        DataAnalytics.Set("sell_price", sum.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        FireBaseProgressData.Instance.sell_price = sum;
         DataManager.Instance.CurrencyDataManager.UpGold(sum, false);
-        DataAnalytics.CurrencyGain("gold", "sell_equipment_mutiple_item", sum);
+        FireBaseProgressData.Instance.core_earm_currency("gold", "sell_equipment_mutiple_item", sum);
         SaveData();
         LoadData();
     }

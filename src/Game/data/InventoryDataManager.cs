@@ -44,6 +44,11 @@ public sealed partial class InventoryDataManager : IObjectDataManager
             StartEmpty();
             return;
         }
+        if (!DataManager.TakeIn(EQUIPMENT_DATA_FILE, "Inventory Error: ", read, TakeIn)) StartEmpty();
+    }
+
+    void TakeIn(Inventory read)
+    {
         read.equipmentDatas ??= [];
         foreach (var item in read.equipmentDatas) Normalise(item);
         _inventory = read;
@@ -204,8 +209,15 @@ public sealed partial class InventoryDataManager : IObjectDataManager
 
     void ItemAnalytics(EquipmentConfig kind, EquipmentData item)
     {
-        DataAnalytics.Set("item_id", kind.nameTagId);
-        DataAnalytics.Set("item_rarity", item.rarity.ToString());
+        var progress = FireBaseProgressData.Instance;
+        progress.item_id = kind.nameTagId;
+        progress.item_rarity = item.rarity.ToString();
+    }
+
+    static void EarnAnalytics(string source)
+    {
+        FireBaseProgressData.Instance.currentItemSource = source;
+        FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.core_earn_item, 0f);
     }
 
     void EpicReport(EquipmentData item)
@@ -230,8 +242,7 @@ public sealed partial class InventoryDataManager : IObjectDataManager
         var item = Create(kind, rare, slot, 1, logMissing: false);
         if (item == null) return null;
         ItemAnalytics(kind!, item);
-        DataAnalytics.Set("currentItemSource", "gacha");
-        DataAnalytics.SendEvent("core_earn_item");
+        EarnAnalytics(ItemSourceName.GACHA);
         AchievementController.Report(typeAchievement.type_6, 1);
         return item;
     }
@@ -242,8 +253,7 @@ public sealed partial class InventoryDataManager : IObjectDataManager
         var item = Create(kind, rare, slot, 1, logMissing: true);
         if (item == null) return null;
         ItemAnalytics(kind!, item);
-        DataAnalytics.Set("currentItemSource", "shop");
-        DataAnalytics.SendEvent("core_earn_item");
+        EarnAnalytics(ItemSourceName.SHOP);
         EpicReport(item);
         return item;
     }

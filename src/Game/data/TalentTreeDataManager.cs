@@ -18,17 +18,16 @@ public sealed class TalentTreeDataManager : IObjectDataManager
 
     public void LoadData()
     {
-        var read = DataManager.LoadRecordOrNothing<TalentTreeData>(TALENT_TREE_DATA_FILE, null);
-        if (read != null)
+        var read = DataManager.LoadRecordOrNothing<TalentTreeData>(TALENT_TREE_DATA_FILE, null, r =>
         {
-            read.tree1 ??= [];
-            read.tree2 ??= [];
-            read.tree3 ??= [];
-            talentTreeData = read;
+            r.tree1 ??= [];
+            r.tree2 ??= [];
+            r.tree3 ??= [];
+            talentTreeData = r;
             // Talents added to the table since the record was written get their entries, as heroes do.
             AddMissingTalents();
-            return;
-        }
+        });
+        if (read != null) return;
         talentTreeData = new TalentTreeData();
         createTalentTreePlayerData();
         SaveData();

@@ -36,7 +36,7 @@ public sealed class CurtainHomeScene : IHomeScene
 
     public void ShowPopupLocalise(string key) => Log.Info("popup " + key);
 
-    public bool HasAnalyticsToken => false;
+    public bool HasAnalyticsToken => FireBaseController.instance.checkgetToken;
 
     public void FetchInterstitialSwitches()
     {

@@ -21,8 +21,8 @@ public sealed class FakeLoad : Behaviour
     {
         if (!OverrideNameScene)
         {
-            FireBaseProgressData.calculate_previous_screen_time("start");
-            FireBaseSendEventController.SendEventToFireBase("general_screen");
+            FireBaseProgressData.Instance.calculate_previous_screen_time("start");
+            FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.general_screen, 0f);
             gameScene = DataManager.Instance.CurrencyDataManager.isTutorial ? "Main" : "Test_Tutorial_GamePlay";
         }
         yield return Delay;

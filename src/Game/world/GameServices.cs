@@ -1,3 +1,6 @@
+using Platform.Analytics;
+using Platform.RemoteConfig;
+
 namespace Game.World;
 
 /// <summary>
@@ -78,6 +81,15 @@ public sealed class GameServices
     /// <summary>Where the data managers' events go: the active scene's event hub, mapped by name.</summary>
     public Action<DataEventId, object?, object?> PostDataEvent { get; set; } = DataEvents.PostToHub;
 
-    /// <summary>Receives every analytics call line; by default they are kept in <see cref="DataAnalytics.Calls"/>.</summary>
-    public Action<string> AnalyticsSink { get; set; } = DataAnalytics.Keep;
+    public GameServices()
+    {
+        // The default stamps its lines with this object's own calendar clock.
+        AnalyticsSink = new JsonLinesAnalyticsSink(() => Engine.DataFolder.Path, () => Now());
+    }
+
+    /// <summary>Where analytics events go: one JSON line each in "analytics.jsonl" in the data folder.</summary>
+    public IAnalyticsSink AnalyticsSink { get; set; }
+
+    /// <summary>The remote switches; the desktop has no server, so keys read their defaults.</summary>
+    public IRemoteConfig RemoteConfig { get; set; } = new DefaultsRemoteConfig();
 }

@@ -61,7 +61,7 @@ public class HeroCreator : Behaviour
         if (machine == null) return;
         if ((LevelMapConfigManager.instance?.currentLevel ?? 1) > 1) Resume();
         GuardianSpiritCreator.instance?.ActivateArtifact();
-        FireBaseProgressData.hero_name = heroname;
+        FireBaseProgressData.Instance.hero_name = heroname;
         machine.componentManager?.ManualInitialize();
     }
 
@@ -70,7 +70,7 @@ public class HeroCreator : Behaviour
     {
         var machine = Build(DataManager.Instance.GameSessionDataManager.hero_id, selectedHeroData());
         if (machine == null) return;
-        FireBaseProgressData.hero_name = heroname;
+        FireBaseProgressData.Instance.hero_name = heroname;
         machine.componentManager?.ManualInitialize();
     }
 

@@ -60,8 +60,8 @@ public class TutorialCheck : Behaviour
         if (!Analytics.issetup) Analytics.setupValueDefault();
         DataManager.Instance.ForgeDataManager.LoadData();
         Currency.maxStamina = StaminaCap;
-        FireBaseProgressData.ResetTime();
-        FireBaseProgressData.resetData();
+        FireBaseProgressData.Instance.ResetTime();
+        FireBaseProgressData.Instance.resetData();
     }
 
     public override void Start()
@@ -77,9 +77,10 @@ public class TutorialCheck : Behaviour
         TransitionScene.instance?.Fire("Loading");
         instance?.UpdateTimePlay();
         var now = DataSeams.Now();
-        FireBaseProgressData.last_playing_time = now;
-        FireBaseProgressData.location = "flash";
-        FireBaseProgressData.last_previous_screen_time = now;
+        var progress = FireBaseProgressData.Instance;
+        progress.last_playing_time = now;
+        progress.location = "flash";
+        progress.last_previous_screen_time = now;
         CheckLabyrinthShopDay();
         StartRoutine(ChooseScene());
         DataManager.Instance.EquipmentDataManager.LoadData();
@@ -98,7 +99,7 @@ public class TutorialCheck : Behaviour
         else
         {
             next = TutorialScene;
-            FireBaseProgressData.location = "start";
+            FireBaseProgressData.Instance.location = "start";
         }
         chosenScene = next;
         StartRoutine(LoadChosenScene(next));
@@ -108,7 +109,7 @@ public class TutorialCheck : Behaviour
     {
         yield return OneSecond;
         RollDayOver(DataSeams.Now());
-        FireBaseSendEventController.SendEventToFireBase("general_loading_screen");
+        FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.general_loading_screen, 0f);
         yield return new WaitForSeconds(timeLoadScene);
         if (!tutorial_GamePlay) yield return TutorialExtraWait;
         SceneManager.LoadSceneAsync(sceneName);
@@ -141,16 +142,16 @@ public class TutorialCheck : Behaviour
         Analytics.ads_view_per_day = 0;
         Currency.isClaimToday = false;
         Currency.adsCountToday = 0;
-        var login = Analytics.daily_login_count switch
+        EventNameFireBase? login = Analytics.daily_login_count switch
         {
-            1 => "marketing_open_app_d1",
-            3 => "marketing_open_app_d3",
-            7 => "marketing_open_app_d7",
-            14 => "marketing_open_app_d14",
-            28 => "marketing_open_app_d28",
+            1 => EventNameFireBase.marketing_open_app_d1,
+            3 => EventNameFireBase.marketing_open_app_d3,
+            7 => EventNameFireBase.marketing_open_app_d7,
+            14 => EventNameFireBase.marketing_open_app_d14,
+            28 => EventNameFireBase.marketing_open_app_d28,
             _ => null,
         };
-        if (login != null) FireBaseSendEventController.SendEventToFireBase(login);
+        if (login is { } day) FireBaseSendEventController.instance.SendEventToFireBase(day, 0f);
         return true;
     }
 
@@ -175,7 +176,7 @@ public class TutorialCheck : Behaviour
         Analytics.playing_time += clock - lastPlayingTime;
         if (!Analytics.play_15_mins && Analytics.playing_time >= 900)
         {
-            FireBaseSendEventController.SendEventToFireBase("marketing_play_15_mins");
+            FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.marketing_play_15_mins, 0f);
             Analytics.play_15_mins = true;
         }
         if (instance != null) instance.lastPlayingTime = clock;
@@ -214,6 +215,6 @@ public class TutorialCheck : Behaviour
     static void MarkPlayTime()
     {
         instance?.UpdateTimePlay();
-        FireBaseProgressData.last_playing_time = DataSeams.Now();
+        FireBaseProgressData.Instance.last_playing_time = DataSeams.Now();
     }
 }

@@ -1,4 +1,5 @@
 using Game.Data;
+using Game.Online;
 
 namespace Game.Tests.Data;
 
@@ -66,7 +67,12 @@ public class CurrencyDataManagerTests : EconomyTest
         if (gifts.Length > 0)
         {
             Assert.Equal(gifts.Sum(), Assert.Single(Posted<int>(DataEventId.UPDATE_LEVELUP_ACCOUNT)));
-            Assert.Contains("event progress_player_level_up", DataAnalytics.Calls);
+            var levelUp = LastQueued(EventNameFireBase.progress_player_level_up);
+            Assert.Equal(("1003", "ruby", gifts.Sum().ToString(System.Globalization.CultureInfo.InvariantCulture)),
+                (levelUp[FireBaseParameter.reward_id].Text, levelUp[FireBaseParameter.reward_name].Text, levelUp[FireBaseParameter.quantity].Text));
+            var earn = LastQueued(EventNameFireBase.core_earn_currency);
+            Assert.Equal(("ruby", "player_level_up", gifts.Sum(), c.gem),
+                (earn[FireBaseParameter.currency_type].Text, earn[FireBaseParameter.source].Text, earn[FireBaseParameter.value].Whole, earn[FireBaseParameter.current_ruby].Whole));
         }
         else
         {

@@ -1,6 +1,7 @@
 using Engine;
 using Game.Data;
 using Game.Testing;
+using Game.Online;
 
 namespace Game.Tests.Data;
 
@@ -39,6 +40,13 @@ public class DataFolderTest : IDisposable
         DataManager.Saved += onSave;
         Log.ConsoleLevel = LogLevel.None;
     }
+
+    /// <summary>The analytics events posted and not yet logged, oldest first (no frames run in these tests).</summary>
+    protected static IReadOnlyList<PendingEvent> Queued => FireBaseController.instance.listIe;
+
+    /// <summary>The latest queued event of that name; fails when there is none.</summary>
+    protected static PendingEvent LastQueued(EventNameFireBase name) =>
+        Queued.LastOrDefault(e => e.nameEvent == name) ?? throw new Xunit.Sdk.XunitException($"no {name} was posted");
 
     protected string Folder => Host.DataFolderPath;
 

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Data;
+using Game.Online;
 using Game.Data.Tables;
 
 namespace Game.Tests.Data;
@@ -20,7 +21,8 @@ public class ForgeDataManagerTests : EconomyTest
         var rune = Rune(RARITY.RARE, 2);
         Assert.Equal((1, "Stone", ForgeData.Free, 140f, true), (rune.idForge, rune.nameForge, rune.idEquipment, rune.price, rune.isNewItem));
         Assert.Equal((AtributeType.HealthPoint, 3f), (rune.Atribute!.attType, rune.Atribute.value));
-        Assert.Contains("set currentItemSource=null", DataAnalytics.Calls);
+        var earned = LastQueued(EventNameFireBase.core_earn_item);
+        Assert.Equal(("Stone", "RARE", "null"), (earned[FireBaseParameter.item_id].Text, earned[FireBaseParameter.item_rarity].Text, earned[FireBaseParameter.item_source].Text));
 
         var pack = Forge.AddForgeFromPackForge([1, 9, 2], [0, 0, 1]);
         Assert.Equal([2, 3], pack.Select(r => r.idForge));
@@ -52,7 +54,8 @@ public class ForgeDataManagerTests : EconomyTest
         Forge.SellMutipleForge([b, c]);
 
         Assert.Equal(gold + 17 + 34, Data.CurrencyDataManager.gold);
-        Assert.Contains("gain gold sell_rune_mutiple_item 34", DataAnalytics.Calls);
+        var earn = LastQueued(EventNameFireBase.core_earn_currency);
+        Assert.Equal(("sell_rune_mutiple_item", 34), (earn[FireBaseParameter.source].Text, earn[FireBaseParameter.value].Whole));
         Restart();
         Assert.Empty(Forge.getAllData().forgeDatas);
     }

@@ -70,6 +70,22 @@ public class HeroDataManagerTests : EconomyTest
     }
 
     [Fact]
+    public void TheOutfitQueriesReportNothingToTheAchievements()
+    {
+        // Bug: asking which outfit the selected hero wears recomputed its stats and reported hero 0's health and attack.
+        StartAchievements();
+        var custom = Items.AddItem(0, (int)GEARSLOT.Custom, -1, 0)!;
+        Roster.EquipItem(Items.GetEquipmentById(custom.idEquipment));
+
+        Assert.Equal(7, Roster.GetIndexWeaponHeroSelected());
+        Assert.Equal(7, Roster.GetIndexArmorHeroSelected());
+        Assert.Equal((0, 0), (Data.AchievementDatamanager._CurrentValueQuest[10], Data.AchievementDatamanager._CurrentValueQuest[11]));
+
+        Roster.GetSelectedDataHero();
+        Assert.NotEqual(0, Data.AchievementDatamanager._CurrentValueQuest[10]);
+    }
+
+    [Fact]
     public void TheSameGearOnHeroOneLeavesTheAchievementsAlone()
     {
         StartAchievements();

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Data;
+using Game.Online;
 using Game.Data.Tables;
 
 namespace Game.Tests.Data;
@@ -49,7 +50,7 @@ public class InventoryDataManagerTests : EconomyTest
             item.isEquipedByHeroID, item.indexItemEquip, item.isNewItem, item.price, item.upgradePrice));
         var attribute = Assert.Single(item.arrMainAtribute);
         Assert.Equal((AtributeType.HealthPoint, 4f, 4f), (attribute.attType, attribute.baseRandomValue, attribute.value));
-        Assert.Contains("set item_id=Custom_2_1", DataAnalytics.Calls);
+        Assert.Equal(("Custom_2_1", "EPIC"), (FireBaseProgressData.Instance.item_id, FireBaseProgressData.Instance.item_rarity));
         var progress = Data.AchievementDatamanager._CurrentValueQuest;
         Assert.Equal((1, 1), (progress[12], progress[13]));
     }
@@ -112,7 +113,9 @@ public class InventoryDataManagerTests : EconomyTest
 
         Items.SellMutipleEquipment([Items.GetEquipmentById(first)!, Items.GetEquipmentById(ring.idEquipment)!]);
 
-        Assert.Contains($"gain gold sell_equipment_mutiple_item {5 + 5}", DataAnalytics.Calls);
+        var earn = LastQueued(EventNameFireBase.core_earn_currency);
+        Assert.Equal(("gold", "sell_equipment_mutiple_item", 5 + 5), (earn[FireBaseParameter.currency_type].Text, earn[FireBaseParameter.source].Text, earn[FireBaseParameter.value].Whole));
+        Assert.Equal(5 + 5, FireBaseProgressData.Instance.sell_price);
         Restart();
         Assert.Empty(Data.HeroDataManager.getHeroPlayerData(0)!.gears);
         Assert.Equal(ForgeData.Discarded, Forge.GetForgeDataById(runes[0])!.idEquipment);

@@ -246,6 +246,44 @@ public sealed class AdderTests : IDisposable
     }
 
     [Fact]
+    public void APooledEnemyReusesItsObservableHealthAndSpeedWithFreshValuesOnEverySpawn()
+    {
+        GameObject Pooled(string name)
+        {
+            var go = new GameObject(name);
+            go.SetActive(false);
+            go.AddComponent<AttackPowerAdder>().speed = 1.5f;
+            go.AddComponent<HealthAutoAdd>().maxHP = 100;
+            go.AddComponent<PooledObjectComponentManager>();
+            return go;
+        }
+        var go = Pooled("pooled enemy");
+        var other = Pooled("another");
+        other.SetActive(true);
+        var otherHealth = other.GetComponent<PooledObjectComponentManager>()!.entity!.health.HP!;
+
+        R3.ReactiveProperty<int>? firstHealth = null;
+        R3.ReactiveProperty<float>? firstSpeed = null;
+        for (var spawn = 0; spawn < 3; spawn++)
+        {
+            go.SetActive(true);
+            var e = go.GetComponent<PooledObjectComponentManager>()!.entity!;
+            Assert.Equal(200, e.health.HP!.Value); // level 3: twice the editor HP
+            Assert.Equal(1.5f, e.attackPower.speed!.Value);
+            firstHealth ??= e.health.HP;
+            firstSpeed ??= e.attackPower.speed;
+            Assert.Same(firstHealth, e.health.HP);
+            Assert.Same(firstSpeed, e.attackPower.speed);
+            // The spawn is hurt and slowed; the next one starts whole again.
+            e.health.HP.Value = 10;
+            e.attackPower.speed.Value = 0.5f;
+            go.SetActive(false);
+        }
+        Assert.NotSame(firstHealth, otherHealth);
+        Assert.Equal(200, otherHealth.Value);
+    }
+
+    [Fact]
     public void PooledChildrenAreRestoredOnReuse()
     {
         var go = new GameObject("pooled");

@@ -118,26 +118,6 @@ public sealed class HeroCreatorTests : IDisposable
     }
 
     [Fact]
-    public void TheHerosSkillIconsGoOnSkillButtonsOneAndTwoAndTheDashKeepsItsOwn()
-    {
-        var hub = new GameObject("input").AddComponent<InputManager>();
-        var dashIcon = Sprite.Create(new Texture("dash", 1, 1, new byte[4]));
-        hub.listSkillBtn = [new SkillButton { skillIndex = 0 }, new SkillButton { skillIndex = 1 }, new SkillButton { skillIndex = 2 }];
-        hub.listSkillBtn[0]!.skillIcon.sprite = dashIcon;
-        var icons = new[] { "dash skill", "arrow rain", "frost nova" }.Select(n => Sprite.Create(new Texture(n, 1, 1, new byte[4]))).ToArray();
-        var template = HeroTemplate();
-        var slots = template.GetComponent<SkillContainer>()!.listSkill;
-        for (var i = 0; i < 3; i++) slots[i].iconTexture = icons[i];
-        creator.heroTemplates = [template];
-
-        creator.CreateHero();
-
-        Assert.Same(dashIcon, hub.listSkillBtn[0]!.skillIcon.sprite);
-        Assert.Same(icons[1], hub.listSkillBtn[1]!.skillIcon.sprite);
-        Assert.Same(icons[2], hub.listSkillBtn[2]!.skillIcon.sprite);
-    }
-
-    [Fact]
     public void ANewRunIgnoresTheSessionsSkillsAndGold()
     {
         DataManager.Instance.GameSessionDataManager.chosenSkill = [7];

@@ -151,7 +151,7 @@ public sealed class SceneFlowTests : IDisposable
             Assert.Empty(loaded);
             host.RunSeconds(0.1f);
             Assert.Equal([expected], loaded);
-            Assert.Equal(!overrideName, FireBaseSendEventController.sent.Contains("general_screen"));
+            Assert.Equal(!overrideName, host.Analytics.Names.Contains("general_screen"));
         }
         finally
         {

@@ -1,4 +1,4 @@
-// Services of levels, skills, the HUD, effects and analytics that linking, hero creation, boot and scene flow
+// Services of levels, skills, the HUD and effects that linking, hero creation, boot and scene flow
 // call; each in its owner's namespace so the real type replaces it (delete the stand-in on the duplicate error).
 namespace Game.Levels
 {
@@ -47,7 +47,18 @@ namespace Game.Levels
         }
     }
 
-    /// <summary>The run's collected resources: what deaths pay out is added up.</summary>
+    /// <summary>The tower mode's brick grid of a running floor; absent outside the tower mode.</summary>
+    public class BrickController
+    {
+        public static BrickController? instance;
+
+        static BrickController() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
+        /// <summary>The current floor, counted from 0.</summary>
+        public int indexFloor;
+    }
+
+    /// <summary>The run's collected resources.</summary>
     public class ResourceInGameManager
     {
         public static ResourceInGameManager? instance;
@@ -85,12 +96,6 @@ namespace Game.Levels
     /// <summary>The script of a destructible prop; combat only tests whether an object carries one.</summary>
     public class DestructiveObject : Behaviour
     {
-    }
-
-    /// <summary>The tower floor controller; present only while a tower run is played.</summary>
-    public class BrickController
-    {
-        public static BrickController? instance;
     }
 
     /// <summary>The gameplay tutorial; present only while it runs.</summary>
@@ -242,6 +247,9 @@ namespace Game.Ui
         public static ReviveView? instance;
 
         static ReviveView() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
+        /// <summary>The run's reward was doubled.</summary>
+        public static bool double_reward;
     }
 
     /// <summary>The in-game HUD: avatars and the passive grid.</summary>
@@ -298,56 +306,5 @@ namespace Game.Effects
 
         /// <summary>Plays the die clip once.</summary>
         public void PlaySoundDie() => dieSounds++;
-    }
-}
-
-namespace Game.Online
-{
-    /// <summary>The analytics progress values callers fill before an event is sent.</summary>
-    public class FireBaseProgressData
-    {
-        /// <summary>The progress record of the scene, when one exists.</summary>
-        public static FireBaseProgressData? Instance;
-
-        Dictionary<int, int>? dicDamageEnemy;
-
-        /// <summary>Enemy state-machine index to the damage that enemy dealt to the hero; made empty on first use.</summary>
-        public Dictionary<int, int> arrindexDamageEnemy
-        {
-            get => dicDamageEnemy ??= new Dictionary<int, int>();
-            set => dicDamageEnemy = value;
-        }
-
-        public static string location = "";
-        public static string hero_name = "";
-        public static DateTime last_playing_time;
-        public static DateTime last_previous_screen_time;
-        public static int resets;
-
-        public static void ResetTime()
-        {
-            last_playing_time = Game.Data.DataSeams.Now();
-            last_previous_screen_time = last_playing_time;
-        }
-
-        public static void resetData() => resets++;
-
-        public static void calculate_previous_screen_time(string newLocation)
-        {
-            location = newLocation;
-            last_previous_screen_time = Game.Data.DataSeams.Now();
-        }
-    }
-
-    /// <summary>Sends analytics events; on the desktop they are logged and kept for tests.</summary>
-    public static class FireBaseSendEventController
-    {
-        public static readonly List<string> sent = new();
-
-        public static void SendEventToFireBase(string eventName)
-        {
-            sent.Add(eventName);
-            Log.Info("analytics event: " + eventName);
-        }
     }
 }

@@ -1,4 +1,4 @@
-// The login controller of the online services, only as far as the event button needs it.
+// The login controller of the online services, only as far as the event button and the account analytics need it.
 namespace Game.Online
 {
     /// <summary>The login controller of the current scene; callers test <see cref="instance"/> before use.</summary>
@@ -9,9 +9,30 @@ namespace Game.Online
         /// <summary>How many social logins were asked for (the flow itself belongs to the online services).</summary>
         public int socialLoginRequests;
 
+        // Set by the progress holder, possibly while a request completes; the next frame posts the event.
+        public bool sendEventFirebase_Login;
+        public bool sendEventFirebase_SaveRequest;
+        public bool sendEventFirebase_SaveResponse;
+        public bool sendEventFirebase_GiftCode;
+
         public override void Awake() => instance = SceneSingletons.Hold(this, static () => instance = null);
 
         /// <summary>Chooses the social login method and starts the login flow.</summary>
         public void LoginFaceBookClick() => socialLoginRequests++;
+
+        public override void Update()
+        {
+            Post(ref sendEventFirebase_Login, EventNameFireBase.core_account_login);
+            Post(ref sendEventFirebase_SaveRequest, EventNameFireBase.core_save_request);
+            Post(ref sendEventFirebase_SaveResponse, EventNameFireBase.core_save_response);
+            Post(ref sendEventFirebase_GiftCode, EventNameFireBase.core_giftcode);
+        }
+
+        static void Post(ref bool flag, EventNameFireBase nameEvent)
+        {
+            if (!flag) return;
+            flag = false;
+            FireBaseSendEventController.instance.SendEventToFireBase(nameEvent, 0f);
+        }
     }
 }
