@@ -67,6 +67,8 @@ namespace Game.Levels
 
         public float totalGoldCollect;
 
+        public float totalGemCollect;
+
         /// <summary>Per cent; 0 leaves each enemy's own chance.</summary>
         public float hpDropChance;
 
@@ -300,7 +302,15 @@ namespace Game.Effects
         static EffectSoundController() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
         public int hitSounds;
+        public int effectSounds;
+        public int dieSounds;
 
         public void PlaySoundHit() => hitSounds++;
+
+        /// <summary>Plays the effect source (the freeze sound).</summary>
+        public void PlayerSoundEffect() => effectSounds++;
+
+        /// <summary>Plays the die clip once.</summary>
+        public void PlaySoundDie() => dieSounds++;
     }
 }
