@@ -5,7 +5,9 @@ namespace Engine.RaylibBackend;
 
 /// <summary>
 /// Sound through raylib's audio device. <see cref="TryOpen"/> gives null when there is no sound device, and the
-/// program goes on with the silent device.
+/// program goes on with the silent device. Effects load whole once per clip and play through aliases (so one effect
+/// overlaps itself); streamed clips (music) open a stream per voice, refilled every frame in <see cref="Update"/>.
+/// A file that is missing or that raylib cannot read is logged once and stays silent.
 /// </summary>
 public sealed class RaylibAudio : IAudioDevice, IDisposable
 {
@@ -15,7 +17,79 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
         public bool valid;
     }
 
-    sealed class Voice : IAudioVoice
+    interface ITicked : IAudioVoice
+    {
+        void Tick();
+    }
+
+    sealed class MusicVoice : ITicked
+    {
+        readonly RaylibAudio owner;
+        RL.Music music;
+        bool disposed;
+        bool paused;
+
+        public MusicVoice(RaylibAudio owner, RL.Music music)
+        {
+            this.owner = owner;
+            this.music = music;
+            this.music.Looping = false;
+        }
+
+        public bool IsPlaying => !disposed && !paused && R.IsMusicStreamPlaying(music);
+
+        public float Volume { set { if (!disposed) R.SetMusicVolume(music, value); } }
+
+        public float Pitch { set { if (!disposed) R.SetMusicPitch(music, MathF.Max(value, 0.01f)); } }
+
+        // The stream reads the flag on every refill, so it can change while playing.
+        public bool Loop { set => music.Looping = value; }
+
+        public void Play()
+        {
+            if (disposed) return;
+            paused = false;
+            R.StopMusicStream(music);
+            R.PlayMusicStream(music);
+        }
+
+        public void Stop()
+        {
+            if (disposed) return;
+            paused = false;
+            R.StopMusicStream(music);
+        }
+
+        public void Pause()
+        {
+            if (disposed) return;
+            paused = true;
+            R.PauseMusicStream(music);
+        }
+
+        public void Resume()
+        {
+            if (disposed) return;
+            paused = false;
+            R.ResumeMusicStream(music);
+        }
+
+        public void Tick()
+        {
+            if (!disposed && !paused && R.IsMusicStreamPlaying(music)) R.UpdateMusicStream(music);
+        }
+
+        public void Dispose()
+        {
+            if (disposed) return;
+            disposed = true;
+            R.StopMusicStream(music);
+            R.UnloadMusicStream(music);
+            owner.voices.Remove(this);
+        }
+    }
+
+    sealed class Voice : ITicked
     {
         readonly RaylibAudio owner;
         readonly RL.Sound alias;
@@ -84,8 +158,9 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
         }
     }
 
-    readonly List<Voice> voices = new();
+    readonly List<ITicked> voices = new();
     readonly List<ClipHandle> clips = new();
+    readonly HashSet<string> unreadableStreams = new(StringComparer.Ordinal);
 
     RaylibAudio()
     {
@@ -104,6 +179,7 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
 
     public IAudioVoice? CreateVoice(AudioClip clip)
     {
+        if (clip.streamed && clip.file != null) return OpenStream(clip, clip.file);
         var handle = Load(clip);
         if (handle == null || !handle.valid) return null;
         var voice = new Voice(this, R.LoadSoundAlias(handle.sound));
@@ -116,6 +192,21 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
     public void Update()
     {
         for (var i = 0; i < voices.Count; i++) voices[i].Tick();
+    }
+
+    MusicVoice? OpenStream(AudioClip clip, string file)
+    {
+        if (unreadableStreams.Contains(file)) return null;
+        var music = File.Exists(file) ? R.LoadMusicStream(file) : default;
+        if (!File.Exists(file) || !R.IsMusicValid(music))
+        {
+            unreadableStreams.Add(file);
+            Log.Warning($"music '{clip.name}' could not be opened from {file}; it stays silent");
+            return null;
+        }
+        var voice = new MusicVoice(this, music);
+        voices.Add(voice);
+        return voice;
     }
 
     unsafe ClipHandle? Load(AudioClip clip)
@@ -142,7 +233,7 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
             handle.sound = R.LoadSound(clip.file);
         }
         handle.valid = R.IsSoundValid(handle.sound);
-        if (!handle.valid) Log.Warning($"sound '{clip.name}' could not be loaded; it stays silent");
+        if (!handle.valid) Log.Warning($"sound '{clip.name}' could not be loaded{(clip.file != null ? " from " + clip.file : "")}; it stays silent");
         clip.BackendData = handle;
         clips.Add(handle);
         return handle;

@@ -78,6 +78,69 @@ public sealed partial class RaylibSurface : IDrawSurface
         R.DrawTexturePro(handle.texture, new RL.Rectangle(source.x, source.y, source.width, source.height), dest, System.Numerics.Vector2.Zero, 0f, ToRl(tint));
     }
 
+    /// <summary>
+    /// Draws a batch of one texture's regions. Consecutive quads of one texture stay in raylib's current batch, so a
+    /// tile layer's tiles of one tileset go to the GPU as one draw call. Edges are snapped to whole pixels so tiles
+    /// meet without gaps; tiles flipped diagonally are drawn with their texture corners swapped.
+    /// </summary>
+    public void DrawTiles(Texture texture, ReadOnlySpan<TileQuad> tiles, Color tint)
+    {
+        var handle = Upload(texture);
+        if (handle == null) return;
+        var tex = handle.texture;
+        var col = ToRl(tint);
+        var height = Height;
+        var width = Width;
+        for (var i = 0; i < tiles.Length; i++)
+        {
+            var q = tiles[i];
+            var d = q.destination;
+            var topLeft = inWorld ? view.WorldToScreen(new Vector2(d.xMin, d.yMax)) : new Vector2(d.xMin, d.yMax);
+            var bottomRight = inWorld ? view.WorldToScreen(new Vector2(d.xMax, d.yMin)) : new Vector2(d.xMax, d.yMin);
+            var left = MathF.Round(topLeft.x);
+            var right = MathF.Round(bottomRight.x);
+            var top = MathF.Round(height - topLeft.y);
+            var bottom = MathF.Round(height - bottomRight.y);
+            if (right <= left || bottom <= top || right < 0 || bottom < 0 || left > width || top > height) continue;
+            var s = q.source;
+            if ((q.flip & TileFlip.Diagonal) == 0)
+            {
+                var source = new RL.Rectangle(s.x, s.y, (q.flip & TileFlip.Horizontal) != 0 ? -s.width : s.width, (q.flip & TileFlip.Vertical) != 0 ? -s.height : s.height);
+                R.DrawTexturePro(tex, source, new RL.Rectangle(left, top, right - left, bottom - top), System.Numerics.Vector2.Zero, 0f, col);
+                continue;
+            }
+            DrawSwapped(tex, s, q.flip, left, top, right, bottom, col);
+        }
+    }
+
+    /// <summary>A diagonally flipped tile: the editor swaps x and y first, then mirrors; done here by texture corners.</summary>
+    static void DrawSwapped(RL.Texture2D tex, Rect s, TileFlip flip, float left, float top, float right, float bottom, RL.Color col)
+    {
+        float u0 = s.x / tex.Width, v0 = s.y / tex.Height, u1 = (s.x + s.width) / tex.Width, v1 = (s.y + s.height) / tex.Height;
+        RL.Rlgl.CheckRenderBatchLimit(4);
+        RL.Rlgl.SetTexture(tex.Id);
+        RL.Rlgl.Begin(RL.DrawMode.Quads);
+        RL.Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+        RL.Rlgl.Normal3f(0f, 0f, 1f);
+        // Same corner order as raylib's own quads: top-left, bottom-left, bottom-right, top-right.
+        Corner(0, 0, left, top);
+        Corner(0, 1, left, bottom);
+        Corner(1, 1, right, bottom);
+        Corner(1, 0, right, top);
+        RL.Rlgl.End();
+        RL.Rlgl.SetTexture(0);
+
+        void Corner(int cx, int cy, float x, float y)
+        {
+            // Undo the flips in reverse: vertical, horizontal, then the x/y swap.
+            var fy = (flip & TileFlip.Vertical) != 0 ? 1 - cy : cy;
+            var fx = (flip & TileFlip.Horizontal) != 0 ? 1 - cx : cx;
+            var (sx, sy) = (fy, fx);
+            RL.Rlgl.TexCoord2f(sx == 0 ? u0 : u1, sy == 0 ? v0 : v1);
+            RL.Rlgl.Vertex2f(x, y);
+        }
+    }
+
     public void DrawText(string text, Vector2 position, float size, Color color, TextAnchor anchor, Font? font)
     {
         if (string.IsNullOrEmpty(text)) return;

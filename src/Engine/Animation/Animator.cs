@@ -37,7 +37,8 @@ public readonly struct AnimatorStateInfo
 /// clip, fires the clip's events exactly once per pass (also when a long frame jumps over them, once for every pass it
 /// covers), then takes the first transition whose conditions hold (any-state transitions first). Parameters are set
 /// by name; setting one the controller lacks logs a warning once and changes nothing. Switching the animator off and
-/// on again puts it back to its default states and parameter values.
+/// on again puts it back to its default states and parameter values. When the clip it shows carries sprites (a sprite
+/// sheet's clips do), it puts the current frame's sprite on its object's <see cref="SpriteRenderer"/> every frame.
 /// </summary>
 public sealed class Animator : Behaviour
 {
@@ -47,6 +48,8 @@ public sealed class Animator : Behaviour
     [NonSerialized] HashSet<string>? warned;
     [NonSerialized] readonly List<Behaviour> receivers = new(4);
     [NonSerialized] readonly object?[] oneArgument = new object?[1];
+    [NonSerialized] SpriteRenderer? spriteTarget;
+    [NonSerialized] bool spriteTargetFound;
 
     struct LayerRuntime
     {
@@ -234,12 +237,30 @@ public sealed class Animator : Behaviour
 
     [NonSerialized] bool startEventsPending;
 
-    internal override void EngineEnable() => Rebind();
+    internal override void EngineEnable()
+    {
+        spriteTargetFound = false;
+        Rebind();
+    }
 
     public override void Update()
     {
         var dt = updateMode == AnimatorUpdateMode.UnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime;
         Advance(dt);
+        if (EngineObject.IsAlive(this)) ShowClipSprite();
+    }
+
+    /// <summary>Puts the shown clip's current sprite on the object's sprite renderer (clips without sprites leave it alone).</summary>
+    internal void ShowClipSprite()
+    {
+        if (!TryGetDisplayedClip(out var clip, out var seconds) || clip?.sprites == null) return;
+        if (!spriteTargetFound)
+        {
+            // Looked up once per enable: a renderer added later is found after the next enable.
+            spriteTarget = GetComponent<SpriteRenderer>();
+            spriteTargetFound = true;
+        }
+        if (spriteTarget != null) spriteTarget.sprite = clip.SpriteAt(seconds);
     }
 
     /// <summary>Moves every layer on by <paramref name="deltaSeconds"/> times the speeds, firing events and taking transitions.</summary>

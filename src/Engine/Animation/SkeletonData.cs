@@ -44,6 +44,25 @@ public sealed class SkeletonData
         return a;
     }
 
+    /// <summary>
+    /// Adds an animation timed by a clip (a sprite sheet tag's: its frames, per-frame durations and loop), so the
+    /// skeleton shows each frame as long as the sheet says.
+    /// </summary>
+    public SkeletonAnimationData AddAnimation(string animationName, AnimationClip timing, float timeScale = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(timing);
+        var a = new SkeletonAnimationData(animationName, timing.length, timing.isLooping, timing.frameCount, timeScale) { timing = timing };
+        animations[animationName] = a;
+        return a;
+    }
+
+    /// <summary>Adds one animation per tag of a sheet (the body's sheet), named as the tags and timed by them.</summary>
+    public SkeletonData AddAnimations(SpriteSheet sheet)
+    {
+        foreach (var tag in sheet.tags) AddAnimation(tag.name, sheet.GetClip(tag.name));
+        return this;
+    }
+
     /// <summary>The skin with this name, or null.</summary>
     public Skin? FindSkin(string skinName) => skins.TryGetValue(skinName, out var s) ? s : null;
 
@@ -55,12 +74,31 @@ public sealed class SkeletonData
     public AnimationClip CreateClip(string animationName)
     {
         var a = FindAnimation(animationName) ?? throw new KeyNotFoundException($"skeleton '{name}' has no animation '{animationName}'");
-        return new AnimationClip(animationName, a.duration / MathF.Max(a.timeScale, 0.0001f), a.loop, a.frameCount);
+        var scale = MathF.Max(a.timeScale, 0.0001f);
+        if (a.timing is { } timing)
+        {
+            var seconds = new float[timing.frameCount];
+            for (var i = 0; i < seconds.Length; i++) seconds[i] = timing.FrameDuration(i) / scale;
+            return new AnimationClip(animationName, seconds, a.loop);
+        }
+        return new AnimationClip(animationName, a.duration / scale, a.loop, a.frameCount);
     }
 }
 
 /// <summary>A named animation of a skeleton: its length, whether it loops, its frames and its own time scale.</summary>
-public sealed record SkeletonAnimationData(string name, float duration, bool loop, int frameCount, float timeScale);
+public sealed record SkeletonAnimationData(string name, float duration, bool loop, int frameCount, float timeScale)
+{
+    /// <summary>The clip whose per-frame durations time the frames (a sheet tag's), or null for evenly spaced frames.</summary>
+    public AnimationClip? timing { get; init; }
+
+    /// <summary>The frame shown at <paramref name="seconds"/> into the animation (already wrapped or held).</summary>
+    public int FrameAt(float seconds)
+    {
+        if (timing != null) return timing.FrameAt(MathF.Min(seconds, MathF.Max(0f, duration - 1e-6f)));
+        if (duration <= 0f) return 0;
+        return Math.Min(frameCount - 1, (int)(seconds / duration * frameCount));
+    }
+}
 
 /// <summary>What a slot shows: a sprite sequence per animation name, and a still sprite for the rest.</summary>
 public sealed class SkinAttachment
@@ -85,6 +123,20 @@ public sealed class SkinAttachment
     {
         frames[animation] = sprites;
         return this;
+    }
+
+    /// <summary>Shows a sheet tag's frames (in playing order) for an animation of the same name.</summary>
+    public SkinAttachment SetFrames(string animation, SpriteSheet sheet, string tag) => SetFrames(animation, sheet.GetSprites(tag));
+
+    /// <summary>
+    /// An attachment drawn from a sheet: for every tag of the sheet it shows that tag's frames in the animation of the
+    /// same name, and the sheet's first frame elsewhere. One sheet per outfit piece (armour, weapon) keeps skins apart.
+    /// </summary>
+    public static SkinAttachment FromSheet(string name, SpriteSheet sheet, Vector2 offset = default)
+    {
+        var a = new SkinAttachment(name, sheet.GetSprite(0)) { offset = offset };
+        foreach (var tag in sheet.tags) a.SetFrames(tag.name, sheet.GetSprites(tag.name));
+        return a;
     }
 
     /// <summary>The sprite for frame <paramref name="frame"/> of an animation (its last frame beyond the end).</summary>

@@ -134,7 +134,7 @@ public sealed class SkeletonGraphic : Behaviour, ICanvasLayer
             var a = currentAnimation != null ? skeletonData?.FindAnimation(currentAnimation) : null;
             if (a == null || a.duration <= 0f) return 0;
             var t = loop ? Mathf.Repeat(time, a.duration) : MathF.Min(time, a.duration);
-            return Math.Min(a.frameCount - 1, (int)(t / a.duration * a.frameCount));
+            return a.FrameAt(t);
         }
     }
 

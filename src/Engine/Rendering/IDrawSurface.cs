@@ -28,6 +28,22 @@ public interface IDrawSurface
     /// <summary>Draws a texture region into an axis-aligned rectangle (source in texture pixels from the top left).</summary>
     void DrawTexture(Texture texture, Rect source, Rect destination, Color tint);
 
+    /// <summary>
+    /// Draws many regions of one texture in one batch (a tile layer's tiles of one tileset): the window backend makes
+    /// it a single draw call. This fallback draws them one by one, mirroring flipped tiles (diagonal flips stay unturned).
+    /// </summary>
+    void DrawTiles(Texture texture, ReadOnlySpan<TileQuad> tiles, Color tint)
+    {
+        for (var i = 0; i < tiles.Length; i++)
+        {
+            var q = tiles[i];
+            var s = q.source;
+            if ((q.flip & TileFlip.Horizontal) != 0) s = new Rect(s.x, s.y, -s.width, s.height);
+            if ((q.flip & TileFlip.Vertical) != 0) s = new Rect(s.x, s.y, s.width, -s.height);
+            DrawTexture(texture, s, q.destination, tint);
+        }
+    }
+
     void DrawText(string text, Vector2 position, float size, Color color, TextAnchor anchor, Font? font);
 
     Vector2 MeasureText(string text, float size, Font? font);
@@ -38,6 +54,12 @@ public interface IDrawSurface
 
     void DrawCircle(Vector2 center, float radius, Color color, bool filled, float thickness);
 }
+
+/// <summary>
+/// One tile of a batch: its pixels in the texture (from the top left), where it goes (world units, y up, or screen
+/// pixels outside the world) and how it is mirrored (the diagonal flip first, as the map editor applies them).
+/// </summary>
+public readonly record struct TileQuad(Rect source, Rect destination, TileFlip flip);
 
 /// <summary>The world rectangle a camera shows: centre, half height in world units, and the screen size.</summary>
 public readonly record struct CameraView(Vector2 Center, float HalfHeight, int ScreenWidth, int ScreenHeight)

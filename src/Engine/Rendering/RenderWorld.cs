@@ -17,6 +17,9 @@ public static class RenderWorld
 
     public static int registeredCount => count;
 
+    /// <summary>The view the world is being drawn through (renderers that cull or scroll by the camera read it).</summary>
+    internal static CameraView currentView { get; private set; }
+
     internal static void Add(Renderer r)
     {
         if (r.drawSlot >= 0) return;
@@ -47,6 +50,7 @@ public static class RenderWorld
         if (camera != null)
         {
             var view = camera.View(surface.Width, surface.Height);
+            currentView = view;
             renderers.AsSpan(0, count).Sort(Order);
             for (var i = 0; i < count; i++) renderers[i].drawSlot = i;
             surface.BeginWorld(view);

@@ -1,8 +1,13 @@
 namespace Engine;
 
 /// <summary>
-/// Serves text assets from a content folder: a path names a file without its extension
-/// ("ScriptableObjectData/HeroConfig" finds HeroConfig.json, .csv or .txt under the root).
+/// Serves a content folder by path without extension. Text assets: "ScriptableObjectData/HeroConfig" finds
+/// HeroConfig.json, .csv or .txt under the root. Sprite sheets: "art/hero" reads art/hero.json and the PNG it names
+/// (a sheet that cannot be read is logged and served as the placeholder sheet). Textures: "art/sky" reads art/sky.png.
+/// Sounds: "audio/hit" reads audio/hit.wav or .ogg (see <see cref="SoundFiles"/>; one that cannot be read is logged
+/// and gives null, so its source stays silent). Tile maps: "maps/arena1" reads maps/arena1.tmj (or .json) with its
+/// tilesets and images (one that cannot be read is logged with the file and fault and gives null). Every path, and
+/// every path a file names, must stay inside the root.
 /// </summary>
 public sealed class FolderResourceProvider : IResourceProvider
 {
@@ -14,6 +19,12 @@ public sealed class FolderResourceProvider : IResourceProvider
         this.root = Path.GetFullPath(root);
     }
 
+    /// <summary>The folder served.</summary>
+    public string Root => root;
+
+    /// <summary>Pixels of sheet images and map tiles per world unit (one scale for the whole game).</summary>
+    public float pixelsPerUnit { get; init; } = Sprite.DefaultPixelsPerUnit;
+
     public bool Cacheable => true;
 
     /// <summary>Two providers of the same folder serve the same assets.</summary>
@@ -23,16 +34,56 @@ public sealed class FolderResourceProvider : IResourceProvider
 
     public object? Load(string path, Type type)
     {
-        if (type != typeof(TextAsset) && type != typeof(object)) return null;
         var full = Path.GetFullPath(Path.Combine(root, path));
         // A path must stay inside the content root.
-        if (!full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal)) return null;
+        if (!ContentFiles.IsInside(root, full)) return null;
+        if (type == typeof(SpriteSheet))
+        {
+            var file = Find(full, ".json");
+            return file == null ? null : SpriteSheet.Load(file, root, pixelsPerUnit);
+        }
+        if (type == typeof(Texture))
+        {
+            var file = Find(full, ".png");
+            if (file == null) return null;
+            try
+            {
+                return TextureFiles.Load(file, ContentFiles.Display(root, file));
+            }
+            catch (ContentFormatException e)
+            {
+                Log.Error("image " + e.Message);
+                return TextureFiles.Placeholder;
+            }
+        }
+        if (type == typeof(TileMap))
+        {
+            var file = Find(full, ".tmj", ".json");
+            return file == null ? null : TileMap.ReadFile(file, root, pixelsPerUnit);
+        }
+        if (type == typeof(AudioClip))
+        {
+            var file = Find(full, SoundFiles.Extensions);
+            return file == null ? null : SoundFiles.Load(file, ContentFiles.Display(root, file));
+        }
+        if (type != typeof(TextAsset) && type != typeof(object)) return null;
         foreach (var ext in TextExtensions)
         {
             var candidate = full + ext;
             if (File.Exists(candidate)) return new TextAsset(Path.GetFileName(path), File.ReadAllText(candidate));
         }
         if (File.Exists(full)) return new TextAsset(Path.GetFileNameWithoutExtension(path), File.ReadAllText(full));
+        return null;
+    }
+
+    /// <summary>The file for a path given without its extension (or with it).</summary>
+    static string? Find(string full, params string[] extensions)
+    {
+        foreach (var ext in extensions)
+        {
+            if (full.EndsWith(ext, StringComparison.OrdinalIgnoreCase) && File.Exists(full)) return full;
+            if (File.Exists(full + ext)) return full + ext;
+        }
         return null;
     }
 }

@@ -2,12 +2,15 @@ namespace Engine;
 
 /// <summary>
 /// The asset registry by path. Content registers providers (a folder on disk, code-built templates);
-/// a path nothing can serve gives null, as callers expect, and is logged once.
+/// a path nothing can serve gives null, as callers expect, and is logged once, as is a file that is there but cannot
+/// be read (with what is wrong with it). What a provider serves is kept per path and type, so it loads once.
 /// </summary>
 public static class Resources
 {
     static readonly Dictionary<string, Func<object?>> Builders = new(StringComparer.Ordinal);
     static readonly Dictionary<string, object?> Cache = new(StringComparer.Ordinal);
+    // What providers served, by path and the type asked for: one path may be a text asset and a sprite sheet at once.
+    static readonly Dictionary<(string path, Type type), object> Served = new();
     static readonly List<IResourceProvider> Providers = new();
     static readonly HashSet<string> ReportedMissing = new(StringComparer.Ordinal);
     static readonly object Gate = new();
@@ -45,9 +48,12 @@ public static class Resources
         {
             Builders.Clear();
             Cache.Clear();
+            Served.Clear();
             Providers.Clear();
             ReportedMissing.Clear();
         }
+        TextureFiles.Clear();
+        SpriteSheet.ClearMissing();
     }
 
     /// <summary>The asset of type <typeparamref name="T"/> at <paramref name="path"/>, or null when there is none.</summary>
@@ -64,6 +70,7 @@ public static class Resources
         lock (Gate)
         {
             if (Cache.TryGetValue(path, out var cached) && cached != null && type.IsInstanceOfType(cached)) return cached;
+            if (Served.TryGetValue((path, type), out var served)) return served;
             Builders.TryGetValue(path, out builder);
         }
         if (builder != null)
@@ -85,9 +92,31 @@ public static class Resources
         lock (Gate) providers = Providers.ToArray();
         foreach (var provider in providers)
         {
-            var asset = provider.Load(path, type);
+            object? asset;
+            try
+            {
+                asset = provider.Load(path, type);
+            }
+            catch (ContentFormatException e)
+            {
+                // Found but unreadable: say what is wrong once, and give null as for a missing path.
+                lock (Gate)
+                {
+                    if (!ReportedMissing.Add(path + "|" + type.Name)) return null;
+                }
+                Log.Error($"resource {path} ({type.Name}) cannot be read: {e.Message}");
+                return null;
+            }
             if (asset == null) continue;
-            if (provider.Cacheable) lock (Gate) Cache[path] = asset;
+            if (provider.Cacheable)
+            {
+                lock (Gate)
+                {
+                    // Two threads may load one path at once; everyone shares the first result.
+                    if (Served.TryGetValue((path, type), out var first)) return first;
+                    Served[(path, type)] = asset;
+                }
+            }
             return asset;
         }
         lock (Gate)
@@ -111,5 +140,9 @@ public interface IResourceProvider
     /// <summary>Whether what this provider returns may be kept and shared between loads.</summary>
     bool Cacheable { get; }
 
+    /// <summary>
+    /// The asset, or null when this provider has none at the path. A file that is there but cannot be read throws
+    /// <see cref="ContentFormatException"/>; the registry logs it once and gives null.
+    /// </summary>
     object? Load(string path, Type type);
 }

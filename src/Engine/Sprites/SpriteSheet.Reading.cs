@@ -1,0 +1,291 @@
+using System.Text.Json;
+
+namespace Engine;
+
+public sealed partial class SpriteSheet
+{
+    /// <summary>
+    /// Reads a sheet's JSON file (a full path inside <paramref name="contentRoot"/>) and the image it names.
+    /// A sheet that cannot be read is logged with its path and what is wrong and gives the placeholder; this never throws.
+    /// </summary>
+    public static SpriteSheet Load(string jsonFile, string contentRoot, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit)
+    {
+        try
+        {
+            return ReadFile(jsonFile, contentRoot, pixelsPerUnit);
+        }
+        catch (ContentFormatException e)
+        {
+            Log.Error("sprite sheet " + e.Message);
+            return Placeholder(e.file, e.problem, pixelsPerUnit);
+        }
+    }
+
+    /// <summary>As <see cref="Load"/>, but a sheet that cannot be read throws <see cref="ContentFormatException"/>.</summary>
+    public static SpriteSheet ReadFile(string jsonFile, string contentRoot, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit)
+    {
+        var display = ContentFiles.Display(contentRoot, jsonFile);
+        var json = new ContentJson(display);
+        string text;
+        try
+        {
+            text = File.ReadAllText(jsonFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw json.Error(File.Exists(jsonFile) ? "cannot be read: " + e.Message : "the file is missing");
+        }
+        using var doc = json.Parse(text);
+        var meta = MetaOf(json, doc.RootElement);
+        var image = json.String(meta, "image", "meta");
+        if (string.IsNullOrWhiteSpace(image)) image = Path.GetFileNameWithoutExtension(jsonFile) + ".png";
+        var imageFile = ContentFiles.Resolve(contentRoot, jsonFile, image);
+        Texture texture;
+        try
+        {
+            texture = TextureFiles.Load(imageFile, ContentFiles.Display(contentRoot, imageFile));
+        }
+        catch (ContentFormatException e)
+        {
+            throw json.Error($"its image '{image}' cannot be used: {e.problem}");
+        }
+        return Build(json, doc.RootElement, display, texture, pixelsPerUnit);
+    }
+
+    /// <summary>
+    /// Reads sheet JSON against a texture already in hand (tools, tests, benchmarks); <paramref name="source"/> names
+    /// it in messages. Throws <see cref="ContentFormatException"/> when the JSON does not describe a sheet of that image.
+    /// </summary>
+    public static SpriteSheet Read(string jsonText, string source, Texture texture, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit)
+    {
+        var json = new ContentJson(source);
+        using var doc = json.Parse(jsonText);
+        MetaOf(json, doc.RootElement);
+        return Build(json, doc.RootElement, source, texture, pixelsPerUnit);
+    }
+
+    static JsonElement MetaOf(ContentJson json, JsonElement root)
+    {
+        if (root.ValueKind != JsonValueKind.Object) throw json.Error("a sprite sheet should be a JSON object with \"frames\" and \"meta\"");
+        return json.RequiredObject(root, "meta", "");
+    }
+
+    static SpriteSheet Build(ContentJson json, JsonElement root, string source, Texture texture, float pixelsPerUnit)
+    {
+        if (!(pixelsPerUnit > 0f)) throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), "pixels per unit must be positive");
+        var meta = json.RequiredObject(root, "meta", "");
+        if (ContentJson.TryGet(meta, "size", out var size) && size.ValueKind == JsonValueKind.Object)
+        {
+            var w = json.Int(size, "w", "meta.size");
+            var h = json.Int(size, "h", "meta.size");
+            if (w != texture.width || h != texture.height)
+                Log.Warning($"sprite sheet {source}: meta.size says {w}x{h} but the image is {texture.width}x{texture.height}; using the image");
+        }
+        var scale = json.String(meta, "scale", "meta");
+        if (scale != null && scale != "1") Log.Warning($"sprite sheet {source}: exported at scale {scale}; frames are read as they are in the image");
+
+        var raw = ReadFrames(json, root, texture);
+        var tags = ReadTags(json, meta, raw.Count, source);
+        var slices = ReadSlices(json, meta);
+        var pivotSlice = PivotSlice(slices);
+        var rotatedTexture = raw.Exists(f => f.rotated) ? Unrotate(texture, raw, source) : null;
+
+        var frames = new SpriteSheetFrame[raw.Count];
+        var strip = 0;
+        for (var i = 0; i < raw.Count; i++)
+        {
+            var f = raw[i];
+            var pivotPoint = new Vector2(f.sourceSize.x / 2f, f.sourceSize.y / 2f);
+            if (pivotSlice?.KeyAt(i) is { pivot: { } p } key) pivotPoint = new Vector2(key.bounds.x + p.x, key.bounds.y + p.y);
+            // The pivot is a point of the untrimmed frame; the sprite is only the trimmed pixels, so shift it there.
+            var pivot = new Vector2((pivotPoint.x - f.trim.x) / f.frame.width, 1f - (pivotPoint.y - f.trim.y) / f.frame.height);
+            Sprite sprite;
+            if (f.rotated)
+            {
+                sprite = Sprite.Create(rotatedTexture!, new Rect(strip, 0, f.frame.width, f.frame.height), pivot, pixelsPerUnit, $"{NameOf(source)}_{i}");
+                strip += f.frame.width;
+            }
+            else
+            {
+                sprite = Sprite.Create(texture, new Rect(f.frame.x, f.frame.y, f.frame.width, f.frame.height), pivot, pixelsPerUnit, $"{NameOf(source)}_{i}");
+            }
+            frames[i] = new SpriteSheetFrame(i, f.name, f.frame, f.rotated, f.trimmed, f.sourceSize, f.trim, f.duration, sprite);
+        }
+        return new SpriteSheet(NameOf(source), source, texture, frames, tags, slices, pixelsPerUnit, null);
+    }
+
+    static string NameOf(string source) => Path.GetFileNameWithoutExtension(source);
+
+    readonly record struct RawFrame(string name, RectInt frame, bool rotated, bool trimmed, Vector2Int sourceSize, RectInt trim, float duration);
+
+    static List<RawFrame> ReadFrames(ContentJson json, JsonElement root, Texture texture)
+    {
+        var frames = json.Required(root, "frames", "");
+        var list = new List<RawFrame>();
+        switch (frames.ValueKind)
+        {
+            case JsonValueKind.Object:
+                foreach (var p in frames.EnumerateObject()) list.Add(ReadFrame(json, p.Value, $"frames[\"{p.Name}\"]", p.Name, texture));
+                break;
+            case JsonValueKind.Array:
+                var i = 0;
+                foreach (var f in frames.EnumerateArray())
+                {
+                    var where = $"frames[{i}]";
+                    var name = json.String(f, "filename", where) ?? i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                    list.Add(ReadFrame(json, f, where, name, texture));
+                    i++;
+                }
+                break;
+            default:
+                throw json.Error($"frames should be an object (hash form) or a list (array form), not {ContentJson.Kind(frames)}");
+        }
+        if (list.Count == 0) throw json.Error("the sheet has no frames");
+        return list;
+    }
+
+    static RawFrame ReadFrame(ContentJson json, JsonElement f, string where, string name, Texture texture)
+    {
+        if (f.ValueKind != JsonValueKind.Object) throw json.Error($"{where} should be an object, not {ContentJson.Kind(f)}");
+        var r = json.RequiredObject(f, "frame", where);
+        var rect = new RectInt(json.Int(r, "x", where + ".frame"), json.Int(r, "y", where + ".frame"), json.Int(r, "w", where + ".frame"), json.Int(r, "h", where + ".frame"));
+        if (rect.width <= 0 || rect.height <= 0) throw json.Error($"{where}.frame has no size ({rect.width}x{rect.height})");
+        var rotated = json.Bool(f, "rotated", where, false);
+        var trimmed = json.Bool(f, "trimmed", where, false);
+        // A rotated frame is stored a quarter turn clockwise: its region in the image is h wide and w tall.
+        var stored = rotated ? rect with { width = rect.height, height = rect.width } : rect;
+        if (!stored.FitsIn(texture.width, texture.height))
+            throw json.Error($"{where}.frame {stored} lies outside the {texture.width}x{texture.height} image");
+        var sourceSize = new Vector2Int(rect.width, rect.height);
+        if (ContentJson.TryGet(f, "sourceSize", out var ss))
+            sourceSize = new Vector2Int(json.Int(ss, "w", where + ".sourceSize"), json.Int(ss, "h", where + ".sourceSize"));
+        var trim = new RectInt(0, 0, rect.width, rect.height);
+        if (ContentJson.TryGet(f, "spriteSourceSize", out var sss))
+            trim = new RectInt(json.Int(sss, "x", where + ".spriteSourceSize"), json.Int(sss, "y", where + ".spriteSourceSize"),
+                json.Int(sss, "w", where + ".spriteSourceSize", rect.width), json.Int(sss, "h", where + ".spriteSourceSize", rect.height));
+        if (sourceSize.x <= 0 || sourceSize.y <= 0) throw json.Error($"{where}.sourceSize has no size");
+        // Editors write 100 ms when the artist set nothing; a frame of 0 ms would never show.
+        var ms = json.Int(f, "duration", where, 100);
+        if (ms <= 0) throw json.Error($"{where}.duration is {ms} ms; a frame must show for at least 1 ms");
+        return new RawFrame(name, rect, rotated, trimmed, sourceSize, trim, ms / 1000f);
+    }
+
+    static SpriteSheetTag[] ReadTags(ContentJson json, JsonElement meta, int frameCount, string source)
+    {
+        var tags = new List<SpriteSheetTag>();
+        if (ContentJson.TryGet(meta, "frameTags", out var list))
+        {
+            if (list.ValueKind != JsonValueKind.Array) throw json.Error($"meta.frameTags should be a list, not {ContentJson.Kind(list)}");
+            var i = 0;
+            foreach (var t in list.EnumerateArray())
+            {
+                var where = $"meta.frameTags[{i++}]";
+                var name = json.String(t, "name", where) ?? throw json.Error($"{where}.name is missing");
+                var from = json.Int(t, "from", where);
+                var to = json.Int(t, "to", where);
+                if (from < 0 || to < from || to >= frameCount)
+                    throw json.Error($"{where} '{name}' covers frames {from}..{to}, but the sheet has frames 0..{frameCount - 1}");
+                var dirText = json.String(t, "direction", where) ?? "forward";
+                var direction = dirText switch
+                {
+                    "forward" => SpriteSheetDirection.Forward,
+                    "reverse" => SpriteSheetDirection.Reverse,
+                    "pingpong" => SpriteSheetDirection.PingPong,
+                    "pingpong_reverse" => SpriteSheetDirection.PingPongReverse,
+                    _ => throw json.Error($"{where} '{name}' has the direction '{dirText}'; use forward, reverse, pingpong or pingpong_reverse"),
+                };
+                var repeat = json.Int(t, "repeat", where, 0);
+                if (repeat < 0) throw json.Error($"{where} '{name}' repeats {repeat} times");
+                if (tags.Exists(x => x.name == name))
+                {
+                    Log.Warning($"sprite sheet {source}: the tag '{name}' appears twice; the first one is used");
+                    continue;
+                }
+                tags.Add(new SpriteSheetTag(name, from, to, direction, repeat, json.String(t, "data", where)));
+            }
+        }
+        if (tags.Count == 0) tags.Add(new SpriteSheetTag(AllFramesTag, 0, frameCount - 1, SpriteSheetDirection.Forward, 0, null));
+        return tags.ToArray();
+    }
+
+    static SpriteSlice[] ReadSlices(ContentJson json, JsonElement meta)
+    {
+        if (!ContentJson.TryGet(meta, "slices", out var list)) return Array.Empty<SpriteSlice>();
+        if (list.ValueKind != JsonValueKind.Array) throw json.Error($"meta.slices should be a list, not {ContentJson.Kind(list)}");
+        var slices = new List<SpriteSlice>();
+        var i = 0;
+        foreach (var s in list.EnumerateArray())
+        {
+            var where = $"meta.slices[{i++}]";
+            var name = json.String(s, "name", where) ?? "";
+            var keys = new List<SpriteSliceKey>();
+            var k = 0;
+            foreach (var key in json.RequiredArray(s, "keys", where).EnumerateArray())
+            {
+                var kw = $"{where}.keys[{k++}]";
+                var b = json.RequiredObject(key, "bounds", kw);
+                var bounds = Rect4(json, b, kw + ".bounds");
+                RectInt? center = ContentJson.TryGet(key, "center", out var c) ? Rect4(json, c, kw + ".center") : null;
+                Vector2Int? pivot = ContentJson.TryGet(key, "pivot", out var p) ? new Vector2Int(json.Int(p, "x", kw + ".pivot"), json.Int(p, "y", kw + ".pivot")) : null;
+                keys.Add(new SpriteSliceKey(json.Int(key, "frame", kw, 0), bounds, center, pivot));
+            }
+            keys.Sort((a, b) => a.frame.CompareTo(b.frame));
+            slices.Add(new SpriteSlice(name, json.String(s, "data", where), keys.ToArray()));
+        }
+        return slices.ToArray();
+    }
+
+    static RectInt Rect4(ContentJson json, JsonElement o, string where)
+        => new(json.Int(o, "x", where), json.Int(o, "y", where), json.Int(o, "w", where), json.Int(o, "h", where));
+
+    /// <summary>The slice that gives frames their pivots: "pivot" if it has one, else the first slice with a pivot.</summary>
+    static SpriteSlice? PivotSlice(SpriteSlice[] slices)
+    {
+        static bool HasPivot(SpriteSlice s)
+        {
+            foreach (var k in s.keys)
+                if (k.pivot != null) return true;
+            return false;
+        }
+        foreach (var s in slices)
+            if (s.name == "pivot" && HasPivot(s)) return s;
+        foreach (var s in slices)
+            if (HasPivot(s)) return s;
+        return null;
+    }
+
+    /// <summary>Copies every rotated frame, turned back upright, side by side into a texture of its own.</summary>
+    static Texture Unrotate(Texture sheet, List<RawFrame> frames, string source)
+    {
+        if (sheet.pixels == null) throw new ContentFormatException(source, "rotated frames need the image's pixels");
+        int width = 0, height = 0;
+        foreach (var f in frames)
+        {
+            if (!f.rotated) continue;
+            width += f.frame.width;
+            height = Math.Max(height, f.frame.height);
+        }
+        var px = new byte[width * height * 4];
+        var at = 0;
+        foreach (var f in frames)
+        {
+            if (!f.rotated) continue;
+            int w = f.frame.width, h = f.frame.height;
+            // Stored turned clockwise: upright pixel (x, y) sits at (h - 1 - y, x) of the stored region.
+            for (var y = 0; y < h; y++)
+            for (var x = 0; x < w; x++)
+            {
+                var sx = f.frame.x + (h - 1 - y);
+                var sy = f.frame.y + x;
+                var s = (sy * sheet.width + sx) * 4;
+                var d = (y * width + at + x) * 4;
+                px[d] = sheet.pixels[s];
+                px[d + 1] = sheet.pixels[s + 1];
+                px[d + 2] = sheet.pixels[s + 2];
+                px[d + 3] = sheet.pixels[s + 3];
+            }
+            at += w;
+        }
+        return new Texture(sheet.name + "_upright", width, height, px);
+    }
+}
