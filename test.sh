@@ -35,7 +35,8 @@ dotnet build Wavebreaker.slnx -c Release -nologo -v quiet -clp:ErrorsOnly || { e
 results=$(mktemp -d)
 trap 'rm -rf "$results"' EXIT
 # One virtual display for the whole run: the window tests open real windows on it.
-xvfb-run -a -s "-screen 0 1920x1080x24" \
+# A random first display number keeps runs started side by side off each other's displays.
+xvfb-run -a -n $((100 + RANDOM % 800)) -s "-screen 0 1920x1080x24" \
   dotnet test Wavebreaker.slnx -c Release --no-build -nologo \
     --logger "trx" --results-directory "$results" -- RunConfiguration.TreatNoTestsAsError=false
 status=$?

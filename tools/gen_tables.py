@@ -159,16 +159,17 @@ sheet("RandomEncounter", [{"id": i, "description": f"encounter_{k}", "titleopt1"
                            "detailopt1": f"encounter_{k}_res1", "detailopt2": f"encounter_{k}_res2"} for i, k in enumerate(ENCOUNTERS)])
 
 # ---------------------------------------------------------------- arenas, waves and levels
-ARENAS = 4
+ARENAS = 5
 LEVELS = 15
-ARENA_KEYS = ["forest", "crypt", "frozen_keep", "volcano"]
+ARENA_KEYS = ["forest", "crypt", "frozen_keep", "volcano", "storm_spire"]
 ARENA_POOLS = [
     ["slime", "goblin", "bat", "goblin_archer"],
     ["goblin", "skeleton", "goblin_archer", "bat", "orc_brute"],
     ["skeleton", "skeleton_mage", "wraith", "orc_brute", "bat"],
     ["orc_brute", "fire_imp", "dark_shaman", "wraith", "skeleton_mage"],
+    ["wraith", "dark_shaman", "skeleton_mage", "fire_imp", "orc_brute"],
 ]
-ARENA_BOSS = ["boss_golem", "boss_golem", "boss_lich", "boss_lich"]
+ARENA_BOSS = ["boss_golem", "boss_golem", "boss_lich", "boss_lich", "boss_golem"]
 
 def wave_rows(a):
     pool = ARENA_POOLS[a - 1]
@@ -326,7 +327,7 @@ def arena(a):
                             [rnd(0, k % 3, 0, 40, d, min(4, d + 1)), rnd(2, k % 3, 0, 40, d, min(4, d + 1)), rnd(4, k % 3, 0, 20, d, min(4, d + 1))]))
     return {"arenaID": a, "arenaName": f"arena_{ARENA_KEYS[k]}", "descrtiption": f"arena_{ARENA_KEYS[k]}_desc",
             "stamina_cost": 5 + k, "mapWithSpecialEvent": a == 3, "available": a == 1, "cleared": False,
-            "chakraRecommended": [[25, 80, 200], [60, 150, 350], [120, 280, 600], [200, 450, 900]][k],
+            "chakraRecommended": [[25, 80, 200], [60, 150, 350], [120, 280, 600], [200, 450, 900], [300, 650, 1300]][k],
             "arena_Icon": f"Sprites/Arenas/{ARENA_KEYS[k]}_icon", "arena_lockIcon": f"Sprites/Arenas/{ARENA_KEYS[k]}_lock",
             "arena_BackGround": f"Sprites/Arenas/{ARENA_KEYS[k]}_bg", "arena_BackGround_Home": f"Sprites/Arenas/{ARENA_KEYS[k]}_home",
             "listFirstReward": [rw(0, 1000 + 800 * k), rw(1, 30 + 20 * k), rw(5, 20 + 10 * k)],
@@ -343,7 +344,8 @@ write_json("ArenaConfig", {"arenaList": [arena(a) for a in range(1, ARENAS + 1)]
 
 def raid(i):
     boss, atk, hp = RAID[i]
-    return {"arenaID": i + 1, "arenaName": f"raid_{boss}_{i + 1}", "descrtiption": f"raid_{boss}_desc", "stamina_cost": 10 + 2 * i,
+    # Raid bosses are numbered from 0: the story record keeps boss 0 available whatever was cleared.
+    return {"arenaID": i, "arenaName": f"raid_{boss}_{i + 1}", "descrtiption": f"raid_{boss}_desc", "stamina_cost": 10 + 2 * i,
             "mapWithSpecialEvent": False, "available": i == 0, "cleared": False,
             "chakraRecommended": [100 + 120 * i, 100 + 120 * i, 100 + 120 * i],
             "arena_Icon": f"Sprites/Raid/{boss}_icon", "arena_lockIcon": f"Sprites/Raid/{boss}_lock",
@@ -366,14 +368,20 @@ sheet("AccountLevel", acct)
 write_json("ListMaxValueLevelAccountConfig", {"listValue": [{"level": r["level"], "maxExpValue": r["accountexpneed"]} for r in acct]})
 write_json("AccountLevelUpRewardConfig", {"accountLevelUpRewards": [{"level": r["level"] + 1, "gem": r["amount"]} for r in acct]})
 
-CHAINS = [(0, "account_level", [3, 6, 10, 15], 500, 10), (9, "kill_enemies", [100, 500, 2000, 5000], 800, 15),
-          (12, "collect_items", [5, 20, 50], 600, 10), (14, "enhance_items", [5, 20, 50], 700, 15),
-          (15, "combine_items", [1, 5, 15], 1000, 20), (18, "earn_gold", [5000, 20000, 100000], 1000, 20),
-          (19, "earn_gems", [100, 500, 2000], 800, 15), (1, "clear_arena_1", [1, 5, 10], 500, 10),
+# Chain k holds only quests of kind k, chains 0 to 20 without gaps: a report of kind k belongs to chain k.
+# Kind 8 is counted by the arena's gameplay counter (one per battle fought).
+CHAINS = [(0, "account_level", [3, 6, 10, 15], 500, 10), (1, "clear_arena_1", [1, 5, 10], 500, 10),
           (2, "clear_arena_2", [1, 5, 10], 700, 15), (3, "clear_arena_3", [1, 5, 10], 900, 20),
-          (4, "clear_arena_4", [1, 5, 10], 1200, 25), (6, "open_chests", [3, 10, 30], 600, 10),
+          (4, "clear_arena_4", [1, 5, 10], 1200, 25), (5, "clear_arena_5", [1, 5, 10], 1500, 30),
+          (6, "open_chests", [3, 10, 30], 600, 10), (7, "clear_tower", [1, 3, 10], 1500, 30),
+          (8, "play_battles", [1, 10, 50], 400, 10), (9, "kill_enemies", [100, 500, 2000, 5000], 800, 15),
+          (10, "hero_health", [150, 300, 600], 800, 15), (11, "hero_attack", [30, 60, 120], 800, 15),
+          (12, "collect_items", [5, 20, 50], 600, 10), (13, "epic_items", [1, 3, 10], 1500, 30),
+          (14, "enhance_items", [5, 20, 50], 700, 15), (15, "combine_items", [1, 5, 15], 1000, 20),
           (16, "lose_runs", [1, 10, 30], 300, 5), (17, "finish_tutorial", [1], 500, 20),
-          (13, "epic_items", [1, 3, 10], 1500, 30), (20, "combo_hits", [20, 50, 100], 800, 15)]
+          (18, "earn_gold", [5000, 20000, 100000], 1000, 20), (19, "earn_gems", [100, 500, 2000], 800, 15),
+          (20, "combo_hits", [20, 50, 100], 800, 15)]
+assert [c[0] for c in CHAINS] == list(range(len(CHAINS)))
 ach = []
 for chain, (kind, key, steps, gold, gem) in enumerate(CHAINS):
     for s, mx in enumerate(steps):

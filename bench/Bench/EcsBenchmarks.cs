@@ -4,16 +4,25 @@ using Ecs;
 
 namespace Bench;
 
-/// <summary>Entity operations over 10,000 entities; each operation is one frame's worth of work on all of them.</summary>
+/// <summary>
+/// The entity framework's hot paths over a world of 10,000 or 100,000 entities (each with position, velocity and
+/// health); each operation is one frame's worth of work on all of them, except the reactive frame (1,000 changes).
+/// </summary>
 [MemoryDiagnoser]
 public class EcsBenchmarks
 {
-    private const int Count = 10_000;
     private const int ChangesPerFrame = 1_000;
+    private const float Step = 0.016f;
+
+    [Params(10_000, 100_000)]
+    public int Entities { get; set; }
 
     private BenchContext context = null!;
     private BenchEntity[] entities = null!;
+    private BenchEntity[] spare = null!;
     private Group<BenchEntity> moving = null!;
+    private Group<BenchEntity> hit = null!;
+    private Collector<BenchEntity> hitCollector = null!;
     private HealthWatchSystem watch = null!;
     private int frame;
 
@@ -37,8 +46,9 @@ public class EcsBenchmarks
     public void Setup()
     {
         context = new BenchContext();
-        entities = new BenchEntity[Count];
-        for (var i = 0; i < Count; i++)
+        entities = new BenchEntity[Entities];
+        spare = new BenchEntity[Entities];
+        for (var i = 0; i < Entities; i++)
         {
             var e = context.CreateEntity();
             e.AddPosition(i, 0);
@@ -47,51 +57,65 @@ public class EcsBenchmarks
             entities[i] = e;
         }
         moving = context.GetGroup(BenchMatcher.AllOf(BenchMatcher.Position, BenchMatcher.Velocity));
+        hit = context.GetGroup(BenchMatcher.Hit);
+        hitCollector = context.CreateCollector(BenchMatcher.Hit);
         watch = new HealthWatchSystem(context);
         watch.Execute();
-        // Warm the pools and the spare list once, so the measured runs are the steady state.
+        // Warm the pools, the spare entities and the sets once, so the measured runs are the steady state.
         CreateAndDestroy();
-        AddReplaceRemove();
+        AddAndRemoveWatched();
+        WalkReplace();
+        ReactiveFrame();
     }
 
-    [Benchmark(Description = "create and destroy 10,000 entities (2 components each)")]
+    [Benchmark(Description = "create with one component, then destroy")]
     public int CreateAndDestroy()
     {
-        for (var i = 0; i < Count; i++)
+        for (var i = 0; i < spare.Length; i++)
         {
             var e = context.CreateEntity();
             e.AddPosition(i, i);
-            e.isStunned = true;
             spare[i] = e;
         }
-        for (var i = 0; i < Count; i++)
+        for (var i = 0; i < spare.Length; i++)
             spare[i].Destroy();
         return context.count;
     }
 
-    private readonly BenchEntity[] spare = new BenchEntity[Count];
-
-    [Benchmark(Description = "add, replace and remove a component on 10,000 entities")]
-    public void AddReplaceRemove()
+    [Benchmark(Description = "add and remove one component, watched by a group and a collector")]
+    public int AddAndRemoveWatched()
     {
-        for (var i = 0; i < Count; i++)
+        for (var i = 0; i < entities.Length; i++)
+            entities[i].AddHit(1);
+        var members = hit.count;
+        for (var i = 0; i < entities.Length; i++)
+            entities[i].RemoveHit();
+        members += hitCollector.count;
+        hitCollector.ClearCollectedEntities();
+        return members;
+    }
+
+    [Benchmark(Description = "walk two components, moving through Replace")]
+    public void WalkReplace()
+    {
+        foreach (var e in moving)
         {
-            var e = entities[i];
-            e.isStunned = true;
-            e.ReplaceVelocity(2, 0);
-            e.isStunned = false;
+            var p = e.position;
+            var v = e.velocity;
+            e.ReplacePosition(p.x + v.x * Step, p.y + v.y * Step);
         }
     }
 
-    [Benchmark(Description = "iterate a group of 10,000 entities")]
-    public float IterateGroup()
+    [Benchmark(Description = "walk two components, moving by field changes")]
+    public float WalkFields()
     {
         var sum = 0f;
         foreach (var e in moving)
         {
             var p = e.position;
             var v = e.velocity;
-            p.x += v.x * 0.016f;
+            p.x += v.x * Step;
+            p.y += v.y * Step;
             sum += p.x;
         }
         return sum;
@@ -100,10 +124,10 @@ public class EcsBenchmarks
     [Benchmark(Description = "reactive system, 1,000 health changes per frame")]
     public long ReactiveFrame()
     {
-        var start = frame++ * ChangesPerFrame % Count;
+        var start = frame++ * ChangesPerFrame % entities.Length;
         for (var i = 0; i < ChangesPerFrame; i++)
         {
-            var e = entities[(start + i) % Count];
+            var e = entities[(start + i) % entities.Length];
             e.ReplaceHealth(e.health.hp - 1, 100);
         }
         watch.Execute();

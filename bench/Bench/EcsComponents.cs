@@ -27,6 +27,12 @@ public sealed class HealthComponent : IComponent
 }
 
 [Bench]
+public sealed class HitComponent : IComponent
+{
+    public int amount;
+}
+
+[Bench]
 public sealed class StunnedComponent : IComponent
 {
 }

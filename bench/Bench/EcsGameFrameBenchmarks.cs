@@ -5,7 +5,8 @@ namespace Bench;
 
 /// <summary>
 /// One frame of the game driver's systems (the 44 of "Game System" and the character group, clean-up included)
-/// over 10,000 entities, a tenth of which change each frame, plus one-frame requests through the action buffer.
+/// over 10,000 entities, a tenth of which change each frame, plus one-frame requests through the action buffer in
+/// its per-frame form (the entity as state, static callbacks).
 /// </summary>
 [MemoryDiagnoser]
 public class EcsGameFrameBenchmarks
@@ -15,8 +16,6 @@ public class EcsGameFrameBenchmarks
     private Feature characterSystems = null!;
     private CleanUpBufferManager buffer = null!;
     private GameEntity[] entities = null!;
-    private Action[] raise = null!;
-    private Action[] clear = null!;
     private int frame;
 
     [GlobalSetup]
@@ -30,8 +29,6 @@ public class EcsGameFrameBenchmarks
         characterSystems.Initialize();
         buffer = new CleanUpBufferManager();
         entities = new GameEntity[Count];
-        raise = new Action[Count];
-        clear = new Action[Count];
         for (var i = 0; i < Count; i++)
         {
             var e = contexts.game.CreateEntity();
@@ -40,9 +37,6 @@ public class EcsGameFrameBenchmarks
             e.AddImmune(Faction.ENEMY, 1);
             e.AddMoveAndDestroy(true, 1, 1, 0, default, null, false);
             entities[i] = e;
-            // The callers' pairs are made once here; queuing a prepared pair is what a frame pays for.
-            raise[i] = () => e.isAttackComplete = true;
-            clear[i] = () => e.isAttackComplete = false;
         }
         for (var i = 0; i < 5; i++)
             Frame();
@@ -59,7 +53,7 @@ public class EcsGameFrameBenchmarks
             e.ReplaceImmune(Faction.PLAYER, 0.5f);
         }
         for (var i = start; i < Count; i += 100)
-            buffer.AddReactiveComponent(raise[i], clear[i]);
+            buffer.AddReactiveComponent(entities[i], static e => e.isAttackComplete = true, static e => e.isAttackComplete = false);
         gameSystem.Execute();
         characterSystems.Execute();
         buffer.UpdateBuffer();

@@ -34,13 +34,4 @@ public static class DesignTableAssets
 
     /// <summary>The heroes the reward service can unlock (its editor list).</summary>
     public static List<DataHeroConfigReward>? HeroRewards => ScriptableObjectData.LoadAsset<List<DataHeroConfigReward>>(Path("HeroRewardConfig"));
-
-    /// <summary>All three enemy tables, for the stat adders.</summary>
-    public static EnemyStatTables? EnemyStatTables()
-    {
-        var normal = ScriptableObjectData.EnemyConfig;
-        var hard = HardEnemyConfig;
-        var brutal = BrutalEnemyConfig;
-        return normal != null && hard != null && brutal != null ? new EnemyStatTables(normal, hard, brutal) : null;
-    }
 }

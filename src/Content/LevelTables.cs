@@ -9,7 +9,7 @@ public static class LevelTables
     public const string Folder = "LevelData/";
 
     /// <summary>Story arenas with wave and level tables, numbered from 1.</summary>
-    public const int StoryArenaCount = 4;
+    public const int StoryArenaCount = 5;
 
     /// <summary>Difficulty names by game mode value (normal 0, hard 1, hell 2).</summary>
     public static readonly string[] DifficultyNames = { "Normal", "Hard", "Hell" };

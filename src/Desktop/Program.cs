@@ -47,6 +47,15 @@ public static class Program
             return UsageError($"cannot use the data folder '{options.DataDir}': {e.Message}");
         }
 
+        // Without its content the game has no tables, texts or fonts: it could only show empty scenes.
+        var content = Path.GetFullPath(Content.ContentRegistry.DefaultRoot);
+        if (!Directory.Exists(content))
+        {
+            Console.Error.WriteLine($"wavebreaker: the game's content folder is missing; it was looked for at {content} (reinstall or rebuild the game)");
+            Log.CloseFile();
+            return 1;
+        }
+
         try
         {
             return options.Headless ? RunHeadless(options) : RunWindow(options);
@@ -128,9 +137,9 @@ public static class Program
 
     static int RunWindow(Options options)
     {
-        if (!RaylibWindow.DisplayAvailable)
+        if (RaylibWindow.DisplayProblem() is { } noWindow)
         {
-            Console.Error.WriteLine("wavebreaker: no display to open the window on; set DISPLAY or run with --headless");
+            Console.Error.WriteLine("wavebreaker: " + noWindow);
             return 1;
         }
         using var window = new RaylibWindow(Title);

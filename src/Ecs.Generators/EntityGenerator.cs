@@ -10,7 +10,12 @@ namespace Ecs.Generators
     /// <summary>
     /// Emits, from component classes marked with a context attribute, each context's lookup table, entity accessors,
     /// cached matchers, context class with unique-component accessors, and the holder of all contexts. Each output
-    /// kind lives in its own partial file of this class.
+    /// kind lives in its own partial file of this class. Per component: <c>X.Entity.g.cs</c> (read, has, add,
+    /// replace, remove; a flag component gets a shared instance and <c>isX</c>), <c>X.Matcher.g.cs</c>, and for
+    /// [Unique] kinds <c>X.Context.g.cs</c>; per context its lookup (indices in case-insensitive class-name order),
+    /// entity, matcher and context classes; then <c>Contexts.g.cs</c>. Add and replace take <c>new</c> + the field
+    /// name, own fields first. The pipeline carries only value-equal records (<see cref="ComponentModel"/> and the
+    /// others in Model.cs), so an unchanged input emits nothing. Misuse is a diagnostic, WBECS001 to WBECS004.
     /// </summary>
     [Generator(LanguageNames.CSharp)]
     public sealed partial class EntityGenerator : IIncrementalGenerator

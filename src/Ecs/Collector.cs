@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ecs;
 
 /// <summary>Which group changes a collector notes.</summary>
@@ -31,7 +33,7 @@ public sealed class Collector<TEntity> where TEntity : class, IEntity
 {
     private readonly Group<TEntity>[] groups;
     private readonly GroupEvent[] groupEvents;
-    private readonly HashSet<TEntity> collected = new(ReferenceEqualityComparer.Instance);
+    private readonly EntitySet<TEntity> collected = new();
     private readonly GroupChanged<TEntity> addEntity;
     private bool active;
 
@@ -52,7 +54,7 @@ public sealed class Collector<TEntity> where TEntity : class, IEntity
 
     public int count => collected.Count;
 
-    public HashSet<TEntity> collectedEntities => collected;
+    public EntitySet<TEntity> collectedEntities => collected;
 
     public bool isActive => active;
 
@@ -100,14 +102,20 @@ public sealed class Collector<TEntity> where TEntity : class, IEntity
         if (collected.Count == 0)
             return;
         foreach (var e in collected)
-            e.Release(this);
+            Unsafe.As<Entity>(e).Release(this);
         collected.Clear();
     }
 
+    /// <summary>Empties the set without letting go: the caller has taken over every hold (a reactive system's pass).</summary>
+    internal void ForgetCollectedEntities() => collected.Clear();
+
+    internal void ForgetCollected(TEntity entity) => collected.Remove(entity);
+
     private void AddEntity(Group<TEntity> group, TEntity entity, int index, IComponent? component)
     {
+        // PERF: the set only holds entities derived from Entity, so the owner list is reached without an interface call.
         if (collected.Add(entity))
-            entity.Retain(this);
+            Unsafe.As<Entity>(entity).Retain(this);
     }
 
     public override string ToString() => "Collector(" + string.Join(", ", groups.Select(g => g.ToString())) + ")";

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ecs;
 
 /// <summary>The context-independent face of a context, as the contexts holder resets it.</summary>
@@ -21,26 +23,22 @@ public delegate void ContextEntityChanged<TEntity>(Context<TEntity> context, TEn
 /// component objects per slot shared by all its entities, and the groups built from matchers. The context holds
 /// every entity it creates; a destroyed entity goes back to the spare list only when its last other owner lets go.
 /// </summary>
-public class Context<TEntity> : IContext where TEntity : Entity
+public class Context<TEntity> : IContext, IEntityOwner where TEntity : Entity
 {
     private readonly int startCreationIndex;
     private readonly Func<TEntity, IReferenceCounting> referenceCountingFactory;
     private readonly Func<TEntity> entityFactory;
-    private readonly HashSet<TEntity> entities = new(ReferenceEqualityComparer.Instance);
+    private readonly EntitySet<TEntity> entities = new();
     private readonly Stack<TEntity> reusableEntities = new();
-    private readonly HashSet<TEntity> retainedEntities = new(ReferenceEqualityComparer.Instance);
-    private readonly Stack<IComponent>[] componentPools;
+    private readonly ComponentPool[] componentPools;
     private readonly Dictionary<IMatcher<TEntity>, Group<TEntity>> groups = new();
-    private readonly List<Group<TEntity>>?[] groupsForIndex;
+    // PERF: arrays, walked by index on every change of a slot; replaced (not changed) when a group is added.
+    private readonly Group<TEntity>[]?[] groupsForIndex;
     private readonly List<TEntity> destroyBuffer = new();
     private TEntity[]? entitiesCache;
     private int creationIndex;
-
-    // PERF: the entity event handlers are made once, not per entity.
-    private readonly EntityComponentChanged cachedComponentChanged;
-    private readonly EntityComponentReplaced cachedComponentReplaced;
-    private readonly EntityEvent cachedEntityReleased;
-    private readonly EntityEvent cachedDestroyEntity;
+    private int retainedEntities;
+    private int nextEntityId;
 
     public event ContextEntityChanged<TEntity>? OnEntityCreated;
     public event ContextEntityChanged<TEntity>? OnEntityWillBeDestroyed;
@@ -59,14 +57,10 @@ public class Context<TEntity> : IContext where TEntity : Entity
         this.referenceCountingFactory = referenceCountingFactory;
         this.entityFactory = entityFactory;
         creationIndex = startCreationIndex;
-        componentPools = new Stack<IComponent>[totalComponents];
+        componentPools = new ComponentPool[totalComponents];
         for (var i = 0; i < totalComponents; i++)
-            componentPools[i] = new Stack<IComponent>();
-        groupsForIndex = new List<Group<TEntity>>?[totalComponents];
-        cachedComponentChanged = UpdateGroupsComponentAddedOrRemoved;
-        cachedComponentReplaced = UpdateGroupsComponentReplaced;
-        cachedEntityReleased = OnEntityReleased;
-        cachedDestroyEntity = OnDestroyEntity;
+            componentPools[i] = new ComponentPool();
+        groupsForIndex = new Group<TEntity>[]?[totalComponents];
     }
 
     public int totalComponents { get; }
@@ -77,12 +71,13 @@ public class Context<TEntity> : IContext where TEntity : Entity
 
     public int reusableEntitiesCount => reusableEntities.Count;
 
-    public int retainedEntitiesCount => retainedEntities.Count;
+    /// <summary>Destroyed entities that some owner still holds, so they are not yet spare.</summary>
+    public int retainedEntitiesCount => retainedEntities;
 
     /// <summary>The spare component objects of each slot, shared by every entity of this context.</summary>
-    public Stack<IComponent>[] componentPoolsView => componentPools;
+    public ComponentPool[] componentPoolsView => componentPools;
 
-    public Stack<IComponent> GetComponentPool(int index) => componentPools[index];
+    public ComponentPool GetComponentPool(int index) => componentPools[index];
 
     public TEntity CreateEntity()
     {
@@ -94,18 +89,14 @@ public class Context<TEntity> : IContext where TEntity : Entity
         }
         else
         {
+            // PERF: the context's handlers are wired into the entity once, here; reuse keeps them.
             entity = entityFactory();
-            entity.Initialize(creationIndex++, totalComponents, componentPools, contextInfo, referenceCountingFactory(entity));
+            entity.Initialize(nextEntityId++, creationIndex++, totalComponents, componentPools, this);
         }
 
-        entities.Add(entity);
+        entities.AddNew(entity);
         entity.Retain(this);
         entitiesCache = null;
-        entity.OnComponentAdded += cachedComponentChanged;
-        entity.OnComponentRemoved += cachedComponentChanged;
-        entity.OnComponentReplaced += cachedComponentReplaced;
-        entity.OnEntityReleased += cachedEntityReleased;
-        entity.OnDestroyEntity += cachedDestroyEntity;
         OnEntityCreated?.Invoke(this, entity);
         return entity;
     }
@@ -117,8 +108,7 @@ public class Context<TEntity> : IContext where TEntity : Entity
     public void DestroyAllEntities()
     {
         destroyBuffer.Clear();
-        foreach (var e in entities)
-            destroyBuffer.Add(e);
+        entities.CopyTo(destroyBuffer);
         foreach (var e in destroyBuffer)
             if (e.isEnabled)
                 e.Destroy();
@@ -151,38 +141,48 @@ public class Context<TEntity> : IContext where TEntity : Entity
     {
         if (groups.TryGetValue(matcher, out var group))
             return group;
-        group = new Group<TEntity>(matcher);
+        group = new Group<TEntity>(matcher, groups.Count);
         foreach (var e in entities)
             group.HandleEntitySilently(e);
         groups.Add(matcher, group);
         foreach (var index in matcher.indices)
-            (groupsForIndex[index] ??= new List<Group<TEntity>>()).Add(group);
+        {
+            var old = groupsForIndex[index];
+            var list = new Group<TEntity>[(old?.Length ?? 0) + 1];
+            old?.CopyTo(list, 0);
+            list[^1] = group;
+            groupsForIndex[index] = list;
+        }
         return group;
     }
 
-    private void UpdateGroupsComponentAddedOrRemoved(IEntity entity, int index, IComponent component)
+    // PERF: the entity calls its context directly (no per-entity delegates); it was made by this context's
+    // factory, so it is a TEntity and needs no checked cast.
+    void IEntityOwner.ComponentAddedOrRemoved(Entity entity, int index, IComponent component)
     {
         var list = groupsForIndex[index];
         if (list == null)
             return;
-        var typed = (TEntity)entity;
-        for (var i = 0; i < list.Count; i++)
+        var typed = Unsafe.As<TEntity>(entity);
+        for (var i = 0; i < list.Length; i++)
             list[i].HandleEntity(typed, index, component);
     }
 
-    private void UpdateGroupsComponentReplaced(IEntity entity, int index, IComponent previous, IComponent replacement)
+    void IEntityOwner.ComponentReplaced(Entity entity, int index, IComponent previous, IComponent replacement)
     {
         var list = groupsForIndex[index];
         if (list == null)
             return;
-        var typed = (TEntity)entity;
-        for (var i = 0; i < list.Count; i++)
+        var typed = Unsafe.As<TEntity>(entity);
+        for (var i = 0; i < list.Length; i++)
             list[i].UpdateEntity(typed, index, previous, replacement);
     }
 
-    private void OnDestroyEntity(IEntity entity)
+    IReferenceCounting IEntityOwner.CreateReferenceCounting(Entity entity) => referenceCountingFactory(Unsafe.As<TEntity>(entity));
+
+    void IEntityOwner.DestroyEntity(Entity entity)
     {
-        var typed = (TEntity)entity;
+        var typed = Unsafe.As<TEntity>(entity);
         if (!entities.Remove(typed))
             throw new EcsException($"Cannot destroy {entity}: context '{contextInfo.name}' does not hold it.",
                 "Destroy an entity only through the context that made it.");
@@ -193,27 +193,27 @@ public class Context<TEntity> : IContext where TEntity : Entity
         if (typed.retainCount == 1)
         {
             // Only the context holds it: straight back to the spare list.
-            typed.OnEntityReleased -= cachedEntityReleased;
+            typed.tellOwnerWhenReleased = false;
             reusableEntities.Push(typed);
             typed.Release(this);
             typed.RemoveAllOnEntityReleasedHandlers();
         }
         else
         {
-            retainedEntities.Add(typed);
+            retainedEntities++;
             typed.Release(this);
         }
     }
 
-    private void OnEntityReleased(IEntity entity)
+    void IEntityOwner.EntityReleased(Entity entity)
     {
-        var typed = (TEntity)entity;
-        if (typed.isEnabled)
+        if (entity.isEnabled)
             throw new EcsException($"{entity} was released by every owner while still enabled.",
                 "An entity must stay retained by its context until destroyed; do not release it for the context.");
-        typed.RemoveAllOnEntityReleasedHandlers();
-        retainedEntities.Remove(typed);
-        reusableEntities.Push(typed);
+        entity.tellOwnerWhenReleased = false;
+        entity.RemoveAllOnEntityReleasedHandlers();
+        retainedEntities--;
+        reusableEntities.Push(Unsafe.As<TEntity>(entity));
     }
 
     public override string ToString() => contextInfo.name;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ecs;
 
 public delegate void GroupChanged<TEntity>(Group<TEntity> group, TEntity entity, int index, IComponent? component)
@@ -13,7 +15,8 @@ public delegate void GroupUpdated<TEntity>(Group<TEntity> group, TEntity entity,
 /// </summary>
 public sealed class Group<TEntity> where TEntity : class, IEntity
 {
-    private readonly HashSet<TEntity> entities = new(ReferenceEqualityComparer.Instance);
+    private readonly EntitySet<TEntity> entities = new();
+    private readonly Matcher<TEntity>? knownMatcher;
     private TEntity[]? entitiesCache;
     private TEntity? singleEntityCache;
 
@@ -21,7 +24,20 @@ public sealed class Group<TEntity> where TEntity : class, IEntity
     public event GroupChanged<TEntity>? OnEntityRemoved;
     public event GroupUpdated<TEntity>? OnEntityUpdated;
 
-    public Group(IMatcher<TEntity> matcher) => this.matcher = matcher;
+    // The group's number in its context, naming its membership bit in each entity; -1 for a group made outside a
+    // context, which asks its own set instead.
+    private readonly int number;
+
+    public Group(IMatcher<TEntity> matcher) : this(matcher, -1)
+    {
+    }
+
+    internal Group(IMatcher<TEntity> matcher, int number)
+    {
+        this.matcher = matcher;
+        this.number = number;
+        knownMatcher = matcher as Matcher<TEntity>;
+    }
 
     public IMatcher<TEntity> matcher { get; }
 
@@ -29,10 +45,19 @@ public sealed class Group<TEntity> where TEntity : class, IEntity
 
     public bool ContainsEntity(TEntity entity) => entities.Contains(entity);
 
+    // PERF: the framework's own matcher reads the entity's slots directly, without interface calls.
+    private bool Accepts(TEntity entity)
+    {
+        var e = Unsafe.As<Entity>(entity);
+        return e.isEnabled && (knownMatcher != null ? knownMatcher.MatchesSlots(e) : matcher.Matches(entity));
+    }
+
+    private bool Holds(TEntity entity) => number >= 0 ? Unsafe.As<Entity>(entity).IsInGroup(number) : entities.Contains(entity);
+
     /// <summary>Adds or drops the entity without raising events; used when the group is first filled.</summary>
     internal void HandleEntitySilently(TEntity entity)
     {
-        if (entity.isEnabled && matcher.Matches(entity))
+        if (Accepts(entity))
             AddSilently(entity);
         else
             RemoveSilently(entity);
@@ -40,7 +65,7 @@ public sealed class Group<TEntity> where TEntity : class, IEntity
 
     internal void HandleEntity(TEntity entity, int index, IComponent component)
     {
-        if (entity.isEnabled && matcher.Matches(entity))
+        if (Accepts(entity))
         {
             if (AddSilently(entity))
                 OnEntityAdded?.Invoke(this, entity, index, component);
@@ -53,7 +78,7 @@ public sealed class Group<TEntity> where TEntity : class, IEntity
 
     internal void UpdateEntity(TEntity entity, int index, IComponent previousComponent, IComponent newComponent)
     {
-        if (!entities.Contains(entity))
+        if (!Holds(entity))
             return;
         OnEntityRemoved?.Invoke(this, entity, index, previousComponent);
         OnEntityAdded?.Invoke(this, entity, index, newComponent);
@@ -62,8 +87,19 @@ public sealed class Group<TEntity> where TEntity : class, IEntity
 
     private bool AddSilently(TEntity entity)
     {
-        if (!entity.isEnabled || !entities.Add(entity))
-            return false;
+        if (number < 0)
+        {
+            if (!entities.Add(entity))
+                return false;
+        }
+        else
+        {
+            var e = Unsafe.As<Entity>(entity);
+            if (e.IsInGroup(number))
+                return false;
+            e.SetInGroup(number, true);
+            entities.AddNew(entity);
+        }
         entitiesCache = null;
         singleEntityCache = null;
         return true;
@@ -71,8 +107,19 @@ public sealed class Group<TEntity> where TEntity : class, IEntity
 
     private bool RemoveSilently(TEntity entity)
     {
-        if (!entities.Remove(entity))
-            return false;
+        if (number < 0)
+        {
+            if (!entities.Remove(entity))
+                return false;
+        }
+        else
+        {
+            var e = Unsafe.As<Entity>(entity);
+            if (!e.IsInGroup(number))
+                return false;
+            e.SetInGroup(number, false);
+            entities.Remove(entity);
+        }
         entitiesCache = null;
         singleEntityCache = null;
         return true;
@@ -100,8 +147,7 @@ public sealed class Group<TEntity> where TEntity : class, IEntity
     public List<TEntity> GetEntities(List<TEntity> buffer)
     {
         buffer.Clear();
-        foreach (var e in entities)
-            buffer.Add(e);
+        entities.CopyTo(buffer);
         return buffer;
     }
 
@@ -115,12 +161,10 @@ public sealed class Group<TEntity> where TEntity : class, IEntity
             return null;
         if (c > 1)
             throw new GroupSingleEntityException($"The group {matcher} holds {c} entities where one was expected.");
-        foreach (var e in entities)
-            singleEntityCache = e;
-        return singleEntityCache;
+        return singleEntityCache = entities.First();
     }
 
-    public HashSet<TEntity>.Enumerator GetEnumerator() => entities.GetEnumerator();
+    public EntitySet<TEntity>.Enumerator GetEnumerator() => entities.GetEnumerator();
 
     public override string ToString() => "Group(" + matcher + ")";
 }

@@ -66,6 +66,12 @@ public sealed class Matcher<TEntity> : IMatcher<TEntity>, IEquatable<Matcher<TEn
         && (anyOfIndices.Length == 0 || entity.HasAnyComponent(anyOfIndices))
         && (noneOfIndices.Length == 0 || !entity.HasAnyComponent(noneOfIndices));
 
+    // PERF: the same test on the entity class itself, so the slot reads are direct calls, not interface calls.
+    internal bool MatchesSlots(Entity entity) =>
+        entity.HasComponents(allOfIndices)
+        && (anyOfIndices.Length == 0 || entity.HasAnyComponent(anyOfIndices))
+        && (noneOfIndices.Length == 0 || !entity.HasAnyComponent(noneOfIndices));
+
     public bool Equals(Matcher<TEntity>? other) =>
         other != null
         && allOfIndices.AsSpan().SequenceEqual(other.allOfIndices)

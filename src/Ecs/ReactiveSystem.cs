@@ -30,15 +30,33 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem where TEntity : 
     {
         if (collector.count == 0)
             return;
-        foreach (var e in collector.collectedEntities)
+        var handled = 0;
+        try
         {
-            if (Filter(e))
+            // PERF: a passing entity's hold moves from the collector to the system in one step (no retain and
+            // release pair); a refused one is let go at once.
+            foreach (var e in collector.collectedEntities)
             {
-                e.Retain(this);
-                buffer.Add(e);
+                if (Filter(e))
+                {
+                    e.PassHold(collector, this);
+                    buffer.Add(e);
+                }
+                else
+                {
+                    e.Release(collector);
+                }
+                handled++;
             }
         }
-        collector.ClearCollectedEntities();
+        catch
+        {
+            // A filter failed: the collector keeps what it did not get to, the system lets go of what it took.
+            ForgetFirst(handled);
+            ReleaseBuffer();
+            throw;
+        }
+        collector.ForgetCollectedEntities();
         if (buffer.Count == 0)
             return;
         try
@@ -47,10 +65,28 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem where TEntity : 
         }
         finally
         {
-            for (var i = 0; i < buffer.Count; i++)
-                buffer[i].Release(this);
-            buffer.Clear();
+            ReleaseBuffer();
         }
+    }
+
+    private void ForgetFirst(int handled)
+    {
+        var forget = new List<TEntity>(handled);
+        foreach (var e in collector.collectedEntities)
+        {
+            if (forget.Count == handled)
+                break;
+            forget.Add(e);
+        }
+        foreach (var e in forget)
+            collector.ForgetCollected(e);
+    }
+
+    private void ReleaseBuffer()
+    {
+        for (var i = 0; i < buffer.Count; i++)
+            buffer[i].Release(this);
+        buffer.Clear();
     }
 
     public override string ToString() => GetType().Name;

@@ -19,13 +19,50 @@ public sealed class RaylibWindow : IDisposable
     bool closed;
 
     /// <summary>Whether a display is there to open a window on (raylib crashes without one).</summary>
-    public static bool DisplayAvailable
-        => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-           || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    public static bool DisplayAvailable => DisplayProblem() == null;
+
+    /// <summary>
+    /// Null when a window can be opened; otherwise what is wrong, in words for the player. Raylib's window layer
+    /// crashes inside its start-up when the display is missing or does not answer, with nothing to catch, so on
+    /// Linux the display is opened once with the X client library first (raylib draws through X11, on Wayland
+    /// desktops through XWayland).
+    /// </summary>
+    public static string? DisplayProblem()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!OperatingSystem.IsLinux())
+            return !string.IsNullOrEmpty(display) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                ? null
+                : "no display to open the window on; set DISPLAY or run with --headless";
+        if (string.IsNullOrEmpty(display)) return "no display to open the window on; set DISPLAY or run with --headless";
+        // Asked once per display: the window opens its own connection right after.
+        if (display == answeredDisplay) return null;
+        try
+        {
+            var connection = XOpenDisplay(IntPtr.Zero);
+            if (connection == IntPtr.Zero)
+                return $"the display '{display}' named by DISPLAY does not answer; start it, set DISPLAY to a running one, or run with --headless";
+            XCloseDisplay(connection);
+            answeredDisplay = display;
+            return null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return "the X11 client library (libX11.so.6) is missing, so no window can open; install it or run with --headless";
+        }
+    }
+
+    static string? answeredDisplay;
+
+    [DllImport("libX11.so.6")]
+    static extern IntPtr XOpenDisplay(IntPtr name);
+
+    [DllImport("libX11.so.6")]
+    static extern int XCloseDisplay(IntPtr display);
 
     public unsafe RaylibWindow(string title, int width = 1280, int height = 720)
     {
-        if (!DisplayAvailable) throw new InvalidOperationException("no display to open a window on: set DISPLAY, or run with --headless");
+        if (DisplayProblem() is { } problem) throw new InvalidOperationException(problem);
         R.SetTraceLogCallback(&OnRaylibLog);
         R.SetTraceLogLevel(RL.TraceLogLevel.Warning);
         R.SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.VSyncHint);

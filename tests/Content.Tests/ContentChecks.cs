@@ -201,6 +201,9 @@ sealed class ContentChecks
     void CheckBossRaid(ArenaConfig bosses, HashSet<string> enemyKeys)
     {
         Check(bosses.arenaList.Count >= 2, "BossConfig: at least two raid bosses");
+        // The story record keeps the boss with id 0 available and unlocks each next boss by position.
+        for (int i = 0; i < bosses.arenaList.Count; i++)
+            Check(bosses.arenaList[i].arenaID == i, $"BossConfig: boss {i} has id {bosses.arenaList[i].arenaID}; raid bosses are numbered from 0 in table order");
         var waves = LoadWaves(LevelTables.BossRaidWaveCsv);
         var levels = LoadLevels(LevelTables.BossRaidLevelCsv);
         if (waves == null || levels == null) return;
@@ -254,7 +257,14 @@ sealed class ContentChecks
             Check(ids.Add(quest.Id), $"AchievementItemConfig: id {quest.Id} twice");
             Check(quest.Maxvalue > 0, $"AchievementItemConfig: quest {quest.Id} completes at 0");
             Check(Enum.IsDefined(quest.TYPEACHIEVEMENT), $"AchievementItemConfig: quest {quest.Id} kind {(int)quest.TYPEACHIEVEMENT}");
+            // Reports name a kind, and the kind's number is the chain they count for.
+            Check((int)quest.TYPEACHIEVEMENT == quest.Baseachievement,
+                $"AchievementItemConfig: quest {quest.Id} of chain {quest.Baseachievement} has kind {(int)quest.TYPEACHIEVEMENT}; chain k holds only kind k");
         }
+        // The panel shows row k for chain k and moving on needs ids below the chain count: chains run 0, 1, 2 ...
+        var chains = achievements.dataArray.Select(q => q.Baseachievement).Distinct().ToList();
+        Check(chains.SequenceEqual(Enumerable.Range(0, chains.Count)),
+            $"AchievementItemConfig: chains must be numbered 0 to {chains.Count - 1} without gaps, in table order; found {string.Join(", ", chains)}");
     }
 
     void CheckEquipment(EquipmentConfigCollection equipment, HashSet<int> heroIds, int gear)

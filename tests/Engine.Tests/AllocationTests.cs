@@ -69,11 +69,7 @@ public class AllocationTests : IDisposable
             go.AddComponent<Mover>().speed = i * 0.01f;
             if (i < 50) go.AddComponent<Pulser>();
         }
-        host.Step(60);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(120);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocations.OfFrames(host, 120, warmUpFrames: 60);
 
         Assert.True(allocated == 0, $"120 steady frames allocated {allocated} bytes");
         Assert.Equal(500, RenderWorld.lastDrawnCount);

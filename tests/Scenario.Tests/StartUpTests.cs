@@ -2,6 +2,7 @@ using Content;
 using Content.Scenes;
 using Engine;
 using Game.Data;
+using Game.Data.Tables;
 using Game.Debug;
 using Game.Online;
 using Game.Testing;
@@ -57,6 +58,32 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(1, Sent(run, "general_loading_screen"));
         Assert.Equal(1, PlayerPrefs.GetInt(GameSessionManager.ManualQuitKey));
         Assert.Equal([GameScenes.Flash, GameScenes.Start], run.Loads);
+    }
+
+    [Fact]
+    public void AFirstStartWithTheClockAtTheLowestDateSetsUpAndReachesTheTutorial()
+    {
+        // Bug: the first-run defaults put timers days before now, which does not exist, and the set-up aborted.
+        var problems = new List<string>();
+        void Capture(LogLevel level, string text)
+        {
+            if (level >= LogLevel.Warning) problems.Add(text);
+        }
+        Log.Written += Capture;
+        try
+        {
+            using var run = Start(DateTime.MinValue);
+            run.LoadScene(GameScenes.Flash);
+            run.RunUntilLoaded(GameScenes.Start);
+            Assert.True(DataManager.LoadData<CurrencyData>(CurrencyFile)!.isSetup);
+            Assert.True(DataManager.LoadData<FireBaseData>(FireBaseDataManager.FileName)!.issetup);
+            Assert.Equal(DateTime.MinValue, DataManager.Instance.CurrencyDataManager.lastTimeResetLibrary);
+        }
+        finally
+        {
+            Log.Written -= Capture;
+        }
+        Assert.Empty(problems);
     }
 
     [Fact]
@@ -157,6 +184,64 @@ public sealed class StartUpTests : IDisposable
         Assert.Single(run.Loads, GameScenes.Home);
     }
 
+    /// <summary>Clicks the home screen's arena button (middle of the screen, 22 % up) and runs until the arena is in.</summary>
+    static void EnterTheArena(GameHost run)
+    {
+        run.Input.MoveMouse(new Vector2(640f, 720f * 0.22f + 30f));
+        run.Input.MouseDown();
+        run.Step();
+        run.Input.MouseUp();
+        run.RunUntilLoaded(GameScenes.Start, 2f);
+    }
+
+    /// <summary>The progress of an achievement chain as its file holds it.</summary>
+    static int Progress(int chain) => DataManager.LoadData<AchievementData>(AchievementDatamanager.ACHIEVEMENT_DATA_FILE)!._currentValueQuest[chain];
+
+    [Fact]
+    public void AHomeVisitCountsAchievementsAndAfterItABattleAndItsGainsCountToo()
+    {
+        // Bug: no scene held an achievement controller, so every report was dropped.
+        FirstStartWithTutorialDone();
+        using var run = Start(Day1);
+        run.LoadScene(GameScenes.Flash);
+        run.RunUntilLoaded(GameScenes.Home);
+        run.RunSeconds(0.3f);
+        DataManager.Instance.CurrencyDataManager.UpGold(150, false);
+        Assert.Equal(150, Progress((int)typeAchievement.type_18));
+
+        EnterTheArena(run);
+        run.RunSeconds(0.5f);
+        // Home is gone; its controller still takes the arena's reports.
+        DataManager.Instance.CurrencyDataManager.UpGem(7, false);
+        Assert.Equal(7, Progress((int)typeAchievement.type_19));
+        Assert.Equal(0, Progress((int)typeAchievement.type_8));
+        run.Input.Tap(KeyCode.Escape);
+        run.RunUntilLoaded(GameScenes.Home, 2f);
+        Assert.Equal(1, Progress((int)typeAchievement.type_8));
+    }
+
+    [Fact]
+    public void ASaveOfAnOlderVersionIsConvertedAtBoot()
+    {
+        // Bug: no scene held the version check, so old saves were never converted.
+        RARITY[] rarities = [RARITY.EPIC, RARITY.NORMAL, RARITY.RARE];
+        using var run = Start(Day1);
+        DataManager.SaveData(new CurrencyData { isSetup = true, isTutorial = true, levelAccount = 6, gold = 4321, gem = 88, KeySilver = 2 }, CurrencyFile);
+        DataManager.SaveData(new Inventory(rarities.Select((r, i) => new EquipmentData { idEquipment = 40 + i, rarity = r, geartype = GEARSLOT.Helmet }).ToList()),
+            InventoryDataManager.EQUIPMENT_DATA_FILE);
+
+        run.LoadScene(GameScenes.Flash);
+        run.RunUntilLoaded(GameScenes.Home);
+
+        var currency = DataManager.LoadData<CurrencyData>(CurrencyFile)!;
+        Assert.False(string.IsNullOrEmpty(currency.versionApplication));
+        Assert.Equal((6, 4321, 88, 2), (currency.levelAccount, currency.gold, currency.gem, currency.KeySilver));
+        var items = DataManager.LoadData<Inventory>(InventoryDataManager.EQUIPMENT_DATA_FILE)!.equipmentDatas;
+        Assert.Equal(rarities, items.Select(i => i.rarity));
+        Assert.All(items, i => Assert.NotEqual(GEARSLOT.Helmet, i.geartype));
+        Assert.True(DataManager.Instance.StoryTapeManager.CheckIfSituationFinished(DialogSituationType.EndGame));
+    }
+
     [Fact]
     public void AHomeSceneStartedOnItsOwnGoesBackToTheBootScene()
     {
@@ -240,12 +325,7 @@ public sealed class StartUpTests : IDisposable
         run.LoadScene(GameScenes.Flash);
         run.RunUntilLoaded(GameScenes.Home);
         run.RunSeconds(0.5f);
-        // A click on the button: it sits at the middle of the screen, 22 % up from the bottom.
-        run.Input.MoveMouse(new Vector2(640f, 720f * 0.22f + 30f));
-        run.Input.MouseDown();
-        run.Step();
-        run.Input.MouseUp();
-        run.RunUntilLoaded(GameScenes.Start, 2f);
+        EnterTheArena(run);
         run.RunSeconds(0.5f);
         Assert.True(Contexts.sharedInstance.game.count > 0);
         run.Input.Tap(KeyCode.Escape);

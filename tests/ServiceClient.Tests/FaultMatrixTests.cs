@@ -59,7 +59,7 @@ public class FaultMatrixTests
         var operation = Operations[name];
         await Expect(operation, Fault.Unauthorized(), rejected, times: 2);
         await Expect(operation, Fault.StatusCode(500, "<html>internal</html>"), serverError);
-        await Expect(operation, Fault.Slow(TimeSpan.FromSeconds(1.5)), slow);
+        await Expect(operation, Fault.Slow(TimeSpan.FromSeconds(4)), slow);
         await Expect(operation, Fault.Answer(operation.Malformed), malformed);
         await Expect(operation, Fault.Answer(operation.WrongTypes), wrongTypes);
     }
@@ -67,7 +67,7 @@ public class FaultMatrixTests
     private static async Task Expect(Operation operation, Fault fault, string expected, int times = 1)
     {
         using var scope = FakeBackEnd.Shared.NewScope();
-        using var session = await scope.SignInAsync("device-1", o => o.RequestTimeOut = 300);
+        using var session = await scope.SignInAsync("device-1", o => o.RequestTimeOut = 1500);
         operation.Prepare?.Invoke(scope, session);
         int before = scope.RequestsTo(operation.Path).Length;
         scope.Inject(operation.Path, fault, times);

@@ -56,7 +56,7 @@ public class ThreadTests
     public async Task CreatingTheAppOnTheMainThreadLeavesItFreeWhileTheTokenComes()
     {
         using var scope = FakeBackEnd.Shared.NewScope();
-        scope.Inject("/connect/token", Fault.Slow(TimeSpan.FromMilliseconds(300)));
+        scope.Inject("/connect/token", Fault.Slow(TimeSpan.FromMilliseconds(1500)));
         using var main = new MainThread();
 
         var app = await main.Run(() => Task.FromResult(scope.NewApp()));

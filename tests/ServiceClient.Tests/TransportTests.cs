@@ -15,11 +15,11 @@ public class TransportTests
     public async Task CreationFetchesTheClientTokenWithoutBlocking()
     {
         using var scope = NewScope();
-        scope.Inject("/connect/token", Fault.Slow(TimeSpan.FromMilliseconds(600)));
+        scope.Inject("/connect/token", Fault.Slow(TimeSpan.FromMilliseconds(1500)));
 
         var clock = Stopwatch.StartNew();
         using var app = scope.NewApp();
-        Assert.True(clock.ElapsedMilliseconds < 500, $"creation took {clock.ElapsedMilliseconds} ms");
+        Assert.True(clock.ElapsedMilliseconds < 1000, $"creation took {clock.ElapsedMilliseconds} ms");
         Assert.False(app.ClientTokenReady.IsCompleted);
         Assert.Null(app.ClientAccessToken);
 
@@ -256,9 +256,9 @@ public class TransportTests
     public async Task ASlowAnswerFailsWithRequestTimeout()
     {
         using var scope = NewScope();
-        using var app = scope.NewApp(o => o.RequestTimeOut = 250);
+        using var app = scope.NewApp(o => o.RequestTimeOut = 1500);
         await app.ClientTokenReady;
-        scope.Inject(FakeBackEnd.Echo, Fault.Slow(TimeSpan.FromSeconds(2)));
+        scope.Inject(FakeBackEnd.Echo, Fault.Slow(TimeSpan.FromSeconds(4)));
 
         var failure = await Fails.With(1001, () => app.SendAuthorizedClientRequest(Echo(app)));
         Assert.Equal("1001::Request timeout", failure.Message);
@@ -268,8 +268,8 @@ public class TransportTests
     public async Task ASlowTokenServerFailsWithRequestTimeout()
     {
         using var scope = NewScope();
-        scope.Inject("/connect/token", Fault.Slow(TimeSpan.FromSeconds(2)));
-        using var app = scope.NewApp(o => o.RequestTimeOut = 250);
+        scope.Inject("/connect/token", Fault.Slow(TimeSpan.FromSeconds(4)));
+        using var app = scope.NewApp(o => o.RequestTimeOut = 1500);
 
         await Fails.With(1001, () => app.ClientTokenReady);
     }

@@ -90,4 +90,31 @@ public sealed class WindowTests : IDisposable
         Assert.Contains(expected, run.Errors);
         Assert.Contains("usage: wavebreaker", run.Errors);
     }
+
+    [Theory]
+    [InlineData(null, "no display to open the window on")]
+    [InlineData(":4917", "the display ':4917' named by DISPLAY does not answer")]
+    public void WithoutADisplayThatAnswersTheProgramSaysSoAndExitsWith1(string? display, string expected)
+    {
+        // Bug: a DISPLAY naming a display that does not exist crashed inside the window library's start-up.
+        Assert.False(File.Exists("/tmp/.X11-unix/X4917"), "display :4917 exists on this machine; pick another number");
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
+        var run = GameProcess.Run(TimeSpan.FromSeconds(30), environment, "--frames", "5", "--data-dir", Path.Combine(folder, "data"));
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("wavebreaker: " + expected, run.Errors);
+    }
+
+    [Fact]
+    public void WithoutItsContentFolderTheProgramNamesTheFolderItLookedInAndExitsWith1()
+    {
+        // Bug: a missing content folder was only a log line, and the game ran with no tables.
+        var copy = Path.Combine(folder, "program");
+        Directory.CreateDirectory(copy);
+        foreach (var file in Directory.GetFiles(Path.GetDirectoryName(GameProcess.ProgramPath)!))
+            File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+        var run = GameProcess.RunProgram(Path.Combine(copy, "Wavebreaker.dll"), TimeSpan.FromSeconds(30),
+            "--headless", "--frames", "1", "--data-dir", Path.Combine(folder, "data"));
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("content folder is missing; it was looked for at " + Path.Combine(copy, "content"), run.Errors);
+    }
 }

@@ -119,6 +119,14 @@ GOALS = {
                                   "Соберите {n} эпический предмет", "Соберите {n} эпических предмета", "Соберите {n} эпических предметов",
                                   "Sammle einen epischen Gegenstand", "Sammle {n} epische Gegenstände", "Consigue un objeto Épico", "Consigue {n} objetos Épicos",
                                   "エピックアイテムを{n}個集める", "สะสมไอเทมระดับมหากาพย์ {n} ชิ้น", "Kumpulkan {n} item Epik", "영웅 아이템 {n}개 수집", "Thu thập {n} vật phẩm Sử thi"),
+    "clear_tower": lambda n: count(n, "Conquer the labyrinth tower", "Conquer the labyrinth tower {n} times", "Conquiste a torre do labirinto", "Conquiste a torre do labirinto {n} vezes",
+                                   "Покорите башню лабиринта {n} раз", "Покорите башню лабиринта {n} раза", "Покорите башню лабиринта {n} раз",
+                                   "Bezwinge den Labyrinthturm", "Bezwinge den Labyrinthturm {n}-mal", "Conquista la torre del laberinto", "Conquista la torre del laberinto {n} veces",
+                                   "ラビリンスの塔を{n}回制覇する", "พิชิตหอคอยเขาวงกต {n} ครั้ง", "Taklukkan menara labirin {n} kali", "미궁의 탑 {n}회 정복", "Chinh phục tháp mê cung {n} lần"),
+    "play_battles": lambda n: count(n, "Fight a battle", "Fight {n} battles", "Lute uma batalha", "Lute {n} batalhas",
+                                    "Проведите {n} бой", "Проведите {n} боя", "Проведите {n} боёв",
+                                    "Bestreite einen Kampf", "Bestreite {n} Kämpfe", "Libra una batalla", "Libra {n} batallas",
+                                    "バトルを{n}回戦う", "ต่อสู้ {n} ครั้ง", "Bertarung {n} kali", "전투 {n}회 치르기", "Chiến đấu {n} trận"),
     "combo_hits": lambda n: count(n, "Land a {n}-hit combo", "Land a {n}-hit combo", "Faça um combo de {n} golpes", "Faça um combo de {n} golpes",
                                   "Проведите комбо из {n} удара", "Проведите комбо из {n} ударов", "Проведите комбо из {n} ударов",
                                   "Schaffe eine Kombo aus {n} Treffern", "Schaffe eine Kombo aus {n} Treffern", "Logra un combo de {n} golpes", "Logra un combo de {n} golpes",
@@ -133,6 +141,14 @@ CLEAR_ARENA = ("Clear {a} once", "Clear {a} {n} times", "Conclua “{a}” uma v
 
 CLEAR_ARENA_LANG = (0, 0, 1, 1, 2, 2, 2, 3, 3, 4, 4, 5, 6, 7, 8, 9)
 
+# Goals about the first hero's stats; {h} is that hero's name in each language.
+HERO_STAT = {
+    "hero_health": ("{h}: reach {n} health", "{h}: alcance {n} de vida", "{h}: достигните {n} здоровья", "{h}: erreiche {n} Leben",
+                    "{h}: alcanza {n} de salud", "{h}：HP{n}に到達", "{h}: พลังชีวิตถึง {n}", "{h}: capai nyawa {n}", "{h}: 체력 {n} 달성", "{h}: đạt {n} máu"),
+    "hero_attack": ("{h}: reach {n} attack", "{h}: alcance {n} de ataque", "{h}: достигните {n} атаки", "{h}: erreiche {n} Angriff",
+                    "{h}: alcanza {n} de ataque", "{h}：攻撃力{n}に到達", "{h}: พลังโจมตีถึง {n}", "{h}: capai serangan {n}", "{h}: 공격력 {n} 달성", "{h}: đạt {n} tấn công"),
+}
+
 
 def achievement_rows(words):
     quests = json.load(open(os.path.join(TABLES, "AchievementItemConfig.json"), encoding="utf-8"))["dataArray"]
@@ -146,6 +162,9 @@ def achievement_rows(words):
             # Each pattern slot belongs to one language and takes that language's arena name.
             patterns = [p.replace("{a}", names[CLEAR_ARENA_LANG[i]]) for i, p in enumerate(CLEAR_ARENA)]
             yield (key,) + count(n, *patterns)
+        elif stem in HERO_STAT:
+            names = words["hero_knight"]
+            yield (key,) + tuple(p.format(h=names[i], n=n) for i, p in enumerate(HERO_STAT[stem]))
         else:
             yield (key,) + GOALS[stem](n)
 

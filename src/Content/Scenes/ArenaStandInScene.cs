@@ -43,6 +43,10 @@ public static class ArenaStandInScene
         for (var i = 0; i < heroes; i++) creator.heroTemplates.Add(template);
 
         new GameObject("Arena").AddComponent<ArenaStandIn>();
+        // Each battle fought counts once for the battles achievement, when the arena is left.
+        var battles = new GameObject("Battle counter").AddComponent<AchievementGameplay>();
+        battles.typeAchievement = typeAchievement.type_8;
+        battles.valueAchievement = 1;
     }
 
     static GameObject HeroTemplate(HeroSkinConfig? skins, WeaponSkinConfig? weapons) => GameObject.BuildTemplate(() =>

@@ -79,6 +79,8 @@ public static class GameScenes
         modes.enemyConfigBrutal = DesignTableAssets.BrutalEnemyConfig;
         managers.AddComponent<DontDestroyObject>();
 
+        // Placed before the boot script, so a save of an older version is converted before the boot first runs.
+        new GameObject("CheckVersion").AddComponent<Game.Data.CheckVersion>();
         new GameObject("TutorialCheck").AddComponent<TutorialCheck>();
     }
 }

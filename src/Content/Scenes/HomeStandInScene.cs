@@ -23,6 +23,8 @@ public static class HomeStandInScene
         var home = new GameObject("Home");
         home.AddComponent<HomeStandIn>();
         home.AddComponent<CurrencyController>();
+        // The first one to wake stays the instance after home is left, so reports from game scenes still count.
+        new GameObject("AchievementController").AddComponent<AchievementController>();
     }
 }
 

@@ -43,8 +43,25 @@ public sealed partial class GameObject : EngineObject, ISlotted
 
     public string tag { get; set; } = "Untagged";
 
-    /// <summary>The object's layer number (see <see cref="LayerMask.NameToLayer"/>).</summary>
-    public int layer { get; set; }
+    /// <summary>
+    /// The object's layer number, 0 to 31 (see <see cref="LayerMask.NameToLayer"/>). A number outside that range is
+    /// refused with a log line and the object keeps its layer.
+    /// </summary>
+    public int layer
+    {
+        get => layerNumber;
+        set
+        {
+            if ((uint)value > 31u)
+            {
+                Log.Error("a layer must be 0 to 31; '" + objectName + "' stays on layer " + layerNumber + " instead of " + value);
+                return;
+            }
+            layerNumber = value;
+        }
+    }
+
+    int layerNumber;
 
     public bool activeSelf => activeSelfFlag;
 

@@ -2,7 +2,12 @@ namespace Engine;
 
 /// <summary>
 /// Runs the behaviour callbacks: activation and deactivation through the hierarchy, enable and disable, deferred
-/// and delayed destruction, pending first runs and the per-frame steps.
+/// and delayed destruction, pending first runs and the per-frame steps. Awake and OnEnable run at once when a
+/// behaviour lands on an active object (or its object becomes active); Start runs before its first step.
+/// <c>Destroy</c> takes effect at the end of the current phase (between frames: at the start of the next one),
+/// <c>DestroyImmediate</c> at once, a delayed destroy after scaled time. Every callback is wrapped: an exception is
+/// logged with the behaviour and step, and the frame goes on. Registrations live in slot lists, so iterating while
+/// objects come and go is safe and allocates nothing.
 /// </summary>
 internal static class Lifecycle
 {

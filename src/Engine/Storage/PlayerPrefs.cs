@@ -151,7 +151,10 @@ public static class PlayerPrefs
         if (!File.Exists(path)) return false;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            ReadOnlyMemory<byte> json = File.ReadAllBytes(path);
+            // Editors may start the file with a UTF-8 byte-order mark, which the JSON reader does not skip.
+            if (json.Span.StartsWith("\uFEFF"u8)) json = json[3..];
+            using var doc = JsonDocument.Parse(json);
             var root = doc.RootElement;
             var read = new Dictionary<string, Entry>(StringComparer.Ordinal);
             if (root.TryGetProperty("ints", out var ints))

@@ -9,12 +9,14 @@ public sealed class AchievementDatamanager : IObjectDataManager
 
     public void LoadData()
     {
-        var read = DataManager.LoadRecordOrNothing<AchievementData>(ACHIEVEMENT_DATA_FILE, "achievementData Error: ");
+        var read = DataManager.LoadRecordOrNothing<AchievementData>(ACHIEVEMENT_DATA_FILE, "achievementData Error: ", r =>
+        {
+            r._idCurrentQuest ??= [];
+            r._currentValueQuest ??= [];
+            r._isClaimCurrentQuest ??= [];
+        });
         if (read != null)
         {
-            read._idCurrentQuest ??= [];
-            read._currentValueQuest ??= [];
-            read._isClaimCurrentQuest ??= [];
             achievementData = read;
             return;
         }

@@ -82,7 +82,7 @@ public sealed partial class CurrencyDataManager : IObjectDataManager
         d.lastTimeRecieveAdsStamina = new DateTimeReplace(now);
         d.lastTimeRecieveAdsGold = new DateTimeReplace(now);
         d.lastTimeRecieveAdsGem = new DateTimeReplace(now);
-        d.lastTimeResetLibrary = new DateTimeReplace(now.AddDays(-2));
+        d.lastTimeResetLibrary = new DateTimeReplace(CalendarMath.DaysBefore(now, 2));
         d.lastTimeResetBuyStamina = new DateTimeReplace(now);
 
         d.crystalWeapon = 0;
@@ -131,7 +131,7 @@ public sealed partial class CurrencyDataManager : IObjectDataManager
         d.lastTimeRecieveAdsGold = new DateTimeReplace(now);
         d.lastTimeRecieveAdsGem = new DateTimeReplace(now);
         d.lastTimeResetBuyStamina = new DateTimeReplace(now);
-        d.lastTimeResetLibrary = new DateTimeReplace(now.AddDays(-2));
+        d.lastTimeResetLibrary = new DateTimeReplace(CalendarMath.DaysBefore(now, 2));
         d.lastTimeRecieveForgePackAds = PackTimes(now);
         SaveData();
     }
@@ -139,7 +139,7 @@ public sealed partial class CurrencyDataManager : IObjectDataManager
     internal static DateTimeReplace[] PackTimes(DateTime now)
     {
         var times = new DateTimeReplace[10];
-        for (int i = 0; i < times.Length; i++) times[i] = new DateTimeReplace(now.AddDays(-1));
+        for (int i = 0; i < times.Length; i++) times[i] = new DateTimeReplace(CalendarMath.DaysBefore(now, 1));
         return times;
     }
 

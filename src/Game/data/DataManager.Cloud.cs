@@ -4,7 +4,8 @@ namespace Game.Data;
 
 public sealed partial class DataManager
 {
-    static readonly JsonSerializerOptions CloudJson = new() { IncludeFields = true };
+    /// <summary>How the records read and write as JSON in the cloud copy: every field by its name.</summary>
+    public static readonly JsonSerializerOptions CloudJson = new() { IncludeFields = true };
 
     /// <summary>
     /// Replaces the seven records of the cloud snapshot, in a fixed order, each through its manager (created and

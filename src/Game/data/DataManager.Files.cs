@@ -22,7 +22,7 @@ public sealed partial class DataManager
         {
             using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                file.Write(buffer.GetBuffer(), 0, (int)buffer.Length);
+                (SaveWriteHook?.Invoke(file) ?? file).Write(buffer.GetBuffer(), 0, (int)buffer.Length);
                 file.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
@@ -37,6 +37,12 @@ public sealed partial class DataManager
         }
         Saved?.Invoke(fileName);
     }
+
+    /// <summary>
+    /// Test hook: the stream a save writes its bytes through, given the temporary file. The crash test's writer
+    /// stops its own process in there at a chosen byte count.
+    /// </summary>
+    internal static Func<Stream, Stream>? SaveWriteHook;
 
     /// <summary>Raised after each completed save with the file's name; tests count writes here.</summary>
     internal static event Action<string>? Saved;
@@ -70,24 +76,49 @@ public sealed partial class DataManager
     }
 
     /// <summary>
-    /// The shared first step of every manager's load: the record read from the file, or null when the manager
+    /// The first step of six managers' loads (the inventory, hero and rune managers still take the same steps inline): the record read from the file, or null when the manager
     /// must start an empty one. An unreadable file is logged (with <paramref name="errorPrefix"/> when the
     /// record has one) and moved aside as a dated copy, so the empty record written next never destroys it.
     /// </summary>
-    internal static T? LoadRecordOrNothing<T>(string fileName, string? errorPrefix) where T : class
+    internal static T? LoadRecordOrNothing<T>(string fileName, string? errorPrefix, Action<T>? takeIn = null) where T : class
     {
+        T? record;
         try
         {
-            var record = LoadData<T>(fileName);
-            // A file of another record class reads as nothing; it is still kept, since the empty record replaces it.
-            if (record == null) KeepUnreadableCopy(fileName);
-            return record;
+            record = LoadData<T>(fileName);
         }
         catch (SaveFileUnreadableException e)
         {
             if (errorPrefix != null) Engine.Log.Error(errorPrefix + e);
             KeepUnreadableCopy(fileName);
             return null;
+        }
+        // A file of another record class reads as nothing; it is still kept, since the empty record replaces it.
+        if (record == null)
+        {
+            KeepUnreadableCopy(fileName);
+            return null;
+        }
+        return takeIn == null || TakeIn(fileName, errorPrefix, record, takeIn) ? record : null;
+    }
+
+    /// <summary>
+    /// Runs a manager's taking in of a record it read (mending, lookups, growth). A record that fails there is as
+    /// unreadable as a damaged file: logged, kept aside, and false tells the manager to start from its first-run
+    /// record, replacing whatever the failed step had set, so a half-filled record is never saved over the file.
+    /// </summary>
+    internal static bool TakeIn<T>(string fileName, string? errorPrefix, T record, Action<T> takeIn)
+    {
+        try
+        {
+            takeIn(record);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Error((errorPrefix ?? fileName + ": ") + "the record cannot be used: " + e);
+            KeepUnreadableCopy(fileName);
+            return false;
         }
     }
 

@@ -168,7 +168,7 @@ public sealed partial class DataManager
             lastTimeRecieveAdsGold = new DateTimeReplace(now),
             lastTimeRecieveAdsGem = new DateTimeReplace(now),
             lastTimeResetBuyStamina = t,
-            lastTimeResetLibrary = new DateTimeReplace(now.AddDays(-2)),
+            lastTimeResetLibrary = new DateTimeReplace(CalendarMath.DaysBefore(now, 2)),
             lastTimeRecieveForgePackAds = CurrencyDataManager.PackTimes(now),
         };
     }

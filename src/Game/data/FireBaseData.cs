@@ -25,7 +25,8 @@ public sealed class FireBaseData : DataObject
     public int hero_hp;
     /// <summary>Story runs started, per arena index.</summary>
     public int[] match_arena_count = new int[MaxLevel];
-    /// <summary>Tries at [arena index, wave].</summary>
+    /// <summary>Tries at [arena index, wave]. In the cloud copy's JSON an array of rows.</summary>
+    [System.Text.Json.Serialization.JsonConverter(typeof(IntGridJsonConverter))]
     public int[,] try_count = new int[MaxLevel, MaxLevel];
     public int match_total_count;
     public int match_time;

@@ -10,11 +10,10 @@ public sealed class FireBaseDataManager : IObjectDataManager
 
     public void LoadData()
     {
-        var read = DataManager.LoadRecordOrNothing<FireBaseData>(FileName, "FirebaseData Error: ");
+        var read = DataManager.LoadRecordOrNothing<FireBaseData>(FileName, "FirebaseData Error: ", EnsureArrays);
         if (read != null)
         {
             firebaseData = read;
-            EnsureArrays(firebaseData);
             return;
         }
         firebaseData = new FireBaseData();
@@ -91,7 +90,7 @@ public sealed class FireBaseDataManager : IObjectDataManager
         d.highest_wave = new int[maxLevel];
         d.highest_arena = "00_00";
         d.highest_node = "00_00_00";
-        d.last_daily_login_count = new DateTimeReplace(now.AddDays(-10));
+        d.last_daily_login_count = new DateTimeReplace(CalendarMath.DaysBefore(now, 10));
         d.last_playing_time = new DateTimeReplace(now);
         d.last_previous_screen_time = new DateTimeReplace(now);
         d.spin_reward_id = "";
@@ -100,7 +99,7 @@ public sealed class FireBaseDataManager : IObjectDataManager
         d.rewardItemDaily = new bool[FireBaseData.DailyRewardDays];
         d.rewardX2ItemDaily = new bool[FireBaseData.DailyRewardDays];
         var second = DataSeams.Now();
-        d.new_last_daily_login_count = new DateTimeReplace(second.AddDays(-2));
+        d.new_last_daily_login_count = new DateTimeReplace(CalendarMath.DaysBefore(second, 2));
         d.new_last_playing_time = new DateTimeReplace(second);
         d.new_previous_screen_time = new DateTimeReplace(second);
         SaveData();

@@ -46,6 +46,11 @@ public sealed partial class ForgeDataManager : IObjectDataManager
             listCloneForgeData = [];
             return;
         }
+        if (!DataManager.TakeIn(FORGE_DATA_FILE, "ForgeData Error: ", read, TakeIn)) StartEmpty();
+    }
+
+    void TakeIn(ForgeListItem read)
+    {
         read.forgeDatas ??= [];
         _inventoryForge = read;
         RebuildMap();

@@ -7,102 +7,54 @@ public sealed partial class HeroDataManager
     public HeroData getHeroDataByLevel(int id)
     {
         var row = getHeroDataConfig(id);
-        var data = new HeroData();
         var hero = getHeroPlayerData(id);
-        if (hero == null || row == null) return data;
-        data.id = hero.id;
-        data.name = row.name;
-        data.Attack = row.Attack;
-        data.Defense = row.Defense;
-        data.HealthPoint = row.HealthPoint;
-        data.CritChance = row.CritChance;
-        data.CritDamage = row.CritDamage;
-        data.SkillCritChance = row.SkillCritChance;
-        data.SkillCritDamage = row.SkillCritDamage;
-        data.BossDMGBonus = row.BossDMGBonus;
-        data.PvPDMGBonus = row.PvPDMGBonus;
-        data.EXPBonus = row.EXPBonus;
-        data.GoldBonus = row.GoldBonus;
-        data.GemBonus = row.GemBonus;
-        data.EquipmentDropRate = row.EquipmentDropRate;
-        data.PhysicalResistance = row.PhysicalResistance;
-        data.FireResistance = row.FireResistance;
-        data.IceResistance = row.IceResistance;
-        data.LightingResistance = row.LightingResistance;
-        data.ProjectileResistance = row.ProjectileResistance;
-        data.SkillCooldownReduction = row.SkillCooldownReduction;
-        data.AttackScale = row.AttackScale;
-        data.DefenseScale = row.DefenseScale;
-        data.HealthPointScale = row.HealthPointScale;
-        return data;
+        if (hero == null || row == null) return new HeroData();
+        return HeroStatRules.FromTable(hero.id, row);
     }
 
-    /// <summary>The flat and multiplier sums of worn gear while a stat block is built.</summary>
-    sealed class GearSums
+    static void Count(HeroData data, ref HeroStatRules.GearSums sums, AtributeEquipment? a)
     {
-        public float attack, defense, health, attackScale, defenseScale, healthScale;
+        if (a != null) HeroStatRules.Count(data, ref sums, a.attType, a.value);
     }
 
-    static void Count(HeroData data, GearSums sums, AtributeEquipment? a)
+    /// <summary>An item's main attributes, then its runes' (a rune id naming no rune is skipped).</summary>
+    static void CountItem(HeroData data, ref HeroStatRules.GearSums sums, EquipmentData item)
     {
-        if (a == null) return;
-        float v = a.value;
-        switch (a.attType)
-        {
-            case AtributeType.Attack: sums.attack += v; break;
-            case AtributeType.Defense: sums.defense += v; break;
-            case AtributeType.HealthPoint: sums.health += v; break;
-            case AtributeType.CritChance: data.CritChance += v; break;
-            case AtributeType.CritDamage: data.CritDamage += v; break;
-            case AtributeType.SkillCritChance: data.SkillCritChance += v; break;
-            case AtributeType.SkillCritDamage: data.SkillCritDamage += v; break;
-            case AtributeType.BossDMGBonus: data.BossDMGBonus += v; break;
-            case AtributeType.PvPDMGBonus: data.PvPDMGBonus += v; break;
-            case AtributeType.EXPBonus: data.EXPBonus += v; break;
-            case AtributeType.GoldBonus: data.GoldBonus += v; break;
-            case AtributeType.GemBonus: data.GemBonus += v; break;
-            case AtributeType.EquipmentDropRate: data.EquipmentDropRate += v; break;
-            case AtributeType.PhysicalResistance: data.PhysicalResistance += v; break;
-            case AtributeType.FireResistance: data.FireResistance += v; break;
-            case AtributeType.IceResistance: data.IceResistance += v; break;
-            case AtributeType.LightingResistance: data.LightingResistance += v; break;
-            case AtributeType.ProjectileResistance: data.ProjectileResistance += v; break;
-            case AtributeType.SkillCooldownReduction: data.SkillCooldownReduction += v; break;
-            case AtributeType.AttackScale: sums.attackScale += v; break;
-            case AtributeType.DefenseScale: sums.defenseScale += v; break;
-            case AtributeType.HealthPointScale: sums.healthScale += v; break;
-        }
-    }
-
-    static void CountItem(HeroData data, GearSums sums, EquipmentData item)
-    {
-        foreach (var a in item.arrMainAtribute) Count(data, sums, a);
+        foreach (var a in item.arrMainAtribute) Count(data, ref sums, a);
         var forge = DataManager.Instance.ForgeDataManager;
-        foreach (var runeId in item.arrForge) Count(data, sums, forge.GetForgeDataById(runeId)?.Atribute);
-    }
-
-    static void Apply(HeroData data, GearSums sums)
-    {
-        data.Defense = (1 + sums.defenseScale) * (data.Defense + sums.defense);
-        data.HealthPoint = (1 + sums.healthScale) * (data.HealthPoint + sums.health);
-        data.Attack = (1 + sums.attackScale) * (data.Attack + sums.attack);
+        foreach (var runeId in item.arrForge) Count(data, ref sums, forge.GetForgeDataById(runeId)?.Atribute);
     }
 
     /// <summary>Adds one item and its runes to a stat block, without the power rating and the outfit.</summary>
     public void AddPropertiesEquipment(HeroData herodata, EquipmentData equipment)
     {
-        var sums = new GearSums();
-        CountItem(herodata, sums, equipment);
-        Apply(herodata, sums);
+        var sums = new HeroStatRules.GearSums();
+        CountItem(herodata, ref sums, equipment);
+        HeroStatRules.Apply(herodata, sums);
     }
 
-    /// <summary>The selected hero's full stats and power rating; null when no hero is selected.</summary>
+    /// <summary>
+    /// The selected hero's full stats and power rating; null when no hero is selected. For hero 0 the health and
+    /// attack are reported to the achievements.
+    /// </summary>
     public HeroData? GetSelectedDataHero()
+    {
+        var data = SelectedStats();
+        if (data != null && getSelectedHero()!.id == 0)
+        {
+            AchievementController.ReportReplace(typeAchievement.type_10, (int)data.HealthPoint);
+            AchievementController.ReportReplace(typeAchievement.type_11, (int)data.Attack);
+        }
+        return data;
+    }
+
+    /// <summary>The selected hero's stats, outfit and power rating without reporting anything; null when none is selected.</summary>
+    HeroData? SelectedStats()
     {
         var hero = getSelectedHero();
         if (hero == null) return null;
         var data = getHeroDataByLevel(hero.id);
-        var sums = new GearSums();
+        var sums = new HeroStatRules.GearSums();
         foreach (var id in hero.gears)
         {
             var item = Items.GetEquipmentById(id);
@@ -112,21 +64,17 @@ public sealed partial class HeroDataManager
                 data.IndexArmor = item.indexOutfit;
                 data.IndexWeapon = item.indexOutfit;
             }
-            CountItem(data, sums, item);
+            CountItem(data, ref sums, item);
         }
-        Apply(data, sums);
-        data.Chaka = data.Attack + (data.Defense + data.HealthPoint / 6f) * 0.5f;
-        if (hero.id == 0)
-        {
-            AchievementController.ReportReplace(typeAchievement.type_10, (int)data.HealthPoint);
-            AchievementController.ReportReplace(typeAchievement.type_11, (int)data.Attack);
-        }
+        HeroStatRules.Apply(data, sums);
+        data.Chaka = HeroStatRules.PowerRating(data);
         return data;
     }
 
-    public int GetIndexWeaponHeroSelected() => getSelectedHero() == null ? 0 : GetSelectedDataHero()!.IndexWeapon;
+    // Outfit queries: they read the stats, but they are not the stats computation and report nothing.
+    public int GetIndexWeaponHeroSelected() => SelectedStats()?.IndexWeapon ?? 0;
 
-    public int GetIndexArmorHeroSelected() => getSelectedHero() == null ? 0 : GetSelectedDataHero()!.IndexArmor;
+    public int GetIndexArmorHeroSelected() => SelectedStats()?.IndexArmor ?? 0;
 
     public void EquipItem(EquipmentData? item)
     {
@@ -158,9 +106,11 @@ public sealed partial class HeroDataManager
         // A ring moves from the hero wearing it; left in that hero's list it would count for both.
         if (item.isEquipedByHeroID != -1 && item.isEquipedByHeroID != hero.id)
         {
-            if (getHeroPlayerData(item.isEquipedByHeroID) is { } wearer) wearer.gears.Remove(item.idEquipment);
+            if (getHeroPlayerData(item.isEquipedByHeroID) is { } wearer) wearer.gears.RemoveAll(id => id == item.idEquipment);
         }
         if (item.geartype == GEARSLOT.Custom) ChangeEffectEquipItem(item, true);
+        // An item sits in one place: a ring moving to the hero's other position leaves the one it held.
+        hero.gears.RemoveAll(id => id == item.idEquipment);
         foreach (var id in hero.gears.ToList())
         {
             var worn = Items.GetEquipmentById(id);
@@ -197,7 +147,8 @@ public sealed partial class HeroDataManager
     {
         var item = Items.GetEquipmentById(given.idEquipment) ?? given;
         if (item.geartype == GEARSLOT.Custom) ChangeEffectEquipItem(item, false);
-        hero.gears.Remove(item.idEquipment);
+        // Every copy goes, so a list that once held the id twice keeps no ghost.
+        hero.gears.RemoveAll(id => id == item.idEquipment);
         item.isEquipedByHeroID = -1;
         given.isEquipedByHeroID = -1;
         Items.SaveData();

@@ -30,11 +30,21 @@ public sealed partial class HeroDataManager : IObjectDataManager
         if (read == null)
         {
             DataManager.KeepUnreadableCopy(HERO_DATA_FILE);
-            heroDataAll = new HeroDataAll();
-            AddMissingHeroes();
-            SaveData();
+            StartFirstRun();
             return;
         }
+        if (!DataManager.TakeIn(HERO_DATA_FILE, "heroUpgradeData Error: ", read, TakeIn)) StartFirstRun();
+    }
+
+    void StartFirstRun()
+    {
+        heroDataAll = new HeroDataAll();
+        AddMissingHeroes();
+        SaveData();
+    }
+
+    void TakeIn(HeroDataAll read)
+    {
         read.allData ??= [];
         foreach (var hero in read.allData) hero.gears ??= [];
         heroDataAll = read;

@@ -84,18 +84,19 @@ public sealed partial class InventoryDataManager
         }
         else
         {
-            var freed = new List<int>();
+            var lost = new List<int>();
             foreach (var m in materials)
             {
                 if (m.idEquipment == target.idEquipment) continue;
                 var stored = GetEquipmentById(m.idEquipment);
                 if (stored == null) continue;
-                freed.AddRange(stored.arrForge);
+                lost.AddRange(stored.arrForge);
                 Consume(stored);
             }
             SaveData();
-            // The consumed items' runes go back to the free pool rather than pointing at items that are gone.
-            if (freed.Count > 0) Forge.ExtraceAllForgeEquipment(freed);
+            // A failed combine costs the materials' runes too: they are discarded with their items, rather than left
+            // pointing at items that are gone.
+            if (lost.Count > 0) Forge.RemoveForge(lost);
             currPromoteData = target;
             currMatterialForPromoteDatas = [target];
             LoadData();

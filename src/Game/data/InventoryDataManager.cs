@@ -44,6 +44,11 @@ public sealed partial class InventoryDataManager : IObjectDataManager
             StartEmpty();
             return;
         }
+        if (!DataManager.TakeIn(EQUIPMENT_DATA_FILE, "Inventory Error: ", read, TakeIn)) StartEmpty();
+    }
+
+    void TakeIn(Inventory read)
+    {
         read.equipmentDatas ??= [];
         foreach (var item in read.equipmentDatas) Normalise(item);
         _inventory = read;

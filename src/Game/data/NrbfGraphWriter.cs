@@ -7,7 +7,10 @@ namespace Game.Data;
 /// Writes one object graph in the binary graph format (MS-NRBF), the form every save file holds. Only the record
 /// kinds that carry member types are written, because those are the ones the decoder accepts: class records
 /// with members and types, repeats of a class as class-with-id, inline strings, member references, primitive
-/// and object arrays, and the class library's own serialized forms of List and Dictionary.
+/// and object arrays (a rectangular grid as one BinaryArray), and the class library's own serialized forms of List
+/// (_items, _size, _version) and Dictionary; enums are records holding <c>value__</c>. An object reached twice is
+/// written once and referenced after that. Our classes go under the library "Wavebreaker", whose name the saves
+/// already on devices carry.
 /// </summary>
 internal sealed class NrbfGraphWriter
 {

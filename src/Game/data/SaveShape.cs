@@ -40,6 +40,11 @@ internal sealed class SaveShape
     /// <summary>Instance fields of a record, in declaration order (the file's member order).</summary>
     public IReadOnlyList<FieldInfo> Fields { get; private set; } = [];
     public IReadOnlyList<SaveShape> FieldShapes { get; private set; } = [];
+    /// <summary>
+    /// Per field: whether the entries of the list, array or dictionary it holds are declared as possibly empty
+    /// (<c>Leaf?[]</c>). Entries declared as values must hold one when read.
+    /// </summary>
+    public IReadOnlyList<bool> FieldEntriesNullable { get; private set; } = [];
 
     SaveShape(Type type, SaveKind kind, NrbfPrimitive primitive = NrbfPrimitive.None)
     {
@@ -63,6 +68,15 @@ internal sealed class SaveShape
             shape = Build(type);
             return Cache.GetOrAdd(type, shape);
         }
+    }
+
+    /// <summary>Whether a collection field's entries may be empty; code without nullable annotations says nothing, so yes.</summary>
+    static bool EntriesNullable(NullabilityInfo field)
+    {
+        var entry = field.ElementType
+            ?? (field.GenericTypeArguments.Length == 1 ? field.GenericTypeArguments[0]
+                : field.GenericTypeArguments.Length == 2 ? field.GenericTypeArguments[1] : null);
+        return entry == null || entry.ReadState != NullabilityState.NotNull;
     }
 
     static SaveShape Build(Type type)
@@ -125,6 +139,8 @@ internal sealed class SaveShape
                 throw new NotSupportedException($"Saved record {type.Name} must not inherit fields.");
             s.Fields = fields;
             s.FieldShapes = fields.Select(f => Of(f.FieldType)).ToArray();
+            var nullability = new NullabilityInfoContext();
+            s.FieldEntriesNullable = fields.Select(f => EntriesNullable(nullability.Create(f))).ToArray();
             return s;
         }
         throw new NotSupportedException($"Type {type} cannot be saved: use primitives, text, enums, records, arrays, List or Dictionary.");

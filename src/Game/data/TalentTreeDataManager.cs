@@ -18,15 +18,16 @@ public sealed class TalentTreeDataManager : IObjectDataManager
 
     public void LoadData()
     {
-        var read = DataManager.LoadRecordOrNothing<TalentTreeData>(TALENT_TREE_DATA_FILE, null);
-        if (read != null)
+        var read = DataManager.LoadRecordOrNothing<TalentTreeData>(TALENT_TREE_DATA_FILE, null, r =>
         {
-            read.tree1 ??= [];
-            read.tree2 ??= [];
-            read.tree3 ??= [];
-            talentTreeData = read;
-            return;
-        }
+            r.tree1 ??= [];
+            r.tree2 ??= [];
+            r.tree3 ??= [];
+            talentTreeData = r;
+            // Talents added to the table since the record was written get their entries, as heroes do.
+            AddMissingTalents();
+        });
+        if (read != null) return;
         talentTreeData = new TalentTreeData();
         createTalentTreePlayerData();
         SaveData();
@@ -56,6 +57,41 @@ public sealed class TalentTreeDataManager : IObjectDataManager
         var list = (rows ?? []).Select(r => new TalentData { Id = r.Id, type = r.type, value = r.value, maxLevel = r.maxLevel }).ToList();
         if (list.Count > 0) list[0].isUnlock = true;
         return list;
+    }
+
+    /// <summary>
+    /// Gives every table talent without an entry one, at its table position: level 0, unlocked when it is its tree's
+    /// root or a talent that opens it has been bought. Saved entries the table no longer lists are kept at the end.
+    /// Not saved: the entries are written by the next save.
+    /// </summary>
+    void AddMissingTalents()
+    {
+        var table = DataSeams.TalentTable();
+        if (table == null) return;
+        var rows = table.tree1.Concat(table.tree2).Concat(table.tree3).ToList();
+        talentTreeData.tree1 = Grown(talentTreeData.tree1, table.tree1, rows);
+        talentTreeData.tree2 = Grown(talentTreeData.tree2, table.tree2, rows);
+        talentTreeData.tree3 = Grown(talentTreeData.tree3, table.tree3, rows);
+    }
+
+    List<TalentData> Grown(List<TalentData> saved, List<TalentDataConfig>? treeRows, List<TalentDataConfig> allRows)
+    {
+        if (treeRows == null || treeRows.All(r => saved.Any(t => t.Id == r.Id))) return saved;
+        var grown = new List<TalentData>(treeRows.Count);
+        for (int i = 0; i < treeRows.Count; i++)
+        {
+            var row = treeRows[i];
+            var kept = saved.FirstOrDefault(t => t.Id == row.Id);
+            if (kept != null)
+            {
+                grown.Add(kept);
+                continue;
+            }
+            bool opened = i == 0 || allRows.Any(parent => parent.childTalents.Contains(row.Id) && getTalentById(parent.Id) is { level: > 0 });
+            grown.Add(new TalentData { Id = row.Id, type = row.type, value = row.value, maxLevel = row.maxLevel, isUnlock = opened });
+        }
+        grown.AddRange(saved.Where(t => grown.All(g => g.Id != t.Id)));
+        return grown;
     }
 
     IEnumerable<TalentData> All => talentTreeData.tree1.Concat(talentTreeData.tree2).Concat(talentTreeData.tree3);

@@ -4,16 +4,14 @@ public static class ChangeLayerMaskExtension
 {
     /// <summary>
     /// Puts <paramref name="gameObject"/> on the layer of the mask's highest set bit (mask 1 is layer 0, 0x100 layer
-    /// 8). The mask is meant to hold one layer; a mask with none cannot name a layer and is refused.
+    /// 8). The mask is meant to hold one layer; a mask with none gives layer -1, which the engine refuses with a log
+    /// line, so the object stays on its layer.
     /// </summary>
-    /// <exception cref="ArgumentException">The mask has no bit set.</exception>
     public static void ChangeLayerMask(this GameObject gameObject, LayerMask mask)
     {
         ArgumentNullException.ThrowIfNull(gameObject);
         // Unsigned, so a mask holding layer 31 gives 31 rather than no layer at all.
         var bits = (uint)mask.value;
-        if (bits == 0)
-            throw new ArgumentException($"the layer mask for '{gameObject.name}' has no layer set; give the mask of the one layer to move to", nameof(mask));
         var n = -1;
         while (bits > 0)
         {

@@ -3,7 +3,10 @@ namespace Game.World;
 /// <summary>
 /// The game-scene driver. When it wakes it builds the fight's entity systems in their fixed order into two groups;
 /// each frame it runs both groups, ticks the scene's behaviour trees and runs the one-frame action buffer; after
-/// all frame updates it runs the groups' clean-up step. It empties the entity world when the scene is reloaded or left.
+/// all frame updates it runs the groups' clean-up step. It empties the entity world when the scene is reloaded or left,
+/// before the load, so the next scene's driver finds an empty world even when the engine loads at once. A scene
+/// without a tree manager logs one error and still runs the buffer; a destroyed driver stops its reactive systems, so
+/// their collectors stop holding entities of the shared world.
 /// </summary>
 public sealed class GameController : Behaviour
 {
@@ -93,12 +96,26 @@ public sealed class GameController : Behaviour
         return f;
     }
 
+    public override void Start() => TakeOverTreeTicks();
+
+    /// <summary>
+    /// The trees advance only in this driver's step: a manager left ticking on its own would advance every tree a
+    /// second time each frame.
+    /// </summary>
+    private void TakeOverTreeTicks()
+    {
+        if (IsAlive(behaviorManager))
+            behaviorManager!.manualTick = true;
+    }
+
     public override void Update()
     {
         GameSystem.Execute();
         CharacterSystems.Execute();
         if (IsAlive(behaviorManager))
         {
+            // A manager set on the driver after it started is taken over here, before its first tick.
+            TakeOverTreeTicks();
             behaviorManager!.Tick();
         }
         else if (!reportedMissingManager)

@@ -126,11 +126,12 @@ public class HeroCreator : Behaviour
         if (hud?.listAvatar != null && machine != null)
             foreach (var image in hud.listAvatar)
                 if (image != null) image.sprite = machine.avatarImg;
-        if (hud != null && skills != null && skills.listSkill.Count > 2)
-        {
-            hud.skillButtonIcons[1].sprite = skills.listSkill[1].iconTexture;
-            hud.skillButtonIcons[2].sprite = skills.listSkill[2].iconTexture;
-        }
+        // Button 0 is the dash and keeps its own icon.
+        var buttons = InputManager.instance?.listSkillBtn;
+        if (buttons != null && skills != null && skills.listSkill.Count > 2)
+            for (var i = 1; i <= 2 && i < buttons.Length; i++)
+                if (buttons[i] is { } button)
+                    button.skillIcon.sprite = skills.listSkill[i].iconTexture;
 
         var health = hero.GetComponent<HealthAutoAdd>();
         var attack = hero.GetComponent<AttackPowerAdder>();

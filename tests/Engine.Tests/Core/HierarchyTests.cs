@@ -150,4 +150,28 @@ public class HierarchyTests : IDisposable
         var go = new GameObject("x") { layer = LayerMask.NameToLayer("Enemy") };
         Assert.Equal("Enemy", LayerMask.LayerToName(go.layer));
     }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(32)]
+    public void ALayerOutsideZeroToThirtyOneIsRefusedWithALogLine(int layer)
+    {
+        var errors = new List<string>();
+        void Capture(LogLevel level, string text)
+        {
+            if (level == LogLevel.Error) errors.Add(text);
+        }
+        Log.Written += Capture;
+        try
+        {
+            var go = new GameObject("body") { layer = 31 };
+            go.layer = layer;
+            Assert.Equal(31, go.layer);
+            Assert.Single(errors, t => t.Contains("'body'"));
+        }
+        finally
+        {
+            Log.Written -= Capture;
+        }
+    }
 }

@@ -175,10 +175,7 @@ public class QueryTests : IDisposable
             Physics2D.OverlapCircleNonAlloc(new Vector2(3f, 0f), 1f, cols);
             Physics2D.OverlapBoxNonAlloc(new Vector2(3f, 0f), Vector2.one, 0f, cols);
         }
-        RunAll();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10; i++) RunAll();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocations.Of(RunAll, runs: 10, warmUps: 1);
         Assert.True(allocated == 0, $"queries allocated {allocated} bytes");
     }
 }

@@ -171,9 +171,7 @@ public class PhysicsAllocationTests : IDisposable
         host.Step(100);
 
         var library = Physics2D.libraryAllocatedBytes;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(60);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before - (Physics2D.libraryAllocatedBytes - library);
+        var allocated = Allocations.OfFrames(host, 60) - (Physics2D.libraryAllocatedBytes - library);
 
         Assert.True(allocated == 0, $"60 physics frames allocated {allocated} bytes outside the physics library");
         Assert.True(counter.events > 0 || Physics2D.stepCount > 0);

@@ -68,6 +68,17 @@ public class PlayerPrefsTests : IDisposable
     }
 
     [Fact]
+    public void AFileStartingWithAByteOrderMarkIsRead()
+    {
+        // Bug: a preferences file saved by an editor that writes a UTF-8 byte-order mark was rejected as damaged.
+        File.WriteAllText(PrefsFile, "{\"ints\":{\"ManualQuit\":0},\"strings\":{\"language\":\"TH\"}}", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        Assert.Equal(0xEF, File.ReadAllBytes(PrefsFile)[0]);
+        PlayerPrefs.Reload();
+        Assert.Equal(0, PlayerPrefs.GetInt("ManualQuit", 1));
+        Assert.Equal("TH", PlayerPrefs.GetString("language"));
+    }
+
+    [Fact]
     public void AnUnreadableFileWithoutBackupGivesDefaults()
     {
         File.WriteAllText(PrefsFile, "not json at all");

@@ -1,5 +1,6 @@
 using Engine.Tests.Rendering;
 using Engine.UI;
+using Engine.Testing;
 
 namespace Engine.Tests.UI;
 
@@ -53,15 +54,15 @@ public class UiAllocationTests : UiFixture
                 host.Step();
             }
 
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < 120; i++)
+            var frame = 0;
+            var allocated = Allocations.Of(() =>
             {
-                bar.fillAmount = i / 120f;
-                cooldown.fillAmount = 1f - i / 120f;
-                host.Input.MoveMouse(new Vector2(1400f + i, 300f));
+                bar.fillAmount = frame / 120f;
+                cooldown.fillAmount = 1f - frame / 120f;
+                host.Input.MoveMouse(new Vector2(1400f + frame, 300f));
                 host.Step();
-            }
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                frame++;
+            }, runs: 120);
 
             Assert.True(allocated == 0, $"120 frames of a busy HUD allocated {allocated} bytes");
             Assert.True(painter.drawn > 100);

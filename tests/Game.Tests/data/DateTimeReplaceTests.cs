@@ -23,4 +23,18 @@ public class DateTimeReplaceTests
         var t = new DateTimeReplace(y, mo, d, h, mi, s, ms).ConVertDateTime();
         Assert.Equal(new DateTime(ey, emo, ed, eh, emi, es, ems), t);
     }
+
+    public static TheoryData<DateTime, int, DateTime> DaysBeforeCases => new()
+    {
+        { new DateTime(2026, 3, 14, 9, 0, 0), 2, new DateTime(2026, 3, 12, 9, 0, 0) },
+        { new DateTime(2026, 1, 1), 10, new DateTime(2025, 12, 22) },
+        { DateTime.MinValue, 2, DateTime.MinValue },
+        { DateTime.MinValue.AddHours(30), 2, DateTime.MinValue },
+        { DateTime.MinValue.AddDays(2), 2, DateTime.MinValue },
+    };
+
+    [Theory]
+    [MemberData(nameof(DaysBeforeCases))]
+    public void DaysBeforeStopsAtTheLowestDate(DateTime now, int days, DateTime expected)
+        => Assert.Equal(expected, CalendarMath.DaysBefore(now, days));
 }

@@ -70,6 +70,22 @@ public class HeroDataManagerTests : EconomyTest
     }
 
     [Fact]
+    public void TheOutfitQueriesReportNothingToTheAchievements()
+    {
+        // Bug: asking which outfit the selected hero wears recomputed its stats and reported hero 0's health and attack.
+        StartAchievements();
+        var custom = Items.AddItem(0, (int)GEARSLOT.Custom, -1, 0)!;
+        Roster.EquipItem(Items.GetEquipmentById(custom.idEquipment));
+
+        Assert.Equal(7, Roster.GetIndexWeaponHeroSelected());
+        Assert.Equal(7, Roster.GetIndexArmorHeroSelected());
+        Assert.Equal((0, 0), (Data.AchievementDatamanager._CurrentValueQuest[10], Data.AchievementDatamanager._CurrentValueQuest[11]));
+
+        Roster.GetSelectedDataHero();
+        Assert.NotEqual(0, Data.AchievementDatamanager._CurrentValueQuest[10]);
+    }
+
+    [Fact]
     public void TheSameGearOnHeroOneLeavesTheAchievementsAlone()
     {
         StartAchievements();
@@ -104,6 +120,33 @@ public class HeroDataManagerTests : EconomyTest
         Assert.Equal((-1, -1), (replaced.isEquipedByHeroID, replaced.indexItemEquip));
         Assert.Equal((0, 1), (Items.GetEquipmentById(second)!.isEquipedByHeroID, Items.GetEquipmentById(second)!.indexItemEquip));
         Assert.Equal((0, 0), (Items.GetEquipmentById(third)!.isEquipedByHeroID, Items.GetEquipmentById(third)!.indexItemEquip));
+    }
+
+    [Fact]
+    public void ARingMovedToTheOtherPositionOfItsHeroSitsThereOnceAndLeavesNoCopyWhenTakenOff()
+    {
+        // Bug: the ring's id was stored twice, so its stats counted double and a ghost stayed after taking it off.
+        var ring = Items.AddItem(0, (int)GEARSLOT.Ring, -1, 0)!.idEquipment;
+        var other = Items.AddItem(0, (int)GEARSLOT.Ring, -1, 0)!.idEquipment;
+        var bare = Roster.GetSelectedDataHero()!;
+        Roster.EquipItem(Items.GetEquipmentById(ring), 1);
+        var once = Roster.GetSelectedDataHero()!;
+        Assert.NotEqual(bare.CritChance, once.CritChance);
+        Roster.EquipItem(Items.GetEquipmentById(other), 0);
+
+        Roster.EquipItem(Items.GetEquipmentById(ring), 0);
+
+        Restart();
+        Assert.Equal([ring], Roster.getHeroPlayerData(0)!.gears);
+        Assert.Equal((0, 0), (Items.GetEquipmentById(ring)!.isEquipedByHeroID, Items.GetEquipmentById(ring)!.indexItemEquip));
+        Assert.Equal(-1, Items.GetEquipmentById(other)!.isEquipedByHeroID);
+        var moved = Roster.GetSelectedDataHero()!;
+        Assert.Equal(once.CritChance, moved.CritChance);
+
+        Roster.UnEquipItem(Items.GetEquipmentById(ring)!);
+        Restart();
+        Assert.Empty(Roster.getHeroPlayerData(0)!.gears);
+        Assert.Equal(bare.CritChance, Roster.GetSelectedDataHero()!.CritChance);
     }
 
     [Fact]

@@ -171,7 +171,7 @@ public class InventoryDataManagerTests : EconomyTest
     }
 
     [Fact]
-    public void AFailedCombineConsumesTheMaterialsAndFreesTheirRunes()
+    public void AFailedCombineConsumesTheMaterialsAndDiscardsTheirRunes()
     {
         var (target, targetRunes) = WithRunes(RARITY.RARE, 1);
         var (second, secondRunes) = WithRunes(RARITY.RARE, 2);
@@ -187,8 +187,10 @@ public class InventoryDataManagerTests : EconomyTest
         Assert.Equal(targetRunes, kept.arrForge);
         Assert.Null(Items.GetEquipmentById(second));
         Assert.Null(Items.GetEquipmentById(third));
-        Assert.All(secondRunes, id => Assert.Equal(ForgeData.Free, Forge.GetForgeDataById(id)!.idEquipment));
-        Assert.Equal(2, Forge.GetAllForgeDataNotEquip(CRAFTTYPE.NODE).Count);
+        // Bug: the runes went back to the free pool, which took the failure's cost away.
+        Assert.All(secondRunes, id => Assert.Equal(ForgeData.Discarded, Forge.GetForgeDataById(id)!.idEquipment));
+        Assert.Empty(Forge.GetAllForgeDataNotEquip(CRAFTTYPE.NODE));
+        Assert.DoesNotContain(Forge.getAllData().forgeDatas, r => r.idEquipment == second || r.idEquipment == third);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Game.Data;
+using Game.Data.Tables;
 
 namespace Game.Tests.Data;
 
@@ -51,6 +52,61 @@ internal static class RecordSamples
         };
         return d;
     }
+
+    public static CurrencyData Currency()
+    {
+        var d = RecordSamples.Fill(new CurrencyData());
+        d.ListValueMaxLevelAccount = [100, 250, 400];
+        d.ListkeywordValueCurrentcy = ["K", "M"];
+        d.lastTimeRecieveForgePackAds = [new DateTimeReplace(2026, 1, 2, 3, 4, 5, 6), new DateTimeReplace(2025, 12, 31, 23, 59, 59, 999)];
+        d.adsCountReward = new() { [3] = true, [7] = false };
+        d.iapShopDeal = new()
+        {
+            [2] = new IAPDataUser { id = 2, Nameproduct = "starter", timestart = new DateTimeReplace(2026, 3, 1, 0, 0, 0, 0), timeEnd = new DateTimeReplace(2026, 3, 8, 0, 0, 0, 0) },
+        };
+        return d;
+    }
+
+    public static Inventory Items() => new(
+    [
+        new EquipmentData
+        {
+            idEquipment = 4, idConfig = 2, level = 3, rarity = RARITY.EPIC, geartype = GEARSLOT.Ring, indexOutfit = 1, isEquipedByHeroID = 0,
+            idOfHero = 1, isNewItem = true, price = 75.5f, upgradePrice = 120f, arrForge = [8, 9], indexItemEquip = 1,
+            arrMainAtribute = [new AtributeEquipment { attType = AtributeType.AttackScale, baseRandomValue = 0.125f, value = 0.25f, isMainStat = true }],
+        },
+        new EquipmentData { idEquipment = 5, rarity = RARITY.NORMAL, geartype = GEARSLOT.Custom },
+    ]);
+
+    public static ForgeListItem Runes() => new(
+    [
+        new ForgeData
+        {
+            nameForge = "rune_fury", idForge = 8, idEquipment = 4, idConfig = 3, rarity = RARITY.RARE, isNewItem = true, price = 35f,
+            Atribute = new AtributeEquipment { attType = AtributeType.CritChance, baseRandomValue = 0.03f, value = 0.03f },
+        },
+        new ForgeData { nameForge = "rune_guard", idForge = 9, idEquipment = ForgeData.Discarded },
+    ]);
+
+    public static HeroDataAll Heroes() => new()
+    {
+        talentPointSpend = 6,
+        allData = [new HeroPlayerData { id = 0, level = 2, isSelected = true, owned = true, gears = [4, 5] }, new HeroPlayerData { id = 1, level = 1 }],
+    };
+
+    public static AchievementData Achievements() => new()
+    {
+        _idCurrentQuest = new() { [0] = 2, [18] = 181 },
+        _currentValueQuest = new() { [0] = 1, [18] = 1050 },
+        _isClaimCurrentQuest = new() { [0] = false, [18] = true },
+    };
+
+    public static TalentTreeData Talents() => new()
+    {
+        tree1 = [new TalentData { Id = 100, level = 2, type = TypeTalent.MaxHPPercent, maxLevel = 5, isUnlock = true, value = 0.02f }],
+        tree2 = [new TalentData { Id = 200, type = TypeTalent.AtkSpeed, maxLevel = 5, isUnlock = true, value = 0.03f }],
+        tree3 = [],
+    };
 
     /// <summary>Sets every primitive, text and date member to a value derived from its position.</summary>
     public static T Fill<T>(T record)

@@ -4,37 +4,66 @@ using Game.Data;
 namespace Game.Tests.Data;
 
 /// <summary>
-/// A real writer process killed at random moments while it saves: whatever moment the kill lands on, the file
-/// left behind loads whole, as the last completed save or a later one.
+/// A real writer process killed inside a save at chosen byte counts, from before its first byte to after its last:
+/// whatever the cut, the file left behind loads whole as the last completed save, and a save that was let finish
+/// is what the file then holds.
 /// </summary>
 [Collection(DataFolderCollection.Name)]
 public class SaveCrashTests : DataFolderTest
 {
-    const int Rounds = 10;
+    const int CompletedSaves = 3;
 
-    [Fact]
-    public void AWriterKilledMidSaveLeavesAFileThatLoads()
+    static long LengthOfSave(int i)
     {
-        var rng = new Random(1227);
-        int tornWrites = 0;
-        for (int round = 0; round < Rounds; round++)
-        {
-            int lastReported = RunAndKill(TimeSpan.FromMilliseconds(rng.Next(5, 120)));
-            if (File.Exists(PathOf(FireBaseDataManager.FileName + ".tmp"))) tornWrites++;
-
-            var left = DataManager.LoadData<FireBaseData>(FireBaseDataManager.FileName);
-
-            Assert.NotNull(left);
-            Assert.True(left!.daily_login_count >= lastReported, $"round {round}: save {lastReported} completed, file holds {left.daily_login_count}");
-            var expected = SaveCrashChild.Record(left.daily_login_count);
-            Assert.Equal(expected.real_money_spent, left.real_money_spent);
-        }
-        // The kills must really have landed inside saves for the test to mean something.
-        Assert.True(tornWrites > 0, "no kill interrupted a save");
+        var bytes = new MemoryStream();
+        NrbfGraphWriter.Write(bytes, SaveCrashChild.Record(i));
+        return bytes.Length;
     }
 
-    /// <summary>Starts the writer, lets it complete a few saves, waits, kills it; returns the last save it reported.</summary>
-    int RunAndKill(TimeSpan wait)
+    public static TheoryData<string, int> Cuts => new()
+    {
+        // where the cut falls in the interrupted save, and which save the file then holds
+        { "before the first byte", CompletedSaves - 1 },
+        { "after one byte", CompletedSaves - 1 },
+        { "in the header", CompletedSaves - 1 },
+        { "half way", CompletedSaves - 1 },
+        { "one byte short", CompletedSaves - 1 },
+        { "after the last byte, before the rename", CompletedSaves - 1 },
+        { "never: the save finishes", CompletedSaves },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cuts))]
+    public void AWriterKilledInsideASaveLeavesTheLastCompletedSave(string where, int expectedSave)
+    {
+        var total = LengthOfSave(CompletedSaves);
+        long cut = where switch
+        {
+            "before the first byte" => 0,
+            "after one byte" => 1,
+            "in the header" => 40,
+            "half way" => total / 2,
+            "one byte short" => total - 1,
+            "after the last byte, before the rename" => total,
+            _ => total + 1,
+        };
+
+        var reported = Run(cut);
+
+        Assert.Equal(expectedSave, reported);
+        var left = DataManager.LoadData<FireBaseData>(FireBaseDataManager.FileName);
+        Assert.NotNull(left);
+        Assert.Equal(expectedSave, left!.daily_login_count);
+        Assert.Equal(SaveCrashChild.Record(expectedSave).real_money_spent, left.real_money_spent);
+        var torn = PathOf(FireBaseDataManager.FileName + ".tmp");
+        if (expectedSave < CompletedSaves)
+            Assert.Equal(cut, new FileInfo(torn).Length);
+        else
+            Assert.False(File.Exists(torn), "a finished save leaves no temporary file");
+    }
+
+    /// <summary>Runs the writer to its end (its own kill, or its last save); returns the last save it reported.</summary>
+    int Run(long cut)
     {
         var info = new ProcessStartInfo(DotnetHost())
         {
@@ -44,27 +73,14 @@ public class SaveCrashTests : DataFolderTest
         info.ArgumentList.Add(typeof(SaveCrashChild).Assembly.Location);
         info.ArgumentList.Add(SaveCrashChild.Command);
         info.ArgumentList.Add(Folder);
+        info.ArgumentList.Add(CompletedSaves.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        info.ArgumentList.Add(cut.ToString(System.Globalization.CultureInfo.InvariantCulture));
         using var child = Process.Start(info)!;
-        int last = -1;
-        var reader = Task.Run(() =>
-        {
-            string? line;
-            while ((line = child.StandardOutput.ReadLine()) != null)
-                Volatile.Write(ref last, int.Parse(line));
-        });
-        var started = Stopwatch.StartNew();
-        while (Volatile.Read(ref last) < 3)
-        {
-            Assert.False(child.HasExited, "the writer stopped on its own");
-            Assert.True(started.Elapsed < TimeSpan.FromSeconds(60), "the writer never saved");
-            Thread.Sleep(1);
-        }
-        Thread.Sleep(wait);
-        int reported = Volatile.Read(ref last);
-        child.Kill(entireProcessTree: true);
-        child.WaitForExit();
-        reader.Wait(TimeSpan.FromSeconds(10));
-        return reported;
+        var lines = child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        // Only a guard against a writer that hangs; the cut itself never depends on time.
+        Assert.True(child.WaitForExit(TimeSpan.FromSeconds(60)), "the writer did not end");
+        Assert.NotEmpty(lines);
+        return int.Parse(lines[^1]);
     }
 
     static string DotnetHost()

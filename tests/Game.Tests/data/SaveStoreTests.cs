@@ -142,6 +142,21 @@ public class SaveStoreTests : DataFolderTest
     }
 
     [Fact]
+    public void ARecordTheManagerFailsToTakeInIsLoggedKeptAsideAndLeftUnused()
+    {
+        var bytes = Encode(RecordSamples.Story());
+        File.WriteAllBytes(PathOf(StoryTapeManager.FileName), bytes);
+
+        var read = DataManager.LoadRecordOrNothing<StoryTapeData>(StoryTapeManager.FileName, "StoryTape Data Error: ",
+            _ => throw new InvalidOperationException("an arena the tables do not know"));
+
+        Assert.Null(read);
+        Assert.Contains(Errors, e => e.StartsWith("StoryTape Data Error: ") && e.Contains("an arena the tables do not know"));
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(KeptCopies(StoryTapeManager.FileName))));
+        Assert.False(File.Exists(PathOf(StoryTapeManager.FileName)));
+    }
+
+    [Fact]
     public void TwoUnreadableFilesInOneSecondAreBothKept()
     {
         for (int i = 0; i < 2; i++)

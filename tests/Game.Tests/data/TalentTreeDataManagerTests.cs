@@ -1,3 +1,4 @@
+using Game.Data.Tables;
 using Game.Data;
 
 namespace Game.Tests.Data;
@@ -39,6 +40,34 @@ public class TalentTreeDataManagerTests : EconomyTest
         Assert.Equal((2, true), State(100));
         Assert.Equal(2, Data.HeroDataManager.talentPointSpend);
         Assert.False(Tree.checkMaxTalent(100));
+    }
+
+    [Fact]
+    public void TalentsAddedToTheTableAfterASaveReachItOnLoad()
+    {
+        // Bug: a save kept the trees it was made with, so new talents could never be bought.
+        Tree.UpGradeTalent(100);
+        Tree.UpGradeTalent(101);
+        Talents.tree1.Insert(2, new TalentDataConfig { Id = 110, type = TypeTalent.BossDmg, maxLevel = 2, cost = 1, value = 0.04f });
+        Talents.tree1[1].childTalents = [111];
+        Talents.tree1.Add(new TalentDataConfig { Id = 111, type = TypeTalent.LvlBonus, maxLevel = 1, cost = 1, value = 1f });
+        Talents.tree2.Add(new TalentDataConfig { Id = 201, type = TypeTalent.AtkSpeed, maxLevel = 3, cost = 1, value = 0.02f });
+
+        Restart();
+
+        var d = Tree.getAllData();
+        Assert.Equal([100, 101, 110, 102, 103, 111], d.tree1.Select(t => t.Id));
+        Assert.Equal([200, 201], d.tree2.Select(t => t.Id));
+        Assert.Equal((1, true), State(100));
+        Assert.Equal((1, true), State(101));
+        Assert.Equal((0, false), State(110));
+        Assert.Equal((0, true), State(111)); // its opener was bought before it existed
+        Assert.Equal((0, false), State(201));
+        var added = Tree.getTalentById(110)!;
+        Assert.Equal((2, 0.04f, TypeTalent.BossDmg), (added.maxLevel, added.value, added.type));
+        Assert.True(Tree.UpGradeTalent(111));
+        Restart();
+        Assert.Equal((1, true), State(111));
     }
 
     [Fact]

@@ -193,6 +193,43 @@ public sealed class AdderTests : IDisposable
     }
 
     [Fact]
+    public void APooledCasterSpawnedManyTimesMakesOneLaunchPointAndInitialisesItsMachineOnce()
+    {
+        // Bug: kept adders re-ran their one-time work on every spawn: a new launch point in the scene each time and
+        // the state machine initialised again.
+        var launchPoint = GameObject.BuildTemplate(() => new GameObject("launch point"));
+        var caster = GameObject.BuildTemplate(() =>
+        {
+            var go = new GameObject("pooled caster");
+            var machine = go.AddComponent<StateMachineController>();
+            go.AddComponent<StateMachineAutoAdd>().stateMachine = machine;
+            go.AddComponent<WorldLaunchPointAutoAdd>().launckPoint = launchPoint;
+            go.AddComponent<PooledObjectComponentManager>();
+            return go;
+        });
+
+        GameObject? instance = null;
+        var points = new HashSet<Transform?>();
+        for (var spawn = 0; spawn < 12; spawn++)
+        {
+            var obj = ObjectPool.Spawn(caster)!;
+            Assert.True(instance == null || ReferenceEquals(instance, obj), "the pool hands out the same caster");
+            instance = obj;
+            host.Step();
+            var e = obj.GetComponent<PooledObjectComponentManager>()!.entity!;
+            Assert.True(e.hasStateMachineContainer, $"spawn {spawn + 1} has its state machine");
+            Assert.True(e.hasWorldLaunchPoint, $"spawn {spawn + 1} has its launch point");
+            points.Add(e.worldLaunchPoint.worldLaunchPoint);
+            ObjectPool.Recycle(obj);
+        }
+
+        var point = Assert.Single(points);
+        Assert.NotNull(point);
+        Assert.Single(GameObject.FindObjectsOfType<Transform>(true), t => t.gameObject.name.StartsWith("launch point"));
+        Assert.Equal(1, instance!.GetComponent<StateMachineController>()!.initialised);
+    }
+
+    [Fact]
     public void ReleasingAPooledEnemyLowersTheLivingCountOncePerRelease()
     {
         LevelCreator.instance = new LevelCreator { currEnemyCount = 5 };
@@ -206,6 +243,44 @@ public sealed class AdderTests : IDisposable
             go.SetActive(false);
         }
         Assert.Equal(3, LevelCreator.instance.currEnemyCount);
+    }
+
+    [Fact]
+    public void APooledEnemyReusesItsObservableHealthAndSpeedWithFreshValuesOnEverySpawn()
+    {
+        GameObject Pooled(string name)
+        {
+            var go = new GameObject(name);
+            go.SetActive(false);
+            go.AddComponent<AttackPowerAdder>().speed = 1.5f;
+            go.AddComponent<HealthAutoAdd>().maxHP = 100;
+            go.AddComponent<PooledObjectComponentManager>();
+            return go;
+        }
+        var go = Pooled("pooled enemy");
+        var other = Pooled("another");
+        other.SetActive(true);
+        var otherHealth = other.GetComponent<PooledObjectComponentManager>()!.entity!.health.HP!;
+
+        R3.ReactiveProperty<int>? firstHealth = null;
+        R3.ReactiveProperty<float>? firstSpeed = null;
+        for (var spawn = 0; spawn < 3; spawn++)
+        {
+            go.SetActive(true);
+            var e = go.GetComponent<PooledObjectComponentManager>()!.entity!;
+            Assert.Equal(200, e.health.HP!.Value); // level 3: twice the editor HP
+            Assert.Equal(1.5f, e.attackPower.speed!.Value);
+            firstHealth ??= e.health.HP;
+            firstSpeed ??= e.attackPower.speed;
+            Assert.Same(firstHealth, e.health.HP);
+            Assert.Same(firstSpeed, e.attackPower.speed);
+            // The spawn is hurt and slowed; the next one starts whole again.
+            e.health.HP.Value = 10;
+            e.attackPower.speed.Value = 0.5f;
+            go.SetActive(false);
+        }
+        Assert.NotSame(firstHealth, otherHealth);
+        Assert.Equal(200, otherHealth.Value);
     }
 
     [Fact]

@@ -24,14 +24,27 @@ public sealed class ChangeLayerMaskTests : IDisposable
         Assert.Equal(layer, go.layer);
     }
 
-    // A mask with no bit set used to give layer -1, which the engine refuses.
+    // Bug: a mask with no bit set threw, so a death step moving a corpse to an unset corpse layer aborted.
     [Fact]
-    public void EmptyMaskIsRefusedAndTheLayerKept()
+    public void AnEmptyMaskGivesLayerMinusOneWhichTheEngineRefusesAndTheLayerIsKept()
     {
-        var go = new GameObject("body") { layer = 4 };
-        var e = Assert.Throws<ArgumentException>(() => go.ChangeLayerMask(0));
-        Assert.Contains("no layer set", e.Message);
-        Assert.Equal(4, go.layer);
+        var errors = new List<string>();
+        void Capture(LogLevel level, string text)
+        {
+            if (level == LogLevel.Error) errors.Add(text);
+        }
+        Log.Written += Capture;
+        try
+        {
+            var go = new GameObject("corpse") { layer = 4 };
+            go.ChangeLayerMask(0);
+            Assert.Equal(4, go.layer);
+            Assert.Single(errors, t => t.Contains("'corpse'") && t.Contains("-1"));
+        }
+        finally
+        {
+            Log.Written -= Capture;
+        }
     }
 
     [Fact]

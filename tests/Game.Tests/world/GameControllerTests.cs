@@ -44,14 +44,18 @@ public sealed class GameControllerTests : IDisposable
     }
 
     /// <summary>Registers and loads a game scene: a driver and the scene's tree manager.</summary>
-    private GameController LoadArena(bool withTreeManager = true)
+    private GameController LoadArena(bool withTreeManager = true, bool managerAfterDriver = false)
     {
         var name = "Arena" + Interlocked.Increment(ref sceneNumber);
         SceneManager.Register(name, () =>
         {
             var root = new GameObject("GameController");
-            var manager = withTreeManager ? root.AddComponent<BehaviourTreeManager>() : null;
+            // The engine steps behaviours in the order they were added: the manager's own step runs before or
+            // after the driver's.
+            var manager = withTreeManager && !managerAfterDriver ? root.AddComponent<BehaviourTreeManager>() : null;
             var driver = root.AddComponent<GameController>();
+            if (withTreeManager && managerAfterDriver)
+                manager = new GameObject("trees").AddComponent<BehaviourTreeManager>();
             driver.behaviorManager = manager;
         });
         host.LoadScene(name);
@@ -146,6 +150,19 @@ public sealed class GameControllerTests : IDisposable
         host.Step(4);
         Assert.Equal(1, holder.tree!.tickCount); // completes on the first tick
         Assert.Same(BehaviourTreeManager.instance, driver.behaviorManager);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATreeThatKeepsRunningAdvancesOncePerFrame(bool managerAfterDriver)
+    {
+        var driver = LoadArena(managerAfterDriver: managerAfterDriver);
+        var holder = new GameObject("enemy").AddComponent<BehaviourTree>();
+        holder.externalBehavior = new ExternalTree("patrol", new KeepRunning());
+        host.Step(6);
+        Assert.Equal(6, holder.tree!.tickCount);
+        Assert.True(driver.behaviorManager!.manualTick);
     }
 
     [Fact]
@@ -274,5 +291,10 @@ public sealed class GameControllerTests : IDisposable
 
     private sealed class Nothing : ActionTask
     {
+    }
+
+    private sealed class KeepRunning : ActionTask
+    {
+        public override TaskStatus OnUpdate() => TaskStatus.Running;
     }
 }

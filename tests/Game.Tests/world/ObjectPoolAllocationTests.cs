@@ -1,6 +1,7 @@
 using Engine;
 using Game.World;
 using Game.Testing;
+using Engine.Testing;
 
 namespace Game.Tests.World;
 
@@ -34,10 +35,7 @@ public sealed class ObjectPoolAllocationTests : IDisposable
         ObjectPool.CreatePool(template, 32);
         new GameObject("spawner").AddComponent<Spawner>().template = template;
         // Warm up until every instance has been through a spawn and a recycle and the lists reached their size.
-        host.Step(120);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(60);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocations.OfFrames(host.Engine, 60, warmUpFrames: 120);
         Assert.True(allocated == 0, $"60 frames of spawning allocated {allocated} bytes");
         Assert.True(ObjectPool.CountSpawned(template) <= 16);
     }

@@ -1,5 +1,6 @@
 using Game.World;
 using Game.Testing;
+using Engine.Testing;
 
 namespace Game.Tests.World;
 
@@ -44,12 +45,8 @@ public sealed class SteadyFrameAllocationTests : IDisposable
             character.Cleanup();
         }
 
-        for (var n = 0; n < 20; n++)
-            Frame(n);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var n = 20; n < 40; n++)
-            Frame(n);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var n = 0;
+        var allocated = Allocations.Of(() => Frame(n++), runs: 20, warmUps: 20);
         systems.DeactivateReactiveSystems();
         Assert.True(allocated == 0, $"20 steady frames allocated {allocated} bytes");
     }

@@ -3,7 +3,7 @@ namespace Game.World;
 /// <summary>
 /// Adds the attack: an enemy's editor attack, replaced by the hard or brutal table in those modes and scaled by
 /// its level, or a raid boss's absolute attack. The hero and objects keep their values. Removes itself afterwards
-/// unless <see cref="notDestoy"/>.
+/// unless <see cref="notDestoy"/>; one that stays (a pooled object) hands the same observable speed to every spawn.
 /// </summary>
 public sealed class AttackPowerAdder : AutoAdder
 {
@@ -26,6 +26,9 @@ public sealed class AttackPowerAdder : AutoAdder
     public int levelInit;
     public bool notDestoy;
 
+    // PERF: kept, so a pooled object's spawns allocate no new observable; each spawn sets its starting value.
+    [NonSerialized] R3.ReactiveProperty<float>? observedSpeed;
+
     public override void AddComponent(ref GameEntity entity)
     {
         levelInit = EnemyStatScaling.LevelOf(this);
@@ -44,12 +47,12 @@ public sealed class AttackPowerAdder : AutoAdder
                 ice = row.Icedamage;
                 lighting = row.Lightingdamage;
             }
-            if (mode != GameMode.BossRaid)
-                atk = EnemyStatScaling.Scale(EnemyStatScaling.AttackScale(levelInit), atk);
-            else if (identity == IdentityType.Boss)
-                atk = BossRaidLevelCreator.instance?.GetAttackScale() ?? atk;
+            atk = EnemyStatRules.Scaled(atk, mode, identity, EnemyStatScaling.AttackFactor(mode, levelInit),
+                BossRaidLevelCreator.instance?.GetAttackScale());
         }
-        entity.AddAttackPower(atk, bonusDamageBoss, magicDamage, new R3.ReactiveProperty<float>(speed), 0f, identity,
+        if (observedSpeed == null) observedSpeed = new R3.ReactiveProperty<float>(speed);
+        else observedSpeed.Value = speed;
+        entity.AddAttackPower(atk, bonusDamageBoss, magicDamage, observedSpeed, 0f, identity,
             burnDamage, frostDamage, electrocuteDamage, fire, ice, lighting);
         if (!notDestoy) RemoveSelf();
     }

@@ -1,8 +1,8 @@
 namespace Game.World;
 
 /// <summary>
-/// The rules the stat adders share: the level an enemy is scaled at, the row of the higher-difficulty tables,
-/// and the single-precision product the scales are applied with.
+/// What the stat adders read from the scene for <see cref="EnemyStatRules"/>: the level an enemy is scaled at,
+/// the run's mode, the enemy's higher-difficulty row and its level's factors.
 /// </summary>
 public static class EnemyStatScaling
 {
@@ -21,25 +21,21 @@ public static class EnemyStatScaling
         var manager = GameModeManager.instance;
         if (manager == null) return null;
         var index = adder.GetComponentInParent<StateMachineController>(true)?.index ?? 0;
-        return manager.mode switch
-        {
-            GameMode.Story_hell => manager.GetEnemyConfigBrutal(index),
-            GameMode.Story_hard => manager.GetEnemyConfigHard(index),
-            _ => null,
-        };
+        return EnemyStatRules.HigherDifficultyRow(manager.mode, index, manager.enemyConfigHard, manager.enemyConfigBrutal);
     }
 
-    /// <summary>truncate(scale × value), the value converted to float first, toward zero.</summary>
-    public static int Scale(float scale, int value) => (int)(scale * (float)value);
-
-    public static float AttackScale(int level)
+    /// <summary>The attack factor of <paramref name="level"/> in the run's zone; 1 where the mode does not scale by level.</summary>
+    public static float AttackFactor(GameMode mode, int level)
     {
+        if (!EnemyStatRules.ScalesByLevel(mode)) return 1f;
         var map = LevelMapConfigManager.instance!;
         return map.getAttackScale(map.currentZone, level);
     }
 
-    public static float HpScale(int level)
+    /// <summary>The HP factor of <paramref name="level"/> in the run's zone; 1 where the mode does not scale by level.</summary>
+    public static float HpFactor(GameMode mode, int level)
     {
+        if (!EnemyStatRules.ScalesByLevel(mode)) return 1f;
         var map = LevelMapConfigManager.instance!;
         return map.getHpScale(map.currentZone, level);
     }

@@ -27,7 +27,7 @@ public sealed class ExpDropAutoAdd : AutoAdder
         else
         {
             var bonus = HeroCreator.instance?.bonusExp ?? 1f;
-            entity.AddExpOnDeath(EnemyStatScaling.Scale(bonus, expOnDeathAmount), crystalWeaponAmount, crystalArmorAmount,
+            entity.AddExpOnDeath(EnemyStatRules.Scale(bonus, expOnDeathAmount), crystalWeaponAmount, crystalArmorAmount,
                 crystalRingAmount, crystalNecklaceAmount, gold, goldDropOnEachHit, hpDropChance);
         }
         RemoveSelf();

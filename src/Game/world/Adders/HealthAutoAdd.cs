@@ -3,7 +3,8 @@ namespace Game.World;
 /// <summary>
 /// Adds health: an enemy's editor HP, replaced by the hard or brutal table in those modes and scaled by its
 /// level, or a raid boss's absolute HP. The hero keeps the values its creator wrote and starts at
-/// <see cref="currentHP"/> when that lies in 1..max (a resumed run), else at full health. Removes itself afterwards.
+/// <see cref="currentHP"/> when that lies in 1..max (a resumed run), else at full health. Removes itself afterwards;
+/// on a pooled object it stays and hands the same observable health to every spawn.
 /// </summary>
 public sealed class HealthAutoAdd : AutoAdder
 {
@@ -20,6 +21,9 @@ public sealed class HealthAutoAdd : AutoAdder
     public bool isPlayer;
     /// <summary>Overwritten when adding with the level the HP was scaled at.</summary>
     public int levelInit;
+
+    // PERF: kept, so a pooled object's spawns allocate no new observable; each spawn sets its starting value.
+    [NonSerialized] R3.ReactiveProperty<int>? observedHP;
 
     public override void AddComponent(ref GameEntity entity)
     {
@@ -43,10 +47,8 @@ public sealed class HealthAutoAdd : AutoAdder
                 lighting = row.Lightingresistance;
                 ice = row.Iceresistance;
             }
-            if (mode != GameMode.BossRaid)
-                max = EnemyStatScaling.Scale(EnemyStatScaling.HpScale(levelInit), max);
-            else if (identity == IdentityType.Boss)
-                max = BossRaidLevelCreator.instance?.GetHpScale() ?? max;
+            max = EnemyStatRules.Scaled(max, mode, identity, EnemyStatScaling.HpFactor(mode, levelInit),
+                BossRaidLevelCreator.instance?.GetHpScale());
             start = max;
         }
         else if (currentHP > 0 && currentHP < max)
@@ -54,7 +56,9 @@ public sealed class HealthAutoAdd : AutoAdder
             start = currentHP;
         }
         currentHP = start;
-        entity.AddHealth(new R3.ReactiveProperty<int>(start), max, 0f, defence, defence, physical, fire, ice, lighting,
+        if (observedHP == null) observedHP = new R3.ReactiveProperty<int>(start);
+        else observedHP.Value = start;
+        entity.AddHealth(observedHP, max, 0f, defence, defence, physical, fire, ice, lighting,
             projectileResistance);
         RemoveSelf();
     }

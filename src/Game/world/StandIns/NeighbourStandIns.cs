@@ -250,7 +250,7 @@ namespace Game.Ui
         public static bool double_reward;
     }
 
-    /// <summary>The in-game HUD: avatars, the skill-button icons and the passive grid.</summary>
+    /// <summary>The in-game HUD: avatars and the passive grid.</summary>
     public class UIManager
     {
         public static UIManager? instance;
@@ -258,9 +258,6 @@ namespace Game.Ui
         static UIManager() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
         public List<HudImage?>? listAvatar;
-
-        /// <summary>Icons of the skill buttons; 0 is the dash.</summary>
-        public HudImage[] skillButtonIcons = { new(), new(), new() };
 
         public readonly List<SkillPicked> passiveGrid = new();
 

@@ -251,6 +251,9 @@ namespace Game.Ui
 {
     public class SkillButton
     {
+        /// <summary>The button's icon; the hero creator puts the hero's skill pictures on buttons 1 and 2.</summary>
+        public HudImage skillIcon = new();
+
         /// <summary>Presses are ignored while false.</summary>
         public bool isCanPress = true;
 

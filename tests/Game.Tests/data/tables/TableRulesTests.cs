@@ -21,21 +21,6 @@ public class TableRulesTests
     }
 
     [Theory]
-    [InlineData(1, 3, "hard_row3")]
-    [InlineData(2, 3, "hell_row3")]
-    [InlineData(0, 3, "normal_row3")]
-    [InlineData(1, 4, null)]
-    public void HarderModesTakeTheRowAtTheEnemysIndex(int mode, int index, string? expected)
-    {
-        // The hard and hell rows at position 3 name other enemies: the position decides, not the name.
-        var normal = Rows<EnemyConfig, EnemyConfigData>(Enumerable.Range(0, 4).Select(i => new EnemyConfigData { Enemy = "e" + i, Name = "normal_row" + i }).ToArray());
-        var hard = Rows<HardEnemyConfig, HardEnemyConfigData>(Enumerable.Range(0, 4).Select(i => new HardEnemyConfigData { Enemy = "other" + i, Name = "hard_row" + i }).ToArray());
-        var hell = Rows<BrutalEnemyConfig, BrutalEnemyConfigData>(Enumerable.Range(0, 4).Select(i => new BrutalEnemyConfigData { Enemy = "x", Name = "hell_row" + i }).ToArray());
-        var tables = new EnemyStatTables(normal, hard, hell);
-        Assert.Equal(expected, tables.StatsFor(mode, index)?.Name);
-    }
-
-    [Theory]
     [InlineData(0, 50)]
     [InlineData(1, 0)] // gold gift pays nothing
     [InlineData(2, 0)] // key gift pays nothing
