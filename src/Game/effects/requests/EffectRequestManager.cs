@@ -22,7 +22,17 @@ public static class EffectRequestManager
     static readonly Action<Pending> CleanUp = static _ => { };
     static bool warnedNoBuffer;
 
-    static EffectRequestManager() => SceneSingletons.ReleaseOnReset(static () => warnedNoBuffer = false);
+    /// <summary>A request as it was asked for: what, on what, where and for how long.</summary>
+    internal readonly record struct Asked(GameObject? template, Transform? parent, Vector2 position, float duration);
+
+    /// <summary>Called with every request as it is asked for, for tests that check what a fight asked to show.</summary>
+    internal static Action<Asked>? watch;
+
+    static EffectRequestManager() => SceneSingletons.ReleaseOnReset(static () =>
+    {
+        warnedNoBuffer = false;
+        watch = null;
+    });
 
     /// <summary>
     /// Shows <paramref name="template"/> for <paramref name="duration"/> seconds: as a child of <paramref name="parent"/>
@@ -31,6 +41,7 @@ public static class EffectRequestManager
     /// </summary>
     public static void RequestEffect(GameObject? template, Transform? parent, float position_x, float position_y, float duration)
     {
+        watch?.Invoke(new Asked(template, parent, new Vector2(position_x, position_y), duration));
         var buffer = CleanUpBufferManager.instance;
         if (buffer == null)
         {

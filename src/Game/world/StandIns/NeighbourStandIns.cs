@@ -100,6 +100,8 @@ namespace Game.Levels
     public class TutorialGamePlay
     {
         public static TutorialGamePlay? instance;
+
+        static TutorialGamePlay() => SceneSingletons.ReleaseOnReset(static () => instance = null);
     }
 
     /// <summary>The labyrinth shop; counts its stock rolls.</summary>
@@ -211,6 +213,8 @@ namespace Game.Skills
     public class CaculateRegeToEnemy
     {
         public static CaculateRegeToEnemy? instance;
+
+        static CaculateRegeToEnemy() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
         public int deaths;
 
