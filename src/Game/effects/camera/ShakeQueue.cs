@@ -32,6 +32,9 @@ public sealed class ShakeQueue
 {
     public readonly List<ShakeCameraCommand> commands = new(3);
 
+    // PERF: spent commands are kept for the next request of any level; shakes come with hits.
+    readonly Stack<ShakeCameraCommand> spare = new(3);
+
     /// <summary>The strength of the shake now playing, 0 when none.</summary>
     public int level;
 
@@ -44,7 +47,11 @@ public sealed class ShakeQueue
             commands[i].duration += duration;
             matched = true;
         }
-        if (!matched) commands.Add(new ShakeCameraCommand(shakeLevel, duration));
+        if (!matched)
+        {
+            if (spare.TryPop(out var reused)) (reused.level, reused.duration) = (shakeLevel, duration);
+            commands.Add(reused ?? new ShakeCameraCommand(shakeLevel, duration));
+        }
         if (level >= shakeLevel) return;
         level = shakeLevel;
         animation.StartAnimShake(shakeLevel);
@@ -61,7 +68,11 @@ public sealed class ShakeQueue
             {
                 var c = commands[i];
                 c.duration -= deltaTime;
-                if (c.duration <= 0f) commands.RemoveAt(i);
+                if (c.duration <= EffectClock.Spent)
+                {
+                    commands.RemoveAt(i);
+                    spare.Push(c);
+                }
                 else if (c.level > highest) highest = c.level;
             }
             if (highest > level)

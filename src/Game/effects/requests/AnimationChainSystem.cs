@@ -25,7 +25,7 @@ public sealed class AnimationChainSystem(Contexts contexts) : IExecuteSystem
             {
                 var step = list[i];
                 step.delayTime -= dt;
-                if (step.delayTime > 0f || step.isTriggered) continue;
+                if (step.delayTime > EffectClock.Spent || step.isTriggered) continue;
                 Apply(animator, step);
                 chain.triggerAnimCount++;
                 step.isTriggered = true;

@@ -23,7 +23,7 @@ public sealed class AudioChainSystem(Contexts contexts) : IExecuteSystem
             {
                 var step = list[i];
                 step.delayTime -= dt;
-                if (step.delayTime > 0f || step.isPlaying) continue;
+                if (step.delayTime > EffectClock.Spent || step.isPlaying) continue;
                 if (sounds != null) sounds.PlaySoundSkill(step.index, 0f, step.duration);
                 chain.audioPlayingCount++;
                 step.isPlaying = true;

@@ -4,7 +4,8 @@ namespace Game.Effects;
 /// Shows the requested effects: in its execute step it takes each new request's template from the pool (under the
 /// request's parent at its origin, else at the request's position) and counts its time down; in the clean-up step
 /// at the end of the frame it returns every effect whose time is up to the pool and destroys its request. A request
-/// of 0 seconds or less is therefore spawned and returned in the same frame, and never drawn.
+/// of 0 seconds or less is therefore spawned and returned in the same frame, and never drawn. Times within
+/// <see cref="EffectClock.Spent"/> of 0 count as up.
 /// </summary>
 public sealed class EffectSpawnSystem : IExecuteSystem, ICleanupSystem
 {
@@ -36,7 +37,7 @@ public sealed class EffectSpawnSystem : IExecuteSystem, ICleanupSystem
         for (var i = 0; i < buffer.Count; i++)
         {
             var e = buffer[i];
-            if (!e.isEnabled || !e.hasEffectRequest || e.effectRequest.duration > 0f) continue;
+            if (!e.isEnabled || !e.hasEffectRequest || e.effectRequest.duration > EffectClock.Spent) continue;
             var shown = e.effectRequest.objInScene;
             if (shown != null) ObjectPool.Recycle(shown);
             e.Destroy();

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Game.Effects;
 
 /// <summary>
@@ -24,6 +22,8 @@ public class EffectSoundController : Behaviour
 
     /// <summary>A hit sound started this frame.</summary>
     [NonSerialized] public bool hitSountPlay;
+
+    [NonSerialized] int hitFrame;
 
     [NonSerialized] readonly HubListeners listeners = new();
 
@@ -53,19 +53,15 @@ public class EffectSoundController : Behaviour
     /// <summary>The hit sound, at most once a frame.</summary>
     public void PlaySoundHit()
     {
-        if (hitAudioSource == null || hitSountPlay || !gameObject.activeInHierarchy) return;
+        // PERF: the once-a-frame mark is the frame number, not a routine per hit.
+        if (hitSountPlay && Time.frameCount != hitFrame) hitSountPlay = false;
+        if (hitAudioSource == null || hitSountPlay) return;
         if (hitClip == null) hitClip = HeroFirstSlash();
         hitSountPlay = true;
-        StartRoutine(HitSound(hitAudioSource, hitClip));
-    }
-
-    IEnumerator HitSound(AudioSource source, AudioClip? clip)
-    {
-        source.clip = clip;
-        source.loop = false;
-        if (clip != null && !source.mute) source.Play();
-        yield return null;
-        hitSountPlay = false;
+        hitFrame = Time.frameCount;
+        hitAudioSource.clip = hitClip;
+        hitAudioSource.loop = false;
+        if (hitClip != null && !hitAudioSource.mute) hitAudioSource.Play();
     }
 
     static AudioClip? HeroFirstSlash()
