@@ -74,6 +74,7 @@ public static class Program
         Content.Scenes.GameScenes.RegisterAll();
         Content.Demo.EngineDemoScene.Register();
         Content.Gallery.UiGalleryScene.Register();
+        Content.Gallery.ArtGalleryScene.Register();
         Content.Scenes.InputTestScene.Register();
         var scene = options.Scene ?? DefaultScene;
         if (!SceneManager.IsRegistered(scene))

@@ -52,6 +52,7 @@ public static class ArenaStandInScene
         for (var i = 0; i < heroes; i++) creator.heroTemplates.Add(HeroTemplate(HeroFigures.NameOf(i)));
 
         new GameObject("Arena").AddComponent<ArenaStandIn>();
+        Audio.GameSounds.PlayMusic(Audio.GameSounds.ArenaMusic);
     }
 
     /// <summary>
