@@ -39,7 +39,19 @@ public sealed partial class SpriteSheet
         var meta = MetaOf(json, doc.RootElement);
         var image = json.String(meta, "image", "meta");
         if (string.IsNullOrWhiteSpace(image)) image = Path.GetFileNameWithoutExtension(jsonFile) + ".png";
-        var imageFile = ContentFiles.Resolve(contentRoot, jsonFile, image);
+        string imageFile;
+        if (IsAbsolute(image))
+        {
+            // Command-line exports write the image's absolute path on the artist's machine; the image travels
+            // beside the JSON, so look for it there.
+            var beside = Path.Combine(Path.GetDirectoryName(jsonFile) ?? contentRoot, FileNameOf(image));
+            if (!File.Exists(beside)) throw json.Error($"meta.image '{image}' is an absolute path and no '{FileNameOf(image)}' lies beside the sheet");
+            imageFile = beside;
+        }
+        else
+        {
+            imageFile = ContentFiles.Resolve(contentRoot, jsonFile, image);
+        }
         Texture texture;
         try
         {
@@ -63,6 +75,10 @@ public sealed partial class SpriteSheet
         MetaOf(json, doc.RootElement);
         return Build(json, doc.RootElement, source, texture, pixelsPerUnit);
     }
+
+    static bool IsAbsolute(string path) => path.StartsWith('/') || path.StartsWith('\\') || (path.Length > 1 && path[1] == ':');
+
+    static string FileNameOf(string path) => path[(path.Replace('\\', '/').LastIndexOf('/') + 1)..];
 
     static JsonElement MetaOf(ContentJson json, JsonElement root)
     {

@@ -162,6 +162,7 @@ public class SpriteSheetTests : IDisposable
         { "width as text", "\"w\": 24, \"h\": 24 },\n    \"rotated\"", "\"w\": \"wide\", \"h\": 24 },\n    \"rotated\"", "frames[\"hero 0.aseprite\"].frame.w should be a whole number, not the text \"wide\"" },
         { "image missing", "\"image\": \"hero.png\"", "\"image\": \"gone.png\"", "its image 'gone.png' cannot be used: the image file is missing" },
         { "image outside the folder", "\"image\": \"hero.png\"", "\"image\": \"../../secret.png\"", "the path '../../secret.png' leads outside the content folder" },
+        { "absolute image elsewhere", "\"image\": \"hero.png\"", "\"image\": \"/home/artist/gone.png\"", "meta.image '/home/artist/gone.png' is an absolute path and no 'gone.png' lies beside the sheet" },
         { "image not a png", "\"image\": \"hero.png\"", "\"image\": \"notes.png\"", "cannot be used: not a PNG image" },
     };
 
@@ -183,6 +184,17 @@ public class SpriteSheetTests : IDisposable
         Assert.Same(TextureFiles.Placeholder, sheet.GetSprite(0).texture);
         Assert.Same(TextureFiles.Placeholder, sheet.GetClip("run").sprites![0].texture);
         Assert.True(log.Has(LogLevel.Error, "sprite sheet Sheets/hero.json: ") && log.Has(LogLevel.Error, message), log.All);
+    }
+
+    [Fact]
+    public void AnAbsoluteImagePathFromACommandLineExportFindsTheImageBesideTheSheet()
+    {
+        using var folder = new FixtureFolder("Sheets");
+        folder.Edit("Sheets/hero.json", "\"image\": \"hero.png\"", "\"image\": \"C:\\\\art\\\\hero.png\"");
+
+        var sheet = SpriteSheet.ReadFile(folder.PathOf("Sheets", "hero.json"), folder.RootPath);
+
+        Assert.Equal((80, 24), (sheet.texture.width, sheet.texture.height));
     }
 
     [Fact]

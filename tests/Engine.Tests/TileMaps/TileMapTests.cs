@@ -94,6 +94,20 @@ public class TileMapTests : IDisposable
     }
 
     [Fact]
+    public void DecodesTheZlibStreamTheEditorItselfWrote()
+    {
+        var map = Read("stamp.tmj");
+
+        var under = map.FindLayer<TileLayer>("Under")!;
+        var over = map.FindLayer<TileLayer>("Over")!;
+        Assert.Equal(new uint[] { 0, 948, 949, 0 }, Enumerable.Range(0, 4).Select(x => under.GetTileId(x, 1)));
+        Assert.Equal(new uint[] { 962, 963, 964, 0 }, Enumerable.Range(0, 4).Select(x => under.GetTileId(x, 6)));
+        Assert.Equal(new uint[] { 0, 2507, 2508, 0 }, Enumerable.Range(0, 4).Select(x => over.GetTileId(x, 0)));
+        Assert.Equal(2510u, over.GetTileId(3, 3));
+        Assert.Equal("1.4", map.version);
+    }
+
+    [Fact]
     public void AnInfiniteMapsChunksMakeOneLayerOverTheirBounds()
     {
         var layer = Read("infinite.tmj").FindLayer<TileLayer>("ground")!;

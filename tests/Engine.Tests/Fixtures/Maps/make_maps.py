@@ -219,3 +219,23 @@ write("infinite.tmj", {
                 "height": 16, "id": 1, "name": "ground", "opacity": 1, "startx": -16, "starty": 0, "type": "tilelayer", "visible": True,
                 "width": 32, "x": 0, "y": 0}],
 })
+
+# ---------------------------------------------------------------- zlib data exactly as the editor compressed it
+# The two layers' data strings are those of the stamp map quoted in csinkers/ualbion (saved by Tiled 1.4.3), so the
+# zlib reader meets the editor's own compressed stream. Its tileset was an external .tsx; here a blank 64x40 set of
+# 16x16 tiles stands in, embedded, large enough for the ids the layers use (up to 2510).
+png("indoors.png", 1024, 640, lambda x, y: (0, 0, 0, 0))
+STAMP = {"under": "eJxjYMAEW5gZGLYyI/jbgOztSPwdQPZOKH8XkN4NxHuAeC8Q7wPi/UB8AIgPAvEhID4MxEeg6gEpPwyw",
+         "over": "eJxjYGBgOM3JwHAGiIkBZ5HUnSNSDzIAABF/A1c="}
+write("stamp.tmj", {
+    "compressionlevel": -1, "height": 7, "infinite": False, "nextlayerid": 3, "nextobjectid": 1, "orientation": "orthogonal",
+    "renderorder": "right-down", "tiledversion": "1.4.3", "tileheight": 16, "tilewidth": 16, "type": "map", "version": 1.4, "width": 4,
+    "layers": [
+        {"compression": "zlib", "data": STAMP["under"], "encoding": "base64", "height": 7, "id": 1, "name": "Under", "opacity": 1,
+         "type": "tilelayer", "visible": True, "width": 4, "x": 0, "y": 0},
+        {"compression": "zlib", "data": STAMP["over"], "encoding": "base64", "height": 7, "id": 2, "name": "Over", "opacity": 1,
+         "type": "tilelayer", "visible": True, "width": 4, "x": 0, "y": 0},
+    ],
+    "tilesets": [{"columns": 64, "firstgid": 1, "image": "indoors.png", "imageheight": 640, "imagewidth": 1024, "margin": 0,
+                  "name": "indoors", "spacing": 0, "tilecount": 2560, "tileheight": 16, "tilewidth": 16}],
+})
