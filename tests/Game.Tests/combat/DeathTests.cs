@@ -16,7 +16,7 @@ public sealed class DeathTests : CombatWorld
 
     static EffectInfo Burn(float duration) => new(duration, 0f, false, null, EffectType.Burn, DamageType.Fire, 0.2f, 0.2f);
 
-    Fighter Enemy(int hp = 100, Action<FighterSpec>? with = null)
+    Fighter Enemy(int hp = 100, Action<FighterSetup>? with = null)
     {
         var enemy = Spawn("orc", hp, s => { s.maxHp = 100; s.healthBar = true; with?.Invoke(s); });
         enemy.entity.AddExpOnDeath(12, 1, 2, 3, 4, 30, 0, 5f);
