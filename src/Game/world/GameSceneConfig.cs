@@ -12,6 +12,8 @@ public class GameSceneConfig : Behaviour
     public GameObject? buffText;
     public float takedamagetexttime;
     public float takedamagetextspeed;
+    /// <summary>Flying texts appear this far (world units, at most) from their point.</summary>
+    public float randomTextRadius;
     public Color normalColor = Color.white;
     public Color burnColor = Color.white;
     public Color iceColor = Color.white;
