@@ -38,6 +38,7 @@ def main():
     if on("heroes"):
         for hero in heroes.HEROES:
             heroes.build(os.path.join(ART, "heroes"), hero)
+        heroes.build_portraits(os.path.join(ART, "heroes"))
     if on("enemies"):
         enemies.build(os.path.join(ART, "enemies"))
         enemies_more.build(os.path.join(ART, "enemies"))

@@ -56,3 +56,17 @@ def build(folder, hero, log=print):
         w, hgt = sheets[n].write(folder)
         log(f"  {hero}_{n}: {len(sheets[n].frames)} frames, {w}x{hgt}")
     return sheets
+
+
+def build_portraits(folder, log=print):
+    """Each hero in its first outfit as single pictures (idle and run), for screens that show one sprite: the
+    loading curtain and the HUD's avatar."""
+    s = Sheet("portraits", FW, FH, PIVOT)
+    for hero, h in HEROES.items():
+        for tag in ("idle", "run"):
+            frames, direction = hero_anims.ANIMS[tag](h["weapon_kind"])
+            canvases = [figure(hero, pose).render({"body", "armour0", "weapon0"}) for pose, _ in frames]
+            s.add(f"{hero}_{tag}", canvases, [d for _, d in frames], direction)
+    w, hgt = s.write(folder)
+    log(f"  portraits: {len(s.frames)} frames, {w}x{hgt}")
+    return s

@@ -16,11 +16,13 @@ def _place(sheet, tag, canvas, pivot01):
     c = Canvas(sheet.fw, sheet.fh)
     c.blit(canvas)
     start = sheet.add(tag, [c], 100)
-    sheet.set_pivot(start, (pivot01[0] * canvas.w, canvas.h - pivot01[1] * canvas.h))
+    # editors keep pivots on whole pixels; the pieces whose pivot must be exact have even sizes
+    sheet.set_pivot(start, (int(pivot01[0] * canvas.w), int(canvas.h - pivot01[1] * canvas.h)))
 
 
 def _column(bands):
-    return _grid(list(bands))
+    """A column of sky bands, two pixels wide so its middle is a whole pixel (scenes stretch it sideways)."""
+    return _grid([b * 2 for b in bands])
 
 
 # --- the stand-in scenes and the logo -------------------------------------------------------------------------
@@ -317,7 +319,7 @@ def gallery_sheets():
         out = Sheet("ui_" + tag, size, size, (size / 2, size / 2), trim=False)
         out.add(tag, [shapes_one], 100)
         yield out
-    gems = Sheet("gems", 14, 11, (7, 5.5))
+    gems = Sheet("gems", 14, 11, (7, 5))
     for i, (l, m, d) in enumerate(GEM_COLOURS):
         rows = [r.replace("1", l).replace("2", m).replace("3", d) for r in GEM]
         gems.add(f"gem_{i}", [_grid(rows)], 100)

@@ -158,7 +158,7 @@ class Sheet:
             for frame, (x, y, w, h), pivot in keys:
                 k = {"frame": frame, "bounds": {"x": x, "y": y, "w": w, "h": h}}
                 if pivot is not None:
-                    k["pivot"] = {"x": pivot[0] - x, "y": pivot[1] - y}
+                    k["pivot"] = {"x": int(pivot[0] - x), "y": int(pivot[1] - y)}
                 out_keys.append(k)
             meta["slices"].append({"name": name, "color": "#0000ffff", "keys": out_keys})
         if self.form == "hash":
