@@ -6,8 +6,8 @@ namespace Content.Effects;
 /// <summary>Where the effects' pictures are: the effect and pick-up sheets and the tags the effects play.</summary>
 public static class EffectsArt
 {
-    public const string Effects = "art/fx/effects";
-    public const string Pickups = "art/fx/pickups";
+    public const string Effects = ArtCatalog.Effects;
+    public const string Pickups = ArtCatalog.Pickups;
 
     public const string HitSpark = "hit_spark";
     public const string HitSlash = "hit_slash";
@@ -15,7 +15,7 @@ public static class EffectsArt
     public const string Dust = "dust";
     public const string Gold = "gold";
 
-    /// <summary>The tags of the two sheets the effects play; the content test checks that they are there.</summary>
+    /// <summary>The tags of the two sheets the effects play; the content test checks that the art catalogue names them.</summary>
     public static readonly (string sheet, string tag)[] Used =
     [
         (Effects, HitSpark), (Effects, HitSlash), (Effects, DeathPuff), (Effects, Dust), (Pickups, Gold),
@@ -39,6 +39,4 @@ public static class EffectsArt
 
     /// <summary>The spinning coin's frames.</summary>
     public static Sprite[] GoldFrames() => SpriteSheet.Get(Pickups).GetSprites(Gold);
-
-    public static float PixelsPerUnit => ArtCatalog.PixelsPerUnit;
 }

@@ -88,7 +88,9 @@ public sealed class HomeStandIn : Behaviour, ICanvasLayer
             var m = Input.mousePosition;
             pressed = ButtonRect(Screen.width, Screen.height).Contains(new Vector2(m.x, m.y));
         }
-        if (pressed) StartRoutine(EnterArena());
+        if (!pressed) return;
+        Game.Effects.SoundButtonController.instance?.PlaySoundClick(0);
+        StartRoutine(EnterArena());
     }
 
     /// <summary>Closes the curtain and loads the arena behind it.</summary>
