@@ -75,6 +75,8 @@ public static class ArenaStandInScene
         battles.typeAchievement = typeAchievement.type_8;
         battles.valueAchievement = 1;
         SoundContent.Scene(Audio.GameSounds.ArenaMusic);
+        // The dissolving corpses exist before the first enemy dies.
+        new GameObject("Death effects").AddComponent<Game.Effects.InitFxDieBeforceStartGame>().Prefabs = EffectsContent.Corpse;
     }
 
     /// <summary>
