@@ -306,6 +306,9 @@ public sealed class HeroPuppet : Behaviour
     /// <summary>Seconds between swings.</summary>
     public const float SwingEvery = 0.3f;
 
+    /// <summary>World units either side of the arena's middle the hero may walk (the floor's ends).</summary>
+    public const float Bound = 18f;
+
     /// <summary>Seconds a freezing blow freezes.</summary>
     public const float FreezeSeconds = 2.5f;
 
@@ -315,8 +318,8 @@ public sealed class HeroPuppet : Behaviour
         nameAnimation = "Attack",
         damagescale = 1f,
         damageType = [DamageType.Physic],
-        knockBackForce = 200f,
-        knockUpForce = 100f,
+        knockBackForce = 120f,
+        knockUpForce = 20f,
     };
 
     static AttackInfo Knock => new()
@@ -368,7 +371,7 @@ public sealed class HeroPuppet : Behaviour
         if (Input.GetKey(KeyCode.A) || Input.GetKey(KeyCode.LeftArrow)) dir -= 1f;
         if (Input.GetKey(KeyCode.D) || Input.GetKey(KeyCode.RightArrow)) dir += 1f;
         var p = transform.position;
-        p.x = Mathf.Clamp(p.x + dir * speed * Time.deltaTime, -8f, 8f);
+        p.x = Mathf.Clamp(p.x + dir * speed * Time.deltaTime, -Bound, Bound);
         transform.position = p;
         if (dir != 0f)
         {
