@@ -19,6 +19,7 @@ public static class ContentRegistry
         Scenes.GameScenes.RegisterAll();
         Effects.EffectsDemoScene.Register();
         Scenes.InputTestScene.Register();
+        Characters.BestiaryScene.Register();
         Demo.EngineDemoScene.Register();
         Gallery.UiGalleryScene.Register();
         Gallery.ArtGalleryScene.Register();

@@ -90,12 +90,13 @@ public static class EffectsContent
         if (sword?.attackInfo != null) sword.attackInfo.fxSet = HitSparks;
     }
 
-    /// <summary>An enemy's effects: its death sound, the flash and shake of a landed blow, and its dissolve at death.</summary>
-    public static void Enemy(GameObject enemy, StateMachineController machine)
+    /// <summary>An enemy's effects: its death sound, the flash and shake of a landed blow on its picture, and its dissolve at death.</summary>
+    public static void Enemy(GameObject enemy, StateMachineController machine, SpriteRenderer view)
     {
         SoundContent.Enemy(enemy, machine);
-        enemy.AddComponent<HitFlash>();
-        enemy.AddComponent<DeathDissolve>().machine = machine;
+        enemy.AddComponent<HitFlash>().view = view;
+        var dissolve = enemy.AddComponent<DeathDissolve>();
+        (dissolve.machine, dissolve.view) = (machine, view);
     }
 }
 
@@ -110,7 +111,9 @@ public sealed class HitFlash : Behaviour
 
     public Color flashColor = Color.white;
 
-    SpriteRenderer? view;
+    /// <summary>The enemy's picture.</summary>
+    public SpriteRenderer? view;
+
     Material? flash;
     IDisposable? watch;
     int lastHp = int.MaxValue;
@@ -118,7 +121,6 @@ public sealed class HitFlash : Behaviour
 
     public override void Start()
     {
-        view = GetComponent<SpriteRenderer>();
         if (view != null && Shader.Find(Shader.Flash) is { } shader)
         {
             flash = new Material(shader);
@@ -155,29 +157,39 @@ public sealed class HitFlash : Behaviour
 }
 
 /// <summary>
-/// At an enemy's death: its death sound, a puff, and a copy of its last picture that dissolves away while the
-/// enemy itself is no longer drawn.
+/// At an enemy's death: a puff, and once its death animation has played, a copy of its last picture that dissolves
+/// away while the enemy itself is no longer drawn. (Its death sound is its die state's.)
 /// </summary>
 public sealed class DeathDissolve : Behaviour
 {
+    /// <summary>Seconds of the death animation before the body dissolves.</summary>
+    public const float AfterDeathAnimation = 0.5f;
+
     public StateMachineController? machine;
+    public SpriteRenderer? view;
+
+    static readonly WaitForSeconds WaitDeathAnimation = new(AfterDeathAnimation);
 
     public override void Awake() => machine?.onRunOutOfHealthAction.Add(OnDeath);
 
     void OnDeath(GameObject body)
     {
-        var view = body.GetComponent<SpriteRenderer>();
-        machine?.effectSoundController?.PlaySoundDie();
         var at = body.transform.position;
         EffectRequestManager.RequestEffect(EffectsContent.DeathPuff, null, at.x, at.y + 0.4f, 0.5f);
-        if (view == null) return;
-        var corpse = ObjectPool.Spawn(EffectsContent.Corpse, at, 0f);
+        if (view != null && gameObject.activeInHierarchy) StartRoutine(Dissolve(view));
+    }
+
+    System.Collections.IEnumerator Dissolve(SpriteRenderer picture)
+    {
+        yield return WaitDeathAnimation;
+        if (picture == null) yield break;
+        var corpse = ObjectPool.Spawn(EffectsContent.Corpse, picture.transform.position, 0f);
         if (corpse != null && corpse.GetComponent<SpriteRenderer>() is { } copy)
         {
-            corpse.transform.localScale = body.transform.lossyScale;
-            copy.sprite = view.sprite;
-            copy.flipX = view.flipX;
+            corpse.transform.localScale = picture.transform.lossyScale;
+            copy.sprite = picture.sprite;
+            copy.flipX = picture.flipX;
         }
-        view.enabled = false;
+        picture.enabled = false;
     }
 }

@@ -47,7 +47,7 @@ public sealed class EffectsDemoTests : IDisposable
             if (camera.shakeOffset != Vector3.zero) seen.cameraMoved = true;
             if (CameraFollow.instance is { } follow) seen.shakeLevel = Math.Max(seen.shakeLevel, follow.level);
             foreach (var flash in GameObject.FindObjectsOfType<HitFlash>())
-                if (flash.GetComponent<SpriteRenderer>()?.sharedMaterial is { } m) seen.flash = MathF.Max(seen.flash, m.GetFloat(ShaderProperties.FlashAmount));
+                if (flash.view?.sharedMaterial is { } m) seen.flash = MathF.Max(seen.flash, m.GetFloat(ShaderProperties.FlashAmount));
             foreach (var corpse in GameObject.FindObjectsOfType<DissolverShaderEnemy>())
             {
                 if (!corpse.gameObject.activeInHierarchy || corpse.cur == null) continue;
