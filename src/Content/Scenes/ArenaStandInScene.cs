@@ -1,7 +1,9 @@
 using System.Collections;
 using BehaviourTrees;
-using Content.Combat;
 using Content.Art;
+using Content.Characters;
+using Content.Combat;
+using Content.Effects;
 using Engine;
 using Game.Characters;
 using Game.Combat;
@@ -16,8 +18,9 @@ namespace Content.Scenes;
 
 /// <summary>
 /// "Start" until the tutorial and the story run exist: the forest arena's map, where the hero is built by the hero
-/// creator and three enemies of the enemy table appear linked, at levels 1 to 3, with their stats scaled. The hero's
-/// sword (J) hits them through the combat systems: damage texts fly, their bars drop, and they die.
+/// creator and three enemies of the enemy table appear linked, at levels 1 to 3, with their stats scaled. They
+/// patrol, and the hero's sword (J) hits them through the combat systems: they reel, damage texts fly, their bars
+/// drop, K knocks them down and I freezes them, and they die.
 /// </summary>
 public static class ArenaStandInScene
 {
@@ -27,29 +30,41 @@ public static class ArenaStandInScene
     /// <summary>Where the ground is, in world units.</summary>
     public const float GroundY = -2.2f;
 
+    /// <summary>The camera's height, in world units.</summary>
+    public const float CameraHeight = 1.4f;
+
     /// <summary>The map column at the world's x = 0 (the flat stretch left of the raised ground).</summary>
     const int OriginColumn = 15;
 
     public static void Build()
     {
         GameScenes.Camera(GameArt.Palette['N'], 6f);
-        Camera.main!.transform.position = new Vector3(0f, 1.4f, 0f);
-        var follow = Camera.main.gameObject.AddComponent<FollowHero>();
+        var camera = Camera.main!;
+        camera.transform.position = new Vector3(0f, CameraHeight, 0f);
+        var (left, right) = (-1000f, 1000f);
         if (PlaceMap(ArtCatalog.Maps[0], OriginColumn, GroundY) is { } map)
         {
-            follow.left = map.transform.position.x;
-            follow.right = map.transform.position.x + map.GetComponentInChildren<TileMapRenderer>()!.map!.pixelSize.x / ArtCatalog.PixelsPerUnit;
+            left = map.transform.position.x;
+            right = left + map.GetComponentInChildren<TileMapRenderer>()!.map!.pixelSize.x / ArtCatalog.PixelsPerUnit;
+        }
+        // The camera's centre stays half a view inside the map's ends, at one height, over the hero.
+        var half = camera.halfWidth;
+        var (low, high) = right - left > 2f * half ? (left + half, right - half) : ((left + right) * 0.5f, (left + right) * 0.5f);
+        CameraRig.Attach(camera, low, high, CameraHeight, CameraHeight, new Vector2(0f, CameraHeight - GroundY));
+
+        GameLayers.Apply();
+        // The floor the characters stand on; its top is the ground line. Walls keep the enemies on the map.
+        var floor = new GameObject("Floor") { layer = GameLayers.Ground }.AddComponent<BoxCollider2D>();
+        floor.transform.position = new Vector3(0f, GroundY - 0.5f, 0f);
+        floor.size = new Vector2(40f, 1f);
+        foreach (var x in new[] { left, right })
+        {
+            var wall = new GameObject("Wall") { layer = GameLayers.Wall }.AddComponent<BoxCollider2D>();
+            wall.transform.position = new Vector3(x, GroundY + 2f, 0f);
+            wall.size = new Vector2(0.5f, 4f);
         }
 
-        // The floor the enemies stand on; its top is the ground line.
-        var floor = new GameObject("Floor").AddComponent<BoxCollider2D>();
-        floor.transform.position = new Vector3(0f, -2.7f, 0f);
-        floor.size = new Vector2(40f, 1f);
-
-        var driver = new GameObject("GameController");
-        var trees = driver.AddComponent<BehaviourTreeManager>();
-        driver.AddComponent<GameController>().behaviorManager = trees;
-        CombatContent.Configure(new GameObject("GameSceneConfig").AddComponent<GameSceneConfig>());
+        EffectsContent.Configure(CharacterContent.FightingScene());
 
         var creator = new GameObject("HeroCreator").AddComponent<HeroCreator>();
         creator.skinConfig = DesignTableAssets.HeroSkinConfig;
@@ -63,6 +78,9 @@ public static class ArenaStandInScene
         var battles = new GameObject("Battle counter").AddComponent<AchievementGameplay>();
         battles.typeAchievement = typeAchievement.type_8;
         battles.valueAchievement = 1;
+        SoundContent.Scene(Audio.GameSounds.ArenaMusic);
+        // The dissolving corpses exist before the first enemy dies.
+        new GameObject("Death effects").AddComponent<Game.Effects.InitFxDieBeforceStartGame>().Prefabs = EffectsContent.Corpse;
     }
 
     /// <summary>
@@ -103,14 +121,17 @@ public static class ArenaStandInScene
         machine.idleState = new State();
         machine.dieState = new State();
         machine.characterDirection = go.AddComponent<CharacterDirection>();
-        machine.bodyEffect = CombatContent.Body(go.transform, manager, new Vector2(0.5f, 0.9f), new Vector2(0f, 0.45f));
+        machine.bodyEffect = CombatContent.Body(go.transform, manager, new Vector2(0.6f, 1.5f), new Vector2(0f, 0.75f));
         machine.softBody = machine.bodyEffect.gameObject;
+        machine.softBody.layer = GameLayers.Hero;
         go.AddComponent<StateMachineAutoAdd>().stateMachine = machine;
         var top = new GameObject("TopAnchor");
         top.transform.SetParent(go.transform, false);
-        top.transform.localPosition = new Vector3(0f, 1f, 0f);
+        top.transform.localPosition = new Vector3(0f, 1.9f, 0f);
         go.AddComponent<AnchorHolderAdder>().topAnchor = top.transform;
-        go.AddComponent<DamageColliderAdder>().dmgCollider = Sword(go.transform);
+        var sword = Sword(go.transform);
+        go.AddComponent<DamageColliderAdder>().dmgCollider = sword;
+        EffectsContent.Hero(go, machine, sword);
         var skills = go.AddComponent<SkillContainer>();
         skills.listSkill = [new SkillSlot { id = 0 }, new SkillSlot { id = 1 }, new SkillSlot { id = 2 }];
         go.AddComponent<HealthAutoAdd>().isPlayer = true;
@@ -133,93 +154,21 @@ public static class ArenaStandInScene
     /// <summary>The hero's sword: a hit box in front of the hero, switched on for the moment of a swing.</summary>
     static DamageCollider Sword(Transform hero)
     {
-        var sword = new GameObject("Sword");
+        var sword = new GameObject("Sword") { layer = GameLayers.HeroAttack };
         sword.transform.SetParent(hero, false);
-        sword.transform.localPosition = new Vector3(HeroPuppet.Reach, 0.45f, 0f);
+        sword.transform.localPosition = new Vector3(HeroPuppet.Reach, 0.8f, 0f);
         sword.AddComponent<Rigidbody2D>().isKinematic = true;
         var box = sword.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
-        box.size = new Vector2(0.6f, 0.6f);
+        box.size = new Vector2(1.1f, 1.2f);
         box.enabled = false;
         var hitBox = sword.AddComponent<DamageCollider>();
-        hitBox.attackInfo = new AttackInfo
-        {
-            nameAnimation = "Attack",
-            damagescale = 1f,
-            damageType = [DamageType.Physic],
-            knockBackForce = 200f,
-            knockUpForce = 100f,
-        };
+        hitBox.attackInfo = HeroPuppet.Slash;
         return hitBox;
     }
 
     /// <summary>An enemy of table row <paramref name="row"/>, stored switched off so a spawner can set its level.</summary>
-    internal static GameObject EnemyTemplate(EnemyConfigData row, int rowIndex) => GameObject.BuildTemplate(() =>
-    {
-        var go = new GameObject(row.Name);
-        go.SetActive(false);
-        var sheet = SpriteSheet.Get(ArtCatalog.Enemy(row.Enemy));
-        var view = go.AddComponent<SpriteRenderer>();
-        view.sortingLayerName = "World";
-        view.sortingOrder = row.Orderlayer;
-        view.sprite = sheet.GetSprite(0);
-        // The art faces right; enemies face the hero on their left.
-        view.flipX = true;
-        go.AddComponent<Animator>().runtimeAnimatorController = sheet.CreateController("idle");
-        go.transform.localScale = new Vector3(row.Size, row.Size, 1f);
-        var machine = go.AddComponent<StateMachineController>();
-        machine.index = rowIndex;
-        machine.idleState = new State();
-        machine.dieState = new State();
-        var manager = go.AddComponent<ComponentManager>();
-        manager.layerOrder = row.Orderlayer;
-        machine.componentManager = manager;
-        go.AddComponent<StateMachineAutoAdd>().stateMachine = machine;
-        // A body that stands on the floor and can be knocked about, and the hittable box on it.
-        var rigidbody = go.AddComponent<Rigidbody2D>();
-        rigidbody.freezeRotation = true;
-        rigidbody.drag = 3f;
-        var solid = go.AddComponent<BoxCollider2D>();
-        solid.size = new Vector2(0.5f, 0.4f);
-        solid.offset = new Vector2(0f, 0.2f);
-        go.AddComponent<RigidBody2DAutoAdd>().rigid = rigidbody;
-        machine.bodyEffect = CombatContent.Body(go.transform, manager, new Vector2(0.55f, 0.5f), new Vector2(0f, 0.25f));
-        machine.softBody = machine.bodyEffect.gameObject;
-        var top = new GameObject("TopAnchor");
-        top.transform.SetParent(go.transform, false);
-        top.transform.localPosition = new Vector3(0f, 0.75f, 0f);
-        go.AddComponent<AnchorHolderAdder>().topAnchor = top.transform;
-        go.AddComponent<HealthBarAdder>().healthbar = CombatContent.HealthBar(go.transform, 0.6f);
-        var attack = go.AddComponent<AttackPowerAdder>();
-        attack.attack = row.Basedamage;
-        attack.identity = IdentityType.Creep;
-        attack.speed = 1f;
-        attack.fireDamage = row.Firedamage;
-        attack.iceDamage = row.Icedamage;
-        attack.lightingDamage = row.Lightingdamage;
-        var health = go.AddComponent<HealthAutoAdd>();
-        health.maxHP = row.HP;
-        health.def = row.Defense;
-        health.physicalResistance = row.Physicsresistance;
-        health.fireResistance = row.Fireresistance;
-        health.iceResistance = row.Iceresistance;
-        health.lightingResistance = row.Lightingresistance;
-        var stats = go.AddComponent<BaseStatsAdder>();
-        stats.enemyID = row.Enemy;
-        stats.baseHealth = row.HP;
-        stats.baseAttack = row.Basedamage;
-        stats.baseDefense = row.Defense;
-        var drop = go.AddComponent<ExpDropAutoAdd>();
-        drop.expOnDeathAmount = 4 + 3 * row.Tier;
-        drop.coinOnDeathAmount = row.Goldgain;
-        drop.crystalWeaponAmount = row.Crystalweapon;
-        drop.crystalArmorAmount = row.Crystalarmor;
-        drop.goldDropOnEachHit = row.Golddropeachhit;
-        drop.hpDropChance = row.Potiondroprate;
-        go.AddComponent<CenterPointAutoAdd>().centerPoint = go.transform;
-        go.AddComponent<FactionFlagAutoAdd>().myFaction = Faction.ENEMY;
-        return go;
-    });
+    internal static GameObject EnemyTemplate(EnemyConfigData row, int rowIndex) => EnemyTemplates.Build(row, rowIndex, EnemyMinds.Patrol(1.2f));
 }
 
 /// <summary>Drives the stand-in arena: builds the hero, spawns the three enemies, draws their stats; Esc goes home.</summary>
@@ -272,6 +221,7 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
         {
             creator.hero.transform.position = new Vector3(-3f, ArenaStandInScene.GroundY, 0f);
             heroManager = creator.hero.GetComponent<ComponentManager>();
+            Game.Effects.CameraFollow.instance?.SetTarget(creator.hero);
         }
         var rows = ScriptableObjectData.EnemyConfig?.dataArray ?? [];
         for (var i = 0; i < ArenaStandInScene.EnemyCount && i < rows.Length; i++)
@@ -279,6 +229,8 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
             var template = ArenaStandInScene.EnemyTemplate(rows[i], i);
             var enemy = Instantiate(template, new Vector3(0.5f + 3f * i, ArenaStandInScene.GroundY, 0f), 0f);
             enemy.name = rows[i].Name;
+            // The art faces right; the enemies start facing the hero on their left.
+            enemy.GetComponent<CharacterDirection>()?.ForceChangeDirection();
             var manager = enemy.GetComponent<ComponentManager>()!;
             // As a spawner does for wave w: level w + 1, set before the enemy wakes.
             manager.levelInit = Math.Min(i + 1, map!.levels.Count);
@@ -288,28 +240,10 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
         }
     }
 
-    /// <summary>Seconds a dead enemy stays before it vanishes (until the enemies have their own die state).</summary>
-    public const float CorpseSeconds = 0.8f;
-
-    readonly Dictionary<ComponentManager, float> deadSince = new();
-
     public override void Update()
     {
-        HideTheDead();
         if (leaving || !Input.GetKeyDown(KeyCode.Escape)) return;
         StartRoutine(GoHome());
-    }
-
-    void HideTheDead()
-    {
-        for (var i = 0; i < enemies.Count; i++)
-        {
-            var enemy = enemies[i];
-            if (enemy == null || !enemy.gameObject.activeSelf || enemy.entity is not { isEnabled: true, hasHealth: true } e) continue;
-            if (e.health.HP is not { IsDisposed: true }) continue;
-            if (!deadSince.TryGetValue(enemy, out var since)) deadSince[enemy] = Time.time;
-            else if (Time.time - since >= CorpseSeconds) enemy.gameObject.SetActive(false);
-        }
     }
 
     IEnumerator GoHome()
@@ -334,7 +268,7 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
         {
             var enemy = enemies[i];
             var e = enemy == null ? null : enemy.entity;
-            if (e == null || !e.isEnabled || !e.hasHealth || !e.hasAttackPower || !enemy!.gameObject.activeSelf) continue;
+            if (e == null || !e.isEnabled || !e.hasHealth || !e.hasAttackPower) continue;
             var label = enemyLabels[i];
             var hp = e.health.HP!.Value;
             if (label.hp != hp || label.atk != e.attackPower.atk)
@@ -361,18 +295,19 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
             surface.DrawRect(panel, GameArt.Palette['k'].WithAlpha(0.7f), true, 0f);
             surface.DrawText(heroText, new Vector2(panel.x + panel.width * 0.5f, panel.y + panel.height * 0.5f), size, GameArt.Palette['a'], TextAnchor.MiddleCenter, null);
         }
-        surface.DrawText("A/D move     J attack     Esc home", new Vector2(w * 0.5f, 24f * s), MathF.Round(16f * s), GameArt.Palette['g'], TextAnchor.MiddleCenter, null);
+        surface.DrawText("A/D move     J attack     K knock down     I freeze     M music     N sound     Esc home", new Vector2(w * 0.5f, 24f * s), MathF.Round(16f * s), GameArt.Palette['g'], TextAnchor.MiddleCenter, null);
     }
 }
 
 /// <summary>
-/// Walks the hero with A/D or the arrows, playing its run and idle animations and facing the way it goes; J swings
-/// its sword, whose hit box is on for a moment in front of the hero.
+/// Walks the hero with A/D or the arrows, playing its run and idle animations and facing the way it goes, until the
+/// hero's own states land. J swings its sword, K swings a blow that knocks down and I a freezing one: the sword's
+/// hit box is on for a moment in front of the hero.
 /// </summary>
 public sealed class HeroPuppet : Behaviour
 {
-    /// <summary>World units (unscaled) from the hero's centre to its sword.</summary>
-    public const float Reach = 0.45f;
+    /// <summary>World units from the hero's centre to its sword.</summary>
+    public const float Reach = 0.8f;
 
     /// <summary>Seconds the sword's hit box stays on.</summary>
     public const float SwingSeconds = 0.12f;
@@ -380,21 +315,67 @@ public sealed class HeroPuppet : Behaviour
     /// <summary>Seconds between swings.</summary>
     public const float SwingEvery = 0.3f;
 
+    /// <summary>World units either side of the arena's middle the hero may walk (the floor's ends).</summary>
+    public const float Bound = 18f;
+
+    /// <summary>Seconds a freezing blow freezes.</summary>
+    public const float FreezeSeconds = 2.5f;
+
+    /// <summary>The plain slash.</summary>
+    public static AttackInfo Slash => new()
+    {
+        nameAnimation = "Attack",
+        damagescale = 1f,
+        damageType = [DamageType.Physic],
+        knockBackForce = 120f,
+        knockUpForce = 20f,
+    };
+
+    static AttackInfo Knock => new()
+    {
+        nameAnimation = "Attack",
+        damagescale = 0.6f,
+        damageType = [DamageType.Physic],
+        isKnockDownAttack = true,
+    };
+
+    static AttackInfo Chill => new()
+    {
+        nameAnimation = "Attack",
+        damagescale = 0.3f,
+        damageType = [DamageType.Physic],
+    };
+
     public float speed = 3f;
+
+    /// <summary>Plays by itself (the effects demo): walks to the nearest living enemy and slashes at it.</summary>
+    public bool autoPlay;
+
     Animator? animator;
     SkeletonRenderer? view;
-    bool running;
     CharacterDirection? facing;
+    StateMachineController? machine;
+    DamageCollider? hitBox;
     Collider2D? sword;
+    bool running;
     float swingLeft;
     float nextSwing;
+    readonly AttackInfo slash = Slash;
+    readonly AttackInfo knock = Knock;
+    readonly AttackInfo chill = Chill;
+    readonly List<List<EffectInfo>> noEffects = [];
+    readonly List<List<EffectInfo>> freezing = [[new EffectInfo { type = EffectType.Freeze, duration = FreezeSeconds }]];
 
     public override void Awake()
     {
         animator = GetComponentInChildren<Animator>();
         view = GetComponentInChildren<SkeletonRenderer>();
         facing = GetComponent<CharacterDirection>();
-        sword = GetComponentInChildren<DamageCollider>(true)?.GetComponent<Collider2D>();
+        machine = GetComponent<StateMachineController>();
+        hitBox = GetComponentInChildren<DamageCollider>(true);
+        // Every blow shows the sword's sparks where it lands.
+        slash.fxSet = knock.fxSet = chill.fxSet = EffectsContent.HitSparks;
+        sword = hitBox != null ? hitBox.GetComponent<Collider2D>() : null;
         // The sword never meets its own hero's body.
         var body = GetComponentInChildren<Detectable>(true)?.GetComponent<Collider2D>();
         if (sword != null && body != null) Physics2D.IgnoreCollision(sword, body);
@@ -402,61 +383,76 @@ public sealed class HeroPuppet : Behaviour
 
     public override void Update()
     {
-        Swing();
         var dir = 0f;
+        var strike = false;
+        if (autoPlay) (dir, strike) = AutoPlay();
+        Swing(strike);
         if (Input.GetKey(KeyCode.A) || Input.GetKey(KeyCode.LeftArrow)) dir -= 1f;
         if (Input.GetKey(KeyCode.D) || Input.GetKey(KeyCode.RightArrow)) dir += 1f;
         var p = transform.position;
-        p.x = Mathf.Clamp(p.x + dir * speed * Time.deltaTime, -8f, 8f);
+        p.x = Mathf.Clamp(p.x + dir * speed * Time.deltaTime, -Bound, Bound);
         transform.position = p;
         if (dir != 0f)
         {
             if (view?.skeleton is { } skeleton) skeleton.flipX = dir < 0f;
             if (facing != null) facing.isFaceRight = dir > 0f;
         }
-        if ((dir != 0f) == running || animator == null) return;
+        if ((dir != 0f) == running || animator == null || swingLeft > 0f) return;
         running = dir != 0f;
         animator.Play(running ? "run" : "idle");
     }
 
-    void Swing()
+    // The enemies the demo fights, found once.
+    ComponentManager[]? foes;
+
+    (float dir, bool strike) AutoPlay()
     {
-        if (sword == null) return;
+        foes ??= FindObjectsOfType<ComponentManager>().Where(m => !m.isPlayer).ToArray();
+        var x = transform.position.x;
+        var best = float.MaxValue;
+        for (var i = 0; i < foes.Length; i++)
+        {
+            var foe = foes[i];
+            if (foe == null || !foe.gameObject.activeInHierarchy || foe.entity is not { isEnabled: true, hasHealth: true } e || e.health.HP is not { IsDisposed: false, Value: > 0 }) continue;
+            var gap = foe.transform.position.x - x;
+            if (MathF.Abs(gap) < MathF.Abs(best)) best = gap;
+        }
+        if (best == float.MaxValue) return (0f, false);
+        // Striking from the sword's far end leaves the enemy in sight, not behind the hero.
+        if (MathF.Abs(best) > Reach + 0.5f) return (MathF.Sign(best), false);
+        if (facing != null && facing.isFaceRight != best > 0f) return (MathF.Sign(best) * 0.01f, false);
+        return (0f, true);
+    }
+
+    void Swing(bool strike)
+    {
+        if (sword == null || hitBox == null) return;
         if (swingLeft > 0f)
         {
             swingLeft -= Time.deltaTime;
-            if (swingLeft <= 0f) sword.enabled = false;
+            if (swingLeft > 0f) return;
+            sword.enabled = false;
+            animator?.Play(running ? "run" : "idle");
             return;
         }
-        if (!Input.GetKeyDown(KeyCode.J) || Time.time < nextSwing) return;
+        if (Time.time < nextSwing) return;
+        if (strike || Input.GetKeyDown(KeyCode.J)) Strike(slash, noEffects);
+        else if (Input.GetKeyDown(KeyCode.K)) Strike(knock, noEffects);
+        else if (Input.GetKeyDown(KeyCode.I)) Strike(chill, freezing);
+    }
+
+    void Strike(AttackInfo attack, List<List<EffectInfo>> effects)
+    {
         var right = facing == null || facing.isFaceRight;
-        sword.transform.localPosition = new Vector3(right ? Reach : -Reach, sword.transform.localPosition.y, 0f);
+        sword!.transform.localPosition = new Vector3(right ? Reach : -Reach, sword.transform.localPosition.y, 0f);
+        hitBox!.attackInfo = attack;
+        hitBox.allEffects = effects;
         // Switched on afresh for each swing, so a body already inside is met again.
         sword.enabled = true;
         swingLeft = SwingSeconds;
         nextSwing = Time.time + SwingEvery;
-    }
-}
-
-/// <summary>Keeps the camera over the hero, easing after it, without showing past the map's ends.</summary>
-public sealed class FollowHero : Behaviour
-{
-    /// <summary>The map's ends in world units.</summary>
-    public float left = -1000f;
-    public float right = 1000f;
-
-    Camera? view;
-
-    public override void Awake() => view = GetComponent<Camera>();
-
-    public override void LateUpdate()
-    {
-        var hero = HeroCreator.instance?.hero;
-        if (hero == null || view == null) return;
-        var p = transform.position;
-        var half = view.orthographicSize * Screen.width / MathF.Max(1f, Screen.height);
-        var target = right - left > 2f * half ? Mathf.Clamp(hero.transform.position.x, left + half, right - half) : (left + right) * 0.5f;
-        p.x += (target - p.x) * MathF.Min(1f, Time.deltaTime * 4f);
-        transform.position = p;
+        animator?.Play("attack1");
+        // The swing's sound, as the attack state plays it on the strike.
+        if (machine != null && machine.attackSoundController != null) machine.attackSoundController.PlaySoundCombo1(0, 0f);
     }
 }

@@ -222,7 +222,8 @@ public sealed class EnemyLifeTests : IDisposable
         arena.Run(0.05f);
         Assert.IsType<EnemyDieState>(goblin.state);
         Assert.Equal("die", goblin.clip);
-        Assert.Equal(1, arena.hitStop.stops.Count);
+        // The death's hit stop: one small shake of the camera.
+        Assert.Equal([1], arena.camera.commands.Select(c => c.level));
         var (sender, kill) = Assert.Single(kills);
         Assert.Same(arena.hero, sender);
         Assert.Same(entity, kill.entity);
@@ -312,5 +313,27 @@ public sealed class EnemyLifeTests : IDisposable
         Assert.True(enemy.state is EnemyDieState or EnemyDieFallState, $"{kind} is in {enemy.state}");
         Assert.Equal("die", enemy.clip);
         Assert.Empty(arena.host.Errors);
+    }
+}
+
+[Collection(HeadlessEngineCollection.Name)]
+public sealed class EnemyFrameAllocationTests
+{
+    [Fact]
+    public void PatrollingEnemiesAllocateNothingInASteadyFrame()
+    {
+        using var arena = new EnemyArena();
+        string[] kinds = ["goblin", "slime", "bat", "skeleton", "fire_imp", "wraith"];
+        for (var i = 0; i < kinds.Length; i++)
+        {
+            var flyer = EnemyKinds.Of(kinds[i]).movement == EnemyMovement.Fly;
+            arena.Spawn(kinds[i], -8f + 3f * i, flyer ? 2f : 0f, EnemyMinds.Patrol(1.5f));
+        }
+        arena.Run(4f);
+        var library = Engine.Physics2D.libraryAllocatedBytes;
+        var allocated = Engine.Testing.Allocations.OfFrames(arena.host.Engine, 180);
+        // The physics library's own step allocates for bodies resting on the ground; it is counted apart.
+        allocated -= Engine.Physics2D.libraryAllocatedBytes - library;
+        Assert.True(allocated == 0, $"3 s of patrolling allocated {allocated} bytes outside the physics library");
     }
 }
