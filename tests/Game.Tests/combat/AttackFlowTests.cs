@@ -249,7 +249,7 @@ public sealed class AttackFlowTests : ProjectileWorld
         var stop = probe.AddComponent<SetGroupProjectileStopWhenCollide>();
         stop.projectileGroup = group;
         Step();
-        ray.OnCollideAction!();
+        ray.Collide();
         Assert.True(group.stopGroup);
     }
 }

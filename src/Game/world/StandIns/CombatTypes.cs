@@ -47,13 +47,6 @@ public class ProjectileDamageCollider : DamageCollider
     }
 }
 
-/// <summary>A projectile's forward probe, until the projectile movers land: only the action list others add to.</summary>
-public class RayCastTowardCollider : Behaviour
-{
-    /// <summary>Run once per contact of the probe with a wall.</summary>
-    public Action? OnCollideAction;
-}
-
 /// <summary>The forward contact cast of a moving object; calls <see cref="OnCollideAction"/> once per contact.</summary>
 public class RayCastTowardCollider : Behaviour
 {
