@@ -241,6 +241,24 @@ public sealed class AttackFlowTests : ProjectileWorld
     }
 
     [Fact]
+    public void APooledArrowTurnedAfterItCameOnIsFlippedForItsNewAngle()
+    {
+        // Bug: the flip was tested only when the object came on, before the spawn turns it, so a pooled arrow showed
+        // the flip of its last flight.
+        var go = new GameObject("arrow");
+        var flip = go.AddComponent<FlipProjectile>();
+        flip.flipRange = new Vector2(90f, 270f);
+        flip.obj = go.transform;
+        flip.render = go.AddComponent<SpriteRenderer>();
+        go.SetActive(false);
+        go.SetActive(true);
+        Assert.False(flip.render.flipY);
+        go.transform.eulerAngles = new Vector3(0f, 0f, 180f);
+        Step();
+        Assert.True(flip.render.flipY);
+    }
+
+    [Fact]
     public void AGroupsProbeStopsItsGroup()
     {
         var group = new GameObject("volley").AddComponent<ProjectileGroup>();
