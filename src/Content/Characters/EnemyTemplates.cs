@@ -146,15 +146,14 @@ public static class EnemyTemplates
         sight.whatIsEnemy = GameLayers.HeroMask;
         sight.checkEnemyCastPoint = centre.transform;
 
-        // The kinds that shoot: their launcher, emitter and volleys.
-        EnemyShots.Arm(go, machine, kind.id, kind.bodyHeight * 0.6f);
-
         if (mind != null)
         {
             var tree = go.AddComponent<BehaviourTree>();
             tree.externalBehavior = mind;
             machine.behaviorTree = tree;
         }
+        // Last: the kinds that shoot get their launcher, emitter and volleys unless something above armed them.
+        EnemyShots.Arm(go, machine, kind.id, kind.bodyHeight * 0.6f);
         return go;
     }
 
