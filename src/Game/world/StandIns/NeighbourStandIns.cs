@@ -275,32 +275,3 @@ namespace Game.Ui
         public void AddPassiveUIWithEffect(SkillPicked picked) => passiveGrid.Add(picked);
     }
 }
-
-namespace Game.Effects
-{
-    /// <summary>Effect requests; records what was asked.</summary>
-    public static class EffectRequestManager
-    {
-        public readonly record struct Request(GameObject? template, Transform? at, Vector2 offset, float duration);
-
-        public static readonly List<Request> requests = new();
-
-        public static void RequestEffect(GameObject? template, Transform? at, Vector2 offset, float duration) =>
-            requests.Add(new Request(template, at, offset, duration));
-
-        public static void RequestEffect(GameObject? template, Transform? parent, float x, float y, float duration) =>
-            requests.Add(new Request(template, parent, new Vector2(x, y), duration));
-    }
-
-    /// <summary>The shared effect sound player; counts the hit sounds asked for.</summary>
-    public class EffectSoundController
-    {
-        public static EffectSoundController? instance;
-
-        static EffectSoundController() => SceneSingletons.ReleaseOnReset(static () => instance = null);
-
-        public int hitSounds;
-
-        public void PlaySoundHit() => hitSounds++;
-    }
-}

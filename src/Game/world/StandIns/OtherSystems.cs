@@ -1,4 +1,4 @@
-// Entity systems of characters, skills and effects, in the shape the game loops register them; their own issues replace them.
+// Entity systems of characters and skills, in the shape the game loops register them; their own issues replace them.
 namespace Game.Characters
 {
     public sealed class CheckGroundSystem(Contexts c) : StandInExecuteSystem(c, GameMatcher.CheckGround, GameMatcher.StateMachineContainer);
@@ -28,19 +28,4 @@ namespace Game.Skills
 
     /// <summary>The only member of the character group; not reactive, so deactivating reactive systems leaves it alone.</summary>
     public sealed class PassiveTriggerSystem(Contexts c) : StandInExecuteSystem(c, GameMatcher.PassiveContainer);
-}
-
-namespace Game.Effects
-{
-    /// <summary>Also a clean-up system; in the clean-up step it runs before the immunity timer.</summary>
-    public sealed class EffectSpawnSystem(Contexts c) : StandInExecuteSystem(c, GameMatcher.EffectRequest), ICleanupSystem
-    {
-        public int cleanups { get; private set; }
-
-        public void Cleanup() => cleanups++;
-    }
-
-    public sealed class AnimationChainSystem(Contexts c) : StandInExecuteSystem(c, GameMatcher.AnimationChain, GameMatcher.AnimatorContainer);
-
-    public sealed class AudioChainSystem(Contexts c) : StandInExecuteSystem(c, GameMatcher.AudioChain);
 }

@@ -1,8 +1,27 @@
 // Records of characters, skills, levels, effects and the HUD that components carry as field types.
 namespace Game.Characters
 {
+    /// <summary>How a chained animation step sets its animator parameter.</summary>
+    public enum AnimationType
+    {
+        TRIGGER = 0,
+        BOOLEAN = 1,
+        INTEGER = 2,
+        FLOAT = 3,
+    }
+
+    /// <summary>One step of a chained animation: the animator parameter, its value and the seconds before it is set.</summary>
+    [Serializable]
     public class AnimationChain
     {
+        /// <summary>The animator parameter.</summary>
+        public string animationName = "";
+        /// <summary>Seconds from the moment the chain is placed.</summary>
+        public float delayTime;
+        public bool isTriggered;
+        /// <summary>The value, read by <see cref="animationType"/> in the invariant culture.</summary>
+        public string parameter = "";
+        public AnimationType animationType;
     }
 
     /// <summary>One state of a character; only what combat hands characters to (idle, die, freeze, knock-down).</summary>
@@ -47,6 +66,11 @@ namespace Game.Characters
         public Animator? animator;
         public Transform? centerPoint;
         public CharacterDirection? characterDirection;
+        public AttackSoundController? attackSoundController;
+        public MovementSoundController? movementSoundController;
+        public EffectSoundController? effectSoundController;
+        /// <summary>The shake the character's animation events and the shake task play.</summary>
+        public ShakeCameraOnEvent? cameraShake;
         public State? currentState;
         public BehaviourTree? behaviorTree;
         /// <summary>Called with the character's object when it runs out of health.</summary>
@@ -220,13 +244,6 @@ namespace Game.Levels
         public float getAttackScale(int zone, int level) => tutorialRunning ? 0.3f : levels[level - 1].atkScale;
 
         public float getHpScale(int zone, int level) => tutorialRunning ? 0.3f : levels[level - 1].hpScale;
-    }
-}
-
-namespace Game.Effects
-{
-    public class AudioChain
-    {
     }
 }
 
