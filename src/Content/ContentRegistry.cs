@@ -16,11 +16,13 @@ public static class ContentRegistry
     public static void RegisterGame()
     {
         RegisterAll(DefaultRoot);
+        Hud.HudArt.RegisterSkillIcons();
         Scenes.GameScenes.RegisterAll();
         Scenes.InputTestScene.Register();
         Demo.EngineDemoScene.Register();
         Gallery.UiGalleryScene.Register();
         Gallery.ArtGalleryScene.Register();
+        Gallery.HudGalleryScene.Register();
     }
 
     /// <summary>

@@ -58,6 +58,7 @@ public static class ArenaStandInScene
         var heroes = Math.Max(1, ScriptableObjectData.HeroDataConfig?.allData.Count ?? 1);
         for (var i = 0; i < heroes; i++) creator.heroTemplates.Add(HeroTemplate(HeroFigures.NameOf(i)));
 
+        Content.Hud.GameHud.Build();
         new GameObject("Arena").AddComponent<ArenaStandIn>();
         // Each battle fought counts once for the battles achievement, when the arena is left.
         var battles = new GameObject("Battle counter").AddComponent<AchievementGameplay>();
@@ -113,7 +114,14 @@ public static class ArenaStandInScene
         go.AddComponent<AnchorHolderAdder>().topAnchor = top.transform;
         go.AddComponent<DamageColliderAdder>().dmgCollider = Sword(go.transform);
         var skills = go.AddComponent<SkillContainer>();
-        skills.listSkill = [new SkillSlot { id = 0 }, new SkillSlot { id = 1 }, new SkillSlot { id = 2 }];
+        skills.listSkill =
+        [
+            new SkillSlot { id = 0, cooldown = HeroPuppet.DashCooldown },
+            new SkillSlot { id = 1, cooldown = HeroPuppet.WhirlCooldown, iconTexture = Content.Hud.HudArt.Sprite("icon_whirl") },
+            new SkillSlot { id = 2, cooldown = HeroPuppet.SlamCooldown, maxCharge = HeroPuppet.SlamCharges, iconTexture = Content.Hud.HudArt.Sprite("icon_slam") },
+        ];
+        go.AddComponent<SkillGroupBtnAutoAdd>();
+        go.AddComponent<HealthBarUIAdder>();
         go.AddComponent<HealthAutoAdd>().isPlayer = true;
         var attack = go.AddComponent<AttackPowerAdder>();
         attack.isPlayer = true;
@@ -223,19 +231,19 @@ public static class ArenaStandInScene
     });
 }
 
-/// <summary>Drives the stand-in arena: builds the hero, spawns the three enemies, draws their stats; Esc goes home.</summary>
+/// <summary>
+/// Drives the stand-in arena: builds the hero, spawns the three enemies and draws their stats, announces the stage,
+/// and reports the victory once all three are down (the end-of-run view then leads home).
+/// </summary>
 public sealed class ArenaStandIn : Behaviour, ICanvasLayer
 {
     public readonly List<ComponentManager> enemies = new();
 
     // PERF: labels are rebuilt only when the values they show change.
     readonly List<(int hp, int atk, string name, string stats)> enemyLabels = new();
-    (int hp, int max, int atk) shownHero = (-1, -1, -1);
-    string heroText = "";
 
     LevelMapConfigManager? map;
-    ComponentManager? heroManager;
-    bool leaving;
+    bool won;
 
     public int sortingOrder => 100;
 
@@ -247,12 +255,8 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
 
     public override void Awake()
     {
-        // The arena's stand-in services live as long as the arena does.
-        ReviveView.instance = new ReviveView();
-        SceneSingletons.Hold(this, static () => ReviveView.instance = null);
-        UIManager.instance = new UIManager { listAvatar = [new HudImage()] };
-        SceneSingletons.Hold(this, static () => UIManager.instance = null);
-        map = new LevelMapConfigManager { gamePlaying = true, currentLevel = 1 };
+        // The arena's stand-in level manager lives as long as the arena does.
+        map = new LevelMapConfigManager { gamePlaying = true, currentLevel = 1, clearedStage = 1, maxStage = 1 };
         // "Start" is the first-run tutorial: its enemies fight at the tutorial's reduced strength.
         map.tutorialRunning = !DataManager.Instance.CurrencyDataManager.isTutorial;
         var table = new LevelConfigZoneTable();
@@ -272,7 +276,6 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
         if (creator?.hero != null)
         {
             creator.hero.transform.position = new Vector3(-3f, ArenaStandInScene.GroundY, 0f);
-            heroManager = creator.hero.GetComponent<ComponentManager>();
         }
         var rows = ScriptableObjectData.EnemyConfig?.dataArray ?? [];
         for (var i = 0; i < ArenaStandInScene.EnemyCount && i < rows.Length; i++)
@@ -287,6 +290,9 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
             enemies.Add(manager);
             enemyLabels.Add((-1, -1, $"{rows[i].Name}  Lv {manager.levelInit}", ""));
         }
+        // As the story run announces its first stage.
+        PopUpManager.instance?.UpdateStageCounter(map!.clearedStage, map.maxStage);
+        PopUpManager.instance?.ShowNextWave(0);
     }
 
     /// <summary>Seconds a dead enemy stays before it vanishes (until the enemies have their own die state).</summary>
@@ -297,8 +303,12 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
     public override void Update()
     {
         HideTheDead();
-        if (leaving || !Input.GetKeyDown(KeyCode.Escape)) return;
-        StartRoutine(GoHome());
+        // Once every enemy is down the run is won, as the story run reports its last kill.
+        if (won || enemies.Count == 0) return;
+        for (var i = 0; i < enemies.Count; i++)
+            if (enemies[i] != null && enemies[i].gameObject.activeSelf) return;
+        won = true;
+        this.postEvent(EventID.VICTORY_POPUP);
     }
 
     void HideTheDead()
@@ -311,15 +321,6 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
             if (!deadSince.TryGetValue(enemy, out var since)) deadSince[enemy] = Time.time;
             else if (Time.time - since >= CorpseSeconds) enemy.gameObject.SetActive(false);
         }
-    }
-
-    IEnumerator GoHome()
-    {
-        leaving = true;
-        TransitionScene.instance?.GoBackHome(0f);
-        yield return new WaitForSeconds(0.6f);
-        GameController.instance?.ExitGameScene();
-        SceneManager.LoadSceneAsync(GameScenes.Home);
     }
 
     public void Draw(IDrawSurface surface)
@@ -347,28 +348,15 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
             surface.DrawText(label.name, new Vector2(p.x, p.y + 22f * s), size, GameArt.Palette['w'], TextAnchor.MiddleCenter, null);
             surface.DrawText(label.stats, p, size, GameArt.Palette['y'], TextAnchor.MiddleCenter, null);
         }
-        var creator = HeroCreator.instance;
-        var hero = heroManager?.entity;
-        if (creator != null && hero is { isEnabled: true, hasHealth: true, hasAttackPower: true })
-        {
-            var shown = (hero.health.HP!.Value, hero.health.MaxHP, hero.attackPower.atk);
-            if (shown != shownHero)
-            {
-                shownHero = shown;
-                var name = LanguageDictionary.getWord(creator.heroname) ?? creator.heroname;
-                heroText = $"{name}   HP {shown.Item1}/{shown.Item2}   ATK {shown.Item3}";
-            }
-            var panel = new Rect(20f * s, h - 80f * s, 420f * s, 60f * s);
-            surface.DrawRect(panel, GameArt.Palette['k'].WithAlpha(0.7f), true, 0f);
-            surface.DrawText(heroText, new Vector2(panel.x + panel.width * 0.5f, panel.y + panel.height * 0.5f), size, GameArt.Palette['a'], TextAnchor.MiddleCenter, null);
-        }
-        surface.DrawText("A/D move     J attack     Esc home", new Vector2(w * 0.5f, 24f * s), MathF.Round(16f * s), GameArt.Palette['g'], TextAnchor.MiddleCenter, null);
     }
 }
 
 /// <summary>
-/// Walks the hero with A/D or the arrows, playing its run and idle animations and facing the way it goes; J swings
-/// its sword, whose hit box is on for a moment in front of the hero.
+/// The hero until its own states come, driven through the input hub (so the keys, the pad and the on-screen controls
+/// act alike, and none of them while the HUD is covered): it walks left and right, playing its run and idle
+/// animations and facing the way it goes; attack swings its sword, whose hit box is on for a moment in front of the
+/// hero; jump hops; the dash and the two skills cast their slot (starting its cooldown and spending its charges) and
+/// dart forward, spin or slam, each a wider blow.
 /// </summary>
 public sealed class HeroPuppet : Behaviour
 {
@@ -381,61 +369,176 @@ public sealed class HeroPuppet : Behaviour
     /// <summary>Seconds between swings.</summary>
     public const float SwingEvery = 0.3f;
 
+    /// <summary>The slots' cooldowns (seconds) and the slam's charges.</summary>
+    public const float DashCooldown = 1.2f;
+    public const float WhirlCooldown = 6f;
+    public const float SlamCooldown = 4f;
+    public const int SlamCharges = 2;
+
+    /// <summary>World units a dash covers, and its seconds.</summary>
+    public const float DashDistance = 2.4f;
+    public const float DashSeconds = 0.18f;
+
+    const float JumpSpeed = 8f;
+    const float Gravity = 26f;
+
     public float speed = 3f;
     Animator? animator;
     SkeletonRenderer? view;
     CharacterDirection? facing;
     Collider2D? sword;
-    bool running;
+    BoxCollider2D? swordBox;
+    ComponentManager? manager;
+    Vector2 swordSize;
+    string shown = "idle";
+    float dir;
     float swingLeft;
     float nextSwing;
+    float dashLeft;
+    float lift;
+    float rise;
+    float busyLeft;
 
     public override void Awake()
     {
         animator = GetComponentInChildren<Animator>();
         view = GetComponentInChildren<SkeletonRenderer>();
         facing = GetComponent<CharacterDirection>();
-        sword = GetComponentInChildren<DamageCollider>(true)?.GetComponent<Collider2D>();
+        manager = GetComponent<ComponentManager>();
+        swordBox = GetComponentInChildren<DamageCollider>(true)?.GetComponent<BoxCollider2D>();
+        sword = swordBox;
+        if (swordBox != null) swordSize = swordBox.size;
         // The sword never meets its own hero's body.
         var body = GetComponentInChildren<Detectable>(true)?.GetComponent<Collider2D>();
         if (sword != null && body != null) Physics2D.IgnoreCollision(sword, body);
     }
 
-    public override void Update()
+    public override void Start()
     {
-        Swing();
-        var dir = 0f;
-        if (Input.GetKey(KeyCode.A) || Input.GetKey(KeyCode.LeftArrow)) dir -= 1f;
-        if (Input.GetKey(KeyCode.D) || Input.GetKey(KeyCode.RightArrow)) dir += 1f;
-        var p = transform.position;
-        p.x = Mathf.Clamp(p.x + dir * speed * Time.deltaTime, -8f, 8f);
-        transform.position = p;
-        if (dir != 0f)
-        {
-            if (view?.skeleton is { } skeleton) skeleton.flipX = dir < 0f;
-            if (facing != null) facing.isFaceRight = dir > 0f;
-        }
-        if ((dir != 0f) == running || animator == null) return;
-        running = dir != 0f;
-        animator.Play(running ? "run" : "idle");
+        if (InputManager.instance is not { } hub) return;
+        hub.inputLeftDelegate += MoveLeft;
+        hub.inpputRightDelegate += MoveRight;
+        hub.inputStopDelegate += StopMoving;
+        hub.inputAttackDelegate += Attack;
+        hub.inputJumpDelegate += Jump;
+        hub.inputSkillDelegate += Skill;
+        hub.inputDashDelegate += Dash;
     }
 
-    void Swing()
+    public override void OnDestroy()
     {
-        if (sword == null) return;
-        if (swingLeft > 0f)
+        // A hero that goes before the hub is no longer called.
+        if (InputManager.instance is not { } hub) return;
+        hub.inputLeftDelegate -= MoveLeft;
+        hub.inpputRightDelegate -= MoveRight;
+        hub.inputStopDelegate -= StopMoving;
+        hub.inputAttackDelegate -= Attack;
+        hub.inputJumpDelegate -= Jump;
+        hub.inputSkillDelegate -= Skill;
+        hub.inputDashDelegate -= Dash;
+    }
+
+    void MoveLeft() => dir = -1f;
+
+    void MoveRight() => dir = 1f;
+
+    void StopMoving() => dir = 0f;
+
+    void Attack() => Swing(1f, "attack1");
+
+    public override void Update()
+    {
+        var dt = Time.deltaTime;
+        UpdateSword(dt);
+        var p = transform.position;
+        if (dashLeft > 0f)
         {
-            swingLeft -= Time.deltaTime;
-            if (swingLeft <= 0f) sword.enabled = false;
-            return;
+            dashLeft -= dt;
+            p.x += (Facing ? 1f : -1f) * DashDistance / DashSeconds * dt;
         }
-        if (!Input.GetKeyDown(KeyCode.J) || Time.time < nextSwing) return;
-        var right = facing == null || facing.isFaceRight;
-        sword.transform.localPosition = new Vector3(right ? Reach : -Reach, sword.transform.localPosition.y, 0f);
+        else
+        {
+            p.x += dir * speed * dt;
+            if (dir != 0f) Face(dir > 0f);
+        }
+        p.x = Mathf.Clamp(p.x, -8f, 8f);
+        if (lift > 0f || rise > 0f)
+        {
+            rise -= Gravity * dt;
+            lift = MathF.Max(0f, lift + rise * dt);
+            if (lift == 0f) rise = 0f;
+        }
+        p.y = ArenaStandInScene.GroundY + lift;
+        transform.position = p;
+        busyLeft -= dt;
+        Show(busyLeft > 0f ? null : lift > 0f ? "jump" : dir != 0f ? "run" : "idle");
+    }
+
+    bool Facing => facing == null || facing.isFaceRight;
+
+    void Face(bool right)
+    {
+        if (view?.skeleton is { } skeleton) skeleton.flipX = !right;
+        if (facing != null) facing.isFaceRight = right;
+    }
+
+    void Show(string? animation)
+    {
+        if (animation == null || animation == shown || animator == null) return;
+        shown = animation;
+        animator.Play(animation);
+    }
+
+    void Play(string animation, float seconds)
+    {
+        shown = animation;
+        animator?.Play(animation);
+        busyLeft = seconds;
+    }
+
+    void Jump()
+    {
+        if (lift > 0f) return;
+        rise = JumpSpeed;
+        lift = 0.001f;
+    }
+
+    /// <summary>Casts the slot's config: the cooldown starts and a charge is spent, as the slot's charges say.</summary>
+    void Skill(int slot)
+    {
+        var e = manager?.entity;
+        if (e is not { hasSkillContainer: true } || e.skillContainer.allSkill is not { } configs || slot >= configs.Count) return;
+        configs[slot].CastSkill(e);
+        if (slot == 1) Swing(2.6f, "attack3", ignoreEvery: true);
+        else if (slot == 2) Swing(1.8f, "attack2", ignoreEvery: true, reach: 1.6f);
+    }
+
+    void Dash()
+    {
+        dashLeft = DashSeconds;
+        Play("dash", DashSeconds + 0.05f);
+    }
+
+    /// <summary>Switches the sword's hit box on in front of the hero, <paramref name="size"/> times its usual size.</summary>
+    void Swing(float size, string animation, bool ignoreEvery = false, float reach = 1f)
+    {
+        if (swordBox == null || (!ignoreEvery && (swingLeft > 0f || Time.time < nextSwing))) return;
+        var right = Facing;
+        swordBox.size = swordSize * size;
+        swordBox.transform.localPosition = new Vector3((right ? Reach : -Reach) * reach * (size > 2f ? 0.2f : 1f), swordBox.transform.localPosition.y, 0f);
         // Switched on afresh for each swing, so a body already inside is met again.
-        sword.enabled = true;
+        swordBox.enabled = false;
+        swordBox.enabled = true;
         swingLeft = SwingSeconds;
         nextSwing = Time.time + SwingEvery;
+        Play(animation, SwingEvery);
+    }
+
+    void UpdateSword(float dt)
+    {
+        if (sword == null || swingLeft <= 0f) return;
+        swingLeft -= dt;
+        if (swingLeft <= 0f) sword.enabled = false;
     }
 }
 
