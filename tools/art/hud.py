@@ -621,21 +621,26 @@ def _icon(name, light, mid, dark=None, white="w", ink="k"):
     return g
 
 
-def _vignette(w, h, key):
-    """A red frame that is strong at the screen's edges and clear in the middle (alpha steps, dithered)."""
+BAYER = [[0, 8, 2, 10], [12, 4, 14, 6], [3, 11, 1, 9], [15, 7, 13, 5]]
+
+
+def _vignette(w, h):
+    """A red frame, solid at the screen's edges and thinning towards the middle in ordered dither; the HUD fades it
+    in and out as a whole."""
     c = Canvas(w, h)
-    r, g, b = (0xe4, 0x3b, 0x44) if key == "R" else (0xb1, 0x3e, 0x53)
     for y in range(h):
         for x in range(w):
             u = (x + 0.5) / w * 2 - 1
             v = (y + 0.5) / h * 2 - 1
-            d = max(abs(u) ** 3 * 0.9 + abs(v) ** 3 * 0.9, math.hypot(u, v) - 0.55)
-            a = max(0.0, min(1.0, (d - 0.25) / 0.75))
-            # four alpha steps, the boundaries dithered like a pixel artist would
-            level = a * 4 + (0.25 if (x + y) % 2 else -0.25)
-            step = max(0, min(4, int(level)))
-            if step:
-                c.put(x, y, (r, g, b, (0, 56, 112, 176, 232)[step]))
+            d = max(abs(u) ** 4 + abs(v) ** 4, (math.hypot(u, v) - 0.5) * 1.4)
+            t = BAYER[y % 4][x % 4] / 16
+            if d > 0.92:
+                c.put(x, y, "R")
+            elif d > 0.72:
+                c.put(x, y, "R" if t < (d - 0.72) / 0.2 else "r")
+            elif d > 0.4:
+                if t < (d - 0.4) / 0.32 * 0.75:
+                    c.put(x, y, "r")
     return c
 
 
@@ -726,8 +731,8 @@ def hud_sheet():
 
 
 def wide_sheet():
-    s = Sheet("hud_wide", 96, 64)
-    _place(s, "vignette", _vignette(96, 54, "R"))
+    s = Sheet("hud_wide", 192, 108)
+    _place(s, "vignette", _vignette(192, 108))
     _place(s, "ribbon", _ribbon(40, 20, "c", "b", "n"))
     _place(s, "ribbon_gold", _ribbon(40, 20, "Y", "O", "Q"))
     return s

@@ -117,7 +117,7 @@ public static class ArenaStandInScene
         skills.listSkill =
         [
             new SkillSlot { id = 0, cooldown = HeroPuppet.DashCooldown },
-            new SkillSlot { id = 1, cooldown = HeroPuppet.WhirlCooldown, iconTexture = Content.Hud.HudArt.Sprite("icon_whirl") },
+            new SkillSlot { id = 1, cooldown = HeroPuppet.WhirlCooldown, maxCharge = 0, iconTexture = Content.Hud.HudArt.Sprite("icon_whirl") },
             new SkillSlot { id = 2, cooldown = HeroPuppet.SlamCooldown, maxCharge = HeroPuppet.SlamCharges, iconTexture = Content.Hud.HudArt.Sprite("icon_slam") },
         ];
         go.AddComponent<SkillGroupBtnAutoAdd>();
