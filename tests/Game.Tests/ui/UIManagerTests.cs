@@ -197,6 +197,20 @@ public sealed class UIManagerTests : HudWorld
     }
 
     [Fact]
+    public void ReloadingThePassivesRebuildsTheGridFromThePickedSkills()
+    {
+        var grid = ui.gridPassiveUI[0]!;
+        ui.AddPassiveUI(Skill(0, "Sprites/Skills/vitality"));
+        ui.AddPassiveUI(Skill(1, "Sprites/Skills/swiftness"));
+        var creator = new GameObject("creator").AddComponent<HeroCreator>();
+        creator.pickedSkillList.Add(new SkillPicked { data = Skill(13, "Sprites/Skills/chain_lightning") });
+        ui.LoadPassiveUI();
+        host.Step();
+        Assert.Equal(1, grid.childCount);
+        Assert.Same(Resources.Load<Sprite>("Sprites/Skills/chain_lightning"), grid.GetChild(0).gameObject.GetComponent<Image>()!.sprite);
+    }
+
+    [Fact]
     public void TheHudRootHidesAndShowsByItsTriggersAndClosesTheControlsWhileHidden()
     {
         Assert.True(hud.input.controlsOpen);
