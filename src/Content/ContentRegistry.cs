@@ -18,7 +18,9 @@ public static class ContentRegistry
         RegisterAll(DefaultRoot);
         Hud.HudArt.RegisterSkillIcons();
         Scenes.GameScenes.RegisterAll();
+        Effects.EffectsDemoScene.Register();
         Scenes.InputTestScene.Register();
+        Characters.BestiaryScene.Register();
         Demo.EngineDemoScene.Register();
         Gallery.UiGalleryScene.Register();
         Gallery.ArtGalleryScene.Register();

@@ -75,7 +75,7 @@ public sealed class ArenaHudTests : IDisposable
         Assert.Equal("5.0", button.skillCooldownTxt!.text);
         Assert.InRange(button.skillCooldownMask!.fillAmount, 0.1f, 0.25f);
         run.Input.Tap(KeyCode.K);
-        run.RunSeconds(HeroPuppet.WhirlCooldown - 0.9f);
+        run.RunSeconds(HeroPuppet.KnockCooldown - 0.9f);
         Assert.True(button.isCanPress);
         Assert.Equal("", button.skillCooldownTxt.text);
         Assert.True(button.OuterGlow!.activeSelf, "the ready flash shows");
@@ -86,7 +86,9 @@ public sealed class ArenaHudTests : IDisposable
     {
         var arena = GameObject.FindObjectOfType<ArenaStandIn>()!;
         foreach (var enemy in arena.enemies) enemy.entity!.health.HP!.Value = 0;
-        run.RunSeconds(ArenaStandIn.CorpseSeconds + 0.3f);
+        // Their die state removes them a while after the death.
+        Assert.True(run.RunUntil(() => ReviveView.instance!.gameEnd, 5f), "the run ends once the enemies are gone");
+        run.Step(2);
         var view = ReviveView.instance!;
         Assert.True(view.gameEnd && view.Win);
         Assert.True(view.rewardPanel!.activeSelf);

@@ -158,23 +158,23 @@ ICONS = {
         "................",
         "................",
     ],
-    "whirl": [
-        "................",
-        ".....WWWWW......",
-        "...WWLLLLLWW....",
-        "..WLL.....LLW...",
-        ".WL...WWW...LW..",
-        ".WL..WLLLW...W..",
-        "WL..WL...LW..LW.",
-        "WL..WL.WW.LW..W.",
-        "WL..WL.WLW.W..W.",
-        "WL...WL..LW..LW.",
-        ".WL...WWWW...W..",
-        ".WLL........LW..",
-        "..WMML....LMW...",
-        "...WWMMMMMMW....",
-        ".....WWWWW......",
-        "................",
+    "frost": [
+        ".......WW.......",
+        "...W...WW...W...",
+        "..WLW.WLLW.WLW..",
+        "...WLWWLLWWLW...",
+        "....WLWLLWLW....",
+        ".WW..WLLLLW..WW.",
+        "WLLWWWLMMLWWWLLW",
+        ".WLLLLMWWMLLLLW.",
+        ".WMMMMMWWMMMMMW.",
+        "WMMWWWMMMMWWWMMW",
+        ".WW..WMMMMW..WW.",
+        "....WMWMMWMW....",
+        "...WMWWMMWWMW...",
+        "..WMW.WMMW.WMW..",
+        "...W...WW...W...",
+        ".......WW.......",
     ],
     "slam": [
         ".......WW.......",
@@ -701,7 +701,7 @@ def hud_sheet():
     _place(s, "icon_jump", _icon("jump", "a", "c"))
     _place(s, "icon_dash", _icon("dash", "a", "c"))
     _place(s, "icon_pause", _icon("pause", "w", "g"))
-    _place(s, "icon_whirl", _icon("whirl", "y", "O"))
+    _place(s, "icon_frost", _icon("frost", "I", "a", "c"))
     _place(s, "icon_slam", _icon("slam", "o", "r"))
     _place(s, "icon_heart", _icon("heart", "h", "R", "r"))
     _place(s, "icon_skull", _icon("skull", "B", "H"))

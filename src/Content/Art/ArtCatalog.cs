@@ -109,7 +109,7 @@ public static class ArtCatalog
         "panel", "panel_row", "slot", "button_blue", "button_green", "button_red", "pill", "bar_frame", "fill_hp", "fill_trail",
         "fill_progress", "fill_boss_0", "fill_boss_1", "fill_boss_2", "fill_boss_3", "fill_boss_4", "fill_boss_5", "fill_boss_trail",
         "disc", "disc_small", "disc_mid", "disc_mid_shade", "ring_mid", "glow_mid", "stick_ring", "stick_knob", "avatar_frame", "icon_sword",
-        "icon_jump", "icon_dash", "icon_pause", "icon_whirl", "icon_slam", "icon_heart", "icon_skull", "chevron", "marker",
+        "icon_jump", "icon_dash", "icon_pause", "icon_frost", "icon_slam", "icon_heart", "icon_skull", "chevron", "marker",
     ];
 
     public static readonly string[] HudWideTags = ["vignette", "ribbon", "ribbon_gold"];

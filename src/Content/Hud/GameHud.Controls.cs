@@ -64,8 +64,8 @@ public sealed partial class GameHud
         });
 
         var dash = SkillRound(g, "Dash", 0, DashAt, HudArt.Sprite("icon_dash"), "Shift");
-        var skill1 = SkillRound(g, "Skill 1", 1, Skill1At, HudArt.Sprite("icon_whirl"), "K");
-        var skill2 = SkillRound(g, "Skill 2", 2, Skill2At, HudArt.Sprite("icon_slam"), "I");
+        var skill1 = SkillRound(g, "Skill 1", 1, Skill1At, HudArt.Sprite("icon_slam"), "K");
+        var skill2 = SkillRound(g, "Skill 2", 2, Skill2At, HudArt.Sprite("icon_frost"), "I");
         return [dash, skill1, skill2];
     }
 

@@ -1,7 +1,9 @@
 using System.Collections;
 using BehaviourTrees;
 using Content.Art;
+using Content.Characters;
 using Content.Combat;
+using Content.Effects;
 using Engine;
 using Game.Characters;
 using Game.Combat;
@@ -16,8 +18,10 @@ namespace Content.Scenes;
 
 /// <summary>
 /// "Start" until the tutorial and the story run exist: the forest arena's map, where the hero is built by the hero
-/// creator and three enemies of the enemy table appear linked, at levels 1 to 3, with their stats scaled. The hero's
-/// sword (J) hits them through the combat systems: damage texts fly, their bars drop, and they die.
+/// creator and three enemies of the enemy table appear linked, at levels 1 to 3, with their stats scaled. They
+/// patrol, and the hero's sword (J) hits them through the combat systems: they reel, damage texts fly, their bars
+/// drop, the first skill (K) knocks them down and the second (I) freezes them, and they die. The in-game HUD shows
+/// over it all; beating the three wins the run.
 /// </summary>
 public static class ArenaStandInScene
 {
@@ -27,29 +31,41 @@ public static class ArenaStandInScene
     /// <summary>Where the ground is, in world units.</summary>
     public const float GroundY = -2.2f;
 
+    /// <summary>The camera's height, in world units.</summary>
+    public const float CameraHeight = 1.4f;
+
     /// <summary>The map column at the world's x = 0 (the flat stretch left of the raised ground).</summary>
     const int OriginColumn = 15;
 
     public static void Build()
     {
         GameScenes.Camera(GameArt.Palette['N'], 6f);
-        Camera.main!.transform.position = new Vector3(0f, 1.4f, 0f);
-        var follow = Camera.main.gameObject.AddComponent<FollowHero>();
+        var camera = Camera.main!;
+        camera.transform.position = new Vector3(0f, CameraHeight, 0f);
+        var (left, right) = (-1000f, 1000f);
         if (PlaceMap(ArtCatalog.Maps[0], OriginColumn, GroundY) is { } map)
         {
-            follow.left = map.transform.position.x;
-            follow.right = map.transform.position.x + map.GetComponentInChildren<TileMapRenderer>()!.map!.pixelSize.x / ArtCatalog.PixelsPerUnit;
+            left = map.transform.position.x;
+            right = left + map.GetComponentInChildren<TileMapRenderer>()!.map!.pixelSize.x / ArtCatalog.PixelsPerUnit;
+        }
+        // The camera's centre stays half a view inside the map's ends, at one height, over the hero.
+        var half = camera.halfWidth;
+        var (low, high) = right - left > 2f * half ? (left + half, right - half) : ((left + right) * 0.5f, (left + right) * 0.5f);
+        CameraRig.Attach(camera, low, high, CameraHeight, CameraHeight, new Vector2(0f, CameraHeight - GroundY));
+
+        GameLayers.Apply();
+        // The floor the characters stand on; its top is the ground line. Walls keep the enemies on the map.
+        var floor = new GameObject("Floor") { layer = GameLayers.Ground }.AddComponent<BoxCollider2D>();
+        floor.transform.position = new Vector3(0f, GroundY - 0.5f, 0f);
+        floor.size = new Vector2(40f, 1f);
+        foreach (var x in new[] { left, right })
+        {
+            var wall = new GameObject("Wall") { layer = GameLayers.Wall }.AddComponent<BoxCollider2D>();
+            wall.transform.position = new Vector3(x, GroundY + 2f, 0f);
+            wall.size = new Vector2(0.5f, 4f);
         }
 
-        // The floor the enemies stand on; its top is the ground line.
-        var floor = new GameObject("Floor").AddComponent<BoxCollider2D>();
-        floor.transform.position = new Vector3(0f, -2.7f, 0f);
-        floor.size = new Vector2(40f, 1f);
-
-        var driver = new GameObject("GameController");
-        var trees = driver.AddComponent<BehaviourTreeManager>();
-        driver.AddComponent<GameController>().behaviorManager = trees;
-        CombatContent.Configure(new GameObject("GameSceneConfig").AddComponent<GameSceneConfig>());
+        EffectsContent.Configure(CharacterContent.FightingScene());
 
         var creator = new GameObject("HeroCreator").AddComponent<HeroCreator>();
         creator.skinConfig = DesignTableAssets.HeroSkinConfig;
@@ -64,7 +80,9 @@ public static class ArenaStandInScene
         var battles = new GameObject("Battle counter").AddComponent<AchievementGameplay>();
         battles.typeAchievement = typeAchievement.type_8;
         battles.valueAchievement = 1;
-        Audio.GameSounds.PlayMusic(Audio.GameSounds.ArenaMusic);
+        SoundContent.Scene(Audio.GameSounds.ArenaMusic);
+        // The dissolving corpses exist before the first enemy dies.
+        new GameObject("Death effects").AddComponent<Game.Effects.InitFxDieBeforceStartGame>().Prefabs = EffectsContent.Corpse;
     }
 
     /// <summary>
@@ -105,20 +123,23 @@ public static class ArenaStandInScene
         machine.idleState = new State();
         machine.dieState = new State();
         machine.characterDirection = go.AddComponent<CharacterDirection>();
-        machine.bodyEffect = CombatContent.Body(go.transform, manager, new Vector2(0.5f, 0.9f), new Vector2(0f, 0.45f));
+        machine.bodyEffect = CombatContent.Body(go.transform, manager, new Vector2(0.6f, 1.5f), new Vector2(0f, 0.75f));
         machine.softBody = machine.bodyEffect.gameObject;
+        machine.softBody.layer = GameLayers.Hero;
         go.AddComponent<StateMachineAutoAdd>().stateMachine = machine;
         var top = new GameObject("TopAnchor");
         top.transform.SetParent(go.transform, false);
-        top.transform.localPosition = new Vector3(0f, 1f, 0f);
+        top.transform.localPosition = new Vector3(0f, 1.9f, 0f);
         go.AddComponent<AnchorHolderAdder>().topAnchor = top.transform;
-        go.AddComponent<DamageColliderAdder>().dmgCollider = Sword(go.transform);
+        var sword = Sword(go.transform);
+        go.AddComponent<DamageColliderAdder>().dmgCollider = sword;
+        EffectsContent.Hero(go, machine, sword);
         var skills = go.AddComponent<SkillContainer>();
         skills.listSkill =
         [
             new SkillSlot { id = 0, cooldown = HeroPuppet.DashCooldown },
-            new SkillSlot { id = 1, cooldown = HeroPuppet.WhirlCooldown, maxCharge = 0, iconTexture = Content.Hud.HudArt.Sprite("icon_whirl") },
-            new SkillSlot { id = 2, cooldown = HeroPuppet.SlamCooldown, maxCharge = HeroPuppet.SlamCharges, iconTexture = Content.Hud.HudArt.Sprite("icon_slam") },
+            new SkillSlot { id = 1, cooldown = HeroPuppet.KnockCooldown, maxCharge = 0, iconTexture = Content.Hud.HudArt.Sprite("icon_slam") },
+            new SkillSlot { id = 2, cooldown = HeroPuppet.FreezeCooldown, maxCharge = HeroPuppet.FreezeCharges, iconTexture = Content.Hud.HudArt.Sprite("icon_frost") },
         ];
         go.AddComponent<SkillGroupBtnAutoAdd>();
         go.AddComponent<HealthBarUIAdder>();
@@ -142,98 +163,26 @@ public static class ArenaStandInScene
     /// <summary>The hero's sword: a hit box in front of the hero, switched on for the moment of a swing.</summary>
     static DamageCollider Sword(Transform hero)
     {
-        var sword = new GameObject("Sword");
+        var sword = new GameObject("Sword") { layer = GameLayers.HeroAttack };
         sword.transform.SetParent(hero, false);
-        sword.transform.localPosition = new Vector3(HeroPuppet.Reach, 0.45f, 0f);
+        sword.transform.localPosition = new Vector3(HeroPuppet.Reach, 0.8f, 0f);
         sword.AddComponent<Rigidbody2D>().isKinematic = true;
         var box = sword.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
-        box.size = new Vector2(0.6f, 0.6f);
+        box.size = new Vector2(1.1f, 1.2f);
         box.enabled = false;
         var hitBox = sword.AddComponent<DamageCollider>();
-        hitBox.attackInfo = new AttackInfo
-        {
-            nameAnimation = "Attack",
-            damagescale = 1f,
-            damageType = [DamageType.Physic],
-            knockBackForce = 200f,
-            knockUpForce = 100f,
-        };
+        hitBox.attackInfo = HeroPuppet.Slash;
         return hitBox;
     }
 
     /// <summary>An enemy of table row <paramref name="row"/>, stored switched off so a spawner can set its level.</summary>
-    internal static GameObject EnemyTemplate(EnemyConfigData row, int rowIndex) => GameObject.BuildTemplate(() =>
-    {
-        var go = new GameObject(row.Name);
-        go.SetActive(false);
-        var sheet = SpriteSheet.Get(ArtCatalog.Enemy(row.Enemy));
-        var view = go.AddComponent<SpriteRenderer>();
-        view.sortingLayerName = "World";
-        view.sortingOrder = row.Orderlayer;
-        view.sprite = sheet.GetSprite(0);
-        // The art faces right; enemies face the hero on their left.
-        view.flipX = true;
-        go.AddComponent<Animator>().runtimeAnimatorController = sheet.CreateController("idle");
-        go.transform.localScale = new Vector3(row.Size, row.Size, 1f);
-        var machine = go.AddComponent<StateMachineController>();
-        machine.index = rowIndex;
-        machine.idleState = new State();
-        machine.dieState = new State();
-        var manager = go.AddComponent<ComponentManager>();
-        manager.layerOrder = row.Orderlayer;
-        machine.componentManager = manager;
-        go.AddComponent<StateMachineAutoAdd>().stateMachine = machine;
-        // A body that stands on the floor and can be knocked about, and the hittable box on it.
-        var rigidbody = go.AddComponent<Rigidbody2D>();
-        rigidbody.freezeRotation = true;
-        rigidbody.drag = 3f;
-        var solid = go.AddComponent<BoxCollider2D>();
-        solid.size = new Vector2(0.5f, 0.4f);
-        solid.offset = new Vector2(0f, 0.2f);
-        go.AddComponent<RigidBody2DAutoAdd>().rigid = rigidbody;
-        machine.bodyEffect = CombatContent.Body(go.transform, manager, new Vector2(0.55f, 0.5f), new Vector2(0f, 0.25f));
-        machine.softBody = machine.bodyEffect.gameObject;
-        var top = new GameObject("TopAnchor");
-        top.transform.SetParent(go.transform, false);
-        top.transform.localPosition = new Vector3(0f, 0.75f, 0f);
-        go.AddComponent<AnchorHolderAdder>().topAnchor = top.transform;
-        go.AddComponent<HealthBarAdder>().healthbar = CombatContent.HealthBar(go.transform, 0.6f);
-        var attack = go.AddComponent<AttackPowerAdder>();
-        attack.attack = row.Basedamage;
-        attack.identity = IdentityType.Creep;
-        attack.speed = 1f;
-        attack.fireDamage = row.Firedamage;
-        attack.iceDamage = row.Icedamage;
-        attack.lightingDamage = row.Lightingdamage;
-        var health = go.AddComponent<HealthAutoAdd>();
-        health.maxHP = row.HP;
-        health.def = row.Defense;
-        health.physicalResistance = row.Physicsresistance;
-        health.fireResistance = row.Fireresistance;
-        health.iceResistance = row.Iceresistance;
-        health.lightingResistance = row.Lightingresistance;
-        var stats = go.AddComponent<BaseStatsAdder>();
-        stats.enemyID = row.Enemy;
-        stats.baseHealth = row.HP;
-        stats.baseAttack = row.Basedamage;
-        stats.baseDefense = row.Defense;
-        var drop = go.AddComponent<ExpDropAutoAdd>();
-        drop.expOnDeathAmount = 4 + 3 * row.Tier;
-        drop.coinOnDeathAmount = row.Goldgain;
-        drop.crystalWeaponAmount = row.Crystalweapon;
-        drop.crystalArmorAmount = row.Crystalarmor;
-        drop.goldDropOnEachHit = row.Golddropeachhit;
-        drop.hpDropChance = row.Potiondroprate;
-        go.AddComponent<CenterPointAutoAdd>().centerPoint = go.transform;
-        go.AddComponent<FactionFlagAutoAdd>().myFaction = Faction.ENEMY;
-        return go;
-    });
+    internal static GameObject EnemyTemplate(EnemyConfigData row, int rowIndex) => EnemyTemplates.Build(row, rowIndex, EnemyMinds.Patrol(1.2f));
 }
 
 /// <summary>
 /// Drives the stand-in arena: builds the hero, spawns the three enemies and draws their stats, announces the stage,
-/// and reports the victory once all three are down (the end-of-run view then leads home).
+/// and reports the victory once all three are gone (the end-of-run view then leads home).
 /// </summary>
 public sealed class ArenaStandIn : Behaviour, ICanvasLayer
 {
@@ -244,6 +193,9 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
 
     LevelMapConfigManager? map;
     bool won;
+
+    /// <summary>Beating the three ends the run (the effects demo turns it off and plays round after round).</summary>
+    public bool reportsVictory = true;
 
     public int sortingOrder => 100;
 
@@ -276,6 +228,7 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
         if (creator?.hero != null)
         {
             creator.hero.transform.position = new Vector3(-3f, ArenaStandInScene.GroundY, 0f);
+            Game.Effects.CameraFollow.instance?.SetTarget(creator.hero);
         }
         var rows = ScriptableObjectData.EnemyConfig?.dataArray ?? [];
         for (var i = 0; i < ArenaStandInScene.EnemyCount && i < rows.Length; i++)
@@ -283,6 +236,8 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
             var template = ArenaStandInScene.EnemyTemplate(rows[i], i);
             var enemy = Instantiate(template, new Vector3(0.5f + 3f * i, ArenaStandInScene.GroundY, 0f), 0f);
             enemy.name = rows[i].Name;
+            // The art faces right; the enemies start facing the hero on their left.
+            enemy.GetComponent<CharacterDirection>()?.ForceChangeDirection();
             var manager = enemy.GetComponent<ComponentManager>()!;
             // As a spawner does for wave w: level w + 1, set before the enemy wakes.
             manager.levelInit = Math.Min(i + 1, map!.levels.Count);
@@ -295,32 +250,14 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
         PopUpManager.instance?.ShowNextWave(0);
     }
 
-    /// <summary>Seconds a dead enemy stays before it vanishes (until the enemies have their own die state).</summary>
-    public const float CorpseSeconds = 0.8f;
-
-    readonly Dictionary<ComponentManager, float> deadSince = new();
-
     public override void Update()
     {
-        HideTheDead();
-        // Once every enemy is down the run is won, as the story run reports its last kill.
-        if (won || enemies.Count == 0) return;
+        // Once every enemy is gone (their die state removes them) the run is won, as the story run reports its last kill.
+        if (won || !reportsVictory || enemies.Count == 0) return;
         for (var i = 0; i < enemies.Count; i++)
             if (enemies[i] != null && enemies[i].gameObject.activeSelf) return;
         won = true;
         this.postEvent(EventID.VICTORY_POPUP);
-    }
-
-    void HideTheDead()
-    {
-        for (var i = 0; i < enemies.Count; i++)
-        {
-            var enemy = enemies[i];
-            if (enemy == null || !enemy.gameObject.activeSelf || enemy.entity is not { isEnabled: true, hasHealth: true } e) continue;
-            if (e.health.HP is not { IsDisposed: true }) continue;
-            if (!deadSince.TryGetValue(enemy, out var since)) deadSince[enemy] = Time.time;
-            else if (Time.time - since >= CorpseSeconds) enemy.gameObject.SetActive(false);
-        }
     }
 
     public void Draw(IDrawSurface surface)
@@ -336,7 +273,7 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
         {
             var enemy = enemies[i];
             var e = enemy == null ? null : enemy.entity;
-            if (e == null || !e.isEnabled || !e.hasHealth || !e.hasAttackPower || !enemy!.gameObject.activeSelf) continue;
+            if (e == null || !e.isEnabled || !e.hasHealth || !e.hasAttackPower) continue;
             var label = enemyLabels[i];
             var hp = e.health.HP!.Value;
             if (label.hp != hp || label.atk != e.attackPower.atk)
@@ -352,16 +289,17 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
 }
 
 /// <summary>
-/// The hero until its own states come, driven through the input hub (so the keys, the pad and the on-screen controls
-/// act alike, and none of them while the HUD is covered): it walks left and right, playing its run and idle
-/// animations and facing the way it goes; attack swings its sword, whose hit box is on for a moment in front of the
-/// hero; jump hops; the dash and the two skills cast their slot (starting its cooldown and spending its charges) and
-/// dart forward, spin or slam, each a wider blow.
+/// The hero until its own states land, driven through the input hub, so the keys, the pad and the on-screen controls
+/// act alike and none of them while the HUD is covered: it walks left and right, playing its run and idle animations
+/// and facing the way it goes; attack swings its sword, whose hit box is on for a moment in front of the hero; jump
+/// hops; the dash darts forward; the first skill is a blow that knocks down and the second a freezing one, each
+/// casting its slot (its cooldown starts and a charge is spent). In self-play (the effects demo) it walks to the
+/// nearest living enemy and slashes at it.
 /// </summary>
 public sealed class HeroPuppet : Behaviour
 {
-    /// <summary>World units (unscaled) from the hero's centre to its sword.</summary>
-    public const float Reach = 0.45f;
+    /// <summary>World units from the hero's centre to its sword.</summary>
+    public const float Reach = 0.8f;
 
     /// <summary>Seconds the sword's hit box stays on.</summary>
     public const float SwingSeconds = 0.12f;
@@ -369,11 +307,17 @@ public sealed class HeroPuppet : Behaviour
     /// <summary>Seconds between swings.</summary>
     public const float SwingEvery = 0.3f;
 
-    /// <summary>The slots' cooldowns (seconds) and the slam's charges.</summary>
+    /// <summary>World units either side of the arena's middle the hero may walk (the floor's ends).</summary>
+    public const float Bound = 18f;
+
+    /// <summary>Seconds a freezing blow freezes.</summary>
+    public const float FreezeSeconds = 2.5f;
+
+    /// <summary>The slots' cooldowns (seconds) and the freezing blow's charges.</summary>
     public const float DashCooldown = 1.2f;
-    public const float WhirlCooldown = 6f;
-    public const float SlamCooldown = 4f;
-    public const int SlamCharges = 2;
+    public const float KnockCooldown = 6f;
+    public const float FreezeCooldown = 4f;
+    public const int FreezeCharges = 2;
 
     /// <summary>World units a dash covers, and its seconds.</summary>
     public const float DashDistance = 2.4f;
@@ -382,14 +326,43 @@ public sealed class HeroPuppet : Behaviour
     const float JumpSpeed = 8f;
     const float Gravity = 26f;
 
+    /// <summary>The plain slash.</summary>
+    public static AttackInfo Slash => new()
+    {
+        nameAnimation = "Attack",
+        damagescale = 1f,
+        damageType = [DamageType.Physic],
+        knockBackForce = 120f,
+        knockUpForce = 20f,
+    };
+
+    static AttackInfo Knock => new()
+    {
+        nameAnimation = "Attack",
+        damagescale = 0.6f,
+        damageType = [DamageType.Physic],
+        isKnockDownAttack = true,
+    };
+
+    static AttackInfo Chill => new()
+    {
+        nameAnimation = "Attack",
+        damagescale = 0.3f,
+        damageType = [DamageType.Physic],
+    };
+
     public float speed = 3f;
+
+    /// <summary>Plays by itself (the effects demo): walks to the nearest living enemy and slashes at it.</summary>
+    public bool autoPlay;
+
     Animator? animator;
     SkeletonRenderer? view;
     CharacterDirection? facing;
-    Collider2D? sword;
-    BoxCollider2D? swordBox;
+    StateMachineController? machine;
     ComponentManager? manager;
-    Vector2 swordSize;
+    DamageCollider? hitBox;
+    Collider2D? sword;
     string shown = "idle";
     float dir;
     float swingLeft;
@@ -398,16 +371,23 @@ public sealed class HeroPuppet : Behaviour
     float lift;
     float rise;
     float busyLeft;
+    readonly AttackInfo slash = Slash;
+    readonly AttackInfo knock = Knock;
+    readonly AttackInfo chill = Chill;
+    readonly List<List<EffectInfo>> noEffects = [];
+    readonly List<List<EffectInfo>> freezing = [[new EffectInfo { type = EffectType.Freeze, duration = FreezeSeconds }]];
 
     public override void Awake()
     {
         animator = GetComponentInChildren<Animator>();
         view = GetComponentInChildren<SkeletonRenderer>();
         facing = GetComponent<CharacterDirection>();
+        machine = GetComponent<StateMachineController>();
         manager = GetComponent<ComponentManager>();
-        swordBox = GetComponentInChildren<DamageCollider>(true)?.GetComponent<BoxCollider2D>();
-        sword = swordBox;
-        if (swordBox != null) swordSize = swordBox.size;
+        hitBox = GetComponentInChildren<DamageCollider>(true);
+        // Every blow shows the sword's sparks where it lands.
+        slash.fxSet = knock.fxSet = chill.fxSet = EffectsContent.HitSparks;
+        sword = hitBox != null ? hitBox.GetComponent<Collider2D>() : null;
         // The sword never meets its own hero's body.
         var body = GetComponentInChildren<Detectable>(true)?.GetComponent<Collider2D>();
         if (sword != null && body != null) Physics2D.IgnoreCollision(sword, body);
@@ -444,12 +424,18 @@ public sealed class HeroPuppet : Behaviour
 
     void StopMoving() => dir = 0f;
 
-    void Attack() => Swing(1f, "attack1");
+    void Attack() => Strike(slash, noEffects, "attack1");
 
     public override void Update()
     {
         var dt = Time.deltaTime;
-        UpdateSword(dt);
+        var walk = dir;
+        if (autoPlay)
+        {
+            (walk, var strike) = AutoPlay();
+            if (strike) Strike(slash, noEffects, "attack1");
+        }
+        EndSwing(dt);
         var p = transform.position;
         if (dashLeft > 0f)
         {
@@ -458,10 +444,10 @@ public sealed class HeroPuppet : Behaviour
         }
         else
         {
-            p.x += dir * speed * dt;
-            if (dir != 0f) Face(dir > 0f);
+            p.x += walk * speed * dt;
+            if (walk != 0f) Face(walk > 0f);
         }
-        p.x = Mathf.Clamp(p.x, -8f, 8f);
+        p.x = Mathf.Clamp(p.x, -Bound, Bound);
         if (lift > 0f || rise > 0f)
         {
             rise -= Gravity * dt;
@@ -471,7 +457,7 @@ public sealed class HeroPuppet : Behaviour
         p.y = ArenaStandInScene.GroundY + lift;
         transform.position = p;
         busyLeft -= dt;
-        Show(busyLeft > 0f ? null : lift > 0f ? "jump" : dir != 0f ? "run" : "idle");
+        if (busyLeft <= 0f) Show(lift > 0f ? "jump" : walk != 0f ? "run" : "idle");
     }
 
     bool Facing => facing == null || facing.isFaceRight;
@@ -482,9 +468,9 @@ public sealed class HeroPuppet : Behaviour
         if (facing != null) facing.isFaceRight = right;
     }
 
-    void Show(string? animation)
+    void Show(string animation)
     {
-        if (animation == null || animation == shown || animator == null) return;
+        if (animation == shown || animator == null) return;
         shown = animation;
         animator.Play(animation);
     }
@@ -503,14 +489,14 @@ public sealed class HeroPuppet : Behaviour
         lift = 0.001f;
     }
 
-    /// <summary>Casts the slot's config: the cooldown starts and a charge is spent, as the slot's charges say.</summary>
+    /// <summary>Casts the slot's config (the cooldown starts, a charge is spent), then its blow.</summary>
     void Skill(int slot)
     {
         var e = manager?.entity;
         if (e is not { hasSkillContainer: true } || e.skillContainer.allSkill is not { } configs || slot >= configs.Count) return;
         configs[slot].CastSkill(e);
-        if (slot == 1) Swing(2.6f, "attack3", ignoreEvery: true);
-        else if (slot == 2) Swing(1.8f, "attack2", ignoreEvery: true, reach: 1.6f);
+        if (slot == 1) Strike(knock, noEffects, "attack3", anyTime: true);
+        else if (slot == 2) Strike(chill, freezing, "attack2", anyTime: true);
     }
 
     void Dash()
@@ -519,48 +505,50 @@ public sealed class HeroPuppet : Behaviour
         Play("dash", DashSeconds + 0.05f);
     }
 
-    /// <summary>Switches the sword's hit box on in front of the hero, <paramref name="size"/> times its usual size.</summary>
-    void Swing(float size, string animation, bool ignoreEvery = false, float reach = 1f)
+    // The enemies the demo fights, found once.
+    ComponentManager[]? foes;
+
+    (float dir, bool strike) AutoPlay()
     {
-        if (swordBox == null || (!ignoreEvery && (swingLeft > 0f || Time.time < nextSwing))) return;
-        var right = Facing;
-        swordBox.size = swordSize * size;
-        swordBox.transform.localPosition = new Vector3((right ? Reach : -Reach) * reach * (size > 2f ? 0.2f : 1f), swordBox.transform.localPosition.y, 0f);
+        foes ??= FindObjectsOfType<ComponentManager>().Where(m => !m.isPlayer).ToArray();
+        var x = transform.position.x;
+        var best = float.MaxValue;
+        for (var i = 0; i < foes.Length; i++)
+        {
+            var foe = foes[i];
+            if (foe == null || !foe.gameObject.activeInHierarchy || foe.entity is not { isEnabled: true, hasHealth: true } e || e.health.HP is not { IsDisposed: false, Value: > 0 }) continue;
+            var gap = foe.transform.position.x - x;
+            if (MathF.Abs(gap) < MathF.Abs(best)) best = gap;
+        }
+        if (best == float.MaxValue) return (0f, false);
+        // Striking from the sword's far end leaves the enemy in sight, not behind the hero.
+        if (MathF.Abs(best) > Reach + 0.5f) return (MathF.Sign(best), false);
+        if (facing != null && facing.isFaceRight != best > 0f) return (MathF.Sign(best) * 0.01f, false);
+        return (0f, true);
+    }
+
+    /// <summary>A blow: the sword's hit box on in front of the hero; skills strike even between swings.</summary>
+    void Strike(AttackInfo attack, List<List<EffectInfo>> effects, string animation, bool anyTime = false)
+    {
+        if (sword == null || hitBox == null) return;
+        if (!anyTime && (swingLeft > 0f || Time.time < nextSwing)) return;
+        sword.transform.localPosition = new Vector3(Facing ? Reach : -Reach, sword.transform.localPosition.y, 0f);
+        hitBox.attackInfo = attack;
+        hitBox.allEffects = effects;
         // Switched on afresh for each swing, so a body already inside is met again.
-        swordBox.enabled = false;
-        swordBox.enabled = true;
+        sword.enabled = false;
+        sword.enabled = true;
         swingLeft = SwingSeconds;
         nextSwing = Time.time + SwingEvery;
         Play(animation, SwingEvery);
+        // The swing's sound, as the attack state plays it on the strike.
+        if (machine != null && machine.attackSoundController != null) machine.attackSoundController.PlaySoundCombo1(0, 0f);
     }
 
-    void UpdateSword(float dt)
+    void EndSwing(float dt)
     {
         if (sword == null || swingLeft <= 0f) return;
         swingLeft -= dt;
         if (swingLeft <= 0f) sword.enabled = false;
-    }
-}
-
-/// <summary>Keeps the camera over the hero, easing after it, without showing past the map's ends.</summary>
-public sealed class FollowHero : Behaviour
-{
-    /// <summary>The map's ends in world units.</summary>
-    public float left = -1000f;
-    public float right = 1000f;
-
-    Camera? view;
-
-    public override void Awake() => view = GetComponent<Camera>();
-
-    public override void LateUpdate()
-    {
-        var hero = HeroCreator.instance?.hero;
-        if (hero == null || view == null) return;
-        var p = transform.position;
-        var half = view.orthographicSize * Screen.width / MathF.Max(1f, Screen.height);
-        var target = right - left > 2f * half ? Mathf.Clamp(hero.transform.position.x, left + half, right - half) : (left + right) * 0.5f;
-        p.x += (target - p.x) * MathF.Min(1f, Time.deltaTime * 4f);
-        transform.position = p;
     }
 }

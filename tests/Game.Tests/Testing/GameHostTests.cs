@@ -17,7 +17,6 @@ public sealed class GameHostTests
     static readonly Type[] ProcessLong =
     [
         typeof(RandomShopLabyrin), // a plain stand-in made once, never a scene's
-        typeof(Game.Combat.SharedPercentRoll), // stateless: every roll reads the engine's shared random
     ];
 
     /// <summary>Every static <c>instance</c> slot of the game and the tree runtime, with what it holds now.</summary>

@@ -115,4 +115,25 @@ public sealed class SmallScriptTests : EffectsWorld
             Assert.Equal(angle / (180f / 3.14f), spin.slash.startRotation, 4);
         }
     }
+
+    [Fact]
+    public void ASpawnerLeavesItsEffectAfterItsTimeWhichGoesBackAfterThreeSecondsWhateverItsOwnTime()
+    {
+        var shell = GameObject.BuildTemplate(() =>
+        {
+            var go = new GameObject("shell");
+            var spawn = go.AddComponent<SpawnAfterTime>();
+            (spawn.prefabToSpawn, spawn.time, spawn.destroyTime) = (Template("crater"), 0.5f, 10f);
+            return go;
+        });
+        var placed = ObjectPool.Spawn(shell, new Vector3(2f, 1f, 0f), 0f)!;
+        host.RunSeconds(0.6f);
+        Assert.False(placed.activeSelf);
+        var crater = GameObject.FindObjectsOfType<Transform>().Select(t => t.gameObject).Single(g => g.name.StartsWith("crater"));
+        Assert.Equal(2f, crater.transform.position.x);
+        host.RunSeconds(2.8f);
+        Assert.True(crater.activeSelf);
+        host.RunSeconds(0.3f);
+        Assert.False(crater.activeSelf);
+    }
 }

@@ -7,7 +7,7 @@ namespace Game.Effects;
 /// for skill casts with a duration, looped for that long. <see cref="slash1"/> is also the hero's table of hit
 /// sounds per combo step. The source follows the sound-effect switch and the pause menu's pause and resume.
 /// </summary>
-public class AttackSoundController : Behaviour
+public class AttackSoundController : EffectSoundSource
 {
     public List<AudioClip> combo1 = new();
     public List<AudioClip> combo2 = new();
@@ -18,36 +18,9 @@ public class AttackSoundController : Behaviour
     /// <summary>Set in the scene; not read.</summary>
     public float startTime;
 
-    public AudioSource? audioSource;
+    protected override bool followsPause => true;
 
-    [NonSerialized] readonly HubListeners listeners = new();
-
-    public override void Awake()
-    {
-        listeners.Add(EventID.MUTE_SOUND_EFFECT, OnMute).Add(EventID.PAUSE_SOUND, OnPause).Register();
-    }
-
-    public override void OnEnable()
-    {
-        listeners.Register();
-        FollowSwitch();
-    }
-
-    public override void Start() => FollowSwitch();
-
-    public override void OnDestroy() => listeners.Remove();
-
-    void FollowSwitch()
-    {
-        if (audioSource != null) audioSource.mute = SoundController.EffectsMuted;
-    }
-
-    void OnMute(object? sender, object? param)
-    {
-        if (audioSource != null) audioSource.mute = !HubListeners.IsOn(param);
-    }
-
-    void OnPause(object? sender, object? param) => SoundPause.Apply(audioSource, param);
+    protected override bool takesSwitchWhenEnabled => true;
 
     /// <summary>Plays <c>combo1[index]</c> after <paramref name="time"/> seconds.</summary>
     public void PlaySoundCombo1(int index, float time) => StartRoutine(DelayedPlay(combo1, index, time, 0f));

@@ -15,9 +15,8 @@ public enum AudioName
 /// A character's movement sounds (jump, landing, dash, footsteps, death) on one source. Nothing plays while sound
 /// effects are muted; the source also follows the sound-effect switch.
 /// </summary>
-public class MovementSoundController : Behaviour
+public class MovementSoundController : EffectSoundSource
 {
-    public AudioSource? audioSource;
     public AudioClip? jumpStartClip;
     /// <summary>Set in the scene; never selected.</summary>
     public AudioClip? jumpFallClip;
@@ -28,29 +27,9 @@ public class MovementSoundController : Behaviour
     public AudioClip? stopClip;
     public AudioClip? dieClip;
 
-    [NonSerialized] readonly HubListeners listeners = new();
+    protected override bool followsPause => false;
 
-    public override void Awake() => listeners.Add(EventID.MUTE_SOUND_EFFECT, OnMute).Register();
-
-    public override void OnEnable()
-    {
-        listeners.Register();
-        FollowSwitch();
-    }
-
-    public override void Start() => FollowSwitch();
-
-    public override void OnDestroy() => listeners.Remove();
-
-    void FollowSwitch()
-    {
-        if (audioSource != null) audioSource.mute = SoundController.EffectsMuted;
-    }
-
-    void OnMute(object? sender, object? param)
-    {
-        if (audioSource != null) audioSource.mute = !HubListeners.IsOn(param);
-    }
+    protected override bool takesSwitchWhenEnabled => true;
 
     /// <summary>The clip a name selects; none for <see cref="AudioName.Stop"/>.</summary>
     public AudioClip? ClipOf(AudioName audioName) => audioName switch

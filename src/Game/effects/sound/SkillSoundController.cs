@@ -6,27 +6,16 @@ namespace Game.Effects;
 /// A timed list of clips on one source, started by an animation event: each clip waits its own delay after the
 /// one before. The source follows the sound-effect switch and the pause menu.
 /// </summary>
-public class SkillSoundController : Behaviour
+public class SkillSoundController : EffectSoundSource
 {
-    public AudioSource? audioSource;
     public List<AudioClip> listClip = new();
     /// <summary>Seconds before each clip, counted from the step before; one per clip.</summary>
     public List<float> listTimeDelayOfListClip = new();
 
-    [NonSerialized] readonly HubListeners listeners = new();
+    protected override bool followsPause => true;
 
-    public override void Awake() => listeners.Add(EventID.MUTE_SOUND_EFFECT, OnMute).Add(EventID.PAUSE_SOUND, OnPause).Register();
-
-    public override void OnEnable() => listeners.Register();
-
-    public override void OnDestroy() => listeners.Remove();
-
-    void OnMute(object? sender, object? param)
-    {
-        if (audioSource != null) audioSource.mute = !HubListeners.IsOn(param);
-    }
-
-    void OnPause(object? sender, object? param) => SoundPause.Apply(audioSource, param);
+    // It waits for the scene's broadcast.
+    protected override bool takesSwitchWhenEnabled => false;
 
     /// <summary>Plays the list in turn (an animation-event target).</summary>
     public void DelayPlaySound() => StartRoutine(PlayList());

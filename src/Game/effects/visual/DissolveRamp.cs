@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Game.Effects;
 
 /// <summary>
@@ -23,5 +25,21 @@ public struct DissolveRamp
         burn = b;
         behind = d;
         return true;
+    }
+
+    /// <summary>
+    /// The ramp on a material: after <paramref name="delay"/> seconds, one step per physics step, writing the
+    /// remaining value and, with <paramref name="writeBurn"/>, the burn.
+    /// </summary>
+    public static IEnumerator Run(Material material, float delay, DissolveRamp ramp, bool writeBurn)
+    {
+        if (delay > 0f) yield return new WaitForSeconds(delay);
+        while (true)
+        {
+            yield return WaitForFixedUpdate.Shared;
+            if (!ramp.Step()) yield break;
+            if (writeBurn) material.SetFloat(ShaderProperties.Burn, ramp.burn);
+            material.SetFloat(ShaderProperties.Destroyer, ramp.behind);
+        }
     }
 }

@@ -32,26 +32,15 @@ public class DissolverShaderEnemy : Behaviour
     public override void OnEnable()
     {
         ResetValues();
-        if (cur != null) StartRoutine(Ramp());
+        if (cur != null) StartRoutine(DissolveRamp.Run(cur, timeDelayActive, Ramp(), writeBurn: true));
     }
+
+    DissolveRamp Ramp() => new() { burn = Base_Amount, behind = Behind_Amount, speedBase = speedBase, speedBehind = speedHehind };
 
     void ResetValues()
     {
         cur?.SetFloat(ShaderProperties.Burn, 0f);
         cur?.SetFloat(ShaderProperties.Destroyer, 1f);
-    }
-
-    IEnumerator Ramp()
-    {
-        if (timeDelayActive > 0f) yield return new WaitForSeconds(timeDelayActive);
-        var ramp = new DissolveRamp { burn = Base_Amount, behind = Behind_Amount, speedBase = speedBase, speedBehind = speedHehind };
-        while (true)
-        {
-            yield return WaitForFixedUpdate.Shared;
-            if (!ramp.Step()) yield break;
-            cur!.SetFloat(ShaderProperties.Burn, ramp.burn);
-            cur.SetFloat(ShaderProperties.Destroyer, ramp.behind);
-        }
     }
 }
 
@@ -78,19 +67,8 @@ public class DissolverShader : Behaviour
         if (m == null) return;
         m.SetFloat(ShaderProperties.Burn, 0f);
         m.SetFloat(ShaderProperties.Destroyer, 1f);
-        StartRoutine(Ramp(m));
-    }
-
-    IEnumerator Ramp(Material m)
-    {
-        if (timeDelayActive > 0f) yield return new WaitForSeconds(timeDelayActive);
         var ramp = new DissolveRamp { burn = Base_Amount, behind = Behind_Amount, speedBase = speedBase, speedBehind = speedHehind };
-        while (true)
-        {
-            yield return WaitForFixedUpdate.Shared;
-            if (!ramp.Step()) yield break;
-            m.SetFloat(ShaderProperties.Destroyer, ramp.behind);
-        }
+        StartRoutine(DissolveRamp.Run(m, timeDelayActive, ramp, writeBurn: false));
     }
 }
 

@@ -61,7 +61,7 @@ namespace Game.Levels
         public int indexFloor;
     }
 
-    /// <summary>The run's collected resources: what deaths pay out is added up.</summary>
+    /// <summary>The run's collected resources.</summary>
     public class ResourceInGameManager
     {
         public static ResourceInGameManager? instance;
@@ -69,6 +69,8 @@ namespace Game.Levels
         static ResourceInGameManager() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
         public float totalGoldCollect;
+
+        public float totalGemCollect;
 
         /// <summary>Per cent; 0 leaves each enemy's own chance.</summary>
         public float hpDropChance;

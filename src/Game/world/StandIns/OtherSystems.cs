@@ -1,17 +1,4 @@
-// Entity systems of characters and skills, in the shape the game loops register them; their own issues replace them.
-namespace Game.Characters
-{
-    public sealed class CheckGroundSystem(Contexts c) : StandInExecuteSystem(c, GameMatcher.CheckGround, GameMatcher.StateMachineContainer);
-
-    public sealed class StateMachineUpdateSystem(Contexts c) : StandInExecuteSystem(c, GameMatcher.StateMachineContainer);
-
-    public sealed class CheckEnemyInSighSystem(Contexts c) : StandInExecuteSystem(c, GameMatcher.CheckEnemyInSigh, GameMatcher.CenterPoint);
-
-    public sealed class CheckWallSystem(Contexts c) : StandInExecuteSystem(c, GameMatcher.CheckWall);
-
-    public sealed class CheckGroundToAnimatorSystem(Contexts c) : StandInExecuteSystem(c, GameMatcher.CheckGround, GameMatcher.AnimatorContainer);
-}
-
+// Entity systems of skills, in the shape the game loops register them; their own issues replace them.
 namespace Game.Skills
 {
     /// <summary>
