@@ -265,7 +265,7 @@ namespace Game.Skills
 
 namespace Game.Ui
 {
-    /// <summary>An image of the HUD.</summary>
+    /// <summary>A picture the scene curtain shows (its loading art), until the curtain draws through UI images.</summary>
     public class HudImage
     {
         public Sprite? sprite;
