@@ -24,9 +24,8 @@ public sealed class EffectsDemoWindowTests : IDisposable
         var shot = Path.Combine(folder, "effects.png");
         var log = Path.Combine(folder, "effects.log");
 
-        // At 2.6 s of game time the first enemy has died and dissolves while its coins
-        // fly to the hero, however fast frames came.
-        var run = GameProcess.Run(TimeSpan.FromSeconds(90), "--scene", "EffectsDemo", "--seconds", "2.6", "--screenshot", shot,
+        // By frame 130 the first enemy has died and dissolves while its coins fly to the hero.
+        var run = GameProcess.Run(TimeSpan.FromSeconds(90), "--scene", "EffectsDemo", "--frames", "130", "--screenshot", shot,
             "--log", log, "--data-dir", Path.Combine(folder, "data"));
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
@@ -39,7 +38,7 @@ public sealed class EffectsDemoWindowTests : IDisposable
 
         // Before the first blow the same view has far fewer gold pixels: the difference is the kill's coins.
         var before = Path.Combine(folder, "before.png");
-        var first = GameProcess.Run(TimeSpan.FromSeconds(90), "--scene", "EffectsDemo", "--seconds", "0.5", "--screenshot", before, "--data-dir", Path.Combine(folder, "data2"));
+        var first = GameProcess.Run(TimeSpan.FromSeconds(90), "--scene", "EffectsDemo", "--frames", "30", "--screenshot", before, "--data-dir", Path.Combine(folder, "data2"));
         Assert.True(first.ExitCode == 0, $"exit code {first.ExitCode}\n{first.Output}\n{first.Errors}");
         var (goldBefore, goldAfter) = (Gold(Png.Read(before)), Gold(image));
         Assert.True(goldAfter > goldBefore + 30, $"gold pixels {goldBefore} before the fight and {goldAfter} after a kill: the coins are not drawn");

@@ -16,7 +16,8 @@ public static class EffectsDemoScene
 
     static void Build()
     {
-        ArenaStandInScene.Build();
+        // The hero plays by itself: no controls, no pause, no end of the run.
+        ArenaStandInScene.Build(withHud: false);
         new GameObject("Effects demo").AddComponent<EffectsDemoDriver>();
     }
 }
@@ -44,7 +45,6 @@ public sealed class EffectsDemoDriver : Behaviour
         if (!started && arena != null && hero != null && hero.GetComponent<HeroPuppet>() is { } puppet)
         {
             puppet.autoPlay = true;
-            arena.reportsVictory = false;
             started = true;
             foreach (var enemy in arena.enemies)
                 if (enemy != null && enemy.entity is { isEnabled: true, hasHealth: true } e && e.health.HP is { } hp)

@@ -37,7 +37,10 @@ public static class ArenaStandInScene
     /// <summary>The map column at the world's x = 0 (the flat stretch left of the raised ground).</summary>
     const int OriginColumn = 15;
 
-    public static void Build()
+    public static void Build() => Build(withHud: true);
+
+    /// <summary>Builds the arena; without the HUD (the effects demo, where the hero plays by itself) nothing ends the run.</summary>
+    public static void Build(bool withHud)
     {
         GameScenes.Camera(GameArt.Palette['N'], 6f);
         var camera = Camera.main!;
@@ -74,7 +77,7 @@ public static class ArenaStandInScene
         var heroes = Math.Max(1, ScriptableObjectData.HeroDataConfig?.allData.Count ?? 1);
         for (var i = 0; i < heroes; i++) creator.heroTemplates.Add(HeroTemplate(HeroFigures.NameOf(i)));
 
-        Content.Hud.GameHud.Build();
+        if (withHud) Content.Hud.GameHud.Build();
         new GameObject("Arena").AddComponent<ArenaStandIn>();
         // Each battle fought counts once for the battles achievement, when the arena is left.
         var battles = new GameObject("Battle counter").AddComponent<AchievementGameplay>();
@@ -194,9 +197,6 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
     LevelMapConfigManager? map;
     bool won;
 
-    /// <summary>Beating the three ends the run (the effects demo turns it off and plays round after round).</summary>
-    public bool reportsVictory = true;
-
     public int sortingOrder => 100;
 
     public bool visible => isActiveAndEnabled;
@@ -253,7 +253,7 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
     public override void Update()
     {
         // Once every enemy is gone (their die state removes them) the run is won, as the story run reports its last kill.
-        if (won || !reportsVictory || enemies.Count == 0) return;
+        if (won || enemies.Count == 0) return;
         for (var i = 0; i < enemies.Count; i++)
             if (enemies[i] != null && enemies[i].gameObject.activeSelf) return;
         won = true;
