@@ -17,6 +17,7 @@ public static class ContentRegistry
     {
         RegisterAll(DefaultRoot);
         Combat.ProjectileContent.Register();
+        Hud.HudArt.RegisterSkillIcons();
         Scenes.GameScenes.RegisterAll();
         Effects.EffectsDemoScene.Register();
         Scenes.InputTestScene.Register();
@@ -25,6 +26,7 @@ public static class ContentRegistry
         Demo.EngineDemoScene.Register();
         Gallery.UiGalleryScene.Register();
         Gallery.ArtGalleryScene.Register();
+        Gallery.HudGalleryScene.Register();
     }
 
     /// <summary>
