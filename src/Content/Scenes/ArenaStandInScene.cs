@@ -1,6 +1,7 @@
 using System.Collections;
 using BehaviourTrees;
 using Content.Art;
+using Content.Combat;
 using Engine;
 using Game.Characters;
 using Game.Combat;
@@ -15,7 +16,8 @@ namespace Content.Scenes;
 
 /// <summary>
 /// "Start" until the tutorial and the story run exist: the forest arena's map, where the hero is built by the hero
-/// creator and three enemies of the enemy table appear linked, at levels 1 to 3, with their stats scaled.
+/// creator and three enemies of the enemy table appear linked, at levels 1 to 3, with their stats scaled. The hero's sword
+/// (J) hits them through the combat systems: damage texts fly, their bars drop, and they die.
 /// </summary>
 public static class ArenaStandInScene
 {
@@ -39,10 +41,15 @@ public static class ArenaStandInScene
             follow.right = map.transform.position.x + map.GetComponentInChildren<TileMapRenderer>()!.map!.pixelSize.x / ArtCatalog.PixelsPerUnit;
         }
 
+        // The floor the enemies stand on; its top is the ground line.
+        var floor = new GameObject("Floor").AddComponent<BoxCollider2D>();
+        floor.transform.position = new Vector3(0f, -2.7f, 0f);
+        floor.size = new Vector2(40f, 1f);
+
         var driver = new GameObject("GameController");
         var trees = driver.AddComponent<BehaviourTreeManager>();
         driver.AddComponent<GameController>().behaviorManager = trees;
-        new GameObject("GameSceneConfig").AddComponent<GameSceneConfig>();
+        CombatContent.Configure(new GameObject("GameSceneConfig").AddComponent<GameSceneConfig>());
 
         var creator = new GameObject("HeroCreator").AddComponent<HeroCreator>();
         creator.skinConfig = DesignTableAssets.HeroSkinConfig;
@@ -93,7 +100,17 @@ public static class ArenaStandInScene
         machine.componentManager = manager;
         machine.avatarImg = GameArt.Portrait(heroName);
         machine.shootEvent = go.AddComponent<PlayerShootsProjectileOnEvent>();
+        machine.idleState = new State();
+        machine.dieState = new State();
+        machine.characterDirection = go.AddComponent<CharacterDirection>();
+        machine.bodyEffect = CombatContent.Body(go.transform, manager, new Vector2(0.5f, 0.9f), new Vector2(0f, 0.45f));
+        machine.softBody = machine.bodyEffect.gameObject;
         go.AddComponent<StateMachineAutoAdd>().stateMachine = machine;
+        var top = new GameObject("TopAnchor");
+        top.transform.SetParent(go.transform, false);
+        top.transform.localPosition = new Vector3(0f, 1f, 0f);
+        go.AddComponent<AnchorHolderAdder>().topAnchor = top.transform;
+        go.AddComponent<DamageColliderAdder>().dmgCollider = Sword(go.transform);
         var skills = go.AddComponent<SkillContainer>();
         skills.listSkill = [new SkillSlot { id = 0 }, new SkillSlot { id = 1 }, new SkillSlot { id = 2 }];
         go.AddComponent<HealthAutoAdd>().isPlayer = true;
@@ -113,6 +130,29 @@ public static class ArenaStandInScene
         return go;
     });
 
+    /// <summary>The hero's sword: a hit box in front of the hero, switched on for the moment of a swing.</summary>
+    static DamageCollider Sword(Transform hero)
+    {
+        var sword = new GameObject("Sword");
+        sword.transform.SetParent(hero, false);
+        sword.transform.localPosition = new Vector3(HeroPuppet.Reach, 0.45f, 0f);
+        sword.AddComponent<Rigidbody2D>().isKinematic = true;
+        var box = sword.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = new Vector2(0.6f, 0.6f);
+        box.enabled = false;
+        var hitBox = sword.AddComponent<DamageCollider>();
+        hitBox.attackInfo = new AttackInfo
+        {
+            nameAnimation = "Attack",
+            damagescale = 1f,
+            damageType = [DamageType.Physic],
+            knockBackForce = 200f,
+            knockUpForce = 100f,
+        };
+        return hitBox;
+    }
+
     /// <summary>An enemy of table row <paramref name="row"/>, stored switched off so a spawner can set its level.</summary>
     internal static GameObject EnemyTemplate(EnemyConfigData row, int rowIndex) => GameObject.BuildTemplate(() =>
     {
@@ -129,10 +169,27 @@ public static class ArenaStandInScene
         go.transform.localScale = new Vector3(row.Size, row.Size, 1f);
         var machine = go.AddComponent<StateMachineController>();
         machine.index = rowIndex;
+        machine.idleState = new State();
+        machine.dieState = new State();
         var manager = go.AddComponent<ComponentManager>();
         manager.layerOrder = row.Orderlayer;
         machine.componentManager = manager;
         go.AddComponent<StateMachineAutoAdd>().stateMachine = machine;
+        // A body that stands on the floor and can be knocked about, and the hittable box on it.
+        var rigidbody = go.AddComponent<Rigidbody2D>();
+        rigidbody.freezeRotation = true;
+        rigidbody.drag = 3f;
+        var solid = go.AddComponent<BoxCollider2D>();
+        solid.size = new Vector2(0.5f, 0.4f);
+        solid.offset = new Vector2(0f, 0.2f);
+        go.AddComponent<RigidBody2DAutoAdd>().rigid = rigidbody;
+        machine.bodyEffect = CombatContent.Body(go.transform, manager, new Vector2(0.55f, 0.5f), new Vector2(0f, 0.25f));
+        machine.softBody = machine.bodyEffect.gameObject;
+        var top = new GameObject("TopAnchor");
+        top.transform.SetParent(go.transform, false);
+        top.transform.localPosition = new Vector3(0f, 0.75f, 0f);
+        go.AddComponent<AnchorHolderAdder>().topAnchor = top.transform;
+        go.AddComponent<HealthBarAdder>().healthbar = CombatContent.HealthBar(go.transform, 0.6f);
         var attack = go.AddComponent<AttackPowerAdder>();
         attack.attack = row.Basedamage;
         attack.identity = IdentityType.Creep;
@@ -231,10 +288,28 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
         }
     }
 
+    /// <summary>Seconds a dead enemy stays before it vanishes (until the enemies have their own die state).</summary>
+    public const float CorpseSeconds = 0.8f;
+
+    readonly Dictionary<ComponentManager, float> deadSince = new();
+
     public override void Update()
     {
+        HideTheDead();
         if (leaving || !Input.GetKeyDown(KeyCode.Escape)) return;
         StartRoutine(GoHome());
+    }
+
+    void HideTheDead()
+    {
+        for (var i = 0; i < enemies.Count; i++)
+        {
+            var enemy = enemies[i];
+            if (enemy == null || !enemy.gameObject.activeSelf || enemy.entity is not { isEnabled: true, hasHealth: true } e) continue;
+            if (e.health.HP is not { IsDisposed: true }) continue;
+            if (!deadSince.TryGetValue(enemy, out var since)) deadSince[enemy] = Time.time;
+            else if (Time.time - since >= CorpseSeconds) enemy.gameObject.SetActive(false);
+        }
     }
 
     IEnumerator GoHome()
@@ -259,7 +334,7 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
         {
             var enemy = enemies[i];
             var e = enemy == null ? null : enemy.entity;
-            if (e == null || !e.isEnabled || !e.hasHealth || !e.hasAttackPower) continue;
+            if (e == null || !e.isEnabled || !e.hasHealth || !e.hasAttackPower || !enemy!.gameObject.activeSelf) continue;
             var label = enemyLabels[i];
             var hp = e.health.HP!.Value;
             if (label.hp != hp || label.atk != e.attackPower.atk)
@@ -286,36 +361,80 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
             surface.DrawRect(panel, GameArt.Palette['k'].WithAlpha(0.7f), true, 0f);
             surface.DrawText(heroText, new Vector2(panel.x + panel.width * 0.5f, panel.y + panel.height * 0.5f), size, GameArt.Palette['a'], TextAnchor.MiddleCenter, null);
         }
-        surface.DrawText("A/D move     Esc home", new Vector2(w * 0.5f, 24f * s), MathF.Round(16f * s), GameArt.Palette['g'], TextAnchor.MiddleCenter, null);
+        surface.DrawText("A/D move     J attack     Esc home", new Vector2(w * 0.5f, 24f * s), MathF.Round(16f * s), GameArt.Palette['g'], TextAnchor.MiddleCenter, null);
     }
 }
 
-/// <summary>Walks the hero with A/D or the arrows, playing its run and idle animations and facing the way it goes.</summary>
+/// <summary>
+/// Walks the hero with A/D or the arrows, playing its run and idle animations and facing the way it goes; J swings
+/// its sword, whose hit box is on for a moment in front of the hero.
+/// </summary>
 public sealed class HeroPuppet : Behaviour
 {
+    /// <summary>World units (unscaled) from the hero's centre to its sword.</summary>
+    public const float Reach = 0.45f;
+
+    /// <summary>Seconds the sword's hit box stays on.</summary>
+    public const float SwingSeconds = 0.12f;
+
+    /// <summary>Seconds between swings.</summary>
+    public const float SwingEvery = 0.3f;
+
     public float speed = 3f;
     Animator? animator;
     SkeletonRenderer? view;
+    CharacterDirection? facing;
+    Collider2D? sword;
     bool running;
+    float swingLeft;
+    float nextSwing;
 
     public override void Awake()
     {
         animator = GetComponentInChildren<Animator>();
         view = GetComponentInChildren<SkeletonRenderer>();
+        facing = GetComponent<CharacterDirection>();
+        sword = GetComponentInChildren<DamageCollider>(true)?.GetComponent<Collider2D>();
+        // The sword never meets its own hero's body.
+        var body = GetComponentInChildren<Detectable>(true)?.GetComponent<Collider2D>();
+        if (sword != null && body != null) Physics2D.IgnoreCollision(sword, body);
     }
 
     public override void Update()
     {
+        Swing();
         var dir = 0f;
         if (Input.GetKey(KeyCode.A) || Input.GetKey(KeyCode.LeftArrow)) dir -= 1f;
         if (Input.GetKey(KeyCode.D) || Input.GetKey(KeyCode.RightArrow)) dir += 1f;
         var p = transform.position;
         p.x = Mathf.Clamp(p.x + dir * speed * Time.deltaTime, -8f, 8f);
         transform.position = p;
-        if (dir != 0f && view?.skeleton is { } skeleton) skeleton.flipX = dir < 0f;
+        if (dir != 0f)
+        {
+            if (view?.skeleton is { } skeleton) skeleton.flipX = dir < 0f;
+            if (facing != null) facing.isFaceRight = dir > 0f;
+        }
         if ((dir != 0f) == running || animator == null) return;
         running = dir != 0f;
         animator.Play(running ? "run" : "idle");
+    }
+
+    void Swing()
+    {
+        if (sword == null) return;
+        if (swingLeft > 0f)
+        {
+            swingLeft -= Time.deltaTime;
+            if (swingLeft <= 0f) sword.enabled = false;
+            return;
+        }
+        if (!Input.GetKeyDown(KeyCode.J) || Time.time < nextSwing) return;
+        var right = facing == null || facing.isFaceRight;
+        sword.transform.localPosition = new Vector3(right ? Reach : -Reach, sword.transform.localPosition.y, 0f);
+        // Switched on afresh for each swing, so a body already inside is met again.
+        sword.enabled = true;
+        swingLeft = SwingSeconds;
+        nextSwing = Time.time + SwingEvery;
     }
 }
 

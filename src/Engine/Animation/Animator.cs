@@ -193,7 +193,10 @@ public sealed class Animator : Behaviour
         for (var l = layerStates.Length - 1; l >= 0; l--)
         {
             if (l > 0 && layerStates[l].weight <= 0f) continue;
-            var state = controllerAsset.layers[l].states[layerStates[l].state];
+            // A layer without states (a controller of parameters only) shows nothing.
+            var states = controllerAsset.layers[l].states;
+            if ((uint)layerStates[l].state >= (uint)states.Count) continue;
+            var state = states[layerStates[l].state];
             if (state.clip == null) continue;
             clip = state.clip;
             seconds = layerStates[l].time;

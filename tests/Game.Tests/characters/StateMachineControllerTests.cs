@@ -106,8 +106,8 @@ public sealed class StateMachineControllerTests
     [Fact]
     public void AnimatorWithASecondHitClipCountsTwoHitAnimations()
     {
-        using var one = Rig();
-        Assert.Equal(0, one.machine.CountAnimHit);
+        // One host at a time: a second one would reset the engine under the first one's character.
+        using (var one = Rig()) Assert.Equal(0, one.machine.CountAnimHit);
         using var two = Rig(hit2: true);
         Assert.Equal(2, two.machine.CountAnimHit);
     }
@@ -153,20 +153,22 @@ public sealed class StateMachineControllerTests
     [Fact]
     public void AFreezeWhileDownStunnedOrDeadIsIgnoredAndAnEmptyFreezeSlotFreezesNothing()
     {
-        using var r = new MachineRig(m =>
+        using (var r = new MachineRig(m =>
         {
             m.idleState = new IdleState();
             m.knockDownState = new KnockDownState();
             m.stuntState = new StuntState();
             m.dieState = new EnemyDieState();
             m.freezeState = new FreezeState();
-        });
-        var m = r.machine;
-        foreach (var state in new[] { m.knockDownState, m.stuntState, m.dieState })
+        }))
         {
-            m.currentState = state;
-            m.Freeze(1f);
-            Assert.Same(state, m.currentState);
+            var m = r.machine;
+            foreach (var state in new[] { m.knockDownState, m.stuntState, m.dieState })
+            {
+                m.currentState = state;
+                m.Freeze(1f);
+                Assert.Same(state, m.currentState);
+            }
         }
 
         using var noSlot = new MachineRig(x => x.idleState = new IdleState());
