@@ -16,8 +16,8 @@ namespace Content.Scenes;
 
 /// <summary>
 /// "Start" until the tutorial and the story run exist: the forest arena's map, where the hero is built by the hero
-/// creator and three enemies of the enemy table appear linked, at levels 1 to 3, with their stats scaled. The hero's sword
-/// (J) hits them through the combat systems: damage texts fly, their bars drop, and they die.
+/// creator and three enemies of the enemy table appear linked, at levels 1 to 3, with their stats scaled. The hero's
+/// sword (J) hits them through the combat systems: damage texts fly, their bars drop, and they die.
 /// </summary>
 public static class ArenaStandInScene
 {
@@ -63,6 +63,7 @@ public static class ArenaStandInScene
         var battles = new GameObject("Battle counter").AddComponent<AchievementGameplay>();
         battles.typeAchievement = typeAchievement.type_8;
         battles.valueAchievement = 1;
+        Audio.GameSounds.PlayMusic(Audio.GameSounds.ArenaMusic);
     }
 
     /// <summary>

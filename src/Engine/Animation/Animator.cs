@@ -193,7 +193,7 @@ public sealed class Animator : Behaviour
         for (var l = layerStates.Length - 1; l >= 0; l--)
         {
             if (l > 0 && layerStates[l].weight <= 0f) continue;
-            // A layer without states (a controller of parameters only) shows nothing.
+            // A controller with no states (or one changed under the animator) shows nothing rather than failing.
             var states = controllerAsset.layers[l].states;
             if ((uint)layerStates[l].state >= (uint)states.Count) continue;
             var state = states[layerStates[l].state];
