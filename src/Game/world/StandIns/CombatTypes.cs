@@ -14,8 +14,15 @@ public class ComboDataConfig
 {
 }
 
+/// <summary>A temporary speed bonus of a skill: its id, length, time left and scale.</summary>
 public class MoveBonus
 {
+    public string? ID;
+    /// <summary>Seconds the bonus lasts.</summary>
+    public float duration;
+    /// <summary>Seconds left.</summary>
+    public float timer;
+    public float scale;
 }
 
 /// <summary>Hands a ranged hero's weapon look to its shots.</summary>

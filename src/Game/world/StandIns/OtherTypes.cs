@@ -1,10 +1,6 @@
 // Records of characters, skills, levels, effects and the HUD that components carry as field types.
 namespace Game.Characters
 {
-    public class AnimationChain
-    {
-    }
-
     /// <summary>The hero's state machine until the hero's states land: unlike the base one it may leave the die state (revival), and an empty slot stays empty.</summary>
     public class PlayerStateMachine : StateMachineController
     {
@@ -44,6 +40,9 @@ namespace Game.Skills
     {
         /// <summary>The hero keeps moving while the skill runs.</summary>
         public bool canMoveOnSkill;
+
+        /// <summary>Charges the skill holds at most.</summary>
+        public int maxCharge = 1;
 
         public int casts;
 
