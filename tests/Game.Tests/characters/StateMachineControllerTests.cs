@@ -103,13 +103,13 @@ public sealed class StateMachineControllerTests
         Assert.Equal(reachedState, Idle(r).calls.Contains("hit"));
     }
 
-    [Fact]
-    public void AnimatorWithASecondHitClipCountsTwoHitAnimations()
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 2)]
+    public void AnimatorWithASecondHitClipCountsTwoHitAnimations(bool hit2, int count)
     {
-        // One host at a time: a second one would reset the engine under the first one's character.
-        using (var one = Rig()) Assert.Equal(0, one.machine.CountAnimHit);
-        using var two = Rig(hit2: true);
-        Assert.Equal(2, two.machine.CountAnimHit);
+        using var r = Rig(hit2: hit2);
+        Assert.Equal(count, r.machine.CountAnimHit);
     }
 
     [Fact]
@@ -151,26 +151,28 @@ public sealed class StateMachineControllerTests
     }
 
     [Fact]
-    public void AFreezeWhileDownStunnedOrDeadIsIgnoredAndAnEmptyFreezeSlotFreezesNothing()
+    public void AFreezeWhileDownStunnedOrDeadIsIgnored()
     {
-        using (var r = new MachineRig(m =>
+        using var r = new MachineRig(m =>
         {
             m.idleState = new IdleState();
             m.knockDownState = new KnockDownState();
             m.stuntState = new StuntState();
             m.dieState = new EnemyDieState();
             m.freezeState = new FreezeState();
-        }))
+        });
+        var m = r.machine;
+        foreach (var state in new[] { m.knockDownState, m.stuntState, m.dieState })
         {
-            var m = r.machine;
-            foreach (var state in new[] { m.knockDownState, m.stuntState, m.dieState })
-            {
-                m.currentState = state;
-                m.Freeze(1f);
-                Assert.Same(state, m.currentState);
-            }
+            m.currentState = state;
+            m.Freeze(1f);
+            Assert.Same(state, m.currentState);
         }
+    }
 
+    [Fact]
+    public void AnEmptyFreezeSlotFreezesNothing()
+    {
         using var noSlot = new MachineRig(x => x.idleState = new IdleState());
         Assert.Equal(TaskStatus.Failure, noSlot.machine.idleState!.OnFrezee(1f));
         Assert.Same(noSlot.machine.idleState, noSlot.machine.currentState);
@@ -289,5 +291,23 @@ public sealed class StateMachineControllerTests
         r.machine.currentState.OnInputChangeFacing();
         Assert.False(r.facing.isFaceRight);
         Assert.Equal(-1f, CharacterDirection.Facing(r.go.transform).x);
+    }
+
+    [Fact]
+    public void AListenerRegisteredOnEveryDeathIsRegisteredOnceAndLeavesWithItsCharacter()
+    {
+        // Bug: a listener registered on each death piled up one more call per death and outlived its character.
+        using var r = Rig();
+        var revivals = 0;
+        Action<object?, object?> revive = (_, _) => revivals++;
+        for (var death = 0; death < 3; death++) r.machine.Listeners.Listen(Game.World.EventID.PLAYER_REVIE, revive);
+        Assert.Equal(1, EventDispatcher.Instance.CountListeners(Game.World.EventID.PLAYER_REVIE));
+        r.go.postEvent(Game.World.EventID.PLAYER_REVIE);
+        Assert.Equal(1, revivals);
+
+        EngineObject.DestroyImmediate(r.go);
+        Assert.Equal(0, EventDispatcher.Instance.CountListeners(Game.World.EventID.PLAYER_REVIE));
+        new GameObject("poster").postEvent(Game.World.EventID.PLAYER_REVIE);
+        Assert.Equal(1, revivals);
     }
 }
