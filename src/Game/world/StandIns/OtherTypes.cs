@@ -36,7 +36,7 @@ namespace Game.Skills
     }
 
     /// <summary>A hero skill's config; only what starting a skill reads.</summary>
-    public class SkillPlayerConfig
+    public class SkillPlayerConfig : BaseSkillConfig
     {
         /// <summary>The hero keeps moving while the skill runs.</summary>
         public bool canMoveOnSkill;
@@ -47,7 +47,11 @@ namespace Game.Skills
         public int casts;
 
         /// <summary>Counts a cast (charges and cooldown).</summary>
-        public void CastSkill(GameEntity entity) => casts++;
+        public override void CastSkill(GameEntity entity)
+        {
+            casts++;
+            base.CastSkill(entity);
+        }
     }
 }
 
