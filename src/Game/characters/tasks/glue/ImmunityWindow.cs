@@ -1,19 +1,19 @@
 namespace Game.Characters;
 
 /// <summary>
-/// The time a body stays immune, counted by one routine on the body's object however often it is opened. Making
-/// the body immune or not acts only while its character's entity exists and has a state machine, so a character
-/// removed meanwhile is left alone.
+/// The time a body stays immune, counted down each frame on the body's object however often it is opened (the
+/// script runs only while a window is open). Making the body immune or not acts only while its character's entity
+/// exists and has a state machine, so a character removed meanwhile is left alone.
 /// </summary>
 public sealed class ImmunityWindow : Behaviour
 {
     /// <summary>Seconds of immunity left.</summary>
     public float currDuration;
     bool persistent;
+    bool counting;
     Detectable? body;
-    Routine? counting;
 
-    public bool isOpen => counting is { isDone: false };
+    public bool isOpen => counting && isActiveAndEnabled;
 
     /// <summary>Makes the body immune for at least <paramref name="seconds"/> more seconds.</summary>
     public void Open(Detectable target, float seconds, bool persistance)
@@ -28,24 +28,33 @@ public sealed class ImmunityWindow : Behaviour
         }
         currDuration = seconds;
         persistent = persistance;
-        if (currDuration <= 0f)
-        {
-            SetImmune(false);
-            return;
-        }
-        counting = StartRoutine(Count());
+        // The first count comes at once, as a routine's first step would.
+        Count();
+        if (!counting) return;
+        enabled = true;
     }
 
-    System.Collections.IEnumerator Count()
+    public override void Update()
     {
-        while (currDuration > 0f)
+        if (!counting)
+        {
+            enabled = false;
+            return;
+        }
+        if (persistent) SetImmune(true);
+        Count();
+    }
+
+    void Count()
+    {
+        if (currDuration > 0f)
         {
             currDuration -= Time.deltaTime;
-            yield return null;
-            if (persistent) SetImmune(true);
+            counting = true;
+            return;
         }
         SetImmune(false);
-        counting = null;
+        counting = false;
     }
 
     void SetImmune(bool immune)
