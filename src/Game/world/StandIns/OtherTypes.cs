@@ -99,13 +99,6 @@ namespace Game.Levels
     }
 }
 
-namespace Game.Effects
-{
-    public class AudioChain
-    {
-    }
-}
-
 namespace Game.Ui
 {
     public class SkillButton
