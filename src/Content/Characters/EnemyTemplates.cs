@@ -124,7 +124,6 @@ public static class EnemyTemplates
         go.AddComponent<AnchorHolderAdder>().topAnchor = top.transform;
         go.AddComponent<HealthBarAdder>().healthbar = fill;
         Stats(go, row, kind);
-        EnemyWeapons.Arm(go, machine, kind);
         go.AddComponent<CenterPointAutoAdd>().centerPoint = centre.transform;
         go.AddComponent<FactionFlagAutoAdd>().myFaction = Faction.ENEMY;
         go.AddComponent<RigidBody2DAutoAdd>().rigid = body;
@@ -146,6 +145,10 @@ public static class EnemyTemplates
         sight.rangeCheck = row.Detectrange;
         sight.whatIsEnemy = GameLayers.HeroMask;
         sight.checkEnemyCastPoint = centre.transform;
+
+        // The kinds that shoot: their launcher, emitter and volleys.
+        EnemyShots.Arm(go, machine, kind.id, kind.bodyHeight * 0.6f);
+        EnemyWeapons.Arm(go, machine, kind, EnemyTrees.Plays(mind));
 
         if (mind != null)
         {

@@ -137,6 +137,7 @@ public static class ArenaStandInScene
         go.AddComponent<AnchorHolderAdder>().topAnchor = top.transform;
         var sword = Sword(go.transform);
         go.AddComponent<DamageColliderAdder>().dmgCollider = sword;
+        Attacks(go, machine, heroName);
         EffectsContent.Hero(go, machine, sword);
         var skills = go.AddComponent<SkillContainer>();
         skills.listSkill = [new SkillSlot { id = 0 }, new SkillSlot { id = 1 }, new SkillSlot { id = 2 }];
@@ -156,6 +157,47 @@ public static class ArenaStandInScene
         go.AddComponent<FactionFlagAutoAdd>().myFaction = Faction.PLAYER;
         return go;
     });
+
+    /// <summary>
+    /// The hero's combo (J): its steps and windows, and for a ranged hero the launcher, the shoot points and the shots
+    /// per step; the weapon skin's projectile replaces all shots but the finisher's when the hero is created.
+    /// </summary>
+    static void Attacks(GameObject go, PlayerStateMachine machine, string heroName)
+    {
+        machine.groundComboData = ComboContent.For(heroName);
+        var buffer = go.AddComponent<BufferInput>();
+        buffer.isBuffer = true;
+        buffer.bufferDuration = [.. ComboContent.Windows];
+        machine.buffer = buffer;
+        go.AddComponent<ComboPuppet>().ranged = ComboContent.IsRanged(heroName);
+
+        // The shoot point at the hero's hands (low enough for shots to meet the smallest enemies), its rest and air
+        // poses, and the launch point shots leave from.
+        Transform Point(string name, float angle)
+        {
+            var t = new GameObject(name).transform;
+            t.SetParent(go.transform, false);
+            t.localPosition = new Vector3(0.55f, 0.6f, 0f);
+            t.localEulerAngles = new Vector3(0f, 0f, angle);
+            return t;
+        }
+        var shots = machine.shootEvent!;
+        shots.component = machine.componentManager;
+        shots.shootPoint = Point("ShootPoint", 0f);
+        shots.originalShootPoint = Point("RestShootPoint", 0f);
+        shots.airShootPoint = Point("AirShootPoint", -25f);
+        shots.direction = machine.characterDirection;
+        shots.numberOfProjectileCombo = [.. ComboContent.ShotsOnGround];
+        shots.numberOfProjectileComboOnAir = [.. ComboContent.ShotsInAir];
+        if (ComboContent.HeroShots.TryGetValue(heroName, out var kinds))
+            shots.projectileOnCombo = kinds.Select(k => (GameObject?)ProjectileContent.Hero(k)).ToList();
+        var launch = Point("LaunchPoint", 0f);
+        var launcher = go.AddComponent<ProjectileLauncherAdder>();
+        launcher.launchpoint = launch;
+        launcher.type = SpawnType.SpreadFromOnePoint;
+        launcher.offSet = ProjectileContent.FanSpacing;
+        go.AddComponent<CastPointAdder>().castPoint = launch;
+    }
 
     /// <summary>The hero's sword: a hit box in front of the hero, switched on for the moment of a swing.</summary>
     static DamageCollider Sword(Transform hero)
@@ -320,8 +362,8 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
 
 /// <summary>
 /// Walks the hero with A/D or the arrows, playing its run and idle animations and facing the way it goes, until the
-/// hero's own states land. J swings its sword, K swings a blow that knocks down and I a freezing one: the sword's
-/// hit box is on for a moment in front of the hero.
+/// hero's own states land. J attacks with the hero's combo (sword steps, or shots for a ranged hero); K swings a blow
+/// that knocks down and I a freezing one: the sword's hit box is on for a moment in front of the hero.
 /// </summary>
 public sealed class HeroPuppet : Behaviour
 {
@@ -374,6 +416,7 @@ public sealed class HeroPuppet : Behaviour
     SkeletonRenderer? view;
     CharacterDirection? facing;
     StateMachineController? machine;
+    ComboPuppet? combo;
     DamageCollider? hitBox;
     Collider2D? sword;
     bool running;
@@ -391,6 +434,7 @@ public sealed class HeroPuppet : Behaviour
         view = GetComponentInChildren<SkeletonRenderer>();
         facing = GetComponent<CharacterDirection>();
         machine = GetComponent<StateMachineController>();
+        combo = GetComponent<ComboPuppet>();
         hitBox = GetComponentInChildren<DamageCollider>(true);
         // Every blow shows the sword's sparks where it lands.
         slash.fxSet = knock.fxSet = chill.fxSet = EffectsContent.HitSparks;
@@ -411,12 +455,9 @@ public sealed class HeroPuppet : Behaviour
         var p = transform.position;
         p.x = Mathf.Clamp(p.x + dir * speed * Time.deltaTime, -Bound, Bound);
         transform.position = p;
-        if (dir != 0f)
-        {
-            if (view?.skeleton is { } skeleton) skeleton.flipX = dir < 0f;
-            if (facing != null) facing.isFaceRight = dir > 0f;
-        }
-        if ((dir != 0f) == running || animator == null || swingLeft > 0f) return;
+        // Turning mirrors the hero, so what it carries (sword, shoot points) turns with it.
+        if (dir != 0f && facing != null && facing.isFaceRight != dir > 0f) facing.ForceChangeDirection();
+        if ((dir != 0f) == running || animator == null || swingLeft > 0f || combo is { attacking: true }) return;
         running = dir != 0f;
         animator.Play(running ? "run" : "idle");
     }
@@ -454,7 +495,12 @@ public sealed class HeroPuppet : Behaviour
             animator?.Play(running ? "run" : "idle");
             return;
         }
-        if (Time.time < nextSwing) return;
+        if (Input.GetKeyDown(KeyCode.J) && combo != null)
+        {
+            combo.Press();
+            return;
+        }
+        if (Time.time < nextSwing || combo is { attacking: true }) return;
         if (strike || Input.GetKeyDown(KeyCode.J)) Strike(slash, noEffects);
         else if (Input.GetKeyDown(KeyCode.K)) Strike(knock, noEffects);
         else if (Input.GetKeyDown(KeyCode.I)) Strike(chill, freezing);
@@ -462,8 +508,8 @@ public sealed class HeroPuppet : Behaviour
 
     void Strike(AttackInfo attack, List<List<EffectInfo>> effects)
     {
-        var right = facing == null || facing.isFaceRight;
-        sword!.transform.localPosition = new Vector3(right ? Reach : -Reach, sword.transform.localPosition.y, 0f);
+        // In front of the hero: the hero is mirrored when it faces left.
+        sword!.transform.localPosition = new Vector3(Reach, sword.transform.localPosition.y, 0f);
         hitBox!.attackInfo = attack;
         hitBox.allEffects = effects;
         // Switched on afresh for each swing, so a body already inside is met again.

@@ -68,7 +68,7 @@ namespace Game.Levels
         public int indexFloor;
     }
 
-    /// <summary>The run's collected resources: what deaths pay out is added up.</summary>
+    /// <summary>The run's collected resources.</summary>
     public class ResourceInGameManager
     {
         public static ResourceInGameManager? instance;
