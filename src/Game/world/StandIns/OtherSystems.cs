@@ -3,31 +3,24 @@ namespace Game.Characters
 {
     public sealed class CheckGroundSystem(Contexts c) : StandInExecuteSystem(c, GameMatcher.CheckGround, GameMatcher.StateMachineContainer);
 
-    public sealed class StateMachineUpdateSystem(Contexts c) : StandInExecuteSystem(c, GameMatcher.StateMachineContainer);
+    /// <summary>Steps every character's current state once per frame.</summary>
+    public sealed class StateMachineUpdateSystem(Contexts c) : IExecuteSystem
+    {
+        readonly Group<GameEntity> group = c.game.GetGroup(GameMatcher.StateMachineContainer);
+        readonly List<GameEntity> buffer = new();
+
+        public void Execute()
+        {
+            foreach (var e in group.GetEntities(buffer))
+                if (e.isEnabled && e.stateMachineContainer.stateMachine is { } machine) machine.UpdateState();
+        }
+    }
 
     public sealed class CheckEnemyInSighSystem(Contexts c) : StandInExecuteSystem(c, GameMatcher.CheckEnemyInSigh, GameMatcher.CenterPoint);
 
     public sealed class CheckWallSystem(Contexts c) : StandInExecuteSystem(c, GameMatcher.CheckWall);
 
     public sealed class CheckGroundToAnimatorSystem(Contexts c) : StandInExecuteSystem(c, GameMatcher.CheckGround, GameMatcher.AnimatorContainer);
-}
-
-namespace Game.Skills
-{
-    public sealed class SkillUIButtonSystem(Contexts c) : StandInExecuteSystem(c, GameMatcher.SkillContainer, GameMatcher.SkillUIButton);
-
-    /// <summary>Initialise only: the real one registers its added-skill listener with the event hub.</summary>
-    public sealed class PlayerSkillSystem(Contexts c) : IInitializeSystem
-    {
-        public Contexts contexts { get; } = c;
-
-        public int initialised { get; private set; }
-
-        public void Initialize() => initialised++;
-    }
-
-    /// <summary>The only member of the character group; not reactive, so deactivating reactive systems leaves it alone.</summary>
-    public sealed class PassiveTriggerSystem(Contexts c) : StandInExecuteSystem(c, GameMatcher.PassiveContainer);
 }
 
 namespace Game.Effects

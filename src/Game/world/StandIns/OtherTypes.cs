@@ -1,16 +1,39 @@
 // Records of characters, skills, levels, effects and the HUD that components carry as field types.
 namespace Game.Characters
 {
-    public class AnimationChain
+    /// <summary>How a chained animation step sets its animator parameter.</summary>
+    public enum AnimationType
     {
+        TRIGGER = 0,
+        BOOLEAN = 1,
+        INTEGER = 2,
+        FLOAT = 3,
     }
 
-    /// <summary>One state of a character; only what combat hands characters to (idle, die, freeze, knock-down).</summary>
+    /// <summary>One step of a chained animation: the animator parameter, its value and the seconds before it is set.</summary>
+    [Serializable]
+    public class AnimationChain
+    {
+        /// <summary>The animator parameter.</summary>
+        public string animationName = "";
+        /// <summary>Seconds from the moment the chain is placed.</summary>
+        public float delayTime;
+        public bool isTriggered;
+        /// <summary>The value, read by <see cref="animationType"/> in the invariant culture.</summary>
+        public string parameter = "";
+        public AnimationType animationType;
+    }
+
+    /// <summary>One state of a character; only what combat and the hero's skills hand characters to.</summary>
     public class State
     {
         public StateMachineController? controller;
 
         public virtual void InitState(StateMachineController owner) => controller = owner;
+
+        public virtual void UpdateState(float deltaTime)
+        {
+        }
 
         public virtual void EnterState()
         {
@@ -19,6 +42,104 @@ namespace Game.Characters
         public virtual void ExitState()
         {
         }
+
+        /// <summary>A skill press: the base state changes to the skill slot.</summary>
+        public virtual TaskStatus OnInputSkill(int skillId)
+        {
+            controller!.ChangeState(controller.skillState);
+            return TaskStatus.Success;
+        }
+
+        /// <summary>
+        /// Starts hero skill <paramref name="skillID"/>: counts the cast, restarts its tree from the first task and,
+        /// for skills other than the dash (0) that do not let the hero move, enters the skill state with the slot set.
+        /// </summary>
+        public void OnPlayerSkill(int skillID)
+        {
+            var c = controller!;
+            var entity = c.Entity!;
+            var skills = entity.skillContainer;
+            var config = skills.allSkill![skillID];
+            var tree = skills.BehaviorTrees![skillID];
+            config.CastSkill(entity);
+            tree.DisableBehavior();
+            tree.EnableBehavior();
+            if (skillID == 0 || config.canMoveOnSkill) return;
+            c.ChangeState(c.skillState);
+            if (c.skillState is PlayerSkillState skillState) skillState.curSkillID = skillID;
+        }
+    }
+
+    /// <summary>Marks the skill states of characters.</summary>
+    public class SkillState : State
+    {
+    }
+
+    /// <summary>
+    /// The hero's skill state until the hero's states land: it holds the hero until the skill's tree raises the
+    /// skill-complete flag, then goes back to idle, or casts the same skill again when it was pressed meanwhile.
+    /// </summary>
+    public class PlayerSkillState : SkillState
+    {
+        public int curSkillID;
+        public bool bufferredSkill;
+
+        public override void EnterState()
+        {
+            var e = controller!.Entity;
+            if (e == null) return;
+            e.isSkillComplete = false;
+            e.isStopMove = true;
+        }
+
+        public override void UpdateState(float deltaTime)
+        {
+            var e = controller!.Entity;
+            if (e is not { isSkillComplete: true }) return;
+            if (bufferredSkill)
+            {
+                bufferredSkill = false;
+                OnPlayerSkill(curSkillID);
+            }
+            else
+            {
+                controller.ChangeState(controller.idleState);
+            }
+            e.isSkillComplete = false;
+        }
+
+        public override TaskStatus OnInputSkill(int skillId)
+        {
+            if (skillId != curSkillID) return TaskStatus.Failure;
+            bufferredSkill = true;
+            return TaskStatus.Success;
+        }
+
+        public override void ExitState()
+        {
+            bufferredSkill = false;
+            if (controller!.Entity is not { isEnabled: true } e) return;
+            e.isStopMove = false;
+            e.isCanMoveOnSkillState = false;
+            e.isCanInputJumpOnSkillState = false;
+        }
+    }
+
+    /// <summary>The hero's idle state until the hero's states land: a skill press casts the skill.</summary>
+    public class PlayerIdleState : State
+    {
+        public override TaskStatus OnInputSkill(int skillId)
+        {
+            OnPlayerSkill(skillId);
+            return TaskStatus.Success;
+        }
+    }
+
+    /// <summary>The hero's add-ons: the dodge bombs.</summary>
+    public class PlayerAddOn : Behaviour
+    {
+        public List<GameObject> grenade = new();
+        public bool bombDodge;
     }
 
     /// <summary>Which way a character faces.</summary>
@@ -36,9 +157,22 @@ namespace Game.Characters
     public class StateMachineController : Behaviour
     {
         public State? idleState;
+        public State? moveState;
+        public State? skillState;
+        public State? dashState;
         public State? dieState;
+        public State? dashAttack;
         public State? freezeState;
         public State? knockDownState;
+
+        /// <summary>The hero's combos; each character holds its own copies.</summary>
+        public ComboDataConfig? groundComboData;
+        public ComboDataConfig? airComboData;
+        public ComboDataConfig? dashComboData;
+        public PlayerShootsProjectileOnEvent? shootEvent;
+        public PlayerAddOn? addOn;
+        /// <summary>Targets the character's projectiles pass through.</summary>
+        public int numbertOfPiercingTarget;
 
         /// <summary>Row position of the enemy in the enemy tables.</summary>
         public int index;
@@ -68,10 +202,14 @@ namespace Game.Characters
         [NonSerialized] public readonly int[] spawnedEffects = new int[10];
         [NonSerialized] public readonly int[] destroyedEffects = new int[10];
 
+        /// <summary>The character's entity, while it is linked.</summary>
+        public GameEntity? Entity => componentManager != null ? componentManager.entity : null;
+
         public virtual void InitStateMachine()
         {
             initialised++;
             idleState?.InitState(this);
+            skillState?.InitState(this);
             dieState?.InitState(this);
             freezeState?.InitState(this);
             knockDownState?.InitState(this);
@@ -92,9 +230,7 @@ namespace Game.Characters
             newState?.EnterState();
         }
 
-        public virtual void UpdateState()
-        {
-        }
+        public virtual void UpdateState() => currentState?.UpdateState(Time.deltaTime);
 
         /// <summary>A blocked hit, a hit that does not knock, or a plain hit.</summary>
         public virtual void OnHit(bool isBlock, bool isNotKnock)
@@ -145,37 +281,29 @@ namespace Game.Characters
         public void DestroyEffect(EffectType type) => destroyedEffects[(int)type]++;
     }
 
-    /// <summary>The hero's state machine; it may leave the die state (revival).</summary>
+    /// <summary>The hero's state machine; it may leave the die state (revival) and takes the skill buttons' presses.</summary>
     public class PlayerStateMachine : StateMachineController
     {
         /// <summary>The hero's picture on the HUD.</summary>
         public Sprite? avatarImg;
-        public PlayerShootsProjectileOnEvent? shootEvent;
+
+        InputManager? input;
 
         public override void ChangeState(State? newState) => Enter(newState);
-    }
-}
 
-namespace Game.Skills
-{
-    public enum EStat
-    {
-        NONE,
-    }
+        public override void InitStateMachine()
+        {
+            base.InitStateMachine();
+            input = InputManager.instance;
+            if (input != null) input.inputSkillDelegate += OnInputSkill;
+        }
 
-    public class GroupSkillConfig
-    {
-    }
+        public override void OnDestroy()
+        {
+            if (input != null) input.inputSkillDelegate -= OnInputSkill;
+        }
 
-    public class BasePassive
-    {
-        public string ID = "";
-
-        public BasePassive Clone() => (BasePassive)MemberwiseClone();
-    }
-
-    public class SkillPlayerConfig
-    {
+        public void OnInputSkill(int skillId) => currentState?.OnInputSkill(skillId);
     }
 }
 
@@ -225,23 +353,64 @@ namespace Game.Levels
 
 namespace Game.Effects
 {
+    /// <summary>What a chained sound is; carried with the step, not read.</summary>
+    public enum AudioType
+    {
+        Skill = 0,
+        Move = 1,
+        Attack = 2,
+    }
+
+    /// <summary>One step of a chained sound: a skill-cast clip of the caster, the seconds before it plays and how long it loops.</summary>
+    [Serializable]
     public class AudioChain
     {
+        /// <summary>The clip's number in the caster's skill-cast list.</summary>
+        public int index;
+        /// <summary>Seconds from the moment the chain is placed.</summary>
+        public float delayTime;
+        public bool isPlaying;
+        /// <summary>Carried with the step; the duration decides looping.</summary>
+        public bool isLoop;
+        /// <summary>Seconds the clip loops; 0 or less plays it once.</summary>
+        public float duration;
+        public AudioType audioType;
     }
 }
 
 namespace Game.Ui
 {
-    public class SkillButton
+    /// <summary>
+    /// One HUD button per skill slot (0 is the dash, 1 and 2 the skills): its icon, the cooldown mask whose fill shows
+    /// how far the slot has recharged, the layer shown while the slot cannot be used, the glow shown when it is
+    /// ready again, and the cooldown and charge texts.
+    /// </summary>
+    public class SkillButton : Behaviour
     {
-        /// <summary>The button's icon; the hero creator puts the hero's skill pictures on buttons 1 and 2.</summary>
-        public HudImage skillIcon = new();
+        public Text? skillCooldownTxt;
+        public Text? skillCharge;
+        public Image? skillIcon;
+
+        /// <summary>The slot: 0 is the dash, 1 and 2 the skills.</summary>
+        public int skillIndex;
 
         /// <summary>Presses are ignored while false.</summary>
         public bool isCanPress = true;
 
-        /// <summary>The slot: 0 is the dash, 1 and 2 the skills.</summary>
-        public int skillIndex;
+        public Image? skillCooldownMask;
+        public GameObject? skillDeactiveLayer;
+        public GameObject? OuterGlow;
+        public bool isUseCooldown = true;
+        /// <summary>The mask is empty, not full, once the slot is ready.</summary>
+        public bool isHideCooldownWhenFinish;
+
+        /// <summary>Slot 0 sends the dash input, the others the skill input of their slot.</summary>
+        public void OnPress()
+        {
+            if (!isCanPress || InputManager.instance is not { } input) return;
+            if (skillIndex == 0) input.OnInputDash();
+            else input.OnInputSkill(skillIndex);
+        }
     }
 
     /// <summary>The HUD boss health bar; the boss adder shows it and the boss health systems drive it.</summary>
@@ -281,8 +450,13 @@ namespace Game.Ui
         public int countAllCombo;
         public int restarts;
 
+        public int updates;
+
         /// <summary>Restarts the combo window.</summary>
         public void ResetElapseTime() => restarts++;
+
+        /// <summary>The display's step, once per frame.</summary>
+        public void UpdateUICounter() => updates++;
     }
 }
 
