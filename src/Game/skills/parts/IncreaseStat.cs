@@ -17,7 +17,7 @@ public class IncreaseStat : BaseSkill
         if (entity is not { isEnabled: true } owner) return TaskStatus.Success;
         var v = increaseValue;
         if (Apply(owner, v) && owner.isPlayerFlag && statIncrease != EStat.NO_KNOCKDOWN)
-            SkillEffects.BuffText(owner, StatText.Signed(statIncrease, v));
+            SkillEffects.BuffText(owner, StatText.Signed(statIncrease, statIncrease is EStat.CRITICAL_CHANCE or EStat.BLOCK ? (int)v : v));
         return TaskStatus.Success;
     }
 
