@@ -58,7 +58,7 @@ namespace Game.Levels
         public int indexFloor;
     }
 
-    /// <summary>The run's collected resources: what deaths pay out is added up.</summary>
+    /// <summary>The run's collected resources.</summary>
     public class ResourceInGameManager
     {
         public static ResourceInGameManager? instance;
@@ -233,7 +233,15 @@ namespace Game.Effects
         static EffectSoundController() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
         public int hitSounds;
+        public int effectSounds;
+        public int dieSounds;
 
         public void PlaySoundHit() => hitSounds++;
+
+        /// <summary>Plays the effect source (the freeze sound).</summary>
+        public void PlayerSoundEffect() => effectSounds++;
+
+        /// <summary>Plays the die clip once.</summary>
+        public void PlaySoundDie() => dieSounds++;
     }
 }

@@ -24,55 +24,42 @@ namespace Game.Characters
         public AnimationType animationType;
     }
 
-    /// <summary>One state of a character; only what combat and the hero's skills hand characters to.</summary>
-    public class State
+    /// <summary>
+    /// The hero's state machine until the hero's states land: unlike the base one it may leave the die state
+    /// (revival), an empty slot stays empty, and the skill buttons' presses reach the current state.
+    /// </summary>
+    public class PlayerStateMachine : StateMachineController
     {
-        public StateMachineController? controller;
+        /// <summary>The hero's picture on the HUD.</summary>
+        public Sprite? avatarImg;
 
-        public virtual void InitState(StateMachineController owner) => controller = owner;
+        InputManager? input;
 
-        public virtual void UpdateState(float deltaTime)
+        public override void ChangeState(State? newState) => Enter(newState);
+
+        public override void SetUpInput()
         {
+            input = InputManager.instance;
+            if (input != null) input.inputSkillDelegate += OnInputSkill;
         }
 
-        public virtual void EnterState()
+        public override void OnDestroy()
         {
+            base.OnDestroy();
+            if (input != null) input.inputSkillDelegate -= OnInputSkill;
         }
 
-        public virtual void ExitState()
-        {
-        }
-
-        /// <summary>A skill press: the base state changes to the skill slot.</summary>
-        public virtual TaskStatus OnInputSkill(int skillId)
-        {
-            controller!.ChangeState(controller.skillState);
-            return TaskStatus.Success;
-        }
-
-        /// <summary>
-        /// Starts hero skill <paramref name="skillID"/>: counts the cast, restarts its tree from the first task and,
-        /// for skills other than the dash (0) that do not let the hero move, enters the skill state with the slot set.
-        /// </summary>
-        public void OnPlayerSkill(int skillID)
-        {
-            var c = controller!;
-            var entity = c.Entity!;
-            var skills = entity.skillContainer;
-            var config = skills.allSkill![skillID];
-            var tree = skills.BehaviorTrees![skillID];
-            config.CastSkill(entity);
-            tree.DisableBehavior();
-            tree.EnableBehavior();
-            if (skillID == 0 || config.canMoveOnSkill) return;
-            c.ChangeState(c.skillState);
-            if (c.skillState is PlayerSkillState skillState) skillState.curSkillID = skillID;
-        }
+        public override void OnInputSkill(int skillId) => currentState?.OnInputSkill(skillId);
     }
 
-    /// <summary>Marks the skill states of characters.</summary>
-    public class SkillState : State
+    /// <summary>The hero's idle state until the hero's states land: a skill press casts the skill.</summary>
+    public class PlayerIdleState : IdleState
     {
+        public override TaskStatus OnInputSkill(int skillId)
+        {
+            OnPlayerSkill(skillId);
+            return TaskStatus.Success;
+        }
     }
 
     /// <summary>
@@ -86,16 +73,15 @@ namespace Game.Characters
 
         public override void EnterState()
         {
-            var e = controller!.Entity;
-            if (e == null) return;
+            base.EnterState();
+            if (Entity is not { isEnabled: true } e) return;
             e.isSkillComplete = false;
             e.isStopMove = true;
         }
 
         public override void UpdateState(float deltaTime)
         {
-            var e = controller!.Entity;
-            if (e is not { isSkillComplete: true }) return;
+            if (Entity is not { isEnabled: true, isSkillComplete: true } e) return;
             if (bufferredSkill)
             {
                 bufferredSkill = false;
@@ -103,7 +89,7 @@ namespace Game.Characters
             }
             else
             {
-                controller.ChangeState(controller.idleState);
+                controller!.ChangeState(controller.idleState);
             }
             e.isSkillComplete = false;
         }
@@ -118,192 +104,11 @@ namespace Game.Characters
         public override void ExitState()
         {
             bufferredSkill = false;
-            if (controller!.Entity is not { isEnabled: true } e) return;
+            if (Entity is not { isEnabled: true } e) return;
             e.isStopMove = false;
             e.isCanMoveOnSkillState = false;
             e.isCanInputJumpOnSkillState = false;
         }
-    }
-
-    /// <summary>The hero's idle state until the hero's states land: a skill press casts the skill.</summary>
-    public class PlayerIdleState : State
-    {
-        public override TaskStatus OnInputSkill(int skillId)
-        {
-            OnPlayerSkill(skillId);
-            return TaskStatus.Success;
-        }
-    }
-
-    /// <summary>The hero's add-ons: the dodge bombs.</summary>
-    public class PlayerAddOn : Behaviour
-    {
-        public List<GameObject> grenade = new();
-        public bool bombDodge;
-    }
-
-    /// <summary>Which way a character faces.</summary>
-    public class CharacterDirection : Behaviour
-    {
-        public bool isFaceRight = true;
-        public bool lockDirection;
-    }
-
-    /// <summary>
-    /// A character's state machine: the calls combat makes on it (hits, knock-downs, freezes, status visuals,
-    /// deaths and the die state), each counted, with the state changes of the base machine: once the die state is
-    /// current, every change is ignored.
-    /// </summary>
-    public class StateMachineController : Behaviour
-    {
-        public State? idleState;
-        public State? moveState;
-        public State? skillState;
-        public State? dashState;
-        public State? dieState;
-        public State? dashAttack;
-        public State? freezeState;
-        public State? knockDownState;
-
-        /// <summary>The hero's combos; each character holds its own copies.</summary>
-        public ComboDataConfig? groundComboData;
-        public ComboDataConfig? airComboData;
-        public ComboDataConfig? dashComboData;
-        public PlayerShootsProjectileOnEvent? shootEvent;
-        public PlayerAddOn? addOn;
-        /// <summary>Targets the character's projectiles pass through.</summary>
-        public int numbertOfPiercingTarget;
-
-        /// <summary>Row position of the enemy in the enemy tables.</summary>
-        public int index;
-        public string namePrefab = "";
-        public ComponentManager? componentManager;
-        public Animator? animator;
-        public Transform? centerPoint;
-        public CharacterDirection? characterDirection;
-        public State? currentState;
-        public BehaviourTree? behaviorTree;
-        /// <summary>Called with the character's object when it runs out of health.</summary>
-        public List<Action<GameObject>> onRunOutOfHealthAction = new();
-        /// <summary>The object whose box collider is the character's body.</summary>
-        public GameObject? softBody;
-        /// <summary>The character's hurt box and its immunities.</summary>
-        public Detectable? bodyEffect;
-        public bool immuneKnock;
-        /// <summary>No hit stop when the character dies.</summary>
-        public bool noHitStop;
-        /// <summary>Shield charges: each absorbs one request with physical damage.</summary>
-        public int ShieldHP;
-        public int initialised;
-
-        /// <summary>Calls made on the machine, for tests until the real machine lands.</summary>
-        [NonSerialized] public int hits, blockedHits, unknockedHits, knockDowns, freezes, runOutOfHealth, revivals, stateChanges;
-        [NonSerialized] public float lastFreezeDuration;
-        [NonSerialized] public readonly int[] spawnedEffects = new int[10];
-        [NonSerialized] public readonly int[] destroyedEffects = new int[10];
-
-        /// <summary>The character's entity, while it is linked.</summary>
-        public GameEntity? Entity => componentManager != null ? componentManager.entity : null;
-
-        public virtual void InitStateMachine()
-        {
-            initialised++;
-            idleState?.InitState(this);
-            skillState?.InitState(this);
-            dieState?.InitState(this);
-            freezeState?.InitState(this);
-            knockDownState?.InitState(this);
-            currentState = idleState;
-        }
-
-        public virtual void ChangeState(State? newState)
-        {
-            if (ReferenceEquals(currentState, dieState)) return;
-            Enter(newState ?? idleState);
-        }
-
-        protected void Enter(State? newState)
-        {
-            currentState?.ExitState();
-            currentState = newState;
-            stateChanges++;
-            newState?.EnterState();
-        }
-
-        public virtual void UpdateState() => currentState?.UpdateState(Time.deltaTime);
-
-        /// <summary>A blocked hit, a hit that does not knock, or a plain hit.</summary>
-        public virtual void OnHit(bool isBlock, bool isNotKnock)
-        {
-            if (isBlock) blockedHits++;
-            else if (isNotKnock) unknockedHits++;
-            else hits++;
-        }
-
-        public virtual void KnockDown()
-        {
-            if (immuneKnock) return;
-            knockDowns++;
-            if (knockDownState != null) ChangeState(knockDownState);
-        }
-
-        public virtual void Freeze(float duration)
-        {
-            freezes++;
-            lastFreezeDuration = duration;
-            if (freezeState != null && !ReferenceEquals(currentState, freezeState)) ChangeState(freezeState);
-        }
-
-        /// <summary>Enters the die state and calls the death callbacks.</summary>
-        public virtual void OnRunOutOfHealth(GameObject? minion)
-        {
-            runOutOfHealth++;
-            ChangeState(dieState);
-            for (var i = 0; i < onRunOutOfHealthAction.Count; i++)
-            {
-                try
-                {
-                    onRunOutOfHealthAction[i](gameObject);
-                }
-                catch (Exception e)
-                {
-                    Log.Error("death callback of " + gameObject.name + " failed", e);
-                }
-            }
-        }
-
-        public virtual void OnRevival() => revivals++;
-
-        /// <summary>Shows the visual of a status effect.</summary>
-        public void SpawnEffect(EffectType type) => spawnedEffects[(int)type]++;
-
-        /// <summary>Removes the visual of a status effect.</summary>
-        public void DestroyEffect(EffectType type) => destroyedEffects[(int)type]++;
-    }
-
-    /// <summary>The hero's state machine; it may leave the die state (revival) and takes the skill buttons' presses.</summary>
-    public class PlayerStateMachine : StateMachineController
-    {
-        /// <summary>The hero's picture on the HUD.</summary>
-        public Sprite? avatarImg;
-
-        InputManager? input;
-
-        public override void ChangeState(State? newState) => Enter(newState);
-
-        public override void InitStateMachine()
-        {
-            base.InitStateMachine();
-            input = InputManager.instance;
-            if (input != null) input.inputSkillDelegate += OnInputSkill;
-        }
-
-        public override void OnDestroy()
-        {
-            if (input != null) input.inputSkillDelegate -= OnInputSkill;
-        }
-
-        public void OnInputSkill(int skillId) => currentState?.OnInputSkill(skillId);
     }
 }
 
