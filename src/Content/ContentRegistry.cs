@@ -19,6 +19,7 @@ public static class ContentRegistry
         Scenes.GameScenes.RegisterAll();
         Scenes.InputTestScene.Register();
         Characters.BestiaryScene.Register();
+        Skills.SkillArenaScene.Register();
         Demo.EngineDemoScene.Register();
         Gallery.UiGalleryScene.Register();
         Gallery.ArtGalleryScene.Register();
