@@ -134,12 +134,13 @@ public sealed class OtherPartTests : SkillWorld
     public void DefencePartsMakeTheOwnerImmuneOrTougher()
     {
         var hero = Hero();
-        EffectRequestManager.requests.Clear();
+        var requests = new List<EffectRequestManager.Asked>();
+        EffectRequestManager.watch = requests.Add;
         config.repelEffect = new GameObject("repel template");
         hero.entity.RemoveBlockPhysicDamage();
         Cast(new Repel { duration = 2f }, hero);
         Assert.Equal((Faction.PLAYER, 100), (hero.entity.immune.faction, hero.entity.blockPhysicDamage.blockChance));
-        Assert.Contains(EffectRequestManager.requests, r => r.template == config.repelEffect && r.duration == 2f);
+        Assert.Contains(requests, r => r.template == config.repelEffect && r.duration == 2f);
 
         // Ghost mode does nothing while immune, and an hour of it otherwise.
         Cast(new GhostMode(), hero);
