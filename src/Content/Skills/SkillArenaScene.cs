@@ -282,7 +282,7 @@ public sealed class SkillArena : Behaviour, ICanvasLayer
 
 /// <summary>
 /// Walks the skill arena's hero with A/D, faces the way it goes and swings its sword with J; while the hero's
-/// entity carries a dash it is carried forward at the dash's power until the dash runs out.
+/// entity carries a dash it is carried forward at the dash's power until the dash system has counted it out.
 /// </summary>
 public sealed class SkillHeroPuppet : Behaviour
 {
@@ -325,10 +325,14 @@ public sealed class SkillHeroPuppet : Behaviour
         string clip;
         if (e is { isEnabled: true, hasDash: true })
         {
+            // The dash system counts the dash down; this hero has no body for it to drive, and no dash state to end it.
             var dash = e.dash;
             p.x += (right ? 1f : -1f) * dash.power * DashScale * Time.deltaTime;
-            dash.duration -= Time.deltaTime;
-            if (dash.duration <= 0f) e.RemoveDash();
+            if (dash.duration <= 0f)
+            {
+                e.RemoveDash();
+                e.isStopMove = false;
+            }
             clip = "dash";
         }
         else
