@@ -23,14 +23,14 @@ public static class ContentRegistry
     }
 
     /// <summary>
-    /// Serves the text assets under <paramref name="contentRoot"/> (design tables, wave and level tables) by path
-    /// and draws each script in its font from the folder's fonts/. Registering the same folder twice is harmless.
+    /// Serves the assets under <paramref name="contentRoot"/> by path: design tables, wave and level tables, sprite
+    /// sheets and maps (at the art's one scale), sounds. Registering the same folder twice is harmless.
     /// </summary>
     public static void RegisterAll(string contentRoot)
     {
         var root = Path.GetFullPath(contentRoot);
         if (!Directory.Exists(root)) Log.Warning($"content folder not found: {root}");
-        Resources.AddProvider(new FolderResourceProvider(root));
+        Resources.AddProvider(new FolderResourceProvider(root) { pixelsPerUnit = Art.ArtCatalog.PixelsPerUnit });
         UseFonts(Path.Combine(root, "fonts"));
     }
 

@@ -83,12 +83,10 @@ public static class TitleScene
 
         var hero = new GameObject("Hero");
         hero.transform.position = new Vector3(-3f, -2.55f, 0f);
-        var heroRenderer = hero.AddComponent<SpriteRenderer>();
+        var heroRenderer = Content.Art.HeroFigures.Dress(hero, "knight", 2, 2, "run");
         heroRenderer.sortingLayerName = "World";
         heroRenderer.sortingOrder = 10;
-        var runner = hero.AddComponent<Runner>();
-        runner.frames = TitleArt.HeroRun();
-        heroRenderer.sprite = runner.frames[0];
+        hero.AddComponent<Runner>();
 
         new GameObject("Title").AddComponent<TitleOverlay>();
     }
@@ -105,18 +103,15 @@ public static class TitleScene
     }
 }
 
-/// <summary>Runs back and forth along the shore, playing its run cycle and turning at the ends.</summary>
+/// <summary>Runs back and forth along the shore (its animator plays the run cycle) and turns at the ends.</summary>
 public sealed class Runner : Behaviour
 {
-    public Sprite[] frames = Array.Empty<Sprite>();
     public float speed = 2.2f;
     public float range = 5.2f;
-    public float framesPerSecond = 10f;
-    SpriteRenderer? view;
+    SkeletonRenderer? view;
     float direction = 1f;
-    float clock;
 
-    public override void Awake() => view = GetComponent<SpriteRenderer>();
+    public override void Awake() => view = GetComponent<SkeletonRenderer>();
 
     public override void Update()
     {
@@ -128,12 +123,7 @@ public sealed class Runner : Behaviour
             p.x = Mathf.Clamp(p.x, -range, range);
         }
         transform.position = p;
-        clock += Time.deltaTime;
-        if (view != null && frames.Length > 0)
-        {
-            view.sprite = frames[(int)(clock * framesPerSecond) % frames.Length];
-            view.flipX = direction < 0f;
-        }
+        if (view?.skeleton is { } skeleton) skeleton.flipX = direction < 0f;
     }
 }
 

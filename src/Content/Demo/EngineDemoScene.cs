@@ -28,7 +28,7 @@ public static class EngineDemoScene
         var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
         var camera = cameraObject.AddComponent<Camera>();
         camera.orthographicSize = 3.6f;
-        camera.backgroundColor = DemoArt.Palette['n'];
+        camera.backgroundColor = DemoArt.Night;
         cameraObject.transform.position = new Vector3(0f, 0.5f, 0f);
 
         var ground = DemoArt.Ground();
@@ -66,8 +66,8 @@ public static class EngineDemoScene
         postA.transform.localScale = postB.transform.localScale = new Vector3(0.5f, 0.5f, 1f);
         var bolt = new GameObject("Bolt").AddComponent<LineRenderer>();
         bolt.sortingLayerName = "World";
-        bolt.startColor = DemoArt.Palette['l'];
-        bolt.endColor = DemoArt.Palette['w'];
+        bolt.startColor = DemoArt.Bolt;
+        bolt.endColor = DemoArt.BoltCore;
         bolt.widthMultiplier = 0.05f;
         var zap = bolt.gameObject.AddComponent<Lightning>();
         zap.from = postA.transform;
@@ -140,7 +140,7 @@ public static class EngineDemoScene
         var trail = go.AddComponent<TrailRenderer>();
         trail.time = 0.25f;
         trail.startWidth = 0.12f;
-        trail.startColor = DemoArt.Palette['l'].WithAlpha(0.6f);
+        trail.startColor = DemoArt.Bolt.WithAlpha(0.6f);
         trail.sortingLayerName = "World";
         trail.sortingOrder = 9;
 
@@ -349,6 +349,6 @@ public sealed class DemoOverlay : Behaviour, ICanvasLayer
     public void Draw(IDrawSurface surface)
     {
         surface.DrawText("Engine demo", new Vector2(24f, surface.Height - 24f), 28f, Color.white, TextAnchor.UpperLeft, null);
-        surface.DrawText(line, new Vector2(24f, surface.Height - 60f), 18f, DemoArt.Palette['m'], TextAnchor.UpperLeft, null);
+        surface.DrawText(line, new Vector2(24f, surface.Height - 60f), 18f, DemoArt.Hint, TextAnchor.UpperLeft, null);
     }
 }

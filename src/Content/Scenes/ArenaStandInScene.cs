@@ -1,5 +1,6 @@
 using System.Collections;
 using BehaviourTrees;
+using Content.Art;
 using Engine;
 using Game.Characters;
 using Game.Combat;
@@ -13,21 +14,30 @@ using Game.World;
 namespace Content.Scenes;
 
 /// <summary>
-/// "Start" until the tutorial and the story run exist: a small arena where the hero is built by the hero creator
-/// and three enemies of the enemy table appear linked, at levels 1 to 3, with their stats scaled.
+/// "Start" until the tutorial and the story run exist: the forest arena's map, where the hero is built by the hero
+/// creator and three enemies of the enemy table appear linked, at levels 1 to 3, with their stats scaled.
 /// </summary>
 public static class ArenaStandInScene
 {
     /// <summary>Enemies shown, by row of the enemy table.</summary>
     public const int EnemyCount = 3;
 
+    /// <summary>Where the ground is, in world units.</summary>
+    public const float GroundY = -2.2f;
+
+    /// <summary>The map column at the world's x = 0 (the flat stretch left of the raised ground).</summary>
+    const int OriginColumn = 15;
+
     public static void Build()
     {
-        GameScenes.Camera(GameArt.Palette['n']);
-        GameScenes.Place("Sky", GameArt.Sky("nnnnbbbbpppprrrooyy"), new Vector3(0f, -2.2f, 0f), "Background", 0).transform.localScale = new Vector3(1200f, 6f, 1f);
-        var ground = GameArt.Ground();
-        for (var i = -12; i <= 12; i++) GameScenes.Place("Ground", ground, new Vector3(i * 0.8f, -2.2f, 0f), "World", 0);
-        GameScenes.Place("Earth", GameArt.Sky("EEEEEEEEEEEEEEEEEEEEEEEEEEEEEE"), new Vector3(0f, -4.1f, 0f), "Background", 1).transform.localScale = new Vector3(1200f, 1f, 1f);
+        GameScenes.Camera(GameArt.Palette['N'], 6f);
+        Camera.main!.transform.position = new Vector3(0f, 1.4f, 0f);
+        var follow = Camera.main.gameObject.AddComponent<FollowHero>();
+        if (PlaceMap(ArtCatalog.Maps[0], OriginColumn, GroundY) is { } map)
+        {
+            follow.left = map.transform.position.x;
+            follow.right = map.transform.position.x + map.GetComponentInChildren<TileMapRenderer>()!.map!.pixelSize.x / ArtCatalog.PixelsPerUnit;
+        }
 
         var driver = new GameObject("GameController");
         var trees = driver.AddComponent<BehaviourTreeManager>();
@@ -38,9 +48,8 @@ public static class ArenaStandInScene
         creator.skinConfig = DesignTableAssets.HeroSkinConfig;
         creator.weapnSkinConfig = DesignTableAssets.WeaponSkinConfig;
         creator.maxLevel = 30;
-        var template = HeroTemplate(creator.skinConfig, creator.weapnSkinConfig);
         var heroes = Math.Max(1, ScriptableObjectData.HeroDataConfig?.allData.Count ?? 1);
-        for (var i = 0; i < heroes; i++) creator.heroTemplates.Add(template);
+        for (var i = 0; i < heroes; i++) creator.heroTemplates.Add(HeroTemplate(HeroFigures.NameOf(i)));
 
         new GameObject("Arena").AddComponent<ArenaStandIn>();
         // Each battle fought counts once for the battles achievement, when the arena is left.
@@ -49,38 +58,40 @@ public static class ArenaStandInScene
         battles.valueAchievement = 1;
     }
 
-    static GameObject HeroTemplate(HeroSkinConfig? skins, WeaponSkinConfig? weapons) => GameObject.BuildTemplate(() =>
+    /// <summary>
+    /// Lays a map's tile and image layers out so that its column <paramref name="originColumn"/> is at x = 0 and the
+    /// top of its "initPoint" ground is at <paramref name="groundY"/>.
+    /// </summary>
+    internal static GameObject? PlaceMap(string path, int originColumn, float groundY)
+    {
+        var map = Resources.Load<TileMap>(path);
+        if (map == null) return null;
+        var root = new GameObject("Map " + map.name);
+        var ground = map.FindObjects("anchor").Find(o => o.name == "initPoint");
+        var groundPixels = ground?.position.y ?? map.pixelSize.y;
+        root.transform.position = new Vector3(-originColumn * map.tileWidth / map.pixelsPerUnit, groundY + groundPixels / map.pixelsPerUnit, 0f);
+        TileMapRenderer.CreateLayers(map, root.transform, 0, "Background");
+        return root;
+    }
+
+    static GameObject HeroTemplate(string heroName) => GameObject.BuildTemplate(() =>
     {
         var go = new GameObject("Hero") { tag = "Player" };
-        go.transform.position = new Vector3(-3f, -2.2f, 0f);
-        var view = go.AddComponent<SpriteRenderer>();
-        view.sortingLayerName = "World";
-        view.sortingOrder = 20;
-        var frames = GameArt.Hero();
-        view.sprite = frames[0];
-        go.AddComponent<HeroPuppet>().frames = frames;
-        go.transform.localScale = new Vector3(2f, 2f, 1f);
+        go.transform.position = new Vector3(-3f, GroundY, 0f);
+        go.AddComponent<HeroPuppet>();
 
+        // The hero's skeleton: body, armour and weapon slots; the hero creator dresses it in the outfit's skins.
         var skeleton = new GameObject("Skeleton");
         skeleton.transform.SetParent(go.transform, false);
-        // The outfit slots of the hero's skeleton: one skin per outfit name of the tables. The sprite renderer
-        // draws the hero until the characters have skeletal art, so the attachments carry no pictures.
-        var data = new SkeletonData("hero").AddSlot("body").AddSlot("weapon");
-        if (skins != null)
-            foreach (var h in skins.heroSkinData)
-                foreach (var s in h.skinList)
-                    if (s.skinName != "None" && data.FindSkin(s.skinName) == null) data.AddSkin(new Skin(s.skinName).SetAttachment("body", new SkinAttachment(s.skinName)));
-        if (weapons != null)
-            foreach (var h in weapons.weaponSkinDatas)
-                foreach (var s in h.skinList)
-                    if (s.skinName != "None" && data.FindSkin(s.skinName) == null) data.AddSkin(new Skin(s.skinName).SetAttachment("weapon", new SkinAttachment(s.skinName)));
-        skeleton.AddComponent<SkeletonRenderer>().skeletonData = data;
+        var view = HeroFigures.Dress(skeleton, heroName, 0, 0);
+        view.sortingLayerName = "World";
+        view.sortingOrder = 20;
 
         var manager = go.AddComponent<ComponentManager>();
         manager.isPlayer = true;
         var machine = go.AddComponent<PlayerStateMachine>();
         machine.componentManager = manager;
-        machine.avatarImg = frames[0];
+        machine.avatarImg = GameArt.Portrait(heroName);
         machine.shootEvent = go.AddComponent<PlayerShootsProjectileOnEvent>();
         go.AddComponent<StateMachineAutoAdd>().stateMachine = machine;
         var skills = go.AddComponent<SkillContainer>();
@@ -103,17 +114,19 @@ public static class ArenaStandInScene
     });
 
     /// <summary>An enemy of table row <paramref name="row"/>, stored switched off so a spawner can set its level.</summary>
-    internal static GameObject EnemyTemplate(EnemyConfigData row, int rowIndex, Sprite[] frames) => GameObject.BuildTemplate(() =>
+    internal static GameObject EnemyTemplate(EnemyConfigData row, int rowIndex) => GameObject.BuildTemplate(() =>
     {
         var go = new GameObject(row.Name);
         go.SetActive(false);
+        var sheet = SpriteSheet.Get(ArtCatalog.Enemy(row.Enemy));
         var view = go.AddComponent<SpriteRenderer>();
         view.sortingLayerName = "World";
         view.sortingOrder = row.Orderlayer;
-        view.sprite = frames[0];
+        view.sprite = sheet.GetSprite(0);
+        // The art faces right; enemies face the hero on their left.
         view.flipX = true;
-        go.AddComponent<EnemyIdle>().frames = frames;
-        go.transform.localScale = new Vector3(2f * row.Size, 2f * row.Size, 1f);
+        go.AddComponent<Animator>().runtimeAnimatorController = sheet.CreateController("idle");
+        go.transform.localScale = new Vector3(row.Size, row.Size, 1f);
         var machine = go.AddComponent<StateMachineController>();
         machine.index = rowIndex;
         var manager = go.AddComponent<ComponentManager>();
@@ -200,15 +213,14 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
         // The creator builds the hero at the world origin; the arena's start point is on the shore to the left.
         if (creator?.hero != null)
         {
-            creator.hero.transform.position = new Vector3(-3f, -2.2f, 0f);
+            creator.hero.transform.position = new Vector3(-3f, ArenaStandInScene.GroundY, 0f);
             heroManager = creator.hero.GetComponent<ComponentManager>();
         }
         var rows = ScriptableObjectData.EnemyConfig?.dataArray ?? [];
-        Sprite[][] looks = [GameArt.Slime(), GameArt.Goblin(), GameArt.Skeleton()];
         for (var i = 0; i < ArenaStandInScene.EnemyCount && i < rows.Length; i++)
         {
-            var template = ArenaStandInScene.EnemyTemplate(rows[i], i, looks[i % looks.Length]);
-            var enemy = Instantiate(template, new Vector3(0.5f + 2.2f * i, -2.2f, 0f), 0f);
+            var template = ArenaStandInScene.EnemyTemplate(rows[i], i);
+            var enemy = Instantiate(template, new Vector3(0.5f + 3f * i, ArenaStandInScene.GroundY, 0f), 0f);
             enemy.name = rows[i].Name;
             var manager = enemy.GetComponent<ComponentManager>()!;
             // As a spawner does for wave w: level w + 1, set before the enemy wakes.
@@ -255,7 +267,7 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
                 label = (hp, e.attackPower.atk, label.name, $"HP {hp}  ATK {e.attackPower.atk}");
                 enemyLabels[i] = label;
             }
-            var p = view.WorldToScreen(new Vector2(enemy!.transform.position.x, enemy.transform.position.y + 1.4f));
+            var p = view.WorldToScreen(new Vector2(enemy!.transform.position.x, enemy.transform.position.y + 2.0f));
             surface.DrawText(label.name, new Vector2(p.x, p.y + 22f * s), size, GameArt.Palette['w'], TextAnchor.MiddleCenter, null);
             surface.DrawText(label.stats, p, size, GameArt.Palette['y'], TextAnchor.MiddleCenter, null);
         }
@@ -278,15 +290,19 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
     }
 }
 
-/// <summary>Walks the hero with A/D or the arrows and plays its run frames.</summary>
+/// <summary>Walks the hero with A/D or the arrows, playing its run and idle animations and facing the way it goes.</summary>
 public sealed class HeroPuppet : Behaviour
 {
-    public Sprite[] frames = [];
     public float speed = 3f;
-    SpriteRenderer? view;
-    float clock;
+    Animator? animator;
+    SkeletonRenderer? view;
+    bool running;
 
-    public override void Awake() => view = GetComponent<SpriteRenderer>();
+    public override void Awake()
+    {
+        animator = GetComponentInChildren<Animator>();
+        view = GetComponentInChildren<SkeletonRenderer>();
+    }
 
     public override void Update()
     {
@@ -296,30 +312,32 @@ public sealed class HeroPuppet : Behaviour
         var p = transform.position;
         p.x = Mathf.Clamp(p.x + dir * speed * Time.deltaTime, -8f, 8f);
         transform.position = p;
-        if (view == null || frames.Length < 4) return;
-        if (dir != 0f)
-        {
-            clock += Time.deltaTime;
-            view.sprite = frames[1 + (int)(clock * 10f) % 3];
-            view.flipX = dir < 0f;
-        }
-        else
-        {
-            view.sprite = frames[0];
-        }
+        if (dir != 0f && view?.skeleton is { } skeleton) skeleton.flipX = dir < 0f;
+        if ((dir != 0f) == running || animator == null) return;
+        running = dir != 0f;
+        animator.Play(running ? "run" : "idle");
     }
 }
 
-/// <summary>An enemy's idle: alternates its two frames.</summary>
-public sealed class EnemyIdle : Behaviour
+/// <summary>Keeps the camera over the hero, easing after it, without showing past the map's ends.</summary>
+public sealed class FollowHero : Behaviour
 {
-    public Sprite[] frames = [];
-    SpriteRenderer? view;
+    /// <summary>The map's ends in world units.</summary>
+    public float left = -1000f;
+    public float right = 1000f;
 
-    public override void Awake() => view = GetComponent<SpriteRenderer>();
+    Camera? view;
 
-    public override void Update()
+    public override void Awake() => view = GetComponent<Camera>();
+
+    public override void LateUpdate()
     {
-        if (view != null && frames.Length > 1) view.sprite = frames[(int)(Time.time * 2.5f + transform.position.x) & 1];
+        var hero = HeroCreator.instance?.hero;
+        if (hero == null || view == null) return;
+        var p = transform.position;
+        var half = view.orthographicSize * Screen.width / MathF.Max(1f, Screen.height);
+        var target = right - left > 2f * half ? Mathf.Clamp(hero.transform.position.x, left + half, right - half) : (left + right) * 0.5f;
+        p.x += (target - p.x) * MathF.Min(1f, Time.deltaTime * 4f);
+        transform.position = p;
     }
 }

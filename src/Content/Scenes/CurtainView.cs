@@ -96,8 +96,8 @@ public sealed class CurtainView : Behaviour, ICanvasLayer
         var picture = curtain?.Character_Anim.sprite;
         if (picture != null)
         {
-            // Eight screen pixels per art pixel at 720 lines.
-            var k = 8f * GameArt.PixelsPerUnit * scale;
+            // Four screen pixels per art pixel at 720 lines.
+            var k = 4f * GameArt.PixelsPerUnit * scale;
             surface.DrawSprite(picture, new Vector2(w * 0.5f, h * 0.45f), 0f, new Vector2(k, k), false, false, Color.white);
         }
         var dots = (int)(Time.unscaledTime * 3f) % 4;

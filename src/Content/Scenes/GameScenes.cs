@@ -56,17 +56,17 @@ public static class GameScenes
     static void BuildFlash()
     {
         Camera(GameArt.Palette['n']);
-        Place("Sky", GameArt.Sky("nnnnbbbbppprrroy"), new Vector3(0f, -3.6f, 0f), "Background", 0).transform.localScale = new Vector3(1200f, 9f, 1f);
+        Place("Sky", GameArt.Sky("flash"), new Vector3(0f, -3.6f, 0f), "Background", 0).transform.localScale = new Vector3(1200f, 9f, 1f);
 
         var curtain = new GameObject("TransitionScene");
         var animator = curtain.AddComponent<Animator>();
         animator.updateMode = AnimatorUpdateMode.UnscaledTime;
         animator.runtimeAnimatorController = CurtainView.Controller();
         var transition = curtain.AddComponent<TransitionScene>();
-        var hero = GameArt.Hero();
-        transition.character1 = hero[1];
-        transition.character2 = hero[0];
-        transition.characterLoading = [hero[1], hero[2], hero[3]];
+        // The curtain shows one of the heroes while a scene loads.
+        transition.character1 = GameArt.Portrait("knight", "run", 2);
+        transition.character2 = GameArt.Portrait("knight");
+        transition.characterLoading = [GameArt.Portrait("knight"), GameArt.Portrait("ranger"), GameArt.Portrait("mage")];
         transition.LoadingGame();
         transition.RandomCharecterLoading();
         curtain.AddComponent<CurtainView>();

@@ -1,4 +1,5 @@
 using System.Collections;
+using Content.Art;
 using Engine;
 using Game.Data;
 using Game.World;
@@ -14,12 +15,13 @@ public static class HomeStandInScene
     public static void Build()
     {
         GameScenes.Camera(GameArt.Palette['n']);
-        GameScenes.Place("Sky", GameArt.Sky("nnbbbcccaa"), new Vector3(0f, -3.6f, 0f), "Background", 0).transform.localScale = new Vector3(1200f, 9f, 1f);
+        GameScenes.Place("Sky", GameArt.Sky("home"), new Vector3(0f, -3.6f, 0f), "Background", 0).transform.localScale = new Vector3(1200f, 9f, 1f);
         var ground = GameArt.Ground();
         for (var i = -12; i <= 12; i++) GameScenes.Place("Ground", ground, new Vector3(i * 0.8f, -2.2f, 0f), "World", 0);
-        GameScenes.Place("Earth", GameArt.Sky("EEEEEEEEEEEEEEEEEEEEEEEEEEEEEE"), new Vector3(0f, -4.1f, 0f), "Background", 1).transform.localScale = new Vector3(1200f, 1f, 1f);
-        var hero = GameScenes.Place("Hero", GameArt.Hero()[0], new Vector3(-3f, -2.2f, 0f), "World", 5);
-        hero.transform.localScale = new Vector3(2f, 2f, 1f);
+        GameScenes.Place("Earth", GameArt.Earth(), new Vector3(0f, -4.1f, 0f), "Background", 1).transform.localScale = new Vector3(1200f, 1f, 1f);
+        var hero = new GameObject("Hero");
+        hero.transform.position = new Vector3(-3f, -2.3f, 0f);
+        HeroFigures.Dress(hero, "knight", 0, 0).sortingLayerName = "World";
         var home = new GameObject("Home");
         home.AddComponent<HomeStandIn>();
         home.AddComponent<CurrencyController>();

@@ -1,3 +1,4 @@
+using Content.Art;
 using Engine;
 using Engine.UI;
 using Game.World;
@@ -18,24 +19,7 @@ public static class InputTestScene
 
     public static void Register() => SceneManager.Register(Name, Build);
 
-    static readonly Dictionary<char, Color> Palette = new()
-    {
-        ['k'] = Hex("1a1c2c"),
-        ['w'] = Hex("f4f4f4"),
-        ['y'] = Hex("ffcd75"),
-        ['r'] = Hex("b13e53"),
-        ['c'] = Hex("41a6f6"),
-        ['a'] = Hex("73eff7"),
-        ['t'] = Hex("38b764"),
-        ['s'] = Hex("566c86"),
-        ['m'] = Hex("333c57"),
-    };
-
-    static Color Hex(string hex)
-    {
-        Color.TryParseHtml(hex, out var c);
-        return c;
-    }
+    static Color Palette(char key) => ArtPalette.Get(key);
 
     static void Build()
     {
@@ -46,28 +30,19 @@ public static class InputTestScene
         var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
         var camera = cameraObject.AddComponent<Camera>();
         camera.orthographicSize = 3.6f;
-        camera.backgroundColor = Hex("29366f");
+        camera.backgroundColor = Palette('n');
 
         new GameObject("Localise").AddComponent<LocaliseManager>();
         var hub = new GameObject("InputManager").AddComponent<InputManager>();
         hub.oldXPos = 0f;
         hub.Sensitivity = 20f;
 
-        var ground = Sprite.Create(PixelArt.FromGrid("ground", new[] { "tttt", "ssss", "mmmm", "mmmm" }, Palette), PixelsPerUnit);
+        var ground = SheetArt.Sprite(ArtCatalog.InputTest, "ground");
         var floor = Place("Floor", ground, new Vector3(0f, -2.4f, 0f), "Background", 0);
         floor.transform.localScale = new Vector3(80f, 2f, 1f);
 
-        var marker = Place("Marker", Sprite.Create(PixelArt.FromGrid("marker", new[]
-        {
-            "..kkkk..",
-            ".kyyyyk.",
-            "kyywwyyk",
-            "kyywkyyk",
-            "kyyyyyyk",
-            "kyrrrryk",
-            ".kyyyyk.",
-            "..kkkk..",
-        }, Palette), new Rect(0, 0, 8, 8), new Vector2(0.5f, 0f), PixelsPerUnit / 2f), new Vector3(0f, -2.2f, 0f), "World", 10);
+        // The marker is drawn at twice the scene's scale.
+        var marker = Place("Marker", SheetArt.AtPixelsPerUnit(SheetArt.Sprite(ArtCatalog.InputTest, "marker"), PixelsPerUnit / 2f), new Vector3(0f, -2.2f, 0f), "World", 10);
         marker.AddComponent<MarkerMover>().hub = hub;
 
         var canvasObject = new GameObject("Canvas");
@@ -77,10 +52,10 @@ public static class InputTestScene
         var root = canvasObject.transform;
         hub.joystick = BuildStick(root);
 
-        var title = Label(root, "Title", "input_test_title", -60f, 64f, Palette['y']);
-        var hint = Label(root, "Hint", "input_test_hint", -150f, 30f, Palette['w']);
-        var language = Label(root, "Language", "language_name", -230f, 48f, Palette['a']);
-        var status = Label(root, "Status", "", -310f, 32f, Palette['w']);
+        var title = Label(root, "Title", "input_test_title", -60f, 64f, Palette('y'));
+        var hint = Label(root, "Hint", "input_test_hint", -150f, 30f, Palette('w'));
+        var language = Label(root, "Language", "language_name", -230f, 48f, Palette('a'));
+        var status = Label(root, "Status", "", -310f, 32f, Palette('w'));
 
         var switcher = new GameObject("Language switch").AddComponent<LanguageSwitch>();
         switcher.status = status;
@@ -98,15 +73,15 @@ public static class InputTestScene
         zone.gameObject.AddComponent<Image>().color = new Color(1f, 1f, 1f, 0.02f);
         var background = Node(zone.transform, "Stick ring", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(220f, 220f));
         var ring = background.gameObject.AddComponent<Image>();
-        ring.sprite = Sprite.Create(PixelArt.FromGrid("ring", Circle(31, 'c', 'k', hollow: true), Palette));
+        ring.sprite = StickSprite("ring");
         ring.raycastTarget = false;
         var second = Node(background.transform, "Press mark", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(36f, 36f));
         var mark = second.gameObject.AddComponent<Image>();
-        mark.sprite = Sprite.Create(PixelArt.FromGrid("mark", Circle(7, 's', 'k', hollow: false), Palette));
+        mark.sprite = StickSprite("mark");
         mark.raycastTarget = false;
         var handle = Node(background.transform, "Stick knob", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(96f, 96f));
         var knob = handle.gameObject.AddComponent<Image>();
-        knob.sprite = Sprite.Create(PixelArt.FromGrid("knob", Circle(15, 'a', 'k', hollow: false), Palette));
+        knob.sprite = StickSprite("knob");
         knob.raycastTarget = false;
         var stick = zone.gameObject.AddComponent<CustomFoatingJoystick>();
         stick.background = background;
@@ -146,23 +121,6 @@ public static class InputTestScene
         return go;
     }
 
-    /// <summary>A disc (or a ring) with an outline, as palette rows.</summary>
-    static string[] Circle(int radius, char fill, char outline, bool hollow)
-    {
-        var size = radius * 2 + 1;
-        var rows = new string[size];
-        for (var y = 0; y < size; y++)
-        {
-            var row = new char[size];
-            for (var x = 0; x < size; x++)
-            {
-                var dx = x - radius;
-                var dy = y - radius;
-                var d = MathF.Sqrt(dx * dx + dy * dy);
-                row[x] = d > radius + 0.3f ? '.' : d > radius - 1.2f ? outline : hollow && d < radius - 5f ? (d > radius - 6.2f ? outline : '.') : fill;
-            }
-            rows[y] = new string(row);
-        }
-        return rows;
-    }
+    /// <summary>A picture of the stick, at the interface's scale of 100 pixels per unit.</summary>
+    static Sprite StickSprite(string tag) => SheetArt.AtPixelsPerUnit(SheetArt.Sprite(ArtCatalog.InputTest, tag), 100f);
 }

@@ -12,6 +12,8 @@ public class GameSceneConfig : Behaviour
     public GameObject? buffText;
     public float takedamagetexttime;
     public float takedamagetextspeed;
+    /// <summary>Flying texts appear this far (world units, at most) from their point.</summary>
+    public float randomTextRadius;
     public Color normalColor = Color.white;
     public Color burnColor = Color.white;
     public Color iceColor = Color.white;
@@ -20,6 +22,10 @@ public class GameSceneConfig : Behaviour
     public Color healColor = Color.white;
 
     public GameObject? healEffect;
+    /// <summary>The status visuals a character shows while burning, chilled or shocked.</summary>
+    public GameObject? burnEffect;
+    public GameObject? frostEffect;
+    public GameObject? shockEffect;
     public GameObject? freezeBreakEffect;
     public GameObject? repelEffect;
     public GameObject? reviveFx;
@@ -44,6 +50,10 @@ public class GameSceneConfig : Behaviour
     public float minMoveSpeed;
     public float idleCooldown;
     public float patrolCooldown;
+    /// <summary>Seconds of the hit stop when an enemy dies.</summary>
+    public float enemyHitStopDuration;
+    /// <summary>Seconds of the hit stop when a boss dies.</summary>
+    public float bossKillHitStopDuration;
 
     GameObject? _player;
 

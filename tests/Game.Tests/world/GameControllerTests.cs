@@ -81,29 +81,49 @@ public sealed class GameControllerTests : IDisposable
         // Every member but the initialise-only one executes, then the character group.
         Assert.Equal(GameSystemOrder.Where(n => n != "PlayerSkillSystem").Append("PassiveTriggerSystem"), ran);
         Assert.Equal(1, SystemOf<EffectSpawnSystem>(driver).cleanups);
-        Assert.Equal(1, SystemOf<ImmuneSystem>(driver).cleanups);
+    }
+
+    [Fact]
+    public void TheCleanUpStepRunsAfterTheFrameUpdates()
+    {
+        LoadArena();
+        var e = game.CreateEntity();
+        e.AddImmune(Faction.ENEMY, 0f);
+        var seenInUpdate = false;
+        new GameObject("watcher").AddComponent<UpdateProbe>().onUpdate = () => seenInUpdate = e.hasImmune;
+        host.Step();
+        // The immunity timer ends in the clean-up step, after every update of the frame has seen the mark.
+        Assert.True(seenInUpdate);
+        Assert.False(e.hasImmune);
+    }
+
+    private sealed class UpdateProbe : Behaviour
+    {
+        public Action? onUpdate;
+
+        public override void Update() => onUpdate?.Invoke();
     }
 
     [Fact]
     public void ARequestQueuedInFrameNIsSeenByExactlyOnePassAndCleanedUpAtItsEnd()
     {
-        var driver = LoadArena();
-        var takeDamage = SystemOf<TakeDamageSystem>(driver);
+        LoadArena();
+        var victim = Victim(100);
         var carrier = CleanUpBufferManager.instance!.CreateTempEntity();
         CleanUpBufferManager.instance.AddReactiveComponent(
-            () => carrier.AddTakeDamage(10, null, null, null, AttackType.NORMAL, 0f, 1f, null),
+            () => carrier.AddTakeDamage(0, victim, [DamageType.Physic], [10f], AttackType.Meelee, 0f, 1f, null),
             () => carrier.Destroy());
 
         host.Step(); // frame N: the systems run before the request starts at the end of the step
-        Assert.Equal(0, takeDamage.handled);
+        Assert.Equal(100, victim.health.HP!.Value);
         Assert.True(carrier.hasTakeDamage);
 
         host.Step(); // frame N+1: one pass sees it, the buffer then cleans it up
-        Assert.Equal(1, takeDamage.handled);
+        Assert.Equal(90, victim.health.HP!.Value);
         Assert.False(carrier.isEnabled);
 
         host.Step();
-        Assert.Equal(1, takeDamage.passesWithWork);
+        Assert.Equal(90, victim.health.HP!.Value);
         Assert.Equal(0, game.GetGroup(GameMatcher.TakeDamage).count);
     }
 
@@ -248,9 +268,17 @@ public sealed class GameControllerTests : IDisposable
         driver.ExitGameScene();
         Assert.Equal(1, levelMap.releasedZoneData);
 
-        game.CreateEntity().AddTakeDamage(1, null, null, null, AttackType.NORMAL, 0f, 1f, null);
+        var victim = Victim(100);
+        game.CreateEntity().AddTakeDamage(0, victim, [DamageType.Physic], [10f], AttackType.Meelee, 0f, 1f, null);
         host.Step();
-        Assert.Equal(0, SystemOf<TakeDamageSystem>(driver).handled);
+        Assert.Equal(100, victim.health.HP!.Value);
+    }
+
+    private static GameEntity Victim(int hp)
+    {
+        var e = game.CreateEntity();
+        e.AddHealth(new R3.ReactiveProperty<int>(hp), hp, 0f, 0, 0, 0f, 0f, 0f, 0f, 0f);
+        return e;
     }
 
     public void Dispose()

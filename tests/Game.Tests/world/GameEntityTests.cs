@@ -49,12 +49,12 @@ public class GameEntityTests : IDisposable
     public void ARemovedComponentComesBackFromThePoolWithEveryFieldOverwritten()
     {
         var first = game.CreateEntity();
-        first.AddTakeDamage(50, first, [DamageType.PHYSICAL], [1f], AttackType.NORMAL, 0.5f, 2f, first);
+        first.AddTakeDamage(50, first, [DamageType.Physic], [1f], AttackType.Meelee, 0.5f, 2f, first);
         var used = first.takeDamage;
         first.RemoveTakeDamage();
 
         var second = game.CreateEntity();
-        second.AddTakeDamage(7, null, null, null, AttackType.NORMAL, 0f, 1f, null);
+        second.AddTakeDamage(7, null, null, null, AttackType.Meelee, 0f, 1f, null);
         Assert.Same(used, second.takeDamage);
         Assert.Equal(7, used.damage);
         Assert.Null(used.victim);
@@ -85,7 +85,7 @@ public class GameEntityTests : IDisposable
         e.AddCheckWall(new Engine.Vector2(-1, 0), wall, 1.5f, null, false, true);
         Assert.Equal(wall, e.checkWall.whatIsWall);
         Assert.True(e.checkWall.isEnable);
-        e.AddIncreaseStatByTimeCommand(null, true, null, e);
+        e.AddIncreaseStatByTimeCommand(StatsChange.DEFENSE, true, null, e);
         Assert.Same(e, e.increaseStatByTimeCommand.victim);
     }
 

@@ -4,6 +4,6 @@ namespace Game.World;
 [Game]
 public sealed class IncreaseStatByTimeCommand : EffectCommand
 {
-    public StatsChange? stat;
+    public StatsChange stat;
     public bool isActive;
 }

@@ -2,7 +2,7 @@
 // call; each in its owner's namespace so the real type replaces it (delete the stand-in on the duplicate error).
 namespace Game.Levels
 {
-    /// <summary>The story run's level driver; only the living-enemy count.</summary>
+    /// <summary>The story run's level driver; only the living-enemy count and the kills it is told of.</summary>
     public class LevelCreator
     {
         public static LevelCreator? instance;
@@ -10,6 +10,15 @@ namespace Game.Levels
         static LevelCreator() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
         public int currEnemyCount;
+
+        public int kills;
+
+        /// <summary>Counts a kill and lowers the living-enemy count.</summary>
+        public void OnEnemyDie()
+        {
+            kills++;
+            currEnemyCount--;
+        }
     }
 
     /// <summary>The boss raid's level list; the scales are the current boss's absolute attack and HP.</summary>
@@ -25,6 +34,17 @@ namespace Game.Levels
         public int GetAttackScale() => (int)atkScale;
 
         public int GetHpScale() => (int)hpScale;
+
+        public int enemyCount;
+
+        public int kills;
+
+        /// <summary>Counts a raid kill and lowers the raid's enemy count.</summary>
+        public void OnEnemyBossLevelDie()
+        {
+            kills++;
+            enemyCount--;
+        }
     }
 
     /// <summary>The tower mode's brick grid of a running floor; absent outside the tower mode.</summary>
@@ -38,7 +58,7 @@ namespace Game.Levels
         public int indexFloor;
     }
 
-    /// <summary>The run's collected resources.</summary>
+    /// <summary>The run's collected resources: what deaths pay out is added up.</summary>
     public class ResourceInGameManager
     {
         public static ResourceInGameManager? instance;
@@ -46,6 +66,42 @@ namespace Game.Levels
         static ResourceInGameManager() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
         public float totalGoldCollect;
+
+        public float totalGemCollect;
+
+        /// <summary>Per cent; 0 leaves each enemy's own chance.</summary>
+        public float hpDropChance;
+
+        public int exp;
+        public int collected;
+        public int crystals;
+        public int heartRolls;
+
+        public void AddExp(int amount) => exp += amount;
+
+        /// <summary>Adds the entity's gold and crystal drops to the run.</summary>
+        public void CollectResource(GameEntity entity)
+        {
+            collected++;
+            if (!entity.hasExpOnDeath) return;
+            var d = entity.expOnDeath;
+            totalGoldCollect += d.goldDropAmount;
+            crystals += d.crystalWeaponAmount + d.crystalArmorAmount + d.crystalRingAmount + d.crystalNecklaceAmount;
+        }
+
+        /// <summary>Rolls a heart drop at (x, y).</summary>
+        public void DropHp(float x, float y, float chance) => heartRolls++;
+    }
+
+    /// <summary>The script of a destructible prop; combat only tests whether an object carries one.</summary>
+    public class DestructiveObject : Behaviour
+    {
+    }
+
+    /// <summary>The gameplay tutorial; present only while it runs.</summary>
+    public class TutorialGamePlay
+    {
+        public static TutorialGamePlay? instance;
     }
 
     /// <summary>The labyrinth shop; counts its stock rolls.</summary>
@@ -128,6 +184,41 @@ namespace Game.Skills
         }
     }
 
+    /// <summary>The combat event a passive can react to.</summary>
+    public enum EventPassive
+    {
+        ON_ATTACK_HIT = 0,
+        ON_KILL_ENEMY = 1,
+        ON_TAKE_DAMAGE = 2,
+        ON_ATTACK = 3,
+        ON_HP_CHANGED = 4,
+        ON_DASH = 5,
+        ON_GET_UP = 6,
+    }
+
+    /// <summary>The payload of a combat event: the event and the other party, if any. A poster may reuse one.</summary>
+    public class EventPassiveContainer
+    {
+        public EventPassive evt;
+        public GameEntity? entity;
+
+        public EventPassiveContainer(EventPassive evt, GameEntity? entity)
+        {
+            this.evt = evt;
+            this.entity = entity;
+        }
+    }
+
+    /// <summary>The pets' targeting service; told of every enemy death.</summary>
+    public class CaculateRegeToEnemy
+    {
+        public static CaculateRegeToEnemy? instance;
+
+        public int deaths;
+
+        public void EnemyDeath(Detectable? body) => deaths++;
+    }
+
     /// <summary>Casts the run's picked artifacts on the hero.</summary>
     public class GuardianSpiritCreator
     {
@@ -194,5 +285,26 @@ namespace Game.Effects
 
         public static void RequestEffect(GameObject? template, Transform? at, Vector2 offset, float duration) =>
             requests.Add(new Request(template, at, offset, duration));
+
+        public static void RequestEffect(GameObject? template, Transform? parent, float x, float y, float duration) =>
+            requests.Add(new Request(template, parent, new Vector2(x, y), duration));
+    }
+
+    /// <summary>The shared effect sound player; counts the hit sounds asked for.</summary>
+    public class EffectSoundController
+    {
+        public static EffectSoundController? instance;
+
+        public int hitSounds;
+        public int effectSounds;
+        public int dieSounds;
+
+        public void PlaySoundHit() => hitSounds++;
+
+        /// <summary>Plays the effect source (the freeze sound).</summary>
+        public void PlayerSoundEffect() => effectSounds++;
+
+        /// <summary>Plays the die clip once.</summary>
+        public void PlaySoundDie() => dieSounds++;
     }
 }

@@ -5,27 +5,19 @@ namespace Game.Characters
     {
     }
 
-    /// <summary>A character's state machine; only what linking, adders and the hero creator touch.</summary>
-    public class StateMachineController : Behaviour
-    {
-        /// <summary>Row position of the enemy in the enemy tables.</summary>
-        public int index;
-        public ComponentManager? componentManager;
-        /// <summary>The object whose box collider is the character's body.</summary>
-        public GameObject? softBody;
-        public BodyEffect? bodyEffect;
-        public bool immuneKnock;
-        public int initialised;
-
-        public virtual void InitStateMachine() => initialised++;
-    }
-
-    /// <summary>The hero's state machine.</summary>
+    /// <summary>The hero's state machine until the hero's states land: unlike the base one it may leave the die state (revival), and an empty slot stays empty.</summary>
     public class PlayerStateMachine : StateMachineController
     {
         /// <summary>The hero's picture on the HUD.</summary>
         public Sprite? avatarImg;
-        public PlayerShootsProjectileOnEvent? shootEvent;
+
+        public override void ChangeState(State? newState) => Enter(newState);
+    }
+
+    /// <summary>The hero's skill state; only the slot it plays.</summary>
+    public class PlayerSkillState : SkillState
+    {
+        public int curSkillID;
     }
 }
 
@@ -47,15 +39,31 @@ namespace Game.Skills
         public BasePassive Clone() => (BasePassive)MemberwiseClone();
     }
 
+    /// <summary>A hero skill's config; only what starting a skill reads.</summary>
     public class SkillPlayerConfig
     {
+        /// <summary>The hero keeps moving while the skill runs.</summary>
+        public bool canMoveOnSkill;
+
+        public int casts;
+
+        /// <summary>Counts a cast (charges and cooldown).</summary>
+        public void CastSkill(GameEntity entity) => casts++;
     }
 }
 
 namespace Game.Levels
 {
+    /// <summary>One drop entry of a character.</summary>
+    [Serializable]
     public class ItemToDrop
     {
+        public GameObject? dropObj;
+        /// <summary>Seconds a drop stays; 0 or less keeps it for good.</summary>
+        public float lifeTime;
+        public int amount;
+        /// <summary>Per cent.</summary>
+        public int chance;
     }
 
     /// <summary>The level map of a run; only what the game loops and the stat adders touch.</summary>
@@ -114,11 +122,60 @@ namespace Game.Ui
     {
         public GameObject? bossBar;
 
+        public string bossName = "";
+        public float maxHp;
         public float currHp;
+        public int hpBarCount;
+        public float hpBarThreshHold;
+        public Sprite? avatar;
+
+        /// <summary>Damage waiting to drain from the bar.</summary>
+        public float pendingLoss;
+
+        /// <summary>Shows a boss: name, avatar, segment count and full health.</summary>
+        public void InitHp(string name, int hpCount, float maxHp, Sprite? avatar)
+        {
+            bossName = name;
+            hpBarCount = hpCount;
+            this.maxHp = maxHp;
+            currHp = maxHp;
+            this.avatar = avatar;
+            hpBarThreshHold = hpCount != 0 ? maxHp / hpCount : maxHp;
+        }
+
+        /// <summary>Adds to the loss the bar drains over the next frames.</summary>
+        public virtual void ChangeHp(float dmg, bool isRecursion) => pendingLoss += dmg;
     }
 
+    /// <summary>The combo counter of the HUD.</summary>
     public class ComboUI
     {
+        public int curCombo;
+        public int countAllCombo;
+        public int restarts;
+
+        /// <summary>Restarts the combo window.</summary>
+        public void ResetElapseTime() => restarts++;
+    }
+}
+
+namespace Game.Debug
+{
+    /// <summary>The debug switch that keeps the hero alive at 0 health; only a scene that holds it brings it.</summary>
+    public class ImmortalEditor : Behaviour
+    {
+        public static ImmortalEditor? instance;
+
+        public bool IsImmortal;
+
+        public override void Awake() => instance = this;
+
+        public override void OnDestroy()
+        {
+            if (ReferenceEquals(instance, this)) instance = null;
+        }
+
+        public void UndyingToggle(bool toggle) => IsImmortal = toggle;
     }
 }
 

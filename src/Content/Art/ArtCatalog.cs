@@ -1,0 +1,136 @@
+namespace Content.Art;
+
+/// <summary>
+/// Where the game's pictures are (sheet, map and image paths under the content folder, made by tools/art) and the
+/// animation tags the game plays from each sheet. The content test checks that every one of them is there.
+/// </summary>
+public static class ArtCatalog
+{
+    /// <summary>Art pixels per world unit, for every sheet and map (one scale for the whole game).</summary>
+    public const float PixelsPerUnit = 20f;
+
+    public static readonly string[] Heroes = ["knight", "ranger", "mage"];
+
+    /// <summary>Armours and weapons each hero has sheets for (the skin tables' indices 0 to 3).</summary>
+    public const int Outfits = 4;
+
+    /// <summary>Every hero animation, in the order the gallery shows them.</summary>
+    public static readonly string[] HeroTags =
+    [
+        "idle", "run", "jump", "fall", "land", "dash", "attack1", "attack2", "attack3", "dash_attack",
+        "ranged_attack", "air_attack1", "air_attack2", "cast", "hit", "stun", "death", "revive",
+    ];
+
+    public static string HeroBody(string hero) => $"art/heroes/{hero}_body";
+
+    /// <summary>The sheet of an armour skin; its file is named as the skin table names the skin.</summary>
+    public static string HeroArmour(string hero, int index) => $"art/heroes/{hero}_armor_{index}";
+
+    public static string HeroWeapon(string hero, int index) => $"art/heroes/{hero}_weapon_{index}";
+
+    /// <summary>Each hero in its first outfit as single pictures: tags "knight_idle", "knight_run" and so on.</summary>
+    public const string Portraits = "art/heroes/portraits";
+
+    public static readonly string[] Creeps = ["slime", "goblin", "skeleton", "orc_brute", "goblin_archer", "skeleton_mage", "dark_shaman", "bat", "wraith", "fire_imp"];
+
+    public static readonly string[] Bosses = ["boss_golem", "boss_lich"];
+
+    public static readonly string[] CreepTags = ["idle", "walk", "attack", "attack2", "hit", "knockdown", "getup", "death", "freeze"];
+
+    public static readonly string[] BossTags =
+    [
+        "idle", "walk", "attack1_windup", "attack1", "attack2_windup", "attack2", "attack3_windup", "attack3",
+        "hit", "knockdown", "getup", "death", "freeze",
+    ];
+
+    /// <summary>An enemy's sheet, by the enemy table's "enemy" id.</summary>
+    public static string Enemy(string enemyId) => $"art/enemies/{enemyId}";
+
+    public const string Projectiles = "art/fx/projectiles";
+
+    public static readonly string[] ProjectileTags =
+    [
+        "arrow", "bolt", "ranger_shot_0", "ranger_shot_1", "ranger_shot_2", "ranger_shot_3", "mage_shot_0", "mage_shot_1", "mage_shot_2",
+        "mage_shot_3", "fire_ball", "dark_orb", "spear", "blade", "wind_slash", "grenade", "hook", "skull", "boulder",
+    ];
+
+    public const string LargeProjectiles = "art/fx/projectiles_large";
+
+    public static readonly string[] LargeProjectileTags = ["ring", "fire_ring", "cyclone"];
+
+    public const string Effects = "art/fx/effects";
+
+    public static readonly string[] EffectTags =
+    [
+        "hit_spark", "hit_slash", "hit_crit", "hit_block", "hit_fire", "hit_ice", "hit_shock", "dust", "death_puff", "dark_puff", "heal",
+        "break_wood", "break_stone", "break_ice",
+    ];
+
+    public const string Pickups = "art/fx/pickups";
+
+    public static readonly string[] PickupTags = ["gold", "crystal_weapon", "crystal_armor", "crystal_amulet", "crystal_scroll", "heart"];
+
+    /// <summary>The stage-change portal and the perk portal.</summary>
+    public const string ArenaPieces = "art/fx/arena_pieces";
+
+    public static readonly string[] ArenaPieceTags = ["portal", "perk_portal"];
+
+    /// <summary>The arena's entry and exit walls.</summary>
+    public const string Barrier = "art/fx/barrier";
+
+    public static readonly string[] BarrierTags = ["closed", "open"];
+
+    /// <summary>The four arena themes, each with a tileset and a far, a middle and a near backdrop.</summary>
+    public static readonly string[] Themes = ["forest", "crypt", "frozen_keep", "volcano"];
+
+    public static readonly string[] BackdropLayers = ["far", "mid", "near"];
+
+    public static string Backdrop(string theme, string layer) => $"art/backdrops/{theme}_{layer}";
+
+    /// <summary>One sample map per theme, named as the map table names the arenas' first maps.</summary>
+    public static readonly string[] Maps = ["maps/arena1_map0", "maps/arena2_map0", "maps/arena3_map0", "maps/arena4_map0"];
+
+    /// <summary>The pictures of the start-up, title, stand-in and test scenes.</summary>
+    public const string GameScenes = "art/scenes/game";
+
+    public const string Title = "art/scenes/title";
+
+    public const string InputTest = "art/scenes/input_test";
+
+    public const string DemoProps = "art/scenes/demo_props";
+
+    /// <summary>Every sheet with the tags the game plays from it.</summary>
+    public static IEnumerable<(string path, string[] tags)> Sheets()
+    {
+        foreach (var hero in Heroes)
+        {
+            yield return (HeroBody(hero), HeroTags);
+            for (var i = 0; i < Outfits; i++)
+            {
+                yield return (HeroArmour(hero, i), HeroTags);
+                yield return (HeroWeapon(hero, i), HeroTags);
+            }
+        }
+        var portraits = new List<string>();
+        foreach (var hero in Heroes)
+        {
+            portraits.Add(hero + "_idle");
+            portraits.Add(hero + "_run");
+        }
+        yield return (Portraits, portraits.ToArray());
+        foreach (var creep in Creeps) yield return (Enemy(creep), CreepTags);
+        foreach (var boss in Bosses) yield return (Enemy(boss), BossTags);
+        yield return (Projectiles, ProjectileTags);
+        yield return (LargeProjectiles, LargeProjectileTags);
+        yield return (Effects, EffectTags);
+        yield return (Pickups, PickupTags);
+        yield return (ArenaPieces, ArenaPieceTags);
+        yield return (Barrier, BarrierTags);
+        yield return (GameScenes, ["logo", "ground", "sky_flash", "sky_arena", "sky_home", "earth"]);
+        yield return (Title, ["sky", "sun", "cliffs", "wave", "sea", "beach", "star", "gull"]);
+        yield return (InputTest, ["ground", "marker", "ring", "mark", "knob"]);
+        yield return (DemoProps, ["ground", "crate", "spark", "dust"]);
+        foreach (var part in Demo.DemoArt.Parts) yield return (part, Demo.DemoArt.Tags);
+        foreach (var (path, tag) in Gallery.GalleryArt.Sheets) yield return (path, [tag]);
+    }
+}

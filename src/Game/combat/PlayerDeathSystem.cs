@@ -1,0 +1,45 @@
+namespace Game.Combat;
+
+/// <summary>
+/// Hands the hero to its state machine's death when its health reaches 0, unless the debug immortality switch is
+/// on, and hides its bar. The watch stays: after a revive the next death is handed off again, but each death only
+/// once. It also passes the revive event on to the state machine.
+/// </summary>
+public sealed class PlayerDeathSystem : CombatReactiveSystem
+{
+    readonly Contexts contexts;
+    readonly Action<GameEntity, int> onValue;
+
+    public PlayerDeathSystem(Contexts contexts)
+        : base(contexts, GameMatcher.Health, GameMatcher.StateMachineContainer, GameMatcher.PlayerFlag)
+    {
+        this.contexts = contexts;
+        onValue = OnValue;
+        this.registerListener(EventID.PLAYER_REVIE, OnRevive);
+    }
+
+    protected override bool Filter(GameEntity e) => e.hasHealth && e.hasStateMachineContainer && e.isPlayerFlag;
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        for (var i = 0; i < entities.Count; i++) HpWatch.Start(entities[i], onValue);
+    }
+
+    static void OnValue(GameEntity player, int hp)
+    {
+        if (hp > 0) return;
+        if (ImmortalEditor.instance is { IsImmortal: true }) return;
+        if (!player.hasStateMachineContainer || player.stateMachineContainer.stateMachine is not { } machine) return;
+        // Once per death: a hero already in its die state is not handed off again.
+        if (machine.dieState != null && ReferenceEquals(machine.currentState, machine.dieState)) return;
+        machine.OnRunOutOfHealth(machine.gameObject);
+        if (player.hasHealthBar && player.healthBar.healthbar is { } fill && fill != null && fill.transform.parent is { } whole)
+            whole.gameObject.SetActive(false);
+    }
+
+    void OnRevive(object? sender, object? param)
+    {
+        var player = contexts.game.playerFlagEntity;
+        if (player is { hasStateMachineContainer: true }) player.stateMachineContainer.stateMachine?.OnRevival();
+    }
+}

@@ -1,0 +1,272 @@
+"""One sample arena map per theme, written as the 2D level editor Tiled saves a .tmj map: tile layers for the
+ground, platforms and decoration, image layers for the parallax backdrop, and object layers for the anchors,
+walls, portals, spawn points and breakables, with their properties."""
+import base64
+import gzip
+import json
+import os
+import struct
+import zlib
+
+import tiles as TL
+from tiles import h
+
+W, H = 80, 17
+FLIP_H = 0x80000000
+FLIP_V = 0x40000000
+
+MAPS = {
+    # name: theme, how the tile layers are stored, whether the tileset is embedded
+    "arena1_map0": ("forest", None, None, False),
+    "arena2_map0": ("crypt", "base64", "zlib", False),
+    "arena3_map0": ("frozen_keep", "base64", "gzip", False),
+    "arena4_map0": ("volcano", "base64", None, True),
+}
+PARALLAX = {"far": (0.1, 0.35), "mid": (0.3, 0.6), "near": (0.55, 0.8)}
+
+
+def ground_tops():
+    tops = []
+    for x in range(W):
+        t = 13
+        if 28 <= x <= 38:
+            t = 11
+        if 53 <= x <= 56:
+            t = 14
+        tops.append(t)
+    return tops
+
+
+def layout(theme, seed):
+    """The tile grids (lists of gids, 0 empty) of a map, and where its platforms are."""
+    first = 1
+    tops = ground_tops()
+    ground = [0] * (W * H)
+    back = [0] * (W * H)
+    decor = [0] * (W * H)
+    plats = [0] * (W * H)
+
+    def put(layer, x, y, tile, flip=0):
+        if 0 <= x < W and 0 <= y < H:
+            layer[y * W + x] = (first + tile) | flip
+
+    for x in range(W):
+        t = tops[x]
+        left_step = x > 0 and tops[x - 1] > t
+        right_step = x < W - 1 and tops[x + 1] > t
+        if left_step:
+            put(ground, x, t, TL.TOP_LEFT)
+        elif right_step:
+            # the right edge is the left edge mirrored, as designers paint it with the flip key
+            put(ground, x, t, TL.TOP_LEFT, FLIP_H)
+        else:
+            put(ground, x, t, TL.TOP_A if h(x, 1, seed) % 3 else TL.TOP_B)
+        for y in range(t + 1, H):
+            if left_step and y < tops[x - 1] + 1:
+                put(ground, x, y, TL.SIDE_LEFT)
+            elif right_step and y < tops[x + 1] + 1:
+                put(ground, x, y, TL.SIDE_LEFT, FLIP_H)
+            else:
+                put(ground, x, y, TL.FILL_DEEP if y >= H - 2 else (TL.FILL_B if h(x, y, seed) % 5 == 0 else TL.FILL_A))
+    # the pit's hazard
+    for x in range(53, 57):
+        put(decor, x, 13, TL.HAZARD)
+    # platforms
+    platforms = [(15, 20, 8), (43, 48, 6), (61, 66, 9)]
+    for x0, x1, y in platforms:
+        for x in range(x0, x1 + 1):
+            put(plats, x, y, TL.PLAT_LEFT if x == x0 else TL.PLAT_RIGHT if x == x1 else TL.PLAT_MID)
+    # decoration on the ground, never in the pit or under the walls
+    for x in range(4, W - 4):
+        if 52 <= x <= 57:
+            continue
+        v = h(x, 5, seed) % 10
+        t = tops[x]
+        if v < 2:
+            put(decor, x, t - 1, TL.DECOR_A, FLIP_H if h(x, 6, seed) % 2 else 0)
+        elif v == 2:
+            put(decor, x, t - 1, TL.DECOR_B)
+        elif v == 3:
+            put(decor, x, t - 1, TL.DECOR_C)
+    # tall things and pillars behind the play field
+    for x in range(6, W - 6, 9):
+        t = tops[x]
+        if 51 <= x <= 58:
+            continue
+        if theme in ("crypt", "frozen_keep"):
+            put(back, x, t - 5, TL.PILLAR_TOP)
+            for y in range(t - 4, t):
+                put(back, x, y, TL.PILLAR)
+            for dx in (-1, 1):
+                for y in range(t - 4, t):
+                    if h(x + dx, y, seed) % 3:
+                        put(back, x + dx, y, TL.BACKWALL if h(x, y, 2) % 2 else TL.BACKWALL_B)
+        else:
+            put(back, x, t - 2, TL.TALL_TOP)
+            put(back, x, t - 1, TL.TALL_BOTTOM)
+    return {"ground": ground, "back": back, "platforms": plats, "decor": decor}, tops, platforms
+
+
+def encode(data, encoding, compression):
+    if encoding is None:
+        return data
+    raw = b"".join(struct.pack("<I", v) for v in data)
+    if compression == "zlib":
+        raw = zlib.compress(raw, 9)
+    elif compression == "gzip":
+        raw = gzip.compress(raw, 9, mtime=0)
+    return base64.b64encode(raw).decode("ascii")
+
+
+class Ids:
+    def __init__(self):
+        self.layer = 0
+        self.obj = 0
+
+    def next_layer(self):
+        self.layer += 1
+        return self.layer
+
+    def next_obj(self):
+        self.obj += 1
+        return self.obj
+
+
+def prop(name, kind, value):
+    return {"name": name, "type": kind, "value": value}
+
+
+def obj(ids, name, kind, x, y, w=0, height=0, point=False, props=None, gid=None):
+    o = {}
+    if gid is not None:
+        o["gid"] = gid
+    o.update({"height": height, "id": ids.next_obj(), "name": name})
+    if point:
+        o["point"] = True
+    if props:
+        o["properties"] = props
+    o.update({"rotation": 0, "type": kind, "visible": True, "width": w, "x": x, "y": y})
+    return o
+
+
+def objects_layer(ids, name, objects):
+    return {"draworder": "topdown", "id": ids.next_layer(), "name": name, "objects": objects, "opacity": 1,
+            "type": "objectgroup", "visible": True, "x": 0, "y": 0}
+
+
+def tile_layer(ids, name, data, encoding, compression, extra=None):
+    layer = {}
+    if compression:
+        layer["compression"] = compression
+    layer["data"] = encode(data, encoding, compression)
+    if encoding:
+        layer["encoding"] = encoding
+    layer.update({"height": H, "id": ids.next_layer(), "name": name, "opacity": 1})
+    if extra:
+        layer.update(extra)
+    layer.update({"type": "tilelayer", "visible": True, "width": W, "x": 0, "y": 0})
+    return layer
+
+
+def build_map(name, theme, encoding, compression, embedded, art_info, seed):
+    ids = Ids()
+    grids, tops, platforms = layout(theme, seed)
+    T = TL.T
+    backdrop_layers = []
+    for layer in ("far", "mid", "near"):
+        iw, ih = art_info[layer]
+        px, py = PARALLAX[layer]
+        # each backdrop sits with its bottom a little below the ground line
+        backdrop_layers.append({"id": ids.next_layer(), "image": f"../art/backdrops/{theme}_{layer}.png", "imageheight": ih, "imagewidth": iw,
+                                "name": layer, "offsety": 13 * T - ih + {"far": 16, "mid": 8, "near": 4}[layer], "opacity": 1,
+                                "parallaxx": px, "parallaxy": py, "repeatx": True, "type": "imagelayer", "visible": True, "x": 0, "y": 0})
+    group = {"id": ids.next_layer(), "layers": backdrop_layers, "name": "backdrop", "opacity": 1, "type": "group", "visible": True, "x": 0, "y": 0}
+    layers = [group,
+              tile_layer(ids, "back", grids["back"], encoding, compression, {"offsety": 0, "opacity": 0.85}),
+              tile_layer(ids, "ground", grids["ground"], encoding, compression),
+              tile_layer(ids, "platforms", grids["platforms"], encoding, compression),
+              tile_layer(ids, "decor", grids["decor"], encoding, compression)]
+    # collision: one rectangle per run of columns with the same ground height; platforms are one-way
+    collision = []
+    x = 0
+    while x < W:
+        t = tops[x]
+        x1 = x
+        while x1 + 1 < W and tops[x1 + 1] == t:
+            x1 += 1
+        collision.append(obj(ids, "ground", "ground", x * T, t * T + 2, (x1 - x + 1) * T, (H - t) * T - 2))
+        x = x1 + 1
+    for x0, x1, y in platforms:
+        collision.append(obj(ids, "platform", "platform", x0 * T, y * T + 1, (x1 - x0 + 1) * T, 8, props=[prop("oneWay", "bool", True)]))
+    layers.append(objects_layer(ids, "collision", collision))
+    ground_y = lambda tx: tops[tx] * T + 2
+    layers.append(objects_layer(ids, "anchors", [
+        obj(ids, "initPoint", "anchor", 6 * T, ground_y(6), point=True),
+        obj(ids, "leftAnchor", "anchor", 3 * T, ground_y(3), point=True),
+        obj(ids, "rightAnchor", "anchor", 76 * T, ground_y(76), point=True),
+        obj(ids, "perkPortalAnchor", "anchor", 70 * T, ground_y(70), point=True),
+    ]))
+    wall_props = [prop("fadeInColor", "color", "#ffffffff"), prop("fadeOutColor", "color", "#00ffffff")]
+    layers.append(objects_layer(ids, "walls", [
+        obj(ids, "Wall1", "wall", 2 * T, ground_y(2) - 4 * T, T, 4 * T, props=wall_props + [prop("side", "string", "entry")]),
+        obj(ids, "Wall2", "wall", 77 * T, ground_y(77) - 4 * T, T, 4 * T, props=wall_props + [prop("side", "string", "exit")]),
+    ]))
+    layers.append(objects_layer(ids, "portals", [
+        obj(ids, "portal", "portal", 78.5 * T, ground_y(78), point=True, props=[prop("sheet", "string", "art/fx/arena_pieces"), prop("tag", "string", "portal")]),
+        obj(ids, "perkPortal", "perk_portal", 70 * T, ground_y(70), point=True, props=[prop("sheet", "string", "art/fx/arena_pieces"), prop("tag", "string", "perk_portal")]),
+    ]))
+    spawns = []
+    for sx, flying in ((5, False), (12, False), (33, False), (47, True), (60, False), (68, True), (74, False)):
+        y = ground_y(sx) - (6 * T if flying else 0)
+        spawns.append(obj(ids, "spawn", "spawn", sx * T, y, point=True, props=[prop("flying", "bool", flying), prop("side", "string", "left" if sx < 40 else "right")]))
+    layers.append(objects_layer(ids, "spawns", spawns))
+    th = TL.THEMES[theme]
+    breaks = []
+    for bx, which in ((10, 0), (24, 1), (35, 0), (64, 1)):
+        tile = TL.BREAK_A if which == 0 else TL.BREAK_B
+        kind = th["breakables"][which]
+        fx = "break_stone" if theme in ("crypt", "volcano") else "break_ice" if kind == "ice_block" else "break_wood"
+        breaks.append(obj(ids, kind, "breakable", bx * T, ground_y(bx), T, T, gid=1 + tile, props=[
+            prop("canDestructAfterTime", "float", 0.5), prop("delay", "float", 0.6), prop("destroyFx", "string", fx),
+            prop("gold", "int", 3 + which * 2), prop("hitToDs", "int", 4 if which == 0 else 6)]))
+    layers.append(objects_layer(ids, "breakables", breaks))
+    if embedded:
+        ts = dict(art_info["tileset"])
+        ts["image"] = f"../art/tiles/{ts['image']}"
+        for k in ("tiledversion", "type", "version"):
+            ts.pop(k, None)
+        tilesets = [dict({"firstgid": 1}, **ts)]
+    else:
+        tilesets = [{"firstgid": 1, "source": f"../art/tiles/{theme}.tsj"}]
+    return {
+        "compressionlevel": -1,
+        "height": H,
+        "infinite": False,
+        "layers": layers,
+        "nextlayerid": ids.layer + 1,
+        "nextobjectid": ids.obj + 1,
+        "orientation": "orthogonal",
+        "properties": [prop("music", "string", "audio/music_arena"), prop("theme", "string", theme)],
+        "renderorder": "right-down",
+        "tiledversion": "1.10.2",
+        "tileheight": TL.T,
+        "tilesets": tilesets,
+        "tilewidth": TL.T,
+        "type": "map",
+        "version": "1.10",
+        "width": W,
+    }
+
+
+def build(content_folder, art, log=print):
+    folder = os.path.join(content_folder, "maps")
+    os.makedirs(folder, exist_ok=True)
+    made = {}
+    for i, (name, (theme, encoding, compression, embedded)) in enumerate(MAPS.items()):
+        m = build_map(name, theme, encoding, compression, embedded, art[theme], i + 1)
+        with open(os.path.join(folder, name + ".tmj"), "w", newline="\n") as f:
+            json.dump(m, f, indent=1)
+            f.write("\n")
+        made[name] = m
+        log(f"  maps/{name}.tmj: {theme}, {W}x{H} tiles, layers {encoding or 'as arrays'}{' ' + compression if compression else ''}, tileset {'embedded' if embedded else 'external'}")
+    return made
