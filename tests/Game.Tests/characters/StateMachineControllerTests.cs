@@ -103,13 +103,13 @@ public sealed class StateMachineControllerTests
         Assert.Equal(reachedState, Idle(r).calls.Contains("hit"));
     }
 
-    [Fact]
-    public void AnimatorWithASecondHitClipCountsTwoHitAnimations()
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 2)]
+    public void AnimatorWithASecondHitClipCountsTwoHitAnimations(bool hit2, int count)
     {
-        using var one = Rig();
-        Assert.Equal(0, one.machine.CountAnimHit);
-        using var two = Rig(hit2: true);
-        Assert.Equal(2, two.machine.CountAnimHit);
+        using var r = Rig(hit2: hit2);
+        Assert.Equal(count, r.machine.CountAnimHit);
     }
 
     [Fact]
@@ -151,7 +151,7 @@ public sealed class StateMachineControllerTests
     }
 
     [Fact]
-    public void AFreezeWhileDownStunnedOrDeadIsIgnoredAndAnEmptyFreezeSlotFreezesNothing()
+    public void AFreezeWhileDownStunnedOrDeadIsIgnored()
     {
         using var r = new MachineRig(m =>
         {
@@ -168,7 +168,11 @@ public sealed class StateMachineControllerTests
             m.Freeze(1f);
             Assert.Same(state, m.currentState);
         }
+    }
 
+    [Fact]
+    public void AnEmptyFreezeSlotFreezesNothing()
+    {
         using var noSlot = new MachineRig(x => x.idleState = new IdleState());
         Assert.Equal(TaskStatus.Failure, noSlot.machine.idleState!.OnFrezee(1f));
         Assert.Same(noSlot.machine.idleState, noSlot.machine.currentState);
