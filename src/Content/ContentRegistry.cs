@@ -20,11 +20,13 @@ public static class ContentRegistry
         Scenes.InputTestScene.Register();
         Demo.EngineDemoScene.Register();
         Gallery.UiGalleryScene.Register();
+        Gallery.ArtGalleryScene.Register();
     }
 
     /// <summary>
-    /// Serves the assets under <paramref name="contentRoot"/> by path: design tables, wave and level tables, sprite
-    /// sheets and maps (at the art's one scale), sounds. Registering the same folder twice is harmless.
+    /// Serves the assets under <paramref name="contentRoot"/> by path (design tables, wave and level tables, sprite
+    /// sheets and maps at the art's one scale, sounds) and draws each script in its font from the folder's fonts/.
+    /// Registering the same folder twice is harmless.
     /// </summary>
     public static void RegisterAll(string contentRoot)
     {

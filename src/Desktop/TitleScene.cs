@@ -89,6 +89,7 @@ public static class TitleScene
         hero.AddComponent<Runner>();
 
         new GameObject("Title").AddComponent<TitleOverlay>();
+        Content.Audio.GameSounds.PlayMusic(Content.Audio.GameSounds.ThemeMusic);
     }
 
     static GameObject Place(string name, Sprite sprite, Vector3 position, string layer, int order)

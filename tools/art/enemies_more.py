@@ -159,6 +159,10 @@ def _imp(flap=0.0, bob=0.0, arm=0.0, ball=0.0, tilt=0.0, hurt=False, lying=False
     b[(int(mx) + 1, int(my))] = "w"
     b[(int(mx) + 2, int(my))] = "k"
     c.draw(b, line="P")
+    # a little fire on the crown of the head
+    hf = {}
+    _flame(hf, *R(0.5, -9.0), 4 + (flick % 2), 2.2, flick - 1)
+    c.draw(hf, line="r")
     # the throwing arm and the fire ball it holds
     ar = {}
     sh = R(2.5, -1)
@@ -167,12 +171,8 @@ def _imp(flap=0.0, bob=0.0, arm=0.0, ball=0.0, tilt=0.0, hurt=False, lying=False
     c.draw(ar, line="P")
     if ball > 0:
         fb = {}
-        ellipse(fb, hand[0], hand[1] - ball - 0.5, ball, ball, "fire")
+        ellipse(fb, hand[0] + 1, hand[1] - ball, ball + 0.8, ball + 0.8, "fire", bias=0.3)
         c.draw(fb, line="r")
-    # a little fire on the crown of the head
-    hf = {}
-    _flame(hf, *R(0.5, -9.0), 4 + (flick % 2), 2.2, flick - 1)
-    c.draw(hf, line="r")
     return c
 
 

@@ -481,17 +481,29 @@ def portal(k, ramp=("w", "a", "c", "b"), frame="crypt"):
     return c
 
 
-def wall(k, ramp=("w", "a", "c", "b")):
+def wall(k, ramp=("w", "a", "c", "b"), strength=1.0):
+    """A magic barrier between two stone caps: a glowing field with streaks rising through it."""
     c = _c(16, 64)
-    p = {}
-    for y in range(2, 62):
-        for x in range(3, 13):
-            band = int(((y + k * 2) // 3 + (x > 7)) % 4)
-            if (x in (3, 12)) or (y + k * 3) % 11 == 0:
-                p[(x, y)] = ramp[0]
+    field = {}
+    for y in range(6, 58):
+        for x in range(4, 12):
+            edge = x in (4, 11)
+            streak = ((y + k * 3 + (x * 7) % 5) % 9) < 2 and x in (6, 9)
+            band = (y // 4 + k) % 2
+            if edge:
+                key = ramp[1]
+            elif streak:
+                key = ramp[0]
             else:
-                p[(x, y)] = ramp[1 + band % 3]
-    c.draw(p, outline=True, line="n")
+                key = ramp[2] if band else ramp[3]
+            if strength < 1.0 and (x + y + k) % 2 == 0 and not edge:
+                continue
+            field[(x, y)] = key
+    c.draw(field, outline=False)
+    for top in (0, 57):
+        cap = {}
+        polygon(cap, [(2, top), (14, top), (13, top + 6), (3, top + 6)], "crypt")
+        c.draw(cap, line="k")
     return c
 
 
@@ -505,7 +517,7 @@ def arena_pieces_sheet():
 def barrier_sheet():
     s = Sheet("barrier", 16, 64, (8, 63))
     s.add("closed", [wall(k) for k in range(4)], 100)
-    s.add("open", [wall(k, ("a", "c", "b", "n")) for k in range(2)], 150)
+    s.add("open", [wall(k, ("a", "c", "b", "n"), 0.4) for k in range(2)], 150)
     return s
 
 

@@ -23,6 +23,8 @@ MAPS = {
     "arena4_map0": ("volcano", "base64", None, True),
 }
 PARALLAX = {"far": (0.1, 0.35), "mid": (0.3, 0.6), "near": (0.55, 0.8)}
+# The camera height (map pixels from the top) the backdrops are laid out for: the view a little above the ground.
+CAMERA_Y = 148
 
 
 def ground_tops():
@@ -176,9 +178,11 @@ def build_map(name, theme, encoding, compression, embedded, art_info, seed):
     for layer in ("far", "mid", "near"):
         iw, ih = art_info[layer]
         px, py = PARALLAX[layer]
-        # each backdrop sits with its bottom a little below the ground line
+        # each backdrop's bottom sits a little below the ground line when the camera is at CAMERA_Y; the vertical
+        # parallax moves it from there as the camera rises and falls
+        bottom = 13 * T - ih + {"far": 16, "mid": 8, "near": 4}[layer]
         backdrop_layers.append({"id": ids.next_layer(), "image": f"../art/backdrops/{theme}_{layer}.png", "imageheight": ih, "imagewidth": iw,
-                                "name": layer, "offsety": 13 * T - ih + {"far": 16, "mid": 8, "near": 4}[layer], "opacity": 1,
+                                "name": layer, "offsety": round(bottom - CAMERA_Y * (1 - py)), "opacity": 1,
                                 "parallaxx": px, "parallaxy": py, "repeatx": True, "type": "imagelayer", "visible": True, "x": 0, "y": 0})
     group = {"id": ids.next_layer(), "layers": backdrop_layers, "name": "backdrop", "opacity": 1, "type": "group", "visible": True, "x": 0, "y": 0}
     layers = [group,

@@ -388,7 +388,6 @@ def _breakable(c, th, kind):
 def tiles_of(theme):
     th = THEMES[theme]
     tiles = [Canvas(T, T) for _ in range(TILE_COUNT)]
-    seed = hash(theme) & 0
     s = {"forest": 1, "crypt": 2, "frozen_keep": 3, "volcano": 4}[theme]
     _top(tiles[TOP_LEFT], th, s, left=True)
     _top(tiles[TOP_A], th, s)

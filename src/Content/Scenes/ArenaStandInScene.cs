@@ -56,6 +56,7 @@ public static class ArenaStandInScene
         var battles = new GameObject("Battle counter").AddComponent<AchievementGameplay>();
         battles.typeAchievement = typeAchievement.type_8;
         battles.valueAchievement = 1;
+        Audio.GameSounds.PlayMusic(Audio.GameSounds.ArenaMusic);
     }
 
     /// <summary>

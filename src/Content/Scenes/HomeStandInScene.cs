@@ -22,6 +22,7 @@ public static class HomeStandInScene
         var hero = new GameObject("Hero");
         hero.transform.position = new Vector3(-3f, -2.3f, 0f);
         HeroFigures.Dress(hero, "knight", 0, 0).sortingLayerName = "World";
+        Audio.GameSounds.PlayMusic(Audio.GameSounds.ThemeMusic);
         var home = new GameObject("Home");
         home.AddComponent<HomeStandIn>();
         home.AddComponent<CurrencyController>();

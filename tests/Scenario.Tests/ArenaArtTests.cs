@@ -1,0 +1,45 @@
+using Content;
+using Content.Art;
+using Content.Scenes;
+using Engine;
+using Game.Testing;
+using Game.World;
+
+namespace Scenario.Tests;
+
+/// <summary>What the stand-in arena draws: the hero dressed by slot from its sheets, and the enemies from theirs.</summary>
+public sealed class ArenaArtTests : IDisposable
+{
+    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
+
+    readonly DataFolderScope folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void TheHeroWearsTheOutfitOfItsSkinsAndTheEnemiesPlayTheirSheets()
+    {
+        using var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1 });
+        run.LoadScene(GameScenes.Flash);
+        run.RunUntilLoaded(GameScenes.Start);
+        run.RunSeconds(0.5f);
+        var view = HeroCreator.instance!.heroSkin!;
+        var skeleton = view.skeleton!;
+        var data = skeleton.data;
+        // The first run is the tutorial: the hero wears outfit 0 whatever is equipped.
+        Assert.Equal("knight_body", skeleton.GetSlotAttachment(data.FindSlotIndex(HeroFigures.BodySlot))?.name);
+        Assert.Equal("knight_armor_0", skeleton.GetSlotAttachment(data.FindSlotIndex(HeroFigures.ArmourSlot))?.name);
+        Assert.Equal("knight_weapon_0", skeleton.GetSlotAttachment(data.FindSlotIndex(HeroFigures.WeaponSlot))?.name);
+        view.Resolve(out var animation, out _);
+        Assert.Equal("idle", animation);
+        var arena = GameObject.FindObjectOfType<ArenaStandIn>()!;
+        var rows = Game.Data.Tables.ScriptableObjectData.EnemyConfig!.dataArray;
+        for (var i = 0; i < arena.enemies.Count; i++)
+        {
+            // The enemies stand in table order; each shows a frame of its own sheet's idle.
+            var sheet = SpriteSheet.Get(ArtCatalog.Enemy(rows[i].Enemy));
+            Assert.False(sheet.isPlaceholder, $"no sheet for {rows[i].Enemy}");
+            Assert.Contains(arena.enemies[i].GetComponent<SpriteRenderer>()!.sprite!, sheet.GetSprites("idle"));
+        }
+    }
+}
