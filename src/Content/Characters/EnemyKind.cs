@@ -56,7 +56,7 @@ public sealed record EnemyKind(string id, EnemyMovement movement, EnemyHitReacti
     public float hopDuration { get; init; } = 0.15f;
 
     /// <summary>Jump power (continuous force over one physics step, newtons), wind-up seconds, forward push.</summary>
-    public int jumpForce { get; init; } = 420;
+    public int jumpForce { get; init; } = 320;
     public float jumpWindUp { get; init; } = 0.15f;
     public int jumpPush { get; init; } = 3;
 

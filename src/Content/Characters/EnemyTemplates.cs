@@ -1,5 +1,6 @@
 using BehaviourTrees;
 using Content.Art;
+using Content.Combat;
 using Engine;
 using Game.Characters;
 using Game.Combat;
@@ -110,7 +111,16 @@ public static class EnemyTemplates
         ice.SetActive(false);
         machine.freezeEffect = ice;
 
+        // The bar over the enemy and where its damage texts start; the bar keeps one size whatever the enemy's.
+        var top = Child(go, "TopAnchor", new Vector3(0f, kind.bodyHeight + 0.3f, 0f));
+        var fill = CombatContent.HealthBar(go.transform, kind.bodyHeight + 0.15f);
+        var bar = fill.transform.parent!;
+        bar.localScale = new Vector3(bar.localScale.x / size, bar.localScale.y / size, 1f);
+        facing.healthBar = bar.gameObject;
+
         go.AddComponent<StateMachineAutoAdd>().stateMachine = machine;
+        go.AddComponent<AnchorHolderAdder>().topAnchor = top.transform;
+        go.AddComponent<HealthBarAdder>().healthbar = fill;
         Stats(go, row, kind);
         go.AddComponent<CenterPointAutoAdd>().centerPoint = centre.transform;
         go.AddComponent<FactionFlagAutoAdd>().myFaction = Faction.ENEMY;

@@ -193,7 +193,10 @@ public sealed class Animator : Behaviour
         for (var l = layerStates.Length - 1; l >= 0; l--)
         {
             if (l > 0 && layerStates[l].weight <= 0f) continue;
-            var state = controllerAsset.layers[l].states[layerStates[l].state];
+            // A controller that only holds parameters has layers without states: nothing to draw.
+            var states = controllerAsset.layers[l].states;
+            if (states.Count == 0) continue;
+            var state = states[layerStates[l].state];
             if (state.clip == null) continue;
             clip = state.clip;
             seconds = layerStates[l].time;

@@ -6,8 +6,8 @@ namespace Game.Combat;
 /// in between see it once. Start and clean-up act on an entity only while it is still enabled.
 /// </summary>
 /// <remarks>
-/// PERF: a hit queues several of these; each is a pooled object whose two actions are made once, so a steady
-/// fight queues requests without allocating.
+/// PERF: a hit queues several of these; each is a pooled object queued as the buffer's state with two static
+/// callbacks, so a steady fight queues requests without allocating.
 /// </remarks>
 internal sealed class CombatRequest
 {
@@ -31,10 +31,9 @@ internal sealed class CombatRequest
 
     static readonly Stack<CombatRequest> Spare = new();
     static readonly Stack<List<float>> SpareAmounts = new();
+    static readonly Action<CombatRequest> StartOne = static r => r.Start();
+    static readonly Action<CombatRequest> CleanUpOne = static r => r.CleanUp();
     static bool reportedNoBuffer;
-
-    readonly Action start;
-    readonly Action cleanUp;
 
     Kind kind;
     GameEntity? carrier;
@@ -54,12 +53,6 @@ internal sealed class CombatRequest
     Transform? at;
     Vector3 fallback;
     string? text;
-
-    CombatRequest()
-    {
-        start = Start;
-        cleanUp = CleanUp;
-    }
 
     /// <summary>Pooled requests waiting for use; for tests and the benchmark.</summary>
     internal static int spareCount => Spare.Count;
@@ -209,7 +202,7 @@ internal sealed class CombatRequest
             r.Release();
             return;
         }
-        buffer.AddReactiveComponent(r.start, r.cleanUp);
+        buffer.AddReactiveComponent(r, StartOne, CleanUpOne);
     }
 
     static bool Alive(GameEntity? e) => e is { isEnabled: true };
@@ -248,6 +241,7 @@ internal sealed class CombatRequest
                 break;
             case Kind.DefenceChange:
                 if (Alive(t)) DefenceChanges.Replace(t!, effect!);
+                else EffectCopies.Release(effect);
                 break;
             case Kind.KnockDownPulse:
                 if (Alive(t) && !t!.isKnockDown) t.isKnockDown = true;

@@ -13,14 +13,18 @@ public sealed class DamageByTimeEffectApplySystem(Contexts contexts) : CombatRea
         for (var i = 0; i < entities.Count; i++)
         {
             var c = entities[i].damageByTimeCommand;
-            if (c.victim is not { isEnabled: true } v || c.effecinfo is not { } effect) continue;
+            if (c.victim is not { isEnabled: true } v || c.effecinfo is not { } effect)
+            {
+                EffectCopies.Release(c.effecinfo);
+                continue;
+            }
             if (!v.hasDamageByTime)
             {
                 effect.curduration = effect.duration;
                 v.AddDamageByTime(EffectLists.Rent(effect));
                 continue;
             }
-            DamageOverTimeRules.Arrive(v.damageByTime.effects ??= new List<EffectInfo>(), effect);
+            if (!DamageOverTimeRules.Arrive(v.damageByTime.effects ??= new List<EffectInfo>(), effect)) EffectCopies.Release(effect);
         }
     }
 }

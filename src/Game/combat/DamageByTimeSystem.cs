@@ -35,6 +35,7 @@ public sealed class DamageByTimeSystem(Contexts contexts) : IExecuteSystem
                 {
                     running.Remove(e);
                     machine?.DestroyEffect(e.type);
+                    EffectCopies.Release(e);
                     continue;
                 }
                 if (DamageOverTimeRules.Ticks(e))

@@ -86,13 +86,14 @@ public static class DealDmgManager
             {
                 var template = list[i];
                 if (template == null) continue;
-                var copy = template.CopyFor(source);
+                var copy = EffectCopies.Rent(template, source);
                 // Asked for every effect, before its kind and the immunities are looked at.
                 if (machine != null) machine.SpawnEffect(copy.type);
                 switch (copy.type)
                 {
                     case EffectType.None:
                         Log.Error("an effect of kind None was listed on an attack; it is ignored");
+                        EffectCopies.Release(copy);
                         break;
                     case EffectType.Slow:
                     case EffectType.Burn:
@@ -101,19 +102,28 @@ public static class DealDmgManager
                         CombatRequest.Status(copy.type, copy, victim);
                         break;
                     case EffectType.Freeze:
-                        if (body.immuneToFreeze) break;
-                        body.immuneToForce = true;
-                        body.isCancleSkill = true;
-                        CombatRequest.Freeze(victim, copy.duration);
+                        if (!body.immuneToFreeze)
+                        {
+                            body.immuneToForce = true;
+                            body.isCancleSkill = true;
+                            CombatRequest.Freeze(victim, copy.duration);
+                        }
+                        EffectCopies.Release(copy);
                         break;
                     case EffectType.InstantKill:
-                        if (body.immuneToInstantKill) break;
-                        body.immuneToForce = true;
-                        body.isCancleSkill = true;
-                        if (!victim.hasInstantKill) victim.AddInstantKill(victim);
+                        if (!body.immuneToInstantKill)
+                        {
+                            body.immuneToForce = true;
+                            body.isCancleSkill = true;
+                            if (!victim.hasInstantKill) victim.AddInstantKill(victim);
+                        }
+                        EffectCopies.Release(copy);
                         break;
                     case EffectType.ChangeDefenseByDuration:
                         CombatRequest.DefenceChange(victim, copy);
+                        break;
+                    default:
+                        EffectCopies.Release(copy);
                         break;
                 }
             }

@@ -38,11 +38,14 @@ public static class DefenceChanges
     /// <summary>Replaces the victim's timed change with <paramref name="effect"/>, not yet applied.</summary>
     internal static void Replace(GameEntity victim, EffectInfo effect)
     {
+        EffectInfo? replaced = null;
         if (victim.hasIncreaseStatByTimeCommand)
         {
             var running = victim.increaseStatByTimeCommand;
-            if (running.isActive && running.effecinfo != null) Undo(victim, running.effecinfo);
+            replaced = running.effecinfo;
+            if (running.isActive && replaced != null) Undo(victim, replaced);
         }
         victim.ReplaceIncreaseStatByTimeCommand(StatsChange.DEFENSE, false, effect, victim);
+        if (!ReferenceEquals(replaced, effect)) EffectCopies.Release(replaced);
     }
 }

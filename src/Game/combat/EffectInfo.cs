@@ -36,6 +36,9 @@ public class EffectInfo
     /// <summary>The defence this effect added while it runs, so that its end takes back only its own change.</summary>
     [NonSerialized] internal int appliedDefence;
 
+    /// <summary>A per-hit copy from the pool, out on loan until the effect is over.</summary>
+    [NonSerialized] internal bool rented;
+
     public EffectInfo()
     {
     }

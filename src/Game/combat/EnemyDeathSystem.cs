@@ -64,6 +64,7 @@ public sealed class EnemyDeathSystem : CombatReactiveSystem
         if (enemy.hasDamagePercentHPByTime) enemy.RemoveDamagePercentHPByTime();
         if (enemy.hasDamageByTime)
         {
+            EffectCopies.ReleaseAll(enemy.damageByTime.effects);
             EffectLists.Return(enemy.damageByTime.effects);
             enemy.RemoveDamageByTime();
         }

@@ -47,6 +47,8 @@ public sealed class FlyingTextSystem(Contexts contexts) : CombatReactiveSystem(c
         var e = game.CreateEntity();
         e.AddMoveAndDestroy(true, speed, time, time, Vector3.up, obj, false);
         obj.Link(e);
+        // The link must not outlive the text: a destroyed text would keep its entity held for good.
+        if (obj.GetComponent<OnDestroyLinkRemove>() == null) obj.AddComponent<OnDestroyLinkRemove>();
     }
 
     /// <summary>The colour of a kind of text; none for buffs (their template's) and poison (unchanged).</summary>

@@ -27,15 +27,19 @@ internal sealed class HpWatch
     public static void Start(GameEntity entity, Action<GameEntity, int> onValue)
     {
         if (!entity.hasHealth || entity.health.HP is not { IsDisposed: false } hp) return;
-        var watch = new HpWatch(entity, hp, onValue);
-        var subscription = hp.Subscribe(watch.OnNext);
-        if (watch.ended) subscription.Dispose();
-        else watch.subscription = subscription;
+        var watch = new HpWatch(entity, hp, onValue) { starting = true };
+        watch.subscription = hp.Subscribe(watch.OnNext);
+        watch.starting = false;
+        // The first value is handed on only now: a watcher that closes the value (a death) must not do so while
+        // the subscription is still being made.
+        watch.OnNext(hp.Value);
     }
+
+    bool starting;
 
     void OnNext(int value)
     {
-        if (ended) return;
+        if (ended || starting) return;
         if (entity.creationIndex != creation || !entity.isEnabled || !entity.hasHealth || !ReferenceEquals(entity.health.HP, hp))
         {
             ended = true;

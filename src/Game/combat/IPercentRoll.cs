@@ -9,7 +9,7 @@ public interface IPercentRoll
 /// <summary>Rolls on the engine's shared random source, as every gameplay chance does.</summary>
 public sealed class SharedPercentRoll : IPercentRoll
 {
-    public static readonly SharedPercentRoll Instance = new();
+    public static readonly SharedPercentRoll Default = new();
 
     SharedPercentRoll()
     {

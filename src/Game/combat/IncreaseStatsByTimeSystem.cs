@@ -35,6 +35,7 @@ public sealed class IncreaseStatsByTimeSystem(Contexts contexts) : IExecuteSyste
             DefenceChanges.Undo(e, effect);
             if (e.hasStateMachineContainer) e.stateMachineContainer.stateMachine?.DestroyEffect(effect.type);
             e.RemoveIncreaseStatByTimeCommand();
+            EffectCopies.Release(effect);
         }
     }
 }

@@ -27,11 +27,18 @@ public sealed class PlayerDeathSystem : CombatReactiveSystem
 
     static void OnValue(GameEntity player, int hp)
     {
-        if (hp > 0) return;
+        if (hp <= 0) HandOff(player);
+    }
+
+    /// <summary>
+    /// The hero's death: its state machine runs out of health and its bar hides, unless the debug immortality
+    /// switch is on or the hero already stands in its die state (so a death is handed off once, until a revive).
+    /// </summary>
+    public static void HandOff(GameEntity player)
+    {
         if (ImmortalEditor.instance is { IsImmortal: true }) return;
         if (!player.hasStateMachineContainer || player.stateMachineContainer.stateMachine is not { } machine) return;
-        // Once per death: a hero already in its die state is not handed off again.
-        if (machine.dieState != null && ReferenceEquals(machine.currentState, machine.dieState)) return;
+        if (ReferenceEquals(machine.currentState, machine.dieState)) return;
         machine.OnRunOutOfHealth(machine.gameObject);
         if (player.hasHealthBar && player.healthBar.healthbar is { } fill && fill != null && fill.transform.parent is { } whole)
             whole.gameObject.SetActive(false);

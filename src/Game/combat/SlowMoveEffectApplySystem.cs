@@ -14,16 +14,25 @@ public sealed class SlowMoveEffectApplySystem(Contexts contexts) : CombatReactiv
         for (var i = 0; i < entities.Count; i++)
         {
             var c = entities[i].slowMoveEfffectCommand;
-            if (c.victim is not { isEnabled: true } v || c.effecinfo is not { } effect) continue;
+            if (c.victim is not { isEnabled: true } v || c.effecinfo is not { } effect)
+            {
+                EffectCopies.Release(c.effecinfo);
+                continue;
+            }
             if (!v.hasSlowMoveEffect)
             {
                 MovementScale.Multiply(v, 1f - effect.value);
                 v.AddSlowMoveEffect(0f, EffectLists.Rent(effect));
                 continue;
             }
-            if (!MovementScale.CanMove(v)) continue;
+            if (!MovementScale.CanMove(v))
+            {
+                EffectCopies.Release(effect);
+                continue;
+            }
             var running = v.slowMoveEffect.effects ??= new List<EffectInfo>();
             if (SlowRules.Arrive(running, effect) == SlowArrival.Appended) MovementScale.Multiply(v, 1f - effect.value);
+            else EffectCopies.Release(effect);
         }
     }
 }

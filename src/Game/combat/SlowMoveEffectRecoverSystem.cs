@@ -29,6 +29,7 @@ public sealed class SlowMoveEffectRecoverSystem(Contexts contexts) : IExecuteSys
             {
                 if (!SlowRules.Ends(snapshot[i], dt)) continue;
                 running.Remove(snapshot[i]);
+                EffectCopies.Release(snapshot[i]);
                 MovementScale.Set(e, SlowRules.ScaleOf(running));
             }
         }

@@ -40,7 +40,7 @@ public sealed class TakeDamageSystem : IReactiveSystem
     }
 
     /// <summary>The roll of blocks and critical hits; the engine's shared random unless a test sets another.</summary>
-    public IPercentRoll roll { get; set; } = SharedPercentRoll.Instance;
+    public IPercentRoll roll { get; set; } = SharedPercentRoll.Default;
 
     /// <summary>Whether the last request resolved was a critical hit and whether a shield took it.</summary>
     public (bool isCrit, bool isShield) lastRequest => (isCrit, isShield);
@@ -151,7 +151,7 @@ public sealed class TakeDamageSystem : IReactiveSystem
         if (!hp.IsDisposed) hp.Value = DamageRules.LowerHealth(hp.Value, totalDamageTaken, v.health.MaxHP);
 
         // After the change, so the hand-off sees the health the hit left; once, on the hit that ends the life.
-        if (playerHit && hpBefore > 0 && hp.Value <= 0) HandOffPlayerDeath(v, machine);
+        if (playerHit && hpBefore > 0 && hp.Value <= 0) HandOffPlayerDeath(v);
 
         var attackerIsPlayer = attacker is { isPlayerFlag: true };
         if (r.attacktype != AttackType.Subsequent && attackerIsPlayer)
@@ -200,10 +200,11 @@ public sealed class TakeDamageSystem : IReactiveSystem
     }
 
     /// <summary>
-    /// The hero's death hand-off: the one-frame skill-complete flag, the attack-done and attack-complete flags, and
-    /// the die state, unless the health watch has put it there already or the debug immortality switch is on.
+    /// The hero's death hand-off: the one-frame skill-complete flag and the attack-done and attack-complete flags,
+    /// so that attacks and skills waiting for their end finish; then the death itself, which the health watch has
+    /// usually handed off already during the health change.
     /// </summary>
-    static void HandOffPlayerDeath(GameEntity player, StateMachineController? machine)
+    static void HandOffPlayerDeath(GameEntity player)
     {
         if (ImmortalEditor.instance is { IsImmortal: true }) return;
         CombatRequest.SkillCompletePulse(player);
@@ -212,7 +213,7 @@ public sealed class TakeDamageSystem : IReactiveSystem
             player.isAttackDone = true;
             CombatRequest.AttackCompletePulse(player);
         }
-        if (machine != null && !ReferenceEquals(machine.currentState, machine.dieState)) machine.ChangeState(machine.dieState);
+        PlayerDeathSystem.HandOff(player);
     }
 
     /// <summary>Queues a flying text at the victim's top anchor (its centre, or its object, when it has none).</summary>

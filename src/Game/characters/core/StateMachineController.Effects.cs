@@ -7,7 +7,7 @@ public partial class StateMachineController
     /// second request while one shows does nothing), or, while the freeze state is current, the ice block in place
     /// of the body.
     /// </summary>
-    public void SpawnEffect(EffectType type)
+    public virtual void SpawnEffect(EffectType type)
     {
         var config = GameSceneConfig.instance;
         switch (type)
@@ -37,7 +37,7 @@ public partial class StateMachineController
     }
 
     /// <summary>Takes the visual of a status effect away: pooled visuals go back to the pool; the freeze shows the body again.</summary>
-    public void DestroyEffect(EffectType type)
+    public virtual void DestroyEffect(EffectType type)
     {
         switch (type)
         {

@@ -56,7 +56,8 @@ public sealed class HealthAutoAdd : AutoAdder
             start = currentHP;
         }
         currentHP = start;
-        if (observedHP == null) observedHP = new R3.ReactiveProperty<int>(start);
+        // A death closes the value (so it notifies nobody again); the next spawn of the object needs a live one.
+        if (observedHP == null || observedHP.IsDisposed) observedHP = new R3.ReactiveProperty<int>(start);
         else observedHP.Value = start;
         entity.AddHealth(observedHP, max, 0f, defence, defence, physical, fire, ice, lighting,
             projectileResistance);

@@ -63,8 +63,11 @@ public sealed class MoveByDirectionSystem(Contexts contexts) : IExecuteSystem
             var s = move.originalSpeed * move.speedScale;
             if (config != null) s = ClampSpeed(s, config.minMoveSpeed, config.maxMoveSpeed);
             var v = new Vector2(s * move.direction.x, s * move.direction.y);
-            if (body.gravityScale > 0f) v.y += body.velocity.y;
-            body.velocity = v;
+            var current = body.velocity;
+            if (body.gravityScale > 0f) v.y += current.y;
+            // PERF: writing the velocity wakes the body; one standing still is left to sleep, so the physics step
+            // has nothing to solve (and allocates nothing) for it.
+            if (v != current) body.velocity = v;
         }
     }
 

@@ -102,6 +102,8 @@ namespace Game.Levels
     public class TutorialGamePlay
     {
         public static TutorialGamePlay? instance;
+
+        static TutorialGamePlay() => SceneSingletons.ReleaseOnReset(static () => instance = null);
     }
 
     /// <summary>The labyrinth shop; counts its stock rolls.</summary>
@@ -214,6 +216,8 @@ namespace Game.Skills
     {
         public static CaculateRegeToEnemy? instance;
 
+        static CaculateRegeToEnemy() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
         public int deaths;
 
         public void EnemyDeath(Detectable? body) => deaths++;
@@ -294,6 +298,8 @@ namespace Game.Effects
     public class EffectSoundController
     {
         public static EffectSoundController? instance;
+
+        static EffectSoundController() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
         public int hitSounds;
         public int effectSounds;

@@ -168,12 +168,7 @@ namespace Game.Debug
 
         public bool IsImmortal;
 
-        public override void Awake() => instance = this;
-
-        public override void OnDestroy()
-        {
-            if (ReferenceEquals(instance, this)) instance = null;
-        }
+        public override void Awake() => instance = SceneSingletons.Hold(this, static () => instance = null);
 
         public void UndyingToggle(bool toggle) => IsImmortal = toggle;
     }
