@@ -25,12 +25,20 @@ namespace Game.Effects
         }
     }
 
-    /// <summary>A character's attack sound player; counts its stops.</summary>
+    /// <summary>A character's attack sound player; counts its stops and records the combo sounds asked for.</summary>
     public class AttackSoundController : Behaviour
     {
         public int stops;
 
+        /// <summary>The hit clip of each combo step.</summary>
+        public List<AudioClip?> slash1 = new();
+
+        public readonly List<int> combos = new();
+
         public void StopSound() => stops++;
+
+        /// <summary>Plays the combo clip of step <paramref name="index"/> after <paramref name="time"/> seconds.</summary>
+        public void PlaySoundCombo1(int index, float time) => combos.Add(index);
     }
 
     /// <summary>A camera shake set on a character: level and seconds.</summary>
@@ -89,19 +97,13 @@ namespace Game.Combat
     }
 }
 
-namespace Game.Characters
-{
-    /// <summary>The forward pushes of the hero's attacks.</summary>
-    public class AddForceOnMoveSetConfig : Behaviour
-    {
-    }
-}
-
 namespace Game.Skills
 {
     /// <summary>A pet or guardian that follows the hero.</summary>
     public class PetController : Behaviour
     {
+        /// <summary>The pet may shoot; the hero's death stops it until the revive.</summary>
+        public bool canFire = true;
     }
 
     /// <summary>A guardian's shot launcher.</summary>

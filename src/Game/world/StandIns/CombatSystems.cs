@@ -1,11 +1,6 @@
 // Entity systems of attack flow, projectiles and movers, in the shape the game loops register them; their own issues replace them.
 namespace Game.Combat;
 
-public sealed class AttackSystem(Contexts c) : StandInReactiveSystem(c, GameMatcher.AttackStart)
-{
-    protected override bool Filter(GameEntity e) => e.hasAttackStart;
-}
-
 public sealed class ProjectileSpawnSystem(Contexts c) : StandInReactiveSystem(c, GameMatcher.SpawnProjectileCommand)
 {
     protected override bool Filter(GameEntity e) => e.hasSpawnProjectileCommand && e.hasProjectTileLauncher;

@@ -10,20 +10,8 @@ public enum SpawnType
     Horizontal = 4,
 }
 
-public class ComboDataConfig
-{
-}
-
 public class MoveBonus
 {
-}
-
-/// <summary>Hands a ranged hero's weapon look to its shots.</summary>
-public class PlayerShootsProjectileOnEvent : Behaviour
-{
-    public GameObject? projectileSkin;
-
-    public void LoadProjectileSkin(GameObject? projectile) => projectileSkin = projectile;
 }
 
 public class ProjectileDamageCollider

@@ -4,21 +4,6 @@ namespace Game.Characters
     public class AnimationChain
     {
     }
-
-    /// <summary>The hero's state machine until the hero's states land: unlike the base one it may leave the die state (revival), and an empty slot stays empty.</summary>
-    public class PlayerStateMachine : StateMachineController
-    {
-        /// <summary>The hero's picture on the HUD.</summary>
-        public Sprite? avatarImg;
-
-        public override void ChangeState(State? newState) => Enter(newState);
-    }
-
-    /// <summary>The hero's skill state; only the slot it plays.</summary>
-    public class PlayerSkillState : SkillState
-    {
-        public int curSkillID;
-    }
 }
 
 namespace Game.Skills
@@ -37,18 +22,6 @@ namespace Game.Skills
         public string ID = "";
 
         public BasePassive Clone() => (BasePassive)MemberwiseClone();
-    }
-
-    /// <summary>A hero skill's config; only what starting a skill reads.</summary>
-    public class SkillPlayerConfig
-    {
-        /// <summary>The hero keeps moving while the skill runs.</summary>
-        public bool canMoveOnSkill;
-
-        public int casts;
-
-        /// <summary>Counts a cast (charges and cooldown).</summary>
-        public void CastSkill(GameEntity entity) => casts++;
     }
 }
 
