@@ -38,13 +38,7 @@ public static class BestiaryScene
         floor.transform.position = new Vector3(0f, ArenaStandInScene.GroundY - 0.5f, 0f);
         floor.size = new Vector2(80f, 1f);
 
-        var driver = new GameObject("GameController");
-        var trees = driver.AddComponent<BehaviourTreeManager>();
-        driver.AddComponent<GameController>().behaviorManager = trees;
-        var config = new GameObject("GameSceneConfig").AddComponent<GameSceneConfig>();
-        CombatContent.Configure(config);
-        CharacterContent.Configure(config);
-        CharacterContent.Constants();
+        CharacterContent.FightingScene();
         new GameObject("Bestiary").AddComponent<Bestiary>();
     }
 }

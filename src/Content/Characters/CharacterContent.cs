@@ -1,3 +1,4 @@
+using BehaviourTrees;
 using Content.Art;
 using Engine;
 using Game.World;
@@ -29,6 +30,22 @@ public static class CharacterContent
     static GameObject? burn;
     static GameObject? frost;
     static GameObject? shock;
+
+    /// <summary>
+    /// What a fighting scene runs on: the game driver with the scene's tree manager, and the scene's settings and
+    /// constants for combat and the characters.
+    /// </summary>
+    public static GameSceneConfig FightingScene()
+    {
+        var driver = new GameObject("GameController");
+        var trees = driver.AddComponent<BehaviourTreeManager>();
+        driver.AddComponent<GameController>().behaviorManager = trees;
+        var config = new GameObject("GameSceneConfig").AddComponent<GameSceneConfig>();
+        Combat.CombatContent.Configure(config);
+        Configure(config);
+        Constants();
+        return config;
+    }
 
     /// <summary>Gives the scene config what the states read; keeps what another part set.</summary>
     public static void Configure(GameSceneConfig config)

@@ -56,13 +56,7 @@ public static class ArenaStandInScene
 
         // The controls: the keys and the pad reach the hero through the scene's input hub.
         new GameObject("InputManager").AddComponent<InputManager>();
-        var driver = new GameObject("GameController");
-        var trees = driver.AddComponent<BehaviourTreeManager>();
-        driver.AddComponent<GameController>().behaviorManager = trees;
-        var config = new GameObject("GameSceneConfig").AddComponent<GameSceneConfig>();
-        CombatContent.Configure(config);
-        CharacterContent.Configure(config);
-        CharacterContent.Constants();
+        CharacterContent.FightingScene();
 
         var creator = new GameObject("HeroCreator").AddComponent<HeroCreator>();
         creator.skinConfig = DesignTableAssets.HeroSkinConfig;
@@ -96,7 +90,7 @@ public static class ArenaStandInScene
     }
 
     /// <summary>An enemy of table row <paramref name="row"/>, stored switched off so a spawner can set its level.</summary>
-    internal static GameObject EnemyTemplate(EnemyConfigData row, int rowIndex) => EnemyTemplates.Build(row, rowIndex, EnemyMinds.Patrol());
+    internal static GameObject EnemyTemplate(EnemyConfigData row, int rowIndex) => EnemyTemplates.Build(row, rowIndex, EnemyMinds.Patrol(1.2f));
 }
 
 /// <summary>Drives the stand-in arena: builds the hero, spawns the three enemies, draws their stats; Esc goes home.</summary>

@@ -193,9 +193,9 @@ public sealed class Animator : Behaviour
         for (var l = layerStates.Length - 1; l >= 0; l--)
         {
             if (l > 0 && layerStates[l].weight <= 0f) continue;
-            // A controller that only holds parameters has layers without states: nothing to draw.
+            // A controller with no states (or one changed under the animator) shows nothing rather than failing.
             var states = controllerAsset.layers[l].states;
-            if (states.Count == 0) continue;
+            if ((uint)layerStates[l].state >= (uint)states.Count) continue;
             var state = states[layerStates[l].state];
             if (state.clip == null) continue;
             clip = state.clip;

@@ -25,11 +25,7 @@ public enum KindVerdict
 }
 
 /// <summary>One damage kind's outcome: its verdict, the amount dealt and whether it was a critical hit.</summary>
-public readonly record struct KindOutcome(KindVerdict verdict, int amount, bool critical)
-{
-    /// <summary>The text kind shown for a dealt amount.</summary>
-    public TextType TextFor(DamageType kind) => critical ? TextType.Crittical : CombatText.Of(kind);
-}
+public readonly record struct KindOutcome(KindVerdict verdict, int amount, bool critical);
 
 /// <summary>
 /// The rules of damage resolution: the dead, shield and immune gates, the block roll, the critical roll, truncation

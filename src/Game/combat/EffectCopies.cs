@@ -19,16 +19,7 @@ internal static class EffectCopies
             return made;
         }
         var e = Spare.Pop();
-        e.duration = template.duration;
-        e.curduration = template.duration;
-        e.value = template.value;
-        e.isStack = template.isStack;
-        e.source = source;
-        e.type = template.type;
-        e.dmgType = template.dmgType;
-        e.interval = template.interval;
-        e.curInterval = template.curInterval;
-        e.appliedDefence = 0;
+        e.CopyFrom(template, source);
         e.rented = true;
         return e;
     }

@@ -43,7 +43,17 @@ public class EffectInfo
     {
     }
 
-    public EffectInfo(float duration, float value, bool isStack, GameEntity? source, EffectType type, DamageType dmgType, float interval, float curInterval)
+    public EffectInfo(float duration, float value, bool isStack, GameEntity? source, EffectType type, DamageType dmgType, float interval, float curInterval) =>
+        Set(duration, value, isStack, source, type, dmgType, interval, curInterval);
+
+    /// <summary>A fresh copy for one hit, in the name of <paramref name="attacker"/>, with its full time left.</summary>
+    public EffectInfo CopyFor(GameEntity? attacker) => new(duration, value, isStack, attacker, type, dmgType, interval, curInterval);
+
+    /// <summary>Makes this effect a copy of <paramref name="template"/> in the name of <paramref name="attacker"/>, with its full time left.</summary>
+    internal void CopyFrom(EffectInfo template, GameEntity? attacker) => Set(template.duration, template.value, template.isStack, attacker,
+        template.type, template.dmgType, template.interval, template.curInterval);
+
+    void Set(float duration, float value, bool isStack, GameEntity? source, EffectType type, DamageType dmgType, float interval, float curInterval)
     {
         this.duration = duration;
         curduration = duration;
@@ -54,8 +64,6 @@ public class EffectInfo
         this.dmgType = dmgType;
         this.interval = interval;
         this.curInterval = curInterval;
+        appliedDefence = 0;
     }
-
-    /// <summary>A fresh copy for one hit, in the name of <paramref name="attacker"/>, with its full time left.</summary>
-    public EffectInfo CopyFor(GameEntity? attacker) => new(duration, value, isStack, attacker, type, dmgType, interval, curInterval);
 }

@@ -19,10 +19,12 @@ public sealed class EnemyDeathSystem : CombatReactiveSystem
     static readonly WaitForSeconds WaitBlast = new(BlastDelay);
     static readonly WaitForSeconds WaitAfterBlast = new(AfterBlast);
 
-    readonly Action<GameEntity, int> onValue;
+    readonly HpWatches watches = new(OnValue);
 
     public EnemyDeathSystem(Contexts contexts)
-        : base(contexts, GameMatcher.Health, GameMatcher.StateMachineContainer, GameMatcher.EnemyFlag) => onValue = OnValue;
+        : base(contexts, GameMatcher.Health, GameMatcher.StateMachineContainer, GameMatcher.EnemyFlag)
+    {
+    }
 
     protected override bool Filter(GameEntity e) => e.hasHealth && e.hasStateMachineContainer && e.isEnemyFlag;
 
@@ -32,11 +34,11 @@ public sealed class EnemyDeathSystem : CombatReactiveSystem
         {
             var e = entities[i];
             if (e.health.HP is { Value: <= 0 } && e.stateMachineContainer.stateMachine?.behaviorTree is { enabled: true } tree) tree.enabled = false;
-            HpWatch.Start(e, onValue);
+            watches.Start(e);
         }
     }
 
-    void OnValue(GameEntity enemy, int hp)
+    static void OnValue(GameEntity enemy, int hp)
     {
         if (hp > 0) return;
         Die(enemy);

@@ -8,15 +8,15 @@ public sealed class HealthSystem : CombatReactiveSystem
 {
     // PERF: one payload for every post; listeners read it during the post.
     readonly EventPassiveContainer onHpChanged = new(EventPassive.ON_HP_CHANGED, null);
-    readonly Action<GameEntity, int> onValue;
+    readonly HpWatches watches;
 
-    public HealthSystem(Contexts contexts) : base(contexts, GameMatcher.Health) => onValue = OnValue;
+    public HealthSystem(Contexts contexts) : base(contexts, GameMatcher.Health) => watches = new HpWatches(OnValue);
 
     protected override bool Filter(GameEntity e) => e.hasHealth;
 
     protected override void Execute(List<GameEntity> entities)
     {
-        for (var i = 0; i < entities.Count; i++) HpWatch.Start(entities[i], onValue);
+        for (var i = 0; i < entities.Count; i++) watches.Start(entities[i]);
     }
 
     void OnValue(GameEntity entity, int hp)

@@ -8,13 +8,12 @@ namespace Game.Combat;
 public sealed class PlayerDeathSystem : CombatReactiveSystem
 {
     readonly Contexts contexts;
-    readonly Action<GameEntity, int> onValue;
+    readonly HpWatches watches = new(OnValue);
 
     public PlayerDeathSystem(Contexts contexts)
         : base(contexts, GameMatcher.Health, GameMatcher.StateMachineContainer, GameMatcher.PlayerFlag)
     {
         this.contexts = contexts;
-        onValue = OnValue;
         this.registerListener(EventID.PLAYER_REVIE, OnRevive);
     }
 
@@ -22,7 +21,7 @@ public sealed class PlayerDeathSystem : CombatReactiveSystem
 
     protected override void Execute(List<GameEntity> entities)
     {
-        for (var i = 0; i < entities.Count; i++) HpWatch.Start(entities[i], onValue);
+        for (var i = 0; i < entities.Count; i++) watches.Start(entities[i]);
     }
 
     static void OnValue(GameEntity player, int hp)

@@ -130,7 +130,7 @@ public sealed class TakeDamageSystem : IReactiveSystem
                 case KindVerdict.Dealt:
                     if (kind == DamageType.Physic && crit != null) isCrit = outcome.critical;
                     totalDamageTaken = DamageRules.AddCapped(totalDamageTaken, outcome.amount);
-                    QueueText(outcome.TextFor(kind), CombatText.Number(outcome.amount), v, machine);
+                    QueueText(outcome.critical ? TextType.Crittical : typeText, CombatText.Number(outcome.amount), v, machine);
                     break;
                 // A kind worth nothing deals and shows nothing; the kinds after it are still resolved.
             }

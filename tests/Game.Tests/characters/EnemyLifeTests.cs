@@ -314,3 +314,25 @@ public sealed class EnemyLifeTests : IDisposable
         Assert.Empty(arena.host.Errors);
     }
 }
+
+[Collection(HeadlessEngineCollection.Name)]
+public sealed class EnemyFrameAllocationTests
+{
+    [Fact]
+    public void PatrollingEnemiesAllocateNothingInASteadyFrame()
+    {
+        using var arena = new EnemyArena();
+        string[] kinds = ["goblin", "slime", "bat", "skeleton", "fire_imp", "wraith"];
+        for (var i = 0; i < kinds.Length; i++)
+        {
+            var flyer = EnemyKinds.Of(kinds[i]).movement == EnemyMovement.Fly;
+            arena.Spawn(kinds[i], -8f + 3f * i, flyer ? 2f : 0f, EnemyMinds.Patrol(1.5f));
+        }
+        arena.Run(4f);
+        var library = Engine.Physics2D.libraryAllocatedBytes;
+        var allocated = Engine.Testing.Allocations.OfFrames(arena.host.Engine, 180);
+        // The physics library's own step allocates for bodies resting on the ground; it is counted apart.
+        allocated -= Engine.Physics2D.libraryAllocatedBytes - library;
+        Assert.True(allocated == 0, $"3 s of patrolling allocated {allocated} bytes outside the physics library");
+    }
+}

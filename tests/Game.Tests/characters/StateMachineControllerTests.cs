@@ -293,4 +293,22 @@ public sealed class StateMachineControllerTests
         Assert.False(r.facing.isFaceRight);
         Assert.Equal(-1f, CharacterDirection.Facing(r.go.transform).x);
     }
+
+    [Fact]
+    public void AListenerRegisteredOnEveryDeathIsRegisteredOnceAndLeavesWithItsCharacter()
+    {
+        // Bug: a listener registered on each death piled up one more call per death and outlived its character.
+        using var r = Rig();
+        var revivals = 0;
+        Action<object?, object?> revive = (_, _) => revivals++;
+        for (var death = 0; death < 3; death++) r.machine.Listeners.Listen(Game.World.EventID.PLAYER_REVIE, revive);
+        Assert.Equal(1, EventDispatcher.Instance.CountListeners(Game.World.EventID.PLAYER_REVIE));
+        r.go.postEvent(Game.World.EventID.PLAYER_REVIE);
+        Assert.Equal(1, revivals);
+
+        EngineObject.DestroyImmediate(r.go);
+        Assert.Equal(0, EventDispatcher.Instance.CountListeners(Game.World.EventID.PLAYER_REVIE));
+        new GameObject("poster").postEvent(Game.World.EventID.PLAYER_REVIE);
+        Assert.Equal(1, revivals);
+    }
 }

@@ -32,7 +32,7 @@ public sealed class ScriptedRoll : IPercentRoll
 }
 
 /// <summary>What a character of the combat world is made of; a test changes what it needs before spawning.</summary>
-public sealed class FighterSpec
+public sealed class FighterSetup
 {
     public string name = "fighter";
     public Vector3 position;
@@ -78,13 +78,12 @@ public sealed class Fighter
 /// <summary>Puts a fighter's stats on its entity when it is linked, as the content's adders would.</summary>
 public sealed class FighterStats : AutoAdder
 {
-    public FighterSpec spec = new();
-    public Fighter? parts;
+    public FighterSetup setup = new();
     public Transform? top;
 
     public override void AddComponent(ref GameEntity entity)
     {
-        var s = spec;
+        var s = setup;
         var max = s.maxHp < 0 ? s.hp : s.maxHp;
         entity.AddHealth(new ReactiveProperty<int>(s.hp), max, 0f, s.def, s.def, s.physicalResistance, s.fireResistance,
             s.iceResistance, s.lightingResistance, s.projectileResistance);
@@ -169,19 +168,19 @@ public abstract class CombatWorld : IDisposable
 
     protected T SystemOf<T>() => driver.GameSystem.systems.OfType<T>().Single();
 
-    protected Fighter Spawn(FighterSpec spec)
+    protected Fighter Spawn(FighterSetup setup)
     {
-        var root = new GameObject(spec.name);
-        root.transform.position = spec.position;
+        var root = new GameObject(setup.name);
+        root.transform.position = setup.position;
         var rigidbody = root.AddComponent<Rigidbody2D>();
         rigidbody.gravityScale = 0f;
-        StateMachineController machine = spec.player ? root.AddComponent<SpyPlayerMachine>() : root.AddComponent<SpyMachine>();
+        StateMachineController machine = setup.player ? root.AddComponent<SpyPlayerMachine>() : root.AddComponent<SpyMachine>();
         machine.idleState = new State();
-        machine.dieState = spec.noDieState ? null : new State();
+        machine.dieState = setup.noDieState ? null : new State();
         machine.freezeState = new FreezeState();
         machine.knockDownState = new State();
         machine.characterDirection = root.AddComponent<CharacterDirection>();
-        var bodyObject = new GameObject(spec.name + " body");
+        var bodyObject = new GameObject(setup.name + " body");
         bodyObject.transform.SetParent(root.transform, false);
         var hurtBox = bodyObject.AddComponent<BoxCollider2D>();
         hurtBox.isTrigger = true;
@@ -193,11 +192,11 @@ public abstract class CombatWorld : IDisposable
         top.transform.SetParent(root.transform, false);
         top.transform.localPosition = new Vector3(0f, 1.2f, 0f);
         var stats = root.AddComponent<FighterStats>();
-        stats.spec = spec;
+        stats.setup = setup;
         stats.top = top.transform;
         root.AddComponent<StateMachineAutoAdd>().stateMachine = machine;
         GameObject? fill = null;
-        if (spec.healthBar)
+        if (setup.healthBar)
         {
             var bar = new GameObject("health bar");
             bar.transform.SetParent(root.transform, false);
@@ -208,7 +207,7 @@ public abstract class CombatWorld : IDisposable
         }
         Slider? hudBar = null, hudTrail = null;
         Text? hudText = null;
-        if (spec.hud)
+        if (setup.hud)
         {
             var canvas = new GameObject("hud");
             hudBar = canvas.AddComponent<Slider>();
@@ -237,11 +236,11 @@ public abstract class CombatWorld : IDisposable
         };
     }
 
-    protected Fighter Spawn(string name, int hp = 100, Action<FighterSpec>? with = null)
+    protected Fighter Spawn(string name, int hp = 100, Action<FighterSetup>? with = null)
     {
-        var spec = new FighterSpec { name = name, hp = hp };
-        with?.Invoke(spec);
-        return Spawn(spec);
+        var setup = new FighterSetup { name = name, hp = hp };
+        with?.Invoke(setup);
+        return Spawn(setup);
     }
 
     /// <summary>A melee attack of the given kinds, scale 1, nothing else.</summary>

@@ -313,6 +313,26 @@ public sealed class DamageResolutionTests : CombatWorld
     }
 
     [Fact]
+    public void AHealthValueGainedAgainIsStillReportedOncePerChange()
+    {
+        var enemy = Spawn("slime", 100);
+        var reports = 0;
+        this.registerListener(EventID.GAME_EVENT, (s, p) =>
+        {
+            if (p is EventPassiveContainer { evt: EventPassive.ON_HP_CHANGED } && ReferenceEquals(s, enemy.entity)) reports++;
+        });
+        Step();
+        Assert.Equal(1, reports); // the value at the start
+        var h = enemy.entity.health;
+        // A stat change puts the health back with a new maximum and the same value.
+        enemy.entity.ReplaceHealth(h.HP, 200, h.passiveResistance, h.maxDef, h.def, h.physicalResistance, h.fireResistance,
+            h.iceResistance, h.lightingResistance, h.projectileResistance);
+        Step();
+        h.HP!.Value = 90;
+        Assert.Equal(2, reports);
+    }
+
+    [Fact]
     public void TwoTicksOnDifferentVictimsInOneFrameShowTheirOwnAmounts()
     {
         var a = Spawn("a", 100);

@@ -1,3 +1,4 @@
+using Content.Combat;
 using Engine;
 using Game.Characters;
 using Game.Combat;
@@ -15,7 +16,7 @@ public sealed class DeathTests : CombatWorld
 
     static EffectInfo Burn(float duration) => new(duration, 0f, false, null, EffectType.Burn, DamageType.Fire, 0.2f, 0.2f);
 
-    Fighter Enemy(int hp = 100, Action<FighterSpec>? with = null)
+    Fighter Enemy(int hp = 100, Action<FighterSetup>? with = null)
     {
         var enemy = Spawn("orc", hp, s => { s.maxHp = 100; s.healthBar = true; with?.Invoke(s); });
         enemy.entity.AddExpOnDeath(12, 1, 2, 3, 4, 30, 0, 5f);
@@ -271,14 +272,7 @@ public sealed class DeathTests : CombatWorld
     public void AHealPickUpIsTakenASecondAfterItAppearsAndHealsItsTaker()
     {
         var hero = Spawn("hero", 50, s => { s.player = true; s.maxHp = 200; s.healEffectiveness = 0.25f; });
-        var heart = GameObject.BuildTemplate(() =>
-        {
-            var go = new GameObject("heart");
-            var trigger = go.AddComponent<CircleCollider2D>();
-            trigger.isTrigger = true;
-            go.AddComponent<HealOnCollider>().myCol = trigger;
-            return go;
-        });
+        var heart = CombatContent.Heart;
         var pickUp = ObjectPool.Spawn(heart, new Vector3(0.3f, 0f, 0f))!;
         // The hero stands on it, awake (a resting body does not meet a trigger that appears on it).
         void Stand(float seconds)
@@ -303,14 +297,7 @@ public sealed class DeathTests : CombatWorld
     [Fact]
     public void APickUpTouchedByABodilessColliderStaysCollectable()
     {
-        var heart = GameObject.BuildTemplate(() =>
-        {
-            var go = new GameObject("heart");
-            var trigger = go.AddComponent<CircleCollider2D>();
-            trigger.isTrigger = true;
-            go.AddComponent<HealOnCollider>().myCol = trigger;
-            return go;
-        });
+        var heart = CombatContent.Heart;
         var rock = new GameObject("rock");
         rock.AddComponent<Rigidbody2D>().gravityScale = 0f;
         rock.AddComponent<BoxCollider2D>();

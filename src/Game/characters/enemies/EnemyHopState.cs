@@ -76,16 +76,7 @@ public class EnemyHopState : MoveState
         return TaskStatus.Success;
     }
 
-    public override TaskStatus OnInputMove()
-    {
-        if (Entity is { isEnabled: true } e) EnemyMotion.FaceMovement(controller!, e);
-        return TaskStatus.Success;
-    }
+    public override TaskStatus OnInputMove() => EnemyMotion.Refresh(controller!);
 
-    public void ChangeDirection()
-    {
-        var c = controller!;
-        c.characterDirection?.ChangeDirection();
-        if (Entity is { isEnabled: true } e) EnemyMotion.FaceMovement(c, e);
-    }
+    public void ChangeDirection() => EnemyMotion.Turn(controller!);
 }

@@ -11,6 +11,20 @@ internal static class EnemyMotion
         if (e.hasCheckWall) e.checkWall.checkDirection = facing;
     }
 
+    /// <summary>Points the walk the way the enemy faces now (after a turn); the move states' move handler.</summary>
+    public static TaskStatus Refresh(StateMachineController c)
+    {
+        if (c.Entity is { isEnabled: true } e) FaceMovement(c, e);
+        return TaskStatus.Success;
+    }
+
+    /// <summary>Turns the enemy and points its walk the new way.</summary>
+    public static void Turn(StateMachineController c)
+    {
+        c.characterDirection?.ChangeDirection();
+        Refresh(c);
+    }
+
     public static Rigidbody2D? Body(GameEntity? e) =>
         e is { isEnabled: true, hasRigidbodyContainer: true } && e.rigidbodyContainer.rigidbody is { } body && body != null ? body : null;
 }

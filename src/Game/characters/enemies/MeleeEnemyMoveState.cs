@@ -40,16 +40,7 @@ public class MeleeEnemyMoveState : MoveState
     }
 
     /// <summary>Points the walk the way the enemy faces now (after a turn).</summary>
-    public override TaskStatus OnInputMove()
-    {
-        if (Entity is { isEnabled: true } e) EnemyMotion.FaceMovement(controller!, e);
-        return TaskStatus.Success;
-    }
+    public override TaskStatus OnInputMove() => EnemyMotion.Refresh(controller!);
 
-    public void ChangeDirection()
-    {
-        var c = controller!;
-        c.characterDirection?.ChangeDirection();
-        if (Entity is { isEnabled: true } e) EnemyMotion.FaceMovement(c, e);
-    }
+    public void ChangeDirection() => EnemyMotion.Turn(controller!);
 }
