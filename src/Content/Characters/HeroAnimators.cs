@@ -16,7 +16,7 @@ public static class HeroAnimators
     static readonly ConditionalWeakTable<SpriteSheet, AnimatorController> Built = new();
 
     /// <summary>The attack triggers the attack data of the heroes name (the attack flow sets them).</summary>
-    public static readonly string[] AttackTriggers = ["Attack1", "Attack2", "Attack3", "DashAttack", "RangeAttack", "AirAttack1", "AirAttack2", "Cast"];
+    public static readonly string[] AttackTriggers = ["Attack1", "Attack2", "Attack3", "DashAttack", "RangeAttack", "AirAttack1", "AirAttack2", "Cast", "RangeRecover"];
 
     public static readonly string[] Triggers =
     [
@@ -59,6 +59,10 @@ public static class HeroAnimators
         var jump = c.AddState("jump", sheet.CreateClip("jump", false));
         c.AddState("fall", sheet.CreateClip("fall", true));
         var land = c.AddState("land", sheet.CreateClip("land", false));
+        // Landing out of an air attack ends that attack's clip, so the landing carries its end.
+        var airLandClip = sheet.CreateClip("land", false);
+        airLandClip.AddEvent(airLandClip.length, "AnimationEnd");
+        var airLand = c.AddState("air_land", airLandClip);
         var roll = c.AddState("roll", Roll(sheet, lift: false), SpeedFor(sheet, "dash", RollSeconds));
         c.AddState("air_roll", Roll(sheet, lift: true), SpeedFor(sheet, "dash", RollSeconds));
 
@@ -68,7 +72,8 @@ public static class HeroAnimators
             c.AddState("attack2", Attack(sheet, "attack2", lunge: true)),
             c.AddState("attack3", Attack(sheet, "attack3", lunge: true)),
             c.AddState("dash_attack", Attack(sheet, "dash_attack", lunge: false)),
-            c.AddState("ranged_attack", Ranged(sheet)),
+            c.AddState("ranged_attack", Ranged(sheet, recovery: false)),
+            c.AddState("ranged_recover", Ranged(sheet, recovery: true)),
             c.AddState("air_attack1", AirAttack(sheet, "air_attack1", slam: false)),
             c.AddState("air_attack2", AirAttack(sheet, "air_attack2", slam: true)),
         };
@@ -84,7 +89,7 @@ public static class HeroAnimators
         // Death first; the death switch keeps a dead hero down until the revive clears it.
         c.AddAnyStateTransition("death").When("Die");
         c.AddAnyStateTransition("revive").When("Revive").When("DieBool", AnimatorConditionMode.IfNot);
-        string[] attackStates = ["attack1", "attack2", "attack3", "dash_attack", "ranged_attack", "air_attack1", "air_attack2", "cast"];
+        string[] attackStates = ["attack1", "attack2", "attack3", "dash_attack", "ranged_attack", "air_attack1", "air_attack2", "cast", "ranged_recover"];
         for (var i = 0; i < attackStates.Length; i++) Again(c, attackStates[i], AttackTriggers[i]);
         Again(c, "knockdown", "KnockDown");
         Alive(c.AddAnyStateTransition("getup").When("GetUp"));
@@ -95,7 +100,7 @@ public static class HeroAnimators
         Again(c, "jump", "DoubleJump");
         Alive(c.AddAnyStateTransition("fall").When("Fall"));
         Alive(c.AddAnyStateTransition("land").When("EndFall"));
-        Alive(c.AddAnyStateTransition("land").When("EndJumpAttack"));
+        Alive(c.AddAnyStateTransition("air_land").When("EndJumpAttack"));
         Alive(c.AddAnyStateTransition("run").When("EndFallMove"));
         Alive(c.AddAnyStateTransition("run").When("RollToMove"));
         Alive(c.AddAnyStateTransition("idle").When("RollToIdle"));
@@ -110,7 +115,7 @@ public static class HeroAnimators
         idle.AddTransition("run").When("Move");
         run.AddTransition("idle").When("Move", AnimatorConditionMode.IfNot);
         jump.AddTransition("fall").AtExitTime();
-        foreach (var s in new[] { land, hit, block, getUp, revive, cast }) s.AddTransition("idle").AtExitTime();
+        foreach (var s in new[] { land, airLand, hit, block, getUp, revive, cast }) s.AddTransition("idle").AtExitTime();
         foreach (var s in attacks) s.AddTransition("idle").AtExitTime();
         roll.AddTransition("idle").AtExitTime();
         stun.AddTransition("idle").When("OnStunt", AnimatorConditionMode.IfNot);
@@ -157,14 +162,17 @@ public static class HeroAnimators
         clip.AddEvent(l * NextStepFrom, "AttackComplete");
     }
 
-    /// <summary>The ranged attack shoots as the arms reach out.</summary>
-    static AnimationClip Ranged(SpriteSheet sheet)
+    /// <summary>
+    /// The ranged attack shoots as the arms reach out; a shot marks where the next may start. The recovery shot
+    /// after a volley only plays out, so that it ends the volley.
+    /// </summary>
+    static AnimationClip Ranged(SpriteSheet sheet, bool recovery)
     {
         var clip = sheet.CreateClip("ranged_attack", false);
         var l = clip.length;
         clip.AddEvent(0f, "LockDirection");
         clip.AddEvent(l * 0.4f, "Shoot");
-        clip.AddEvent(l * 0.55f, "AttackComplete");
+        if (!recovery) clip.AddEvent(l * 0.55f, "AttackComplete");
         clip.AddEvent(l, "AnimationEnd");
         return clip;
     }

@@ -46,7 +46,7 @@ public static class HeroCombos
         [
             Step("RangeAttack", kind.groundScales[0], knockBack: 60f),
             Step("RangeAttack", kind.groundScales[1], knockBack: 40f),
-            Step("RangeAttack", kind.groundScales[2], knockBack: 180f),
+            Step("RangeRecover", kind.groundScales[2], knockBack: 180f),
         ],
     };
 

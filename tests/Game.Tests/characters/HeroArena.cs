@@ -6,6 +6,8 @@ using Engine;
 using Game.Characters;
 using Game.Combat;
 using Game.Data;
+using Game.Effects;
+using Game.Levels;
 using Game.Skills;
 using Game.Testing;
 using Game.World;
@@ -58,6 +60,10 @@ internal sealed class HeroArena : IDisposable
         CombatContent.Configure(config);
         CharacterContent.Configure(config);
         CharacterContent.Constants();
+        // What the content's enemies need of a level: their stats scale by level 1.
+        LevelMapConfigManager.instance = new LevelMapConfigManager { levels = [(1f, 1f)] };
+        ResourceInGameManager.instance = new ResourceInGameManager();
+        HitStopController.instance = new HitStopController();
         this.registerListener(EventID.GAME_EVENT, (_, p) =>
         {
             if (p is EventPassiveContainer c) passiveEvents.Add(c.evt);

@@ -131,8 +131,13 @@ public class PlayerRangeAttackState : SkillState
             }
             else
             {
-                // The recovery shot, after a run of repeated shots.
-                if (currCombo > 1 && LastStep >= 0) ComboSteps.Cast(combo!, LastStep, e);
+                // The recovery shot, once, after a run of repeated shots.
+                if (currCombo > 1 && LastStep >= 0)
+                {
+                    ComboSteps.Cast(combo!, LastStep, e);
+                    // A recovery clip that marks its own end as an attack's would otherwise recast it for ever.
+                    currCombo = 1;
+                }
                 buffer = false;
             }
         }

@@ -30,9 +30,10 @@ public partial class PlayerStateMachine
     }
 
     /// <summary>
-    /// One-way platforms: the body passes through a platform while its feet are below the platform's top (jumping up
-    /// through it, or dropping through it after a drop-down until the feet are below its bottom) and stands on it
-    /// otherwise. Also keeps the ground check from counting a platform the body passes through.
+    /// One-way platforms: the body passes through a platform while it rises into it from below or is still inside
+    /// it, and after a drop-down until its feet are below the platform's bottom; otherwise the platform is solid (the
+    /// hero stands on it, and it collides again once the hero is below it). Also keeps the ground check from
+    /// counting a platform the body passes through.
     /// </summary>
     void UpdatePlatforms()
     {
@@ -41,6 +42,7 @@ public partial class PlayerStateMachine
         if (body == null || mask == 0) return;
         var b = body.bounds;
         var feet = b.yMin;
+        var rising = HeroMotion.VerticalSpeed(this) > 0f;
         var centre = new Vector2(b.center.x, (b.yMin - PlatformSearchBelow + b.yMax + PlatformSearchAbove) * 0.5f);
         var size = new Vector2(b.width + 2f * PlatformSearchSide, b.height + PlatformSearchBelow + PlatformSearchAbove);
         var n = Physics2D.OverlapBoxNonAlloc(centre, size, 0f, nearPlatforms, mask);
@@ -57,8 +59,10 @@ public partial class PlayerStateMachine
             var drop = dropping.Contains(p);
             if (drop && feet < pb.yMin) dropping.Remove(p);
             drop = drop && feet >= pb.yMin;
+            // Below its top the body passes while it rises into it or is still inside it; otherwise it is solid.
             var below = feet < pb.yMax - PlatformTopTolerance;
-            if (drop || below) Pass(p);
+            var through = below && (rising || b.Overlaps(pb));
+            if (drop || through) Pass(p);
             else if (passing.IndexOf(p) is var at and >= 0) Unpass(at);
         }
         Array.Clear(nearPlatforms, 0, n);
