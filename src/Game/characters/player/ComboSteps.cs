@@ -35,7 +35,10 @@ public static class ComboSteps
     }
 
     /// <summary>Casts step <paramref name="index"/> of <paramref name="combo"/> for the hero.</summary>
-    public static void Cast(ComboDataConfig combo, int index, GameEntity? entity) => combo.combos[index].CastSkill(entity, null);
+    public static void Cast(ComboDataConfig combo, int index, GameEntity? entity)
+    {
+        if (entity != null) combo.combos[index].CastSkill(entity, null);
+    }
 
     /// <summary>Whether <paramref name="index"/> names a step of <paramref name="combo"/>.</summary>
     public static bool HasStep(ComboDataConfig? combo, int index) => combo != null && (uint)index < (uint)combo.combos.Count;

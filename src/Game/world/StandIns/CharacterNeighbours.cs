@@ -89,14 +89,6 @@ namespace Game.Effects
     }
 }
 
-namespace Game.Combat
-{
-    /// <summary>An enemy's shot emitter, used by its launch task.</summary>
-    public class FireProjectileCommandEmit : Behaviour
-    {
-    }
-}
-
 namespace Game.Skills
 {
     /// <summary>A pet or guardian that follows the hero.</summary>

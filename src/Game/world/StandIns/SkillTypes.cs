@@ -1,19 +1,6 @@
-// The skill configs, the hero's skill holder and the skill-part base that the hero's states cast, with their real
-// casting rules; the skills' own issue replaces them (and adds the parts, pools and the count-down).
+// The hero's skill slots and the holder that gives each its own tree, with their real casting rules; the skills'
+// own issue replaces them (and adds the parts, pools and the count-down).
 namespace Game.Skills;
-
-/// <summary>A skill config: a cooldown and the time left of it.</summary>
-public class BaseSkillConfig
-{
-    /// <summary>Seconds.</summary>
-    public float cooldown;
-
-    /// <summary>Seconds left; 0 means ready.</summary>
-    public float currCooldown;
-
-    /// <summary>Starts the cooldown.</summary>
-    public virtual void CastSkill(GameEntity? entity) => currCooldown = cooldown;
-}
 
 /// <summary>One of the hero's skill slots: its tree, cooldown and charges.</summary>
 public class SkillPlayerConfig : BaseSkillConfig
@@ -42,7 +29,7 @@ public class SkillPlayerConfig : BaseSkillConfig
     public Sprite? iconTexture;
 
     /// <summary>Spends a charge and starts the cooldown: with normal charges the timer runs from the first spent one, in step mode only the last step starts it.</summary>
-    public override void CastSkill(GameEntity? entity)
+    public override void CastSkill(GameEntity entity)
     {
         if (maxCharge <= 0)
         {
@@ -97,73 +84,5 @@ public class SkillContainer : Behaviour, IAutoAdd<GameEntity>
         listSkill = configs;
         if (entity.hasSkillContainer) entity.ReplaceSkillContainer(configs, trees, skillId, cooldownReduction);
         else entity.AddSkillContainer(configs, trees, skillId, cooldownReduction);
-    }
-}
-
-/// <summary>
-/// The base of every skill part: a tree action acting for its owner (<see cref="entity"/>), taken from the tree's
-/// object at the first start, or cast once directly through <see cref="CastSkill"/>.
-/// </summary>
-public abstract class BaseSkill : ActionTask
-{
-    [NonSerialized] public GameEntity? entity;
-    [NonSerialized] public GameEntity? victim;
-    public float delayTime = 1f;
-
-    /// <summary>Seconds the attack button is held for the next step (read from an air combo's first step).</summary>
-    public float holdDuration;
-
-    public override void OnStart()
-    {
-        if (entity == null && ownerTree != null) entity = GetComponent<ComponentManager>()?.entity;
-    }
-
-    /// <summary>Runs the part once for <paramref name="owner"/>: its start step, then its update step.</summary>
-    public virtual void CastSkill(GameEntity? owner, GameEntity? target)
-    {
-        entity = owner;
-        victim = target;
-        OnStart();
-        OnUpdate();
-    }
-}
-
-/// <summary>
-/// A combo step or a skill's strike: asks the attack flow, for one buffer run, to start <see cref="info"/> (the
-/// animation, the armed weapon), with the timed events of the step.
-/// </summary>
-public class AttackDataConfig : BaseSkill
-{
-    public AttackInfo info = new();
-    public float speedScale = 1f;
-
-    /// <summary>The step's timed combo events, in order.</summary>
-    public List<IComboOnEvent> eventOnCombo = new();
-
-    public override TaskStatus OnUpdate()
-    {
-        var owner = entity;
-        var buffer = CleanUpBufferManager.instance;
-        if (owner == null || buffer == null) return TaskStatus.Success;
-        var attack = info;
-        buffer.AddReactiveComponent(() =>
-        {
-            if (owner.isEnabled && !owner.hasAttackStart) owner.AddAttackStart(attack);
-        }, () =>
-        {
-            if (owner.isEnabled && owner.hasAttackStart) owner.RemoveAttackStart();
-        });
-        return TaskStatus.Success;
-    }
-
-    /// <summary>A copy with its own attack and event list (the events themselves are shared settings).</summary>
-    public AttackDataConfig Copy()
-    {
-        var copy = (AttackDataConfig)MemberwiseClone();
-        copy.info = Game.World.Clone.GetClone(info)!;
-        copy.eventOnCombo = new List<IComboOnEvent>(eventOnCombo);
-        copy.entity = null;
-        copy.victim = null;
-        return copy;
     }
 }
