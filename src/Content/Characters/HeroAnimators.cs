@@ -34,20 +34,20 @@ public static class HeroAnimators
     public const float HitCloses = 0.62f;
     public const float NextStepFrom = 0.62f;
 
-    public static AnimatorController For(string hero) => For(SpriteSheet.Get(ArtCatalog.HeroBody(hero)));
-
-    public static AnimatorController For(SpriteSheet sheet)
+    /// <summary>The controller of a hero's body sheet; a staff's ground steps shoot instead of opening a hit window.</summary>
+    public static AnimatorController For(HeroKind kind)
     {
+        var sheet = SpriteSheet.Get(ArtCatalog.HeroBody(kind.id));
         lock (Built)
         {
             if (Built.TryGetValue(sheet, out var known)) return known;
-            var built = Build(sheet);
+            var built = Build(sheet, kind.style == HeroStyle.Staff);
             Built.AddOrUpdate(sheet, built);
             return built;
         }
     }
 
-    static AnimatorController Build(SpriteSheet sheet)
+    static AnimatorController Build(SpriteSheet sheet, bool shootingSteps)
     {
         var c = new AnimatorController("hero " + sheet.name);
         foreach (var t in AttackTriggers) c.AddParameter(t, AnimatorControllerParameterType.Trigger);
@@ -68,9 +68,9 @@ public static class HeroAnimators
 
         var attacks = new List<AnimatorState>
         {
-            c.AddState("attack1", Attack(sheet, "attack1", lunge: true)),
-            c.AddState("attack2", Attack(sheet, "attack2", lunge: true)),
-            c.AddState("attack3", Attack(sheet, "attack3", lunge: true)),
+            c.AddState("attack1", Attack(sheet, "attack1", lunge: true, shoot: shootingSteps)),
+            c.AddState("attack2", Attack(sheet, "attack2", lunge: true, shoot: shootingSteps)),
+            c.AddState("attack3", Attack(sheet, "attack3", lunge: true, shoot: shootingSteps)),
             c.AddState("dash_attack", Attack(sheet, "dash_attack", lunge: false)),
             c.AddState("ranged_attack", Ranged(sheet, recovery: false)),
             c.AddState("ranged_recover", Ranged(sheet, recovery: true)),
@@ -142,14 +142,25 @@ public static class HeroAnimators
         return clip;
     }
 
-    /// <summary>A ground attack: the facing locks, a lunge pushes it on, the hit window opens and closes, the next step may start, the clip ends.</summary>
-    static AnimationClip Attack(SpriteSheet sheet, string tag, bool lunge)
+    /// <summary>
+    /// A ground attack: the facing locks, a lunge pushes it on, the hit window opens and closes (or, for a shooting
+    /// step, the shot flies), the next step may start, the clip ends.
+    /// </summary>
+    static AnimationClip Attack(SpriteSheet sheet, string tag, bool lunge, bool shoot = false)
     {
         var clip = sheet.CreateClip(tag, false);
         var l = clip.length;
         clip.AddEvent(0f, "LockDirection");
         if (lunge) clip.AddEvent(0f, "MoveForward");
-        HitWindow(clip);
+        if (shoot)
+        {
+            clip.AddEvent(l * HitOpens, "Shoot");
+            clip.AddEvent(l * NextStepFrom, "AttackComplete");
+        }
+        else
+        {
+            HitWindow(clip);
+        }
         clip.AddEvent(l, "AnimationEnd");
         return clip;
     }

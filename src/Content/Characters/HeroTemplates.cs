@@ -99,7 +99,7 @@ public static class HeroTemplates
         view.sortingLayerName = "World";
         view.sortingOrder = 20;
         var animator = skeleton.GetComponent<Animator>()!;
-        animator.runtimeAnimatorController = HeroAnimators.For(kind.id);
+        animator.runtimeAnimatorController = HeroAnimators.For(kind);
         var bridge = skeleton.AddComponent<EventAnimationToStateMachine>();
         bridge.stateMachine = machine;
         bridge.groundCastPoint = go;
@@ -119,6 +119,23 @@ public static class HeroTemplates
         var air = Child(go, "AirShootPoint", new Vector3(0.6f, 0.8f, 0f));
         air.transform.rotationZ = -30f;
         shots.airShootPoint = air.transform;
+        if (kind.style != HeroStyle.Blade)
+        {
+            // The shots: a small fan per step, the finisher one piercing bolt.
+            var shot = HeroShots.Shot(kind.style == HeroStyle.Bow ? "ranger_shot_0" : "mage_shot_0");
+            var finisher = HeroShots.Shot(kind.style == HeroStyle.Bow ? "ranger_shot_2" : "mage_shot_2", pierce: 3, scale: 1.3f);
+            shots.projectileOnCombo = [shot, shot, finisher];
+            shots.numberOfProjectileCombo = kind.style == HeroStyle.Bow ? [1, 2, 3] : [1, 1, 1];
+            shots.numberOfProjectileComboOnAir = [1, 1, 1];
+            shots.numberOfShot = 1;
+            shots.projectile = shot;
+            var launch = Child(go, "LaunchPoint", new Vector3(0.7f, 0.95f, 0f));
+            var launcher = go.AddComponent<ProjectileLauncherAdder>();
+            launcher.launchpoint = launch.transform;
+            launcher.projectileObj = shot;
+            launcher.type = SpawnType.SpreadFromOnePoint;
+            launcher.offSet = 7f;
+        }
         machine.animator = animator;
         machine.meshRenderer = view;
         machine.eventOnAnimation = bridge;

@@ -203,4 +203,25 @@ public sealed class HeroAttackTests : IDisposable
         Assert.IsType<PlayerAttackOnAirBase>(a.state);
         a.RunUntil<PlayerIdleState>(3f);
     }
+
+    [Theory]
+    [InlineData("ranger")]
+    [InlineData("mage")]
+    public void ARangedHerosShotFliesTheWayItFacesAndHurtsAnEnemyAhead(string hero)
+    {
+        var a = made = new HeroArena(hero);
+        var rows = Game.Data.Tables.ScriptableObjectData.EnemyConfig!.dataArray;
+        var row = EnemyArena.Row("orc_brute");
+        var enemy = EngineObject.Instantiate(Content.Characters.EnemyTemplates.Build(row, Array.IndexOf(rows, row)), new Vector3(-5f, 0f, 0f), 0f);
+        enemy.SetActive(true);
+        a.host.Step();
+        var target = enemy.GetComponent<StateMachineController>()!.Entity!;
+        var full = target.health.HP!.Value;
+        a.entity.attackPower.atk = 400;
+        // Turn to face the enemy on the left, then shoot.
+        a.Hold(KeyCode.A, 0.05f);
+        a.Run(0.3f);
+        a.Tap(KeyCode.J);
+        Assert.True(a.host.RunUntil(() => target.health.HP!.Value < full, 1.5f), $"the {hero}'s shot never hurt the enemy");
+    }
 }
