@@ -20,6 +20,7 @@ public static class ContentRegistry
         Characters.HeroShots.Register();
         Scenes.InputTestScene.Register();
         Characters.BestiaryScene.Register();
+        Characters.HeroShowcaseScene.Register();
         Demo.EngineDemoScene.Register();
         Gallery.UiGalleryScene.Register();
         Gallery.ArtGalleryScene.Register();

@@ -32,7 +32,7 @@ public sealed record HeroKind(string id, HeroStyle style)
     public int airAttacks { get; init; } = 2;
 
     /// <summary>Lunge of each ground step, in tenths of a unit per second.</summary>
-    public List<int> lunges { get; init; } = [40, 50, 70];
+    public List<int> lunges { get; init; } = [20, 25, 35];
 
     /// <summary>Lift of each air step, and of the air roll (forces over one physics step).</summary>
     public List<int> airLifts { get; init; } = [260, 120];
