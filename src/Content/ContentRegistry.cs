@@ -18,6 +18,7 @@ public static class ContentRegistry
         RegisterAll(DefaultRoot);
         Scenes.GameScenes.RegisterAll();
         Characters.HeroShots.Register();
+        Effects.EffectsDemoScene.Register();
         Scenes.InputTestScene.Register();
         Characters.BestiaryScene.Register();
         Characters.HeroShowcaseScene.Register();

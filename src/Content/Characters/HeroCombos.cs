@@ -62,6 +62,8 @@ public static class HeroCombos
                 knockBackForce = knockBack,
                 knockUpForce = knockUp,
                 isKnockDownAttack = knockDown,
+                // Every blow shows the sword's sparks where it lands.
+                fxSet = Effects.EffectsContent.HitSparks,
             },
         };
         if (shake) step.eventOnCombo.Add(new ShakeCameraEvent { shakeLevel = 1, duration = 0.15f, timeDelayTrigger = HeavyBlowAt });

@@ -89,8 +89,10 @@ public static class HeroTemplates
         buffer.isBuffer = true;
         buffer.bufferDuration = [ComboWindow, ComboWindow, ComboWindow];
         machine.buffer = buffer;
-        machine.movementSoundController = go.AddComponent<MovementSoundController>();
-        machine.attackSoundController = go.AddComponent<AttackSoundController>();
+        // The swings, hits, casts, steps, rolls and the death, as the effects content wires a hero.
+        Effects.SoundContent.Hero(go, machine);
+        if (kind.style != HeroStyle.Blade && machine.attackSoundController is { } sounds && Resources.Load<AudioClip>(kind.style == HeroStyle.Bow ? Audio.GameSounds.ShootArrow : Audio.GameSounds.ShootMagic) is { } shoot)
+            sounds.combo1 = [shoot, shoot, shoot];
         machine.addOn = go.AddComponent<PlayerAddOn>();
 
         // The picture: the skeleton in its outfit and the animator, with every clip-event receiver beside it.

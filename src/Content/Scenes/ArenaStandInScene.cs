@@ -3,6 +3,7 @@ using BehaviourTrees;
 using Content.Art;
 using Content.Characters;
 using Content.Combat;
+using Content.Effects;
 using Engine;
 using Game.Characters;
 using Game.Combat;
@@ -29,25 +30,33 @@ public static class ArenaStandInScene
     /// <summary>Where the ground is, in world units.</summary>
     public const float GroundY = -2.2f;
 
+    /// <summary>The camera's height, in world units.</summary>
+    public const float CameraHeight = 1.4f;
+
     /// <summary>The map column at the world's x = 0 (the flat stretch left of the raised ground).</summary>
     const int OriginColumn = 15;
 
     public static void Build()
     {
         GameScenes.Camera(GameArt.Palette['N'], 6f);
-        Camera.main!.transform.position = new Vector3(0f, 1.4f, 0f);
-        var follow = Camera.main.gameObject.AddComponent<FollowHero>();
-        var map = PlaceMap(ArtCatalog.Maps[0], OriginColumn, GroundY);
-        if (map != null)
+        var camera = Camera.main!;
+        camera.transform.position = new Vector3(0f, CameraHeight, 0f);
+        var (left, right) = (-1000f, 1000f);
+        var placed = PlaceMap(ArtCatalog.Maps[0], OriginColumn, GroundY);
+        if (placed is { } map)
         {
-            follow.left = map.transform.position.x;
-            follow.right = map.transform.position.x + map.GetComponentInChildren<TileMapRenderer>()!.map!.pixelSize.x / ArtCatalog.PixelsPerUnit;
+            left = map.transform.position.x;
+            right = left + map.GetComponentInChildren<TileMapRenderer>()!.map!.pixelSize.x / ArtCatalog.PixelsPerUnit;
         }
+        // The camera's centre stays half a view inside the map's ends, at one height, over the hero.
+        var half = camera.halfWidth;
+        var (low, high) = right - left > 2f * half ? (left + half, right - half) : ((left + right) * 0.5f, (left + right) * 0.5f);
+        CameraRig.Attach(camera, low, high, CameraHeight, CameraHeight, new Vector2(0f, CameraHeight - GroundY));
 
         GameLayers.Apply();
         // The ground and the one-way platforms of the map; walls keep the characters on it.
-        if (map != null) MapColliders.Build(map);
-        foreach (var x in new[] { follow.left, follow.right })
+        if (placed != null) MapColliders.Build(placed);
+        foreach (var x in new[] { left, right })
         {
             var wall = new GameObject("Wall") { layer = GameLayers.Wall }.AddComponent<BoxCollider2D>();
             wall.transform.position = new Vector3(x, GroundY + 2f, 0f);
@@ -56,7 +65,7 @@ public static class ArenaStandInScene
 
         // The controls: the keys and the pad reach the hero through the scene's input hub.
         new GameObject("InputManager").AddComponent<InputManager>();
-        CharacterContent.FightingScene();
+        EffectsContent.Configure(CharacterContent.FightingScene());
 
         var creator = new GameObject("HeroCreator").AddComponent<HeroCreator>();
         creator.skinConfig = DesignTableAssets.HeroSkinConfig;
@@ -70,7 +79,9 @@ public static class ArenaStandInScene
         var battles = new GameObject("Battle counter").AddComponent<AchievementGameplay>();
         battles.typeAchievement = typeAchievement.type_8;
         battles.valueAchievement = 1;
-        Audio.GameSounds.PlayMusic(Audio.GameSounds.ArenaMusic);
+        SoundContent.Scene(Audio.GameSounds.ArenaMusic);
+        // The dissolving corpses exist before the first enemy dies.
+        new GameObject("Death effects").AddComponent<Game.Effects.InitFxDieBeforceStartGame>().Prefabs = EffectsContent.Corpse;
     }
 
     /// <summary>
@@ -149,6 +160,7 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
         {
             creator.hero.transform.position = new Vector3(-3f, ArenaStandInScene.GroundY, 0f);
             heroManager = creator.hero.GetComponent<ComponentManager>();
+            Game.Effects.CameraFollow.instance?.SetTarget(creator.hero);
         }
         var rows = ScriptableObjectData.EnemyConfig?.dataArray ?? [];
         for (var i = 0; i < ArenaStandInScene.EnemyCount && i < rows.Length; i++)
@@ -168,7 +180,7 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
     }
 
     /// <summary>The keys, shown over the arena.</summary>
-    public const string Help = "A/D move   Space jump   Shift dash   J attack   K, I skills   S drop down   Esc home";
+    public const string Help = "A/D move   Space jump   Shift dash   J attack   K, I skills   S drop down   M music   N sound   Esc home";
 
     public const string ReviveText = "You fell.   Enter: revive   Esc: home";
 
@@ -260,28 +272,5 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
             surface.DrawRect(offer, GameArt.Palette['k'].WithAlpha(0.8f), true, 0f);
             surface.DrawText(ReviveText, new Vector2(w * 0.5f, offer.y + offer.height * 0.5f), size, GameArt.Palette['y'], TextAnchor.MiddleCenter, null);
         }
-    }
-}
-
-/// <summary>Keeps the camera over the hero, easing after it, without showing past the map's ends.</summary>
-public sealed class FollowHero : Behaviour
-{
-    /// <summary>The map's ends in world units.</summary>
-    public float left = -1000f;
-    public float right = 1000f;
-
-    Camera? view;
-
-    public override void Awake() => view = GetComponent<Camera>();
-
-    public override void LateUpdate()
-    {
-        var hero = HeroCreator.instance?.hero;
-        if (hero == null || view == null) return;
-        var p = transform.position;
-        var half = view.orthographicSize * Screen.width / MathF.Max(1f, Screen.height);
-        var target = right - left > 2f * half ? Mathf.Clamp(hero.transform.position.x, left + half, right - half) : (left + right) * 0.5f;
-        p.x += (target - p.x) * MathF.Min(1f, Time.deltaTime * 4f);
-        transform.position = p;
     }
 }

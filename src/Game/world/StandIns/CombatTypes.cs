@@ -47,9 +47,18 @@ public class ProjectileDamageCollider : DamageCollider
     }
 }
 
-/// <summary>A projectile's forward probe, until the projectile movers land: only the action list others add to.</summary>
+/// <summary>The forward contact cast of a moving object; calls <see cref="OnCollideAction"/> once per contact.</summary>
 public class RayCastTowardCollider : Behaviour
 {
-    /// <summary>Run once per contact of the probe with a wall.</summary>
-    public Action? OnCollideAction;
+    public LayerMask layerMask;
+    /// <summary>Called when a contact begins.</summary>
+    public List<Action> OnCollideAction = new();
+    public bool isCollide;
+
+    /// <summary>A contact begins: every callback is called.</summary>
+    public void Collide()
+    {
+        isCollide = true;
+        for (var i = 0; i < OnCollideAction.Count; i++) OnCollideAction[i]();
+    }
 }
