@@ -1,4 +1,4 @@
-// Types of attack flow, projectiles, pets and guardians that the characters' states and
+// Types of pets and guardians that the characters' states and
 // controllers hold or call; each in its owner's namespace so the real type replaces it.
 namespace Game.Skills
 {
