@@ -63,7 +63,6 @@ internal sealed class HeroArena : IDisposable
         // What the content's enemies need of a level: their stats scale by level 1.
         LevelMapConfigManager.instance = new LevelMapConfigManager { levels = [(1f, 1f)] };
         ResourceInGameManager.instance = new ResourceInGameManager();
-        HitStopController.instance = new HitStopController();
         this.registerListener(EventID.GAME_EVENT, (_, p) =>
         {
             if (p is EventPassiveContainer c) passiveEvents.Add(c.evt);
