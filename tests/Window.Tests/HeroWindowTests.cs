@@ -34,8 +34,8 @@ public sealed class HeroWindowTests : IDisposable
         var shot = Path.Combine(folder, "combo.png");
         var log = Path.Combine(folder, "combo.log");
 
-        // 560 frames is the knight's second round of its ground combo against the training dummy.
-        var run = GameProcess.Run(TimeSpan.FromSeconds(90), "--scene", "HeroShowcase", "--frames", "560", "--screenshot", shot,
+        // 9.5 s of game time is the knight's second round of its ground combo against the training dummy.
+        var run = GameProcess.Run(TimeSpan.FromSeconds(90), "--scene", "HeroShowcase", "--seconds", "9.5", "--screenshot", shot,
             "--log", log, "--data-dir", Path.Combine(folder, "data"));
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
@@ -55,7 +55,7 @@ public sealed class HeroWindowTests : IDisposable
     {
         var log = Path.Combine(folder, "headless.log");
         // Three heroes, one after the other: runs, jumps, rolls, combos, air attacks, casts, death and the revive.
-        var run = GameProcess.Run(TimeSpan.FromSeconds(90), "--headless", "--scene", "HeroShowcase", "--frames", "4200", "--log", log, "--data-dir", Path.Combine(folder, "data"));
+        var run = GameProcess.Run(TimeSpan.FromSeconds(90), "--headless", "--scene", "HeroShowcase", "--seconds", "70", "--log", log, "--data-dir", Path.Combine(folder, "data"));
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
         var text = File.ReadAllText(log);
         Assert.DoesNotContain("[error]", text);
