@@ -17,9 +17,11 @@ public static class ContentRegistry
     {
         RegisterAll(DefaultRoot);
         Scenes.GameScenes.RegisterAll();
+        Characters.HeroShots.Register();
         Effects.EffectsDemoScene.Register();
         Scenes.InputTestScene.Register();
         Characters.BestiaryScene.Register();
+        Characters.HeroShowcaseScene.Register();
         Skills.SkillArenaScene.Register();
         Demo.EngineDemoScene.Register();
         Gallery.UiGalleryScene.Register();

@@ -196,6 +196,8 @@ public sealed class SkillSlotTests : SkillWorld
         container.listSkill = [dash, null, new SkillPlayerConfig { id = 12, cooldown = 3f, bt = CountingTree("strike", new CountingPart()) }];
         var e = hero.entity;
         container.AddComponent(ref e);
+        hero.machine.skillState = new PlayerSkillState();
+        hero.machine.skillState.InitState(hero.machine);
         var trees = e.skillContainer.BehaviorTrees!;
         Assert.Equal(3, trees.Count);
         Assert.Null(trees[1]);

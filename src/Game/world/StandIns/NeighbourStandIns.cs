@@ -47,6 +47,19 @@ namespace Game.Levels
         }
     }
 
+    /// <summary>The tower mode's fight driver; counts the runs it ended with game over.</summary>
+    public class LevelCreatorModeLibrary
+    {
+        public static LevelCreatorModeLibrary? instance;
+
+        static LevelCreatorModeLibrary() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
+        public int gameOvers;
+
+        /// <summary>Ends the current tower run with game over.</summary>
+        public void ToGameOver() => gameOvers++;
+    }
+
     /// <summary>The tower mode's brick grid of a running floor; absent outside the tower mode.</summary>
     public class BrickController
     {
@@ -58,7 +71,7 @@ namespace Game.Levels
         public int indexFloor;
     }
 
-    /// <summary>The run's collected resources.</summary>
+    /// <summary>The run's collected resources: what deaths pay out is added up.</summary>
     public class ResourceInGameManager
     {
         public static ResourceInGameManager? instance;
@@ -150,6 +163,9 @@ namespace Game.Skills
         static CaculateRegeToEnemy() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
         public int deaths;
+
+        /// <summary>The pets that fly beside the hero.</summary>
+        public List<PetController> listPet = new();
 
         public void EnemyDeath(Detectable? body) => deaths++;
     }
