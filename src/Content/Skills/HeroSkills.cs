@@ -82,16 +82,19 @@ public static class HeroSkills
     static ExternalTree Tree(string name, params TreeTask[] parts)
     {
         var root = new Sequence();
-        root.Add(new SetupTree());
+        root.Add(new SetupTree { componentManager = Owner() });
         root.Add(parts);
-        return new ExternalTree(name, root, new SharedComponentManager { name = SkillTreeVariables.ComponentManager });
+        return new ExternalTree(name, root, Owner());
     }
+
+    /// <summary>The tree's variable of its owner's link, which the set-up task fills and every part reads.</summary>
+    static SharedComponentManager Owner() => new() { name = SkillTreeVariables.ComponentManager };
 
     /// <summary>Seconds of the heroes' cast clip: a skill holds the hero at least that long.</summary>
     public const float CastSeconds = 0.5f;
 
     /// <summary>Holds the tree for a while, then lets the hero leave the skill state.</summary>
-    static TreeTask[] HoldThenEnd(float seconds) => [new ChannelingSkillConfig { channelTime = seconds }, new ExitSkillStateTask()];
+    static TreeTask[] HoldThenEnd(float seconds) => [new ChannelingSkillConfig { channelTime = seconds }, new ExitSkillStateTask { component = Owner() }];
 
     /// <summary>
     /// The cast itself: the hero's cast clip plays and its weapon strikes once with the skill's damage multiplier

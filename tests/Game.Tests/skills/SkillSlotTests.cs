@@ -179,7 +179,7 @@ public sealed class SkillSlotTests : SkillWorld
     static ExternalTree CountingTree(string name, CountingPart part, params TreeTask[] before)
     {
         var root = new Sequence();
-        root.Add(new SetupTree());
+        root.Add(new SetupTree { componentManager = new SharedComponentManager { name = SkillTreeVariables.ComponentManager } });
         foreach (var t in before) root.Add(t);
         root.Add(part);
         return new ExternalTree(name, root, new SharedComponentManager { name = SkillTreeVariables.ComponentManager });

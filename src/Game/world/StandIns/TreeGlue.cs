@@ -39,7 +39,7 @@ public sealed class SharedSkillPlayerConfig : SharedVariable<SkillPlayerConfig?>
 /// <summary>Binds the tree to its owner: the component-manager variable and the owner object.</summary>
 public sealed class SetupTree : ActionTask
 {
-    public SharedComponentManager componentManager = new() { name = SkillTreeVariables.ComponentManager };
+    public SharedComponentManager componentManager = new();
     public SharedGameObject btObj = new();
 
     public override void OnStart()
@@ -52,7 +52,7 @@ public sealed class SetupTree : ActionTask
 /// <summary>Raises the attack-complete and skill-complete flags for one buffer run, ending a skill.</summary>
 public sealed class ExitSkillStateTask : ActionTask
 {
-    public SharedComponentManager component = new() { name = SkillTreeVariables.ComponentManager };
+    public SharedComponentManager component = new();
 
     public override void OnStart()
     {
