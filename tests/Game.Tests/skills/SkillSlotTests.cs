@@ -304,6 +304,47 @@ public sealed class SkillSlotTests : SkillWorld
     }
 
     [Fact]
+    public void GroupSkillsCastTheirMembersAndCancelOnRequest()
+    {
+        var hero = Hero();
+        var first = new CountingPart();
+        var second = new CountingPart();
+        var group = new GroupSkillConfig { cooldown = 3f, subSkillGroup = [first, second] };
+        group.CastSkill(hero.entity);
+        Assert.Equal((3f, 1, 1), (group.currCooldown, first.runs, second.runs));
+        Assert.Equal((hero.entity, (GameEntity?)null), first.calls[0]);
+
+        var groups = new GroupSkillSystem(Contexts.sharedInstance);
+        var carrier = game.CreateEntity();
+        carrier.AddGroupSkill(group, 2, hero.entity);
+        var other = game.CreateEntity();
+        other.AddGroupSkill(group, 1, null);
+        this.postEvent(EventID.CANCEL_SKILL, hero.entity);
+        Assert.False(carrier.isEnabled);
+        Assert.True(other.isEnabled);
+        Step();
+        Assert.True(hero.entity.isSkillComplete);
+        Step();
+        Assert.False(hero.entity.isSkillComplete);
+        groups.Execute();
+    }
+
+    [Fact]
+    public void ACallBackTimerCallsItsEndOnEveryFrameOnceItsTimeIsUp()
+    {
+        var timers = new SkillCallBackTimerSystem(Contexts.sharedInstance);
+        var ends = 0;
+        var e = game.CreateEntity();
+        e.AddSkillCallBackTimer(null, 0.05f, () => ends++);
+        for (var i = 0; i < 5; i++)
+        {
+            Step();
+            timers.Execute();
+        }
+        Assert.Equal(3, ends);
+    }
+
+    [Fact]
     public void TheCatalogueHandsOutIndependentCopies()
     {
         var catalogue = new GameObject("skills").AddComponent<SkillConfigManager>();
