@@ -24,6 +24,8 @@ public static class ContentRegistry
         Combat.AttackDemoScene.Register();
         Characters.BestiaryScene.Register();
         Characters.SkirmishScene.Register();
+        Characters.HeroShowcaseScene.Register();
+        Skills.SkillArenaScene.Register();
         Demo.EngineDemoScene.Register();
         Gallery.UiGalleryScene.Register();
         Gallery.ArtGalleryScene.Register();

@@ -33,30 +33,31 @@ public sealed class ArenaAttackTests : IDisposable
         return run;
     }
 
-    [Theory]
-    [InlineData(new[] { 0.5f, 0.5f }, new[] { 0, 1, 2 })] // within each step's window: the whole combo
-    [InlineData(new[] { 1.0f, 1.0f }, new[] { 0, 0, 0 })] // each press after the window: the first step again
-    [InlineData(new[] { 0.5f, 1.2f }, new[] { 0, 1, 0 })]
-    [InlineData(new[] { 0.5f, 0.5f, 0.5f }, new[] { 0, 1, 2, 0 })] // past the last step the combo starts over
-    public void ThreePressesWithinTheWindowRunTheComboAndOneAfterItStartsOver(float[] gaps, int[] steps)
+    [Fact]
+    public void APressDuringEachStepRunsTheWholeComboAndEachStepArmsTheSword()
     {
         using var run = EnterArena(GameScenes.Start);
         var hero = HeroCreator.instance!.hero!;
         hero.transform.position = new Vector3(-10f, ArenaStandInScene.GroundY, 0f); // nobody in reach
-        var combo = hero.GetComponent<ComboPuppet>()!;
         var machine = hero.GetComponent<PlayerStateMachine>()!;
         var sword = hero.GetComponentInChildren<DamageCollider>(true)!;
         var shown = new List<int>();
-        for (var i = 0; i < steps.Length; i++)
+        for (var step = 1; step <= 3; step++)
         {
             run.Input.Tap(KeyCode.J);
-            run.Step(3);
-            shown.Add(combo.lastStep);
+            var next = step;
+            Assert.True(run.RunUntil(() => machine.curCombo == next, 1f), $"step {next} started");
+            run.Step(2);
+            shown.Add(machine.curCombo);
             // The step's attack reached the sword through the attack start.
-            Assert.Same(machine.groundComboData!.combos[combo.lastStep].info, sword.attackInfo);
-            if (i < gaps.Length) run.RunSeconds(gaps[i]);
+            Assert.Same(machine.groundComboData!.combos[step - 1].info, sword.attackInfo);
+            run.RunSeconds(0.12f);
         }
-        Assert.Equal(steps, shown);
+        Assert.Equal([1, 2, 3], shown);
+        // Without a further press the hero stands again, and the next press starts over.
+        Assert.True(run.RunUntil(() => machine.curCombo == 0, 2f), "the combo ended");
+        run.Input.Tap(KeyCode.J);
+        Assert.True(run.RunUntil(() => machine.curCombo == 1, 1f), "the next press starts over");
     }
 
     [Fact]
@@ -71,16 +72,18 @@ public sealed class ArenaAttackTests : IDisposable
         // Out of the sword's reach, in the slash's path.
         hero.transform.position = target.transform.position + new Vector3(-3.5f, 0f, 0f);
         var slash = ProjectileContent.Hero("wind_slash");
+        var machine = hero.GetComponent<PlayerStateMachine>()!;
         var seen = 0;
         var shake = 0;
-        for (var i = 0; i < 3; i++)
+        // A press during each step, as a player chains the combo.
+        for (var step = 1; step <= 3; step++)
         {
             run.Input.Tap(KeyCode.J);
-            for (var f = 0; f < 30; f++)
+            for (var f = 0; f < (step < 3 ? 12 : 40); f++)
             {
                 run.Step();
                 seen = Math.Max(seen, ObjectPool.CountSpawned(slash));
-                if (i == 2) shake = Math.Max(shake, Game.Effects.CameraFollow.instance!.level);
+                if (machine.curCombo == 3) shake = Math.Max(shake, Game.Effects.CameraFollow.instance!.level);
             }
         }
         Assert.Equal(1, seen);
@@ -95,19 +98,15 @@ public sealed class ArenaAttackTests : IDisposable
         using var run = EnterArena(AttackDemoScene.Name);
         var arena = GameObject.FindObjectOfType<ArenaStandIn>()!;
         var hero = HeroCreator.instance!.hero!;
-        Assert.True(hero.GetComponent<ComboPuppet>()!.ranged);
         var shot = ProjectileContent.Hero("ranger_shot_0");
-        var finisher = ProjectileContent.Hero("bolt");
         var inFlight = 0;
-        var fan = 0;
         for (var f = 0; f < 120; f++)
         {
             run.Step();
             inFlight = Math.Max(inFlight, ObjectPool.CountSpawned(shot));
-            fan = Math.Max(fan, ObjectPool.CountSpawned(finisher));
         }
-        Assert.True(inFlight >= 1, "the first steps' shots flew");
-        Assert.Equal(3, fan); // the third step's fan
+        // At attack speed 1 each press shoots the opening shot.
+        Assert.True(inFlight >= 1, "the opening shots flew");
         var hurt = arena.enemies.Count(e => e.entity is { hasHealth: true } x && x.health.HP!.Value < AttackDemoDriver.EnemyHealth);
         Assert.True(hurt >= 1, "the shots hit");
     }

@@ -68,14 +68,19 @@ public sealed class ArenaHudTests : IDisposable
     [Fact]
     public void ASkillKeyCoolsItsButtonDownAndTheSkillIsReadyAgainAfterItsCooldown()
     {
-        var button = InputManager.instance!.listSkillBtn[1]!;
-        run.Input.Tap(KeyCode.K);
+        // The hero's first skill that one cast empties (one charge or none), on its key.
+        var slots = HeroCreator.instance!.hero!.GetComponent<ComponentManager>()!.entity!.skillContainer.allSkill;
+        var slot = slots[1]!.maxCharge <= 1 ? 1 : 2;
+        var key = slot == 1 ? KeyCode.K : KeyCode.I;
+        var button = InputManager.instance!.listSkillBtn[slot]!;
+        var cooldown = slots[slot]!.cooldown;
+        run.Input.Tap(key);
         run.RunSeconds(1f);
         Assert.False(button.isCanPress);
-        Assert.Equal("5.0", button.skillCooldownTxt!.text);
-        Assert.InRange(button.skillCooldownMask!.fillAmount, 0.1f, 0.25f);
-        run.Input.Tap(KeyCode.K);
-        run.RunSeconds(HeroPuppet.KnockCooldown - 0.9f);
+        Assert.Equal((cooldown - 1f).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture), button.skillCooldownTxt!.text);
+        Assert.InRange(button.skillCooldownMask!.fillAmount, 0.8f / cooldown, 1.2f / cooldown);
+        run.Input.Tap(key);
+        run.RunSeconds(cooldown - 0.9f);
         Assert.True(button.isCanPress);
         Assert.Equal("", button.skillCooldownTxt.text);
         Assert.True(button.OuterGlow!.activeSelf, "the ready flash shows");

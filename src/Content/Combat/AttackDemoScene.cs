@@ -30,7 +30,7 @@ public static class AttackDemoScene
     }
 }
 
-/// <summary>Swaps the arena's hero for the ranger, brings in the archer, and presses attack on the ranger's behalf.</summary>
+/// <summary>Swaps the arena's hero for the ranger, brings in the archer, and presses attack on the ranger's behalf through the input hub.</summary>
 public sealed class AttackDemoDriver : Behaviour
 {
     /// <summary>Seconds between the ranger's presses: within the combo's windows, so its three steps follow each other.</summary>
@@ -42,7 +42,7 @@ public sealed class AttackDemoDriver : Behaviour
     /// <summary>The archer, once it is in the arena.</summary>
     public ComponentManager? archer;
 
-    ComboPuppet? combo;
+    bool playing;
     float nextPress = 0.3f;
 
     public override void Start()
@@ -57,7 +57,7 @@ public sealed class AttackDemoDriver : Behaviour
         {
             creator.hero.transform.position = new Vector3(-3f, ArenaStandInScene.GroundY, 0f);
             Game.Effects.CameraFollow.instance?.SetTarget(creator.hero);
-            combo = creator.hero.GetComponent<ComboPuppet>();
+            playing = true;
         }
         var rows = ScriptableObjectData.EnemyConfig?.dataArray ?? [];
         if (AttackDemoScene.ArcherRow < rows.Length)
@@ -83,8 +83,9 @@ public sealed class AttackDemoDriver : Behaviour
 
     public override void Update()
     {
-        if (combo == null || Time.timeSinceLevelLoad < nextPress) return;
+        if (!playing || Time.timeSinceLevelLoad < nextPress) return;
         nextPress = Time.timeSinceLevelLoad + PressEvery;
-        combo.Press();
+        // Pressed as the attack button is, so the ranger's attack states run its combo.
+        InputManager.instance?.OnInputAttack();
     }
 }
