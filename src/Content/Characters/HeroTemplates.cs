@@ -69,6 +69,8 @@ public static class HeroTemplates
         var soft = Child(go, "Body", Vector3.zero);
         soft.layer = GameLayers.Hero;
         var box = soft.AddComponent<BoxCollider2D>();
+        // No grip: a hero pushing against a wall in the air slides down it instead of hanging there.
+        box.friction = 0f;
         box.size = new Vector2(BodyWidth, BodyHeight);
         box.offset = new Vector2(0f, BodyHeight * 0.5f - FootClearance);
         var hurt = soft.AddComponent<Detectable>();

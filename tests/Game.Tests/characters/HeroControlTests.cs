@@ -134,4 +134,31 @@ public sealed class HeroControlTests : IDisposable
         Assert.Equal(0, pushes.movePower);
         Assert.Contains(arena.host.Logs, l => l.text.Contains("no ground push for combo step 9"));
     }
+
+    [Fact]
+    public void AHeroPushingAgainstAWallInTheAirSlidesDownItAndLands()
+    {
+        var wall = new GameObject("Wall") { layer = Content.Characters.GameLayers.Ground };
+        wall.transform.position = new Vector3(-2f, 3f, 0f);
+        wall.AddComponent<BoxCollider2D>().size = new Vector2(1f, 6f);
+        arena.Press(KeyCode.A);
+        arena.Run(0.3f);
+        arena.Tap(KeyCode.Space);
+        arena.RunUntil<PlayerJumpFallState>(1.5f);
+        arena.RunUntil<PlayerMoveState>(1.5f);
+        Assert.InRange(arena.position.y, -0.05f, 0.15f);
+    }
+
+    [Fact]
+    public void APushedHeroStandingHeldComesToRest()
+    {
+        arena.entity.isStopMove = true;
+        arena.host.Step(2);
+        arena.machine.forceOnEvent!.forceAdded = 500;
+        arena.machine.forceOnEvent.AddForceForward();
+        arena.host.Step(3);
+        Assert.True(arena.velocity.x > 3f, $"pushed at {arena.velocity.x}");
+        arena.Run(1f);
+        Assert.Equal(0f, arena.velocity.x, 2);
+    }
 }
