@@ -156,6 +156,9 @@ public static class HeroTemplates
         skills.listSkill = HeroSkills.Slots(kind);
         skills.skillId = [0, 1, 2];
         machine.skillContainer = skills;
+        // The HUD's skill buttons and health bar follow the hero.
+        go.AddComponent<SkillGroupBtnAutoAdd>();
+        go.AddComponent<HealthBarUIAdder>();
         go.AddComponent<HealthAutoAdd>().isPlayer = true;
         var attack = go.AddComponent<AttackPowerAdder>();
         attack.isPlayer = true;

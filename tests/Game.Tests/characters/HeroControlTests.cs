@@ -65,26 +65,17 @@ public sealed class HeroControlTests : IDisposable
         Assert.InRange(arena.position.y, -0.05f, 0.15f);
     }
 
-    public static TheoryData<string> Covers => new() { "paused", "hud hidden", "covered" };
+    public static TheoryData<string> Covers => new() { "paused", "covered" };
 
     [Theory]
     [MemberData(nameof(Covers))]
     public void WhereTheButtonsAreHiddenOrCoveredTheKeysDoNothing(string cover)
     {
-        var hud = new GameObject("HUD");
-        arena.input.uiGameplay = hud;
-        switch (cover)
-        {
-            case "paused":
-                Time.timeScale = 0f;
-                break;
-            case "hud hidden":
-                hud.SetActive(false);
-                break;
-            default:
-                arena.input.controlsCovered = true;
-                break;
-        }
+        var panel = new object();
+        var input = arena.input;
+        if (cover == "paused") Time.timeScale = 0f;
+        else input.Cover(panel);
+        Assert.False(input.controlsOpen);
         foreach (var key in new[] { KeyCode.J, KeyCode.Space, KeyCode.LeftShift, KeyCode.K, KeyCode.I, KeyCode.S })
         {
             arena.Tap(key);
@@ -95,8 +86,7 @@ public sealed class HeroControlTests : IDisposable
         Assert.Equal(0f, arena.position.x, 2);
 
         Time.timeScale = 1f;
-        hud.SetActive(true);
-        arena.input.controlsCovered = false;
+        arena.input.Uncover(panel);
         arena.Tap(KeyCode.J);
         Assert.IsType<PlayerAttackState>(arena.state);
     }
