@@ -16,11 +16,12 @@ public static class ContentRegistry
     public static void RegisterGame()
     {
         RegisterAll(DefaultRoot);
+        Combat.ProjectileContent.Register();
         Hud.HudArt.RegisterSkillIcons();
         Scenes.GameScenes.RegisterAll();
-        Characters.HeroShots.Register();
         Effects.EffectsDemoScene.Register();
         Scenes.InputTestScene.Register();
+        Combat.AttackDemoScene.Register();
         Characters.BestiaryScene.Register();
         Characters.HeroShowcaseScene.Register();
         Demo.EngineDemoScene.Register();

@@ -28,11 +28,14 @@ public static class ArenaStandInScene
     /// <summary>Enemies shown, by row of the enemy table.</summary>
     public const int EnemyCount = 3;
 
-    /// <summary>Where the ground is, in world units.</summary>
-    public const float GroundY = -2.2f;
+    /// <summary>
+    /// Where the ground is, in world units: the fixed ground height that strikes and casts landing "on the ground"
+    /// use, so they land on this arena's floor.
+    /// </summary>
+    public const float GroundY = -4.7f;
 
-    /// <summary>The camera's height, in world units.</summary>
-    public const float CameraHeight = 1.4f;
+    /// <summary>The camera's height, in world units: 3.6 above the ground.</summary>
+    public const float CameraHeight = GroundY + 3.6f;
 
     /// <summary>The map column at the world's x = 0 (the flat stretch left of the raised ground).</summary>
     const int OriginColumn = 15;
