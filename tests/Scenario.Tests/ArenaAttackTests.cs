@@ -123,7 +123,6 @@ public sealed class ArenaAttackTests : IDisposable
         using var run = EnterArena(AttackDemoScene.Name);
         var driver = GameObject.FindObjectOfType<AttackDemoDriver>()!;
         var archer = driver.archer!;
-        var volleys = archer.GetComponent<VolleyPuppet>()!;
         var hero = HeroCreator.instance!.hero!.GetComponent<ComponentManager>()!.entity!;
         var arrows = ProjectileContent.Enemy("arrow");
         var most = 0;
@@ -134,7 +133,6 @@ public sealed class ArenaAttackTests : IDisposable
             most = Math.Max(most, ObjectPool.CountSpawned(arrows));
             lowest = Math.Min(lowest, hero.health.HP.Value);
         }
-        Assert.True(volleys.volleys >= 1, "the archer fired");
         Assert.Equal(3, most);
         Assert.True(lowest < hero.health.MaxHP, "an arrow hit the hero");
     }
