@@ -75,7 +75,7 @@ public sealed class ArenaHudTests : IDisposable
         Assert.Equal("5.0", button.skillCooldownTxt!.text);
         Assert.InRange(button.skillCooldownMask!.fillAmount, 0.1f, 0.25f);
         run.Input.Tap(KeyCode.K);
-        run.RunSeconds(HeroPuppet.KnockCooldown - 0.9f);
+        run.RunSeconds(Content.Characters.HeroSkills.FirstCooldown - 0.9f);
         Assert.True(button.isCanPress);
         Assert.Equal("", button.skillCooldownTxt.text);
         Assert.True(button.OuterGlow!.activeSelf, "the ready flash shows");

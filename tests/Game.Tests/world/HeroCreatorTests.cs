@@ -77,7 +77,7 @@ public sealed class HeroCreatorTests : IDisposable
         machine.shootEvent.projectileOnCombo = [null, null];
         go.AddComponent<StateMachineAutoAdd>().stateMachine = machine;
         var skills = go.AddComponent<SkillContainer>();
-        skills.listSkill = [new SkillSlot { id = 0, maxCharge = 3 }, new SkillSlot { id = 1 }, new SkillSlot { id = 2 }];
+        skills.listSkill = [new SkillPlayerConfig { id = 0, maxCharge = 3 }, new SkillPlayerConfig { id = 1 }, new SkillPlayerConfig { id = 2 }];
         go.AddComponent<HealthAutoAdd>().isPlayer = true;
         go.AddComponent<AttackPowerAdder>().isPlayer = true;
         go.AddComponent<CritEffectAutoAdd>();

@@ -71,7 +71,7 @@ namespace Game.Levels
         public int indexFloor;
     }
 
-    /// <summary>The run's collected resources.</summary>
+    /// <summary>The run's collected resources: what deaths pay out is added up.</summary>
     public class ResourceInGameManager
     {
         public static ResourceInGameManager? instance;
@@ -157,48 +157,6 @@ namespace Game.Skills
         public static BasePassive? GetPassiveByID(int id) => passives.TryGetValue(id, out var p) ? p.Clone() : null;
     }
 
-    /// <summary>One active skill of a hero.</summary>
-    public class SkillSlot
-    {
-        public int id;
-        public Sprite? iconTexture;
-        public int maxCharge = 1;
-
-        /// <summary>Seconds.</summary>
-        public float cooldown;
-
-        public bool byStep;
-    }
-
-    /// <summary>
-    /// The hero's skill list; puts its skills on the entity when the hero is linked, each slot as its own config
-    /// (full charges, ready), so casts change the hero's copy and never the template.
-    /// </summary>
-    public class SkillContainer : Behaviour, IAutoAdd<GameEntity>
-    {
-        public List<SkillSlot> listSkill = new();
-
-        public void AddComponent(ref GameEntity entity)
-        {
-            var ids = new List<int>(listSkill.Count);
-            var configs = new List<SkillPlayerConfig>(listSkill.Count);
-            foreach (var s in listSkill)
-            {
-                ids.Add(s.id);
-                configs.Add(new SkillPlayerConfig
-                {
-                    id = s.id,
-                    cooldown = s.cooldown,
-                    maxCharge = s.maxCharge,
-                    currCharge = s.maxCharge,
-                    byStep = s.byStep,
-                    iconTexture = s.iconTexture,
-                });
-            }
-            entity.AddSkillContainer(configs, new List<BehaviourTree>(), ids, 0f);
-        }
-    }
-
     /// <summary>A skill picked during the run.</summary>
     public class SkillPicked
     {
@@ -248,7 +206,7 @@ namespace Game.Skills
         }
     }
 
-    /// <summary>The pets' targeting service; told of every enemy death.</summary>
+    /// <summary>The pets' targeting service; told of every enemy death; holds the hero's pets.</summary>
     public class CaculateRegeToEnemy
     {
         public static CaculateRegeToEnemy? instance;
@@ -256,6 +214,9 @@ namespace Game.Skills
         static CaculateRegeToEnemy() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
         public int deaths;
+
+        /// <summary>The pets that fly beside the hero.</summary>
+        public List<PetController> listPet = new();
 
         public void EnemyDeath(Detectable? body) => deaths++;
     }

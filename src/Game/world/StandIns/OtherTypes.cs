@@ -1,22 +1,4 @@
 // Records of characters, skills, levels, effects and the HUD that components carry as field types.
-namespace Game.Characters
-{
-    /// <summary>The hero's state machine until the hero's states land: unlike the base one it may leave the die state (revival), and an empty slot stays empty.</summary>
-    public class PlayerStateMachine : StateMachineController
-    {
-        /// <summary>The hero's picture on the HUD.</summary>
-        public Sprite? avatarImg;
-
-        public override void ChangeState(State? newState) => Enter(newState);
-    }
-
-    /// <summary>The hero's skill state; only the slot it plays.</summary>
-    public class PlayerSkillState : SkillState
-    {
-        public int curSkillID;
-    }
-}
-
 namespace Game.Skills
 {
     public enum EStat
@@ -33,51 +15,6 @@ namespace Game.Skills
         public string ID = "";
 
         public BasePassive Clone() => (BasePassive)MemberwiseClone();
-    }
-
-    /// <summary>
-    /// One skill slot's config as the hero carries it: its cooldown and charges, counted down by the skill
-    /// cooldown step, and the cast that spends a charge and starts the cooldown.
-    /// </summary>
-    public class SkillPlayerConfig : BaseSkillConfig
-    {
-        public int id;
-
-        /// <summary>Number of charges; 0 or less: the skill has none.</summary>
-        public int maxCharge;
-
-        public int currCharge;
-
-        /// <summary>The charges are the steps of one skill, restored all at once.</summary>
-        public bool byStep;
-
-        public float currWaitCd;
-        public float maxWaitCd;
-        public bool canMoveOnSkill;
-        public Sprite? iconTexture;
-
-        /// <summary>Casts made, for tests until the real skills land.</summary>
-        public int casts;
-
-        /// <summary>Spends a charge and starts the cooldown, as the slot's kind of charges says.</summary>
-        public override void CastSkill(GameEntity? entity)
-        {
-            casts++;
-            if (maxCharge <= 0)
-            {
-                currCooldown = cooldown;
-                return;
-            }
-            if (!byStep)
-            {
-                if (currCharge == maxCharge) currCooldown = cooldown;
-                currCharge -= 1;
-                return;
-            }
-            currCharge -= 1;
-            currWaitCd = maxWaitCd;
-            if (currCharge == 0) currCooldown = cooldown;
-        }
     }
 }
 

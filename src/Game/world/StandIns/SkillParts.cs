@@ -31,6 +31,9 @@ public abstract class BaseSkill : ActionTask
     /// <summary>Seconds an air combo's first step holds the attack.</summary>
     public float holdDuration;
 
+    /// <summary>The owner: set by a cast, or, inside a tree, the entity of the tree's object (taken once).</summary>
+    protected GameEntity? Owner => entity ??= ownerTree != null ? GetComponent<ComponentManager>()?.entity : null;
+
     /// <summary>Runs the part once for <paramref name="owner"/>: its start step, then one update step (whose status is ignored).</summary>
     public void CastSkill(GameEntity owner, GameEntity? target)
     {
@@ -61,7 +64,7 @@ public class AttackDataConfig : BaseSkill
 
     public override void OnStart()
     {
-        if (entity == null) return;
+        if (Owner == null) return;
         CleanUpBufferManager.instance?.AddReactiveComponent(this, static step =>
         {
             if (step.entity is { isEnabled: true, hasAttackStart: false } owner) owner.AddAttackStart(step.info);
