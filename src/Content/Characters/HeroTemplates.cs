@@ -69,6 +69,8 @@ public static class HeroTemplates
         var soft = Child(go, "Body", Vector3.zero);
         soft.layer = GameLayers.Hero;
         var box = soft.AddComponent<BoxCollider2D>();
+        // No grip: a hero pushing against a wall in the air slides down it instead of hanging there.
+        box.friction = 0f;
         box.size = new Vector2(BodyWidth, BodyHeight);
         box.offset = new Vector2(0f, BodyHeight * 0.5f - FootClearance);
         var hurt = soft.AddComponent<Detectable>();
@@ -154,7 +156,9 @@ public static class HeroTemplates
         skills.listSkill = Skills.HeroSkills.For(kind.id);
         skills.skillId = [0, 1, 2];
         machine.skillContainer = skills;
+        // The HUD's skill buttons and health bar follow the hero.
         go.AddComponent<SkillGroupBtnAutoAdd>();
+        go.AddComponent<HealthBarUIAdder>();
         go.AddComponent<HealthAutoAdd>().isPlayer = true;
         var attack = go.AddComponent<AttackPowerAdder>();
         attack.isPlayer = true;

@@ -13,6 +13,9 @@ namespace Game.Levels
 
         public int kills;
 
+        /// <summary>A stage change is running; the pause is refused meanwhile.</summary>
+        public bool loadingArena;
+
         /// <summary>Counts a kill and lowers the living-enemy count.</summary>
         public void OnEnemyDie()
         {
@@ -45,19 +48,6 @@ namespace Game.Levels
             kills++;
             enemyCount--;
         }
-    }
-
-    /// <summary>The tower mode's fight driver; counts the runs it ended with game over.</summary>
-    public class LevelCreatorModeLibrary
-    {
-        public static LevelCreatorModeLibrary? instance;
-
-        static LevelCreatorModeLibrary() => SceneSingletons.ReleaseOnReset(static () => instance = null);
-
-        public int gameOvers;
-
-        /// <summary>Ends the current tower run with game over.</summary>
-        public void ToGameOver() => gameOvers++;
     }
 
     /// <summary>The tower mode's brick grid of a running floor; absent outside the tower mode.</summary>
@@ -116,6 +106,9 @@ namespace Game.Levels
         public static TutorialGamePlay? instance;
 
         static TutorialGamePlay() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
+        /// <summary>The live slow-motion step, or null; the pause is refused while one runs.</summary>
+        public object? currentSlowMotion;
     }
 
     /// <summary>The labyrinth shop; counts its stock rolls.</summary>
@@ -185,42 +178,10 @@ namespace Game.Skills
 
 namespace Game.Ui
 {
-    /// <summary>An image of the HUD.</summary>
+    /// <summary>A picture the scene curtain shows (its loading art), until the curtain draws through UI images.</summary>
     public class HudImage
     {
         public Sprite? sprite;
         public Color color = Color.white;
-    }
-
-    /// <summary>The revive view of a game scene; it exists only in game scenes.</summary>
-    public class ReviveView
-    {
-        public static ReviveView? instance;
-
-        static ReviveView() => SceneSingletons.ReleaseOnReset(static () => instance = null);
-
-        /// <summary>The run's reward was doubled.</summary>
-        public static bool double_reward;
-    }
-
-    /// <summary>The in-game HUD: avatars and the passive grid.</summary>
-    public class UIManager
-    {
-        public static UIManager? instance;
-
-        static UIManager() => SceneSingletons.ReleaseOnReset(static () => instance = null);
-
-        public List<HudImage?>? listAvatar;
-
-        public readonly List<SkillPicked> passiveGrid = new();
-
-        public Slider[]? playerSlider;
-        public Slider[]? playerSubSlider;
-        public Text[]? playerValueHpTxt;
-
-        /// <summary>The combo counter.</summary>
-        public ComboUI? comboUI;
-
-        public void AddPassiveUIWithEffect(SkillPicked picked) => passiveGrid.Add(picked);
     }
 }
