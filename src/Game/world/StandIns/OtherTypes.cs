@@ -1,23 +1,4 @@
 // Records of characters, skills, levels, effects and the HUD that components carry as field types.
-namespace Game.Skills
-{
-    public enum EStat
-    {
-        NONE,
-    }
-
-    public class GroupSkillConfig
-    {
-    }
-
-    public class BasePassive
-    {
-        public string ID = "";
-
-        public BasePassive Clone() => (BasePassive)MemberwiseClone();
-    }
-}
-
 namespace Game.Levels
 {
     /// <summary>One drop entry of a character.</summary>
