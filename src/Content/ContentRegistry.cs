@@ -23,8 +23,8 @@ public static class ContentRegistry
         Scenes.InputTestScene.Register();
         Combat.AttackDemoScene.Register();
         Characters.BestiaryScene.Register();
-        Characters.SkirmishScene.Register();
         Characters.HeroShowcaseScene.Register();
+        Characters.SkirmishScene.Register();
         Skills.SkillArenaScene.Register();
         Demo.EngineDemoScene.Register();
         Gallery.UiGalleryScene.Register();

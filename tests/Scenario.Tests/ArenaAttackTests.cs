@@ -1,4 +1,5 @@
 using Content;
+using Content.Art;
 using Content.Combat;
 using Content.Scenes;
 using Engine;
@@ -33,31 +34,33 @@ public sealed class ArenaAttackTests : IDisposable
         return run;
     }
 
-    [Fact]
-    public void APressDuringEachStepRunsTheWholeComboAndEachStepArmsTheSword()
+    [Theory]
+    [InlineData(new[] { 0.2f, 0.2f }, new[] { 0, 1, 2 })] // each press while the last step still plays: the whole combo
+    [InlineData(new[] { 0.9f, 0.9f }, new[] { 0, 0, 0 })] // each press after the step has ended: the first step again
+    [InlineData(new[] { 0.2f, 0.9f }, new[] { 0, 1, 0 })]
+    [InlineData(new[] { 0.2f, 0.2f, 0.9f }, new[] { 0, 1, 2, 0 })] // past the last step the combo starts over
+    public void PressesWhileAStepPlaysRunTheComboAndOneAfterItStartsOver(float[] gaps, int[] steps)
     {
         using var run = EnterArena(GameScenes.Start);
         var hero = HeroCreator.instance!.hero!;
         hero.transform.position = new Vector3(-10f, ArenaStandInScene.GroundY, 0f); // nobody in reach
+        run.RunSeconds(0.3f);
         var machine = hero.GetComponent<PlayerStateMachine>()!;
         var sword = hero.GetComponentInChildren<DamageCollider>(true)!;
         var shown = new List<int>();
-        for (var step = 1; step <= 3; step++)
+        for (var i = 0; i < steps.Length; i++)
         {
+            var before = machine.curCombo;
             run.Input.Tap(KeyCode.J);
-            var next = step;
-            Assert.True(run.RunUntil(() => machine.curCombo == next, 1f), $"step {next} started");
-            run.Step(2);
-            shown.Add(machine.curCombo);
+            // A stored press starts its step once the last one allows it.
+            run.RunUntil(() => machine.curCombo != before, 1f);
+            shown.Add(machine.curCombo - 1);
             // The step's attack reached the sword through the attack start.
-            Assert.Same(machine.groundComboData!.combos[step - 1].info, sword.attackInfo);
-            run.RunSeconds(0.12f);
+            run.Step(2);
+            Assert.Same(machine.groundComboData!.combos[machine.curCombo - 1].info, sword.attackInfo);
+            if (i < gaps.Length) run.RunSeconds(gaps[i]);
         }
-        Assert.Equal([1, 2, 3], shown);
-        // Without a further press the hero stands again, and the next press starts over.
-        Assert.True(run.RunUntil(() => machine.curCombo == 0, 2f), "the combo ended");
-        run.Input.Tap(KeyCode.J);
-        Assert.True(run.RunUntil(() => machine.curCombo == 1, 1f), "the next press starts over");
+        Assert.Equal(steps, shown);
     }
 
     [Fact]
@@ -72,18 +75,17 @@ public sealed class ArenaAttackTests : IDisposable
         // Out of the sword's reach, in the slash's path.
         hero.transform.position = target.transform.position + new Vector3(-3.5f, 0f, 0f);
         var slash = ProjectileContent.Hero("wind_slash");
-        var machine = hero.GetComponent<PlayerStateMachine>()!;
         var seen = 0;
         var shake = 0;
-        // A press during each step, as a player chains the combo.
-        for (var step = 1; step <= 3; step++)
+        // Each press while the last step plays, the third one held over the finisher.
+        for (var i = 0; i < 3; i++)
         {
             run.Input.Tap(KeyCode.J);
-            for (var f = 0; f < (step < 3 ? 12 : 40); f++)
+            for (var f = 0; f < (i < 2 ? 12 : 40); f++)
             {
                 run.Step();
                 seen = Math.Max(seen, ObjectPool.CountSpawned(slash));
-                if (machine.curCombo == 3) shake = Math.Max(shake, Game.Effects.CameraFollow.instance!.level);
+                shake = Math.Max(shake, Game.Effects.CameraFollow.instance!.level);
             }
         }
         Assert.Equal(1, seen);
@@ -93,20 +95,28 @@ public sealed class ArenaAttackTests : IDisposable
     }
 
     [Fact]
-    public void TheRangersShotsFlyFromItsHandsAndHitTheEnemies()
+    public void TheMagesShotsFlyFromItsHandsAndHitTheEnemies()
     {
         using var run = EnterArena(AttackDemoScene.Name);
         var arena = GameObject.FindObjectOfType<ArenaStandIn>()!;
         var hero = HeroCreator.instance!.hero!;
-        var shot = ProjectileContent.Hero("ranger_shot_0");
+        Assert.Equal("mage", HeroFigures.NameOf(AttackDemoScene.Hero));
+        var shot = ProjectileContent.Hero("mage_shot_0");
+        var finisher = ProjectileContent.Hero("fire_ball");
         var inFlight = 0;
+        var fan = 0;
+        var balls = 0;
         for (var f = 0; f < 120; f++)
         {
             run.Step();
             inFlight = Math.Max(inFlight, ObjectPool.CountSpawned(shot));
+            // A fan leaves in one frame; the last fan's balls may still be flying when the next leaves.
+            var now = ObjectPool.CountSpawned(finisher);
+            fan = Math.Max(fan, now - balls);
+            balls = now;
         }
-        // At attack speed 1 each press shoots the opening shot.
-        Assert.True(inFlight >= 1, "the opening shots flew");
+        Assert.True(inFlight >= 1, "the first steps' shots flew");
+        Assert.Equal(3, fan); // the third step's fan
         var hurt = arena.enemies.Count(e => e.entity is { hasHealth: true } x && x.health.HP!.Value < AttackDemoDriver.EnemyHealth);
         Assert.True(hurt >= 1, "the shots hit");
     }

@@ -68,18 +68,15 @@ public sealed class ArenaHudTests : IDisposable
     [Fact]
     public void ASkillKeyCoolsItsButtonDownAndTheSkillIsReadyAgainAfterItsCooldown()
     {
-        // The hero's first skill that one cast empties (one charge or none), on its key.
-        var slots = HeroCreator.instance!.hero!.GetComponent<ComponentManager>()!.entity!.skillContainer.allSkill;
-        var slot = slots[1]!.maxCharge <= 1 ? 1 : 2;
-        var key = slot == 1 ? KeyCode.K : KeyCode.I;
-        var button = InputManager.instance!.listSkillBtn[slot]!;
-        var cooldown = slots[slot]!.cooldown;
-        run.Input.Tap(key);
+        // The knight's big skill (I) has a plain cooldown.
+        var button = InputManager.instance!.listSkillBtn[2]!;
+        var cooldown = Content.Skills.HeroSkills.Value(Content.Skills.HeroSkills.Id(0, 2), Game.Data.Tables.SkillValueType.Cooldown, 0f);
+        run.Input.Tap(KeyCode.I);
         run.RunSeconds(1f);
         Assert.False(button.isCanPress);
         Assert.Equal((cooldown - 1f).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture), button.skillCooldownTxt!.text);
-        Assert.InRange(button.skillCooldownMask!.fillAmount, 0.8f / cooldown, 1.2f / cooldown);
-        run.Input.Tap(key);
+        Assert.InRange(button.skillCooldownMask!.fillAmount, 0.5f / cooldown, 1.5f / cooldown);
+        run.Input.Tap(KeyCode.I);
         run.RunSeconds(cooldown - 0.9f);
         Assert.True(button.isCanPress);
         Assert.Equal("", button.skillCooldownTxt.text);

@@ -1,4 +1,3 @@
-using Content.Combat;
 using Game.Combat;
 using Game.Skills;
 
@@ -24,11 +23,14 @@ public static class HeroCombos
         ],
     };
 
-    /// <summary>The third ground step; the sword's sends a wind slash on from the blow.</summary>
+    /// <summary>Seconds into the knight's finisher at which its wind slash leaves.</summary>
+    public const float WindSlashAt = 0.12f;
+
+    /// <summary>The third step; the knight's also sends a wind slash along the ground first (events fire in list order).</summary>
     static AttackDataConfig Finisher(HeroKind kind)
     {
         var step = Step("Attack3", kind.groundScales[2], knockBack: 260f, knockUp: 120f, shake: true);
-        if (kind.style == HeroStyle.Blade) step.eventOnCombo.Add(new CastProjectileComboEvent(1, ProjectileContent.Hero("wind_slash"), HeavyBlowAt));
+        if (kind.style == HeroStyle.Blade) step.eventOnCombo.Insert(0, new CastProjectileComboEvent(1, Combat.ProjectileContent.Hero("wind_slash"), WindSlashAt));
         return step;
     }
 

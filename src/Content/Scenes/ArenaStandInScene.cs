@@ -76,10 +76,9 @@ public static class ArenaStandInScene
             wall.size = new Vector2(0.5f, 4f);
         }
 
-        EffectsContent.Configure(CharacterContent.FightingScene());
-
-        // The controls: the HUD brings the scene's input hub; without it the keys and the pad reach the hero through one of its own.
+        // The controls: the keys and the pad reach the hero through the scene's input hub (the HUD brings its own).
         if (!withHud) new GameObject("InputManager").AddComponent<InputManager>();
+        EffectsContent.Configure(CharacterContent.FightingScene());
 
         var creator = new GameObject("HeroCreator").AddComponent<HeroCreator>();
         creator.skinConfig = DesignTableAssets.HeroSkinConfig;

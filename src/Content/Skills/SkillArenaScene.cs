@@ -9,6 +9,7 @@ using Game.Combat;
 using Game.Data.Tables;
 using Game.Levels;
 using Game.Skills;
+using Game.Ui;
 using Game.World;
 
 namespace Content.Skills;
@@ -37,10 +38,10 @@ public static class SkillArenaScene
         // The forest arena's flat stretch around the origin, with its ground.
         if (ArenaStandInScene.PlaceMap(ArtCatalog.Maps[0], 17, GroundY) is { } map) MapColliders.Build(map);
 
-        var input = new GameObject("InputManager").AddComponent<InputManager>();
         CharacterContent.FightingScene();
         SkillCatalogue.Add();
-        input.listSkillBtn = SkillHud.Build();
+        // The game's HUD: its input hub, the skill and dash buttons, the hero's health and the combo counter.
+        Hud.GameHud.Build();
 
         var creator = new GameObject("HeroCreator").AddComponent<HeroCreator>();
         creator.skinConfig = DesignTableAssets.HeroSkinConfig;
@@ -123,11 +124,22 @@ public sealed class SkillArena : Behaviour, ICanvasLayer
         // The buttons start over with the new hero's slots.
         if (InputManager.instance is { } input)
             foreach (var b in input.listSkillBtn)
-                if (b != null) SkillHud.Reset(b);
+                if (b != null) Reset(b);
         creator.CreateHero(id);
         if (creator.hero != null) creator.hero.transform.position = new Vector3(-2f, SkillArenaScene.GroundY + 0.1f, 0f);
         var name = LanguageDictionary.getWord(creator.heroname) ?? creator.heroname;
         heroLabel = name + ":  L dash   K skill   I skill";
+    }
+
+    /// <summary>A button as it is before any cast: pressable, ready, no texts.</summary>
+    static void Reset(SkillButton b)
+    {
+        b.isCanPress = true;
+        b.ClearCooldownText();
+        b.ShowCharges(0, 0);
+        b.SetCooldownFill(0f);
+        b.ShowDeactive(false);
+        b.ShowGlow(false);
     }
 
     void Spawn(int i)
@@ -208,8 +220,8 @@ public sealed class SkillArena : Behaviour, ICanvasLayer
         var h = surface.Height;
         var s = h / 720f;
         var size = MathF.Round(18f * s);
-        surface.DrawText(heroLabel, new Vector2(w * 0.5f, h - 30f * s), size, GameArt.Palette['a'], TextAnchor.MiddleCenter, null);
-        surface.DrawText("1 knight   2 ranger   3 mage   P next passive   A/D move   Space jump   J attack", new Vector2(w * 0.5f, h - 56f * s), MathF.Round(15f * s), GameArt.Palette['g'], TextAnchor.MiddleCenter, null);
-        if (passiveLabel.Length > 0) surface.DrawText(passiveLabel, new Vector2(20f * s, h - 90f * s), size, GameArt.Palette['y'], TextAnchor.MiddleLeft, null);
+        surface.DrawText(heroLabel, new Vector2(w * 0.5f, h - 112f * s), size, GameArt.Palette['a'], TextAnchor.MiddleCenter, null);
+        surface.DrawText("1 knight   2 ranger   3 mage   P next passive   A/D move   Space jump   J attack", new Vector2(w * 0.5f, h - 136f * s), MathF.Round(15f * s), GameArt.Palette['g'], TextAnchor.MiddleCenter, null);
+        if (passiveLabel.Length > 0) surface.DrawText(passiveLabel, new Vector2(20f * s, h - 112f * s), size, GameArt.Palette['y'], TextAnchor.MiddleLeft, null);
     }
 }

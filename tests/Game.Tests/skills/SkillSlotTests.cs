@@ -36,7 +36,9 @@ public sealed class SkillSlotTests : SkillWorld
         var buttons = new SkillButton[3];
         for (var i = 0; i < buttons.Length; i++) buttons[i] = Button(i);
         hero.entity.AddSkillContainer(slots.ToList()!, slots.Select(_ => (BehaviourTree)null!).ToList(), new List<int>(), 0f);
-        hero.entity.AddSkillUIButton(buttons, new GameObject("combo").AddComponent<ComboUI>());
+        var combo = new GameObject("combo").AddComponent<ComboUI>();
+        combo.elapseTime = 100f;
+        hero.entity.AddSkillUIButton(buttons, combo);
         return (hero, buttons);
     }
 
@@ -69,8 +71,8 @@ public sealed class SkillSlotTests : SkillWorld
         Assert.Equal(seen[ready], seen[^1]);
         Assert.Equal(0f, slot.currCooldown);
         Assert.True(seen.Take(ready).Select(x => x.fill).SequenceEqual(seen.Take(ready).Select(x => x.fill).Order()), "the mask fills up");
-        // The combo display stepped once a frame: its window ran down by the 52 frames' time.
-        Assert.Equal(-5.2f, hero.entity.skillUIButton.comboUI!.elapseTime, 3);
+        // The combo display stepped once a frame.
+        Assert.Equal(100f - 52 * 0.1f, hero.entity.skillUIButton.comboUI!.elapseTime, 3);
     }
 
     [Fact]

@@ -66,6 +66,10 @@ namespace Game.Levels
         public override void Awake() => instance = SceneSingletons.Hold(this, static () => instance = null);
 
         /// <summary>Ends the current tower run with game over.</summary>
-        public void ToGameOver() => gameOvers++;
+        public void ToGameOver()
+        {
+            gameOvers++;
+            loseMode = true;
+        }
     }
 }
