@@ -42,9 +42,11 @@ public sealed class DeathTests : CombatWorld
         });
         config.coin = coins;
         new GameObject("constants").AddComponent<ConstantValueManager>().corpseLayer = 1 << 9;
-        var pets = CaculateRegeToEnemy.instance = new CaculateRegeToEnemy();
+        var pets = new GameObject("pets").AddComponent<CaculateRegeToEnemy>();
         var hero = Spawn("hero", 500, s => { s.player = true; s.atk = 60; });
         var enemy = Enemy();
+        var body = enemy.machine.softBody!.GetComponent<Detectable>() ?? enemy.machine.softBody.AddComponent<Detectable>();
+        pets.SpawnEnemy(body);
         enemy.entity.AddDamageByTime([Burn(5f)]);
         Hit(enemy, Attack(DamageType.Physic), hero);
         Hit(enemy, Attack(DamageType.Physic), hero); // the second blow of the same frame finds the enemy dead
@@ -60,7 +62,7 @@ public sealed class DeathTests : CombatWorld
         Assert.Equal(9, enemy.machine.softBody!.layer);
         Assert.False(enemy.barFill!.transform.parent!.gameObject.activeSelf);
         Assert.Equal((1, 1, 12, 30f, 10, 1), (level.kills, run.collected, run.exp, run.totalGoldCollect, run.crystals, run.heartRolls));
-        Assert.Equal(1, pets.deaths);
+        Assert.DoesNotContain(body, pets.EnemyTrans); // the pets' list lets the dead enemy go
         var burst = Assert.Single(ObjectPool.GetSpawned(coins, null, false)).GetComponent<ParticleSystem>()!;
         Assert.Equal(EnemyDeathSystem.CoinBurstParticles, burst.maxParticles);
         Assert.True(burst.isPlaying);

@@ -352,7 +352,7 @@ public sealed class AdderTests : IDisposable
     }
 
     [Fact]
-    public void PassiveAddersTakeFreshCopiesOrTheAssetsOwnPassives()
+    public void PassiveAddersTakeFreshCopies()
     {
         var catalogue = new GameObject("skills").AddComponent<SkillConfigManager>();
         catalogue.passiveConfig.listPassive = [new BasePassive { ID = "7" }];
@@ -365,10 +365,11 @@ public sealed class AdderTests : IDisposable
         var asset = new PassiveConfigCollection { listPassive = [new BasePassive { ID = "2" }, new BasePassive { ID = "5" }, new BasePassive { ID = "2" }] };
         var (guardian, _) = LinkWith<GuardianElementAutoAdd>(a => { a.guardianAttackEffect = asset; a.defaultPassiveId = [5, 2]; });
         var list = guardian.passiveContainer.listPassive!;
-        Assert.Equal(3, list.Count);
-        Assert.Same(asset.listPassive[1], list[0]);
-        Assert.Same(asset.listPassive[0], list[1]);
-        Assert.Same(asset.listPassive[2], list[2]);
+        Assert.Equal(["5", "2", "2"], list.Select(p => p.ID));
+        Assert.All(list, p => Assert.DoesNotContain(p, asset.listPassive));
+        // A second guardian of the same asset keeps passives of its own.
+        var (other, _) = LinkWith<GuardianElementAutoAdd>(a => { a.guardianAttackEffect = asset; a.defaultPassiveId = [5]; });
+        Assert.NotSame(list[0], other.passiveContainer.listPassive![0]);
     }
 
     [Fact]

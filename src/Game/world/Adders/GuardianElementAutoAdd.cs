@@ -1,6 +1,9 @@
 namespace Game.World;
 
-/// <summary>Adds the guardian's passives: the asset's own passive objects whose id matches, by id order. Removes itself afterwards.</summary>
+/// <summary>
+/// Adds the guardian's passives: a copy of each of the asset's passives whose id matches, by id order, so two
+/// guardians of one asset keep their own counters and cooldowns. Removes itself afterwards.
+/// </summary>
 public sealed class GuardianElementAutoAdd : AutoAdder
 {
     public List<int> defaultPassiveId = new();
@@ -14,7 +17,7 @@ public sealed class GuardianElementAutoAdd : AutoAdder
             {
                 var text = id.ToString(System.Globalization.CultureInfo.InvariantCulture);
                 foreach (var p in guardianAttackEffect.listPassive)
-                    if (p.ID == text) list.Add(p);
+                    if (p.ID == text) list.Add(p.Copy());
             }
         foreach (var p in list) p.StartConditions(entity);
         entity.AddPassiveContainer(list);

@@ -19,6 +19,11 @@ namespace Game.Levels
         /// <summary>The current stage map.</summary>
         public MapInit? map;
 
+        /// <summary>Waves started by a pick between waves.</summary>
+        public int wavesStarted;
+
+        public void NextWave() => wavesStarted++;
+
         /// <summary>Counts a kill and lowers the living-enemy count.</summary>
         public void OnEnemyDie()
         {
@@ -150,6 +155,9 @@ namespace Game.Skills
 
         public List<SkillListData> skills = new();
 
+        /// <summary>The perk paths; only their bonus weights, which artifacts set.</summary>
+        public List<PerkPath> lockedCollection = new();
+
         public SkillListData? getSkillDataById(int id)
         {
             foreach (var s in skills)
@@ -157,32 +165,16 @@ namespace Game.Skills
             return null;
         }
     }
+}
 
-    /// <summary>The pets' targeting service; told of every enemy death.</summary>
-    public class CaculateRegeToEnemy
+namespace Game.Skills
+{
+    /// <summary>A perk path of the portal; only its id and the bonus weight artifacts give it.</summary>
+    [Serializable]
+    public class PerkPath
     {
-        public static CaculateRegeToEnemy? instance;
-
-        static CaculateRegeToEnemy() => SceneSingletons.ReleaseOnReset(static () => instance = null);
-
-        public int deaths;
-
-        /// <summary>The pets that fly beside the hero.</summary>
-        public List<PetController> listPet = new();
-
-        public void EnemyDeath(Detectable? body) => deaths++;
-    }
-
-    /// <summary>Casts the run's picked artifacts on the hero.</summary>
-    public class GuardianSpiritCreator
-    {
-        public static GuardianSpiritCreator? instance;
-
-        static GuardianSpiritCreator() => SceneSingletons.ReleaseOnReset(static () => instance = null);
-
-        public int activations;
-
-        public void ActivateArtifact() => activations++;
+        public int pathID;
+        public int bonusWeight;
     }
 }
 

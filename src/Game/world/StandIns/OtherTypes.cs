@@ -44,6 +44,9 @@ namespace Game.Levels
         /// <summary>The level list of the arena's zone: attack and HP factors per level, in level order.</summary>
         public List<(float atkScale, float hpScale)> levels = new();
 
+        /// <summary>The zone being played; only its artifact list.</summary>
+        public ZoneData? currentZoneData;
+
         public void ReleaseDataZone() => releasedZoneData++;
 
         public float getAttackScale(int zone, int level) => tutorialRunning ? 0.3f : levels[level - 1].atkScale;
