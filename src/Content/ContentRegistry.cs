@@ -26,6 +26,7 @@ public static class ContentRegistry
         Characters.HeroShowcaseScene.Register();
         Characters.SkirmishScene.Register();
         Skills.SkillArenaScene.Register();
+        Skills.CompanionsScene.Register();
         Demo.EngineDemoScene.Register();
         Gallery.UiGalleryScene.Register();
         Gallery.ArtGalleryScene.Register();

@@ -9,6 +9,8 @@ using Game.Debug;
 using Game.Online;
 using Game.Testing;
 using Game.World;
+using Game.Skills;
+using Game.Characters;
 
 namespace Scenario.Tests;
 
@@ -187,13 +189,67 @@ public sealed class StartUpTests : IDisposable
     }
 
     /// <summary>Clicks the home screen's arena button (middle of the screen, 22 % up) and runs until the arena is in.</summary>
-    static void EnterTheArena(GameHost run)
+    static void EnterTheArena(GameHost run, KeyCode choice = KeyCode.Return)
     {
         run.Input.MoveMouse(new Vector2(640f, 720f * 0.22f + 30f));
         run.Input.MouseDown();
         run.Step();
         run.Input.MouseUp();
+        // The button opens the artifact offer: Enter starts without one, 1 to 3 choose one.
+        Assert.True(run.RunUntil(() => Content.Skills.ArtifactPanel.Shown(ArtifactPickView.instance), 1f), "the artifact offer opens");
+        run.Input.Tap(choice);
         run.RunUntilLoaded(GameScenes.Start, 2f);
+    }
+
+    [Fact]
+    public void TheHomeButtonOffersArtifactsAndTheEmberLanternBringsItsWispIntoTheRunWhereItStrikesTheNearestEnemy()
+    {
+        FirstStartWithTutorialDone();
+        using var run = Start(Day1);
+        run.LoadScene(GameScenes.Flash);
+        run.RunUntilLoaded(GameScenes.Home);
+        run.RunSeconds(0.5f);
+        run.Input.MoveMouse(new Vector2(640f, 720f * 0.22f + 30f));
+        run.Input.MouseDown();
+        run.Step();
+        run.Input.MouseUp();
+        Assert.True(run.RunUntil(() => Content.Skills.ArtifactPanel.Shown(ArtifactPickView.instance), 1f), "the artifact offer opens");
+        var view = ArtifactPickView.instance!;
+        var offered = view.artifactBtn.Select(b => b.index).ToArray();
+        Assert.Equal(3, offered.Distinct().Count());
+        run.Input.Tap(KeyCode.R);
+        run.Step();
+        var rerolled = view.artifactBtn.Select(b => b.index).ToArray();
+        Assert.Empty(offered.Intersect(rerolled));
+        Assert.False(view.rerollButton!.activeSelf);
+
+        // The ember lantern (artifact 0) is wherever the draws put it; the test takes it from whichever button shows it.
+        var manager = ArtifactManager.instance!;
+        var ember = view.artifactBtn.FindIndex(b => b.index == 0);
+        if (ember < 0)
+        {
+            manager.showedArtifact.Clear();
+            manager.showedArtifact.AddRange([0, rerolled[1], rerolled[2]]);
+            view.GetAndShowArtifact();
+            ember = 0;
+        }
+        run.Input.Tap(KeyCode.Alpha1 + ember);
+        run.RunUntilLoaded(GameScenes.Start, 2f);
+        Assert.Equal([0], manager.pickedArtifact);
+
+        Assert.True(run.RunUntil(() => HeroCreator.instance?.hero != null, 1f), "the run builds its hero");
+        var hero = HeroCreator.instance!.hero!.GetComponent<PlayerStateMachine>()!;
+        Assert.True(run.RunUntil(() => hero.addOn!.guardian.Count == 1, 2f), "the wisp is summoned");
+        var pet = hero.addOn!.guardian[0];
+        Assert.Equal(SpiritType.Fire, pet.type);
+        Assert.True(run.RunUntil(() => CaculateRegeToEnemy.instance!.listPet.Contains(pet), 1f), "the wisp joins the range search");
+        var arena = GameObject.FindObjectOfType<Content.Scenes.ArenaStandIn>()!;
+        Assert.Equal(arena.enemies.Count, CaculateRegeToEnemy.instance!.EnemyTrans.Count);
+        Assert.True(run.RunUntil(() => pet.enemyTransform != null, 5f), "the wisp takes the nearest enemy");
+        var target = pet.enemyTransform!.componentManager!.entity!;
+        var full = target.health.HP!.Value;
+        Assert.True(run.RunUntil(() => !target.isEnabled || target.health.HP!.Value < full, 6f), "the wisp's bolts strike its target");
+        Assert.Empty(run.Errors);
     }
 
     /// <summary>Leaves the arena as a player does: Esc opens the pause menu, its quit button and the confirmation go home.</summary>

@@ -96,6 +96,9 @@ public static class HeroTemplates
         if (kind.style != HeroStyle.Blade && machine.attackSoundController is { } sounds && Resources.Load<AudioClip>(kind.style == HeroStyle.Bow ? Audio.GameSounds.ShootArrow : Audio.GameSounds.ShootMagic) is { } shoot)
             sounds.combo1 = [shoot, shoot, shoot];
         machine.addOn = go.AddComponent<PlayerAddOn>();
+        // Where companions rest: behind the hero's shoulder, and higher and further back.
+        machine.petPosition1 = Child(go, "PetPosition1", new Vector3(-0.9f, BodyHeight + 0.3f, 0f)).transform;
+        machine.petPosition2 = Child(go, "PetPosition2", new Vector3(-1.5f, BodyHeight + 0.8f, 0f)).transform;
 
         // The picture: the skeleton in its outfit and the animator, with every clip-event receiver beside it.
         var skeleton = Child(go, "Skeleton", Vector3.zero);

@@ -88,6 +88,8 @@ public static class ArenaStandInScene
         for (var i = 0; i < heroes; i++) creator.heroTemplates.Add(HeroTemplates.Build(HeroFigures.NameOf(i)));
 
         if (withHud) Content.Hud.GameHud.Build();
+        // The pets' range search and the caster of the artifact picked at home.
+        Skills.CompanionContent.Scene();
         new GameObject("Arena").AddComponent<ArenaStandIn>();
         // Each battle fought counts once for the battles achievement, when the arena is left.
         var battles = new GameObject("Battle counter").AddComponent<AchievementGameplay>();
@@ -153,6 +155,8 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
         if (Resources.Load<TextAsset>(LevelTables.LevelCsv(1, 0)) is { } csv) table.Load(csv);
         foreach (var r in table.GetRowList()) map.levels.Add((CsvNumbers.ToFloat(r.atkScale), CsvNumbers.ToFloat(r.hpScale)));
         if (map.levels.Count == 0) map.levels.Add((1f, 1f));
+        // The zone lists the artifacts of the home screen's offer, so the one picked there is cast here.
+        map.currentZoneData = new ZoneData { artifactConfigs = ArtifactManager.instance?.artifactConfigs ?? Skills.ArtifactContent.Build() };
         LevelMapConfigManager.instance = map;
         SceneSingletons.Hold(this, static () => LevelMapConfigManager.instance = null);
         LevelCreator.instance = new LevelCreator { map = FindObjectOfType<MapInit>() };
@@ -190,6 +194,8 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
             manager.levelInit = Math.Min(i + 1, map!.levels.Count);
             enemy.SetActive(true);
             enemies.Add(manager);
+            // As a spawner does: the pets may take it for their target.
+            if (enemy.GetComponent<StateMachineController>()?.softBody?.GetComponent<Detectable>() is { } body) CaculateRegeToEnemy.instance?.SpawnEnemy(body);
             if (LevelCreator.instance != null) LevelCreator.instance.currEnemyCount++;
             enemyLabels.Add((-1, -1, $"{row.Name}  Lv {manager.levelInit}", ""));
         }

@@ -26,6 +26,12 @@ public static class HomeStandInScene
         var home = new GameObject("Home");
         home.AddComponent<HomeStandIn>();
         home.AddComponent<CurrencyController>();
+        // The arena choice opens the artifact offer before the run; the first artifact manager is kept across
+        // scene loads, so the pick is still there when the run's hero is created.
+        home.AddComponent<Game.Levels.ArenaSelectGroup>();
+        if (!Game.Skills.ArtifactManager.IsAlive(Game.Skills.ArtifactManager.instance))
+            new GameObject("ArtifactManager").AddComponent<Game.Skills.ArtifactManager>().artifactConfigs = Skills.ArtifactContent.Build();
+        Skills.ArtifactPanel.Build();
         // The first one to wake stays the instance after home is left, so reports from game scenes still count.
         new GameObject("AchievementController").AddComponent<AchievementController>();
     }
@@ -53,6 +59,32 @@ public sealed class HomeStandIn : Behaviour, ICanvasLayer
 
     public override void Awake() => CurtainHomeScene.OpenPanelHandler = OpenPanel;
 
+    public override void Start()
+    {
+        if (Game.Levels.ArenaSelectGroup.instance is { } select) select.openPlayScene = () => StartRoutine(EnterArena());
+    }
+
+    static Game.Skills.ArtifactPickView? Offer => Game.Skills.ArtifactPickView.instance;
+
+    /// <summary>The artifact offer's keys: 1, 2 and 3 choose, R rerolls while a reroll is left, Enter starts without, Esc closes.</summary>
+    void OfferKeys(Game.Skills.ArtifactPickView view)
+    {
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            this.postEvent(EventID.ON_BACK_ANDROID_BTN);
+            return;
+        }
+        KeyCode[] picks = [KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3];
+        for (var i = 0; i < picks.Length && i < view.artifactBtn.Count; i++)
+        {
+            if (!Input.GetKeyDown(picks[i]) || view.artifactBtn[i] is not { } card || !card.gameObject.activeSelf) continue;
+            view.PickArtifactFinish(card);
+            return;
+        }
+        if (Input.GetKeyDown(KeyCode.R) && view.rerollCount > 0) this.postEvent(EventID.PASSIVE_REROLL);
+        else if (Input.GetKeyDown(KeyCode.Return)) Skills.ArtifactPanel.StartWithout(view);
+    }
+
     public override void OnDestroy()
     {
         if (CurtainHomeScene.OpenPanelHandler == OpenPanel) CurtainHomeScene.OpenPanelHandler = null;
@@ -77,6 +109,11 @@ public sealed class HomeStandIn : Behaviour, ICanvasLayer
     public override void Update()
     {
         if (leaving) return;
+        if (Offer is { } offer && Skills.ArtifactPanel.Shown(offer))
+        {
+            OfferKeys(offer);
+            return;
+        }
         if (Input.GetKeyDown(KeyCode.Escape))
         {
             Application.Quit();
@@ -90,7 +127,8 @@ public sealed class HomeStandIn : Behaviour, ICanvasLayer
         }
         if (!pressed) return;
         Game.Effects.SoundButtonController.instance?.PlaySoundClick(0);
-        StartRoutine(EnterArena());
+        if (Game.Levels.ArenaSelectGroup.instance is { } select && Offer != null) select.ShowSpiritBuffPanel();
+        else StartRoutine(EnterArena());
     }
 
     /// <summary>Closes the curtain and loads the arena behind it.</summary>
@@ -121,6 +159,7 @@ public sealed class HomeStandIn : Behaviour, ICanvasLayer
             new Vector2(panel.x + panel.width * 0.5f, panel.y + panel.height * 0.5f), MathF.Round(22f * s), GameArt.Palette['y'], TextAnchor.MiddleCenter, null);
         surface.DrawText("Wavebreaker", new Vector2(w * 0.5f, h * 0.7f), MathF.Round(72f * s), GameArt.Palette['w'], TextAnchor.MiddleCenter, null);
         var button = ButtonRect(w, h);
+        if (Skills.ArtifactPanel.Shown(Offer)) return;
         surface.DrawRect(button, GameArt.Palette['r'], true, 0f);
         surface.DrawRect(button, GameArt.Palette['y'], false, 3f * s);
         surface.DrawText("Enter the test arena", new Vector2(button.x + button.width * 0.5f, button.y + button.height * 0.5f), MathF.Round(28f * s), GameArt.Palette['w'], TextAnchor.MiddleCenter, null);

@@ -10,6 +10,8 @@ public class GuardianLauncher : Behaviour
     /// <summary>Highest the target may stand above or below the guardian and still be shot.</summary>
     public const float VerticalReach = 1f;
     public const string AttackTrigger = "Attack";
+    /// <summary>A timer this close to zero has run out: frame times that do not add up exactly lose no frame.</summary>
+    public const float Due = 1e-4f;
 
     public ComponentManager? component;
     public Animator? animator;
@@ -88,7 +90,7 @@ public class GuardianLauncher : Behaviour
     public void SingleShot()
     {
         curCoolDown -= Time.deltaTime;
-        if (curCoolDown > 0f) return;
+        if (curCoolDown > Due) return;
         Shoot();
         curCoolDown = coolDown;
     }
@@ -96,13 +98,13 @@ public class GuardianLauncher : Behaviour
     public void VolleyShot()
     {
         curVolleyCoolDown -= Time.deltaTime;
-        if (curVolleyCoolDown <= 0f) VolleyShotHelper();
+        if (curVolleyCoolDown <= Due) VolleyShotHelper();
     }
 
     public void VolleyShotHelper()
     {
         curCoolDown -= Time.deltaTime;
-        if (curCoolDown > 0f) return;
+        if (curCoolDown > Due) return;
         Shoot();
         volleyShotCount--;
         curCoolDown = coolDown;

@@ -24,6 +24,7 @@ public class PetAttack : Behaviour
 
     public override void Update()
     {
+        if (controller == null) controller = GetComponent<PetController>();
         if (controller == null || controller.enemyTransform == null || !controller.canFire) return;
         timeCount += Time.deltaTime;
         if (timeCount < controller.cooldownFire) return;

@@ -71,6 +71,8 @@ public class PetMovement_2 : Behaviour
 
     public void Movement()
     {
+        // The controller may be added after the movement wakes.
+        if (controller == null) controller = GetComponent<PetController>();
         if (controller == null || controller.playerTransform == null) return;
         var target = controller.enemyTransform;
         if (moveOnly)
