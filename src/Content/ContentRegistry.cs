@@ -27,6 +27,7 @@ public static class ContentRegistry
         Characters.SkirmishScene.Register();
         Skills.SkillArenaScene.Register();
         Skills.CompanionsScene.Register();
+        Skills.ArtifactOfferScene.Register();
         Demo.EngineDemoScene.Register();
         Gallery.UiGalleryScene.Register();
         Gallery.ArtGalleryScene.Register();

@@ -65,23 +65,23 @@ public static class ArtifactPanel
 
     static ArtifactChoseButton Card(Transform parent, int i, ArtifactPickView view)
     {
-        var rt = Node(parent, "Artifact " + (i + 1), new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 460f, 10f), new Vector2(420f, 470f));
+        var rt = Node(parent, "Artifact " + (i + 1), new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 460f, 40f), new Vector2(420f, 440f));
         var image = Sliced(rt.gameObject, HudArt.Sprite("panel_row"), raycast: true);
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         button.pressedScale = 0.96f;
         var card = rt.gameObject.AddComponent<ArtifactChoseButton>();
         card.button = button;
-        var frame = Node(rt.transform, "Slot", new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(150f, 150f));
+        var frame = Node(rt.transform, "Slot", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(150f, 150f));
         Sliced(frame.gameObject, HudArt.Sprite("slot"));
         var icon = Node(frame.transform, "Icon", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(110f, 110f));
         card.icon = Picture(icon.gameObject, HudArt.Sprite("glow_mid"));
         card.icon.preserveAspect = true;
         card.nameText = Label(rt.transform, "", 40f, TextAnchor.MiddleCenter, Gold, bold: true);
-        card.nameText.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -215f), new Vector2(400f, 60f), new Vector2(0.5f, 0.5f));
+        card.nameText.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -220f), new Vector2(400f, 60f), new Vector2(0.5f, 0.5f));
         card.descriptionText = Label(rt.transform, "", 30f, TextAnchor.UpperCenter, Ink, outline: 2f);
         card.descriptionText.horizontalOverflow = HorizontalWrapMode.Wrap;
-        card.descriptionText.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(370f, 170f), new Vector2(0.5f, 0.5f));
+        card.descriptionText.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(370f, 140f), new Vector2(0.5f, 0.5f));
         Label(rt.transform, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 28f, TextAnchor.MiddleCenter, Muted, outline: 2f)
             .rectTransform.Place(new Vector2(0f, 1f), new Vector2(36f, -36f), new Vector2(48f, 48f), new Vector2(0.5f, 0.5f));
         button.onClick.AddListener(() => view.PickArtifactFinish(card));
@@ -100,5 +100,39 @@ public static class ArtifactPanel
             c.AddAnyStateTransition(state).When(trigger).canTransitionToSelf = true;
         }
         return c;
+    }
+}
+
+/// <summary>
+/// "ArtifactOffer" (<c>--scene ArtifactOffer</c>): the artifact offer open, as the home button opens it; 1, 2 or 3
+/// takes an artifact and R rerolls.
+/// </summary>
+public static class ArtifactOfferScene
+{
+    public const string Name = "ArtifactOffer";
+
+    public static void Register() => SceneManager.Register(Name, () =>
+    {
+        Scenes.GameScenes.Camera(Scenes.GameArt.Palette['n']);
+        if (!ArtifactManager.IsAlive(ArtifactManager.instance)) new GameObject("ArtifactManager").AddComponent<ArtifactManager>().artifactConfigs = ArtifactContent.Build();
+        new GameObject("Arena choice").AddComponent<ArenaSelectGroup>();
+        ArtifactPanel.Build();
+        new GameObject("Open the offer").AddComponent<OpenArtifactOffer>();
+    });
+}
+
+/// <summary>Opens the artifact offer on its first frame and answers its keys.</summary>
+public sealed class OpenArtifactOffer : Behaviour
+{
+    public override void Start() => ArenaSelectGroup.instance?.ShowSpiritBuffPanel();
+
+    public override void Update()
+    {
+        if (ArtifactPickView.instance is not { } view || !ArtifactPanel.Shown(view)) return;
+        KeyCode[] picks = [KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3];
+        for (var i = 0; i < picks.Length && i < view.artifactBtn.Count; i++)
+            if (Input.GetKeyDown(picks[i]) && view.artifactBtn[i].gameObject.activeSelf) view.PickArtifactFinish(view.artifactBtn[i]);
+        if (Input.GetKeyDown(KeyCode.R) && view.rerollCount > 0) view.postEvent(EventID.PASSIVE_REROLL);
+        else if (Input.GetKeyDown(KeyCode.Return)) ArtifactPanel.StartWithout(view);
     }
 }
