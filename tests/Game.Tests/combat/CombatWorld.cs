@@ -73,6 +73,137 @@ public sealed class Fighter
     public Text? hudText;
 
     public int hp => entity.health.HP!.Value;
+
+    /// <summary>What combat asked of the fighter's state machine.</summary>
+    public MachineCalls calls => ((IRecordsCalls)machine).calls;
+}
+
+/// <summary>Counts of the calls combat makes on a state machine.</summary>
+public sealed class MachineCalls
+{
+    public int hits, blockedHits, unknockedHits, knockDowns, freezes, runOutOfHealth, revivals, stateChanges;
+    public float lastFreezeDuration;
+    public readonly int[] spawnedEffects = new int[10];
+    public readonly int[] destroyedEffects = new int[10];
+}
+
+public interface IRecordsCalls
+{
+    MachineCalls calls { get; }
+}
+
+/// <summary>An enemy's state machine that counts what combat asks of it, then does it.</summary>
+public class RecordingMachine : StateMachineController, IRecordsCalls
+{
+    public MachineCalls calls { get; } = new();
+
+    public override void ChangeState(State? newState)
+    {
+        calls.stateChanges++;
+        base.ChangeState(newState);
+    }
+
+    public override void OnHit(bool isBlock, bool isNotKnock)
+    {
+        if (isBlock) calls.blockedHits++;
+        else if (isNotKnock) calls.unknockedHits++;
+        else calls.hits++;
+        base.OnHit(isBlock, isNotKnock);
+    }
+
+    public override void KnockDown()
+    {
+        if (!immuneKnock) calls.knockDowns++;
+        base.KnockDown();
+    }
+
+    public override void Freeze(float duration)
+    {
+        calls.freezes++;
+        calls.lastFreezeDuration = duration;
+        base.Freeze(duration);
+    }
+
+    public override void OnRunOutOfHealth(GameObject? minion)
+    {
+        calls.runOutOfHealth++;
+        base.OnRunOutOfHealth(minion);
+    }
+
+    public override void OnRevival()
+    {
+        calls.revivals++;
+        base.OnRevival();
+    }
+
+    public override void SpawnEffect(EffectType type)
+    {
+        calls.spawnedEffects[(int)type]++;
+        base.SpawnEffect(type);
+    }
+
+    public override void DestroyEffect(EffectType type)
+    {
+        calls.destroyedEffects[(int)type]++;
+        base.DestroyEffect(type);
+    }
+}
+
+/// <summary>The hero's state machine, counting as <see cref="RecordingMachine"/> does.</summary>
+public class RecordingPlayerMachine : PlayerStateMachine, IRecordsCalls
+{
+    public MachineCalls calls { get; } = new();
+
+    public override void ChangeState(State? newState)
+    {
+        calls.stateChanges++;
+        base.ChangeState(newState);
+    }
+
+    public override void OnHit(bool isBlock, bool isNotKnock)
+    {
+        if (isBlock) calls.blockedHits++;
+        else if (isNotKnock) calls.unknockedHits++;
+        else calls.hits++;
+        base.OnHit(isBlock, isNotKnock);
+    }
+
+    public override void KnockDown()
+    {
+        if (!immuneKnock) calls.knockDowns++;
+        base.KnockDown();
+    }
+
+    public override void Freeze(float duration)
+    {
+        calls.freezes++;
+        calls.lastFreezeDuration = duration;
+        base.Freeze(duration);
+    }
+
+    public override void OnRunOutOfHealth(GameObject? minion)
+    {
+        calls.runOutOfHealth++;
+        base.OnRunOutOfHealth(minion);
+    }
+
+    public override void OnRevival()
+    {
+        calls.revivals++;
+        base.OnRevival();
+    }
+
+    public override void SpawnEffect(EffectType type)
+    {
+        calls.spawnedEffects[(int)type]++;
+        base.SpawnEffect(type);
+    }
+
+    public override void DestroyEffect(EffectType type)
+    {
+        calls.destroyedEffects[(int)type]++;
+        base.DestroyEffect(type);
+    }
 }
 
 /// <summary>Puts a fighter's stats on its entity when it is linked, as the content's adders would.</summary>

@@ -81,14 +81,6 @@ namespace Game.Effects
     }
 }
 
-namespace Game.Combat
-{
-    /// <summary>An enemy's shot emitter, used by its launch task.</summary>
-    public class FireProjectileCommandEmit : Behaviour
-    {
-    }
-}
-
 namespace Game.Characters
 {
     /// <summary>The forward pushes of the hero's attacks.</summary>

@@ -1,32 +1,55 @@
-// Combat records of attack flow, projectiles and movers that components carry; their own issues replace them.
+// Projectile scripts of the projectile movers and colliders that attack flow and spawning reach; their own issue
+// replaces them.
 namespace Game.Combat;
 
-public enum SpawnType
+/// <summary>
+/// A projectile's hit box, until the projectile colliders land: in limited mode (<see cref="isBreakable"/>) the
+/// first <see cref="piercing"/> contacts hit and then the projectile goes back to the pool; otherwise every contact
+/// hits, and the projectile goes back on contact only with <see cref="destroyCollision"/>.
+/// </summary>
+public class ProjectileDamageCollider : DamageCollider
 {
-    Single = 0,
-    Vertical = 1,
-    SpreadFromOnePoint = 2,
-    SingleIndependently = 3,
-    Horizontal = 4,
+    /// <summary>Unlimited mode: back to the pool on every contact.</summary>
+    public bool destroyCollision;
+
+    /// <summary>Limited mode: only the first contacts deliver hits, then the object goes.</summary>
+    public bool isBreakable = true;
+
+    /// <summary>Contacts of a limited flight.</summary>
+    public int piercing = 1;
+
+    /// <summary>Contacts counted in the current flight.</summary>
+    public int hitCount;
+
+    /// <summary>Contact limit of the current flight.</summary>
+    public int numberOfPiercingTarget;
+
+    public override void OnEnable()
+    {
+        hitCount = 0;
+        numberOfPiercingTarget = piercing;
+    }
+
+    public override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (isBreakable)
+        {
+            if (hitCount < numberOfPiercingTarget)
+            {
+                base.OnTriggerEnter2D(other);
+                hitCount++;
+            }
+            if (hitCount >= numberOfPiercingTarget) ObjectPool.Recycle(gameObject);
+            return;
+        }
+        base.OnTriggerEnter2D(other);
+        if (destroyCollision) ObjectPool.Recycle(gameObject);
+    }
 }
 
-public class ComboDataConfig
+/// <summary>A projectile's forward probe, until the projectile movers land: only the action list others add to.</summary>
+public class RayCastTowardCollider : Behaviour
 {
-}
-
-public class MoveBonus
-{
-}
-
-/// <summary>Hands a ranged hero's weapon look to its shots.</summary>
-public class PlayerShootsProjectileOnEvent : Behaviour
-{
-    public GameObject? projectileSkin;
-
-    public void LoadProjectileSkin(GameObject? projectile) => projectileSkin = projectile;
-}
-
-public class ProjectileDamageCollider
-{
-    public GameEntity? source;
+    /// <summary>Run once per contact of the probe with a wall.</summary>
+    public Action? OnCollideAction;
 }

@@ -40,7 +40,7 @@ namespace Game.Skills
     }
 
     /// <summary>A hero skill's config; only what starting a skill reads.</summary>
-    public class SkillPlayerConfig
+    public class SkillPlayerConfig : BaseSkillConfig
     {
         /// <summary>The hero keeps moving while the skill runs.</summary>
         public bool canMoveOnSkill;
@@ -48,7 +48,11 @@ namespace Game.Skills
         public int casts;
 
         /// <summary>Counts a cast (charges and cooldown).</summary>
-        public void CastSkill(GameEntity entity) => casts++;
+        public override void CastSkill(GameEntity entity)
+        {
+            casts++;
+            base.CastSkill(entity);
+        }
     }
 }
 
