@@ -13,12 +13,22 @@ namespace Game.Levels
 
         public int kills;
 
+        /// <summary>The current stage map.</summary>
+        public MapInit? map;
+
         /// <summary>Counts a kill and lowers the living-enemy count.</summary>
         public void OnEnemyDie()
         {
             kills++;
             currEnemyCount--;
         }
+    }
+
+    /// <summary>The stage map: its left and right anchors bound the play field (their x the edges, the left one's y the floor).</summary>
+    public sealed class MapInit : Behaviour
+    {
+        public Transform? leftAnchor;
+        public Transform? rightAnchor;
     }
 
     /// <summary>The boss raid's level list; the scales are the current boss's absolute attack and HP.</summary>
