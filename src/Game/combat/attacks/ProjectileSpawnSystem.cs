@@ -69,6 +69,8 @@ public sealed class ProjectileSpawnSystem(Contexts contexts) : CombatReactiveSys
         {
             e = Contexts.sharedInstance.game.CreateEntity();
             obj.Link(e);
+            // The link is let go when the object is destroyed, so the entity is not held for good.
+            if (obj.GetComponent<OnDestroyLinkRemove>() == null) obj.AddComponent<OnDestroyLinkRemove>();
         }
         // Replaced, not added: an object linked for good (not through the pooled link) still holds the target of its
         // last flight, and a second add would be refused.

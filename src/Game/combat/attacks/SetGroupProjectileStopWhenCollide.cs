@@ -10,7 +10,7 @@ public class SetGroupProjectileStopWhenCollide : Behaviour
     public override void Start()
     {
         raycastCollider = GetComponent<RayCastTowardCollider>();
-        if (raycastCollider != null) raycastCollider.OnCollideAction += SetGroupProjectileStop;
+        if (raycastCollider != null) raycastCollider.OnCollideAction.Add(SetGroupProjectileStop);
     }
 
     public void SetGroupProjectileStop()

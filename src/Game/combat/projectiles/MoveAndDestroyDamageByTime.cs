@@ -51,7 +51,7 @@ public class MoveAndDestroyDamageByTime : Behaviour
         maxFlyTime = flyTime;
         maxDamageTime = damageTime;
         raycastCollider ??= GetComponent<RayCastTowardCollider>();
-        if (raycastCollider != null) raycastCollider.OnCollideAction += StartDamage;
+        if (raycastCollider != null) raycastCollider.OnCollideAction.Add(StartDamage);
     }
 
     public override void OnEnable()

@@ -19,7 +19,7 @@ public class RayCastTowardCollider : Behaviour
     public Vector2 contactPoint;
 
     /// <summary>Run once per contact; other scripts add their handlers.</summary>
-    public Action? OnCollideAction;
+    public List<Action> OnCollideAction = new();
 
     /// <summary>The last probe's result.</summary>
     public RaycastHit2D hit;
@@ -29,6 +29,13 @@ public class RayCastTowardCollider : Behaviour
     public Vector2 prevpos;
 
     public override void Start() => prevpos = transform.position;
+
+    /// <summary>A contact begins: every handler of <see cref="OnCollideAction"/> runs.</summary>
+    public void Collide()
+    {
+        isCollide = true;
+        for (var i = 0; i < OnCollideAction.Count; i++) OnCollideAction[i]();
+    }
 
     public override void FixedUpdate()
     {
@@ -43,8 +50,7 @@ public class RayCastTowardCollider : Behaviour
             if (!isCollide)
             {
                 contactPoint = hit.point;
-                OnCollideAction?.Invoke();
-                isCollide = true;
+                Collide();
             }
         }
         else

@@ -17,7 +17,7 @@ public class StopWhenRayCastCollide : Behaviour
     {
         isDestroy = false;
         raycastCollider ??= GetComponent<RayCastTowardCollider>();
-        if (raycastCollider != null) raycastCollider.OnCollideAction += StopWhenCollide;
+        if (raycastCollider != null) raycastCollider.OnCollideAction.Add(StopWhenCollide);
     }
 
     public void StopWhenCollide()
