@@ -2,7 +2,7 @@ namespace Game.Combat;
 
 /// <summary>
 /// A particle stream that hurts: what its particles touch takes the hit of <see cref="dmgc"/>, at most once per
-/// <see cref="frequency"/> seconds (one clock for everything touched).
+/// <see cref="frequency"/> seconds of game time (one clock for everything touched, however many particles touch).
 /// </summary>
 public class ParticleDealDamage : Behaviour
 {
@@ -14,9 +14,14 @@ public class ParticleDealDamage : Behaviour
     /// <summary>The hit box whose attack, effects and source the stream deals.</summary>
     public DamageCollider? dmgc;
 
+    [NonSerialized] float lastTouch = -1f;
+
     public override void OnParticleCollision(GameObject other)
     {
-        curTime -= Time.deltaTime;
+        // The clock runs by the time passed since the last touch, so many particles in one frame do not speed it up.
+        var now = Time.time;
+        curTime -= lastTouch < 0f ? Time.deltaTime : now - lastTouch;
+        lastTouch = now;
         if (curTime > 0f) return;
         curTime = frequency;
         if (dmgc == null || dmgc.attackInfo == null) return;
