@@ -16,13 +16,17 @@ public static class ContentRegistry
     public static void RegisterGame()
     {
         RegisterAll(DefaultRoot);
+        Combat.ProjectileContent.Register();
+        Hud.HudArt.RegisterSkillIcons();
         Scenes.GameScenes.RegisterAll();
         Effects.EffectsDemoScene.Register();
         Scenes.InputTestScene.Register();
+        Combat.AttackDemoScene.Register();
         Characters.BestiaryScene.Register();
         Demo.EngineDemoScene.Register();
         Gallery.UiGalleryScene.Register();
         Gallery.ArtGalleryScene.Register();
+        Gallery.HudGalleryScene.Register();
     }
 
     /// <summary>

@@ -152,6 +152,8 @@ public static class EnemyTemplates
             tree.externalBehavior = mind;
             machine.behaviorTree = tree;
         }
+        // Last: the kinds that shoot get their launcher, emitter and volleys unless something above armed them.
+        EnemyShots.Arm(go, machine, kind.id, kind.bodyHeight * 0.6f);
         return go;
     }
 

@@ -20,23 +20,30 @@ namespace Content.Scenes;
 /// "Start" until the tutorial and the story run exist: the forest arena's map, where the hero is built by the hero
 /// creator and three enemies of the enemy table appear linked, at levels 1 to 3, with their stats scaled. They
 /// patrol, and the hero's sword (J) hits them through the combat systems: they reel, damage texts fly, their bars
-/// drop, K knocks them down and I freezes them, and they die.
+/// drop, the first skill (K) knocks them down and the second (I) freezes them, and they die. The in-game HUD shows
+/// over it all; beating the three wins the run.
 /// </summary>
 public static class ArenaStandInScene
 {
     /// <summary>Enemies shown, by row of the enemy table.</summary>
     public const int EnemyCount = 3;
 
-    /// <summary>Where the ground is, in world units.</summary>
-    public const float GroundY = -2.2f;
+    /// <summary>
+    /// Where the ground is, in world units: the fixed ground height that strikes and casts landing "on the ground"
+    /// use, so they land on this arena's floor.
+    /// </summary>
+    public const float GroundY = -4.7f;
 
-    /// <summary>The camera's height, in world units.</summary>
-    public const float CameraHeight = 1.4f;
+    /// <summary>The camera's height, in world units: 3.6 above the ground.</summary>
+    public const float CameraHeight = GroundY + 3.6f;
 
     /// <summary>The map column at the world's x = 0 (the flat stretch left of the raised ground).</summary>
     const int OriginColumn = 15;
 
-    public static void Build()
+    public static void Build() => Build(withHud: true);
+
+    /// <summary>Builds the arena; without the HUD (the effects demo, where the hero plays by itself) nothing ends the run.</summary>
+    public static void Build(bool withHud)
     {
         GameScenes.Camera(GameArt.Palette['N'], 6f);
         var camera = Camera.main!;
@@ -73,6 +80,7 @@ public static class ArenaStandInScene
         var heroes = Math.Max(1, ScriptableObjectData.HeroDataConfig?.allData.Count ?? 1);
         for (var i = 0; i < heroes; i++) creator.heroTemplates.Add(HeroTemplate(HeroFigures.NameOf(i)));
 
+        if (withHud) Content.Hud.GameHud.Build();
         new GameObject("Arena").AddComponent<ArenaStandIn>();
         // Each battle fought counts once for the battles achievement, when the arena is left.
         var battles = new GameObject("Battle counter").AddComponent<AchievementGameplay>();
@@ -131,9 +139,17 @@ public static class ArenaStandInScene
         go.AddComponent<AnchorHolderAdder>().topAnchor = top.transform;
         var sword = Sword(go.transform);
         go.AddComponent<DamageColliderAdder>().dmgCollider = sword;
+        Attacks(go, machine, heroName);
         EffectsContent.Hero(go, machine, sword);
         var skills = go.AddComponent<SkillContainer>();
-        skills.listSkill = [new SkillSlot { id = 0 }, new SkillSlot { id = 1 }, new SkillSlot { id = 2 }];
+        skills.listSkill =
+        [
+            new SkillSlot { id = 0, cooldown = HeroPuppet.DashCooldown },
+            new SkillSlot { id = 1, cooldown = HeroPuppet.KnockCooldown, maxCharge = 0, iconTexture = Content.Hud.HudArt.Sprite("icon_slam") },
+            new SkillSlot { id = 2, cooldown = HeroPuppet.FreezeCooldown, maxCharge = HeroPuppet.FreezeCharges, iconTexture = Content.Hud.HudArt.Sprite("icon_frost") },
+        ];
+        go.AddComponent<SkillGroupBtnAutoAdd>();
+        go.AddComponent<HealthBarUIAdder>();
         go.AddComponent<HealthAutoAdd>().isPlayer = true;
         var attack = go.AddComponent<AttackPowerAdder>();
         attack.isPlayer = true;
@@ -150,6 +166,47 @@ public static class ArenaStandInScene
         go.AddComponent<FactionFlagAutoAdd>().myFaction = Faction.PLAYER;
         return go;
     });
+
+    /// <summary>
+    /// The hero's combo (J): its steps and windows, and for a ranged hero the launcher, the shoot points and the shots
+    /// per step; the weapon skin's projectile replaces all shots but the finisher's when the hero is created.
+    /// </summary>
+    static void Attacks(GameObject go, PlayerStateMachine machine, string heroName)
+    {
+        machine.groundComboData = ComboContent.For(heroName);
+        var buffer = go.AddComponent<BufferInput>();
+        buffer.isBuffer = true;
+        buffer.bufferDuration = [.. ComboContent.Windows];
+        machine.buffer = buffer;
+        go.AddComponent<ComboPuppet>().ranged = ComboContent.IsRanged(heroName);
+
+        // The shoot point at the hero's hands (low enough for shots to meet the smallest enemies), its rest and air
+        // poses, and the launch point shots leave from.
+        Transform Point(string name, float angle)
+        {
+            var t = new GameObject(name).transform;
+            t.SetParent(go.transform, false);
+            t.localPosition = new Vector3(0.55f, 0.6f, 0f);
+            t.localEulerAngles = new Vector3(0f, 0f, angle);
+            return t;
+        }
+        var shots = machine.shootEvent!;
+        shots.component = machine.componentManager;
+        shots.shootPoint = Point("ShootPoint", 0f);
+        shots.originalShootPoint = Point("RestShootPoint", 0f);
+        shots.airShootPoint = Point("AirShootPoint", -25f);
+        shots.direction = machine.characterDirection;
+        shots.numberOfProjectileCombo = [.. ComboContent.ShotsOnGround];
+        shots.numberOfProjectileComboOnAir = [.. ComboContent.ShotsInAir];
+        if (ComboContent.HeroShots.TryGetValue(heroName, out var kinds))
+            shots.projectileOnCombo = kinds.Select(k => (GameObject?)ProjectileContent.Hero(k)).ToList();
+        var launch = Point("LaunchPoint", 0f);
+        var launcher = go.AddComponent<ProjectileLauncherAdder>();
+        launcher.launchpoint = launch;
+        launcher.type = SpawnType.SpreadFromOnePoint;
+        launcher.offSet = ProjectileContent.FanSpacing;
+        go.AddComponent<CastPointAdder>().castPoint = launch;
+    }
 
     /// <summary>The hero's sword: a hit box in front of the hero, switched on for the moment of a swing.</summary>
     static DamageCollider Sword(Transform hero)
@@ -171,19 +228,19 @@ public static class ArenaStandInScene
     internal static GameObject EnemyTemplate(EnemyConfigData row, int rowIndex) => EnemyTemplates.Build(row, rowIndex, EnemyMinds.Patrol(1.2f));
 }
 
-/// <summary>Drives the stand-in arena: builds the hero, spawns the three enemies, draws their stats; Esc goes home.</summary>
+/// <summary>
+/// Drives the stand-in arena: builds the hero, spawns the three enemies and draws their stats, announces the stage,
+/// and reports the victory once all three are gone (the end-of-run view then leads home).
+/// </summary>
 public sealed class ArenaStandIn : Behaviour, ICanvasLayer
 {
     public readonly List<ComponentManager> enemies = new();
 
     // PERF: labels are rebuilt only when the values they show change.
     readonly List<(int hp, int atk, string name, string stats)> enemyLabels = new();
-    (int hp, int max, int atk) shownHero = (-1, -1, -1);
-    string heroText = "";
 
     LevelMapConfigManager? map;
-    ComponentManager? heroManager;
-    bool leaving;
+    bool won;
 
     public int sortingOrder => 100;
 
@@ -195,12 +252,8 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
 
     public override void Awake()
     {
-        // The arena's stand-in services live as long as the arena does.
-        ReviveView.instance = new ReviveView();
-        SceneSingletons.Hold(this, static () => ReviveView.instance = null);
-        UIManager.instance = new UIManager { listAvatar = [new HudImage()] };
-        SceneSingletons.Hold(this, static () => UIManager.instance = null);
-        map = new LevelMapConfigManager { gamePlaying = true, currentLevel = 1 };
+        // The arena's stand-in level manager lives as long as the arena does.
+        map = new LevelMapConfigManager { gamePlaying = true, currentLevel = 1, clearedStage = 1, maxStage = 1 };
         // "Start" is the first-run tutorial: its enemies fight at the tutorial's reduced strength.
         map.tutorialRunning = !DataManager.Instance.CurrencyDataManager.isTutorial;
         var table = new LevelConfigZoneTable();
@@ -220,7 +273,6 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
         if (creator?.hero != null)
         {
             creator.hero.transform.position = new Vector3(-3f, ArenaStandInScene.GroundY, 0f);
-            heroManager = creator.hero.GetComponent<ComponentManager>();
             Game.Effects.CameraFollow.instance?.SetTarget(creator.hero);
         }
         var rows = ScriptableObjectData.EnemyConfig?.dataArray ?? [];
@@ -238,21 +290,19 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
             enemies.Add(manager);
             enemyLabels.Add((-1, -1, $"{rows[i].Name}  Lv {manager.levelInit}", ""));
         }
+        // As the story run announces its first stage.
+        PopUpManager.instance?.UpdateStageCounter(map!.clearedStage, map.maxStage);
+        PopUpManager.instance?.ShowNextWave(0);
     }
 
     public override void Update()
     {
-        if (leaving || !Input.GetKeyDown(KeyCode.Escape)) return;
-        StartRoutine(GoHome());
-    }
-
-    IEnumerator GoHome()
-    {
-        leaving = true;
-        TransitionScene.instance?.GoBackHome(0f);
-        yield return new WaitForSeconds(0.6f);
-        GameController.instance?.ExitGameScene();
-        SceneManager.LoadSceneAsync(GameScenes.Home);
+        // Once every enemy is gone (their die state removes them) the run is won, as the story run reports its last kill.
+        if (won || enemies.Count == 0) return;
+        for (var i = 0; i < enemies.Count; i++)
+            if (enemies[i] != null && enemies[i].gameObject.activeSelf) return;
+        won = true;
+        this.postEvent(EventID.VICTORY_POPUP);
     }
 
     public void Draw(IDrawSurface surface)
@@ -280,29 +330,16 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
             surface.DrawText(label.name, new Vector2(p.x, p.y + 22f * s), size, GameArt.Palette['w'], TextAnchor.MiddleCenter, null);
             surface.DrawText(label.stats, p, size, GameArt.Palette['y'], TextAnchor.MiddleCenter, null);
         }
-        var creator = HeroCreator.instance;
-        var hero = heroManager?.entity;
-        if (creator != null && hero is { isEnabled: true, hasHealth: true, hasAttackPower: true })
-        {
-            var shown = (hero.health.HP!.Value, hero.health.MaxHP, hero.attackPower.atk);
-            if (shown != shownHero)
-            {
-                shownHero = shown;
-                var name = LanguageDictionary.getWord(creator.heroname) ?? creator.heroname;
-                heroText = $"{name}   HP {shown.Item1}/{shown.Item2}   ATK {shown.Item3}";
-            }
-            var panel = new Rect(20f * s, h - 80f * s, 420f * s, 60f * s);
-            surface.DrawRect(panel, GameArt.Palette['k'].WithAlpha(0.7f), true, 0f);
-            surface.DrawText(heroText, new Vector2(panel.x + panel.width * 0.5f, panel.y + panel.height * 0.5f), size, GameArt.Palette['a'], TextAnchor.MiddleCenter, null);
-        }
-        surface.DrawText("A/D move     J attack     K knock down     I freeze     M music     N sound     Esc home", new Vector2(w * 0.5f, 24f * s), MathF.Round(16f * s), GameArt.Palette['g'], TextAnchor.MiddleCenter, null);
     }
 }
 
 /// <summary>
-/// Walks the hero with A/D or the arrows, playing its run and idle animations and facing the way it goes, until the
-/// hero's own states land. J swings its sword, K swings a blow that knocks down and I a freezing one: the sword's
-/// hit box is on for a moment in front of the hero.
+/// The hero until its own states land, driven through the input hub, so the keys, the pad and the on-screen controls
+/// act alike and none of them while the HUD is covered: it walks left and right, playing its run and idle animations
+/// and facing the way it goes; attack runs the hero's combo (sword steps, or shots for a ranged hero); jump
+/// hops; the dash darts forward; the first skill is a blow that knocks down and the second a freezing one, each
+/// casting its slot (its cooldown starts and a charge is spent). In self-play (the effects demo) it walks to the
+/// nearest living enemy and slashes at it.
 /// </summary>
 public sealed class HeroPuppet : Behaviour
 {
@@ -320,6 +357,19 @@ public sealed class HeroPuppet : Behaviour
 
     /// <summary>Seconds a freezing blow freezes.</summary>
     public const float FreezeSeconds = 2.5f;
+
+    /// <summary>The slots' cooldowns (seconds) and the freezing blow's charges.</summary>
+    public const float DashCooldown = 1.2f;
+    public const float KnockCooldown = 6f;
+    public const float FreezeCooldown = 4f;
+    public const int FreezeCharges = 2;
+
+    /// <summary>World units a dash covers, and its seconds.</summary>
+    public const float DashDistance = 2.4f;
+    public const float DashSeconds = 0.18f;
+
+    const float JumpSpeed = 8f;
+    const float Gravity = 26f;
 
     /// <summary>The plain slash.</summary>
     public static AttackInfo Slash => new()
@@ -352,14 +402,20 @@ public sealed class HeroPuppet : Behaviour
     public bool autoPlay;
 
     Animator? animator;
-    SkeletonRenderer? view;
     CharacterDirection? facing;
     StateMachineController? machine;
+    ComboPuppet? combo;
+    ComponentManager? manager;
     DamageCollider? hitBox;
     Collider2D? sword;
-    bool running;
+    string shown = "idle";
+    float dir;
     float swingLeft;
     float nextSwing;
+    float dashLeft;
+    float lift;
+    float rise;
+    float busyLeft;
     readonly AttackInfo slash = Slash;
     readonly AttackInfo knock = Knock;
     readonly AttackInfo chill = Chill;
@@ -369,9 +425,10 @@ public sealed class HeroPuppet : Behaviour
     public override void Awake()
     {
         animator = GetComponentInChildren<Animator>();
-        view = GetComponentInChildren<SkeletonRenderer>();
         facing = GetComponent<CharacterDirection>();
         machine = GetComponent<StateMachineController>();
+        manager = GetComponent<ComponentManager>();
+        combo = GetComponent<ComboPuppet>();
         hitBox = GetComponentInChildren<DamageCollider>(true);
         // Every blow shows the sword's sparks where it lands.
         slash.fxSet = knock.fxSet = chill.fxSet = EffectsContent.HitSparks;
@@ -381,25 +438,128 @@ public sealed class HeroPuppet : Behaviour
         if (sword != null && body != null) Physics2D.IgnoreCollision(sword, body);
     }
 
+    public override void Start()
+    {
+        if (InputManager.instance is not { } hub) return;
+        hub.inputLeftDelegate += MoveLeft;
+        hub.inpputRightDelegate += MoveRight;
+        hub.inputStopDelegate += StopMoving;
+        hub.inputAttackDelegate += Attack;
+        hub.inputJumpDelegate += Jump;
+        hub.inputSkillDelegate += Skill;
+        hub.inputDashDelegate += Dash;
+    }
+
+    public override void OnDestroy()
+    {
+        // A hero that goes before the hub is no longer called.
+        if (InputManager.instance is not { } hub) return;
+        hub.inputLeftDelegate -= MoveLeft;
+        hub.inpputRightDelegate -= MoveRight;
+        hub.inputStopDelegate -= StopMoving;
+        hub.inputAttackDelegate -= Attack;
+        hub.inputJumpDelegate -= Jump;
+        hub.inputSkillDelegate -= Skill;
+        hub.inputDashDelegate -= Dash;
+    }
+
+    void MoveLeft() => dir = -1f;
+
+    void MoveRight() => dir = 1f;
+
+    void StopMoving() => dir = 0f;
+
+    /// <summary>Attack goes through the hero's combo (the plain slash for a hero without one).</summary>
+    void Attack()
+    {
+        if (combo != null) combo.Press();
+        else Strike(slash, noEffects, "attack1");
+    }
+
     public override void Update()
     {
-        var dir = 0f;
-        var strike = false;
-        if (autoPlay) (dir, strike) = AutoPlay();
-        Swing(strike);
-        if (Input.GetKey(KeyCode.A) || Input.GetKey(KeyCode.LeftArrow)) dir -= 1f;
-        if (Input.GetKey(KeyCode.D) || Input.GetKey(KeyCode.RightArrow)) dir += 1f;
-        var p = transform.position;
-        p.x = Mathf.Clamp(p.x + dir * speed * Time.deltaTime, -Bound, Bound);
-        transform.position = p;
-        if (dir != 0f)
+        var dt = Time.deltaTime;
+        var walk = dir;
+        if (autoPlay)
         {
-            if (view?.skeleton is { } skeleton) skeleton.flipX = dir < 0f;
-            if (facing != null) facing.isFaceRight = dir > 0f;
+            (walk, var strike) = AutoPlay();
+            if (strike) Strike(slash, noEffects, "attack1");
         }
-        if ((dir != 0f) == running || animator == null || swingLeft > 0f) return;
-        running = dir != 0f;
-        animator.Play(running ? "run" : "idle");
+        EndSwing(dt);
+        var p = transform.position;
+        if (dashLeft > 0f)
+        {
+            dashLeft -= dt;
+            p.x += (Facing ? 1f : -1f) * DashDistance / DashSeconds * dt;
+        }
+        else
+        {
+            p.x += walk * speed * dt;
+            if (walk != 0f) Face(walk > 0f);
+        }
+        p.x = Mathf.Clamp(p.x, -Bound, Bound);
+        if (lift > 0f || rise > 0f)
+        {
+            rise -= Gravity * dt;
+            lift = MathF.Max(0f, lift + rise * dt);
+            if (lift == 0f) rise = 0f;
+        }
+        p.y = ArenaStandInScene.GroundY + lift;
+        transform.position = p;
+        busyLeft -= dt;
+        // A combo step plays its own clip; the next clip is shown afresh once it is over.
+        if (combo is { attacking: true })
+        {
+            shown = "";
+            busyLeft = 0f;
+            return;
+        }
+        if (busyLeft <= 0f) Show(lift > 0f ? "jump" : walk != 0f ? "run" : "idle");
+    }
+
+    bool Facing => facing == null || facing.isFaceRight;
+
+    /// <summary>Turning mirrors the hero, so what it carries (sword, shoot points) turns with it.</summary>
+    void Face(bool right)
+    {
+        if (facing != null && facing.isFaceRight != right) facing.ForceChangeDirection();
+    }
+
+    void Show(string animation)
+    {
+        if (animation == shown || animator == null) return;
+        shown = animation;
+        animator.Play(animation);
+    }
+
+    void Play(string animation, float seconds)
+    {
+        shown = animation;
+        animator?.Play(animation);
+        busyLeft = seconds;
+    }
+
+    void Jump()
+    {
+        if (lift > 0f) return;
+        rise = JumpSpeed;
+        lift = 0.001f;
+    }
+
+    /// <summary>Casts the slot's config (the cooldown starts, a charge is spent), then its blow.</summary>
+    void Skill(int slot)
+    {
+        var e = manager?.entity;
+        if (e is not { hasSkillContainer: true } || e.skillContainer.allSkill is not { } configs || slot >= configs.Count) return;
+        configs[slot].CastSkill(e);
+        if (slot == 1) Strike(knock, noEffects, "attack3", anyTime: true);
+        else if (slot == 2) Strike(chill, freezing, "attack2", anyTime: true);
+    }
+
+    void Dash()
+    {
+        dashLeft = DashSeconds;
+        Play("dash", DashSeconds + 0.05f);
     }
 
     // The enemies the demo fights, found once.
@@ -424,35 +584,29 @@ public sealed class HeroPuppet : Behaviour
         return (0f, true);
     }
 
-    void Swing(bool strike)
+    /// <summary>A blow: the sword's hit box on in front of the hero; skills strike even between swings.</summary>
+    void Strike(AttackInfo attack, List<List<EffectInfo>> effects, string animation, bool anyTime = false)
     {
         if (sword == null || hitBox == null) return;
-        if (swingLeft > 0f)
-        {
-            swingLeft -= Time.deltaTime;
-            if (swingLeft > 0f) return;
-            sword.enabled = false;
-            animator?.Play(running ? "run" : "idle");
-            return;
-        }
-        if (Time.time < nextSwing) return;
-        if (strike || Input.GetKeyDown(KeyCode.J)) Strike(slash, noEffects);
-        else if (Input.GetKeyDown(KeyCode.K)) Strike(knock, noEffects);
-        else if (Input.GetKeyDown(KeyCode.I)) Strike(chill, freezing);
-    }
-
-    void Strike(AttackInfo attack, List<List<EffectInfo>> effects)
-    {
-        var right = facing == null || facing.isFaceRight;
-        sword!.transform.localPosition = new Vector3(right ? Reach : -Reach, sword.transform.localPosition.y, 0f);
-        hitBox!.attackInfo = attack;
+        if (!anyTime && (swingLeft > 0f || Time.time < nextSwing)) return;
+        // In front of the hero: the hero is mirrored when it faces left.
+        sword.transform.localPosition = new Vector3(Reach, sword.transform.localPosition.y, 0f);
+        hitBox.attackInfo = attack;
         hitBox.allEffects = effects;
         // Switched on afresh for each swing, so a body already inside is met again.
+        sword.enabled = false;
         sword.enabled = true;
         swingLeft = SwingSeconds;
         nextSwing = Time.time + SwingEvery;
-        animator?.Play("attack1");
+        Play(animation, SwingEvery);
         // The swing's sound, as the attack state plays it on the strike.
         if (machine != null && machine.attackSoundController != null) machine.attackSoundController.PlaySoundCombo1(0, 0f);
+    }
+
+    void EndSwing(float dt)
+    {
+        if (sword == null || swingLeft <= 0f) return;
+        swingLeft -= dt;
+        if (swingLeft <= 0f) sword.enabled = false;
     }
 }

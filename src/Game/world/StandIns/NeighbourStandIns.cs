@@ -16,6 +16,9 @@ namespace Game.Levels
         /// <summary>The current stage map.</summary>
         public MapInit? map;
 
+        /// <summary>A stage change is running; the pause is refused meanwhile.</summary>
+        public bool loadingArena;
+
         /// <summary>Counts a kill and lowers the living-enemy count.</summary>
         public void OnEnemyDie()
         {
@@ -114,6 +117,9 @@ namespace Game.Levels
         public static TutorialGamePlay? instance;
 
         static TutorialGamePlay() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
+        /// <summary>The live slow-motion step, or null; the pause is refused while one runs.</summary>
+        public object? currentSlowMotion;
     }
 
     /// <summary>The labyrinth shop; counts its stock rolls.</summary>
@@ -157,9 +163,17 @@ namespace Game.Skills
         public int id;
         public Sprite? iconTexture;
         public int maxCharge = 1;
+
+        /// <summary>Seconds.</summary>
+        public float cooldown;
+
+        public bool byStep;
     }
 
-    /// <summary>The hero's skill list; puts its skills on the entity when the hero is linked.</summary>
+    /// <summary>
+    /// The hero's skill list; puts its skills on the entity when the hero is linked, each slot as its own config
+    /// (full charges, ready), so casts change the hero's copy and never the template.
+    /// </summary>
     public class SkillContainer : Behaviour, IAutoAdd<GameEntity>
     {
         public List<SkillSlot> listSkill = new();
@@ -167,8 +181,21 @@ namespace Game.Skills
         public void AddComponent(ref GameEntity entity)
         {
             var ids = new List<int>(listSkill.Count);
-            foreach (var s in listSkill) ids.Add(s.id);
-            entity.AddSkillContainer(new List<SkillPlayerConfig>(), new List<BehaviourTree>(), ids, 0f);
+            var configs = new List<SkillPlayerConfig>(listSkill.Count);
+            foreach (var s in listSkill)
+            {
+                ids.Add(s.id);
+                configs.Add(new SkillPlayerConfig
+                {
+                    id = s.id,
+                    cooldown = s.cooldown,
+                    maxCharge = s.maxCharge,
+                    currCharge = s.maxCharge,
+                    byStep = s.byStep,
+                    iconTexture = s.iconTexture,
+                });
+            }
+            entity.AddSkillContainer(configs, new List<BehaviourTree>(), ids, 0f);
         }
     }
 
@@ -248,42 +275,10 @@ namespace Game.Skills
 
 namespace Game.Ui
 {
-    /// <summary>An image of the HUD.</summary>
+    /// <summary>A picture the scene curtain shows (its loading art), until the curtain draws through UI images.</summary>
     public class HudImage
     {
         public Sprite? sprite;
         public Color color = Color.white;
-    }
-
-    /// <summary>The revive view of a game scene; it exists only in game scenes.</summary>
-    public class ReviveView
-    {
-        public static ReviveView? instance;
-
-        static ReviveView() => SceneSingletons.ReleaseOnReset(static () => instance = null);
-
-        /// <summary>The run's reward was doubled.</summary>
-        public static bool double_reward;
-    }
-
-    /// <summary>The in-game HUD: avatars and the passive grid.</summary>
-    public class UIManager
-    {
-        public static UIManager? instance;
-
-        static UIManager() => SceneSingletons.ReleaseOnReset(static () => instance = null);
-
-        public List<HudImage?>? listAvatar;
-
-        public readonly List<SkillPicked> passiveGrid = new();
-
-        public Slider[]? playerSlider;
-        public Slider[]? playerSubSlider;
-        public Text[]? playerValueHpTxt;
-
-        /// <summary>The combo counter.</summary>
-        public ComboUI? comboUI;
-
-        public void AddPassiveUIWithEffect(SkillPicked picked) => passiveGrid.Add(picked);
     }
 }

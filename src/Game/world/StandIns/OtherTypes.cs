@@ -58,19 +58,48 @@ namespace Game.Skills
         public BasePassive Clone() => (BasePassive)MemberwiseClone();
     }
 
-    /// <summary>A hero skill's config; only what starting a skill reads.</summary>
+    /// <summary>
+    /// One skill slot's config as the hero carries it: its cooldown and charges, counted down by the skill
+    /// cooldown step, and the cast that spends a charge and starts the cooldown.
+    /// </summary>
     public class SkillPlayerConfig : BaseSkillConfig
     {
-        /// <summary>The hero keeps moving while the skill runs.</summary>
-        public bool canMoveOnSkill;
+        public int id;
 
+        /// <summary>Number of charges; 0 or less: the skill has none.</summary>
+        public int maxCharge;
+
+        public int currCharge;
+
+        /// <summary>The charges are the steps of one skill, restored all at once.</summary>
+        public bool byStep;
+
+        public float currWaitCd;
+        public float maxWaitCd;
+        public bool canMoveOnSkill;
+        public Sprite? iconTexture;
+
+        /// <summary>Casts made, for tests until the real skills land.</summary>
         public int casts;
 
-        /// <summary>Counts a cast (charges and cooldown).</summary>
-        public override void CastSkill(GameEntity entity)
+        /// <summary>Spends a charge and starts the cooldown, as the slot's kind of charges says.</summary>
+        public override void CastSkill(GameEntity? entity)
         {
             casts++;
-            base.CastSkill(entity);
+            if (maxCharge <= 0)
+            {
+                currCooldown = cooldown;
+                return;
+            }
+            if (!byStep)
+            {
+                if (currCharge == maxCharge) currCooldown = cooldown;
+                currCharge -= 1;
+                return;
+            }
+            currCharge -= 1;
+            currWaitCd = maxWaitCd;
+            if (currCharge == 0) currCooldown = cooldown;
         }
     }
 }
@@ -105,6 +134,15 @@ namespace Game.Levels
 
         public int currentZone;
 
+        /// <summary>The stage being played, from 1.</summary>
+        public int clearedStage = 1;
+
+        /// <summary>Stages of the arena.</summary>
+        public int maxStage = 1;
+
+        /// <summary>The bonus stage is being played.</summary>
+        public bool isInBonusLevel;
+
         /// <summary>True while a gameplay tutorial runs in the scene: every scale is then 0.3.</summary>
         public bool tutorialRunning;
 
@@ -116,62 +154,6 @@ namespace Game.Levels
         public float getAttackScale(int zone, int level) => tutorialRunning ? 0.3f : levels[level - 1].atkScale;
 
         public float getHpScale(int zone, int level) => tutorialRunning ? 0.3f : levels[level - 1].hpScale;
-    }
-}
-
-namespace Game.Ui
-{
-    public class SkillButton
-    {
-        /// <summary>The button's icon; the hero creator puts the hero's skill pictures on buttons 1 and 2.</summary>
-        public HudImage skillIcon = new();
-
-        /// <summary>Presses are ignored while false.</summary>
-        public bool isCanPress = true;
-
-        /// <summary>The slot: 0 is the dash, 1 and 2 the skills.</summary>
-        public int skillIndex;
-    }
-
-    /// <summary>The HUD boss health bar; the boss adder shows it and the boss health systems drive it.</summary>
-    public class BossHpBar
-    {
-        public GameObject? bossBar;
-
-        public string bossName = "";
-        public float maxHp;
-        public float currHp;
-        public int hpBarCount;
-        public float hpBarThreshHold;
-        public Sprite? avatar;
-
-        /// <summary>Damage waiting to drain from the bar.</summary>
-        public float pendingLoss;
-
-        /// <summary>Shows a boss: name, avatar, segment count and full health.</summary>
-        public void InitHp(string name, int hpCount, float maxHp, Sprite? avatar)
-        {
-            bossName = name;
-            hpBarCount = hpCount;
-            this.maxHp = maxHp;
-            currHp = maxHp;
-            this.avatar = avatar;
-            hpBarThreshHold = hpCount != 0 ? maxHp / hpCount : maxHp;
-        }
-
-        /// <summary>Adds to the loss the bar drains over the next frames.</summary>
-        public virtual void ChangeHp(float dmg, bool isRecursion) => pendingLoss += dmg;
-    }
-
-    /// <summary>The combo counter of the HUD.</summary>
-    public class ComboUI
-    {
-        public int curCombo;
-        public int countAllCombo;
-        public int restarts;
-
-        /// <summary>Restarts the combo window.</summary>
-        public void ResetElapseTime() => restarts++;
     }
 }
 

@@ -1,0 +1,65 @@
+// Neighbours the in-game HUD asks before it pauses or steps back: the run's skill pick, the pause menu's skill rows,
+// the tower fight and the end-of-run view; each in its owner's namespace so the real type replaces it.
+namespace Game.Skills
+{
+    /// <summary>The in-run skill pick; only what the HUD's pause and back rules read.</summary>
+    public class SkillPickView : Behaviour
+    {
+        public static SkillPickView? instance;
+
+        static SkillPickView() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
+        /// <summary>The run's skill pick is done (no pick panel is open).</summary>
+        public bool pickFinish = true;
+
+        /// <summary>The skill-info panel; open while it is shown.</summary>
+        public GameObject? panelInfoSkill;
+
+        public override void Awake() => instance = SceneSingletons.Hold(this, static () => instance = null);
+
+        /// <summary>Whether the skill-info panel is open.</summary>
+        public bool checkInfoEnable() => panelInfoSkill != null && panelInfoSkill.activeSelf;
+
+        public void DisablePanelInfoSkill() => panelInfoSkill?.SetActive(false);
+    }
+
+    /// <summary>One row of the pause menu's skill list: the picked skill it shows, its name written when it starts.</summary>
+    public class SkillIcon : Behaviour
+    {
+        public SkillPicked? dataSkillPicked;
+
+        /// <summary>The row's name label, if it has one.</summary>
+        public Text? nameText;
+
+        public override void Start()
+        {
+            if (nameText == null || dataSkillPicked?.data is not { } data) return;
+            nameText.text = LanguageDictionary.getWord(data.Namekey) ?? data.Name;
+        }
+    }
+}
+
+namespace Game.Levels
+{
+    /// <summary>The tower's fight driver; present only while a tower fight scene runs.</summary>
+    public class LevelCreatorModeLibrary : Behaviour
+    {
+        public static LevelCreatorModeLibrary? instance;
+
+        static LevelCreatorModeLibrary() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
+        /// <summary>The fight HUD's input; enabled while the side-view fight is shown.</summary>
+        public Canvas? canvasGamePlay;
+
+        /// <summary>The brick view's input; enabled while the brick grid is shown.</summary>
+        public Canvas? canvasBrick;
+
+        /// <summary>The current fight is won.</summary>
+        public bool winEnemy;
+
+        /// <summary>The run is lost.</summary>
+        public bool loseMode;
+
+        public override void Awake() => instance = SceneSingletons.Hold(this, static () => instance = null);
+    }
+}
