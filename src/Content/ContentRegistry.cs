@@ -25,6 +25,9 @@ public static class ContentRegistry
         Combat.AttackDemoScene.Register();
         Combat.SkillShowcaseScene.Register();
         Characters.BestiaryScene.Register();
+        Characters.HeroShowcaseScene.Register();
+        Characters.SkirmishScene.Register();
+        Skills.SkillArenaScene.Register();
         Demo.EngineDemoScene.Register();
         Gallery.UiGalleryScene.Register();
         Gallery.ArtGalleryScene.Register();

@@ -146,6 +146,8 @@ public static class EnemyTemplates
         sight.whatIsEnemy = GameLayers.HeroMask;
         sight.checkEnemyCastPoint = centre.transform;
 
+        EnemyWeapons.Arm(go, machine, kind, EnemyTrees.Plays(mind));
+
         if (mind != null)
         {
             var tree = go.AddComponent<BehaviourTree>();
