@@ -244,6 +244,39 @@ public sealed class PetTests : SkillWorld
         Assert.Equal(0.4f, pet.damageScale);
     }
 
+    [Fact]
+    public void APetBreathesBetweenItsSmoothingTimesBobsASecondEachWayAndFollowsAboveTheHero()
+    {
+        var pet = Pet(10f);
+        var move = pet.petMovement!;
+        var look = new GameObject("look").transform;
+        look.SetParent(pet.transform, false);
+        move.FxPet = look;
+        move.rangeToPlayer = 1.5f;
+        heroPoint.position = new Vector3(2f, 1f, 0f);
+        move.FollowPlayer();
+        Assert.True(move.moveOnly && move.moveToTargetPoint);
+        Assert.Equal(1.5f, move.randomVectorFollowPlayer.magnitude, 3);
+        Assert.True(move.randomVectorFollowPlayer.y > 0f, "the follow offset is above the hero");
+
+        var times = new List<float>();
+        var heights = new List<float>();
+        for (var i = 0; i < 300; i++)
+        {
+            host.Step();
+            times.Add(move.timeOffset);
+            heights.Add(look.localPosition.y);
+        }
+        Assert.InRange(times.Min(), PetMovement_2.FastSmoothing - 1e-4f, PetMovement_2.FastSmoothing + 1e-4f);
+        Assert.InRange(times.Max(), PetMovement_2.SlowSmoothing - 1e-4f, PetMovement_2.SlowSmoothing + 1e-4f);
+        // Down for the first second (50 steps), then up for the next.
+        Assert.True(heights[45] < heights[5]);
+        Assert.True(heights[95] > heights[55]);
+        Assert.Equal(0f, heights[99], 2);
+        // The pet closes in on its point above the hero.
+        Assert.True(Vector3.Distance(pet.transform.position, heroPoint.position + move.randomVectorFollowPlayer) < 0.5f);
+    }
+
     sealed class FloatEq : IEqualityComparer<float>
     {
         public bool Equals(float a, float b) => MathF.Abs(a - b) < 1e-4f;
