@@ -252,15 +252,21 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
         SceneSingletons.Hold(this, static () => ReviveView.instance = null);
         UIManager.instance = new UIManager { listAvatar = [new HudImage()] };
         SceneSingletons.Hold(this, static () => UIManager.instance = null);
-        map = new LevelMapConfigManager { gamePlaying = true, currentLevel = 1 };
-        // "Start" is the first-run tutorial: its enemies fight at the tutorial's reduced strength.
-        map.tutorialRunning = !DataManager.Instance.CurrencyDataManager.isTutorial;
+        map = gameObject.AddComponent<LevelMapConfigManager>();
+        map.gamePlaying = true;
+        map.currentLevel = 1;
+        // This arena is the first-run tutorial: its enemies fight at the tutorial's reduced strength.
+        if (!DataManager.Instance.CurrencyDataManager.isTutorial)
+        {
+            TutorialGamePlay.instance = new TutorialGamePlay();
+            SceneSingletons.Hold(this, static () => TutorialGamePlay.instance = null);
+        }
         var table = new LevelConfigZoneTable();
         if (Resources.Load<TextAsset>(LevelTables.LevelCsv(1, 0)) is { } csv) table.Load(csv);
-        foreach (var r in table.GetRowList()) map.levels.Add((CsvNumbers.ToFloat(r.atkScale), CsvNumbers.ToFloat(r.hpScale)));
-        if (map.levels.Count == 0) map.levels.Add((1f, 1f));
-        LevelMapConfigManager.instance = map;
-        SceneSingletons.Hold(this, static () => LevelMapConfigManager.instance = null);
+        var zone = new ZoneData { levelList = ZoneRules.Levels(table.GetRowList()) };
+        if (zone.levelList.Count == 0) zone.levelList.Add(new LevelData { atkScale = 1f, hpScale = 1f });
+        map.zoneDatas[0] = zone;
+        map.currentZoneData = zone;
     }
 
     public override void Start()
@@ -282,7 +288,7 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
             enemy.name = rows[i].Name;
             var manager = enemy.GetComponent<ComponentManager>()!;
             // As a spawner does for wave w: level w + 1, set before the enemy wakes.
-            manager.levelInit = Math.Min(i + 1, map!.levels.Count);
+            manager.levelInit = Math.Min(i + 1, map!.levelCount);
             enemy.SetActive(true);
             enemies.Add(manager);
             enemyLabels.Add((-1, -1, $"{rows[i].Name}  Lv {manager.levelInit}", ""));

@@ -273,7 +273,7 @@ public sealed class HitResolutionTests : CombatWorld
         Step();
         Assert.Equal(0, doomed.hp);
         Assert.Equal(1, doomed.machine.runOutOfHealth);
-        Assert.Equal(1, level.kills);
+        Assert.Equal(1, level.countKillEnemy);
         Assert.Equal(1000, spared.hp);
     }
 }
