@@ -18,6 +18,7 @@ public static class ContentRegistry
         RegisterAll(DefaultRoot);
         Scenes.GameScenes.RegisterAll();
         Scenes.InputTestScene.Register();
+        Characters.BestiaryScene.Register();
         Demo.EngineDemoScene.Register();
         Gallery.UiGalleryScene.Register();
         Gallery.ArtGalleryScene.Register();

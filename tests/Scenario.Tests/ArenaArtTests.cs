@@ -36,10 +36,11 @@ public sealed class ArenaArtTests : IDisposable
         var rows = Game.Data.Tables.ScriptableObjectData.EnemyConfig!.dataArray;
         for (var i = 0; i < arena.enemies.Count; i++)
         {
-            // The enemies stand in table order; each shows a frame of its own sheet's idle.
+            // The enemies stand in table order; each shows a frame of its own sheet's idle or walk (they patrol).
             var sheet = SpriteSheet.Get(ArtCatalog.Enemy(rows[i].Enemy));
             Assert.False(sheet.isPlaceholder, $"no sheet for {rows[i].Enemy}");
-            Assert.Contains(arena.enemies[i].GetComponent<SpriteRenderer>()!.sprite!, sheet.GetSprites("idle"));
+            var shown = arena.enemies[i].transform.Find("Visual")!.GetComponent<SpriteRenderer>()!.sprite!;
+            Assert.Contains(shown, sheet.GetSprites("idle").Concat(sheet.GetSprites("walk")));
         }
     }
 }

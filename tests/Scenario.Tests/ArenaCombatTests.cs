@@ -26,6 +26,7 @@ public sealed class ArenaCombatTests : IDisposable
         var arena = GameObject.FindObjectOfType<ArenaStandIn>()!;
         // The toughest of the three, so that it takes more than one blow.
         var slime = arena.enemies.OrderByDescending(e => e.entity!.health.MaxHP).First();
+        var shield = slime.GetComponent<Game.Characters.StateMachineController>()!.ShieldHP;
         var health = slime.entity!.health;
         var bar = slime.GetComponentInChildren<SpriteRenderer>(true)!.transform.root.Find("HealthBar")!;
 
@@ -37,9 +38,15 @@ public sealed class ArenaCombatTests : IDisposable
             run.RunSeconds(HeroPuppet.SwingEvery + 0.05f);
         }
 
+        // A shield takes the first blows.
+        for (var blocked = 0; blocked < shield; blocked++)
+        {
+            Swing();
+            Assert.Equal(health.MaxHP, health.HP!.Value);
+        }
         Swing();
         var afterOne = health.HP!.Value;
-        Assert.True(afterOne < health.MaxHP, "the first swing hurt the enemy");
+        Assert.True(afterOne < health.MaxHP, "the first swing past the shield hurt the enemy");
         Assert.True(afterOne > 0, "the enemy survives a first blow");
         Assert.True(bar.gameObject.activeSelf, "its bar shows");
         Assert.True(bar.Find("Fill")!.localScale.x < 1f, "its bar shows the loss");
@@ -52,7 +59,8 @@ public sealed class ArenaCombatTests : IDisposable
         }
         Assert.Equal(0, health.HP.Value);
         Assert.False(bar.gameObject.activeSelf, "a dead enemy's bar hides");
-        run.RunSeconds(ArenaStandIn.CorpseSeconds + 0.1f);
-        Assert.False(slime.gameObject.activeSelf, "the dead slime is gone");
+        // Its die state removes the body a while after the death.
+        run.RunSeconds(3f);
+        Assert.True(slime == null, "the dead slime is gone");
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using BehaviourTrees;
 using Content.Art;
+using Content.Characters;
 using Content.Combat;
 using Engine;
 using Game.Characters;
@@ -16,8 +17,9 @@ namespace Content.Scenes;
 
 /// <summary>
 /// "Start" until the tutorial and the story run exist: the forest arena's map, where the hero is built by the hero
-/// creator and three enemies of the enemy table appear linked, at levels 1 to 3, with their stats scaled. The hero's
-/// sword (J) hits them through the combat systems: damage texts fly, their bars drop, and they die.
+/// creator and three enemies of the enemy table appear linked, at levels 1 to 3, with their stats scaled. They
+/// patrol, and the hero's sword (J) hits them through the combat systems: they reel, damage texts fly, their bars
+/// drop, K knocks them down and I freezes them, and they die.
 /// </summary>
 public static class ArenaStandInScene
 {
@@ -41,15 +43,19 @@ public static class ArenaStandInScene
             follow.right = map.transform.position.x + map.GetComponentInChildren<TileMapRenderer>()!.map!.pixelSize.x / ArtCatalog.PixelsPerUnit;
         }
 
-        // The floor the enemies stand on; its top is the ground line.
-        var floor = new GameObject("Floor").AddComponent<BoxCollider2D>();
-        floor.transform.position = new Vector3(0f, -2.7f, 0f);
+        GameLayers.Apply();
+        // The floor the characters stand on; its top is the ground line. Walls keep the enemies on the map.
+        var floor = new GameObject("Floor") { layer = GameLayers.Ground }.AddComponent<BoxCollider2D>();
+        floor.transform.position = new Vector3(0f, GroundY - 0.5f, 0f);
         floor.size = new Vector2(40f, 1f);
+        foreach (var x in new[] { follow.left, follow.right })
+        {
+            var wall = new GameObject("Wall") { layer = GameLayers.Wall }.AddComponent<BoxCollider2D>();
+            wall.transform.position = new Vector3(x, GroundY + 2f, 0f);
+            wall.size = new Vector2(0.5f, 4f);
+        }
 
-        var driver = new GameObject("GameController");
-        var trees = driver.AddComponent<BehaviourTreeManager>();
-        driver.AddComponent<GameController>().behaviorManager = trees;
-        CombatContent.Configure(new GameObject("GameSceneConfig").AddComponent<GameSceneConfig>());
+        CharacterContent.FightingScene();
 
         var creator = new GameObject("HeroCreator").AddComponent<HeroCreator>();
         creator.skinConfig = DesignTableAssets.HeroSkinConfig;
@@ -104,12 +110,13 @@ public static class ArenaStandInScene
         machine.idleState = new State();
         machine.dieState = new State();
         machine.characterDirection = go.AddComponent<CharacterDirection>();
-        machine.bodyEffect = CombatContent.Body(go.transform, manager, new Vector2(0.5f, 0.9f), new Vector2(0f, 0.45f));
+        machine.bodyEffect = CombatContent.Body(go.transform, manager, new Vector2(0.6f, 1.5f), new Vector2(0f, 0.75f));
         machine.softBody = machine.bodyEffect.gameObject;
+        machine.softBody.layer = GameLayers.Hero;
         go.AddComponent<StateMachineAutoAdd>().stateMachine = machine;
         var top = new GameObject("TopAnchor");
         top.transform.SetParent(go.transform, false);
-        top.transform.localPosition = new Vector3(0f, 1f, 0f);
+        top.transform.localPosition = new Vector3(0f, 1.9f, 0f);
         go.AddComponent<AnchorHolderAdder>().topAnchor = top.transform;
         go.AddComponent<DamageColliderAdder>().dmgCollider = Sword(go.transform);
         var skills = go.AddComponent<SkillContainer>();
@@ -134,93 +141,21 @@ public static class ArenaStandInScene
     /// <summary>The hero's sword: a hit box in front of the hero, switched on for the moment of a swing.</summary>
     static DamageCollider Sword(Transform hero)
     {
-        var sword = new GameObject("Sword");
+        var sword = new GameObject("Sword") { layer = GameLayers.HeroAttack };
         sword.transform.SetParent(hero, false);
-        sword.transform.localPosition = new Vector3(HeroPuppet.Reach, 0.45f, 0f);
+        sword.transform.localPosition = new Vector3(HeroPuppet.Reach, 0.8f, 0f);
         sword.AddComponent<Rigidbody2D>().isKinematic = true;
         var box = sword.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
-        box.size = new Vector2(0.6f, 0.6f);
+        box.size = new Vector2(1.1f, 1.2f);
         box.enabled = false;
         var hitBox = sword.AddComponent<DamageCollider>();
-        hitBox.attackInfo = new AttackInfo
-        {
-            nameAnimation = "Attack",
-            damagescale = 1f,
-            damageType = [DamageType.Physic],
-            knockBackForce = 200f,
-            knockUpForce = 100f,
-        };
+        hitBox.attackInfo = HeroPuppet.Slash;
         return hitBox;
     }
 
     /// <summary>An enemy of table row <paramref name="row"/>, stored switched off so a spawner can set its level.</summary>
-    internal static GameObject EnemyTemplate(EnemyConfigData row, int rowIndex) => GameObject.BuildTemplate(() =>
-    {
-        var go = new GameObject(row.Name);
-        go.SetActive(false);
-        var sheet = SpriteSheet.Get(ArtCatalog.Enemy(row.Enemy));
-        var view = go.AddComponent<SpriteRenderer>();
-        view.sortingLayerName = "World";
-        view.sortingOrder = row.Orderlayer;
-        view.sprite = sheet.GetSprite(0);
-        // The art faces right; enemies face the hero on their left.
-        view.flipX = true;
-        go.AddComponent<Animator>().runtimeAnimatorController = sheet.CreateController("idle");
-        go.transform.localScale = new Vector3(row.Size, row.Size, 1f);
-        var machine = go.AddComponent<StateMachineController>();
-        machine.index = rowIndex;
-        machine.idleState = new State();
-        machine.dieState = new State();
-        var manager = go.AddComponent<ComponentManager>();
-        manager.layerOrder = row.Orderlayer;
-        machine.componentManager = manager;
-        go.AddComponent<StateMachineAutoAdd>().stateMachine = machine;
-        // A body that stands on the floor and can be knocked about, and the hittable box on it.
-        var rigidbody = go.AddComponent<Rigidbody2D>();
-        rigidbody.freezeRotation = true;
-        rigidbody.drag = 3f;
-        var solid = go.AddComponent<BoxCollider2D>();
-        solid.size = new Vector2(0.5f, 0.4f);
-        solid.offset = new Vector2(0f, 0.2f);
-        go.AddComponent<RigidBody2DAutoAdd>().rigid = rigidbody;
-        machine.bodyEffect = CombatContent.Body(go.transform, manager, new Vector2(0.55f, 0.5f), new Vector2(0f, 0.25f));
-        machine.softBody = machine.bodyEffect.gameObject;
-        var top = new GameObject("TopAnchor");
-        top.transform.SetParent(go.transform, false);
-        top.transform.localPosition = new Vector3(0f, 0.75f, 0f);
-        go.AddComponent<AnchorHolderAdder>().topAnchor = top.transform;
-        go.AddComponent<HealthBarAdder>().healthbar = CombatContent.HealthBar(go.transform, 0.6f);
-        var attack = go.AddComponent<AttackPowerAdder>();
-        attack.attack = row.Basedamage;
-        attack.identity = IdentityType.Creep;
-        attack.speed = 1f;
-        attack.fireDamage = row.Firedamage;
-        attack.iceDamage = row.Icedamage;
-        attack.lightingDamage = row.Lightingdamage;
-        var health = go.AddComponent<HealthAutoAdd>();
-        health.maxHP = row.HP;
-        health.def = row.Defense;
-        health.physicalResistance = row.Physicsresistance;
-        health.fireResistance = row.Fireresistance;
-        health.iceResistance = row.Iceresistance;
-        health.lightingResistance = row.Lightingresistance;
-        var stats = go.AddComponent<BaseStatsAdder>();
-        stats.enemyID = row.Enemy;
-        stats.baseHealth = row.HP;
-        stats.baseAttack = row.Basedamage;
-        stats.baseDefense = row.Defense;
-        var drop = go.AddComponent<ExpDropAutoAdd>();
-        drop.expOnDeathAmount = 4 + 3 * row.Tier;
-        drop.coinOnDeathAmount = row.Goldgain;
-        drop.crystalWeaponAmount = row.Crystalweapon;
-        drop.crystalArmorAmount = row.Crystalarmor;
-        drop.goldDropOnEachHit = row.Golddropeachhit;
-        drop.hpDropChance = row.Potiondroprate;
-        go.AddComponent<CenterPointAutoAdd>().centerPoint = go.transform;
-        go.AddComponent<FactionFlagAutoAdd>().myFaction = Faction.ENEMY;
-        return go;
-    });
+    internal static GameObject EnemyTemplate(EnemyConfigData row, int rowIndex) => EnemyTemplates.Build(row, rowIndex, EnemyMinds.Patrol(1.2f));
 }
 
 /// <summary>Drives the stand-in arena: builds the hero, spawns the three enemies, draws their stats; Esc goes home.</summary>
@@ -286,6 +221,8 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
             var template = ArenaStandInScene.EnemyTemplate(rows[i], i);
             var enemy = Instantiate(template, new Vector3(0.5f + 3f * i, ArenaStandInScene.GroundY, 0f), 0f);
             enemy.name = rows[i].Name;
+            // The art faces right; the enemies start facing the hero on their left.
+            enemy.GetComponent<CharacterDirection>()?.ForceChangeDirection();
             var manager = enemy.GetComponent<ComponentManager>()!;
             // As a spawner does for wave w: level w + 1, set before the enemy wakes.
             manager.levelInit = Math.Min(i + 1, map!.levelCount);
@@ -295,28 +232,10 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
         }
     }
 
-    /// <summary>Seconds a dead enemy stays before it vanishes (until the enemies have their own die state).</summary>
-    public const float CorpseSeconds = 0.8f;
-
-    readonly Dictionary<ComponentManager, float> deadSince = new();
-
     public override void Update()
     {
-        HideTheDead();
         if (leaving || !Input.GetKeyDown(KeyCode.Escape)) return;
         StartRoutine(GoHome());
-    }
-
-    void HideTheDead()
-    {
-        for (var i = 0; i < enemies.Count; i++)
-        {
-            var enemy = enemies[i];
-            if (enemy == null || !enemy.gameObject.activeSelf || enemy.entity is not { isEnabled: true, hasHealth: true } e) continue;
-            if (e.health.HP is not { IsDisposed: true }) continue;
-            if (!deadSince.TryGetValue(enemy, out var since)) deadSince[enemy] = Time.time;
-            else if (Time.time - since >= CorpseSeconds) enemy.gameObject.SetActive(false);
-        }
     }
 
     IEnumerator GoHome()
@@ -341,7 +260,7 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
         {
             var enemy = enemies[i];
             var e = enemy == null ? null : enemy.entity;
-            if (e == null || !e.isEnabled || !e.hasHealth || !e.hasAttackPower || !enemy!.gameObject.activeSelf) continue;
+            if (e == null || !e.isEnabled || !e.hasHealth || !e.hasAttackPower) continue;
             var label = enemyLabels[i];
             var hp = e.health.HP!.Value;
             if (label.hp != hp || label.atk != e.attackPower.atk)
@@ -368,18 +287,19 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
             surface.DrawRect(panel, GameArt.Palette['k'].WithAlpha(0.7f), true, 0f);
             surface.DrawText(heroText, new Vector2(panel.x + panel.width * 0.5f, panel.y + panel.height * 0.5f), size, GameArt.Palette['a'], TextAnchor.MiddleCenter, null);
         }
-        surface.DrawText("A/D move     J attack     Esc home", new Vector2(w * 0.5f, 24f * s), MathF.Round(16f * s), GameArt.Palette['g'], TextAnchor.MiddleCenter, null);
+        surface.DrawText("A/D move     J attack     K knock down     I freeze     Esc home", new Vector2(w * 0.5f, 24f * s), MathF.Round(16f * s), GameArt.Palette['g'], TextAnchor.MiddleCenter, null);
     }
 }
 
 /// <summary>
-/// Walks the hero with A/D or the arrows, playing its run and idle animations and facing the way it goes; J swings
-/// its sword, whose hit box is on for a moment in front of the hero.
+/// Walks the hero with A/D or the arrows, playing its run and idle animations and facing the way it goes, until the
+/// hero's own states land. J swings its sword, K swings a blow that knocks down and I a freezing one: the sword's
+/// hit box is on for a moment in front of the hero.
 /// </summary>
 public sealed class HeroPuppet : Behaviour
 {
-    /// <summary>World units (unscaled) from the hero's centre to its sword.</summary>
-    public const float Reach = 0.45f;
+    /// <summary>World units from the hero's centre to its sword.</summary>
+    public const float Reach = 0.8f;
 
     /// <summary>Seconds the sword's hit box stays on.</summary>
     public const float SwingSeconds = 0.12f;
@@ -387,21 +307,59 @@ public sealed class HeroPuppet : Behaviour
     /// <summary>Seconds between swings.</summary>
     public const float SwingEvery = 0.3f;
 
+    /// <summary>World units either side of the arena's middle the hero may walk (the floor's ends).</summary>
+    public const float Bound = 18f;
+
+    /// <summary>Seconds a freezing blow freezes.</summary>
+    public const float FreezeSeconds = 2.5f;
+
+    /// <summary>The plain slash.</summary>
+    public static AttackInfo Slash => new()
+    {
+        nameAnimation = "Attack",
+        damagescale = 1f,
+        damageType = [DamageType.Physic],
+        knockBackForce = 120f,
+        knockUpForce = 20f,
+    };
+
+    static AttackInfo Knock => new()
+    {
+        nameAnimation = "Attack",
+        damagescale = 0.6f,
+        damageType = [DamageType.Physic],
+        isKnockDownAttack = true,
+    };
+
+    static AttackInfo Chill => new()
+    {
+        nameAnimation = "Attack",
+        damagescale = 0.3f,
+        damageType = [DamageType.Physic],
+    };
+
     public float speed = 3f;
     Animator? animator;
     SkeletonRenderer? view;
     CharacterDirection? facing;
+    DamageCollider? hitBox;
     Collider2D? sword;
     bool running;
     float swingLeft;
     float nextSwing;
+    readonly AttackInfo slash = Slash;
+    readonly AttackInfo knock = Knock;
+    readonly AttackInfo chill = Chill;
+    readonly List<List<EffectInfo>> noEffects = [];
+    readonly List<List<EffectInfo>> freezing = [[new EffectInfo { type = EffectType.Freeze, duration = FreezeSeconds }]];
 
     public override void Awake()
     {
         animator = GetComponentInChildren<Animator>();
         view = GetComponentInChildren<SkeletonRenderer>();
         facing = GetComponent<CharacterDirection>();
-        sword = GetComponentInChildren<DamageCollider>(true)?.GetComponent<Collider2D>();
+        hitBox = GetComponentInChildren<DamageCollider>(true);
+        sword = hitBox != null ? hitBox.GetComponent<Collider2D>() : null;
         // The sword never meets its own hero's body.
         var body = GetComponentInChildren<Detectable>(true)?.GetComponent<Collider2D>();
         if (sword != null && body != null) Physics2D.IgnoreCollision(sword, body);
@@ -414,34 +372,46 @@ public sealed class HeroPuppet : Behaviour
         if (Input.GetKey(KeyCode.A) || Input.GetKey(KeyCode.LeftArrow)) dir -= 1f;
         if (Input.GetKey(KeyCode.D) || Input.GetKey(KeyCode.RightArrow)) dir += 1f;
         var p = transform.position;
-        p.x = Mathf.Clamp(p.x + dir * speed * Time.deltaTime, -8f, 8f);
+        p.x = Mathf.Clamp(p.x + dir * speed * Time.deltaTime, -Bound, Bound);
         transform.position = p;
         if (dir != 0f)
         {
             if (view?.skeleton is { } skeleton) skeleton.flipX = dir < 0f;
             if (facing != null) facing.isFaceRight = dir > 0f;
         }
-        if ((dir != 0f) == running || animator == null) return;
+        if ((dir != 0f) == running || animator == null || swingLeft > 0f) return;
         running = dir != 0f;
         animator.Play(running ? "run" : "idle");
     }
 
     void Swing()
     {
-        if (sword == null) return;
+        if (sword == null || hitBox == null) return;
         if (swingLeft > 0f)
         {
             swingLeft -= Time.deltaTime;
-            if (swingLeft <= 0f) sword.enabled = false;
+            if (swingLeft > 0f) return;
+            sword.enabled = false;
+            animator?.Play(running ? "run" : "idle");
             return;
         }
-        if (!Input.GetKeyDown(KeyCode.J) || Time.time < nextSwing) return;
+        if (Time.time < nextSwing) return;
+        if (Input.GetKeyDown(KeyCode.J)) Strike(slash, noEffects);
+        else if (Input.GetKeyDown(KeyCode.K)) Strike(knock, noEffects);
+        else if (Input.GetKeyDown(KeyCode.I)) Strike(chill, freezing);
+    }
+
+    void Strike(AttackInfo attack, List<List<EffectInfo>> effects)
+    {
         var right = facing == null || facing.isFaceRight;
-        sword.transform.localPosition = new Vector3(right ? Reach : -Reach, sword.transform.localPosition.y, 0f);
+        sword!.transform.localPosition = new Vector3(right ? Reach : -Reach, sword.transform.localPosition.y, 0f);
+        hitBox!.attackInfo = attack;
+        hitBox.allEffects = effects;
         // Switched on afresh for each swing, so a body already inside is met again.
         sword.enabled = true;
         swingLeft = SwingSeconds;
         nextSwing = Time.time + SwingEvery;
+        animator?.Play("attack1");
     }
 }
 

@@ -18,6 +18,9 @@ public class ComponentManager : Behaviour
     /// <summary>Projectiles still flying and a pending death blast; the death state waits for 0.</summary>
     public int dependCount;
 
+    // The objects among the dependants, so that one that goes without giving its count back still lets go.
+    [NonSerialized] List<GameObject>? dependants;
+
     /// <summary>Render sort order applied by the delayed layer change when not 0.</summary>
     public int layerOrder;
 
@@ -44,6 +47,35 @@ public class ComponentManager : Behaviour
     }
 
     public override void OnDestroy() => ForgetLink();
+
+    /// <summary>Counts <paramref name="dependant"/> (a projectile) as keeping this character's object and entity alive.</summary>
+    public void AddDependant(GameObject dependant)
+    {
+        (dependants ??= new List<GameObject>()).Add(dependant);
+        dependCount++;
+    }
+
+    /// <summary>Gives back the count <see cref="AddDependant"/> took for <paramref name="dependant"/>; nothing when it took none.</summary>
+    public void RemoveDependant(GameObject dependant)
+    {
+        if (dependants != null && dependants.Remove(dependant)) dependCount--;
+    }
+
+    /// <summary>
+    /// Gives back the counts of dependants that are gone or switched off without giving them back themselves, so a
+    /// dead character is not kept for ever by projectiles that ended without a word.
+    /// </summary>
+    public void ReleaseGoneDependants()
+    {
+        if (dependants == null) return;
+        for (var i = dependants.Count - 1; i >= 0; i--)
+        {
+            var d = dependants[i];
+            if (d != null && d.activeInHierarchy) continue;
+            dependants.RemoveAt(i);
+            dependCount--;
+        }
+    }
 
     protected void ForgetLink()
     {

@@ -22,6 +22,10 @@ public class GameSceneConfig : Behaviour
     public Color healColor = Color.white;
 
     public GameObject? healEffect;
+    /// <summary>The status visuals a character shows while burning, chilled or shocked.</summary>
+    public GameObject? burnEffect;
+    public GameObject? frostEffect;
+    public GameObject? shockEffect;
     public GameObject? freezeBreakEffect;
     public GameObject? repelEffect;
     public GameObject? reviveFx;
@@ -46,6 +50,10 @@ public class GameSceneConfig : Behaviour
     public float minMoveSpeed;
     public float idleCooldown;
     public float patrolCooldown;
+    /// <summary>Seconds of the hit stop when an enemy dies.</summary>
+    public float enemyHitStopDuration;
+    /// <summary>Seconds of the hit stop when a boss dies.</summary>
+    public float bossKillHitStopDuration;
 
     GameObject? _player;
 

@@ -4,6 +4,7 @@ using Game.Characters;
 using Game.Combat;
 using Game.Levels;
 using Game.Testing;
+using Game.Tests.Characters;
 using Game.Tests.World;
 using Game.Ui;
 using Game.World;
@@ -60,6 +61,9 @@ public sealed class Fighter
     public required GameObject root;
     public required GameEntity entity;
     public required StateMachineController machine;
+
+    /// <summary>What combat asked of the machine.</summary>
+    public MachineCalls calls => ((IMachineSpy)machine).calls;
     public required Detectable body;
     public required BoxCollider2D hurtBox;
     public required Rigidbody2D rigidbody;
@@ -170,10 +174,10 @@ public abstract class CombatWorld : IDisposable
         root.transform.position = setup.position;
         var rigidbody = root.AddComponent<Rigidbody2D>();
         rigidbody.gravityScale = 0f;
-        StateMachineController machine = setup.player ? root.AddComponent<PlayerStateMachine>() : root.AddComponent<StateMachineController>();
+        StateMachineController machine = setup.player ? root.AddComponent<SpyPlayerMachine>() : root.AddComponent<SpyMachine>();
         machine.idleState = new State();
         machine.dieState = setup.noDieState ? null : new State();
-        machine.freezeState = new State();
+        machine.freezeState = new FreezeState();
         machine.knockDownState = new State();
         machine.characterDirection = root.AddComponent<CharacterDirection>();
         var bodyObject = new GameObject(setup.name + " body");

@@ -58,8 +58,8 @@ public sealed class DamageResolutionTests : CombatWorld
         Assert.Equal(992, enemy.hp);
         Step();
         Assert.Equal(["8", "Block"], TextValues());
-        Assert.Equal(1, enemy.machine.blockedHits);
-        Assert.Equal(1, enemy.machine.hits);
+        Assert.Equal(1, enemy.calls.blockedHits);
+        Assert.Equal(1, enemy.calls.hits);
         rolls.Push(50);
         Request(enemy, hero, [DamageType.Physic], [30f]);
         Step();
@@ -246,7 +246,7 @@ public sealed class DamageResolutionTests : CombatWorld
         Assert.Equal(980, enemy.hp);
         Assert.Equal((1, 1, 1), (combo.curCombo, combo.countAllCombo, combo.restarts));
         Assert.Equal([enemy.entity], hits);
-        Assert.Equal(2, enemy.machine.hits);
+        Assert.Equal(2, enemy.calls.hits);
     }
 
     [Fact]
@@ -259,7 +259,7 @@ public sealed class DamageResolutionTests : CombatWorld
         Request(enemy, spirit, [DamageType.Physic], [10f]);
         Step();
         Assert.Equal(2, posts); // once as the player's hit, once as a spirit's
-        Assert.Equal((0, 1), (enemy.machine.hits, enemy.machine.unknockedHits));
+        Assert.Equal((0, 1), (enemy.calls.hits, enemy.calls.unknockedHits));
     }
 
     [Fact]

@@ -49,7 +49,7 @@ public sealed class DeathTests : CombatWorld
         Resolve();
         Assert.Equal(0, enemy.hp);
         Assert.True(enemy.entity.health.HP!.IsDisposed);
-        Assert.Equal(1, enemy.machine.runOutOfHealth);
+        Assert.Equal(1, enemy.calls.runOutOfHealth);
         Assert.Same(enemy.machine.dieState, enemy.machine.currentState);
         Assert.False(enemy.machine.behaviorTree!.enabled);
         Assert.True(enemy.machine.animator!.GetBool("LockHitAnim"));
@@ -67,7 +67,7 @@ public sealed class DeathTests : CombatWorld
         game.CreateEntity().AddTakeCurseDamage(5, enemy.entity, DamageType.Fire, hero.entity);
         game.CreateEntity().AddHeal(50f, enemy.entity);
         Step(3);
-        Assert.Equal((1, 1, 0), (level.countKillEnemy, enemy.machine.runOutOfHealth, enemy.hp));
+        Assert.Equal((1, 1, 0), (level.countKillEnemy, enemy.calls.runOutOfHealth, enemy.hp));
     }
 
     [Theory]
@@ -132,7 +132,7 @@ public sealed class DeathTests : CombatWorld
         Assert.True(enemy.machine.behaviorTree!.enabled);
         Step();
         Assert.False(enemy.machine.behaviorTree.enabled);
-        Assert.Equal(1, enemy.machine.runOutOfHealth);
+        Assert.Equal(1, enemy.calls.runOutOfHealth);
     }
 
     [Fact]
@@ -161,7 +161,7 @@ public sealed class DeathTests : CombatWorld
         Hit(hero, Attack(DamageType.Physic), enemy);
         Resolve();
         Assert.Equal(0, hero.hp);
-        Assert.Equal(1, hero.machine.runOutOfHealth);
+        Assert.Equal(1, hero.calls.runOutOfHealth);
         Assert.Same(hero.machine.dieState, hero.machine.currentState);
         Assert.True(hero.entity.isAttackDone);
         Assert.True(hero.entity.isSkillComplete && hero.entity.isAttackComplete);
@@ -171,14 +171,14 @@ public sealed class DeathTests : CombatWorld
 
         // The revive: its event reaches the state machine, the hero leaves the die state and is healed.
         this.postEvent(EventID.PLAYER_REVIE);
-        Assert.Equal(1, hero.machine.revivals);
+        Assert.Equal(1, hero.calls.revivals);
         hero.machine.ChangeState(hero.machine.idleState);
         game.CreateEntity().AddHeal(100f, hero.entity);
         Step();
         Assert.Equal(100, hero.hp);
         Hit(hero, Attack(DamageType.Physic), enemy);
         Resolve();
-        Assert.Equal(2, hero.machine.runOutOfHealth);
+        Assert.Equal(2, hero.calls.runOutOfHealth);
     }
 
     [Fact]
@@ -191,12 +191,12 @@ public sealed class DeathTests : CombatWorld
             if (p is EventPassiveContainer { evt: EventPassive.ON_TAKE_DAMAGE }) hero.entity.health.HP!.Value = 0;
         });
         Step(); // the health watch is in place
-        var changes = hero.machine.stateChanges;
+        var changes = hero.calls.stateChanges;
         game.CreateEntity().AddTakeDamage(0, hero.entity, [DamageType.Physic], [10f], AttackType.Meelee, 0f, 0f, enemy.entity);
         Step();
         Assert.Equal(0, hero.hp);
-        Assert.Equal(1, hero.machine.runOutOfHealth);
-        Assert.Equal(changes + 1, hero.machine.stateChanges);
+        Assert.Equal(1, hero.calls.runOutOfHealth);
+        Assert.Equal(changes + 1, hero.calls.stateChanges);
         Assert.True(hero.entity.isAttackDone);
     }
 
@@ -207,11 +207,11 @@ public sealed class DeathTests : CombatWorld
         var enemy = Spawn("imp", 100, s => { s.atk = 100; s.burnDamage = 0.1f; }); // 11 a tick
         Hit(hero, Attack(), enemy, [Burn(3f)]);
         Assert.True(host.RunUntil(() => hero.hp == 0, 1f)); // 30, 19, 8, 0: a tick every 0.2 s
-        Assert.Equal(1, hero.machine.runOutOfHealth);
+        Assert.Equal(1, hero.calls.runOutOfHealth);
         host.RunSeconds(0.6f); // the texts of the living ticks are gone, and the dead hero's ticks show none
         Assert.Empty(TextValues());
         host.RunSeconds(2.5f);
-        Assert.Equal(1, hero.machine.runOutOfHealth);
+        Assert.Equal(1, hero.calls.runOutOfHealth);
         Assert.Same(hero.machine.dieState, hero.machine.currentState);
         Assert.False(hero.entity.hasDamageByTime);
     }
@@ -225,7 +225,7 @@ public sealed class DeathTests : CombatWorld
         Hit(hero, Attack(DamageType.Physic), enemy);
         Resolve();
         Assert.Equal(0, hero.hp);
-        Assert.Equal(0, hero.machine.runOutOfHealth);
+        Assert.Equal(0, hero.calls.runOutOfHealth);
         Assert.Same(hero.machine.idleState, hero.machine.currentState);
     }
 

@@ -122,8 +122,8 @@ public sealed class HitResolutionTests : CombatWorld
         Assert.NotSame(template, running);
         Assert.Same(hero.entity, running.source);
         Assert.Null(template.source);
-        Assert.Equal(1, enemy.machine.spawnedEffects[(int)EffectType.Slow]);
-        Assert.Equal(1, enemy.machine.spawnedEffects[(int)EffectType.None]);
+        Assert.Equal(1, enemy.calls.spawnedEffects[(int)EffectType.Slow]);
+        Assert.Equal(1, enemy.calls.spawnedEffects[(int)EffectType.None]);
         Expect(e => e.Contains("None"));
     }
 
@@ -136,7 +136,7 @@ public sealed class HitResolutionTests : CombatWorld
         Hit(enemy, Attack(), hero, [new EffectInfo(2f, 0.5f, false, null, EffectType.Slow, DamageType.Physic, 0f, 0f)]);
         Resolve();
         Assert.False(enemy.entity.hasSlowMoveEffect);
-        Assert.Equal(0, enemy.machine.spawnedEffects[(int)EffectType.Slow]);
+        Assert.Equal(0, enemy.calls.spawnedEffects[(int)EffectType.Slow]);
     }
 
     [Theory]
@@ -153,8 +153,8 @@ public sealed class HitResolutionTests : CombatWorld
         Assert.Equal(!immuneToFreeze, enemy.body.isCancleSkill);
         Assert.Equal(knocked, enemy.entity.isStopMove);
         Resolve();
-        Assert.Equal(freezes, enemy.machine.freezes);
-        if (freezes > 0) Assert.Equal(1.5f, enemy.machine.lastFreezeDuration);
+        Assert.Equal(freezes, enemy.calls.freezes);
+        if (freezes > 0) Assert.Equal(1.5f, enemy.calls.lastFreezeDuration);
     }
 
     public static TheoryData<bool, float, float, bool> KnockCases => new()
@@ -225,7 +225,7 @@ public sealed class HitResolutionTests : CombatWorld
         Assert.True(enemy.entity.isKnockDown);
         Step();
         Assert.False(enemy.entity.isKnockDown);
-        Assert.Equal(1, enemy.machine.knockDowns);
+        Assert.Equal(1, enemy.calls.knockDowns);
     }
 
     [Fact]
@@ -272,7 +272,7 @@ public sealed class HitResolutionTests : CombatWorld
         Assert.False(spared.entity.hasInstantKill);
         Step();
         Assert.Equal(0, doomed.hp);
-        Assert.Equal(1, doomed.machine.runOutOfHealth);
+        Assert.Equal(1, doomed.calls.runOutOfHealth);
         Assert.Equal(1, level.countKillEnemy);
         Assert.Equal(1000, spared.hp);
     }

@@ -100,7 +100,7 @@ public sealed class StatusEffectTests : CombatWorld
             effects.Select(e => (e.at, (Action)(() => Hit(enemy, Attack(), hero, [Effect(e.type, e.duration, 0f, e.element, 1f, 1f)])))).ToArray());
         Assert.Equal(expected, Changes(samples, 1000));
         Assert.False(enemy.entity.hasDamageByTime);
-        Assert.Equal(1, enemy.machine.destroyedEffects[(int)effects[0].type]);
+        Assert.Equal(1, enemy.calls.destroyedEffects[(int)effects[0].type]);
     }
 
     [Fact]
@@ -132,7 +132,7 @@ public sealed class StatusEffectTests : CombatWorld
             changes.Select(c => (c.at, (Action)(() => Hit(enemy, Attack(), hero, [Effect(EffectType.ChangeDefenseByDuration, c.duration, c.value)])))).ToArray());
         Assert.Equal(expected, Changes(samples, 40));
         Assert.False(enemy.entity.hasIncreaseStatByTimeCommand);
-        Assert.Equal(1, enemy.machine.destroyedEffects[(int)EffectType.ChangeDefenseByDuration]);
+        Assert.Equal(1, enemy.calls.destroyedEffects[(int)EffectType.ChangeDefenseByDuration]);
     }
 
     [Fact]
@@ -156,9 +156,9 @@ public sealed class StatusEffectTests : CombatWorld
         Hit(enemy, Attack(), hero, [Effect(EffectType.Freeze, 2.5f)]);
         Assert.True(enemy.body.immuneToForce);
         Step();
-        Assert.Equal(0, enemy.machine.freezes);
+        Assert.Equal(0, enemy.calls.freezes);
         Step();
-        Assert.Equal((1, 2.5f), (enemy.machine.freezes, enemy.machine.lastFreezeDuration));
+        Assert.Equal((1, 2.5f), (enemy.calls.freezes, enemy.calls.lastFreezeDuration));
         Assert.Same(enemy.machine.freezeState, enemy.machine.currentState);
     }
 
@@ -170,7 +170,7 @@ public sealed class StatusEffectTests : CombatWorld
         var enemy = Spawn("slime", hp, s => s.maxHp = 100);
         enemy.entity.isKnockDown = true;
         Step();
-        Assert.Equal(knockDowns, enemy.machine.knockDowns);
+        Assert.Equal(knockDowns, enemy.calls.knockDowns);
         Assert.Equal(knockDowns == 1, ReferenceEquals(enemy.machine.knockDownState, enemy.machine.currentState));
     }
 

@@ -200,7 +200,7 @@ public sealed class AdderTests : IDisposable
         var caster = GameObject.BuildTemplate(() =>
         {
             var go = new GameObject("pooled caster");
-            var machine = go.AddComponent<StateMachineController>();
+            var machine = go.AddComponent<CountingMachine>();
             go.AddComponent<StateMachineAutoAdd>().stateMachine = machine;
             go.AddComponent<WorldLaunchPointAutoAdd>().launckPoint = launchPoint;
             go.AddComponent<PooledObjectComponentManager>();
@@ -225,7 +225,7 @@ public sealed class AdderTests : IDisposable
         var point = Assert.Single(points);
         Assert.NotNull(point);
         Assert.Single(GameObject.FindObjectsOfType<Transform>(true), t => t.gameObject.name.StartsWith("launch point"));
-        Assert.Equal(1, instance!.GetComponent<StateMachineController>()!.initialised);
+        Assert.Equal(1, instance!.GetComponent<CountingMachine>()!.initialised);
     }
 
     [Fact]
@@ -415,5 +415,17 @@ public sealed class AdderTests : IDisposable
         Assert.True(host.RunUntil(() => !pooled.entity.hasMoveParabol, 3f), "the shot never touched the floor");
         host.Step();
         Assert.True(body.velocity.x < -0.5f, $"pushed back along its facing, velocity {body.velocity}");
+    }
+}
+
+/// <summary>A state machine that counts its initialisations.</summary>
+public sealed class CountingMachine : StateMachineController
+{
+    public int initialised;
+
+    public override void InitStateMachine()
+    {
+        initialised++;
+        base.InitStateMachine();
     }
 }

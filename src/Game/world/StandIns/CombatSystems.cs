@@ -6,10 +6,6 @@ public sealed class AttackSystem(Contexts c) : StandInReactiveSystem(c, GameMatc
     protected override bool Filter(GameEntity e) => e.hasAttackStart;
 }
 
-public sealed class JumpSystem(Contexts c) : StandInExecuteSystem(c, GameMatcher.Jump, GameMatcher.RigidbodyContainer);
-
-public sealed class DashSystem(Contexts c) : StandInExecuteSystem(c, GameMatcher.Dash);
-
 public sealed class ProjectileSpawnSystem(Contexts c) : StandInReactiveSystem(c, GameMatcher.SpawnProjectileCommand)
 {
     protected override bool Filter(GameEntity e) => e.hasSpawnProjectileCommand && e.hasProjectTileLauncher;
@@ -25,8 +21,6 @@ public sealed class ParabolMoveAimSystem(Contexts c) : StandInReactiveSystem(c, 
 public sealed class MoveToTargetSystem(Contexts c) : StandInExecuteSystem(c, GameMatcher.MoveToTarget);
 
 public sealed class ExplosionSystem(Contexts c) : StandInExecuteSystem(c, GameMatcher.Explosion, GameMatcher.ExplosionCommand);
-
-public sealed class MoveByDirectionSystem(Contexts c) : StandInExecuteSystem(c, GameMatcher.MoveByDirection, GameMatcher.RigidbodyContainer);
 
 public sealed class MoveByDestinationSystem(Contexts c) : StandInExecuteSystem(c, GameMatcher.MoveByDestination);
 

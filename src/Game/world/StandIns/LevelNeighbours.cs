@@ -348,46 +348,6 @@ namespace Game.Ui
     }
 }
 
-namespace Game.Effects
-{
-    /// <summary>The game camera: eases after its target within the arena's limits.</summary>
-    public class CameraFollow : Behaviour
-    {
-        public static CameraFollow? instance;
-
-        static CameraFollow() => SceneSingletons.ReleaseOnReset(static () => instance = null);
-
-        public GameObject? player;
-        public bool hasTarget;
-        /// <summary>World units added to the target's position.</summary>
-        public Vector2 posOffset;
-        /// <summary>Smoothing (seconds).</summary>
-        public float timeOffset = 0.2f;
-        public float leftLimit = float.NegativeInfinity;
-        public float rightLimit = float.PositiveInfinity;
-
-        public override void Awake()
-        {
-            if (!IsAlive(instance)) instance = SceneSingletons.Hold(this, static () => instance = null);
-        }
-
-        public void SetTarget(GameObject? target)
-        {
-            player = target;
-            hasTarget = true;
-        }
-
-        public override void LateUpdate()
-        {
-            if (!hasTarget || player == null) return;
-            var p = transform.position;
-            var x = Mathf.Clamp(player.transform.position.x + posOffset.x, leftLimit, rightLimit);
-            p.x += (x - p.x) * MathF.Min(1f, Time.deltaTime / MathF.Max(0.01f, timeOffset));
-            transform.position = p;
-        }
-    }
-}
-
 namespace Game.Shop
 {
     /// <summary>Ad placements of interstitials.</summary>

@@ -275,10 +275,18 @@ namespace Game.Effects
 
         public int hitSounds;
         public int spawnSounds;
+        public int effectSounds;
+        public int dieSounds;
 
         public void PlaySoundHit() => hitSounds++;
 
         /// <summary>The sound of an enemy about to appear.</summary>
         public void PlaySoundSpawnCreep() => spawnSounds++;
+
+        /// <summary>Plays the effect source (the freeze sound).</summary>
+        public void PlayerSoundEffect() => effectSounds++;
+
+        /// <summary>Plays the die clip once.</summary>
+        public void PlaySoundDie() => dieSounds++;
     }
 }

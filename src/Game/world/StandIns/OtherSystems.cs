@@ -1,17 +1,4 @@
-// Entity systems of characters, skills and effects, in the shape the game loops register them; their own issues replace them.
-namespace Game.Characters
-{
-    public sealed class CheckGroundSystem(Contexts c) : StandInExecuteSystem(c, GameMatcher.CheckGround, GameMatcher.StateMachineContainer);
-
-    public sealed class StateMachineUpdateSystem(Contexts c) : StandInExecuteSystem(c, GameMatcher.StateMachineContainer);
-
-    public sealed class CheckEnemyInSighSystem(Contexts c) : StandInExecuteSystem(c, GameMatcher.CheckEnemyInSigh, GameMatcher.CenterPoint);
-
-    public sealed class CheckWallSystem(Contexts c) : StandInExecuteSystem(c, GameMatcher.CheckWall);
-
-    public sealed class CheckGroundToAnimatorSystem(Contexts c) : StandInExecuteSystem(c, GameMatcher.CheckGround, GameMatcher.AnimatorContainer);
-}
-
+// Entity systems of skills and effects, in the shape the game loops register them; their own issues replace them.
 namespace Game.Skills
 {
     public sealed class SkillUIButtonSystem(Contexts c) : StandInExecuteSystem(c, GameMatcher.SkillContainer, GameMatcher.SkillUIButton);

@@ -5,154 +5,19 @@ namespace Game.Characters
     {
     }
 
-    /// <summary>One state of a character; only what combat hands characters to (idle, die, freeze, knock-down).</summary>
-    public class State
-    {
-        public StateMachineController? controller;
-
-        public virtual void InitState(StateMachineController owner) => controller = owner;
-
-        public virtual void EnterState()
-        {
-        }
-
-        public virtual void ExitState()
-        {
-        }
-    }
-
-    /// <summary>Which way a character faces.</summary>
-    public class CharacterDirection : Behaviour
-    {
-        public bool isFaceRight = true;
-        public bool lockDirection;
-    }
-
-    /// <summary>
-    /// A character's state machine: the calls combat makes on it (hits, knock-downs, freezes, status visuals,
-    /// deaths and the die state), each counted, with the state changes of the base machine: once the die state is
-    /// current, every change is ignored.
-    /// </summary>
-    public class StateMachineController : Behaviour
-    {
-        public State? idleState;
-        public State? dieState;
-        public State? freezeState;
-        public State? knockDownState;
-
-        /// <summary>Row position of the enemy in the enemy tables.</summary>
-        public int index;
-        public string namePrefab = "";
-        public ComponentManager? componentManager;
-        public Animator? animator;
-        public Transform? centerPoint;
-        public CharacterDirection? characterDirection;
-        public State? currentState;
-        public BehaviourTree? behaviorTree;
-        /// <summary>Called with the character's object when it runs out of health.</summary>
-        public List<Action<GameObject>> onRunOutOfHealthAction = new();
-        /// <summary>The object whose box collider is the character's body.</summary>
-        public GameObject? softBody;
-        /// <summary>The character's hurt box and its immunities.</summary>
-        public Detectable? bodyEffect;
-        public bool immuneKnock;
-        /// <summary>No hit stop when the character dies.</summary>
-        public bool noHitStop;
-        /// <summary>Shield charges: each absorbs one request with physical damage.</summary>
-        public int ShieldHP;
-        public int initialised;
-
-        /// <summary>Calls made on the machine, for tests until the real machine lands.</summary>
-        [NonSerialized] public int hits, blockedHits, unknockedHits, knockDowns, freezes, runOutOfHealth, revivals, stateChanges;
-        [NonSerialized] public float lastFreezeDuration;
-        [NonSerialized] public readonly int[] spawnedEffects = new int[10];
-        [NonSerialized] public readonly int[] destroyedEffects = new int[10];
-
-        public virtual void InitStateMachine()
-        {
-            initialised++;
-            idleState?.InitState(this);
-            dieState?.InitState(this);
-            freezeState?.InitState(this);
-            knockDownState?.InitState(this);
-            currentState = idleState;
-        }
-
-        public virtual void ChangeState(State? newState)
-        {
-            if (ReferenceEquals(currentState, dieState)) return;
-            Enter(newState ?? idleState);
-        }
-
-        protected void Enter(State? newState)
-        {
-            currentState?.ExitState();
-            currentState = newState;
-            stateChanges++;
-            newState?.EnterState();
-        }
-
-        public virtual void UpdateState()
-        {
-        }
-
-        /// <summary>A blocked hit, a hit that does not knock, or a plain hit.</summary>
-        public virtual void OnHit(bool isBlock, bool isNotKnock)
-        {
-            if (isBlock) blockedHits++;
-            else if (isNotKnock) unknockedHits++;
-            else hits++;
-        }
-
-        public virtual void KnockDown()
-        {
-            if (immuneKnock) return;
-            knockDowns++;
-            if (knockDownState != null) ChangeState(knockDownState);
-        }
-
-        public virtual void Freeze(float duration)
-        {
-            freezes++;
-            lastFreezeDuration = duration;
-            if (freezeState != null && !ReferenceEquals(currentState, freezeState)) ChangeState(freezeState);
-        }
-
-        /// <summary>Enters the die state and calls the death callbacks.</summary>
-        public virtual void OnRunOutOfHealth(GameObject? minion)
-        {
-            runOutOfHealth++;
-            ChangeState(dieState);
-            for (var i = 0; i < onRunOutOfHealthAction.Count; i++)
-            {
-                try
-                {
-                    onRunOutOfHealthAction[i](gameObject);
-                }
-                catch (Exception e)
-                {
-                    Log.Error("death callback of " + gameObject.name + " failed", e);
-                }
-            }
-        }
-
-        public virtual void OnRevival() => revivals++;
-
-        /// <summary>Shows the visual of a status effect.</summary>
-        public void SpawnEffect(EffectType type) => spawnedEffects[(int)type]++;
-
-        /// <summary>Removes the visual of a status effect.</summary>
-        public void DestroyEffect(EffectType type) => destroyedEffects[(int)type]++;
-    }
-
-    /// <summary>The hero's state machine; it may leave the die state (revival).</summary>
+    /// <summary>The hero's state machine until the hero's states land: unlike the base one it may leave the die state (revival), and an empty slot stays empty.</summary>
     public class PlayerStateMachine : StateMachineController
     {
         /// <summary>The hero's picture on the HUD.</summary>
         public Sprite? avatarImg;
-        public PlayerShootsProjectileOnEvent? shootEvent;
 
         public override void ChangeState(State? newState) => Enter(newState);
+    }
+
+    /// <summary>The hero's skill state; only the slot it plays.</summary>
+    public class PlayerSkillState : SkillState
+    {
+        public int curSkillID;
     }
 }
 
@@ -174,8 +39,16 @@ namespace Game.Skills
         public BasePassive Clone() => (BasePassive)MemberwiseClone();
     }
 
+    /// <summary>A hero skill's config; only what starting a skill reads.</summary>
     public class SkillPlayerConfig
     {
+        /// <summary>The hero keeps moving while the skill runs.</summary>
+        public bool canMoveOnSkill;
+
+        public int casts;
+
+        /// <summary>Counts a cast (charges and cooldown).</summary>
+        public void CastSkill(GameEntity entity) => casts++;
     }
 }
 

@@ -1,0 +1,6 @@
+namespace Game.Characters;
+
+/// <summary>Marks a chasing state; it behaves as <see cref="State"/>.</summary>
+public class ChaseState : State
+{
+}
