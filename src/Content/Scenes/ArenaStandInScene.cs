@@ -16,7 +16,7 @@ using Game.World;
 namespace Content.Scenes;
 
 /// <summary>
-/// "Start" until the tutorial and the story run exist: the forest arena's map, where the hero is built by the hero
+/// The gameplay tutorial's stand-in until the tutorial exists: the forest arena's map, where the hero is built by the hero
 /// creator and three enemies of the enemy table appear linked, at levels 1 to 3, with their stats scaled. They
 /// patrol, and the hero's sword (J) hits them through the combat systems: they reel, damage texts fly, their bars
 /// drop, K knocks them down and I freezes them, and they die.
@@ -88,7 +88,7 @@ public static class ArenaStandInScene
         return root;
     }
 
-    static GameObject HeroTemplate(string heroName) => GameObject.BuildTemplate(() =>
+    internal static GameObject HeroTemplate(string heroName) => GameObject.BuildTemplate(() =>
     {
         var go = new GameObject("Hero") { tag = "Player" };
         go.transform.position = new Vector3(-3f, GroundY, 0f);
@@ -241,6 +241,8 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
     IEnumerator GoHome()
     {
         leaving = true;
+        // The stand-in tutorial counts as played once it is left: the next start goes to the story run.
+        DataManager.Instance.CurrencyDataManager.isTutorial = true;
         TransitionScene.instance?.GoBackHome(0f);
         yield return new WaitForSeconds(0.6f);
         GameController.instance?.ExitGameScene();

@@ -139,8 +139,9 @@ public sealed class EnemySpawnerController : Behaviour
     public void SetUpPoints()
     {
         if (!Anchors(out var left, out var right)) return;
-        SpawnRules.LayOutAir(airPoints, left, right, airPointAmount);
-        SpawnRules.LayOut(groundPoints, left, right, groundPointsAmount);
+        var map = LevelCreator.instance!.map!;
+        SpawnRules.LayOutAir(airPoints, left, right, map.airPointAmount > 0 ? map.airPointAmount : airPointAmount);
+        SpawnRules.LayOut(groundPoints, left, right, map.groundPointsAmount > 0 ? map.groundPointsAmount : groundPointsAmount);
     }
 
     static bool Anchors(out Vector2 left, out Vector2 right)

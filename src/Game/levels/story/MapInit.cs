@@ -38,6 +38,9 @@ public sealed class MapInit : Behaviour
     public Color fadeOutColor = new(1f, 1f, 1f, 0f);
     /// <summary>The hero, once found.</summary>
     public Transform? Player;
+    /// <summary>The spawner's rows of ground and air points on this map; 0 leaves the spawner's own counts.</summary>
+    public int groundPointsAmount;
+    public int airPointAmount;
 
     static readonly WaitForSeconds PollHero = new(0.1f);
 

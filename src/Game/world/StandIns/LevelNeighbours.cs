@@ -335,6 +335,13 @@ namespace Game.Ui
             LoadHomeScene();
         }
 
+        /// <summary>Marks the run as quit, so it is not offered for resuming.</summary>
+        public void Quit_NotSaveGame()
+        {
+            GameSessionManager.instance?.setManualQuit(1);
+            Log.Info("manual " + (GameSessionManager.instance?.manualQuit ?? true));
+        }
+
         /// <summary>Closes the curtain, empties the game scene's world and loads home.</summary>
         public void LoadHomeScene() => StartRoutine(GoHome());
 
