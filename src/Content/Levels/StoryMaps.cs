@@ -164,12 +164,13 @@ public static class StoryMaps
         return go;
     }
 
-    /// <summary>A trigger that meets bodies without rigid bodies of their own: a body that never moves, without gravity.</summary>
+    /// <summary>A trigger that meets bodies without rigid bodies of their own: a body that never moves or sleeps, without gravity.</summary>
     static void Sensor(GameObject go, Vector2 size, Vector2 offset)
     {
         var body = go.AddComponent<Rigidbody2D>();
         body.gravityScale = 0f;
         body.freezeRotation = true;
+        body.sleepMode = RigidbodySleepMode2D.NeverSleep;
         var box = go.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
         box.size = size;

@@ -371,10 +371,15 @@ public sealed class HeroPuppet : Behaviour
     {
         Swing();
         var dir = 0f;
-        if (Input.GetKey(KeyCode.A) || Input.GetKey(KeyCode.LeftArrow)) dir -= 1f;
-        if (Input.GetKey(KeyCode.D) || Input.GetKey(KeyCode.RightArrow)) dir += 1f;
+        if (InputManager.instance is { autoMove: true } auto) dir = MathF.Sign(auto.moveDr);
+        else
+        {
+            if (Input.GetKey(KeyCode.A) || Input.GetKey(KeyCode.LeftArrow)) dir -= 1f;
+            if (Input.GetKey(KeyCode.D) || Input.GetKey(KeyCode.RightArrow)) dir += 1f;
+        }
+        var (low, high) = Walkable();
         var p = transform.position;
-        p.x = Mathf.Clamp(p.x + dir * speed * Time.deltaTime, -Bound, Bound);
+        p.x = Mathf.Clamp(p.x + dir * speed * Time.deltaTime, MathF.Min(low, p.x), MathF.Max(high, p.x));
         transform.position = p;
         if (dir != 0f)
         {
@@ -384,6 +389,17 @@ public sealed class HeroPuppet : Behaviour
         if ((dir != 0f) == running || animator == null || swingLeft > 0f) return;
         running = dir != 0f;
         animator.Play(running ? "run" : "idle");
+    }
+
+    /// <summary>Where the hero may walk: the floor's ends, and on a story map between its closed walls.</summary>
+    static (float low, float high) Walkable()
+    {
+        float low = -Bound, high = Bound;
+        if (Game.Levels.LevelCreator.instance?.map is not { } map) return (low, high);
+        const float Clearance = 0.4f;
+        if (map.wall1col is { enabled: true } entry) low = MathF.Max(low, entry.bounds.xMax + Clearance);
+        if (map.wall2col is { enabled: true } exit) high = MathF.Min(high, exit.bounds.xMin - Clearance);
+        return (low, high);
     }
 
     void Swing()
