@@ -36,7 +36,7 @@ public sealed class BestiaryWindowTests : IDisposable
         var shot = Path.Combine(folder, "bestiary.png");
         var log = Path.Combine(folder, "bestiary.log");
 
-        var run = GameProcess.Run(TimeSpan.FromSeconds(90), "--scene", "Bestiary", "--frames", "560", "--screenshot", shot,
+        var run = GameProcess.Run(TimeSpan.FromSeconds(90), "--scene", "Bestiary", "--seconds", "9.3", "--screenshot", shot,
             "--log", log, "--data-dir", Path.Combine(folder, "data"));
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
@@ -45,6 +45,7 @@ public sealed class BestiaryWindowTests : IDisposable
         Assert.DoesNotContain("[error]", text);
         var image = Png.Read(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
+        // At 9.3 s of game time the first kinds stand in the ice of their fourth blow, however fast frames came.
         // The palette's slate of the golem's stone and the pale cyan of the frozen poses.
         Assert.True(Count(image, (r, g, b) => r is > 78 and < 96 && g is > 98 and < 118 && b is > 124 and < 144) > 200, "no stone golem on screen");
         Assert.True(Count(image, (r, g, b) => r is > 100 and < 132 && g > 225 && b > 235) > 30, "no frozen enemy in ice on screen");

@@ -34,6 +34,17 @@ public static class GameProcess
 
     static Result RunProgram(string program, TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, string[] args)
     {
+        var result = RunOnce(program, timeout, environment, args);
+        // A loaded machine's virtual display now and then refuses a connection it accepted a moment before (the
+        // program's own display check passed); that is the test machine, not the game, so such a run goes again once.
+        if (result.ExitCode != 0 && (result.Output + result.Errors).Contains("Failed to open display", StringComparison.Ordinal)
+            && environment.GetValueOrDefault("DISPLAY", "set") != null)
+            result = RunOnce(program, timeout, environment, args);
+        return result;
+    }
+
+    static Result RunOnce(string program, TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, string[] args)
+    {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,

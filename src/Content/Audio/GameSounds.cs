@@ -47,7 +47,7 @@ public static class GameSounds
 
     public static readonly string[] Music = [ThemeMusic, ArenaMusic];
 
-    /// <summary>Plays a music loop from an object of the current scene (it stops when the scene goes).</summary>
+    /// <summary>Plays a music loop from an object of the current scene (it stops when the scene goes), silent while the saved music switch is off.</summary>
     public static AudioSource? PlayMusic(string path, float volume = 0.5f)
     {
         var clip = Resources.Load<AudioClip>(path);
@@ -56,6 +56,7 @@ public static class GameSounds
         source.clip = clip;
         source.loop = true;
         source.volume = volume;
+        source.mute = Game.Data.DataManager.Instance.CurrencyDataManager.isMuteBackGround;
         source.Play();
         return source;
     }

@@ -101,6 +101,8 @@ public static class EnemyTemplates
         machine.animator = animator;
         machine.meshRenderer = view;
         machine.eventOnAnimation = bridge;
+        // The flash of a landed blow, the dissolve at death and the death sound.
+        Effects.EffectsContent.Enemy(go, machine, view);
 
         var ice = Child(go, "Frozen", Vector3.zero);
         var iceView = ice.AddComponent<SpriteRenderer>();

@@ -33,7 +33,10 @@ public static class StoryScene
     {
         GameScenes.Camera(GameArt.Palette['N'], CameraSize);
         Camera.main!.transform.position = new Vector3(0f, StoryMaps.GroundY + CameraRise, 0f);
-        Camera.main.gameObject.AddComponent<CameraFollow>();
+        var follow = Camera.main.gameObject.AddComponent<CameraFollow>();
+        // The view keeps the ground low on the screen, whatever height the hero is at.
+        follow.posOffset = new Vector2(0f, CameraRise);
+        follow.bottomLimit = follow.topLimit = StoryMaps.GroundY + CameraRise;
         GameLayers.Apply();
 
         var config = CharacterContent.FightingScene();

@@ -3,6 +3,7 @@ using BehaviourTrees;
 using Content.Art;
 using Content.Characters;
 using Content.Combat;
+using Content.Effects;
 using Engine;
 using Game.Characters;
 using Game.Combat;
@@ -29,33 +30,41 @@ public static class ArenaStandInScene
     /// <summary>Where the ground is, in world units.</summary>
     public const float GroundY = -2.2f;
 
+    /// <summary>The camera's height, in world units.</summary>
+    public const float CameraHeight = 1.4f;
+
     /// <summary>The map column at the world's x = 0 (the flat stretch left of the raised ground).</summary>
     const int OriginColumn = 15;
 
     public static void Build()
     {
         GameScenes.Camera(GameArt.Palette['N'], 6f);
-        Camera.main!.transform.position = new Vector3(0f, 1.4f, 0f);
-        var follow = Camera.main.gameObject.AddComponent<FollowHero>();
+        var camera = Camera.main!;
+        camera.transform.position = new Vector3(0f, CameraHeight, 0f);
+        var (left, right) = (-1000f, 1000f);
         if (PlaceMap(ArtCatalog.Maps[0], OriginColumn, GroundY) is { } map)
         {
-            follow.left = map.transform.position.x;
-            follow.right = map.transform.position.x + map.GetComponentInChildren<TileMapRenderer>()!.map!.pixelSize.x / ArtCatalog.PixelsPerUnit;
+            left = map.transform.position.x;
+            right = left + map.GetComponentInChildren<TileMapRenderer>()!.map!.pixelSize.x / ArtCatalog.PixelsPerUnit;
         }
+        // The camera's centre stays half a view inside the map's ends, at one height, over the hero.
+        var half = camera.halfWidth;
+        var (low, high) = right - left > 2f * half ? (left + half, right - half) : ((left + right) * 0.5f, (left + right) * 0.5f);
+        CameraRig.Attach(camera, low, high, CameraHeight, CameraHeight, new Vector2(0f, CameraHeight - GroundY));
 
         GameLayers.Apply();
         // The floor the characters stand on; its top is the ground line. Walls keep the enemies on the map.
         var floor = new GameObject("Floor") { layer = GameLayers.Ground }.AddComponent<BoxCollider2D>();
         floor.transform.position = new Vector3(0f, GroundY - 0.5f, 0f);
         floor.size = new Vector2(40f, 1f);
-        foreach (var x in new[] { follow.left, follow.right })
+        foreach (var x in new[] { left, right })
         {
             var wall = new GameObject("Wall") { layer = GameLayers.Wall }.AddComponent<BoxCollider2D>();
             wall.transform.position = new Vector3(x, GroundY + 2f, 0f);
             wall.size = new Vector2(0.5f, 4f);
         }
 
-        CharacterContent.FightingScene();
+        EffectsContent.Configure(CharacterContent.FightingScene());
 
         var creator = new GameObject("HeroCreator").AddComponent<HeroCreator>();
         creator.skinConfig = DesignTableAssets.HeroSkinConfig;
@@ -69,7 +78,9 @@ public static class ArenaStandInScene
         var battles = new GameObject("Battle counter").AddComponent<AchievementGameplay>();
         battles.typeAchievement = typeAchievement.type_8;
         battles.valueAchievement = 1;
-        Audio.GameSounds.PlayMusic(Audio.GameSounds.ArenaMusic);
+        SoundContent.Scene(Audio.GameSounds.ArenaMusic);
+        // The dissolving corpses exist before the first enemy dies.
+        new GameObject("Death effects").AddComponent<Game.Effects.InitFxDieBeforceStartGame>().Prefabs = EffectsContent.Corpse;
     }
 
     /// <summary>
@@ -118,7 +129,9 @@ public static class ArenaStandInScene
         top.transform.SetParent(go.transform, false);
         top.transform.localPosition = new Vector3(0f, 1.9f, 0f);
         go.AddComponent<AnchorHolderAdder>().topAnchor = top.transform;
-        go.AddComponent<DamageColliderAdder>().dmgCollider = Sword(go.transform);
+        var sword = Sword(go.transform);
+        go.AddComponent<DamageColliderAdder>().dmgCollider = sword;
+        EffectsContent.Hero(go, machine, sword);
         var skills = go.AddComponent<SkillContainer>();
         skills.listSkill = [new SkillSlot { id = 0 }, new SkillSlot { id = 1 }, new SkillSlot { id = 2 }];
         go.AddComponent<HealthAutoAdd>().isPlayer = true;
@@ -190,12 +203,6 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
         map = gameObject.AddComponent<LevelMapConfigManager>();
         map.gamePlaying = true;
         map.currentLevel = 1;
-        // This arena is the first-run tutorial: its enemies fight at the tutorial's reduced strength.
-        if (!DataManager.Instance.CurrencyDataManager.isTutorial)
-        {
-            TutorialGamePlay.instance = new TutorialGamePlay();
-            SceneSingletons.Hold(this, static () => TutorialGamePlay.instance = null);
-        }
         var table = new LevelConfigZoneTable();
         if (Resources.Load<TextAsset>(LevelTables.LevelCsv(1, 0)) is { } csv) table.Load(csv);
         var zone = new ZoneData { levelList = ZoneRules.Levels(table.GetRowList()) };
@@ -214,6 +221,7 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
         {
             creator.hero.transform.position = new Vector3(-3f, ArenaStandInScene.GroundY, 0f);
             heroManager = creator.hero.GetComponent<ComponentManager>();
+            Game.Effects.CameraFollow.instance?.SetTarget(creator.hero);
         }
         var rows = ScriptableObjectData.EnemyConfig?.dataArray ?? [];
         for (var i = 0; i < ArenaStandInScene.EnemyCount && i < rows.Length; i++)
@@ -241,8 +249,6 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
     IEnumerator GoHome()
     {
         leaving = true;
-        // The stand-in tutorial counts as played once it is left: the next start goes to the story run.
-        DataManager.Instance.CurrencyDataManager.isTutorial = true;
         TransitionScene.instance?.GoBackHome(0f);
         yield return new WaitForSeconds(0.6f);
         GameController.instance?.ExitGameScene();
@@ -289,7 +295,7 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
             surface.DrawRect(panel, GameArt.Palette['k'].WithAlpha(0.7f), true, 0f);
             surface.DrawText(heroText, new Vector2(panel.x + panel.width * 0.5f, panel.y + panel.height * 0.5f), size, GameArt.Palette['a'], TextAnchor.MiddleCenter, null);
         }
-        surface.DrawText("A/D move     J attack     K knock down     I freeze     Esc home", new Vector2(w * 0.5f, 24f * s), MathF.Round(16f * s), GameArt.Palette['g'], TextAnchor.MiddleCenter, null);
+        surface.DrawText("A/D move     J attack     K knock down     I freeze     M music     N sound     Esc home", new Vector2(w * 0.5f, 24f * s), MathF.Round(16f * s), GameArt.Palette['g'], TextAnchor.MiddleCenter, null);
     }
 }
 
@@ -341,9 +347,14 @@ public sealed class HeroPuppet : Behaviour
     };
 
     public float speed = 3f;
+
+    /// <summary>Plays by itself (the effects demo): walks to the nearest living enemy and slashes at it.</summary>
+    public bool autoPlay;
+
     Animator? animator;
     SkeletonRenderer? view;
     CharacterDirection? facing;
+    StateMachineController? machine;
     DamageCollider? hitBox;
     Collider2D? sword;
     bool running;
@@ -360,7 +371,10 @@ public sealed class HeroPuppet : Behaviour
         animator = GetComponentInChildren<Animator>();
         view = GetComponentInChildren<SkeletonRenderer>();
         facing = GetComponent<CharacterDirection>();
+        machine = GetComponent<StateMachineController>();
         hitBox = GetComponentInChildren<DamageCollider>(true);
+        // Every blow shows the sword's sparks where it lands.
+        slash.fxSet = knock.fxSet = chill.fxSet = EffectsContent.HitSparks;
         sword = hitBox != null ? hitBox.GetComponent<Collider2D>() : null;
         // The sword never meets its own hero's body.
         var body = GetComponentInChildren<Detectable>(true)?.GetComponent<Collider2D>();
@@ -369,8 +383,10 @@ public sealed class HeroPuppet : Behaviour
 
     public override void Update()
     {
-        Swing();
         var dir = 0f;
+        var strike = false;
+        if (autoPlay) (dir, strike) = AutoPlay();
+        Swing(strike);
         if (InputManager.instance is { autoMove: true } auto) dir = MathF.Sign(auto.moveDr);
         else
         {
@@ -402,7 +418,29 @@ public sealed class HeroPuppet : Behaviour
         return (low, high);
     }
 
-    void Swing()
+    // The enemies the demo fights, found once.
+    ComponentManager[]? foes;
+
+    (float dir, bool strike) AutoPlay()
+    {
+        foes ??= FindObjectsOfType<ComponentManager>().Where(m => !m.isPlayer).ToArray();
+        var x = transform.position.x;
+        var best = float.MaxValue;
+        for (var i = 0; i < foes.Length; i++)
+        {
+            var foe = foes[i];
+            if (foe == null || !foe.gameObject.activeInHierarchy || foe.entity is not { isEnabled: true, hasHealth: true } e || e.health.HP is not { IsDisposed: false, Value: > 0 }) continue;
+            var gap = foe.transform.position.x - x;
+            if (MathF.Abs(gap) < MathF.Abs(best)) best = gap;
+        }
+        if (best == float.MaxValue) return (0f, false);
+        // Striking from the sword's far end leaves the enemy in sight, not behind the hero.
+        if (MathF.Abs(best) > Reach + 0.5f) return (MathF.Sign(best), false);
+        if (facing != null && facing.isFaceRight != best > 0f) return (MathF.Sign(best) * 0.01f, false);
+        return (0f, true);
+    }
+
+    void Swing(bool strike)
     {
         if (sword == null || hitBox == null) return;
         if (swingLeft > 0f)
@@ -414,7 +452,7 @@ public sealed class HeroPuppet : Behaviour
             return;
         }
         if (Time.time < nextSwing) return;
-        if (Input.GetKeyDown(KeyCode.J)) Strike(slash, noEffects);
+        if (strike || Input.GetKeyDown(KeyCode.J)) Strike(slash, noEffects);
         else if (Input.GetKeyDown(KeyCode.K)) Strike(knock, noEffects);
         else if (Input.GetKeyDown(KeyCode.I)) Strike(chill, freezing);
     }
@@ -430,28 +468,7 @@ public sealed class HeroPuppet : Behaviour
         swingLeft = SwingSeconds;
         nextSwing = Time.time + SwingEvery;
         animator?.Play("attack1");
-    }
-}
-
-/// <summary>Keeps the camera over the hero, easing after it, without showing past the map's ends.</summary>
-public sealed class FollowHero : Behaviour
-{
-    /// <summary>The map's ends in world units.</summary>
-    public float left = -1000f;
-    public float right = 1000f;
-
-    Camera? view;
-
-    public override void Awake() => view = GetComponent<Camera>();
-
-    public override void LateUpdate()
-    {
-        var hero = HeroCreator.instance?.hero;
-        if (hero == null || view == null) return;
-        var p = transform.position;
-        var half = view.orthographicSize * Screen.width / MathF.Max(1f, Screen.height);
-        var target = right - left > 2f * half ? Mathf.Clamp(hero.transform.position.x, left + half, right - half) : (left + right) * 0.5f;
-        p.x += (target - p.x) * MathF.Min(1f, Time.deltaTime * 4f);
-        transform.position = p;
+        // The swing's sound, as the attack state plays it on the strike.
+        if (machine != null && machine.attackSoundController != null) machine.attackSoundController.PlaySoundCombo1(0, 0f);
     }
 }

@@ -23,7 +23,11 @@ public static class GameScenes
         SceneManager.Register(Flash, BuildFlash);
         SceneManager.Register(Home, HomeStandInScene.Build);
         SceneManager.Register(Start, BuildLoading);
-        SceneManager.Register(Tutorial, ArenaStandInScene.Build);
+        SceneManager.Register(Tutorial, () =>
+        {
+            ArenaStandInScene.Build();
+            new GameObject("Tutorial").AddComponent<TutorialStandIn>();
+        });
         SceneManager.Register(Story, Levels.StoryScene.Build);
     }
 

@@ -25,7 +25,7 @@ public static class HomeStandInScene
         var hero = new GameObject("Hero");
         hero.transform.position = new Vector3(-3f, -2.3f, 0f);
         HeroFigures.Dress(hero, "knight", 0, 0).sortingLayerName = "World";
-        Audio.GameSounds.PlayMusic(Audio.GameSounds.ThemeMusic);
+        Effects.SoundContent.Scene(Audio.GameSounds.ThemeMusic);
         var home = new GameObject("Home");
         home.AddComponent<HomeStandIn>();
         home.AddComponent<CurrencyController>();
@@ -91,7 +91,11 @@ public sealed class HomeStandIn : Behaviour, ICanvasLayer
             var m = Input.mousePosition;
             pressed = ButtonRect(Screen.width, Screen.height).Contains(new Vector2(m.x, m.y));
         }
-        if (pressed) StartRoutine(EnterArena());
+        if (pressed)
+        {
+            Game.Effects.SoundButtonController.instance?.PlaySoundClick(0);
+            StartRoutine(EnterArena());
+        }
         else if (Input.GetKeyDown(KeyCode.C) && CanContinue) StartRoutine(ContinueRun());
     }
 

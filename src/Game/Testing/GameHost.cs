@@ -151,7 +151,6 @@ public sealed class GameHost : IDisposable
         LanguageDictionary.Forget();
         ObjectPool.ForgetTemplatePaths();
         ReviveView.double_reward = false;
-        EffectRequestManager.requests.Clear();
         DevTools.Enabled = false;
     }
 }

@@ -157,7 +157,8 @@ public sealed partial class HeroDataManager
 
     public void ChangeEffectEquipItem(EquipmentData item, bool equip)
     {
-        int outfit = equip ? item.indexOutfit : 0;
+        // The reveal of the hero screen reads the main and mask indices from the payload, so it carries them.
+        var outfit = new OutfitChange(equip ? item.indexOutfit : 0);
         Post(DataEventId.CHANGE_ARMOR, outfit);
         Post(DataEventId.CHANGE_WEAPON, outfit);
     }
@@ -174,7 +175,7 @@ public sealed partial class HeroDataManager
             ChangeEffectEquipItem(item, true);
             any = true;
         }
-        if (!any) Post(DataEventId.CHANGE_ARMOR, 0);
+        if (!any) Post(DataEventId.CHANGE_ARMOR, new OutfitChange(0));
     }
 
     public void ShowEffectHero()

@@ -97,7 +97,7 @@ public class HeroCreator : Behaviour
             machine.immuneKnock = true;
         }
         var centre = player.hasCenterPoint ? player.centerPoint.centerPoint : null;
-        EffectRequestManager.RequestEffect(GameSceneConfig.instance?.repelEffect, centre, Vector2.zero, 10f);
+        EffectRequestManager.RequestEffect(GameSceneConfig.instance?.repelEffect, centre, 0f, 0f, 10f);
     }
 
     /// <summary>Steps shared by the variants: copy, dress, HUD, stats into the adders. Null without hero data.</summary>

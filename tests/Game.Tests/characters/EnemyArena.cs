@@ -24,7 +24,8 @@ internal sealed class EnemyArena : IDisposable
     public readonly GameEntity hero;
     public readonly GameObject heroBody;
     public readonly ResourceInGameManager run = new();
-    public readonly HitStopController hitStop = new();
+    public readonly CameraFollow camera;
+    public readonly HitStopController hitStop;
 
     public EnemyArena()
     {
@@ -61,7 +62,12 @@ internal sealed class EnemyArena : IDisposable
         constants.maxKnockDownTime = 0.6f;
         LevelMapConfigManager.instance = Game.Tests.Levels.LevelTestZones.Manager((1f, 1f));
         ResourceInGameManager.instance = run;
-        HitStopController.instance = hitStop;
+        // The game camera the death hit stops shake.
+        var eye = new GameObject("Main Camera") { tag = "MainCamera" };
+        eye.AddComponent<Camera>();
+        camera = eye.AddComponent<CameraFollow>();
+        hitStop = new GameObject("Hit stop").AddComponent<HitStopController>();
+        hitStop.camera = camera;
 
         // The hero: a body the enemies' sight finds and the attacker of every strike.
         heroBody = new GameObject("Hero") { layer = GameLayers.Hero };

@@ -222,7 +222,8 @@ public sealed class EnemyLifeTests : IDisposable
         arena.Run(0.05f);
         Assert.IsType<EnemyDieState>(goblin.state);
         Assert.Equal("die", goblin.clip);
-        Assert.Equal(1, arena.hitStop.stops.Count);
+        // The death's hit stop: one small shake of the camera.
+        Assert.Equal([1], arena.camera.commands.Select(c => c.level));
         var (sender, kill) = Assert.Single(kills);
         Assert.Same(arena.hero, sender);
         Assert.Same(entity, kill.entity);

@@ -12,7 +12,9 @@ namespace Game.Tests.Combat;
 
 public sealed class DeathTests : CombatWorld
 {
-    public DeathTests() => EffectRequestManager.requests.Clear();
+    readonly List<EffectRequestManager.Asked> effects = new();
+
+    public DeathTests() => EffectRequestManager.watch = effects.Add;
 
     static EffectInfo Burn(float duration) => new(duration, 0f, false, null, EffectType.Burn, DamageType.Fire, 0.2f, 0.2f);
 
@@ -251,8 +253,8 @@ public sealed class DeathTests : CombatWorld
         Step();
         Assert.Equal([text], TextValues());
         Assert.Equal(config.healColor, Texts()[0].colour);
-        var effect = Assert.Single(EffectRequestManager.requests);
-        Assert.Equal((0.5f, hero.root.transform), (effect.duration, effect.at));
+        var effect = Assert.Single(effects);
+        Assert.Equal((0.5f, hero.root.transform), (effect.duration, effect.parent));
     }
 
     [Fact]

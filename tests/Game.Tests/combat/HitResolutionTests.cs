@@ -7,7 +7,9 @@ namespace Game.Tests.Combat;
 
 public sealed class HitResolutionTests : CombatWorld
 {
-    public HitResolutionTests() => EffectRequestManager.requests.Clear();
+    readonly List<EffectRequestManager.Asked> effects = new();
+
+    public HitResolutionTests() => EffectRequestManager.watch = effects.Add;
 
     /// <summary>A sword: a kinematic trigger box carrying a hit box in the attacker's name.</summary>
     GameObject Sword(Fighter attacker, AttackInfo attack, Vector3 at)
@@ -97,9 +99,9 @@ public sealed class HitResolutionTests : CombatWorld
         Resolve();
         Assert.Equal(100, immune.hp);
         Assert.Equal(0, dead.hp);
-        var shown = Assert.Single(EffectRequestManager.requests);
+        var shown = Assert.Single(effects);
         Assert.Equal(0.25f, shown.duration);
-        Assert.Equal((Vector2)dead.root.transform.position, shown.offset);
+        Assert.Equal((Vector2)dead.root.transform.position, shown.position);
     }
 
     [Fact]

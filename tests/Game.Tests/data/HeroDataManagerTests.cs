@@ -185,12 +185,13 @@ public class HeroDataManagerTests : EconomyTest
         var a = Items.AddItem(0, (int)GEARSLOT.Custom, -1, 0)!;
         Roster.equipGear(a);
         Assert.Equal((7, 7), (Roster.GetSelectedDataHero()!.IndexArmor, Roster.GetSelectedDataHero()!.IndexWeapon));
-        Assert.Equal([7, 7], Posts.Where(p => p.id is DataEventId.CHANGE_ARMOR or DataEventId.CHANGE_WEAPON).Select(p => (int)p.payload!));
+        Assert.Equal([7, 7], Posts.Where(p => p.id is DataEventId.CHANGE_ARMOR or DataEventId.CHANGE_WEAPON).Select(p => OutfitChange.IndexOf(p.payload)));
+        Assert.Equal([(7, 7), (7, 7)], Posts.Select(p => p.payload).OfType<OutfitChange>().Select(o => (o.indexMainTexture, o.indexMaskTexture)));
         Posts.Clear();
 
         Roster.UnEquipItem(Items.GetEquipmentById(a.idEquipment)!);
 
-        Assert.Equal([(DataEventId.CHANGE_ARMOR, 0), (DataEventId.CHANGE_WEAPON, 0)], Posts.Select(p => (p.id, (int)p.payload!)));
+        Assert.Equal([(DataEventId.CHANGE_ARMOR, 0), (DataEventId.CHANGE_WEAPON, 0)], Posts.Select(p => (p.id, OutfitChange.IndexOf(p.payload) ?? -1)));
         Assert.Equal(0, Roster.GetIndexArmorHeroSelected());
     }
 

@@ -74,13 +74,15 @@ public sealed class GameControllerTests : IDisposable
         Assert.Equal(["PassiveTriggerSystem"], driver.CharacterSystems.systems.Select(s => s.GetType().Name));
         Assert.Equal(1, SystemOf<Game.Skills.PlayerSkillSystem>(driver).initialised);
 
+        // An effect request whose time is up goes in the clean-up step of the frame.
+        game.CreateEntity().AddEffectRequest(Vector2.zero, null, null, null, false, 0f);
         var ran = new List<string>();
         driver.GameSystem.executed = s => ran.Add(s.GetType().Name);
         driver.CharacterSystems.executed = s => ran.Add(s.GetType().Name);
         host.Step();
         // Every member but the initialise-only one executes, then the character group.
         Assert.Equal(GameSystemOrder.Where(n => n != "PlayerSkillSystem").Append("PassiveTriggerSystem"), ran);
-        Assert.Equal(1, SystemOf<EffectSpawnSystem>(driver).cleanups);
+        Assert.Equal(0, game.GetGroup(GameMatcher.EffectRequest).count);
     }
 
     [Fact]

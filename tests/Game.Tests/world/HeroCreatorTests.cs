@@ -19,6 +19,7 @@ public sealed class HeroCreatorTests : IDisposable
 
     readonly GameHost host = new();
     readonly HeroCreator creator;
+    readonly CleanUpBufferManager buffer;
     readonly LevelMapConfigManager map = Game.Tests.Levels.LevelTestZones.Manager((1f, 1f), (1f, 1f), (1f, 1f));
     HeroData data = new() { name = "Kai", HealthPoint = 1000f, HealthPointScale = 0.25f, Defense = 80.9f, Attack = 50f, AttackScale = 0.5f, EXPBonus = 1.5f, CritChance = 12.7f, CritDamage = 1.8f };
 
@@ -30,7 +31,7 @@ public sealed class HeroCreatorTests : IDisposable
         SkillPoolManager.instance = new SkillPoolManager { skills = [new SkillListData { ID = 1 }, new SkillListData { ID = 7 }, new SkillListData { ID = 2 }, new SkillListData { ID = 9 }] };
         SkillConfigManager.passives.Clear();
         foreach (var id in new[] { 1, 2, 7, 9 }) SkillConfigManager.passives[id] = new BasePassive { ID = id.ToString() };
-        EffectRequestManager.requests.Clear();
+        buffer = new CleanUpBufferManager();
         creator = new GameObject("creator").AddComponent<HeroCreator>();
         creator.heroTemplates = [HeroTemplate()];
         creator.selectedHeroData = () => data;
@@ -171,8 +172,10 @@ public sealed class HeroCreatorTests : IDisposable
         Assert.Equal(10f, Hero().immune.duration);
         Assert.Equal(1, game.GetGroup(GameMatcher.Immune).count);
         Assert.True(creator.hero!.GetComponent<PlayerStateMachine>()!.immuneKnock);
-        Assert.Equal(2, EffectRequestManager.requests.Count);
-        Assert.Equal(10f, EffectRequestManager.requests[1].duration);
+        // Both repel effects are queued for ten seconds each, on the one-frame buffer.
+        Assert.Equal(2, buffer.startActionList.Count);
+        buffer.UpdateBuffer();
+        Assert.Equal([10f, 10f], game.GetGroup(GameMatcher.EffectRequest).GetEntities().Select(e => e.effectRequest.duration));
     }
 
     [Fact]

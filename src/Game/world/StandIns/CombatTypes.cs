@@ -30,3 +30,19 @@ public class ProjectileDamageCollider
 {
     public GameEntity? source;
 }
+
+/// <summary>The forward contact cast of a moving object; calls <see cref="OnCollideAction"/> once per contact.</summary>
+public class RayCastTowardCollider : Behaviour
+{
+    public LayerMask layerMask;
+    /// <summary>Called when a contact begins.</summary>
+    public List<Action> OnCollideAction = new();
+    public bool isCollide;
+
+    /// <summary>A contact begins: every callback is called.</summary>
+    public void Collide()
+    {
+        isCollide = true;
+        for (var i = 0; i < OnCollideAction.Count; i++) OnCollideAction[i]();
+    }
+}

@@ -1,8 +1,27 @@
 // Records of characters, skills, levels, effects and the HUD that components carry as field types.
 namespace Game.Characters
 {
+    /// <summary>How a chained animation step sets its animator parameter.</summary>
+    public enum AnimationType
+    {
+        TRIGGER = 0,
+        BOOLEAN = 1,
+        INTEGER = 2,
+        FLOAT = 3,
+    }
+
+    /// <summary>One step of a chained animation: the animator parameter, its value and the seconds before it is set.</summary>
+    [Serializable]
     public class AnimationChain
     {
+        /// <summary>The animator parameter.</summary>
+        public string animationName = "";
+        /// <summary>Seconds from the moment the chain is placed.</summary>
+        public float delayTime;
+        public bool isTriggered;
+        /// <summary>The value, read by <see cref="animationType"/> in the invariant culture.</summary>
+        public string parameter = "";
+        public AnimationType animationType;
     }
 
     /// <summary>The hero's state machine until the hero's states land: unlike the base one it may leave the die state (revival), and an empty slot stays empty.</summary>
@@ -49,13 +68,6 @@ namespace Game.Skills
 
         /// <summary>Counts a cast (charges and cooldown).</summary>
         public void CastSkill(GameEntity entity) => casts++;
-    }
-}
-
-namespace Game.Effects
-{
-    public class AudioChain
-    {
     }
 }
 

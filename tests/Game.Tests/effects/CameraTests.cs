@@ -1,0 +1,110 @@
+using Engine;
+using Game.Characters;
+using Game.Effects;
+using Game.World;
+
+namespace Game.Tests.Effects;
+
+public sealed class CameraTests : EffectsWorld
+{
+    CameraFollow Camera(float left = -100f, float right = 100f)
+    {
+        var go = new GameObject("Main Camera") { tag = "MainCamera" };
+        go.AddComponent<Engine.Camera>();
+        var follow = go.AddComponent<CameraFollow>();
+        follow.timeOffset = 0.05f;
+        (follow.leftLimit, follow.rightLimit, follow.bottomLimit, follow.topLimit) = (left, right, -1f, 4f);
+        var rig = go.AddComponent<Animator>();
+        rig.runtimeAnimatorController = new AnimatorController("rig")
+            .AddParameter(CameraFollow.SmallShake, AnimatorControllerParameterType.Trigger)
+            .AddParameter(CameraFollow.MidShake, AnimatorControllerParameterType.Trigger)
+            .AddParameter(CameraFollow.BigShake, AnimatorControllerParameterType.Trigger)
+            .AddParameter(CameraFollow.ResetParameter, AnimatorControllerParameterType.Bool);
+        rig.runtimeAnimatorController.AddState("still", null);
+        follow.cameraAnim = rig;
+        return follow;
+    }
+
+    [Fact]
+    public void TheCameraFollowsThePlayerWithALeadAndStopsAtTheArenasEdge()
+    {
+        var follow = Camera(left: -5f, right: 6f);
+        var hero = new GameObject("hero");
+        hero.transform.position = new Vector3(2f, 0f, 0f);
+        follow.SetTarget(hero);
+        host.RunSeconds(1f);
+        Assert.Equal(2.5f, follow.transform.position.x, 2);
+
+        // Facing left (mirrored), the lead is on the left.
+        hero.transform.localScale = new Vector3(-1f, 1f, 1f);
+        host.RunSeconds(1f);
+        Assert.Equal(1.5f, follow.transform.position.x, 2);
+
+        hero.transform.position = new Vector3(40f, 30f, 0f);
+        host.RunSeconds(2f);
+        Assert.Equal((6f, 4f), (follow.transform.position.x, follow.transform.position.y));
+        hero.transform.position = new Vector3(-40f, -30f, 0f);
+        host.RunSeconds(2f);
+        Assert.Equal((-5f, -1f), (follow.transform.position.x, follow.transform.position.y));
+    }
+
+    [Fact]
+    public void HitStopsShakeTheCameraThroughItsRigAndAZeroHitStopDoesNothing()
+    {
+        var follow = Camera();
+        var hitStop = new GameObject("Hit stop").AddComponent<HitStopController>();
+        hitStop.camera = follow;
+        Step();
+        hitStop.HitStop(2, 0f);
+        Assert.Empty(follow.commands);
+
+        hitStop.HitStop(2, 0.1f);
+        Assert.True(follow.cameraAnim!.IsTriggerSet(CameraFollow.MidShake));
+        Assert.False(follow.cameraAnim.GetBool(CameraFollow.ResetParameter));
+        Assert.Equal(2, follow.level);
+        host.RunSeconds(0.2f);
+        Assert.Equal(0, follow.level);
+        Assert.True(follow.cameraAnim.GetBool(CameraFollow.ResetParameter));
+        Assert.Same(hitStop, HitStopController.instance);
+    }
+
+    [Fact]
+    public void AGroundShakePutsItsDustOnTheSameSideEveryTimeForOneFacing()
+    {
+        Camera();
+        var body = new GameObject("golem");
+        var facing = body.AddComponent<CharacterDirection>();
+        facing.isFaceRight = true;
+        var ground = new GameObject("ground point");
+        ground.transform.position = new Vector3(3f, -1f, 0f);
+        var shaker = body.AddComponent<ShakeCameraOnEvent>();
+        (shaker.direction, shaker.groundCastPoint, shaker.fx, shaker.offset) = (facing, ground.transform, Template("dust"), new Vector3(1f, 0f, 0f));
+        shaker.GroundShake();
+        shaker.GroundShake();
+        var dust = GameObject.FindObjectsOfType<Transform>().Where(t => t.gameObject.name.StartsWith("dust")).Select(t => t.position.x).ToList();
+        Assert.Equal([2f, 2f], dust);
+        Assert.Equal(new Vector3(1f, 0f, 0f), shaker.offset);
+        Assert.Single(CameraFollow.instance!.commands);
+    }
+
+    [Fact]
+    public void TheCameraWindowStopsTheFollowWhileThePlayerIsHeldStillAndALeavingColliderResumesIt()
+    {
+        var follow = Camera();
+        var window = new GameObject("window").AddComponent<CameraWindow>();
+        var hero = new GameObject("hero");
+        hero.transform.position = new Vector3(3f, 0f, 0f);
+        var machine = hero.AddComponent<StateMachineController>();
+        var player = game.CreateEntity();
+        player.isPlayerFlag = true;
+        player.AddStateMachineContainer(machine);
+        Step();
+        Assert.True(follow.chasing);
+        player.isStopMove = true;
+        Step();
+        Assert.False(follow.chasing);
+        Assert.Equal(3f, window.transform.position.x);
+        window.OnTriggerExit2D(null!);
+        Assert.True(follow.chasing);
+    }
+}
