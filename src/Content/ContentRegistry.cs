@@ -18,9 +18,11 @@ public static class ContentRegistry
         RegisterAll(DefaultRoot);
         Scenes.GameScenes.RegisterAll();
         Levels.StoryZones.Register();
+        Characters.HeroShots.Register();
         Effects.EffectsDemoScene.Register();
         Scenes.InputTestScene.Register();
         Characters.BestiaryScene.Register();
+        Characters.HeroShowcaseScene.Register();
         Demo.EngineDemoScene.Register();
         Gallery.UiGalleryScene.Register();
         Gallery.ArtGalleryScene.Register();

@@ -28,6 +28,19 @@ namespace Game.Levels
         }
     }
 
+    /// <summary>The tower mode's fight driver; counts the runs it ended with game over.</summary>
+    public class LevelCreatorModeLibrary
+    {
+        public static LevelCreatorModeLibrary? instance;
+
+        static LevelCreatorModeLibrary() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
+        public int gameOvers;
+
+        /// <summary>Ends the current tower run with game over.</summary>
+        public void ToGameOver() => gameOvers++;
+    }
+
     /// <summary>The tower mode's brick grid of a running floor; absent outside the tower mode.</summary>
     public class BrickController
     {
@@ -80,27 +93,6 @@ namespace Game.Skills
 
         /// <summary>A fresh copy of the passive, or null when the id has none.</summary>
         public static BasePassive? GetPassiveByID(int id) => passives.TryGetValue(id, out var p) ? p.Clone() : null;
-    }
-
-    /// <summary>One active skill of a hero.</summary>
-    public class SkillSlot
-    {
-        public int id;
-        public Sprite? iconTexture;
-        public int maxCharge = 1;
-    }
-
-    /// <summary>The hero's skill list; puts its skills on the entity when the hero is linked.</summary>
-    public class SkillContainer : Behaviour, IAutoAdd<GameEntity>
-    {
-        public List<SkillSlot> listSkill = new();
-
-        public void AddComponent(ref GameEntity entity)
-        {
-            var ids = new List<int>(listSkill.Count);
-            foreach (var s in listSkill) ids.Add(s.id);
-            entity.AddSkillContainer(new List<SkillPlayerConfig>(), new List<BehaviourTree>(), ids, 0f);
-        }
     }
 
     /// <summary>A skill picked during the run.</summary>
@@ -188,7 +180,7 @@ namespace Game.Skills
         }
     }
 
-    /// <summary>The pets' targeting service; told of every enemy death.</summary>
+    /// <summary>The pets' targeting service; told of every enemy death; holds the hero's pets.</summary>
     public class CaculateRegeToEnemy
     {
         public static CaculateRegeToEnemy? instance;
@@ -199,6 +191,9 @@ namespace Game.Skills
 
         /// <summary>The hero's point the pets aim from.</summary>
         public Transform? PlayerTrans;
+
+        /// <summary>The pets that fly beside the hero.</summary>
+        public List<PetController> listPet = new();
 
         public void EnemyDeath(Detectable? body) => deaths++;
     }

@@ -23,21 +23,6 @@ namespace Game.Characters
         public string parameter = "";
         public AnimationType animationType;
     }
-
-    /// <summary>The hero's state machine until the hero's states land: unlike the base one it may leave the die state (revival), and an empty slot stays empty.</summary>
-    public class PlayerStateMachine : StateMachineController
-    {
-        /// <summary>The hero's picture on the HUD.</summary>
-        public Sprite? avatarImg;
-
-        public override void ChangeState(State? newState) => Enter(newState);
-    }
-
-    /// <summary>The hero's skill state; only the slot it plays.</summary>
-    public class PlayerSkillState : SkillState
-    {
-        public int curSkillID;
-    }
 }
 
 namespace Game.Skills
@@ -56,18 +41,6 @@ namespace Game.Skills
         public string ID = "";
 
         public BasePassive Clone() => (BasePassive)MemberwiseClone();
-    }
-
-    /// <summary>A hero skill's config; only what starting a skill reads.</summary>
-    public class SkillPlayerConfig
-    {
-        /// <summary>The hero keeps moving while the skill runs.</summary>
-        public bool canMoveOnSkill;
-
-        public int casts;
-
-        /// <summary>Counts a cast (charges and cooldown).</summary>
-        public void CastSkill(GameEntity entity) => casts++;
     }
 }
 
