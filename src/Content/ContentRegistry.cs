@@ -23,6 +23,7 @@ public static class ContentRegistry
         Scenes.InputTestScene.Register();
         Characters.BestiaryScene.Register();
         Characters.HeroShowcaseScene.Register();
+        Characters.SkirmishScene.Register();
         Demo.EngineDemoScene.Register();
         Gallery.UiGalleryScene.Register();
         Gallery.ArtGalleryScene.Register();

@@ -56,6 +56,12 @@ public static class ArenaStandInScene
         GameLayers.Apply();
         // The ground and the one-way platforms of the map; walls keep the characters on it.
         if (placed != null) MapColliders.Build(placed);
+        // The play field the enemies' trees keep to: its anchors at the map's ends, on the ground line.
+        var field = new GameObject("MapInit").AddComponent<MapInit>();
+        field.leftAnchor = new GameObject("LeftAnchor").transform;
+        field.leftAnchor.position = new Vector3(left, GroundY, 0f);
+        field.rightAnchor = new GameObject("RightAnchor").transform;
+        field.rightAnchor.position = new Vector3(right, GroundY, 0f);
         foreach (var x in new[] { left, right })
         {
             var wall = new GameObject("Wall") { layer = GameLayers.Wall }.AddComponent<BoxCollider2D>();
@@ -101,12 +107,15 @@ public static class ArenaStandInScene
     }
 
     /// <summary>An enemy of table row <paramref name="row"/>, stored switched off so a spawner can set its level.</summary>
-    internal static GameObject EnemyTemplate(EnemyConfigData row, int rowIndex) => EnemyTemplates.Build(row, rowIndex, EnemyMinds.Patrol(1.2f));
+    internal static GameObject EnemyTemplate(EnemyConfigData row, int rowIndex) => EnemyTemplates.Build(row, rowIndex, EnemyTrees.For(row));
 }
 
 /// <summary>Drives the stand-in arena: builds the hero, spawns the three enemies, draws their stats; Esc goes home.</summary>
 public sealed class ArenaStandIn : Behaviour, ICanvasLayer
 {
+    /// <summary>The rows of the enemy table that come out (at levels 1, 2, 3, ...); the first rows when none are set.</summary>
+    public int[]? rows;
+
     public readonly List<ComponentManager> enemies = new();
 
     // PERF: labels are rebuilt only when the values they show change.
@@ -142,6 +151,9 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
         if (zone.levelList.Count == 0) zone.levelList.Add(new LevelData { atkScale = 1f, hpScale = 1f });
         map.zoneDatas[0] = zone;
         map.currentZoneData = zone;
+        // The enemies' trees find the play field through the level driver's map.
+        LevelCreator.instance = new LevelCreator { map = FindObjectOfType<MapInit>() };
+        SceneSingletons.Hold(this, static () => LevelCreator.instance = null);
     }
 
     public override void Start()
@@ -162,12 +174,19 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
             heroManager = creator.hero.GetComponent<ComponentManager>();
             Game.Effects.CameraFollow.instance?.SetTarget(creator.hero);
         }
-        var rows = ScriptableObjectData.EnemyConfig?.dataArray ?? [];
-        for (var i = 0; i < ArenaStandInScene.EnemyCount && i < rows.Length; i++)
+        var table = ScriptableObjectData.EnemyConfig?.dataArray ?? [];
+        var picked = this.rows ?? Enumerable.Range(0, ArenaStandInScene.EnemyCount).ToArray();
+        for (var i = 0; i < picked.Length; i++)
         {
-            var template = ArenaStandInScene.EnemyTemplate(rows[i], i);
-            var enemy = Instantiate(template, new Vector3(0.5f + 3f * i, ArenaStandInScene.GroundY, 0f), 0f);
-            enemy.name = rows[i].Name;
+            var r = picked[i];
+            if (r < 0 || r >= table.Length) continue;
+            var row = table[r];
+            var template = ArenaStandInScene.EnemyTemplate(row, r);
+            // Flyers come out at their cruising height.
+            var kind = EnemyKinds.Of(row.Enemy);
+            var height = kind.movement == EnemyMovement.Fly ? kind.cruiseHeight * (row.Size > 0f ? row.Size : 1f) : 0f;
+            var enemy = Instantiate(template, new Vector3(0.5f + 3f * i, ArenaStandInScene.GroundY + height, 0f), 0f);
+            enemy.name = row.Name;
             // The art faces right; the enemies start facing the hero on their left.
             enemy.GetComponent<CharacterDirection>()?.ForceChangeDirection();
             var manager = enemy.GetComponent<ComponentManager>()!;
@@ -175,7 +194,8 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
             manager.levelInit = Math.Min(i + 1, map!.levelCount);
             enemy.SetActive(true);
             enemies.Add(manager);
-            enemyLabels.Add((-1, -1, $"{rows[i].Name}  Lv {manager.levelInit}", ""));
+            if (LevelCreator.instance != null) LevelCreator.instance.currEnemyCount++;
+            enemyLabels.Add((-1, -1, $"{row.Name}  Lv {manager.levelInit}", ""));
         }
     }
 

@@ -7,10 +7,11 @@ public class MoveBonus
     /// <summary>Factor on the walking speed.</summary>
     public float scale;
 
-    /// <summary>Seconds the bonus has run.</summary>
+    /// <summary>Seconds the bonus has left; the speed-bonus task sets it to the duration.</summary>
     public float timer;
 
-    public int ID;
+    /// <summary>The id of the skill that gave the bonus (the speed-bonus task's skill id).</summary>
+    public string? ID;
 
     /// <summary>Seconds the bonus lasts.</summary>
     public float duration;

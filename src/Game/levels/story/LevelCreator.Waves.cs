@@ -85,6 +85,8 @@ public sealed partial class LevelCreator
         this.postEvent(EventID.COUNT_ENEMY_TUTORIAL);
         var zone = Zone;
         if (zone == null || zone.tutorialRunning) return;
+        // Before the run's first level (a scene that only lends its enemies a field) deaths are only counted.
+        if (!startgame) return;
         var next = RunFlowRules.OnDeath(currEnemyCount, agressiveLevel, zone.currentLevel >= zone.maxLevel, zone.gamePlaying);
         if (next == AfterDeath.KeepFighting) return;
         if (currEnemyCount <= 0)

@@ -1,30 +1,4 @@
 // Records of characters, skills, levels, effects and the HUD that components carry as field types.
-namespace Game.Characters
-{
-    /// <summary>How a chained animation step sets its animator parameter.</summary>
-    public enum AnimationType
-    {
-        TRIGGER = 0,
-        BOOLEAN = 1,
-        INTEGER = 2,
-        FLOAT = 3,
-    }
-
-    /// <summary>One step of a chained animation: the animator parameter, its value and the seconds before it is set.</summary>
-    [Serializable]
-    public class AnimationChain
-    {
-        /// <summary>The animator parameter.</summary>
-        public string animationName = "";
-        /// <summary>Seconds from the moment the chain is placed.</summary>
-        public float delayTime;
-        public bool isTriggered;
-        /// <summary>The value, read by <see cref="animationType"/> in the invariant culture.</summary>
-        public string parameter = "";
-        public AnimationType animationType;
-    }
-}
-
 namespace Game.Skills
 {
     public enum EStat
