@@ -16,17 +16,20 @@ public static class ContentRegistry
     public static void RegisterGame()
     {
         RegisterAll(DefaultRoot);
+        Combat.ProjectileContent.Register();
+        Hud.HudArt.RegisterSkillIcons();
         Scenes.GameScenes.RegisterAll();
         Levels.StoryZones.Register();
-        Characters.HeroShots.Register();
         Effects.EffectsDemoScene.Register();
         Scenes.InputTestScene.Register();
+        Combat.AttackDemoScene.Register();
         Characters.BestiaryScene.Register();
         Characters.HeroShowcaseScene.Register();
         Characters.SkirmishScene.Register();
         Demo.EngineDemoScene.Register();
         Gallery.UiGalleryScene.Register();
         Gallery.ArtGalleryScene.Register();
+        Gallery.HudGalleryScene.Register();
     }
 
     /// <summary>

@@ -45,13 +45,15 @@ public sealed class GameSceneExitTests : IDisposable
         switch (road)
         {
             case "victory":
-                LevelCreator.instance!.postEvent(EventID.VICTORY_POPUP);
-                break;
             case "death":
-                LevelCreator.instance!.postEvent(EventID.REVIVE_POPUP);
+                LevelCreator.instance!.postEvent(road == "victory" ? EventID.VICTORY_POPUP : EventID.REVIVE_POPUP);
+                run.Step();
+                Assert.True(ReviveView.instance!.rewardPanel!.activeSelf, "the result shows");
+                // The back button presses the result's button.
+                run.Input.Tap(KeyCode.Escape);
                 break;
             case "quit":
-                run.Input.Tap(KeyCode.Escape);
+                StartUpTests.QuitTheArena(run);
                 break;
             case "shop tab":
                 TransitionScene.instance!.openPanelShopGem();

@@ -17,6 +17,12 @@ public static class HeroSkills
     /// <summary>Seconds a cast holds the hero (the cast clip's length).</summary>
     public const float CastSeconds = 0.5f;
 
+    /// <summary>Seconds of the first skill's cooldown; the second's, and its charges; the dash's.</summary>
+    public const float FirstCooldown = 6f;
+    public const float SecondCooldown = 4f;
+    public const int SecondCharges = 2;
+    public const float DashCooldown = 0.6f;
+
     /// <summary>The dash slot's tree: the dash itself is the hero's dash state.</summary>
     public static ExternalTree Dash() => new("dash", new Sequence());
 
@@ -38,13 +44,21 @@ public static class HeroSkills
             HeroStyle.Staff => (Strike("fire burst", Attack(2.4f, DamageType.Fire, knockBack: 200f)), Strike("frost nova", Attack(1.0f, DamageType.Ice), Status(EffectType.Freeze, 2f, 0f))),
             _ => (Strike("earth splitter", Attack(2.6f, knockBack: 320f, knockDown: true)), Strike("frost edge", Attack(1.4f, DamageType.Ice), Status(EffectType.Freeze, 2f, 0f))),
         };
+        var (firstIcon, secondIcon) = kind.style switch
+        {
+            HeroStyle.Bow => ("thunder_strike", "ice_shard"),
+            HeroStyle.Staff => ("fire_burst", "frost_nova"),
+            _ => ("meteor", "blizzard"),
+        };
         return
         [
-            new SkillPlayerConfig { id = 0, bt = Dash(), canMoveOnSkill = true, maxCharge = 1, currCharge = 1, cooldown = 0.6f },
-            new SkillPlayerConfig { id = 1, bt = first, cooldown = 4f },
-            new SkillPlayerConfig { id = 2, bt = second, cooldown = 6f },
+            new SkillPlayerConfig { id = 0, bt = Dash(), canMoveOnSkill = true, maxCharge = 1, currCharge = 1, cooldown = DashCooldown },
+            new SkillPlayerConfig { id = 1, bt = first, cooldown = FirstCooldown, iconTexture = Icon(firstIcon) },
+            new SkillPlayerConfig { id = 2, bt = second, cooldown = SecondCooldown, maxCharge = SecondCharges, currCharge = SecondCharges, iconTexture = Icon(secondIcon) },
         ];
     }
+
+    static Sprite Icon(string tag) => Art.SheetArt.Sprite(Art.ArtCatalog.SkillIcons, tag);
 
     static AttackInfo Attack(float scale, DamageType kind = DamageType.Physic, float knockBack = 150f, bool knockDown = false) => new()
     {

@@ -1,6 +1,7 @@
 using Content.Art;
 using Content.Characters;
 using Content.Combat;
+using Content.Hud;
 using Content.Scenes;
 using Engine;
 using Game.Data;
@@ -43,7 +44,6 @@ public static class StoryScene
         config.heart = CombatContent.Heart;
         config.expConfig = DesignTableAssets.ExpConfig;
         config.skillData = DesignTableAssets.SkillList;
-        new GameObject("InputManager").AddComponent<InputManager>().moveDr = 1f;
 
         var creator = new GameObject("HeroCreator").AddComponent<HeroCreator>();
         creator.skinConfig = DesignTableAssets.HeroSkinConfig;
@@ -70,23 +70,16 @@ public static class StoryScene
         run.AddComponent<ResourceInGameManager>();
         run.AddComponent<SkillPickView>();
         run.AddComponent<IntroManager>();
-        run.AddComponent<ReviveView>();
 
-        var hud = new GameObject("HUD");
-        hud.AddComponent<Animator>().runtimeAnimatorController = ShowHide();
-        var banners = hud.AddComponent<PopUpManager>();
-        banners.nextWavePanel = Child(hud, "next wave");
-        banners.bonusStageTitle = Child(hud, "bonus stage");
-        banners.goTab = Child(hud, "go");
-        banners.fade = Child(hud, "fade");
-        hud.AddComponent<StoryHudStandIn>();
-        // The HUD and the skill pool are plain objects until their own parts land; they live as long as the run does.
+        // The HUD brings the input hub, the banners, the pause menu and the end of the run.
+        var hud = GameHud.Build();
+        // The run starts with the hero walking in from the left.
+        hud.input.moveDr = 1f;
+        // The skill pool is a plain object until its own part lands; it lives as long as the run does.
         var pool = new SkillPoolManager();
         pool.InitSkillPool();
         SkillPoolManager.instance = pool;
-        SceneSingletons.Hold(banners, static () => SkillPoolManager.instance = null);
-        UIManager.instance = new UIManager { listAvatar = [new HudImage()], gameplayUI = hud };
-        SceneSingletons.Hold(banners, static () => UIManager.instance = null);
+        SceneSingletons.Hold(run.GetComponent<ResourceInGameManager>()!, static () => SkillPoolManager.instance = null);
 
         var level = run.AddComponent<LevelCreator>();
         level.heroCreator = creator;
@@ -117,28 +110,5 @@ public static class StoryScene
         if (Resources.Load<TextAsset>(LevelTables.BonusLevelCsv) is { } l) levels.Load(l);
         zone.levelList = ZoneRules.Levels(levels.GetRowList());
         return zone;
-    }
-
-    static GameObject Child(GameObject parent, string name)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        go.SetActive(false);
-        return go;
-    }
-
-    /// <summary>The HUD root's "Show" and "Hide".</summary>
-    static AnimatorController ShowHide()
-    {
-        var c = new AnimatorController("gameplay hud");
-        var layer = c.baseLayer;
-        layer.AddState("Shown", null);
-        layer.AddState("Hidden", null);
-        foreach (var (state, trigger) in new[] { ("Shown", "Show"), ("Hidden", "Hide") })
-        {
-            c.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
-            layer.AddAnyStateTransition(state).When(trigger).canTransitionToSelf = true;
-        }
-        return c;
     }
 }

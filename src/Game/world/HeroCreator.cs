@@ -130,8 +130,8 @@ public class HeroCreator : Behaviour
         var buttons = InputManager.instance?.listSkillBtn;
         if (buttons != null && skills != null && skills.listSkill.Count > 2)
             for (var i = 1; i <= 2 && i < buttons.Length; i++)
-                if (buttons[i] is { } button)
-                    button.skillIcon.sprite = skills.listSkill[i].iconTexture;
+                if (buttons[i] is { skillIcon: { } icon })
+                    icon.sprite = skills.listSkill[i].iconTexture;
 
         var health = hero.GetComponent<HealthAutoAdd>();
         var attack = hero.GetComponent<AttackPowerAdder>();
@@ -190,7 +190,7 @@ public class HeroCreator : Behaviour
         {
             var picked = new SkillPicked { data = SkillPoolManager.instance?.getSkillDataById(id) };
             pickedSkillList.Add(picked);
-            UIManager.instance?.AddPassiveUIWithEffect(picked);
+            if (picked.data != null) UIManager.instance?.AddPassiveUIWithEffect(picked.data);
             if (id != 1 && id != 2) passives?.defaultPassiveId.Add(id);
         }
         if (ResourceInGameManager.instance != null) ResourceInGameManager.instance.totalGoldCollect = session.current_gold;

@@ -13,7 +13,7 @@ public class BaseSkillConfig
     public float currCooldown;
 
     /// <summary>Starts the cooldown.</summary>
-    public virtual void CastSkill(GameEntity entity) => currCooldown = cooldown;
+    public virtual void CastSkill(GameEntity? entity) => currCooldown = cooldown;
 }
 
 /// <summary>The base of every skill part: a tree action acting for its owner, which may also be run once by <see cref="CastSkill"/>.</summary>

@@ -29,7 +29,7 @@ public class SkillPlayerConfig : BaseSkillConfig
     public Sprite? iconTexture;
 
     /// <summary>Spends a charge and starts the cooldown: with normal charges the timer runs from the first spent one, in step mode only the last step starts it.</summary>
-    public override void CastSkill(GameEntity entity)
+    public override void CastSkill(GameEntity? entity)
     {
         if (maxCharge <= 0)
         {
