@@ -26,6 +26,7 @@ public static class ContentRegistry
         Characters.BestiaryScene.Register();
         Characters.HeroShowcaseScene.Register();
         Characters.SkirmishScene.Register();
+        Skills.SkillArenaScene.Register();
         Demo.EngineDemoScene.Register();
         Gallery.UiGalleryScene.Register();
         Gallery.ArtGalleryScene.Register();

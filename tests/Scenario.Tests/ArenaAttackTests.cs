@@ -105,11 +105,15 @@ public sealed class ArenaAttackTests : IDisposable
         var finisher = ProjectileContent.Hero("fire_ball");
         var inFlight = 0;
         var fan = 0;
+        var balls = 0;
         for (var f = 0; f < 120; f++)
         {
             run.Step();
             inFlight = Math.Max(inFlight, ObjectPool.CountSpawned(shot));
-            fan = Math.Max(fan, ObjectPool.CountSpawned(finisher));
+            // A fan leaves in one frame; the last fan's balls may still be flying when the next leaves.
+            var now = ObjectPool.CountSpawned(finisher);
+            fan = Math.Max(fan, now - balls);
+            balls = now;
         }
         Assert.True(inFlight >= 1, "the first steps' shots flew");
         Assert.Equal(3, fan); // the third step's fan

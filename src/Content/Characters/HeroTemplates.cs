@@ -155,7 +155,7 @@ public static class HeroTemplates
         go.AddComponent<DamageColliderAdder>().dmgCollider = weapon;
         go.AddComponent<EffectWeaponAutoAdd>();
         var skills = go.AddComponent<SkillContainer>();
-        skills.listSkill = HeroSkills.Slots(kind);
+        skills.listSkill = Skills.HeroSkills.For(kind.id);
         skills.skillId = [0, 1, 2];
         machine.skillContainer = skills;
         // The HUD's skill buttons and health bar follow the hero.

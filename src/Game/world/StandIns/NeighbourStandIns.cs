@@ -63,28 +63,6 @@ namespace Game.Levels
 
 namespace Game.Skills
 {
-    /// <summary>A passive table asset.</summary>
-    public class PassiveConfigCollection
-    {
-        public List<BasePassive> listPassive = new();
-
-        public PassiveConfigCollection Clone()
-        {
-            var copy = new PassiveConfigCollection();
-            foreach (var p in listPassive) copy.listPassive.Add(p.Clone());
-            return copy;
-        }
-    }
-
-    /// <summary>The skill configuration: passives by id.</summary>
-    public static class SkillConfigManager
-    {
-        public static readonly Dictionary<int, BasePassive> passives = new();
-
-        /// <summary>A fresh copy of the passive, or null when the id has none.</summary>
-        public static BasePassive? GetPassiveByID(int id) => passives.TryGetValue(id, out var p) ? p.Clone() : null;
-    }
-
     /// <summary>A skill picked during the run.</summary>
     public class SkillPicked
     {
@@ -145,32 +123,7 @@ namespace Game.Skills
         }
     }
 
-    /// <summary>The combat event a passive can react to.</summary>
-    public enum EventPassive
-    {
-        ON_ATTACK_HIT = 0,
-        ON_KILL_ENEMY = 1,
-        ON_TAKE_DAMAGE = 2,
-        ON_ATTACK = 3,
-        ON_HP_CHANGED = 4,
-        ON_DASH = 5,
-        ON_GET_UP = 6,
-    }
-
-    /// <summary>The payload of a combat event: the event and the other party, if any. A poster may reuse one.</summary>
-    public class EventPassiveContainer
-    {
-        public EventPassive evt;
-        public GameEntity? entity;
-
-        public EventPassiveContainer(EventPassive evt, GameEntity? entity)
-        {
-            this.evt = evt;
-            this.entity = entity;
-        }
-    }
-
-    /// <summary>The pets' targeting service; told of every enemy death; holds the hero's pets.</summary>
+    /// <summary>The pets' targeting service; told of every enemy death.</summary>
     public class CaculateRegeToEnemy
     {
         public static CaculateRegeToEnemy? instance;

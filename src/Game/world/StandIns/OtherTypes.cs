@@ -1,23 +1,4 @@
 // Records of characters, skills, levels, effects and the HUD that components carry as field types.
-namespace Game.Skills
-{
-    public enum EStat
-    {
-        NONE,
-    }
-
-    public class GroupSkillConfig
-    {
-    }
-
-    public class BasePassive
-    {
-        public string ID = "";
-
-        public BasePassive Clone() => (BasePassive)MemberwiseClone();
-    }
-}
-
 namespace Game.Debug
 {
     /// <summary>The debug switch that keeps the hero alive at 0 health; only a scene that holds it brings it.</summary>
