@@ -147,7 +147,12 @@ namespace Game.Skills
             scrolls?.SetActive(false);
         }
 
-        public override void OnTriggerEnter2D(Collider2D other)
+        public override void OnTriggerEnter2D(Collider2D other) => Take(other);
+
+        // A hero already standing where the portal opens has entered before it was open: the stay takes it too.
+        public override void OnTriggerStay2D(Collider2D other) => Take(other);
+
+        void Take(Collider2D other)
         {
             if (!open || !StageContacts.IsHero(other)) return;
             var path = SkillPoolManager.instance?.perkCollection is { Count: > 0 } paths ? paths[0].pathID : 0;
