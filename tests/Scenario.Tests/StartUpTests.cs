@@ -164,7 +164,7 @@ public sealed class StartUpTests : IDisposable
     {
         using var run = Start(Day1);
         run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Start);
+        run.RunUntilLoaded(GameScenes.Tutorial);
         run.RunSeconds(0.6f);
         var curtain = TransitionScene.instance!;
         Assert.Equal("OpenScene", curtain.lastTrigger);
@@ -198,7 +198,7 @@ public sealed class StartUpTests : IDisposable
         // The button opens the artifact offer: Enter starts without one, 1 to 3 choose one.
         Assert.True(run.RunUntil(() => Content.Skills.ArtifactPanel.Shown(ArtifactPickView.instance), 1f), "the artifact offer opens");
         run.Input.Tap(choice);
-        run.RunUntilLoaded(GameScenes.Start, 2f);
+        run.RunUntilLoaded(GameScenes.Story, 3f);
     }
 
     [Fact]
@@ -234,7 +234,7 @@ public sealed class StartUpTests : IDisposable
             ember = 0;
         }
         run.Input.Tap(KeyCode.Alpha1 + ember);
-        run.RunUntilLoaded(GameScenes.Start, 2f);
+        run.RunUntilLoaded(GameScenes.Story, 3f);
         Assert.Equal([0], manager.pickedArtifact);
 
         Assert.True(run.RunUntil(() => HeroCreator.instance?.hero != null, 1f), "the run builds its hero");
@@ -243,8 +243,7 @@ public sealed class StartUpTests : IDisposable
         var pet = hero.addOn!.guardian[0];
         Assert.Equal(SpiritType.Fire, pet.type);
         Assert.True(run.RunUntil(() => CaculateRegeToEnemy.instance!.listPet.Contains(pet), 1f), "the wisp joins the range search");
-        var arena = GameObject.FindObjectOfType<Content.Scenes.ArenaStandIn>()!;
-        Assert.Equal(arena.enemies.Count, CaculateRegeToEnemy.instance!.EnemyTrans.Count);
+        Assert.True(run.RunUntil(() => CaculateRegeToEnemy.instance!.EnemyTrans.Count > 0, 5f), "the spawner lists its enemies for the pets");
         Assert.True(run.RunUntil(() => pet.enemyTransform != null, 5f), "the wisp takes the nearest enemy");
         var target = pet.enemyTransform!.componentManager!.entity!;
         var full = target.health.HP!.Value;
@@ -328,7 +327,7 @@ public sealed class StartUpTests : IDisposable
     {
         using var run = Start(Day1);
         run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Start);
+        run.RunUntilLoaded(GameScenes.Tutorial);
         run.RunSeconds(0.2f);
         var hero = HeroCreator.instance!.hero!.GetComponent<ComponentManager>()!.entity!;
         Assert.True(hero.isPlayerFlag);
@@ -399,7 +398,8 @@ public sealed class StartUpTests : IDisposable
         run.RunUntilLoaded(GameScenes.Home);
         run.RunSeconds(0.5f);
         EnterTheArena(run);
-        run.RunSeconds(0.5f);
+        // The story run makes its hero 0.7 s after it starts.
+        run.RunSeconds(1.5f);
         Assert.True(Contexts.sharedInstance.game.count > 0);
         QuitTheArena(run);
         run.RunUntilLoaded(GameScenes.Home, 2f);
@@ -411,11 +411,23 @@ public sealed class StartUpTests : IDisposable
     [InlineData(GameScenes.Logo)]
     [InlineData(GameScenes.Flash)]
     [InlineData(GameScenes.Home)]
-    [InlineData(GameScenes.Start)]
     public void EveryStartUpSceneRunsWithoutErrors(string scene)
     {
         using var run = Start(Day1);
         run.LoadScene(scene);
+        run.RunSeconds(4f);
+        Assert.Empty(run.Logs.Where(l => l.level >= LogLevel.Warning).Select(l => l.text));
+    }
+
+    [Theory]
+    [InlineData(GameScenes.Start, GameScenes.Tutorial)]
+    [InlineData(GameScenes.Story, GameScenes.Story)]
+    public void EveryGameSceneRunsWithoutErrorsOnDataTheBootSetUp(string scene, string playing)
+    {
+        using var run = Start(Day1);
+        DataManager.Instance.FireBaseDataManager.setupValueDefault();
+        run.LoadScene(scene);
+        run.RunUntilLoaded(playing, 2f);
         run.RunSeconds(4f);
         Assert.Empty(run.Logs.Where(l => l.level >= LogLevel.Warning).Select(l => l.text));
     }

@@ -38,7 +38,7 @@ public class GuardianSpiritCreator : Behaviour
             return;
         }
         if (GameSessionManager.instance is { manualQuit: true } && SkillPoolManager.instance is { } pool)
-            foreach (var path in pool.lockedCollection) path.bonusWeight = 0;
+            foreach (var path in pool.perkCollection) path.bonusWeight = 0;
     }
 
     /// <summary>A fresh copy of the first passive whose id is <paramref name="id"/>, or none.</summary>

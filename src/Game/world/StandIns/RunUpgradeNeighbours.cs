@@ -1,14 +1,7 @@
-// What the artifacts and the guardians ask of the levels: the zone's artifact list and the arena selection that
-// opens the artifact offer and starts the run; in their owner's namespace so the real types replace them.
+// What the artifacts ask of the levels: the arena selection that opens the artifact offer and starts the run; in
+// its owner's namespace so the real type replaces it.
 namespace Game.Levels
 {
-    /// <summary>The design data of a story zone; only the artifacts it lists.</summary>
-    public sealed class ZoneData
-    {
-        /// <summary>The zone's artifact assets, matched against the picked artifacts by their index.</summary>
-        public List<ArtifactConfig> artifactConfigs = new();
-    }
-
     /// <summary>The arena selection of the home screen: opens the artifact offer and starts the chosen run.</summary>
     public class ArenaSelectGroup : Behaviour
     {

@@ -144,10 +144,10 @@ public sealed class ArtifactTests : SkillWorld
     [Fact]
     public void WithoutAPickAFreshRunGivesNoPathABonus()
     {
-        var pool = SkillPoolManager.instance = new SkillPoolManager { lockedCollection = [new PerkPath { pathID = 1, bonusWeight = 20 }] };
+        var pool = SkillPoolManager.instance = new SkillPoolManager { perkCollection = [new PerkPath { pathID = 1, bonusWeight = 20 }] };
         var session = new GameObject("session").AddComponent<GameSessionManager>();
         session.manualQuit = true;
         new GameObject("creator").AddComponent<GuardianSpiritCreator>().ActivateArtifact();
-        Assert.Equal(0, pool.lockedCollection[0].bonusWeight);
+        Assert.Equal(0, pool.perkCollection[0].bonusWeight);
     }
 }

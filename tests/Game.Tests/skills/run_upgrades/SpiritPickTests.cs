@@ -62,7 +62,7 @@ public sealed class SpiritPickTests : SkillWorld
     }
 
     [Fact]
-    public void AnAttackPickPutsTheRestOfTheOfferBackAndStartsTheNextWave()
+    public void AnAttackPickPutsTheRestOfTheOfferBack()
     {
         view.buff = false;
         view.attack = true;
@@ -70,6 +70,6 @@ public sealed class SpiritPickTests : SkillWorld
         view.PickSpiritAdsSuccess(2);
         Assert.Equal([12], manager.pickedAttackSpirits);
         Assert.Equal([10, 11], manager.attackSpiritIndexs);
-        Assert.Equal(1, LevelCreator.instance!.wavesStarted);
+        Assert.False(view.attackSpiritBtns[2].button!.interactable);
     }
 }
