@@ -66,7 +66,6 @@ namespace Game.Levels
         static ResourceInGameManager() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
         public float totalGoldCollect;
-
         public float totalGemCollect;
 
         /// <summary>Per cent; 0 leaves each enemy's own chance.</summary>
@@ -119,49 +118,6 @@ namespace Game.Levels
 
 namespace Game.Skills
 {
-    /// <summary>A passive table asset.</summary>
-    public class PassiveConfigCollection
-    {
-        public List<BasePassive> listPassive = new();
-
-        public PassiveConfigCollection Clone()
-        {
-            var copy = new PassiveConfigCollection();
-            foreach (var p in listPassive) copy.listPassive.Add(p.Clone());
-            return copy;
-        }
-    }
-
-    /// <summary>The skill configuration: passives by id.</summary>
-    public static class SkillConfigManager
-    {
-        public static readonly Dictionary<int, BasePassive> passives = new();
-
-        /// <summary>A fresh copy of the passive, or null when the id has none.</summary>
-        public static BasePassive? GetPassiveByID(int id) => passives.TryGetValue(id, out var p) ? p.Clone() : null;
-    }
-
-    /// <summary>One active skill of a hero.</summary>
-    public class SkillSlot
-    {
-        public int id;
-        public Sprite? iconTexture;
-        public int maxCharge = 1;
-    }
-
-    /// <summary>The hero's skill list; puts its skills on the entity when the hero is linked.</summary>
-    public class SkillContainer : Behaviour, IAutoAdd<GameEntity>
-    {
-        public List<SkillSlot> listSkill = new();
-
-        public void AddComponent(ref GameEntity entity)
-        {
-            var ids = new List<int>(listSkill.Count);
-            foreach (var s in listSkill) ids.Add(s.id);
-            entity.AddSkillContainer(new List<SkillPlayerConfig>(), new List<BehaviourTree>(), ids, 0f);
-        }
-    }
-
     /// <summary>A skill picked during the run.</summary>
     public class SkillPicked
     {
@@ -183,31 +139,6 @@ namespace Game.Skills
             foreach (var s in skills)
                 if (s.ID == id) return s;
             return null;
-        }
-    }
-
-    /// <summary>The combat event a passive can react to.</summary>
-    public enum EventPassive
-    {
-        ON_ATTACK_HIT = 0,
-        ON_KILL_ENEMY = 1,
-        ON_TAKE_DAMAGE = 2,
-        ON_ATTACK = 3,
-        ON_HP_CHANGED = 4,
-        ON_DASH = 5,
-        ON_GET_UP = 6,
-    }
-
-    /// <summary>The payload of a combat event: the event and the other party, if any. A poster may reuse one.</summary>
-    public class EventPassiveContainer
-    {
-        public EventPassive evt;
-        public GameEntity? entity;
-
-        public EventPassiveContainer(EventPassive evt, GameEntity? entity)
-        {
-            this.evt = evt;
-            this.entity = entity;
         }
     }
 

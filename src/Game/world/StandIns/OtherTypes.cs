@@ -24,50 +24,91 @@ namespace Game.Characters
         public AnimationType animationType;
     }
 
-    /// <summary>The hero's state machine until the hero's states land: unlike the base one it may leave the die state (revival), and an empty slot stays empty.</summary>
+    /// <summary>
+    /// The hero's state machine until the hero's states land: unlike the base one it may leave the die state
+    /// (revival), an empty slot stays empty, and the skill buttons' presses reach the current state.
+    /// </summary>
     public class PlayerStateMachine : StateMachineController
     {
         /// <summary>The hero's picture on the HUD.</summary>
         public Sprite? avatarImg;
 
+        InputManager? input;
+
         public override void ChangeState(State? newState) => Enter(newState);
+
+        public override void SetUpInput()
+        {
+            input = InputManager.instance;
+            if (input != null) input.inputSkillDelegate += OnInputSkill;
+        }
+
+        public override void OnDestroy()
+        {
+            base.OnDestroy();
+            if (input != null) input.inputSkillDelegate -= OnInputSkill;
+        }
+
+        public override void OnInputSkill(int skillId) => currentState?.OnInputSkill(skillId);
     }
 
-    /// <summary>The hero's skill state; only the slot it plays.</summary>
+    /// <summary>The hero's idle state until the hero's states land: a skill press casts the skill.</summary>
+    public class PlayerIdleState : IdleState
+    {
+        public override TaskStatus OnInputSkill(int skillId)
+        {
+            OnPlayerSkill(skillId);
+            return TaskStatus.Success;
+        }
+    }
+
+    /// <summary>
+    /// The hero's skill state until the hero's states land: it holds the hero until the skill's tree raises the
+    /// skill-complete flag, then goes back to idle, or casts the same skill again when it was pressed meanwhile.
+    /// </summary>
     public class PlayerSkillState : SkillState
     {
         public int curSkillID;
-    }
-}
+        public bool bufferredSkill;
 
-namespace Game.Skills
-{
-    public enum EStat
-    {
-        NONE,
-    }
+        public override void EnterState()
+        {
+            base.EnterState();
+            if (Entity is not { isEnabled: true } e) return;
+            e.isSkillComplete = false;
+            e.isStopMove = true;
+        }
 
-    public class GroupSkillConfig
-    {
-    }
+        public override void UpdateState(float deltaTime)
+        {
+            if (Entity is not { isEnabled: true, isSkillComplete: true } e) return;
+            if (bufferredSkill)
+            {
+                bufferredSkill = false;
+                OnPlayerSkill(curSkillID);
+            }
+            else
+            {
+                controller!.ChangeState(controller.idleState);
+            }
+            e.isSkillComplete = false;
+        }
 
-    public class BasePassive
-    {
-        public string ID = "";
+        public override TaskStatus OnInputSkill(int skillId)
+        {
+            if (skillId != curSkillID) return TaskStatus.Failure;
+            bufferredSkill = true;
+            return TaskStatus.Success;
+        }
 
-        public BasePassive Clone() => (BasePassive)MemberwiseClone();
-    }
-
-    /// <summary>A hero skill's config; only what starting a skill reads.</summary>
-    public class SkillPlayerConfig
-    {
-        /// <summary>The hero keeps moving while the skill runs.</summary>
-        public bool canMoveOnSkill;
-
-        public int casts;
-
-        /// <summary>Counts a cast (charges and cooldown).</summary>
-        public void CastSkill(GameEntity entity) => casts++;
+        public override void ExitState()
+        {
+            bufferredSkill = false;
+            if (Entity is not { isEnabled: true } e) return;
+            e.isStopMove = false;
+            e.isCanMoveOnSkillState = false;
+            e.isCanInputJumpOnSkillState = false;
+        }
     }
 }
 
@@ -117,16 +158,37 @@ namespace Game.Levels
 
 namespace Game.Ui
 {
-    public class SkillButton
+    /// <summary>
+    /// One HUD button per skill slot (0 is the dash, 1 and 2 the skills): its icon, the cooldown mask whose fill shows
+    /// how far the slot has recharged, the layer shown while the slot cannot be used, the glow shown when it is
+    /// ready again, and the cooldown and charge texts.
+    /// </summary>
+    public class SkillButton : Behaviour
     {
-        /// <summary>The button's icon; the hero creator puts the hero's skill pictures on buttons 1 and 2.</summary>
-        public HudImage skillIcon = new();
+        public Text? skillCooldownTxt;
+        public Text? skillCharge;
+        public Image? skillIcon;
+
+        /// <summary>The slot: 0 is the dash, 1 and 2 the skills.</summary>
+        public int skillIndex;
 
         /// <summary>Presses are ignored while false.</summary>
         public bool isCanPress = true;
 
-        /// <summary>The slot: 0 is the dash, 1 and 2 the skills.</summary>
-        public int skillIndex;
+        public Image? skillCooldownMask;
+        public GameObject? skillDeactiveLayer;
+        public GameObject? OuterGlow;
+        public bool isUseCooldown = true;
+        /// <summary>The mask is empty, not full, once the slot is ready.</summary>
+        public bool isHideCooldownWhenFinish;
+
+        /// <summary>Slot 0 sends the dash input, the others the skill input of their slot.</summary>
+        public void OnPress()
+        {
+            if (!isCanPress || InputManager.instance is not { } input) return;
+            if (skillIndex == 0) input.OnInputDash();
+            else input.OnInputSkill(skillIndex);
+        }
     }
 
     /// <summary>The HUD boss health bar; the boss adder shows it and the boss health systems drive it.</summary>
@@ -166,8 +228,13 @@ namespace Game.Ui
         public int countAllCombo;
         public int restarts;
 
+        public int updates;
+
         /// <summary>Restarts the combo window.</summary>
         public void ResetElapseTime() => restarts++;
+
+        /// <summary>The display's step, once per frame.</summary>
+        public void UpdateUICounter() => updates++;
     }
 }
 
