@@ -17,6 +17,7 @@ public static class ContentRegistry
     {
         RegisterAll(DefaultRoot);
         Scenes.GameScenes.RegisterAll();
+        Levels.StoryZones.Register();
         Effects.EffectsDemoScene.Register();
         Scenes.InputTestScene.Register();
         Characters.BestiaryScene.Register();

@@ -160,7 +160,7 @@ public sealed class StartUpTests : IDisposable
     {
         using var run = Start(Day1);
         run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Start);
+        run.RunUntilLoaded(GameScenes.Tutorial);
         run.RunSeconds(0.6f);
         var curtain = TransitionScene.instance!;
         Assert.Equal("OpenScene", curtain.lastTrigger);
@@ -191,7 +191,7 @@ public sealed class StartUpTests : IDisposable
         run.Input.MouseDown();
         run.Step();
         run.Input.MouseUp();
-        run.RunUntilLoaded(GameScenes.Start, 2f);
+        run.RunUntilLoaded(GameScenes.Story, 3f);
     }
 
     /// <summary>The progress of an achievement chain as its file holds it.</summary>
@@ -255,7 +255,7 @@ public sealed class StartUpTests : IDisposable
     {
         using var run = Start(Day1);
         run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Start);
+        run.RunUntilLoaded(GameScenes.Tutorial);
         run.RunSeconds(0.2f);
         var hero = HeroCreator.instance!.hero!.GetComponent<ComponentManager>()!.entity!;
         Assert.True(hero.isPlayerFlag);
@@ -326,7 +326,8 @@ public sealed class StartUpTests : IDisposable
         run.RunUntilLoaded(GameScenes.Home);
         run.RunSeconds(0.5f);
         EnterTheArena(run);
-        run.RunSeconds(0.5f);
+        // The story run makes its hero 0.7 s after it starts.
+        run.RunSeconds(1.5f);
         Assert.True(Contexts.sharedInstance.game.count > 0);
         run.Input.Tap(KeyCode.Escape);
         run.RunUntilLoaded(GameScenes.Home, 2f);
@@ -337,11 +338,23 @@ public sealed class StartUpTests : IDisposable
     [InlineData(GameScenes.Logo)]
     [InlineData(GameScenes.Flash)]
     [InlineData(GameScenes.Home)]
-    [InlineData(GameScenes.Start)]
     public void EveryStartUpSceneRunsWithoutErrors(string scene)
     {
         using var run = Start(Day1);
         run.LoadScene(scene);
+        run.RunSeconds(4f);
+        Assert.Empty(run.Logs.Where(l => l.level >= LogLevel.Warning).Select(l => l.text));
+    }
+
+    [Theory]
+    [InlineData(GameScenes.Start, GameScenes.Tutorial)]
+    [InlineData(GameScenes.Story, GameScenes.Story)]
+    public void EveryGameSceneRunsWithoutErrorsOnDataTheBootSetUp(string scene, string playing)
+    {
+        using var run = Start(Day1);
+        DataManager.Instance.FireBaseDataManager.setupValueDefault();
+        run.LoadScene(scene);
+        run.RunUntilLoaded(playing, 2f);
         run.RunSeconds(4f);
         Assert.Empty(run.Logs.Where(l => l.level >= LogLevel.Warning).Select(l => l.text));
     }

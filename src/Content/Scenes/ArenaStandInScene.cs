@@ -17,7 +17,7 @@ using Game.World;
 namespace Content.Scenes;
 
 /// <summary>
-/// "Start" until the tutorial and the story run exist: the forest arena's map, where the hero is built by the hero
+/// The gameplay tutorial's stand-in until the tutorial exists: the forest arena's map, where the hero is built by the hero
 /// creator and three enemies of the enemy table appear linked, at levels 1 to 3, with their stats scaled. They
 /// patrol, and the hero's sword (J) hits them through the combat systems: they reel, damage texts fly, their bars
 /// drop, K knocks them down and I freezes them, and they die.
@@ -99,7 +99,7 @@ public static class ArenaStandInScene
         return root;
     }
 
-    static GameObject HeroTemplate(string heroName) => GameObject.BuildTemplate(() =>
+    internal static GameObject HeroTemplate(string heroName) => GameObject.BuildTemplate(() =>
     {
         var go = new GameObject("Hero") { tag = "Player" };
         go.transform.position = new Vector3(-3f, GroundY, 0f);
@@ -200,15 +200,15 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
         SceneSingletons.Hold(this, static () => ReviveView.instance = null);
         UIManager.instance = new UIManager { listAvatar = [new HudImage()] };
         SceneSingletons.Hold(this, static () => UIManager.instance = null);
-        map = new LevelMapConfigManager { gamePlaying = true, currentLevel = 1 };
-        // "Start" is the first-run tutorial: its enemies fight at the tutorial's reduced strength.
-        map.tutorialRunning = !DataManager.Instance.CurrencyDataManager.isTutorial;
+        map = gameObject.AddComponent<LevelMapConfigManager>();
+        map.gamePlaying = true;
+        map.currentLevel = 1;
         var table = new LevelConfigZoneTable();
         if (Resources.Load<TextAsset>(LevelTables.LevelCsv(1, 0)) is { } csv) table.Load(csv);
-        foreach (var r in table.GetRowList()) map.levels.Add((CsvNumbers.ToFloat(r.atkScale), CsvNumbers.ToFloat(r.hpScale)));
-        if (map.levels.Count == 0) map.levels.Add((1f, 1f));
-        LevelMapConfigManager.instance = map;
-        SceneSingletons.Hold(this, static () => LevelMapConfigManager.instance = null);
+        var zone = new ZoneData { levelList = ZoneRules.Levels(table.GetRowList()) };
+        if (zone.levelList.Count == 0) zone.levelList.Add(new LevelData { atkScale = 1f, hpScale = 1f });
+        map.zoneDatas[0] = zone;
+        map.currentZoneData = zone;
     }
 
     public override void Start()
@@ -233,7 +233,7 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
             enemy.GetComponent<CharacterDirection>()?.ForceChangeDirection();
             var manager = enemy.GetComponent<ComponentManager>()!;
             // As a spawner does for wave w: level w + 1, set before the enemy wakes.
-            manager.levelInit = Math.Min(i + 1, map!.levels.Count);
+            manager.levelInit = Math.Min(i + 1, map!.levelCount);
             enemy.SetActive(true);
             enemies.Add(manager);
             enemyLabels.Add((-1, -1, $"{rows[i].Name}  Lv {manager.levelInit}", ""));
@@ -387,10 +387,15 @@ public sealed class HeroPuppet : Behaviour
         var strike = false;
         if (autoPlay) (dir, strike) = AutoPlay();
         Swing(strike);
-        if (Input.GetKey(KeyCode.A) || Input.GetKey(KeyCode.LeftArrow)) dir -= 1f;
-        if (Input.GetKey(KeyCode.D) || Input.GetKey(KeyCode.RightArrow)) dir += 1f;
+        if (InputManager.instance is { autoMove: true } auto) dir = MathF.Sign(auto.moveDr);
+        else
+        {
+            if (Input.GetKey(KeyCode.A) || Input.GetKey(KeyCode.LeftArrow)) dir -= 1f;
+            if (Input.GetKey(KeyCode.D) || Input.GetKey(KeyCode.RightArrow)) dir += 1f;
+        }
+        var (low, high) = Walkable();
         var p = transform.position;
-        p.x = Mathf.Clamp(p.x + dir * speed * Time.deltaTime, -Bound, Bound);
+        p.x = Mathf.Clamp(p.x + dir * speed * Time.deltaTime, MathF.Min(low, p.x), MathF.Max(high, p.x));
         transform.position = p;
         if (dir != 0f)
         {
@@ -400,6 +405,17 @@ public sealed class HeroPuppet : Behaviour
         if ((dir != 0f) == running || animator == null || swingLeft > 0f) return;
         running = dir != 0f;
         animator.Play(running ? "run" : "idle");
+    }
+
+    /// <summary>Where the hero may walk: the floor's ends, and on a story map between its closed walls.</summary>
+    static (float low, float high) Walkable()
+    {
+        float low = -Bound, high = Bound;
+        if (Game.Levels.LevelCreator.instance?.map is not { } map) return (low, high);
+        const float Clearance = 0.4f;
+        if (map.wall1col is { enabled: true } entry) low = MathF.Max(low, entry.bounds.xMax + Clearance);
+        if (map.wall2col is { enabled: true } exit) high = MathF.Min(high, exit.bounds.xMin - Clearance);
+        return (low, high);
     }
 
     // The enemies the demo fights, found once.

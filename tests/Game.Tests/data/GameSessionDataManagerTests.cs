@@ -63,10 +63,10 @@ public class GameSessionDataManagerTests : DataFolderTest
     [InlineData(0f, 0)]
     public void LootTotalsAreRoundedUp(float collected, int saved)
     {
-        run.Gold = run.Ruby = run.GemInPot = run.CrystalWeapon = run.CrystalArmor = run.CrystalRing = collected;
+        run.Gold = run.Ruby = run.GemInPot = run.CrystalWeapon = run.CrystalArmor = run.CrystalRing = run.CrystalNecklace = collected;
         manager.SaveSessionData(2);
         var d = Saved();
-        Assert.All(new[] { d.current_gold, d.current_ruby, d.current_geminPot, d.current_CrystalWeapon, d.current_CrystalArmor, d.current_CrystalRing },
+        Assert.All(new[] { d.current_gold, d.current_ruby, d.current_geminPot, d.current_CrystalWeapon, d.current_CrystalArmor, d.current_CrystalRing, d.current_crystalNecklace },
             v => Assert.Equal(saved, v));
     }
 

@@ -1,0 +1,405 @@
+// Neighbours the story run calls that have not landed: the arena choice, the boss intro, the story dialogue, the
+// perk portal and skill pick, the HUD's banners, the end-of-run view, the camera and the ads and reward services.
+// Each is in its owner's namespace and shaped as its owner will name it; delete it when the owner lands.
+using System.Collections;
+
+namespace Game.Levels
+{
+    /// <summary>Keeps the arena chosen last across scenes; the run scenes read it.</summary>
+    public class ArenaDataManager : Behaviour
+    {
+        public static ArenaDataManager? instance;
+
+        static ArenaDataManager() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
+        /// <summary>The arena chosen last; a blank record until one is chosen.</summary>
+        public ArenaData currSelectedArenaData = new();
+
+        /// <summary>The stored manager, else a new kept-alive object carrying one.</summary>
+        public static ArenaDataManager Instance
+        {
+            get
+            {
+                if (IsAlive(instance)) return instance!;
+                var go = new GameObject("ArenaDataManager");
+                DontDestroyOnLoad(go);
+                return go.AddComponent<ArenaDataManager>();
+            }
+        }
+
+        public override void Awake()
+        {
+            if (!IsAlive(instance)) instance = SceneSingletons.Hold(this, static () => instance = null);
+        }
+
+        /// <summary>Chooses entry <paramref name="index"/> of the story arena table (nothing outside it).</summary>
+        public void UpdateCurrentSelectedArena(int index)
+        {
+            var arenas = ScriptableObjectData.ArenaConfig?.arenaList;
+            if (arenas != null && index >= 0 && index < arenas.Count) currSelectedArenaData = arenas[index];
+        }
+
+        public ArenaData GetCurrentSelectedArena() => currSelectedArenaData;
+    }
+
+    /// <summary>One boss intro of a zone: the wait before it, the scene object it shows and how long it lasts.</summary>
+    public class Intro
+    {
+        public float delay;
+        public GameObject? introObject;
+        public float duration = 2f;
+    }
+
+    /// <summary>The boss intro of a story run: the run waits <see cref="introDuration"/> after asking for it.</summary>
+    public class IntroManager : Behaviour
+    {
+        public static IntroManager? instance;
+
+        static IntroManager() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
+        public float introDuration;
+
+        public int played;
+
+        public override void Awake()
+        {
+            if (!IsAlive(instance)) instance = SceneSingletons.Hold(this, static () => instance = null);
+        }
+
+        /// <summary>Takes the zone's intro at the run's intro index (clamped) and counts it.</summary>
+        public void PlayIntro()
+        {
+            played++;
+            var zone = LevelMapConfigManager.instance;
+            var intros = zone?.currentZoneData?.introBoss;
+            introDuration = intros is { Count: > 0 } ? intros[Math.Clamp(zone!.introIndex, 0, intros.Count - 1)].duration : 0f;
+        }
+
+        /// <summary>The in-run lucky spin; not built yet.</summary>
+        public void ShowLuckySpin()
+        {
+        }
+    }
+
+    /// <summary>The story dialogue; with no tapes every dialogue is skipped.</summary>
+    public class DialogueManager : Behaviour
+    {
+        static DialogueManager? instance;
+
+        static DialogueManager() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
+        public int curArenaIndex = -1;
+        /// <summary>A dialogue view is open; whoever shows one waits until it is clear.</summary>
+        public bool endStoryEvent;
+        /// <summary>The zone has no tapes.</summary>
+        public bool noData = true;
+        /// <summary>The id of the current tape.</summary>
+        public int currentSequenceId;
+
+        public static DialogueManager Instance
+        {
+            get
+            {
+                if (IsAlive(instance)) return instance!;
+                return new GameObject("DialogueManager").AddComponent<DialogueManager>();
+            }
+        }
+
+        public override void Awake()
+        {
+            if (!IsAlive(instance)) instance = SceneSingletons.Hold(this, static () => instance = null);
+        }
+
+        /// <summary>Chooses the current arena's tapes; the stand-in has none.</summary>
+        public void LoadDialogueData()
+        {
+            curArenaIndex = ArenaDataManager.instance?.currSelectedArenaData.arenaID ?? curArenaIndex;
+            noData = true;
+        }
+    }
+}
+
+namespace Game.Skills
+{
+    /// <summary>
+    /// The perk portal of a stage's map. The stand-in has one scroll: the hero touching the open portal chooses the
+    /// first unlocked path, which opens the path's skill pick; the portal then closes.
+    /// </summary>
+    public class PerkPortal : Behaviour
+    {
+        public bool open;
+
+        /// <summary>Shown while the portal is open.</summary>
+        public GameObject? scrolls;
+
+        public override void Awake() => scrolls?.SetActive(false);
+
+        public void OpenPerkPortal()
+        {
+            open = true;
+            scrolls?.SetActive(true);
+        }
+
+        public void ClosePerkPortal()
+        {
+            if (!open) return;
+            open = false;
+            scrolls?.SetActive(false);
+        }
+
+        public override void OnTriggerEnter2D(Collider2D other)
+        {
+            if (!open || !StageContacts.IsHero(other)) return;
+            var path = SkillPoolManager.instance?.perkCollection is { Count: > 0 } paths ? paths[0].pathID : 0;
+            ResourceInGameManager.instance?.ShowSkillToPick(path);
+            LevelCreator.instance?.map?.ClosePerkPath();
+        }
+    }
+
+    /// <summary>The in-run skill pick. The stand-in takes the first skill of the path's kind at once and saves the run.</summary>
+    public class SkillPickView : Behaviour
+    {
+        public static SkillPickView? instance;
+
+        static SkillPickView() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
+        /// <summary>The pick is done; the pause is allowed.</summary>
+        public bool pickFinish = true;
+
+        public int opened;
+
+        static readonly string[] PathTypes = ["ANCIENT", "FIRE", "ICE", "LIGHTING", "FORBIDDEN"];
+
+        public override void Awake()
+        {
+            if (!IsAlive(instance)) instance = SceneSingletons.Hold(this, static () => instance = null);
+        }
+
+        public void GetAndShowSkills(int currentLevel, bool reroll) => Pick(PathTypes[0]);
+
+        public void GetAndShowSkillsByPath(int pathID, bool reroll) => Pick(PathTypes[Math.Clamp(pathID, 0, PathTypes.Length - 1)]);
+
+        void Pick(string type)
+        {
+            opened++;
+            var pool = SkillPoolManager.instance;
+            var creator = HeroCreator.instance;
+            SkillListData? row = null;
+            if (pool != null)
+                foreach (var s in pool.skills)
+                {
+                    if (s.Type != type || creator?.pickedSkillList.Exists(p => p.data == s) == true) continue;
+                    row = s;
+                    break;
+                }
+            if (row != null && creator != null)
+            {
+                var picked = new SkillPicked { data = row };
+                creator.pickedSkillList.Add(picked);
+                UIManager.instance?.AddPassiveUIWithEffect(picked);
+            }
+            if (LevelCreator.instance != null) LevelCreator.instance.pickedSkill = true;
+            pickFinish = true;
+            if (LevelMapConfigManager.instance is { } zone) DataManager.Instance.GameSessionDataManager.SaveSessionData(zone.currentLevel);
+            if (InputManager.instance != null) InputManager.instance.autoMove = false;
+        }
+
+        public bool checkInfoEnable() => false;
+
+        public void DisablePanelInfoSkill()
+        {
+        }
+    }
+}
+
+namespace Game.Ui
+{
+    /// <summary>The game scene's banners: the wave and bonus banners, the stage counter, the go tab and the fade panel.</summary>
+    public class PopUpManager : Behaviour
+    {
+        public static PopUpManager? instance;
+
+        static PopUpManager() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
+        public GameObject? nextWavePanel;
+        public GameObject? bonusStageTitle;
+        public Text? stageCounter;
+        public Text? waveTxt;
+        /// <summary>The tab pointing the hero to the open exit.</summary>
+        public GameObject? goTab;
+        /// <summary>The fade panel shown through a stage change.</summary>
+        public GameObject? fade;
+
+        public int banners;
+        public (int stage, int max) shownStage;
+
+        public override void Awake()
+        {
+            if (!IsAlive(instance)) instance = SceneSingletons.Hold(this, static () => instance = null);
+        }
+
+        public void ShowNextWave(int index)
+        {
+            banners++;
+            StartRoutine(Banner());
+        }
+
+        IEnumerator Banner()
+        {
+            var bonus = LevelMapConfigManager.instance?.isInBonusLevel == true;
+            yield return new WaitForSeconds(0.5f);
+            var shown = bonus ? bonusStageTitle : nextWavePanel;
+            shown?.SetActive(true);
+            yield return new WaitForSeconds(bonus ? 3f : 2f);
+            nextWavePanel?.SetActive(false);
+            bonusStageTitle?.SetActive(false);
+        }
+
+        public void UpdateStageCounter(int stage, int maxStage)
+        {
+            shownStage = (stage, maxStage);
+            if (stageCounter != null) stageCounter.text = (LanguageDictionary.getWord("stage_label") ?? "Stage") + " " + stage + "/" + maxStage;
+        }
+    }
+
+    /// <summary>
+    /// The end of a run. The stand-in has no revive offer and no result screen: on a death or a victory it ends the
+    /// run (a victory credits the arena clear and the run's takings) and goes home through the curtain.
+    /// </summary>
+    public class ReviveView : Behaviour
+    {
+        public static ReviveView? instance;
+
+        static ReviveView() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
+        /// <summary>The run's reward was doubled.</summary>
+        public static bool double_reward;
+
+        /// <summary>Seconds between closing the curtain and loading home.</summary>
+        public const float HomeDelay = 0.6f;
+
+        /// <summary>Revives left; copied from the story run on the first frame.</summary>
+        public int reviveCount = 1;
+        /// <summary>The run has ended (victory or game over).</summary>
+        public bool gameEnd;
+        bool win;
+
+        public bool Win => win;
+
+        public override void Awake()
+        {
+            if (!IsAlive(instance)) instance = SceneSingletons.Hold(this, static () => instance = null);
+        }
+
+        public override void Start()
+        {
+            this.registerListener(EventID.REVIVE_POPUP, (_, _) => OnPlayerDie());
+            this.registerListener(EventID.VICTORY_POPUP, (_, _) => ToGameVictory());
+            if (LevelCreator.instance != null) reviveCount = LevelCreator.instance.reviveCount;
+        }
+
+        /// <summary>The hero died: the run ends and is not offered for resuming.</summary>
+        public void OnPlayerDie()
+        {
+            if (gameEnd) return;
+            FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.progress_die_arena, 0f);
+            GameSessionManager.instance?.setManualQuit(1);
+            if (LevelMapConfigManager.instance?.gamePlaying != true) return;
+            gameEnd = true;
+            LoadHomeScene();
+        }
+
+        /// <summary>The run is won: the arena clear's rewards and the takings are credited, the clear is recorded, home.</summary>
+        public void ToGameVictory()
+        {
+            if (gameEnd) return;
+            gameEnd = true;
+            win = true;
+            var arena = FireBaseProgressData.Instance.indexArena;
+            var run = ResourceInGameManager.instance;
+            run?.AddDataClearArena(arena);
+            var mode = GameModeManager.instance?.mode ?? GameMode.Story_normal;
+            if (mode != GameMode.BossRaid && DataManager.Instance.StoryTapeManager.CheckFirstClear(arena, (int)mode))
+                DataManager.Instance.StoryTapeManager.SetFirstClear(arena, (int)mode);
+            if (run != null)
+            {
+                var wallet = DataManager.Instance.CurrencyDataManager;
+                wallet.UpGold(RunResourceRules.RoundUp(run.totalGoldCollect), false);
+                wallet.gemInPot += RunResourceRules.RoundUp(run.totalGemCollect);
+                wallet.UpCrystalWeapon(RunResourceRules.RoundUp(run.totalCrystalWeapon), false);
+                wallet.UpCrystalArmor(RunResourceRules.RoundUp(run.totalCrystalArmor), false);
+                wallet.UpCrystalRing(RunResourceRules.RoundUp(run.totalCrystalRing), false);
+                wallet.UpCrystalNecklace(RunResourceRules.RoundUp(run.totalcrystalNecklace), false);
+            }
+            GameSessionManager.instance?.setManualQuit(1);
+            LoadHomeScene();
+        }
+
+        /// <summary>Marks the run as quit, so it is not offered for resuming.</summary>
+        public void Quit_NotSaveGame()
+        {
+            GameSessionManager.instance?.setManualQuit(1);
+            Log.Info("manual " + (GameSessionManager.instance?.manualQuit ?? true));
+        }
+
+        /// <summary>Closes the curtain, empties the game scene's world and loads home.</summary>
+        public void LoadHomeScene() => StartRoutine(GoHome());
+
+        IEnumerator GoHome()
+        {
+            TransitionScene.instance?.GoBackHome(0f);
+            yield return new WaitForSeconds(HomeDelay);
+            GameController.ExitCurrentGameScene();
+            SceneManager.LoadSceneAsync(TutorialCheck.HomeScene);
+        }
+    }
+}
+
+namespace Game.Shop
+{
+    /// <summary>Ad placements of interstitials.</summary>
+    public enum AdsPlace
+    {
+        ToHome,
+        PortalBoss,
+    }
+
+    /// <summary>Whether interstitials are enabled for a placement; the desktop has none.</summary>
+    public class InterstialModeController
+    {
+        public static InterstialModeController? instance;
+
+        static InterstialModeController() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
+        /// <summary>What runs when the interstitial closes.</summary>
+        public Action? closeInterstialAction;
+
+        public bool validateMode(AdsPlace place) => false;
+    }
+
+    /// <summary>The interstitial ad; the desktop never has one ready.</summary>
+    public class InterstialShow
+    {
+        public static InterstialShow? instance;
+
+        static InterstialShow() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
+        public bool checkAdsAvaiable() => false;
+
+        public void showInterstial(int place) => InterstialModeController.instance?.closeInterstialAction?.Invoke();
+    }
+
+    /// <summary>The reward service, as far as an arena clear uses it: the hero rewards; no equipment is drawn yet.</summary>
+    public class RewardGameManager
+    {
+        public static RewardGameManager? instance;
+
+        static RewardGameManager() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
+        public List<DataHeroConfigReward> listConfig = new();
+
+        public List<EquipmentData> RandomListEquip(List<DataRandomEquip> entries) => new();
+
+        public void ClaimHeroConfig(DataHeroConfigReward config) => DataManager.Instance.HeroDataManager.UnLockHero(config.idHero);
+    }
+}
