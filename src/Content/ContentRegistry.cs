@@ -21,6 +21,7 @@ public static class ContentRegistry
         Effects.EffectsDemoScene.Register();
         Scenes.InputTestScene.Register();
         Characters.BestiaryScene.Register();
+        Skills.SkillArenaScene.Register();
         Demo.EngineDemoScene.Register();
         Gallery.UiGalleryScene.Register();
         Gallery.ArtGalleryScene.Register();

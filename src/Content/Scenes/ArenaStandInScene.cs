@@ -133,7 +133,7 @@ public static class ArenaStandInScene
         go.AddComponent<DamageColliderAdder>().dmgCollider = sword;
         EffectsContent.Hero(go, machine, sword);
         var skills = go.AddComponent<SkillContainer>();
-        skills.listSkill = [new SkillPlayerConfig { id = 0 }, new SkillPlayerConfig { id = 1 }, new SkillPlayerConfig { id = 2 }];
+        skills.listSkill = Content.Skills.HeroSkills.For(heroName);
         go.AddComponent<HealthAutoAdd>().isPlayer = true;
         var attack = go.AddComponent<AttackPowerAdder>();
         attack.isPlayer = true;

@@ -99,6 +99,26 @@ public sealed class SkillSlotTests : SkillWorld
     }
 
     [Fact]
+    public void TheTimeLeftShowsOnlyWhileNoChargeIsLeft()
+    {
+        host.FrameSeconds = 0.1f;
+        var slot = new SkillPlayerConfig { cooldown = 1f, maxCharge = 2, currCharge = 2 };
+        var (hero, buttons) = HeroWithSlots(null, slot);
+        slot.CastSkill(hero.entity);
+        slot.CastSkill(hero.entity);
+        var texts = new List<string>();
+        for (var i = 0; i < 25; i++)
+        {
+            Step();
+            texts.Add(buttons[1].skillCooldownTxt!.text + "/" + slot.currCharge);
+        }
+        Assert.Equal("0.9/0", texts[0]);
+        // Once a charge is back the time goes, though the next charge still recharges.
+        var back = texts.FindIndex(t => t.EndsWith("/1", StringComparison.Ordinal));
+        Assert.All(texts.Skip(back), t => Assert.StartsWith("/", t));
+    }
+
+    [Fact]
     public void StepModeStartsTheCooldownOnTheLastStepAndGivesEveryStepBack()
     {
         host.FrameSeconds = 0.1f;

@@ -4,7 +4,7 @@ namespace Game.Skills;
 [Serializable]
 public class GroupSkillConfig : BaseSkillConfig
 {
-    [NonSerialized] public List<BaseSkill> subSkillGroup = new();
+    public List<BaseSkill> subSkillGroup = new();
 
     public override void CastSkill(GameEntity? entity)
     {

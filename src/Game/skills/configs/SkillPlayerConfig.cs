@@ -12,7 +12,7 @@ public class SkillPlayerConfig : BaseSkillConfig
     public int id;
 
     /// <summary>The skill's tree, run by the slot's own tree instance.</summary>
-    [NonSerialized] public ExternalTree? bt;
+    public ExternalTree? bt;
 
     /// <summary>A cast does not enter the skill state.</summary>
     public bool canMoveOnSkill;
@@ -31,7 +31,7 @@ public class SkillPlayerConfig : BaseSkillConfig
     public float maxWaitCd;
 
     /// <summary>The slot's button icon.</summary>
-    [NonSerialized] public Sprite? iconTexture;
+    public Sprite? iconTexture;
 
     /// <summary>Spends a charge and starts the cooldown by the slot's mode.</summary>
     public override void CastSkill(GameEntity? entity)

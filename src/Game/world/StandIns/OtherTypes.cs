@@ -34,22 +34,33 @@ namespace Game.Characters
         public Sprite? avatarImg;
 
         InputManager? input;
+        readonly Game.Skills.EventPassiveContainer onDash = new(Game.Skills.EventPassive.ON_DASH, null);
 
         public override void ChangeState(State? newState) => Enter(newState);
 
         public override void SetUpInput()
         {
             input = InputManager.instance;
-            if (input != null) input.inputSkillDelegate += OnInputSkill;
+            if (input == null) return;
+            input.inputSkillDelegate += OnInputSkill;
+            input.inputDashDelegate += OnInputDash;
         }
 
         public override void OnDestroy()
         {
             base.OnDestroy();
-            if (input != null) input.inputSkillDelegate -= OnInputSkill;
+            if (input == null) return;
+            input.inputSkillDelegate -= OnInputSkill;
+            input.inputDashDelegate -= OnInputDash;
         }
 
         public override void OnInputSkill(int skillId) => currentState?.OnInputSkill(skillId);
+
+        /// <summary>The dash itself is the dash slot's skill; the passives hear of it.</summary>
+        public override void OnInputDash()
+        {
+            if (Entity is { isEnabled: true } e) e.postEvent(EventID.GAME_EVENT, onDash);
+        }
     }
 
     /// <summary>The hero's idle state until the hero's states land: a skill press casts the skill.</summary>
