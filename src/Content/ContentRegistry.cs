@@ -22,6 +22,7 @@ public static class ContentRegistry
         Scenes.InputTestScene.Register();
         Characters.BestiaryScene.Register();
         Skills.SkillArenaScene.Register();
+        Skills.PerkPortalDemo.Register();
         Demo.EngineDemoScene.Register();
         Gallery.UiGalleryScene.Register();
         Gallery.ArtGalleryScene.Register();

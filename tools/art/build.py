@@ -17,6 +17,7 @@ import heroes  # noqa: E402
 import legacy  # noqa: E402
 import maps  # noqa: E402
 import palette  # noqa: E402
+import skill_pick  # noqa: E402
 import tiles  # noqa: E402
 
 
@@ -44,6 +45,8 @@ def main():
         enemies_more.build(os.path.join(ART, "enemies"))
     if on("fx"):
         fx_sheets.build(os.path.join(ART, "fx"))
+    if on("pick"):
+        skill_pick.build(os.path.join(ART, "ui"), os.path.join(ART, "fx"))
     if on("tiles") or on("maps"):
         info = tiles.build(ART)
         maps.build(CONTENT, info)

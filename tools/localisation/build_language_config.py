@@ -17,6 +17,7 @@ LANGS = ["eng", "br", "ru", "de", "esmx", "jp", "th", "id", "kr", "vn"]
 
 sys.path.insert(0, HERE)
 import words_more  # noqa: E402
+import words_skill_pick  # noqa: E402
 import words_ui  # noqa: E402
 import words_world  # noqa: E402
 
@@ -201,6 +202,8 @@ def main():
     rows += words_world.ROWS
     rows += words_more.ROWS
     rows += list(skill_rows())
+    rows += list(words_skill_pick.skill_rows())
+    rows += words_skill_pick.ROWS
     rows += list(equipment_rows())
     rows += list(rune_pack_rows())
     words = {r[0]: r[1:] for r in rows}

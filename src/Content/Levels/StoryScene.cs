@@ -68,7 +68,9 @@ public static class StoryScene
         spawner.spawnFx = StoryEffects.Spawn;
         spawner.airSpawnFx = StoryEffects.AirSpawn;
         run.AddComponent<ResourceInGameManager>();
-        run.AddComponent<SkillPickView>();
+        Skills.PerkPortalContent.AddPool(run);
+        Skills.SkillCatalogue.Add();
+        Skills.SkillPickPanel.Build();
         run.AddComponent<IntroManager>();
         run.AddComponent<ReviveView>();
 
@@ -80,11 +82,7 @@ public static class StoryScene
         banners.goTab = Child(hud, "go");
         banners.fade = Child(hud, "fade");
         hud.AddComponent<StoryHudStandIn>();
-        // The HUD and the skill pool are plain objects until their own parts land; they live as long as the run does.
-        var pool = new SkillPoolManager();
-        pool.InitSkillPool();
-        SkillPoolManager.instance = pool;
-        SceneSingletons.Hold(banners, static () => SkillPoolManager.instance = null);
+        // The HUD is a plain object until its own part lands; it lives as long as the run does.
         UIManager.instance = new UIManager { listAvatar = [new HudImage()], gameplayUI = hud };
         SceneSingletons.Hold(banners, static () => UIManager.instance = null);
 
