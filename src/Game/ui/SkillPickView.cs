@@ -120,7 +120,7 @@ public partial class SkillPickView : Behaviour
     /// <summary>Opens the panel with weighted draws from the pool of path <paramref name="pathID"/>.</summary>
     public void GetAndShowSkillsByPath(int pathID, bool reroll) => Open(true, pathID, 0, reroll);
 
-    void Open(bool byPath, int pathID, int currentLevel, bool reroll)
+    void Open(bool byPath, int pathID, int currentLevel, bool reroll, List<SkillDataCache>? previous = null)
     {
         chooseSkill = false;
         pickFinish = false;
@@ -136,12 +136,24 @@ public partial class SkillPickView : Behaviour
         }
         else progress.reroll_skill = "";
 
-        shown.Clear();
-        foreach (var card in buttonSkills)
+        // A reroll draws while the cards it replaces are still out, so it shows new cards; only when the pool runs
+        // short do the old ones go back in first.
+        var draws = new int[buttonSkills.Length];
+        for (var i = 0; i < draws.Length; i++) draws[i] = Draw(byPath, pathID, currentLevel);
+        if (previous != null && Array.IndexOf(draws, SkillPoolManager.NoPick) >= 0)
         {
-            var drawn = Pool == null ? SkillPoolManager.NoPick
-                : byPath ? Pool.getRandomSkillByPath(pathID) : Pool.getRandomSkillInLevel(Pool.passiveSkills, currentLevel);
-            var row = drawn == SkillPoolManager.NoPick ? null : Pool!.getSkillData(drawn);
+            Pool?.ReturnEntries(previous);
+            for (var i = 0; i < draws.Length; i++)
+                if (draws[i] == SkillPoolManager.NoPick) draws[i] = Draw(byPath, pathID, currentLevel);
+        }
+        if (previous != null) Pool?.ReturnEntries(previous);
+
+        shown.Clear();
+        for (var i = 0; i < buttonSkills.Length; i++)
+        {
+            var card = buttonSkills[i];
+            var drawn = draws[i];
+            var row = drawn == SkillPoolManager.NoPick ? null : Pool?.getSkillData(drawn);
             // A pool with fewer entries than cards leaves the rest of the cards out.
             card.gameObject.SetActive(row != null);
             if (row == null) continue;
@@ -353,15 +365,14 @@ public partial class SkillPickView : Behaviour
         UIManager.instance?.AddPassiveUIWithEffect(data);
     }
 
-    /// <summary>The rewarded reroll: one reroll spent, the offer given back unpicked, new cards from the current path's pool.</summary>
+    /// <summary>The rewarded reroll: one reroll spent, new cards from the current path's pool, the old offer given back unpicked.</summary>
     public void ReRollSkill()
     {
         if (chooseSkill || pickFinish || Pool == null) return;
         var session = DataManager.Instance.GameSessionDataManager;
         session.rerollCount = Math.Max(0, session.rerollCount - 1);
         Log.Info("skill reroll; rerolls left " + session.rerollCount);
-        Pool.ReturnSkillToPool(SkillPoolManager.NoPick);
-        GetAndShowSkillsByPath(Pool.choosedPathID, false);
+        Open(true, Pool.choosedPathID, 0, false, Pool.TakeOffer());
         rerollButton?.SetActive(false);
     }
 
@@ -404,6 +415,12 @@ public partial class SkillPickView : Behaviour
 
     /// <summary>The game runs again.</summary>
     public void resume() => GameTimeScale.Release(this);
+
+    static int Draw(bool byPath, int pathID, int currentLevel)
+    {
+        if (Pool is not { } pool) return SkillPoolManager.NoPick;
+        return byPath ? pool.getRandomSkillByPath(pathID) : pool.getRandomSkillInLevel(pool.passiveSkills, currentLevel);
+    }
 
     void FillCard(SkillChoseButton card, int rowIndex, SkillListData row, string descriptionKey)
     {
