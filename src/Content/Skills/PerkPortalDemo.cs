@@ -30,13 +30,13 @@ public static class PerkPortalDemo
 /// <summary>Plays the perk portal demo: fights the first stage away, takes the first scroll, then the first card.</summary>
 public sealed class PerkDemoDriver : Behaviour
 {
-    public enum Step { Fight, Walk, Choose, Pick, Done }
+    public enum Step { Fight, Walk, Choose, Pick, Report, Done }
 
     /// <summary>How fast the game runs while the stage is fought away.</summary>
     public const float FightSpeed = 3f;
 
     /// <summary>Seconds of real time the cards stay up before the first one is taken.</summary>
-    public const float LookAtCards = 1.5f;
+    public const float LookAtCards = 3f;
 
     public Step step;
     float since;
@@ -80,6 +80,14 @@ public sealed class PerkDemoDriver : Behaviour
                         pick.SelectSkillClick(card);
                         break;
                     }
+                Go(Step.Report);
+                break;
+            case Step.Report:
+                // Once the pick effect has played and the HUD is back, what the hero now has.
+                if (since < 2.5f || hero is not { isEnabled: true, hasPassiveContainer: true, hasHealth: true } h) break;
+                var picked = string.Join(",", HeroCreator.instance?.pickedSkillList.Select(p => p.data?.ID ?? -1) ?? []);
+                var held = string.Join(",", h.passiveContainer.listPassive?.Select(p => p.ID) ?? []);
+                Log.Info($"perk portal demo: picked [{picked}], passives [{held}], health {h.health.HP?.Value}/{h.health.MaxHP}");
                 Go(Step.Done);
                 break;
         }
