@@ -120,8 +120,12 @@ public sealed class PerkPickScenarioTests : IDisposable
         Assert.All(Offer(), i => Assert.Equal(path, Pool.getSkillData(i)!.Type));
         var hp = Hero.GetComponent<ComponentManager>()!.entity!.health.HP!.Value;
 
+        // The first card has the focus once the cards are in; Enter takes it.
         var chosen = Pick.buttonSkills.First(c => c.gameObject.activeSelf);
-        Pick.SelectSkillClick(chosen);
+        run.RunSeconds(0.8f);
+        run.Input.Tap(KeyCode.Return);
+        run.Step(2);
+        Assert.True(Pick.pickFinish, "Enter takes the card that has the focus");
         Assert.Equal(1f, GameTimeScale.heldScale);
         run.RunSeconds(2.5f);
         Assert.Equal([chosen.index], HeroCreator.instance!.pickedSkillList.Select(p => p.data!.ID));
