@@ -165,7 +165,7 @@ public static class StoryMaps
     }
 
     /// <summary>A trigger that meets bodies without rigid bodies of their own: a body that never moves or sleeps, without gravity.</summary>
-    static void Sensor(GameObject go, Vector2 size, Vector2 offset)
+    internal static void Sensor(GameObject go, Vector2 size, Vector2 offset)
     {
         var body = go.AddComponent<Rigidbody2D>();
         body.gravityScale = 0f;

@@ -95,15 +95,8 @@ public static class PerkPortalContent
         var go = new GameObject(name);
         go.transform.SetParent(portal, false);
         go.transform.localPosition = new Vector3(x, ScrollHeight, 0f);
-        // A trigger the hero's body walks into: a body of its own that never sleeps, without gravity.
-        var body = go.AddComponent<Rigidbody2D>();
-        body.gravityScale = 0f;
-        body.freezeRotation = true;
-        body.sleepMode = RigidbodySleepMode2D.NeverSleep;
-        var box = go.AddComponent<BoxCollider2D>();
-        box.isTrigger = true;
-        box.size = new Vector2(1.3f, 2.6f);
-        box.offset = new Vector2(0f, 0.3f);
+        // A trigger the hero's body walks into.
+        Levels.StoryMaps.Sensor(go, new Vector2(1.3f, 2.6f), new Vector2(0f, 0.3f));
 
         var picture = new GameObject("picture");
         picture.transform.SetParent(go.transform, false);

@@ -242,36 +242,22 @@ public static class SkillPickPanel
         return card;
     }
 
-    static AnimatorController PanelController()
-    {
-        var c = new AnimatorController("skill pick panel");
-        var layer = c.baseLayer;
-        // Closed before the first opening (nothing shows); Hidden fades an opened panel out.
-        layer.AddState(ClosedState, new AnimationClip(ClosedState, 0.3f));
-        layer.defaultState = ClosedState;
-        foreach (var (state, trigger, length) in new[]
-                 {
-                     (ShownState, SkillPickView.ShowTrigger, 0.7f), (RerolledState, SkillPickView.RerollTrigger, 0.7f), (X2State, SkillPickView.ShowX2Trigger, 0.4f),
-                     (HiddenState, SkillPickView.HideTrigger, 0.3f), (HiddenX2State, SkillPickView.HideX2Trigger, 0.35f),
-                 })
-        {
-            if (layer.FindState(state) == null) layer.AddState(state, new AnimationClip(state, length));
-            c.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
-            layer.AddAnyStateTransition(state).When(trigger).canTransitionToSelf = true;
-        }
-        return c;
-    }
+    // Closed before the first opening (nothing shows); Hidden fades an opened panel out.
+    static AnimatorController PanelController() => Controller("skill pick panel", ClosedState,
+        (ShownState, SkillPickView.ShowTrigger, 0.7f), (RerolledState, SkillPickView.RerollTrigger, 0.7f), (X2State, SkillPickView.ShowX2Trigger, 0.4f),
+        (HiddenState, SkillPickView.HideTrigger, 0.3f), (HiddenX2State, SkillPickView.HideX2Trigger, 0.35f));
 
-    static AnimatorController CardController()
+    static AnimatorController CardController() => Controller("skill card", CardIdle,
+        (CardAppear, "show", 0.6f), (CardAppear, "showX2", 0.6f), (CardSelected, "select", 0.3f), (CardUnselected, "unselect", 0.3f), (CardFinished, "finish", 0.35f));
+
+    /// <summary>States of the given lengths, each entered from any state by its trigger (again from itself too).</summary>
+    static AnimatorController Controller(string name, string restState, params (string state, string trigger, float length)[] moves)
     {
-        var c = new AnimatorController("skill card");
+        var c = new AnimatorController(name);
         var layer = c.baseLayer;
-        layer.AddState(CardIdle, new AnimationClip(CardIdle, 0.2f));
-        layer.defaultState = CardIdle;
-        foreach (var (state, trigger, length) in new[]
-                 {
-                     (CardAppear, "show", 0.6f), (CardAppear, "showX2", 0.6f), (CardSelected, "select", 0.3f), (CardUnselected, "unselect", 0.3f), (CardFinished, "finish", 0.35f),
-                 })
+        layer.AddState(restState, new AnimationClip(restState, 0.3f));
+        layer.defaultState = restState;
+        foreach (var (state, trigger, length) in moves)
         {
             if (layer.FindState(state) == null) layer.AddState(state, new AnimationClip(state, length));
             c.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
