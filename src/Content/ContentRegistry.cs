@@ -18,11 +18,14 @@ public static class ContentRegistry
         RegisterAll(DefaultRoot);
         Scenes.GameScenes.RegisterAll();
         Levels.StoryZones.Register();
+        Characters.HeroShots.Register();
         Effects.EffectsDemoScene.Register();
         Scenes.InputTestScene.Register();
         Characters.BestiaryScene.Register();
         Skills.SkillArenaScene.Register();
         Skills.PerkPortalDemo.Register();
+        Characters.HeroShowcaseScene.Register();
+        Characters.SkirmishScene.Register();
         Demo.EngineDemoScene.Register();
         Gallery.UiGalleryScene.Register();
         Gallery.ArtGalleryScene.Register();

@@ -40,6 +40,9 @@ public sealed class StoryRunTests : IDisposable
         currency.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
     }
 
+    /// <summary>Seconds a swing is given before the next.</summary>
+    const float SwingSeconds = 0.35f;
+
     static LevelMapConfigManager Zone => LevelMapConfigManager.instance!;
     static LevelCreator Level => LevelCreator.instance!;
     static GameObject Hero => HeroCreator.instance!.hero!;
@@ -72,13 +75,23 @@ public sealed class StoryRunTests : IDisposable
         }
         var at = nearest.transform.position;
         var fromLeft = at.x - hero.position.x >= 0f;
-        // The sword reaches a body's middle: a flyer is met in the air.
         var centre = nearest.entity!.hasCenterPoint && nearest.entity.centerPoint.centerPoint is { } c ? c.position : at;
-        hero.position = new Vector3(at.x + (fromLeft ? -0.9f : 0.9f), centre.y - 0.8f, 0f);
+        // Beside the enemy, on the ground, facing it.
+        hero.position = new Vector3(at.x + (fromLeft ? -0.8f : 0.8f), StoryMaps.GroundY + 0.05f, 0f);
+        if (hero.GetComponent<Rigidbody2D>() is { } body) body.velocity = Vector2.zero;
         run.Input.Tap(fromLeft ? KeyCode.D : KeyCode.A);
-        run.Step();
+        run.Step(2);
+        if (centre.y > StoryMaps.GroundY + 2f)
+        {
+            // A flyer: a double jump to its height, the swing in the air, and down again.
+            run.Input.Tap(KeyCode.Space);
+            run.Step(8);
+            run.Input.Tap(KeyCode.Space);
+            for (var i = 0; i < 25 && hero.position.y < centre.y - 1f; i++) run.Step();
+        }
         run.Input.Tap(KeyCode.J);
-        run.RunSeconds(HeroPuppet.SwingEvery + 0.02f);
+        run.RunSeconds(SwingSeconds);
+        for (var i = 0; i < 90 && hero.position.y > StoryMaps.GroundY + 0.1f; i++) run.Step();
     }
 
     /// <summary>Holds a direction key until <paramref name="done"/> or the time runs out.</summary>
@@ -175,7 +188,7 @@ public sealed class StoryRunTests : IDisposable
             Assert.Equal(stageMap, Zone.currentMap!.name);
             Assert.Same(Zone.currentMap.GetComponent<MapInit>(), Level.map);
         }
-        Assert.True(end.gameEnd && end.Win, $"the run is won within {deadline} s (level {Zone.currentLevel}, stage {Zone.clearedStage})");
+        Assert.True(end.gameEnd && end.Win, $"the run is won within {deadline} s (level {Zone.currentLevel}, stage {Zone.clearedStage}, alive {Level.currEnemyCount}: {string.Join("; ", LiveEnemies().Select(e => $"{e.name} {e.transform.position} hp {e.entity!.health.HP!.Value} state {e.GetComponent<Game.Characters.StateMachineController>()!.currentState}"))}) hero {Hero.transform.position}");
         Assert.Equal(enemies + bonusEnemies, Level.countKillEnemy);
         Assert.True(changes >= 3, "three stage changes lead to the boss");
         var takings = ResourceInGameManager.instance!;

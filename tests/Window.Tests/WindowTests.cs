@@ -61,7 +61,7 @@ public sealed class WindowTests : IDisposable
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
         var loads = File.ReadAllLines(log).Where(l => l.Contains("scene loaded: ")).Select(l => l[(l.IndexOf("scene loaded: ", StringComparison.Ordinal) + 14)..]).ToList();
-        Assert.Equal(["Logo", "FlashScene", "Start"], loads);
+        Assert.Equal(["Logo", "FlashScene", "Start", "Test_Tutorial_GamePlay"], loads);
         Assert.DoesNotContain("[error]", File.ReadAllText(log));
         var image = Png.Read(shot);
         // The arena's grass (palette 'l', a7f070) shows along the ground once the curtain has opened.
@@ -70,6 +70,33 @@ public sealed class WindowTests : IDisposable
             for (var x = 0; x < image.Width; x += 2)
                 if ((image.Pixel(x, y) & 0xFFFFFF00u) == 0xA7F07000u) grass++;
         Assert.True(grass > 200, $"only {grass} grass pixels: the arena is not showing");
+    }
+
+    [Fact]
+    public void TheStoryRunShowsItsArenaTheHeroAndTheRunsCounters()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        Assert.False(string.IsNullOrEmpty(display), "DISPLAY is not set; run the tests through ./test.sh, which uses xvfb-run");
+        var shot = Path.Combine(folder, "story.png");
+        var log = Path.Combine(folder, "story.log");
+
+        var run = GameProcess.Run(TimeSpan.FromSeconds(90), "--scene", "Main", "--seconds", "6", "--screenshot", shot, "--log", log, "--data-dir", Path.Combine(folder, "data"));
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        Assert.DoesNotContain("[error]", File.ReadAllText(log));
+        var image = Png.Read(shot);
+        // The forest map's grass (palette 'l', a7f070) along the ground, and the counters' panel (palette 'k' at 70 %)
+        // in the bottom-left corner.
+        int grass = 0, panel = 0;
+        for (var y = 0; y < image.Height; y++)
+            for (var x = 0; x < image.Width; x += 2)
+            {
+                var p = image.Pixel(x, y) & 0xFFFFFF00u;
+                if (p == 0xA7F07000u) grass++;
+                if (y > image.Height - 70 && x < 480 && (p >> 24) < 0x40 && ((p >> 16) & 0xFF) < 0x40) panel++;
+            }
+        Assert.True(grass > 200, $"only {grass} grass pixels: the arena is not showing");
+        Assert.True(panel > 2000, $"only {panel} dark pixels where the run's counters should be");
     }
 
     [Theory]

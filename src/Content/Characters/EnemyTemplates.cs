@@ -124,6 +124,7 @@ public static class EnemyTemplates
         go.AddComponent<AnchorHolderAdder>().topAnchor = top.transform;
         go.AddComponent<HealthBarAdder>().healthbar = fill;
         Stats(go, row, kind);
+        EnemyWeapons.Arm(go, machine, kind);
         go.AddComponent<CenterPointAutoAdd>().centerPoint = centre.transform;
         go.AddComponent<FactionFlagAutoAdd>().myFaction = Faction.ENEMY;
         go.AddComponent<RigidBody2DAutoAdd>().rigid = body;

@@ -15,13 +15,13 @@ public static class StoryEffects
     /// <summary>The pooled break effect of a prop, by its tag in the effect sheet.</summary>
     public static GameObject Break(string tag)
     {
-        if (!Breaks.TryGetValue(tag, out var made)) Breaks[tag] = made = Effect("break " + tag, tag, 0.6f);
+        if (!Breaks.TryGetValue(tag, out var made)) Breaks[tag] = made = Characters.CharacterContent.Effect("break " + tag, tag, 0.6f);
         return made;
     }
 
     /// <summary>The puff where a ground enemy is about to appear, and the darker one of a door in the air.</summary>
-    public static GameObject Spawn => spawn ??= Effect("spawn puff", "death_puff", 0.5f);
-    public static GameObject AirSpawn => airSpawn ??= Effect("air spawn puff", "dark_puff", 0.5f);
+    public static GameObject Spawn => spawn ??= Characters.CharacterContent.Effect("spawn puff", "death_puff", 0.5f);
+    public static GameObject AirSpawn => airSpawn ??= Characters.CharacterContent.Effect("air spawn puff", "dark_puff", 0.5f);
 
     /// <summary>A broken prop's gold: added to the run's takings, with a coin burst where it stood.</summary>
     public static void PayOut(int gold, Vector3 at)
@@ -38,19 +38,4 @@ public static class StoryEffects
             particles.Play();
         }
     }
-
-    static GameObject Effect(string name, string tag, float seconds) => GameObject.BuildTemplate(() =>
-    {
-        var go = new GameObject(name);
-        var view = go.AddComponent<SpriteRenderer>();
-        view.sortingLayerName = "World";
-        view.sortingOrder = 70;
-        var sheet = SpriteSheet.Get(ArtCatalog.Effects);
-        view.sprite = sheet.GetSprites(tag)[0];
-        var controller = new AnimatorController(name);
-        controller.AddState(tag, sheet.CreateClip(tag, false, tag));
-        go.AddComponent<Animator>().runtimeAnimatorController = controller;
-        go.AddComponent<LifeTime>().lifeTime = seconds;
-        return go;
-    });
 }

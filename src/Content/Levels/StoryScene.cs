@@ -51,7 +51,7 @@ public static class StoryScene
         creator.maxLevel = 30;
         creator.healLvlUp = 20f;
         var heroes = Math.Max(1, ScriptableObjectData.HeroDataConfig?.allData.Count ?? 1);
-        for (var i = 0; i < heroes; i++) creator.heroTemplates.Add(ArenaStandInScene.HeroTemplate(HeroFigures.NameOf(i)));
+        for (var i = 0; i < heroes; i++) creator.heroTemplates.Add(HeroTemplates.Build(HeroFigures.NameOf(i)));
 
         var run = new GameObject("Run");
         var zones = run.AddComponent<LevelMapConfigManager>();

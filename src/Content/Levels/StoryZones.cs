@@ -1,4 +1,3 @@
-using BehaviourTrees;
 using Content.Characters;
 using Engine;
 using Game.Data.Tables;
@@ -98,7 +97,7 @@ public static class StoryZones
 
     static GameObject Enemy(EnemyConfigData row, int index)
     {
-        var kind = EnemyTemplates.Build(row, index, Mind(row.Enemy));
+        var kind = EnemyTemplates.Build(row, index, EnemyTrees.For(row));
         return GameObject.BuildTemplate(() =>
         {
             var go = EngineObject.Instantiate(kind);
@@ -110,6 +109,4 @@ public static class StoryZones
             return go;
         });
     }
-
-    static ExternalTree Mind(string enemyId) => EnemyMinds.Patrol(EnemyKinds.Of(enemyId).isBoss ? 3f : 2f);
 }

@@ -42,7 +42,8 @@ public static class ArenaStandInScene
         var camera = Camera.main!;
         camera.transform.position = new Vector3(0f, CameraHeight, 0f);
         var (left, right) = (-1000f, 1000f);
-        if (PlaceMap(ArtCatalog.Maps[0], OriginColumn, GroundY) is { } map)
+        var placed = PlaceMap(ArtCatalog.Maps[0], OriginColumn, GroundY);
+        if (placed is { } map)
         {
             left = map.transform.position.x;
             right = left + map.GetComponentInChildren<TileMapRenderer>()!.map!.pixelSize.x / ArtCatalog.PixelsPerUnit;
@@ -53,10 +54,14 @@ public static class ArenaStandInScene
         CameraRig.Attach(camera, low, high, CameraHeight, CameraHeight, new Vector2(0f, CameraHeight - GroundY));
 
         GameLayers.Apply();
-        // The floor the characters stand on; its top is the ground line. Walls keep the enemies on the map.
-        var floor = new GameObject("Floor") { layer = GameLayers.Ground }.AddComponent<BoxCollider2D>();
-        floor.transform.position = new Vector3(0f, GroundY - 0.5f, 0f);
-        floor.size = new Vector2(40f, 1f);
+        // The ground and the one-way platforms of the map; walls keep the characters on it.
+        if (placed != null) MapColliders.Build(placed);
+        // The play field the enemies' trees keep to: its anchors at the map's ends, on the ground line.
+        var field = new GameObject("MapInit").AddComponent<MapInit>();
+        field.leftAnchor = new GameObject("LeftAnchor").transform;
+        field.leftAnchor.position = new Vector3(left, GroundY, 0f);
+        field.rightAnchor = new GameObject("RightAnchor").transform;
+        field.rightAnchor.position = new Vector3(right, GroundY, 0f);
         foreach (var x in new[] { left, right })
         {
             var wall = new GameObject("Wall") { layer = GameLayers.Wall }.AddComponent<BoxCollider2D>();
@@ -64,6 +69,8 @@ public static class ArenaStandInScene
             wall.size = new Vector2(0.5f, 4f);
         }
 
+        // The controls: the keys and the pad reach the hero through the scene's input hub.
+        new GameObject("InputManager").AddComponent<InputManager>();
         EffectsContent.Configure(CharacterContent.FightingScene());
 
         var creator = new GameObject("HeroCreator").AddComponent<HeroCreator>();
@@ -71,7 +78,7 @@ public static class ArenaStandInScene
         creator.weapnSkinConfig = DesignTableAssets.WeaponSkinConfig;
         creator.maxLevel = 30;
         var heroes = Math.Max(1, ScriptableObjectData.HeroDataConfig?.allData.Count ?? 1);
-        for (var i = 0; i < heroes; i++) creator.heroTemplates.Add(HeroTemplate(HeroFigures.NameOf(i)));
+        for (var i = 0; i < heroes; i++) creator.heroTemplates.Add(HeroTemplates.Build(HeroFigures.NameOf(i)));
 
         new GameObject("Arena").AddComponent<ArenaStandIn>();
         // Each battle fought counts once for the battles achievement, when the arena is left.
@@ -99,81 +106,16 @@ public static class ArenaStandInScene
         return root;
     }
 
-    internal static GameObject HeroTemplate(string heroName) => GameObject.BuildTemplate(() =>
-    {
-        var go = new GameObject("Hero") { tag = "Player" };
-        go.transform.position = new Vector3(-3f, GroundY, 0f);
-        go.AddComponent<HeroPuppet>();
-
-        // The hero's skeleton: body, armour and weapon slots; the hero creator dresses it in the outfit's skins.
-        var skeleton = new GameObject("Skeleton");
-        skeleton.transform.SetParent(go.transform, false);
-        var view = HeroFigures.Dress(skeleton, heroName, 0, 0);
-        view.sortingLayerName = "World";
-        view.sortingOrder = 20;
-
-        var manager = go.AddComponent<ComponentManager>();
-        manager.isPlayer = true;
-        var machine = go.AddComponent<PlayerStateMachine>();
-        machine.componentManager = manager;
-        machine.avatarImg = GameArt.Portrait(heroName);
-        machine.shootEvent = go.AddComponent<PlayerShootsProjectileOnEvent>();
-        machine.idleState = new State();
-        machine.dieState = new State();
-        machine.characterDirection = go.AddComponent<CharacterDirection>();
-        machine.bodyEffect = CombatContent.Body(go.transform, manager, new Vector2(0.6f, 1.5f), new Vector2(0f, 0.75f));
-        machine.softBody = machine.bodyEffect.gameObject;
-        machine.softBody.layer = GameLayers.Hero;
-        go.AddComponent<StateMachineAutoAdd>().stateMachine = machine;
-        var top = new GameObject("TopAnchor");
-        top.transform.SetParent(go.transform, false);
-        top.transform.localPosition = new Vector3(0f, 1.9f, 0f);
-        go.AddComponent<AnchorHolderAdder>().topAnchor = top.transform;
-        var sword = Sword(go.transform);
-        go.AddComponent<DamageColliderAdder>().dmgCollider = sword;
-        EffectsContent.Hero(go, machine, sword);
-        var skills = go.AddComponent<SkillContainer>();
-        skills.listSkill = Content.Skills.HeroSkills.For(heroName);
-        go.AddComponent<HealthAutoAdd>().isPlayer = true;
-        var attack = go.AddComponent<AttackPowerAdder>();
-        attack.isPlayer = true;
-        attack.identity = IdentityType.Player;
-        attack.speed = 1f;
-        go.AddComponent<CritEffectAutoAdd>();
-        go.AddComponent<BaseStatsAdder>().isPlayer = true;
-        go.AddComponent<LootStatsAdder>();
-        go.AddComponent<StatsModifierAdder>();
-        go.AddComponent<PassiveContainerAutoAdd>();
-        go.AddComponent<DashAutoAdd>().dashPower = 12f;
-        go.AddComponent<JumpComponentAdder>().originalPower = 9f;
-        go.AddComponent<CenterPointAutoAdd>().centerPoint = go.transform;
-        go.AddComponent<FactionFlagAutoAdd>().myFaction = Faction.PLAYER;
-        return go;
-    });
-
-    /// <summary>The hero's sword: a hit box in front of the hero, switched on for the moment of a swing.</summary>
-    static DamageCollider Sword(Transform hero)
-    {
-        var sword = new GameObject("Sword") { layer = GameLayers.HeroAttack };
-        sword.transform.SetParent(hero, false);
-        sword.transform.localPosition = new Vector3(HeroPuppet.Reach, 0.8f, 0f);
-        sword.AddComponent<Rigidbody2D>().isKinematic = true;
-        var box = sword.AddComponent<BoxCollider2D>();
-        box.isTrigger = true;
-        box.size = new Vector2(1.1f, 1.2f);
-        box.enabled = false;
-        var hitBox = sword.AddComponent<DamageCollider>();
-        hitBox.attackInfo = HeroPuppet.Slash;
-        return hitBox;
-    }
-
     /// <summary>An enemy of table row <paramref name="row"/>, stored switched off so a spawner can set its level.</summary>
-    internal static GameObject EnemyTemplate(EnemyConfigData row, int rowIndex) => EnemyTemplates.Build(row, rowIndex, EnemyMinds.Patrol(1.2f));
+    internal static GameObject EnemyTemplate(EnemyConfigData row, int rowIndex) => EnemyTemplates.Build(row, rowIndex, EnemyTrees.For(row));
 }
 
 /// <summary>Drives the stand-in arena: builds the hero, spawns the three enemies, draws their stats; Esc goes home.</summary>
 public sealed class ArenaStandIn : Behaviour, ICanvasLayer
 {
+    /// <summary>The rows of the enemy table that come out (at levels 1, 2, 3, ...); the first rows when none are set.</summary>
+    public int[]? rows;
+
     public readonly List<ComponentManager> enemies = new();
 
     // PERF: labels are rebuilt only when the values they show change.
@@ -209,10 +151,19 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
         if (zone.levelList.Count == 0) zone.levelList.Add(new LevelData { atkScale = 1f, hpScale = 1f });
         map.zoneDatas[0] = zone;
         map.currentZoneData = zone;
+        // The enemies' trees find the play field through the level driver's map.
+        LevelCreator.instance = new LevelCreator { map = FindObjectOfType<MapInit>() };
+        SceneSingletons.Hold(this, static () => LevelCreator.instance = null);
     }
 
     public override void Start()
     {
+        this.registerListener(EventID.REVIVE_POPUP, onOffer = (_, _) =>
+        {
+            reviveOffered = true;
+            reviveTaken = false;
+        });
+        this.registerListener(EventID.PLAYER_REVIE_DONE, onRevived = (_, _) => reviveOffered = false);
         TransitionScene.instance?.OpenScene(0f);
         var creator = HeroCreator.instance;
         creator?.CreateHero();
@@ -223,12 +174,19 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
             heroManager = creator.hero.GetComponent<ComponentManager>();
             Game.Effects.CameraFollow.instance?.SetTarget(creator.hero);
         }
-        var rows = ScriptableObjectData.EnemyConfig?.dataArray ?? [];
-        for (var i = 0; i < ArenaStandInScene.EnemyCount && i < rows.Length; i++)
+        var table = ScriptableObjectData.EnemyConfig?.dataArray ?? [];
+        var picked = this.rows ?? Enumerable.Range(0, ArenaStandInScene.EnemyCount).ToArray();
+        for (var i = 0; i < picked.Length; i++)
         {
-            var template = ArenaStandInScene.EnemyTemplate(rows[i], i);
-            var enemy = Instantiate(template, new Vector3(0.5f + 3f * i, ArenaStandInScene.GroundY, 0f), 0f);
-            enemy.name = rows[i].Name;
+            var r = picked[i];
+            if (r < 0 || r >= table.Length) continue;
+            var row = table[r];
+            var template = ArenaStandInScene.EnemyTemplate(row, r);
+            // Flyers come out at their cruising height.
+            var kind = EnemyKinds.Of(row.Enemy);
+            var height = kind.movement == EnemyMovement.Fly ? kind.cruiseHeight * (row.Size > 0f ? row.Size : 1f) : 0f;
+            var enemy = Instantiate(template, new Vector3(0.5f + 3f * i, ArenaStandInScene.GroundY + height, 0f), 0f);
+            enemy.name = row.Name;
             // The art faces right; the enemies start facing the hero on their left.
             enemy.GetComponent<CharacterDirection>()?.ForceChangeDirection();
             var manager = enemy.GetComponent<ComponentManager>()!;
@@ -236,14 +194,46 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
             manager.levelInit = Math.Min(i + 1, map!.levelCount);
             enemy.SetActive(true);
             enemies.Add(manager);
-            enemyLabels.Add((-1, -1, $"{rows[i].Name}  Lv {manager.levelInit}", ""));
+            if (LevelCreator.instance != null) LevelCreator.instance.currEnemyCount++;
+            enemyLabels.Add((-1, -1, $"{row.Name}  Lv {manager.levelInit}", ""));
         }
     }
 
+    /// <summary>The keys, shown over the arena.</summary>
+    public const string Help = "A/D move   Space jump   Shift dash   J attack   K, I skills   S drop down   M music   N sound   Esc home";
+
+    public const string ReviveText = "You fell.   Enter: revive   Esc: home";
+
+    /// <summary>Real seconds from taking the revive to the revive itself, as the revive view waits.</summary>
+    public const float ReviveDelay = 0.5f;
+
+    bool reviveOffered;
+    bool reviveTaken;
+    Action<object?, object?>? onOffer;
+    Action<object?, object?>? onRevived;
+
     public override void Update()
     {
+        if (reviveOffered && !reviveTaken && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)))
+            StartRoutine(TakeRevive());
         if (leaving || !Input.GetKeyDown(KeyCode.Escape)) return;
         StartRoutine(GoHome());
+    }
+
+    /// <summary>The revive offer's stand-in until the HUD's revive view lands: Enter takes the revive.</summary>
+    IEnumerator TakeRevive()
+    {
+        reviveTaken = true;
+        yield return new WaitForSecondsRealtime(ReviveDelay);
+        this.postEvent(EventID.PLAYER_REVIE);
+        Time.timeScale = 0f;
+    }
+
+    public override void OnDestroy()
+    {
+        if (!EventDispatcher.HasInstance) return;
+        if (onOffer != null) EventDispatcher.Instance.removeListener(EventID.REVIVE_POPUP, onOffer);
+        if (onRevived != null) EventDispatcher.Instance.removeListener(EventID.PLAYER_REVIE_DONE, onRevived);
     }
 
     IEnumerator GoHome()
@@ -295,180 +285,12 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
             surface.DrawRect(panel, GameArt.Palette['k'].WithAlpha(0.7f), true, 0f);
             surface.DrawText(heroText, new Vector2(panel.x + panel.width * 0.5f, panel.y + panel.height * 0.5f), size, GameArt.Palette['a'], TextAnchor.MiddleCenter, null);
         }
-        surface.DrawText("A/D move     J attack     K knock down     I freeze     M music     N sound     Esc home", new Vector2(w * 0.5f, 24f * s), MathF.Round(16f * s), GameArt.Palette['g'], TextAnchor.MiddleCenter, null);
-    }
-}
-
-/// <summary>
-/// Walks the hero with A/D or the arrows, playing its run and idle animations and facing the way it goes, until the
-/// hero's own states land. J swings its sword, K swings a blow that knocks down and I a freezing one: the sword's
-/// hit box is on for a moment in front of the hero.
-/// </summary>
-public sealed class HeroPuppet : Behaviour
-{
-    /// <summary>World units from the hero's centre to its sword.</summary>
-    public const float Reach = 0.8f;
-
-    /// <summary>Seconds the sword's hit box stays on.</summary>
-    public const float SwingSeconds = 0.12f;
-
-    /// <summary>Seconds between swings.</summary>
-    public const float SwingEvery = 0.3f;
-
-    /// <summary>World units either side of the arena's middle the hero may walk (the floor's ends).</summary>
-    public const float Bound = 18f;
-
-    /// <summary>Seconds a freezing blow freezes.</summary>
-    public const float FreezeSeconds = 2.5f;
-
-    /// <summary>The plain slash.</summary>
-    public static AttackInfo Slash => new()
-    {
-        nameAnimation = "Attack",
-        damagescale = 1f,
-        damageType = [DamageType.Physic],
-        knockBackForce = 120f,
-        knockUpForce = 20f,
-    };
-
-    static AttackInfo Knock => new()
-    {
-        nameAnimation = "Attack",
-        damagescale = 0.6f,
-        damageType = [DamageType.Physic],
-        isKnockDownAttack = true,
-    };
-
-    static AttackInfo Chill => new()
-    {
-        nameAnimation = "Attack",
-        damagescale = 0.3f,
-        damageType = [DamageType.Physic],
-    };
-
-    public float speed = 3f;
-
-    /// <summary>Plays by itself (the effects demo): walks to the nearest living enemy and slashes at it.</summary>
-    public bool autoPlay;
-
-    Animator? animator;
-    SkeletonRenderer? view;
-    CharacterDirection? facing;
-    StateMachineController? machine;
-    DamageCollider? hitBox;
-    Collider2D? sword;
-    bool running;
-    float swingLeft;
-    float nextSwing;
-    readonly AttackInfo slash = Slash;
-    readonly AttackInfo knock = Knock;
-    readonly AttackInfo chill = Chill;
-    readonly List<List<EffectInfo>> noEffects = [];
-    readonly List<List<EffectInfo>> freezing = [[new EffectInfo { type = EffectType.Freeze, duration = FreezeSeconds }]];
-
-    public override void Awake()
-    {
-        animator = GetComponentInChildren<Animator>();
-        view = GetComponentInChildren<SkeletonRenderer>();
-        facing = GetComponent<CharacterDirection>();
-        machine = GetComponent<StateMachineController>();
-        hitBox = GetComponentInChildren<DamageCollider>(true);
-        // Every blow shows the sword's sparks where it lands.
-        slash.fxSet = knock.fxSet = chill.fxSet = EffectsContent.HitSparks;
-        sword = hitBox != null ? hitBox.GetComponent<Collider2D>() : null;
-        // The sword never meets its own hero's body.
-        var body = GetComponentInChildren<Detectable>(true)?.GetComponent<Collider2D>();
-        if (sword != null && body != null) Physics2D.IgnoreCollision(sword, body);
-    }
-
-    public override void Update()
-    {
-        var dir = 0f;
-        var strike = false;
-        if (autoPlay) (dir, strike) = AutoPlay();
-        Swing(strike);
-        if (InputManager.instance is { autoMove: true } auto) dir = MathF.Sign(auto.moveDr);
-        else
+        surface.DrawText(Help, new Vector2(w * 0.5f, 24f * s), MathF.Round(16f * s), GameArt.Palette['g'], TextAnchor.MiddleCenter, null);
+        if (reviveOffered && !reviveTaken)
         {
-            if (Input.GetKey(KeyCode.A) || Input.GetKey(KeyCode.LeftArrow)) dir -= 1f;
-            if (Input.GetKey(KeyCode.D) || Input.GetKey(KeyCode.RightArrow)) dir += 1f;
+            var offer = new Rect(w * 0.5f - 260f * s, h * 0.42f, 520f * s, 90f * s);
+            surface.DrawRect(offer, GameArt.Palette['k'].WithAlpha(0.8f), true, 0f);
+            surface.DrawText(ReviveText, new Vector2(w * 0.5f, offer.y + offer.height * 0.5f), size, GameArt.Palette['y'], TextAnchor.MiddleCenter, null);
         }
-        var (low, high) = Walkable();
-        var p = transform.position;
-        p.x = Mathf.Clamp(p.x + dir * speed * Time.deltaTime, MathF.Min(low, p.x), MathF.Max(high, p.x));
-        transform.position = p;
-        if (dir != 0f)
-        {
-            if (view?.skeleton is { } skeleton) skeleton.flipX = dir < 0f;
-            if (facing != null) facing.isFaceRight = dir > 0f;
-        }
-        if ((dir != 0f) == running || animator == null || swingLeft > 0f) return;
-        running = dir != 0f;
-        animator.Play(running ? "run" : "idle");
-    }
-
-    /// <summary>Where the hero may walk: the floor's ends, and on a story map between its closed walls.</summary>
-    static (float low, float high) Walkable()
-    {
-        float low = -Bound, high = Bound;
-        if (Game.Levels.LevelCreator.instance?.map is not { } map) return (low, high);
-        const float Clearance = 0.4f;
-        if (map.wall1col is { enabled: true } entry) low = MathF.Max(low, entry.bounds.xMax + Clearance);
-        if (map.wall2col is { enabled: true } exit) high = MathF.Min(high, exit.bounds.xMin - Clearance);
-        return (low, high);
-    }
-
-    // The enemies the demo fights, found once.
-    ComponentManager[]? foes;
-
-    (float dir, bool strike) AutoPlay()
-    {
-        foes ??= FindObjectsOfType<ComponentManager>().Where(m => !m.isPlayer).ToArray();
-        var x = transform.position.x;
-        var best = float.MaxValue;
-        for (var i = 0; i < foes.Length; i++)
-        {
-            var foe = foes[i];
-            if (foe == null || !foe.gameObject.activeInHierarchy || foe.entity is not { isEnabled: true, hasHealth: true } e || e.health.HP is not { IsDisposed: false, Value: > 0 }) continue;
-            var gap = foe.transform.position.x - x;
-            if (MathF.Abs(gap) < MathF.Abs(best)) best = gap;
-        }
-        if (best == float.MaxValue) return (0f, false);
-        // Striking from the sword's far end leaves the enemy in sight, not behind the hero.
-        if (MathF.Abs(best) > Reach + 0.5f) return (MathF.Sign(best), false);
-        if (facing != null && facing.isFaceRight != best > 0f) return (MathF.Sign(best) * 0.01f, false);
-        return (0f, true);
-    }
-
-    void Swing(bool strike)
-    {
-        if (sword == null || hitBox == null) return;
-        if (swingLeft > 0f)
-        {
-            swingLeft -= Time.deltaTime;
-            if (swingLeft > 0f) return;
-            sword.enabled = false;
-            animator?.Play(running ? "run" : "idle");
-            return;
-        }
-        if (Time.time < nextSwing) return;
-        if (strike || Input.GetKeyDown(KeyCode.J)) Strike(slash, noEffects);
-        else if (Input.GetKeyDown(KeyCode.K)) Strike(knock, noEffects);
-        else if (Input.GetKeyDown(KeyCode.I)) Strike(chill, freezing);
-    }
-
-    void Strike(AttackInfo attack, List<List<EffectInfo>> effects)
-    {
-        var right = facing == null || facing.isFaceRight;
-        sword!.transform.localPosition = new Vector3(right ? Reach : -Reach, sword.transform.localPosition.y, 0f);
-        hitBox!.attackInfo = attack;
-        hitBox.allEffects = effects;
-        // Switched on afresh for each swing, so a body already inside is met again.
-        sword.enabled = true;
-        swingLeft = SwingSeconds;
-        nextSwing = Time.time + SwingEvery;
-        animator?.Play("attack1");
-        // The swing's sound, as the attack state plays it on the strike.
-        if (machine != null && machine.attackSoundController != null) machine.attackSoundController.PlaySoundCombo1(0, 0f);
     }
 }

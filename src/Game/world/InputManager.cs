@@ -91,9 +91,22 @@ public sealed partial class InputManager : Behaviour
 
     public override void Awake() => instance = SceneSingletons.Hold(this, static () => instance = null);
 
+    /// <summary>
+    /// Set by a view that covers the gameplay controls (a dialogue, a pick panel, the pause menu) while it shows:
+    /// the keys and the pad are then ignored, as the covered buttons are.
+    /// </summary>
+    public bool controlsCovered;
+
+    /// <summary>
+    /// Whether the gameplay controls can be used: the gameplay HUD is shown (or the scene has none), game time runs
+    /// and no view covers them. The keys and the pad follow the same rule as the on-screen buttons.
+    /// </summary>
+    public bool ControlsShown => !controlsCovered && Time.timeScale > 0f && (uiGameplay == null || uiGameplay.activeInHierarchy);
+
     public override void Update()
     {
-        ReadDesktopButtons();
+        if (ControlsShown) ReadDesktopButtons();
+        else ReleaseDesktopHold();
         CheckHorizontal();
         if (isHoldAttack)
         {
@@ -113,7 +126,7 @@ public sealed partial class InputManager : Behaviour
             return;
         }
         var stickPressed = joystick != null && joystick.isPressed;
-        var keyDirection = stickPressed ? 0 : DesktopDirection();
+        var keyDirection = stickPressed || !ControlsShown ? 0 : DesktopDirection();
         if (stickPressed)
         {
             pressTime += Time.deltaTime;

@@ -33,6 +33,19 @@ public class GameSessionDataManagerTests : DataFolderTest
     }
 
     [Fact]
+    public void ASaveWithNoRunInProgressIsLoggedAndLeavesTheSnapshotAlone()
+    {
+        // Fault: the save threw into its caller (a skill pick, a portal) when no run had registered itself.
+        Host.Services.LiveRun = null;
+        manager.SaveSessionData(7);
+
+        Assert.Empty(Saves);
+        Assert.Empty(manualQuit);
+        Assert.Equal(0, manager.wave);
+        Assert.Contains(Logs, l => l.text.Contains("no run in progress"));
+    }
+
+    [Fact]
     public void AtTutorialStep100TheSnapshotIsWrittenAndTheRunFlagged()
     {
         manager.SaveSessionData(7);

@@ -3,6 +3,7 @@ using Game.Combat;
 using Game.Effects;
 using Game.Levels;
 using Game.Skills;
+using Game.Tests.Combat;
 using Game.World;
 
 namespace Game.Tests.Skills;
@@ -309,15 +310,27 @@ public sealed class OtherPartTests : SkillWorld
         var enemy = Enemy();
         enemy.root.transform.position = new Vector3(4f, 1f, 0f);
         var launcher = hero.root.AddComponent<PlayerShootsProjectileOnEvent>();
+        launcher.component = hero.root.GetComponent<ComponentManager>();
         hero.machine.shootEvent = launcher;
+        var launchPoint = new GameObject("launch point").transform;
+        hero.entity.AddProjectTileLauncher(launchPoint, Vector3.zero, Vector3.zero, SpawnType.Single, 0f, null, hero.entity, Vector2.zero, new AttackInfo());
         var template = GameObject.BuildTemplate(() => new GameObject("bolt"));
-        Cast(new CastProjectileAtPoint { castPrefab = template, useLauncher = true, launcherType = SpawnType.Vertical, offset = new Vector3(3f, 5f, 0f) }, hero);
-        Cast(new CastProjectileOnTarget { castPrefab = template, useLauncher = true }, hero, enemy);
-        Cast(new CastProjectileOnTarget { castPrefab = template, useLauncher = true }, hero);
-        Cast(new CastPassiveProjectile { castPrefab = template, useLauncher = true }, hero);
-        Assert.Equal([(new Vector2(3f, 5f), SpawnType.Vertical), (new Vector2(4f, 1f), SpawnType.Single), (new Vector2(10f, 0f), SpawnType.Single)],
-            launcher.casts.Select(c => (c.at, c.type)));
+        var casts = new List<(Vector3 at, SpawnType type)>();
+        void Through(BaseSkill part, Fighter? victim = null)
+        {
+            part.CastSkill(hero.entity, victim?.entity);
+            Step();
+            if (hero.entity.hasSpawnProjectileCommand)
+                casts.Add((hero.entity.spawnProjectileCommand.lauchPoint, hero.entity.projectTileLauncher.type));
+            Step(2);
+        }
+        Through(new CastProjectileAtPoint { castPrefab = template, useLauncher = true, launcherType = SpawnType.Vertical, offset = new Vector3(3f, 5f, 0f) });
+        Through(new CastProjectileOnTarget { castPrefab = template, useLauncher = true }, enemy);
+        Through(new CastProjectileOnTarget { castPrefab = template, useLauncher = true });
+        Through(new CastPassiveProjectile { castPrefab = template, useLauncher = true });
+        Assert.Equal([(new Vector3(3f, 5f, 0f), SpawnType.Vertical), (new Vector3(4f, 1f, 0f), SpawnType.Single), (new Vector3(10f, 0f, 0f), SpawnType.Single)], casts);
 
+        ObjectPool.RecycleAll(template);
         Cast(new CastProjectileOnTarget { castPrefab = template }, hero, enemy);
         Assert.Equal(new Vector3(4f, 1f, 0f), Assert.Single(ObjectPool.GetSpawned(template, null, false)).transform.position);
     }

@@ -83,19 +83,7 @@ public sealed partial class LevelCreator
             }
         }
         Curtain("FadeOut");
-        var hero = Player();
-        var body = hero != null ? hero.GetComponent<Rigidbody2D>() : null;
-        if (hero != null)
-        {
-            StopSkillTrees();
-            if (body != null)
-            {
-                body.isKinematic = true;
-                body.velocity = Vector2.zero;
-            }
-            hero.ChangeState(hero.idleState);
-            if (map?.initPoint != null) hero.transform.position = map.initPoint.position;
-        }
+        var body = HoldHero(map?.initPoint);
         // The walk in goes right, whatever the last pick left in the direction.
         if (InputManager.instance != null) InputManager.instance.moveDr = 1f;
         yield return new WaitForSeconds(midFadeDelay * 0.5f);
@@ -117,6 +105,26 @@ public sealed partial class LevelCreator
         }
         else this.postEvent(EventID.ON_NEXT_STEP_TUTORIAL);
         loadingArena = false;
+    }
+
+    /// <summary>
+    /// Stops the hero for the walk in: its skill trees off, its body still and kinematic, its state idle, and placed at
+    /// <paramref name="at"/> when given. Gives the body back, to make dynamic again.
+    /// </summary>
+    static Rigidbody2D? HoldHero(Transform? at)
+    {
+        var hero = Player();
+        if (hero == null) return null;
+        StopSkillTrees();
+        var body = hero.GetComponent<Rigidbody2D>();
+        if (body != null)
+        {
+            body.isKinematic = true;
+            body.velocity = Vector2.zero;
+        }
+        hero.ChangeState(hero.idleState);
+        if (at != null) hero.transform.position = at.position;
+        return body;
     }
 
     static void StopSkillTrees()
@@ -149,18 +157,7 @@ public sealed partial class LevelCreator
         zone.LoadMap();
         yield return Wait1;
         Curtain("FadeOut");
-        var hero = Player();
-        var body = hero != null ? hero.GetComponent<Rigidbody2D>() : null;
-        if (hero != null)
-        {
-            StopSkillTrees();
-            if (body != null)
-            {
-                body.isKinematic = true;
-                body.velocity = Vector2.zero;
-            }
-            hero.ChangeState(hero.idleState);
-        }
+        var body = HoldHero(null);
         yield return new WaitForSeconds(midFadeDelay * 0.5f);
         if (body != null) body.isKinematic = false;
         yield return new WaitForSeconds(moveTime);

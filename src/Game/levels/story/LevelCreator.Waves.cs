@@ -9,6 +9,7 @@ public sealed partial class LevelCreator
     {
         var zone = Zone;
         if (zone == null) return;
+        waitingForPortal = false;
         var progress = Progress;
         progress.bonus_wave = "false";
         var run = ResourceInGameManager.instance;
@@ -67,6 +68,7 @@ public sealed partial class LevelCreator
     /// <summary>Starts the bonus stage's enemies.</summary>
     public void NextToBonusLevel()
     {
+        waitingForPortal = false;
         Progress.bonus_wave = "true";
         ResourceInGameManager.instance?.UpdateResourceBonusLevel();
         if (Zone != null) Zone.isInBonusLevel = true;
@@ -83,12 +85,16 @@ public sealed partial class LevelCreator
         this.postEvent(EventID.COUNT_ENEMY_TUTORIAL);
         var zone = Zone;
         if (zone == null || zone.tutorialRunning) return;
+        // Before the run's first level (a scene that only lends its enemies a field) deaths are only counted.
+        if (!startgame) return;
         var next = RunFlowRules.OnDeath(currEnemyCount, agressiveLevel, zone.currentLevel >= zone.maxLevel, zone.gamePlaying);
         if (next == AfterDeath.KeepFighting) return;
         if (currEnemyCount <= 0)
         {
-            if (next == AfterDeath.Victory)
+            if (next == AfterDeath.Victory && !victoryPosted)
             {
+                // Once: a death counted after the last one must not end the run a second time.
+                victoryPosted = true;
                 this.postEvent(EventID.VICTORY_POPUP);
                 HeroCreator.instance?.TurnOnHeroInvisibility();
             }
@@ -131,11 +137,14 @@ public sealed partial class LevelCreator
     {
         var zone = Zone!;
         if (zone.currentLevel >= zone.levelCount) return;
+        // A cleared stage waits for the portal: a death counted late must not start the next stage here.
+        if (waitingForPortal) return;
         if (!zone.IsInOpenWallLevel())
         {
             if (zone.isInBonusLevel)
             {
                 if (currEnemyCount > 0) return;
+                waitingForPortal = true;
                 PopUpManager.instance?.goTab?.SetActive(true);
                 map?.OpenWall(1f);
                 ReportWin(firstWinEvent: false);
@@ -147,6 +156,7 @@ public sealed partial class LevelCreator
             return;
         }
         if (currEnemyCount > 0) return;
+        waitingForPortal = true;
         PopUpManager.instance?.goTab?.SetActive(true);
         zone.clearedStage++;
         zone.curWavePerStage = 0;

@@ -46,6 +46,12 @@ public sealed partial class LevelCreator : Behaviour
     public int roundCountBonus;
     public int roundCountChangeMap;
 
+    /// <summary>A stage (or bonus stage) is cleared and the run waits for the hero at the portal.</summary>
+    public bool waitingForPortal;
+
+    /// <summary>The victory has been posted.</summary>
+    bool victoryPosted;
+
     /// <summary>The run the snapshot copies, while this run lives.</summary>
     StoryRun? live;
 

@@ -44,6 +44,9 @@ public sealed class MapInit : Behaviour
 
     static readonly WaitForSeconds PollHero = new(0.1f);
 
+    /// <summary>The level at which the intro before it was counted as passed; 0 for none.</summary>
+    int introCountedAt;
+
     public override void Awake()
     {
         if (Wall1 != null)
@@ -130,6 +133,9 @@ public sealed class MapInit : Behaviour
         perkPortal?.ClosePerkPortal();
         var zone = LevelMapConfigManager.instance;
         if (zone == null || !zone.IsIntroLevel(zone.currentLevel - 1)) return;
+        // The pick and the portal both close the path: the intro counts once per level.
+        if (introCountedAt == zone.currentLevel) return;
+        introCountedAt = zone.currentLevel;
         zone.introIndex++;
         var session = DataManager.Instance.GameSessionDataManager;
         session.intro_Index = zone.introIndex;

@@ -28,6 +28,19 @@ namespace Game.Levels
         }
     }
 
+    /// <summary>The tower mode's fight driver; counts the runs it ended with game over.</summary>
+    public class LevelCreatorModeLibrary
+    {
+        public static LevelCreatorModeLibrary? instance;
+
+        static LevelCreatorModeLibrary() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
+        public int gameOvers;
+
+        /// <summary>Ends the current tower run with game over.</summary>
+        public void ToGameOver() => gameOvers++;
+    }
+
     /// <summary>The tower mode's brick grid of a running floor; absent outside the tower mode.</summary>
     public class BrickController
     {
@@ -60,7 +73,7 @@ namespace Game.Levels
 
 namespace Game.Skills
 {
-    /// <summary>The pets' targeting service; told of every enemy death.</summary>
+    /// <summary>The pets' targeting service; told of every enemy death; holds the hero's pets.</summary>
     public class CaculateRegeToEnemy
     {
         public static CaculateRegeToEnemy? instance;
@@ -71,6 +84,9 @@ namespace Game.Skills
 
         /// <summary>The hero's point the pets aim from.</summary>
         public Transform? PlayerTrans;
+
+        /// <summary>The pets that fly beside the hero.</summary>
+        public List<PetController> listPet = new();
 
         public void EnemyDeath(Detectable? body) => deaths++;
     }
