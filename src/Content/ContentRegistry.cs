@@ -16,19 +16,22 @@ public static class ContentRegistry
     public static void RegisterGame()
     {
         RegisterAll(DefaultRoot);
+        Combat.ProjectileContent.Register();
+        Hud.HudArt.RegisterSkillIcons();
         Scenes.GameScenes.RegisterAll();
         Levels.StoryZones.Register();
-        Characters.HeroShots.Register();
         Effects.EffectsDemoScene.Register();
         Scenes.InputTestScene.Register();
+        Combat.AttackDemoScene.Register();
         Characters.BestiaryScene.Register();
-        Skills.SkillArenaScene.Register();
-        Skills.PerkPortalDemo.Register();
         Characters.HeroShowcaseScene.Register();
         Characters.SkirmishScene.Register();
+        Skills.SkillArenaScene.Register();
+        Skills.PerkPortalDemo.Register();
         Demo.EngineDemoScene.Register();
         Gallery.UiGalleryScene.Register();
         Gallery.ArtGalleryScene.Register();
+        Gallery.HudGalleryScene.Register();
     }
 
     /// <summary>

@@ -188,6 +188,14 @@ public sealed class ArtContentTests : IDisposable
                 if (s.projectile.Length > 0 && !projectiles.HasTag(Path.GetFileName(s.projectile))) problems.Add($"WeaponSkinConfig: no projectile picture '{s.projectile}'");
             }
         }
+        Hud.HudArt.RegisterSkillIcons();
+        var icons = SpriteSheet.Get(ArtCatalog.SkillIcons);
+        foreach (var skill in DesignTableAssets.SkillList!.dataArray)
+        {
+            var icon = Resources.Load<Sprite>(skill.Icon);
+            if (icon == null || !skill.Icon.StartsWith(ArtCatalog.SkillIconPathPrefix, StringComparison.Ordinal) || !icons.HasTag(Path.GetFileName(skill.Icon)))
+                problems.Add($"SkillList: skill {skill.ID} has no icon at '{skill.Icon}'");
+        }
         NoProblems(problems, "the art the tables name");
     }
 

@@ -30,7 +30,8 @@ public sealed class ArenaCombatTests : IDisposable
         var health = slime.entity!.health;
         var bar = slime.GetComponentInChildren<SpriteRenderer>(true)!.transform.root.Find("HealthBar")!;
 
-        // Stand just left of the slime, facing it, and swing.
+        // Stand just left of the slime, facing it, and swing: each press after the combo's window has passed, so
+        // every swing is the combo's first step, a plain sword blow.
         void Swing()
         {
             hero.transform.position = slime.transform.position + new Vector3(-0.9f, 0f, 0f);

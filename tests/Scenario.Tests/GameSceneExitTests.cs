@@ -46,12 +46,22 @@ public sealed class GameSceneExitTests : IDisposable
         {
             case "victory":
                 LevelCreator.instance!.postEvent(EventID.VICTORY_POPUP);
+                run.Step();
+                StartUpTests.Click("Continue");
                 break;
             case "death":
                 LevelCreator.instance!.postEvent(EventID.REVIVE_POPUP);
+                run.Step();
+                StartUpTests.Click("Continue");
                 break;
             case "quit":
+                // The pause waits for the curtain to open.
+                Assert.True(run.RunUntil(() => TransitionScene.instance is not { isOn: true }, 3f), "the curtain opened");
+                loads = run.Loads.Count;
                 run.Input.Tap(KeyCode.Escape);
+                run.Step();
+                StartUpTests.Click("Quit");
+                StartUpTests.Click("Leave");
                 break;
             case "shop tab":
                 TransitionScene.instance!.openPanelShopGem();

@@ -1,6 +1,8 @@
 using Content;
 using Content.Scenes;
 using Engine;
+using Engine.UI;
+using Game.Ui;
 using Game.Data;
 using Game.Data.Tables;
 using Game.Debug;
@@ -194,6 +196,21 @@ public sealed class StartUpTests : IDisposable
         run.RunUntilLoaded(GameScenes.Story, 3f);
     }
 
+    /// <summary>Leaves the arena as a player does: Esc opens the pause menu, its quit button and the confirmation go home.</summary>
+    internal static void QuitTheArena(GameHost run)
+    {
+        // The pause waits for the curtain to have opened the arena.
+        Assert.True(run.RunUntil(() => TransitionScene.instance is not { isOn: true }, 3f), "the curtain opened");
+        run.Input.Tap(KeyCode.Escape);
+        run.Step();
+        Assert.True(UIManager.instance!.isPause, "Esc pauses the arena");
+        Click("Quit");
+        run.Step();
+        Click("Leave");
+    }
+
+    internal static void Click(string name) => GameObject.FindObjectsOfType<Button>().Single(b => b.gameObject.name == name).Click();
+
     /// <summary>The progress of an achievement chain as its file holds it.</summary>
     static int Progress(int chain) => DataManager.LoadData<AchievementData>(AchievementDatamanager.ACHIEVEMENT_DATA_FILE)!._currentValueQuest[chain];
 
@@ -215,7 +232,7 @@ public sealed class StartUpTests : IDisposable
         DataManager.Instance.CurrencyDataManager.UpGem(7, false);
         Assert.Equal(7, Progress((int)typeAchievement.type_19));
         Assert.Equal(0, Progress((int)typeAchievement.type_8));
-        run.Input.Tap(KeyCode.Escape);
+        QuitTheArena(run);
         run.RunUntilLoaded(GameScenes.Home, 2f);
         Assert.Equal(1, Progress((int)typeAchievement.type_8));
     }
@@ -318,7 +335,7 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
-    public void TheHomeButtonLeadsIntoTheArenaAndEscapeLeadsBackHome()
+    public void TheHomeButtonLeadsIntoTheArenaAndQuittingItsPauseMenuLeadsBackHome()
     {
         FirstStartWithTutorialDone();
         using var run = Start(Day1);
@@ -329,8 +346,9 @@ public sealed class StartUpTests : IDisposable
         // The story run makes its hero 0.7 s after it starts.
         run.RunSeconds(1.5f);
         Assert.True(Contexts.sharedInstance.game.count > 0);
-        run.Input.Tap(KeyCode.Escape);
+        QuitTheArena(run);
         run.RunUntilLoaded(GameScenes.Home, 2f);
+        Assert.Equal(1f, Time.timeScale);
         Assert.Equal(0, Contexts.sharedInstance.game.count);
     }
 

@@ -194,6 +194,9 @@ public sealed class StoryRunTests : IDisposable
         var takings = ResourceInGameManager.instance!;
         Assert.True(takings.totalGoldCollect > gold, "the last stages and the boss paid gold");
         var credited = (int)MathF.Ceiling(takings.totalGoldCollect);
+        // The result shows; its button leads home.
+        run.Step();
+        StartUpTests.Click("Continue");
         run.RunUntilLoaded(GameScenes.Home, 3f);
         Assert.Equal(0, Contexts.sharedInstance.game.count);
         Assert.Equal(goldBefore + credited, wallet.gold);

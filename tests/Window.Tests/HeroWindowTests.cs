@@ -34,16 +34,15 @@ public sealed class HeroWindowTests : IDisposable
         var shot = Path.Combine(folder, "combo.png");
         var log = Path.Combine(folder, "combo.log");
 
-        // 560 frames is the knight's second round of its ground combo against the training dummy.
-        var run = GameProcess.Run(TimeSpan.FromSeconds(90), "--scene", "HeroShowcase", "--frames", "560", "--screenshot", shot,
+        // The knight strikes the training dummy with its ground combo, over and over.
+        var run = GameProcess.Run(TimeSpan.FromSeconds(90), "--scene", "HeroCombo", "--seconds", "6", "--screenshot", shot,
             "--log", log, "--data-dir", Path.Combine(folder, "data"));
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
         var text = File.ReadAllText(log);
-        Assert.Contains("scene loaded: HeroShowcase", text);
+        Assert.Contains("scene loaded: HeroCombo", text);
         Assert.DoesNotContain("[error]", text);
         Assert.Contains("showcase: knight combo step 3", text);
-        Assert.DoesNotContain("showcase: knight: air attack", text);
         var image = Png.Read(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         // On the field, below the blue sky: the knight's blue tunic.
@@ -55,7 +54,7 @@ public sealed class HeroWindowTests : IDisposable
     {
         var log = Path.Combine(folder, "headless.log");
         // Three heroes, one after the other: runs, jumps, rolls, combos, air attacks, casts, death and the revive.
-        var run = GameProcess.Run(TimeSpan.FromSeconds(90), "--headless", "--scene", "HeroShowcase", "--frames", "4200", "--log", log, "--data-dir", Path.Combine(folder, "data"));
+        var run = GameProcess.Run(TimeSpan.FromSeconds(90), "--headless", "--scene", "HeroShowcase", "--seconds", "70", "--log", log, "--data-dir", Path.Combine(folder, "data"));
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
         var text = File.ReadAllText(log);
         Assert.DoesNotContain("[error]", text);

@@ -49,8 +49,8 @@ public sealed class PerkPortalWindowTests : IDisposable
     [Fact]
     public void TheClearedStagesPortalLeadsToThePickPanelWhoseCardIsTakenAndKept()
     {
-        // The panel is up from about 14 s to 17 s of game time.
-        var (log, image) = Play("panel", 16f);
+        // The panel is up from about 12 s to 18 s of game time.
+        var (log, image) = Play("panel", 14.5f);
         Assert.Contains("perk portal demo: Pick", log);
         Assert.DoesNotContain("perk portal demo: Report", log);
         // The cards' dark bodies, and the title ribbon's crimson.
@@ -58,7 +58,7 @@ public sealed class PerkPortalWindowTests : IDisposable
         Assert.True(Count(image, (r, g, b) => r is > 165 and < 190 && g is > 52 and < 72 && b is > 72 and < 94) > 800, "no title ribbon on screen");
 
         // Later the card is taken: the hero holds it, and the HUD is back over the game.
-        var (after, _) = Play("picked", 22f);
+        var (after, _) = Play("picked", 25f);
         var line = after.Split('\n').FirstOrDefault(l => l.Contains("perk portal demo: picked ", StringComparison.Ordinal));
         Assert.True(line != null, "the demo did not report its pick:\n" + after);
         var report = line![(line.IndexOf("picked ", StringComparison.Ordinal) + 7)..];

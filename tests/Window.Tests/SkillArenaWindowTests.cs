@@ -16,38 +16,46 @@ public sealed class SkillArenaWindowTests : IDisposable
         }
     }
 
-    static int Count(Png.Image image, Func<byte, byte, byte, bool> match)
+    /// <summary>The mean of red, green and blue over a box of the picture.</summary>
+    static double Brightness(Png.Image image, int x0, int x1, int y0, int y1)
     {
-        var n = 0;
-        for (var y = 0; y < image.Height; y += 2)
-            for (var x = 0; x < image.Width; x += 2)
+        double sum = 0;
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
             {
                 var p = image.Pixel(x, y);
-                if (match((byte)(p >> 24), (byte)(p >> 16), (byte)(p >> 8))) n++;
+                sum += (byte)(p >> 24) + (byte)(p >> 16) + (byte)(p >> 8);
             }
-        return n;
+        return sum / ((x1 - x0) * (y1 - y0));
     }
 
-    [Fact]
-    public void TheKnightsButtonsShowTheirCooldownsAfterItsFirstCasts()
+    Png.Image Shot(string name, string seconds)
     {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
-            "DISPLAY is not set, so the window cannot open: run the tests through ./test.sh, which uses xvfb-run");
-        var shot = Path.Combine(folder, "skills.png");
-        var log = Path.Combine(folder, "skills.log");
-
-        // The arena plays by itself: a whirlwind at 1 s, a dash at 1.9 s, another spin at 2.8 s.
-        var run = GameProcess.Run(TimeSpan.FromSeconds(90), "--scene", "SkillArena", "--seconds", "3.0", "--screenshot", shot,
-            "--log", log, "--data-dir", Path.Combine(folder, "data"));
-
+        var shot = Path.Combine(folder, name + ".png");
+        var log = Path.Combine(folder, name + ".log");
+        var run = GameProcess.Run(TimeSpan.FromSeconds(90), "--scene", "SkillArena", "--seconds", seconds, "--screenshot", shot,
+            "--log", log, "--data-dir", Path.Combine(folder, "data-" + name));
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
         var text = File.ReadAllText(log);
         Assert.Contains("scene loaded: SkillArena", text);
         Assert.DoesNotContain("[error]", text);
         var image = Png.Read(shot);
-        // The buttons' dark discs, and the light sweep of a slot recharging over one of them.
-        Assert.True(Count(image, (r, g, b) => r is > 22 and < 34 && g is > 26 and < 38 && b is > 54 and < 66) > 300, "no skill buttons on screen");
-        Assert.True(Count(image, (r, g, b) => r > 90 && r < 140 && g > 85 && g < 135 && b > 60 && b < 110) > 50, "no cooldown sweep on a button");
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        return image;
+    }
+
+    [Fact]
+    public void TheKnightsDashButtonDarkensWhileItCoolsDown()
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "DISPLAY is not set, so the window cannot open: run the tests through ./test.sh, which uses xvfb-run");
+        // The arena plays by itself: a whirlwind at 1 s, a dash at 1.9 s (cooling until 3.1 s), another spin at 2.8 s.
+        var ready = Shot("ready", "0.5");
+        var cooling = Shot("cooling", "3.0");
+        // The HUD's dash button, right of the skill buttons: its layer darkens it while its cooldown runs.
+        var before = Brightness(ready, 1195, 1255, 478, 538);
+        var during = Brightness(cooling, 1195, 1255, 478, 538);
+        Assert.True(during < before * 0.9, $"the dash button did not darken while cooling ({before:0} before, {during:0} during)");
     }
 
     [Fact]

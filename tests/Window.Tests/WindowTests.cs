@@ -85,18 +85,18 @@ public sealed class WindowTests : IDisposable
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
         Assert.DoesNotContain("[error]", File.ReadAllText(log));
         var image = Png.Read(shot);
-        // The forest map's grass (palette 'l', a7f070) along the ground, and the counters' panel (palette 'k' at 70 %)
-        // in the bottom-left corner.
+        // The forest map's grass (palette 'l', a7f070) along the ground, and the takings' panel (palette 'k' at 80 %)
+        // at the bottom, between the stick and the buttons.
         int grass = 0, panel = 0;
         for (var y = 0; y < image.Height; y++)
             for (var x = 0; x < image.Width; x += 2)
             {
                 var p = image.Pixel(x, y) & 0xFFFFFF00u;
                 if (p == 0xA7F07000u) grass++;
-                if (y > image.Height - 70 && x < 480 && (p >> 24) < 0x40 && ((p >> 16) & 0xFF) < 0x40) panel++;
+                if (y > image.Height - 44 && Math.Abs(x - image.Width / 2) < 160 && (p >> 24) < 0x40 && ((p >> 16) & 0xFF) < 0x40) panel++;
             }
         Assert.True(grass > 200, $"only {grass} grass pixels: the arena is not showing");
-        Assert.True(panel > 2000, $"only {panel} dark pixels where the run's counters should be");
+        Assert.True(panel > 2000, $"only {panel} dark pixels where the run's takings should be");
     }
 
     [Theory]

@@ -14,6 +14,8 @@ import enemies  # noqa: E402
 import enemies_more  # noqa: E402
 import fx_sheets  # noqa: E402
 import heroes  # noqa: E402
+import hud  # noqa: E402
+import json  # noqa: E402
 import legacy  # noqa: E402
 import maps  # noqa: E402
 import palette  # noqa: E402
@@ -47,6 +49,10 @@ def main():
         fx_sheets.build(os.path.join(ART, "fx"))
     if on("pick"):
         skill_pick.build(os.path.join(ART, "ui"), os.path.join(ART, "fx"))
+    if on("hud"):
+        with open(os.path.join(CONTENT, "ScriptableObjectData", "SkillList.json"), encoding="utf-8") as f:
+            skills = json.load(f)["dataArray"]
+        hud.build(os.path.join(ART, "ui"), skills)
     if on("tiles") or on("maps"):
         info = tiles.build(ART)
         maps.build(CONTENT, info)

@@ -16,6 +16,7 @@ OUT = os.path.join(ROOT, "src", "Content", "content", "LanguageConfig.json")
 LANGS = ["eng", "br", "ru", "de", "esmx", "jp", "th", "id", "kr", "vn"]
 
 sys.path.insert(0, HERE)
+import words_hud  # noqa: E402
 import words_more  # noqa: E402
 import words_skill_pick  # noqa: E402
 import words_ui  # noqa: E402
@@ -201,6 +202,7 @@ def main():
     rows += words_ui.ROWS
     rows += words_world.ROWS
     rows += words_more.ROWS
+    rows += words_hud.ROWS
     rows += list(skill_rows())
     rows += list(words_skill_pick.skill_rows())
     rows += words_skill_pick.ROWS

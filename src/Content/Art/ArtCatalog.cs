@@ -108,6 +108,36 @@ public static class ArtCatalog
 
     public const string DemoProps = "art/scenes/demo_props";
 
+    /// <summary>The in-game HUD's panels, buttons, bars and icons; its wide pictures (vignette, ribbons).</summary>
+    public const string Hud = "art/ui/hud";
+
+    public const string HudWide = "art/ui/hud_wide";
+
+    public static readonly string[] HudTags =
+    [
+        "panel", "panel_row", "slot", "button_blue", "button_green", "button_red", "pill", "bar_frame", "fill_hp", "fill_trail",
+        "fill_progress", "fill_boss_0", "fill_boss_1", "fill_boss_2", "fill_boss_3", "fill_boss_4", "fill_boss_5", "fill_boss_trail",
+        "disc", "disc_small", "disc_mid", "disc_mid_shade", "ring_mid", "glow_mid", "stick_ring", "stick_knob", "avatar_frame", "icon_sword",
+        "icon_jump", "icon_dash", "icon_pause", "icon_frost", "icon_slam", "icon_heart", "icon_skull", "chevron", "marker",
+    ];
+
+    public static readonly string[] HudWideTags = ["vignette", "ribbon", "ribbon_gold"];
+
+    /// <summary>One icon per skill of the skill table, tagged by the icon's file name ("vitality" for "Sprites/Skills/vitality").</summary>
+    public const string SkillIcons = "art/ui/skills";
+
+    public static readonly string[] SkillIconTags =
+    [
+        "vitality", "healing_spring", "vigour", "second_wind", "fire_burst", "ember_blade", "burning_aura", "meteor",
+        "frost_nova", "ice_shard", "chill_armor", "blizzard", "spark", "chain_lightning", "static_field",
+        "thunder_strike", "blood_pact", "soul_drain", "cursed_edge", "doom", "swiftness", "sharp_edge", "vitality_plus",
+        "swiftness_plus", "fire_burst_plus", "ember_blade_plus", "frost_nova_plus", "ice_shard_plus", "spark_plus",
+        "chain_lightning_plus", "blood_pact_plus", "soul_drain_plus",
+    ];
+
+    /// <summary>The resource path the skill table names an icon by.</summary>
+    public const string SkillIconPathPrefix = "Sprites/Skills/";
+
     /// <summary>Every sheet with the tags the game plays from it.</summary>
     public static IEnumerable<(string path, string[] tags)> Sheets()
     {
@@ -139,6 +169,9 @@ public static class ArtCatalog
         yield return (Title, ["sky", "sun", "cliffs", "wave", "sea", "beach", "star", "gull"]);
         yield return (InputTest, ["ground", "marker", "ring", "mark", "knob"]);
         yield return (DemoProps, ["ground", "crate", "spark", "dust"]);
+        yield return (Hud, HudTags);
+        yield return (HudWide, HudWideTags);
+        yield return (SkillIcons, SkillIconTags);
         foreach (var part in Demo.DemoArt.Parts) yield return (part, Demo.DemoArt.Tags);
         foreach (var (path, tag) in Gallery.GalleryArt.Sheets) yield return (path, [tag]);
     }

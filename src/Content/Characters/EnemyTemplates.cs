@@ -124,7 +124,6 @@ public static class EnemyTemplates
         go.AddComponent<AnchorHolderAdder>().topAnchor = top.transform;
         go.AddComponent<HealthBarAdder>().healthbar = fill;
         Stats(go, row, kind);
-        EnemyWeapons.Arm(go, machine, kind);
         go.AddComponent<CenterPointAutoAdd>().centerPoint = centre.transform;
         go.AddComponent<FactionFlagAutoAdd>().myFaction = Faction.ENEMY;
         go.AddComponent<RigidBody2DAutoAdd>().rigid = body;
@@ -147,12 +146,16 @@ public static class EnemyTemplates
         sight.whatIsEnemy = GameLayers.HeroMask;
         sight.checkEnemyCastPoint = centre.transform;
 
+        EnemyWeapons.Arm(go, machine, kind, EnemyTrees.Plays(mind));
+
         if (mind != null)
         {
             var tree = go.AddComponent<BehaviourTree>();
             tree.externalBehavior = mind;
             machine.behaviorTree = tree;
         }
+        // Last: the kinds that shoot get their launcher, emitter and volleys unless something above armed them.
+        EnemyShots.Arm(go, machine, kind.id, kind.bodyHeight * 0.6f);
         return go;
     }
 

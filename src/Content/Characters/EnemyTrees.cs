@@ -8,7 +8,7 @@ namespace Content.Characters;
 /// <summary>
 /// The behaviour tree of each enemy kind, built from the game's tasks. Every kind patrols until it sees the hero
 /// and then fights in its own way: slimes bounce in and slam, goblins rush, lunge and leap, skeletons advance behind
-/// their shields, orc brutes lumber in for a crushing blow they cannot be knocked out of, archers and casters keep
+/// their shields and bash, orc brutes lumber in for a crushing blow they cannot be knocked out of, archers and casters keep
 /// their distance and shoot (the mage blinks away when cornered), bats hover and swoop, wraiths fade out of reach for a
 /// moment, fire imps hop and throw fire, and the two bosses mix their blows and grow fiercer as they weaken.
 /// Each attack has its own cooldown and distances.
@@ -18,10 +18,22 @@ public static class EnemyTrees
     /// <summary>World units from the hero's centre to its front: a strike lands once its weapon reaches this far.</summary>
     public const float HeroHalfWidth = 0.3f;
 
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<ExternalTree, object> Made = new();
+
+    /// <summary>Whether <paramref name="tree"/> is one of these trees, which play their enemy's attacks themselves.</summary>
+    public static bool Plays(ExternalTree? tree) => tree != null && Made.TryGetValue(tree, out _);
+
     /// <summary>The tree of the enemy of table row <paramref name="row"/>.</summary>
     public static ExternalTree For(EnemyConfigData row) => For(EnemyKinds.Of(row.Enemy), row.Size > 0f ? row.Size : 1f);
 
     public static ExternalTree For(EnemyKind kind, float size)
+    {
+        var tree = Build(kind, size);
+        Made.AddOrUpdate(tree, tree);
+        return tree;
+    }
+
+    static ExternalTree Build(EnemyKind kind, float size)
     {
         // Where this kind's weapon lands: from its centre to the hero's front, in world units.
         var reach = EnemyWeapons.StrikeDistance(kind) * size + HeroHalfWidth;
@@ -80,19 +92,17 @@ public static class EnemyTrees
         return k.Tree("goblin", Sel(Seq(k.SeesHero(), fight), k.WalkerPatrol(1f, 2f)));
     }
 
-    /// <summary>Advances behind its shield (blocking often), slashes, and bashes the hero off its feet.</summary>
+    /// <summary>Advances steadily (its shield takes the first blows), slashes, and bashes the hero off its feet.</summary>
     static ExternalTree Skeleton(EnemyKind kind, float reach)
     {
         var k = new MindKit();
         var slash = k.Skill("slash", 1.4f, 0f, reach);
         var bash = k.Skill("bash", 5f, 0f, reach + 0.3f);
-        var shieldUp = new ChangeBlock { component = k.me, chance = 45 };
-        var shieldDown = new ChangeBlock { component = k.me, chance = 10 };
         var fight = Sel(
-            k.Attack(bash, Hit(0.8f, push: 260f, lift: 60f, knockDown: true), "Attack2", shieldDown),
-            k.Attack(slash, Hit(1f), "Attack", shieldDown),
-            Seq(shieldUp, k.Approach(reach * 0.85f)),
-            Seq(shieldUp, k.Guard()));
+            k.Attack(bash, Hit(0.8f, push: 260f, lift: 60f, knockDown: true), "Attack2"),
+            k.Attack(slash, Hit(1f), "Attack"),
+            k.Approach(reach * 0.85f),
+            k.Guard());
         return k.Tree("skeleton", Sel(Seq(k.SeesHero(), fight), k.WalkerPatrol(1.6f, 1.6f)));
     }
 

@@ -1,4 +1,4 @@
-using Content.Art;
+using Content.Combat;
 using Engine;
 using Game.Characters;
 using Game.Combat;
@@ -14,16 +14,14 @@ namespace Content.Characters;
 /// </summary>
 public static class EnemyWeapons
 {
-    /// <summary>Seconds a shot flies before it goes back to the pool.</summary>
-    public const float ShotSeconds = 2.2f;
-
-    static readonly Dictionary<(string art, float speed, float scale), GameObject> Shots = new();
-
     /// <summary>The hit a kind's weapon deals until its tree loads an attack of its own.</summary>
     public static AttackInfo DefaultStrike => MindKit.Hit(1f);
 
-    /// <summary>Gives the enemy template <paramref name="go"/> its weapon, its shot and, when it flies, its destination mover.</summary>
-    public static void Arm(GameObject go, StateMachineController machine, EnemyKind kind)
+    /// <summary>
+    /// Gives the enemy template <paramref name="go"/> its weapon, its shot and, when it flies, its destination mover;
+    /// <paramref name="treePlays"/> when its behaviour tree plays its attacks.
+    /// </summary>
+    public static void Arm(GameObject go, StateMachineController machine, EnemyKind kind, bool treePlays)
     {
         var weapon = new GameObject("Weapon") { layer = GameLayers.EnemyAttack };
         weapon.transform.SetParent(go.transform, false);
@@ -40,59 +38,36 @@ public static class EnemyWeapons
         var window = weapon.AddComponent<AttackWindow>();
         window.stateMachine = machine;
         go.AddComponent<DamageColliderAdder>().dmgCollider = hitBox;
-        if (kind.shotClip != null) Shooter(go, machine, kind, window);
+        if (kind.shotClip != null) Shooter(go, machine, kind, window, treePlays);
         if (kind.movement == EnemyMovement.Fly) go.AddComponent<MoveByDestinationAutoAdd>().speed = kind.speed;
     }
 
     /// <summary>World units (at size 1) from the body's centre to the far end of its weapon: where a strike starts to land.</summary>
     public static float StrikeDistance(EnemyKind kind) => kind.bodyWidth * 0.5f + kind.reach;
 
-    static void Shooter(GameObject go, StateMachineController machine, EnemyKind kind, AttackWindow window)
+    static void Shooter(GameObject go, StateMachineController machine, EnemyKind kind, AttackWindow window, bool treePlays)
     {
-        var muzzle = new GameObject("Muzzle");
-        muzzle.transform.SetParent(go.transform, false);
-        muzzle.transform.localPosition = new Vector3(kind.bodyWidth * 0.5f, kind.bodyHeight * 0.65f, 0f);
-        var launcher = go.AddComponent<ProjectileLauncherAdder>();
-        launcher.launchpoint = muzzle.transform;
-        launcher.type = SpawnType.Single;
-        launcher.projectileObj = Shot(kind.shotArt, kind.shotSpeed, kind.shotScale);
-        var emitter = go.AddComponent<FireProjectileCommandEmit>();
-        emitter.component = machine.componentManager;
-        emitter.direction = machine.characterDirection;
-        emitter.aimByTarget = true;
+        // A kind the combat content has volleys for keeps that launcher and emitter; the others get one shot at a time.
+        if (go.GetComponent<FireProjectileCommandEmit>() == null) EnemyShots.Arm(go, machine, kind.id, kind.bodyHeight * 0.6f);
+        var emitter = go.GetComponent<FireProjectileCommandEmit>();
+        if (emitter == null)
+        {
+            var muzzle = new GameObject("Muzzle");
+            muzzle.transform.SetParent(go.transform, false);
+            muzzle.transform.localPosition = new Vector3(kind.bodyWidth * 0.5f, kind.bodyHeight * 0.65f, 0f);
+            var launcher = go.AddComponent<ProjectileLauncherAdder>();
+            launcher.launchpoint = muzzle.transform;
+            launcher.type = SpawnType.Single;
+            launcher.projectileObj = ProjectileContent.Enemy(kind.shotArt);
+            emitter = go.AddComponent<FireProjectileCommandEmit>();
+            emitter.component = machine.componentManager;
+            emitter.direction = machine.characterDirection;
+            emitter.aimByTarget = true;
+        }
         window.emitter = emitter;
         window.shotClip = kind.shotClip;
-    }
-
-    /// <summary>The pooled shot of an art tag: it flies straight the way it was aimed and hits the hero once.</summary>
-    public static GameObject Shot(string art, float speed, float scale)
-    {
-        lock (Shots)
-        {
-            if (Shots.TryGetValue((art, speed, scale), out var known) && known != null) return known;
-            var made = GameObject.BuildTemplate(() =>
-            {
-                var go = new GameObject("Shot " + art) { layer = GameLayers.EnemyAttack };
-                var view = go.AddComponent<SpriteRenderer>();
-                view.sprite = SheetArt.Sprite(ArtCatalog.Projectiles, art);
-                view.sortingLayerName = "World";
-                view.sortingOrder = 45;
-                go.AddComponent<Rigidbody2D>().isKinematic = true;
-                var box = go.AddComponent<BoxCollider2D>();
-                box.isTrigger = true;
-                box.size = new Vector2(0.35f, 0.25f);
-                var hit = go.AddComponent<ProjectileDamageCollider>();
-                hit.attackInfo = MindKit.Hit(scale, push: 80f, lift: 10f);
-                go.AddComponent<PooledObjectComponentManager>();
-                var flight = go.AddComponent<ProjectileMoveAndDestroyAdder>();
-                flight.speed = speed;
-                flight.duration = ShotSeconds;
-                flight.isFaceToTarget = true;
-                return go;
-            });
-            Shots[(art, speed, scale)] = made;
-            return made;
-        }
+        // Under its tree the kind shoots when its attacks say so, not on the volley clock.
+        if (treePlays && go.GetComponent<VolleyPuppet>() is { } volleys) volleys.enabled = false;
     }
 }
 
@@ -161,8 +136,23 @@ public sealed class AttackWindow : Behaviour
         if (!attacking) m.isHit = false;
         var open = attacking && m.isHit;
         var shooting = open && shotClip != null && m.animator != null && m.animator.GetCurrentAnimatorStateInfo(0).name == shotClip;
-        if (shooting && !wasOpen && emitter != null) emitter.Fire();
+        if (shooting && !wasOpen && emitter != null) Shoot(m, emitter);
         wasOpen = open;
         strike.SetOpen(open && !shooting);
+    }
+
+    /// <summary>Looses the shot with the attack the tree loaded: a fan along the shoot point when the emitter has one, else one shot at the hero.</summary>
+    void Shoot(StateMachineController m, FireProjectileCommandEmit shooter)
+    {
+        if (m.Entity is { isEnabled: true, hasProjectTileLauncher: true } e && strike!.attackInfo != null) e.projectTileLauncher.attackInfo = strike.attackInfo;
+        if (shooter.numberOfShot > 0 && shooter.shootPoint != null)
+        {
+            shooter.AimToTarget();
+            shooter.FireStraight();
+        }
+        else
+        {
+            shooter.Fire();
+        }
     }
 }

@@ -19,9 +19,20 @@ public static class HeroCombos
         [
             Step("Attack1", kind.groundScales[0], knockBack: 90f),
             Step("Attack2", kind.groundScales[1], knockBack: 110f),
-            Step("Attack3", kind.groundScales[2], knockBack: 260f, knockUp: 120f, shake: true),
+            Finisher(kind),
         ],
     };
+
+    /// <summary>Seconds into the knight's finisher at which its wind slash leaves.</summary>
+    public const float WindSlashAt = 0.12f;
+
+    /// <summary>The third step; the knight's also sends a wind slash along the ground first (events fire in list order).</summary>
+    static AttackDataConfig Finisher(HeroKind kind)
+    {
+        var step = Step("Attack3", kind.groundScales[2], knockBack: 260f, knockUp: 120f, shake: true);
+        if (kind.style == HeroStyle.Blade) step.eventOnCombo.Insert(0, new CastProjectileComboEvent(1, Combat.ProjectileContent.Hero("wind_slash"), WindSlashAt));
+        return step;
+    }
 
     /// <summary>The strike after a ground roll.</summary>
     public static ComboDataConfig DashAttack(HeroKind kind) => new()

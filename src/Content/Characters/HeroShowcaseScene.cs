@@ -20,19 +20,27 @@ public static class HeroShowcaseScene
 {
     public const string Name = "HeroShowcase";
 
-    public static void Register() => SceneManager.Register(Name, Build);
+    /// <summary>"HeroCombo": the knight strikes the training dummy with its ground combo, over and over.</summary>
+    public const string ComboName = "HeroCombo";
 
-    static void Build()
+    public static void Register()
+    {
+        SceneManager.Register(Name, () => Build(comboOnly: false));
+        SceneManager.Register(ComboName, () => Build(comboOnly: true));
+    }
+
+    static void Build(bool comboOnly)
     {
         GameScenes.Camera(GameArt.Palette['N'], 4.5f);
-        Camera.main!.transform.position = new Vector3(HeroShowcase.StartX + 5f, ArenaStandInScene.GroundY + 3f, 0f);
+        var middle = comboOnly ? HeroShowcase.DummyX - 0.5f : HeroShowcase.StartX + 5f;
+        Camera.main!.transform.position = new Vector3(middle, ArenaStandInScene.GroundY + 3f, 0f);
         GameLayers.Apply();
         // The forest arena's flat stretch, with its ground.
         if (ArenaStandInScene.PlaceMap(ArtCatalog.Maps[0], 15, ArenaStandInScene.GroundY) is { } map) MapColliders.Build(map);
 
         new GameObject("InputManager").AddComponent<InputManager>();
         CharacterContent.FightingScene();
-        new GameObject("Showcase").AddComponent<HeroShowcase>();
+        new GameObject("Showcase").AddComponent<HeroShowcase>().comboOnly = comboOnly;
     }
 }
 
@@ -45,6 +53,9 @@ public sealed class HeroShowcase : Behaviour, ICanvasLayer
 
     /// <summary>Health of the dummy: it takes every blow of the showcase.</summary>
     public const int DummyHealth = 100000;
+
+    /// <summary>Only the knight's ground combo, over and over.</summary>
+    public bool comboOnly;
 
     public string caption = "";
     public GameObject? hero;
@@ -168,6 +179,7 @@ public sealed class HeroShowcase : Behaviour, ICanvasLayer
     IEnumerator Play()
     {
         yield return null;
+        if (comboOnly) yield return Combos();
         while (true)
         {
             MakeHero(heroIndex);
@@ -239,13 +251,41 @@ public sealed class HeroShowcase : Behaviour, ICanvasLayer
         }
     }
 
+    IEnumerator Combos()
+    {
+        MakeHero(0);
+        yield return Wait(0.3f);
+        Show("knight: ground combo");
+        yield return StepUpToTheDummy();
+        while (true)
+        {
+            // Both come back to their spots after each round, so the combo goes on in view without a break.
+            if (hero != null) hero.transform.position = new Vector3(DummyX - 1.1f, ArenaStandInScene.GroundY, 0f);
+            if (dummy != null) dummy.transform.position = new Vector3(DummyX, ArenaStandInScene.GroundY, 0f);
+            for (var press = 0; press < 3; press++)
+            {
+                input!.OnInputAttack();
+                input.OnInputStopAttack();
+                yield return Wait(0.22f);
+            }
+        }
+    }
+
     /// <summary>Puts the dummy back on its spot and walks the hero to just before it, facing it.</summary>
     IEnumerator StepUpToTheDummy()
     {
         if (hero == null) yield break;
         if (dummy != null) dummy.transform.position = new Vector3(DummyX, ArenaStandInScene.GroundY, 0f);
-        var gap = DummyX - 1.1f - hero.transform.position.x;
-        if (MathF.Abs(gap) > 0.1f) yield return Walk(MathF.Sign(gap), MathF.Abs(gap) / HeroKind.All[heroIndex % HeroKind.All.Length].runSpeed);
+        // Walked until there, not for a time: slow frames may leave the walk behind the clock.
+        var until = Time.time + 4f;
+        while (hero != null && MathF.Abs(DummyX - 1.1f - hero.transform.position.x) > 0.15f && Time.time < until)
+        {
+            input!.autoMove = true;
+            input.moveDr = MathF.Sign(DummyX - 1.1f - hero.transform.position.x);
+            yield return null;
+        }
+        input!.moveDr = 0f;
+        input.autoMove = false;
         if (machine?.characterDirection is { isFaceRight: false })
         {
             yield return Walk(1f, 0.03f);

@@ -69,6 +69,8 @@ public static class HeroTemplates
         var soft = Child(go, "Body", Vector3.zero);
         soft.layer = GameLayers.Hero;
         var box = soft.AddComponent<BoxCollider2D>();
+        // No grip: a hero pushing against a wall in the air slides down it instead of hanging there.
+        box.friction = 0f;
         box.size = new Vector2(BodyWidth, BodyHeight);
         box.offset = new Vector2(0f, BodyHeight * 0.5f - FootClearance);
         var hurt = soft.AddComponent<Detectable>();
@@ -123,21 +125,23 @@ public static class HeroTemplates
         shots.airShootPoint = air.transform;
         if (kind.style != HeroStyle.Blade)
         {
-            // The shots: a small fan per step, the finisher one piercing bolt.
-            var shot = HeroShots.Shot(kind.style == HeroStyle.Bow ? "ranger_shot_0" : "mage_shot_0");
-            var finisher = HeroShots.Shot(kind.style == HeroStyle.Bow ? "ranger_shot_2" : "mage_shot_2", pierce: 3, scale: 1.3f);
-            shots.projectileOnCombo = [shot, shot, finisher];
-            shots.numberOfProjectileCombo = kind.style == HeroStyle.Bow ? [1, 2, 3] : [1, 1, 1];
-            shots.numberOfProjectileComboOnAir = [1, 1, 1];
+            // The shots of the combat content: single shots, then a fan for the finisher; the weapon skin replaces all
+            // but the finisher's when the hero is created.
+            var kinds = ComboContent.HeroShots[kind.style == HeroStyle.Bow ? "ranger" : "mage"];
+            shots.projectileOnCombo = kinds.Select(k => (GameObject?)ProjectileContent.Hero(k)).ToList();
+            shots.numberOfProjectileCombo = [.. ComboContent.ShotsOnGround];
+            shots.numberOfProjectileComboOnAir = [.. ComboContent.ShotsInAir];
             shots.numberOfShot = 1;
-            shots.projectile = shot;
-            var launch = Child(go, "LaunchPoint", new Vector3(0.7f, 0.95f, 0f));
-            var launcher = go.AddComponent<ProjectileLauncherAdder>();
-            launcher.launchpoint = launch.transform;
-            launcher.projectileObj = shot;
-            launcher.type = SpawnType.SpreadFromOnePoint;
-            launcher.offSet = 7f;
+            shots.projectile = shots.projectileOnCombo[0];
         }
+        // Every hero launches: the ranged heroes' shots, the knight's finisher wind slash and projectile skills.
+        var launch = Child(go, "LaunchPoint", new Vector3(0.7f, 0.95f, 0f));
+        var launcher = go.AddComponent<ProjectileLauncherAdder>();
+        launcher.launchpoint = launch.transform;
+        launcher.projectileObj = shots.projectile;
+        launcher.type = SpawnType.SpreadFromOnePoint;
+        launcher.offSet = ProjectileContent.FanSpacing;
+        go.AddComponent<CastPointAdder>().castPoint = launch.transform;
         machine.animator = animator;
         machine.meshRenderer = view;
         machine.eventOnAnimation = bridge;
@@ -154,6 +158,9 @@ public static class HeroTemplates
         skills.listSkill = Skills.HeroSkills.For(kind.id);
         skills.skillId = [0, 1, 2];
         machine.skillContainer = skills;
+        // The HUD's skill buttons and health bar follow the hero.
+        go.AddComponent<SkillGroupBtnAutoAdd>();
+        go.AddComponent<HealthBarUIAdder>();
         go.AddComponent<HealthAutoAdd>().isPlayer = true;
         var attack = go.AddComponent<AttackPowerAdder>();
         attack.isPlayer = true;

@@ -16,7 +16,8 @@ public static class EffectsDemoScene
 
     static void Build()
     {
-        ArenaStandInScene.Build();
+        // The hero plays by itself: no controls, no pause, no end of the run.
+        ArenaStandInScene.Build(withHud: false);
         new GameObject("Effects demo").AddComponent<EffectsDemoDriver>();
     }
 }

@@ -136,7 +136,7 @@ public sealed class SoundSwitchKeys : Behaviour
     }
 }
 
-/// <summary>One of the switches' on and off indicators: its words in the top right corner while it is shown.</summary>
+/// <summary>One of the switches' on and off indicators: its words in the top right corner, left of the HUD's pause button, while it is shown.</summary>
 public sealed class SwitchIndicator : Behaviour, ICanvasLayer
 {
     public string text = "";
@@ -158,6 +158,6 @@ public sealed class SwitchIndicator : Behaviour, ICanvasLayer
         var music = text.StartsWith("Music", StringComparison.Ordinal);
         label ??= text + (music ? "  (M)" : "  (N)");
         var colour = text.EndsWith("on", StringComparison.Ordinal) ? Scenes.GameArt.Palette['l'] : Scenes.GameArt.Palette['r'];
-        surface.DrawText(label, new Vector2(surface.Width - 110f * s, surface.Height - (music ? 30f : 54f) * s), MathF.Round(16f * s), colour, TextAnchor.MiddleCenter, null);
+        surface.DrawText(label, new Vector2(surface.Width - 190f * s, surface.Height - (music ? 30f : 54f) * s), MathF.Round(16f * s), colour, TextAnchor.MiddleCenter, null);
     }
 }

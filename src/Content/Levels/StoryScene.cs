@@ -43,7 +43,6 @@ public static class StoryScene
         config.heart = CombatContent.Heart;
         config.expConfig = DesignTableAssets.ExpConfig;
         config.skillData = DesignTableAssets.SkillList;
-        new GameObject("InputManager").AddComponent<InputManager>().moveDr = 1f;
 
         var creator = new GameObject("HeroCreator").AddComponent<HeroCreator>();
         creator.skinConfig = DesignTableAssets.HeroSkinConfig;
@@ -72,19 +71,12 @@ public static class StoryScene
         Skills.SkillCatalogue.Add();
         Skills.SkillPickPanel.Build();
         run.AddComponent<IntroManager>();
-        run.AddComponent<ReviveView>();
 
-        var hud = new GameObject("HUD");
-        hud.AddComponent<Animator>().runtimeAnimatorController = ShowHide();
-        var banners = hud.AddComponent<PopUpManager>();
-        banners.nextWavePanel = Child(hud, "next wave");
-        banners.bonusStageTitle = Child(hud, "bonus stage");
-        banners.goTab = Child(hud, "go");
-        banners.fade = Child(hud, "fade");
-        hud.AddComponent<StoryHudStandIn>();
-        // The HUD is a plain object until its own part lands; it lives as long as the run does.
-        UIManager.instance = new UIManager { listAvatar = [new HudImage()], gameplayUI = hud };
-        SceneSingletons.Hold(banners, static () => UIManager.instance = null);
+        // The in-game HUD brings the scene's input hub, the banners, the pause menu and the end of the run; the
+        // hero walks in from the left at the start.
+        var hud = Hud.GameHud.Build();
+        hud.input.moveDr = 1f;
+        hud.canvas.gameObject.AddComponent<StoryHudStandIn>();
 
         var level = run.AddComponent<LevelCreator>();
         level.heroCreator = creator;
@@ -115,28 +107,5 @@ public static class StoryScene
         if (Resources.Load<TextAsset>(LevelTables.BonusLevelCsv) is { } l) levels.Load(l);
         zone.levelList = ZoneRules.Levels(levels.GetRowList());
         return zone;
-    }
-
-    static GameObject Child(GameObject parent, string name)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        go.SetActive(false);
-        return go;
-    }
-
-    /// <summary>The HUD root's "Show" and "Hide".</summary>
-    static AnimatorController ShowHide()
-    {
-        var c = new AnimatorController("gameplay hud");
-        var layer = c.baseLayer;
-        layer.AddState("Shown", null);
-        layer.AddState("Hidden", null);
-        foreach (var (state, trigger) in new[] { ("Shown", "Show"), ("Hidden", "Hide") })
-        {
-            c.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
-            layer.AddAnyStateTransition(state).When(trigger).canTransitionToSelf = true;
-        }
-        return c;
     }
 }

@@ -20,23 +20,30 @@ namespace Content.Scenes;
 /// The gameplay tutorial's stand-in until the tutorial exists: the forest arena's map, where the hero is built by the hero
 /// creator and three enemies of the enemy table appear linked, at levels 1 to 3, with their stats scaled. They
 /// patrol, and the hero's sword (J) hits them through the combat systems: they reel, damage texts fly, their bars
-/// drop, K knocks them down and I freezes them, and they die.
+/// drop, the first skill (K) knocks them down and the second (I) freezes them, and they die. The in-game HUD shows
+/// over it all; beating the three wins the run.
 /// </summary>
 public static class ArenaStandInScene
 {
     /// <summary>Enemies shown, by row of the enemy table.</summary>
     public const int EnemyCount = 3;
 
-    /// <summary>Where the ground is, in world units.</summary>
-    public const float GroundY = -2.2f;
+    /// <summary>
+    /// Where the ground is, in world units: the fixed ground height that strikes and casts landing "on the ground"
+    /// use, so they land on this arena's floor.
+    /// </summary>
+    public const float GroundY = -4.7f;
 
-    /// <summary>The camera's height, in world units.</summary>
-    public const float CameraHeight = 1.4f;
+    /// <summary>The camera's height, in world units: 3.6 above the ground.</summary>
+    public const float CameraHeight = GroundY + 3.6f;
 
     /// <summary>The map column at the world's x = 0 (the flat stretch left of the raised ground).</summary>
     const int OriginColumn = 15;
 
-    public static void Build()
+    public static void Build() => Build(withHud: true);
+
+    /// <summary>Builds the arena; without the HUD (the effects demo, where the hero plays by itself) nothing ends the run.</summary>
+    public static void Build(bool withHud)
     {
         GameScenes.Camera(GameArt.Palette['N'], 6f);
         var camera = Camera.main!;
@@ -69,8 +76,8 @@ public static class ArenaStandInScene
             wall.size = new Vector2(0.5f, 4f);
         }
 
-        // The controls: the keys and the pad reach the hero through the scene's input hub.
-        new GameObject("InputManager").AddComponent<InputManager>();
+        // The controls: the keys and the pad reach the hero through the scene's input hub (the HUD brings its own).
+        if (!withHud) new GameObject("InputManager").AddComponent<InputManager>();
         EffectsContent.Configure(CharacterContent.FightingScene());
 
         var creator = new GameObject("HeroCreator").AddComponent<HeroCreator>();
@@ -80,6 +87,7 @@ public static class ArenaStandInScene
         var heroes = Math.Max(1, ScriptableObjectData.HeroDataConfig?.allData.Count ?? 1);
         for (var i = 0; i < heroes; i++) creator.heroTemplates.Add(HeroTemplates.Build(HeroFigures.NameOf(i)));
 
+        if (withHud) Content.Hud.GameHud.Build();
         new GameObject("Arena").AddComponent<ArenaStandIn>();
         // Each battle fought counts once for the battles achievement, when the arena is left.
         var battles = new GameObject("Battle counter").AddComponent<AchievementGameplay>();
@@ -110,7 +118,10 @@ public static class ArenaStandInScene
     internal static GameObject EnemyTemplate(EnemyConfigData row, int rowIndex) => EnemyTemplates.Build(row, rowIndex, EnemyTrees.For(row));
 }
 
-/// <summary>Drives the stand-in arena: builds the hero, spawns the three enemies, draws their stats; Esc goes home.</summary>
+/// <summary>
+/// Drives the stand-in arena: builds the hero, spawns the three enemies and draws their stats, announces the stage,
+/// and reports the victory once all three are gone (the end-of-run view then leads home).
+/// </summary>
 public sealed class ArenaStandIn : Behaviour, ICanvasLayer
 {
     /// <summary>The rows of the enemy table that come out (at levels 1, 2, 3, ...); the first rows when none are set.</summary>
@@ -120,12 +131,9 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
 
     // PERF: labels are rebuilt only when the values they show change.
     readonly List<(int hp, int atk, string name, string stats)> enemyLabels = new();
-    (int hp, int max, int atk) shownHero = (-1, -1, -1);
-    string heroText = "";
 
     LevelMapConfigManager? map;
-    ComponentManager? heroManager;
-    bool leaving;
+    bool won;
 
     public int sortingOrder => 100;
 
@@ -137,14 +145,13 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
 
     public override void Awake()
     {
-        // The arena's stand-in services live as long as the arena does.
-        ReviveView.instance = new ReviveView();
-        SceneSingletons.Hold(this, static () => ReviveView.instance = null);
-        UIManager.instance = new UIManager { listAvatar = [new HudImage()] };
-        SceneSingletons.Hold(this, static () => UIManager.instance = null);
+        // The arena's stand-in level manager lives as long as the arena does.
+        // (A first run's tutorial stand-in makes its enemies fight at the tutorial's reduced strength.)
         map = gameObject.AddComponent<LevelMapConfigManager>();
         map.gamePlaying = true;
         map.currentLevel = 1;
+        map.clearedStage = 1;
+        map.maxStage = 1;
         var table = new LevelConfigZoneTable();
         if (Resources.Load<TextAsset>(LevelTables.LevelCsv(1, 0)) is { } csv) table.Load(csv);
         var zone = new ZoneData { levelList = ZoneRules.Levels(table.GetRowList()) };
@@ -158,12 +165,6 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
 
     public override void Start()
     {
-        this.registerListener(EventID.REVIVE_POPUP, onOffer = (_, _) =>
-        {
-            reviveOffered = true;
-            reviveTaken = false;
-        });
-        this.registerListener(EventID.PLAYER_REVIE_DONE, onRevived = (_, _) => reviveOffered = false);
         TransitionScene.instance?.OpenScene(0f);
         var creator = HeroCreator.instance;
         creator?.CreateHero();
@@ -171,7 +172,6 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
         if (creator?.hero != null)
         {
             creator.hero.transform.position = new Vector3(-3f, ArenaStandInScene.GroundY, 0f);
-            heroManager = creator.hero.GetComponent<ComponentManager>();
             Game.Effects.CameraFollow.instance?.SetTarget(creator.hero);
         }
         var table = ScriptableObjectData.EnemyConfig?.dataArray ?? [];
@@ -197,52 +197,19 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
             if (LevelCreator.instance != null) LevelCreator.instance.currEnemyCount++;
             enemyLabels.Add((-1, -1, $"{row.Name}  Lv {manager.levelInit}", ""));
         }
+        // As the story run announces its first stage.
+        PopUpManager.instance?.UpdateStageCounter(map!.clearedStage, map.maxStage);
+        PopUpManager.instance?.ShowNextWave(0);
     }
-
-    /// <summary>The keys, shown over the arena.</summary>
-    public const string Help = "A/D move   Space jump   Shift dash   J attack   K, I skills   S drop down   M music   N sound   Esc home";
-
-    public const string ReviveText = "You fell.   Enter: revive   Esc: home";
-
-    /// <summary>Real seconds from taking the revive to the revive itself, as the revive view waits.</summary>
-    public const float ReviveDelay = 0.5f;
-
-    bool reviveOffered;
-    bool reviveTaken;
-    Action<object?, object?>? onOffer;
-    Action<object?, object?>? onRevived;
 
     public override void Update()
     {
-        if (reviveOffered && !reviveTaken && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)))
-            StartRoutine(TakeRevive());
-        if (leaving || !Input.GetKeyDown(KeyCode.Escape)) return;
-        StartRoutine(GoHome());
-    }
-
-    /// <summary>The revive offer's stand-in until the HUD's revive view lands: Enter takes the revive.</summary>
-    IEnumerator TakeRevive()
-    {
-        reviveTaken = true;
-        yield return new WaitForSecondsRealtime(ReviveDelay);
-        this.postEvent(EventID.PLAYER_REVIE);
-        Time.timeScale = 0f;
-    }
-
-    public override void OnDestroy()
-    {
-        if (!EventDispatcher.HasInstance) return;
-        if (onOffer != null) EventDispatcher.Instance.removeListener(EventID.REVIVE_POPUP, onOffer);
-        if (onRevived != null) EventDispatcher.Instance.removeListener(EventID.PLAYER_REVIE_DONE, onRevived);
-    }
-
-    IEnumerator GoHome()
-    {
-        leaving = true;
-        TransitionScene.instance?.GoBackHome(0f);
-        yield return new WaitForSeconds(0.6f);
-        GameController.instance?.ExitGameScene();
-        SceneManager.LoadSceneAsync(GameScenes.Home);
+        // Once every enemy is gone (their die state removes them) the run is won, as the story run reports its last kill.
+        if (won || enemies.Count == 0) return;
+        for (var i = 0; i < enemies.Count; i++)
+            if (enemies[i] != null && enemies[i].gameObject.activeSelf) return;
+        won = true;
+        this.postEvent(EventID.VICTORY_POPUP);
     }
 
     public void Draw(IDrawSurface surface)
@@ -269,28 +236,6 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
             var p = view.WorldToScreen(new Vector2(enemy!.transform.position.x, enemy.transform.position.y + 2.0f));
             surface.DrawText(label.name, new Vector2(p.x, p.y + 22f * s), size, GameArt.Palette['w'], TextAnchor.MiddleCenter, null);
             surface.DrawText(label.stats, p, size, GameArt.Palette['y'], TextAnchor.MiddleCenter, null);
-        }
-        var creator = HeroCreator.instance;
-        var hero = heroManager?.entity;
-        if (creator != null && hero is { isEnabled: true, hasHealth: true, hasAttackPower: true })
-        {
-            var shown = (hero.health.HP!.Value, hero.health.MaxHP, hero.attackPower.atk);
-            if (shown != shownHero)
-            {
-                shownHero = shown;
-                var name = LanguageDictionary.getWord(creator.heroname) ?? creator.heroname;
-                heroText = $"{name}   HP {shown.Item1}/{shown.Item2}   ATK {shown.Item3}";
-            }
-            var panel = new Rect(20f * s, h - 80f * s, 420f * s, 60f * s);
-            surface.DrawRect(panel, GameArt.Palette['k'].WithAlpha(0.7f), true, 0f);
-            surface.DrawText(heroText, new Vector2(panel.x + panel.width * 0.5f, panel.y + panel.height * 0.5f), size, GameArt.Palette['a'], TextAnchor.MiddleCenter, null);
-        }
-        surface.DrawText(Help, new Vector2(w * 0.5f, 24f * s), MathF.Round(16f * s), GameArt.Palette['g'], TextAnchor.MiddleCenter, null);
-        if (reviveOffered && !reviveTaken)
-        {
-            var offer = new Rect(w * 0.5f - 260f * s, h * 0.42f, 520f * s, 90f * s);
-            surface.DrawRect(offer, GameArt.Palette['k'].WithAlpha(0.8f), true, 0f);
-            surface.DrawText(ReviveText, new Vector2(w * 0.5f, offer.y + offer.height * 0.5f), size, GameArt.Palette['y'], TextAnchor.MiddleCenter, null);
         }
     }
 }

@@ -12,12 +12,15 @@ namespace Content.Skills;
 
 /// <summary>
 /// The heroes' skill slots: slot 0 the dash, 1 a quick skill with charges, 2 the big skill, each a tree of skill
-/// parts. Cooldowns and charges come from the skill value table (ids 100 + 10 × hero + slot).
+/// parts. Cooldowns, charges and the cast's damage multiplier come from the skill value table (ids 100 + 10 ×
+/// hero + slot). A skill plays the hero's cast clip and strikes with its weapon, then places its strikes.
 /// </summary>
 /// <remarks>
-/// Knight: a shielded rush; Whirlwind, three spins in a row (step mode); Ground Slam, a knock-down ring behind a
-/// moment of immunity. Ranger: a roll; Arrow Volley, four arrows in front (two charges); Arrow Rain around her.
-/// Mage: a blink behind a ward; Fire Orb, a burning burst in front (three charges); Meteor Storm around her.
+/// The dash's motion is the hero's dash state; its slot adds to it: the knight's rush and the ranger's roll are
+/// moments of immunity, the mage's blink a faster dash behind a ward. Knight: Whirlwind, three spins in a row
+/// (step mode); Ground Slam, a knock-down ring behind a moment of immunity. Ranger: Arrow Volley, four arrows in
+/// front (two charges); Arrow Rain around her. Mage: Fire Orb, a burning burst in front (three charges); Meteor
+/// Storm around her.
 /// </remarks>
 public static class HeroSkills
 {
@@ -79,13 +82,38 @@ public static class HeroSkills
     static ExternalTree Tree(string name, params TreeTask[] parts)
     {
         var root = new Sequence();
-        root.Add(new SetupTree());
+        root.Add(new SetupTree { componentManager = Owner() });
         root.Add(parts);
-        return new ExternalTree(name, root, new SharedComponentManager { name = SkillTreeVariables.ComponentManager });
+        return new ExternalTree(name, root, Owner());
     }
 
+    /// <summary>The tree's variable of its owner's link, which the set-up task fills and every part reads.</summary>
+    static SharedComponentManager Owner() => new() { name = SkillTreeVariables.ComponentManager };
+
+    /// <summary>Seconds of the heroes' cast clip: a skill holds the hero at least that long.</summary>
+    public const float CastSeconds = 0.5f;
+
     /// <summary>Holds the tree for a while, then lets the hero leave the skill state.</summary>
-    static TreeTask[] HoldThenEnd(float seconds) => [new ChannelingSkillConfig { channelTime = seconds }, new ExitSkillStateTask()];
+    static TreeTask[] HoldThenEnd(float seconds) => [new ChannelingSkillConfig { channelTime = seconds }, new ExitSkillStateTask { component = Owner() }];
+
+    /// <summary>
+    /// The cast itself: the hero's cast clip plays and its weapon strikes once with the skill's damage multiplier
+    /// from the skill value table.
+    /// </summary>
+    static AttackDataConfig Cast(int id, DamageType kind = DamageType.Physic, float knockBack = 150f, bool knockDown = false) => new()
+    {
+        info = new AttackInfo
+        {
+            nameAnimation = "Cast",
+            isSkillSource = true,
+            damagescale = Value(id, SkillValueType.DamageMultiplier, 1f),
+            damageType = [kind],
+            attackType = AttackType.Meelee,
+            knockBackForce = knockBack,
+            knockUpForce = 60f,
+            isKnockDownAttack = knockDown,
+        },
+    };
 
     static CastProjectileAtPoint AtHero(GameObject strike, float up = 0.5f) => new()
     {
@@ -95,18 +123,15 @@ public static class HeroSkills
         offset = new Vector3(0f, up, 0f),
     };
 
-    static ExternalTree ShieldRush() => Tree("knight shield rush",
-        new DashSkill { dashDuration = 0.18f, dashPower = 18f },
-        new ImmuneSkill { faction = Faction.PLAYER, duration = 0.3f });
+    static ExternalTree ShieldRush() => Tree("knight shield rush", new ImmuneSkill { faction = Faction.PLAYER, duration = 0.3f });
 
-    static ExternalTree Whirlwind() => Tree("knight whirlwind", [AtHero(SkillTemplates.Whirlwind, 1.2f), .. HoldThenEnd(0.35f)]);
+    static ExternalTree Whirlwind() => Tree("knight whirlwind", [Cast(Id(0, 1)), AtHero(SkillTemplates.Whirlwind, 1.2f), .. HoldThenEnd(CastSeconds)]);
 
     static ExternalTree GroundSlam() => Tree("knight ground slam",
-        [new ImmuneSkill { faction = Faction.PLAYER, duration = 0.8f }, new ChannelingSkillConfig { channelTime = 0.2f }, AtHero(SkillTemplates.Slam, 0.6f), .. HoldThenEnd(0.4f)]);
+        [new ImmuneSkill { faction = Faction.PLAYER, duration = 0.8f }, Cast(Id(0, 2), knockBack: 300f, knockDown: true), new ChannelingSkillConfig { channelTime = 0.2f },
+            AtHero(SkillTemplates.Slam, 0.6f), .. HoldThenEnd(CastSeconds - 0.2f)]);
 
-    static ExternalTree RangerRoll() => Tree("ranger roll",
-        new DashSkill { dashDuration = 0.22f, dashPower = 15f },
-        new ImmuneSkill { faction = Faction.PLAYER, duration = 0.25f });
+    static ExternalTree RangerRoll() => Tree("ranger roll", new ImmuneSkill { faction = Faction.PLAYER, duration = 0.25f });
 
     static ExternalTree Volley()
     {
@@ -114,18 +139,16 @@ public static class HeroSkills
         cast.continuos = true;
         cast.projectileCount = 4;
         cast.interval = 0.1f;
-        return Tree("ranger arrow volley", [cast, .. HoldThenEnd(0.4f)]);
+        return Tree("ranger arrow volley", [Cast(Id(1, 1)), cast, .. HoldThenEnd(CastSeconds)]);
     }
 
     static ExternalTree Rain() => Tree("ranger arrow rain",
-        [new CastRandomProjectile { projectile = SkillTemplates.ArrowRain, numberOfCast = 8, continuous = true, timeBetweenCast = 0.1f, range = 5 }, .. HoldThenEnd(0.5f)]);
+        [Cast(Id(1, 2)), new CastRandomProjectile { projectile = SkillTemplates.ArrowRain, numberOfCast = 8, continuous = true, timeBetweenCast = 0.1f, range = 5 }, .. HoldThenEnd(0.6f)]);
 
-    static ExternalTree Blink() => Tree("mage blink",
-        new DashSkill { dashDuration = 0.12f, dashPower = 26f },
-        new Repel { duration = 0.5f });
+    static ExternalTree Blink() => Tree("mage blink", new DashSkill { dashDuration = 0.2f, dashPower = 22f }, new Repel { duration = 0.5f });
 
-    static ExternalTree FireOrb() => Tree("mage fire orb", [AtHero(SkillTemplates.FireOrb, 0.6f), .. HoldThenEnd(0.3f)]);
+    static ExternalTree FireOrb() => Tree("mage fire orb", [Cast(Id(2, 1), DamageType.Fire), AtHero(SkillTemplates.FireOrb, 0.6f), .. HoldThenEnd(CastSeconds)]);
 
     static ExternalTree MeteorStorm() => Tree("mage meteor storm",
-        [new CastRandomProjectile { projectile = SkillTemplates.Meteor, numberOfCast = 6, continuous = true, timeBetweenCast = 0.25f, range = 5 }, .. HoldThenEnd(0.6f)]);
+        [Cast(Id(2, 2), DamageType.Fire), new CastRandomProjectile { projectile = SkillTemplates.Meteor, numberOfCast = 6, continuous = true, timeBetweenCast = 0.25f, range = 5 }, .. HoldThenEnd(0.6f)]);
 }

@@ -36,7 +36,7 @@ public sealed class PerkDemoDriver : Behaviour
     public const float FightSpeed = 3f;
 
     /// <summary>Seconds of real time the cards stay up before the first one is taken.</summary>
-    public const float LookAtCards = 3f;
+    public const float LookAtCards = 5f;
 
     public Step step;
     float since;

@@ -9,6 +9,7 @@ using Game.Combat;
 using Game.Data.Tables;
 using Game.Levels;
 using Game.Skills;
+using Game.Ui;
 using Game.World;
 
 namespace Content.Skills;
@@ -16,8 +17,9 @@ namespace Content.Skills;
 /// <summary>
 /// "SkillArena" (<c>--scene SkillArena</c>): a hero on a field with enemies to try its skills on. L or Shift
 /// dashes, K and I cast the two skills, and the HUD buttons show their cooldowns and charges; 1, 2 and 3 change
-/// the hero (knight, ranger, mage), P gives the next passive of the catalogue, J swings, A/D walk. Enemies that
-/// fall come back. Until a key is pressed the arena plays by itself: each hero in turn casts its skills.
+/// the hero (knight, ranger, mage), P gives the next passive of the catalogue; the hero moves and fights as
+/// everywhere (A/D, Space, J). Enemies that fall come back. Until a key is pressed the arena plays by itself: each
+/// hero in turn casts its skills.
 /// </summary>
 public static class SkillArenaScene
 {
@@ -32,87 +34,20 @@ public static class SkillArenaScene
     {
         GameScenes.Camera(GameArt.Palette['N'], 6f);
         Camera.main!.transform.position = new Vector3(0f, GroundY + 3.6f, 0f);
-        // The forest arena's map, its flat stretch around the origin.
-        ArenaStandInScene.PlaceMap(ArtCatalog.Maps[0], 17, GroundY);
         GameLayers.Apply();
-        var floor = new GameObject("Floor") { layer = GameLayers.Ground }.AddComponent<BoxCollider2D>();
-        floor.transform.position = new Vector3(0f, GroundY - 0.5f, 0f);
-        floor.size = new Vector2(60f, 1f);
+        // The forest arena's flat stretch around the origin, with its ground.
+        if (ArenaStandInScene.PlaceMap(ArtCatalog.Maps[0], 17, GroundY) is { } map) MapColliders.Build(map);
 
         CharacterContent.FightingScene();
         SkillCatalogue.Add();
-        var input = new GameObject("InputManager").AddComponent<InputManager>();
-        input.listSkillBtn = SkillHud.Build();
+        // The game's HUD: its input hub, the skill and dash buttons, the hero's health and the combo counter.
+        Hud.GameHud.Build();
 
         var creator = new GameObject("HeroCreator").AddComponent<HeroCreator>();
-        foreach (var hero in ArtCatalog.Heroes) creator.heroTemplates.Add(HeroTemplate(hero));
+        creator.skinConfig = DesignTableAssets.HeroSkinConfig;
+        creator.weapnSkinConfig = DesignTableAssets.WeaponSkinConfig;
+        foreach (var hero in ArtCatalog.Heroes) creator.heroTemplates.Add(HeroTemplates.Build(hero));
         new GameObject("Skill arena").AddComponent<SkillArena>();
-    }
-
-    /// <summary>A hero that walks and swings as the stand-in arena's does, with its skill slots and the HUD's buttons.</summary>
-    static GameObject HeroTemplate(string heroName) => GameObject.BuildTemplate(() =>
-    {
-        var go = new GameObject("Hero " + heroName) { tag = "Player", layer = GameLayers.Hero };
-        go.transform.position = new Vector3(-4f, GroundY, 0f);
-        var skeleton = new GameObject("Skeleton");
-        skeleton.transform.SetParent(go.transform, false);
-        var view = HeroFigures.Dress(skeleton, heroName, 0, 0);
-        view.sortingLayerName = "World";
-        view.sortingOrder = 20;
-        go.AddComponent<SkillHeroPuppet>();
-
-        var manager = go.AddComponent<ComponentManager>();
-        manager.isPlayer = true;
-        var machine = go.AddComponent<PlayerStateMachine>();
-        machine.componentManager = manager;
-        machine.avatarImg = GameArt.Portrait(heroName);
-        machine.idleState = new PlayerIdleState();
-        machine.skillState = new PlayerSkillState();
-        machine.dieState = new State();
-        machine.characterDirection = go.AddComponent<CharacterDirection>();
-        machine.addOn = go.AddComponent<PlayerAddOn>();
-        machine.bodyEffect = CombatContent.Body(go.transform, manager, new Vector2(0.5f, 0.9f), new Vector2(0f, 0.45f));
-        machine.softBody = machine.bodyEffect.gameObject;
-        machine.softBody.layer = GameLayers.Hero;
-        go.AddComponent<StateMachineAutoAdd>().stateMachine = machine;
-        var top = new GameObject("TopAnchor");
-        top.transform.SetParent(go.transform, false);
-        top.transform.localPosition = new Vector3(0f, 1f, 0f);
-        go.AddComponent<AnchorHolderAdder>().topAnchor = top.transform;
-        go.AddComponent<DamageColliderAdder>().dmgCollider = Sword(go.transform);
-        go.AddComponent<SkillContainer>().listSkill = HeroSkills.For(heroName);
-        go.AddComponent<SkillGroupBtnAutoAdd>();
-        go.AddComponent<HealthAutoAdd>().isPlayer = true;
-        var attack = go.AddComponent<AttackPowerAdder>();
-        attack.isPlayer = true;
-        attack.identity = IdentityType.Player;
-        attack.speed = 1f;
-        go.AddComponent<CritEffectAutoAdd>();
-        go.AddComponent<BaseStatsAdder>().isPlayer = true;
-        go.AddComponent<LootStatsAdder>();
-        go.AddComponent<StatsModifierAdder>();
-        go.AddComponent<EffectWeaponAutoAdd>();
-        go.AddComponent<BlockPhysicDamageAutoAdd>();
-        go.AddComponent<PassiveContainerAutoAdd>();
-        go.AddComponent<CenterPointAutoAdd>().centerPoint = go.transform;
-        go.AddComponent<FactionFlagAutoAdd>().myFaction = Faction.PLAYER;
-        return go;
-    });
-
-    /// <summary>The hero's sword: a hit box in front of it, switched on for the moment of a swing.</summary>
-    static DamageCollider Sword(Transform hero)
-    {
-        var sword = new GameObject("Sword") { layer = GameLayers.HeroAttack };
-        sword.transform.SetParent(hero, false);
-        sword.transform.localPosition = new Vector3(SkillHeroPuppet.Reach, 0.45f, 0f);
-        sword.AddComponent<Rigidbody2D>().isKinematic = true;
-        var box = sword.AddComponent<BoxCollider2D>();
-        box.isTrigger = true;
-        box.size = new Vector2(0.7f, 0.7f);
-        box.enabled = false;
-        var hitBox = sword.AddComponent<DamageCollider>();
-        hitBox.attackInfo = new AttackInfo { damagescale = 1f, damageType = [DamageType.Physic], knockBackForce = 200f, knockUpForce = 100f };
-        return hitBox;
     }
 }
 
@@ -192,11 +127,22 @@ public sealed class SkillArena : Behaviour, ICanvasLayer
         // The buttons start over with the new hero's slots.
         if (InputManager.instance is { } input)
             foreach (var b in input.listSkillBtn)
-                if (b != null) SkillHud.Reset(b);
+                if (b != null) Reset(b);
         creator.CreateHero(id);
-        if (creator.hero != null) creator.hero.transform.position = new Vector3(-2f, SkillArenaScene.GroundY, 0f);
+        if (creator.hero != null) creator.hero.transform.position = new Vector3(-2f, SkillArenaScene.GroundY + 0.1f, 0f);
         var name = LanguageDictionary.getWord(creator.heroname) ?? creator.heroname;
         heroLabel = name + ":  L dash   K skill   I skill";
+    }
+
+    /// <summary>A button as it is before any cast: pressable, ready, no texts.</summary>
+    static void Reset(SkillButton b)
+    {
+        b.isCanPress = true;
+        b.ClearCooldownText();
+        b.ShowCharges(0, 0);
+        b.SetCooldownFill(0f);
+        b.ShowDeactive(false);
+        b.ShowGlow(false);
     }
 
     void Spawn(int i)
@@ -277,98 +223,8 @@ public sealed class SkillArena : Behaviour, ICanvasLayer
         var h = surface.Height;
         var s = h / 720f;
         var size = MathF.Round(18f * s);
-        surface.DrawText(heroLabel, new Vector2(w * 0.5f, h - 30f * s), size, GameArt.Palette['a'], TextAnchor.MiddleCenter, null);
-        surface.DrawText("1 knight   2 ranger   3 mage   P next passive   A/D move   J attack", new Vector2(w * 0.5f, h - 56f * s), MathF.Round(15f * s), GameArt.Palette['g'], TextAnchor.MiddleCenter, null);
-        if (passiveLabel.Length > 0) surface.DrawText(passiveLabel, new Vector2(20f * s, h - 90f * s), size, GameArt.Palette['y'], TextAnchor.MiddleLeft, null);
-    }
-}
-
-/// <summary>
-/// Walks the skill arena's hero with A/D, faces the way it goes and swings its sword with J; while the hero's
-/// entity carries a dash it is carried forward at the dash's power until the dash runs out.
-/// </summary>
-public sealed class SkillHeroPuppet : Behaviour
-{
-    /// <summary>World units from the hero's centre to its sword.</summary>
-    public const float Reach = 0.5f;
-
-    public const float SwingSeconds = 0.12f;
-    public const float SwingEvery = 0.3f;
-
-    /// <summary>World units of a dash per second of it, for each unit of the dash's power.</summary>
-    public const float DashScale = 0.5f;
-
-    public float speed = 3.5f;
-    Animator? animator;
-    SkeletonRenderer? view;
-    CharacterDirection? facing;
-    Collider2D? sword;
-    ComponentManager? manager;
-    string playing = "";
-    float swingLeft;
-    float nextSwing;
-
-    public override void Awake()
-    {
-        animator = GetComponentInChildren<Animator>();
-        view = GetComponentInChildren<SkeletonRenderer>();
-        facing = GetComponent<CharacterDirection>();
-        manager = GetComponent<ComponentManager>();
-        sword = GetComponentInChildren<DamageCollider>(true)?.GetComponent<Collider2D>();
-        var body = GetComponentInChildren<Detectable>(true)?.GetComponent<Collider2D>();
-        if (sword != null && body != null) Physics2D.IgnoreCollision(sword, body);
-    }
-
-    public override void Update()
-    {
-        Swing();
-        var e = manager != null ? manager.entity : null;
-        var right = facing == null || facing.isFaceRight;
-        var p = transform.position;
-        string clip;
-        if (e is { isEnabled: true, hasDash: true })
-        {
-            var dash = e.dash;
-            p.x += (right ? 1f : -1f) * dash.power * DashScale * Time.deltaTime;
-            dash.duration -= Time.deltaTime;
-            if (dash.duration <= 0f) e.RemoveDash();
-            clip = "dash";
-        }
-        else
-        {
-            var dir = 0f;
-            if (Input.GetKey(KeyCode.A) || Input.GetKey(KeyCode.LeftArrow)) dir -= 1f;
-            if (Input.GetKey(KeyCode.D) || Input.GetKey(KeyCode.RightArrow)) dir += 1f;
-            p.x += dir * speed * Time.deltaTime;
-            if (dir != 0f)
-            {
-                if (view?.skeleton is { } skeleton) skeleton.flipX = dir < 0f;
-                if (facing != null) facing.isFaceRight = dir > 0f;
-            }
-            var casting = GetComponent<PlayerStateMachine>()?.currentState is PlayerSkillState;
-            clip = casting ? "cast" : dir != 0f ? "run" : "idle";
-        }
-        p.x = Mathf.Clamp(p.x, -11f, 11f);
-        transform.position = p;
-        if (clip == playing || animator == null) return;
-        playing = clip;
-        animator.Play(clip);
-    }
-
-    void Swing()
-    {
-        if (sword == null) return;
-        if (swingLeft > 0f)
-        {
-            swingLeft -= Time.deltaTime;
-            if (swingLeft <= 0f) sword.enabled = false;
-            return;
-        }
-        if (!Input.GetKeyDown(KeyCode.J) || Time.time < nextSwing) return;
-        var right = facing == null || facing.isFaceRight;
-        sword.transform.localPosition = new Vector3(right ? Reach : -Reach, sword.transform.localPosition.y, 0f);
-        sword.enabled = true;
-        swingLeft = SwingSeconds;
-        nextSwing = Time.time + SwingEvery;
+        surface.DrawText(heroLabel, new Vector2(w * 0.5f, h - 112f * s), size, GameArt.Palette['a'], TextAnchor.MiddleCenter, null);
+        surface.DrawText("1 knight   2 ranger   3 mage   P next passive   A/D move   Space jump   J attack", new Vector2(w * 0.5f, h - 136f * s), MathF.Round(15f * s), GameArt.Palette['g'], TextAnchor.MiddleCenter, null);
+        if (passiveLabel.Length > 0) surface.DrawText(passiveLabel, new Vector2(20f * s, h - 112f * s), size, GameArt.Palette['y'], TextAnchor.MiddleLeft, null);
     }
 }

@@ -17,7 +17,7 @@ public sealed class HealthBarBossSystem(Contexts contexts) : CombatReactiveSyste
             var e = entities[i];
             var boss = e.bossHpBar;
             var max = e.health.MaxHP;
-            if (bar.bossName == boss.name)
+            if (bar.nameShown == boss.name)
             {
                 bar.maxHp += max;
                 bar.currHp += max;

@@ -197,7 +197,7 @@ public class HeroCreator : Behaviour
         {
             var picked = new SkillPicked { data = SkillPoolManager.instance?.getSkillDataById(id) };
             pickedSkillList.Add(picked);
-            UIManager.instance?.AddPassiveUIWithEffect(picked);
+            if (picked.data != null) UIManager.instance?.AddPassiveUIWithEffect(picked.data);
             if (id != 1 && id != 2) passives?.defaultPassiveId.Add(id);
         }
         if (ResourceInGameManager.instance != null) ResourceInGameManager.instance.totalGoldCollect = session.current_gold;

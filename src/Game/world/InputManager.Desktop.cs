@@ -35,12 +35,6 @@ public sealed partial class InputManager
             OnInputDropDown();
     }
 
-    /// <summary>A held attack ends while the controls are hidden, so it does not go on repeating behind a view.</summary>
-    void ReleaseDesktopHold()
-    {
-        if (isHoldAttack) OnInputStopAttack();
-    }
-
     /// <summary>
     /// The keyboard form of the step used inside an editor: A/D move, S holds down, K jumps, L dashes, U and I are
     /// skills 1 and 2, J attacks. The game's own step does not call it.

@@ -91,22 +91,10 @@ public sealed partial class InputManager : Behaviour
 
     public override void Awake() => instance = SceneSingletons.Hold(this, static () => instance = null);
 
-    /// <summary>
-    /// Set by a view that covers the gameplay controls (a dialogue, a pick panel, the pause menu) while it shows:
-    /// the keys and the pad are then ignored, as the covered buttons are.
-    /// </summary>
-    public bool controlsCovered;
-
-    /// <summary>
-    /// Whether the gameplay controls can be used: the gameplay HUD is shown (or the scene has none), game time runs
-    /// and no view covers them. The keys and the pad follow the same rule as the on-screen buttons.
-    /// </summary>
-    public bool ControlsShown => !controlsCovered && Time.timeScale > 0f && (uiGameplay == null || uiGameplay.activeInHierarchy);
-
     public override void Update()
     {
-        if (ControlsShown) ReadDesktopButtons();
-        else ReleaseDesktopHold();
+        if (controlsOpen) ReadDesktopButtons();
+        else if (isHoldAttack) OnInputStopAttack();
         CheckHorizontal();
         if (isHoldAttack)
         {
@@ -125,8 +113,9 @@ public sealed partial class InputManager : Behaviour
             else if (moveDr < 0f) MoveLeft();
             return;
         }
-        var stickPressed = joystick != null && joystick.isPressed;
-        var keyDirection = stickPressed || !ControlsShown ? 0 : DesktopDirection();
+        var open = controlsOpen;
+        var stickPressed = open && joystick != null && joystick.isPressed;
+        var keyDirection = stickPressed || !open ? 0 : DesktopDirection();
         if (stickPressed)
         {
             pressTime += Time.deltaTime;
@@ -278,6 +267,38 @@ public sealed partial class InputManager : Behaviour
     public void OnInputDropDown() => inputDropDownDelegate?.Invoke();
 
     public void SetMoveInput(int inpmove) => inputMove = inpmove;
+
+    [NonSerialized] readonly List<object> covers = new(2);
+
+    /// <summary>
+    /// Whether the player's controls act now: the game runs (the time scale is above 0), the HUD shows its buttons
+    /// (not paused, its root not hidden) and nothing covers them (<see cref="Cover"/>: a pick panel, a dialogue). The
+    /// keys and the pad follow the same gate as the on-screen buttons, so what the player cannot press cannot be
+    /// keyed either; the hero's states ask it before acting on input.
+    /// </summary>
+    public bool controlsOpen
+    {
+        get
+        {
+            if (Time.timeScale <= 0f) return false;
+            for (var i = covers.Count - 1; i >= 0; i--)
+            {
+                // A destroyed panel no longer covers anything.
+                if (covers[i] is EngineObject { destroyed: true }) covers.RemoveAt(i);
+                else return false;
+            }
+            return UIManager.instance == null || UIManager.instance.controlsShown;
+        }
+    }
+
+    /// <summary>Marks the controls covered by <paramref name="key"/> (a panel over the HUD) until <see cref="Uncover"/>.</summary>
+    public void Cover(object key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!covers.Contains(key)) covers.Add(key);
+    }
+
+    public void Uncover(object key) => covers.Remove(key);
 
     /// <summary>Whether skill button <paramref name="index"/> takes presses; a scene without that button does.</summary>
     public bool CanPress(int index)

@@ -63,7 +63,6 @@ internal sealed class HeroArena : IDisposable
         // What the content's enemies need of a level: their stats scale by level 1.
         LevelMapConfigManager.instance = Game.Tests.Levels.LevelTestZones.Manager((1f, 1f));
         ResourceInGameManager.instance = new ResourceInGameManager();
-        HitStopController.instance = SceneSingletons.HoldUntilReset(new HitStopController(), static () => HitStopController.instance = null);
         this.registerListener(EventID.GAME_EVENT, (_, p) =>
         {
             if (p is EventPassiveContainer c) passiveEvents.Add(c.evt);

@@ -159,7 +159,7 @@ public sealed class HeroAttackTests : IDisposable
     }
 
     [Fact]
-    public void TheFrostSkillFreezesAnEnemyItStrikesAndTheWeaponLosesTheFrostAfter()
+    public void TheKnightsSlamKnocksDownAnEnemyItStrikesAndTheWeaponCarriesNoEffectAfter()
     {
         _ = arena;
         var rows = Game.Data.Tables.ScriptableObjectData.EnemyConfig!.dataArray;
@@ -169,8 +169,8 @@ public sealed class HeroAttackTests : IDisposable
         arena.host.Step();
         var machine = enemy.GetComponent<StateMachineController>()!;
         arena.Tap(KeyCode.I);
-        arena.host.RunUntil(() => machine.currentState is FreezeState, 1f);
-        Assert.IsType<FreezeState>(machine.currentState);
+        arena.host.RunUntil(() => machine.currentState is KnockDownState, 1f);
+        Assert.IsAssignableFrom<KnockDownState>(machine.currentState);
         arena.RunUntil<PlayerIdleState>(1f);
         Assert.Empty(arena.entity.effectWeapon.temporaryEffectList!);
     }

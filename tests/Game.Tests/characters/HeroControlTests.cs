@@ -65,26 +65,17 @@ public sealed class HeroControlTests : IDisposable
         Assert.InRange(arena.position.y, -0.05f, 0.15f);
     }
 
-    public static TheoryData<string> Covers => new() { "paused", "hud hidden", "covered" };
+    public static TheoryData<string> Covers => new() { "paused", "covered" };
 
     [Theory]
     [MemberData(nameof(Covers))]
     public void WhereTheButtonsAreHiddenOrCoveredTheKeysDoNothing(string cover)
     {
-        var hud = new GameObject("HUD");
-        arena.input.uiGameplay = hud;
-        switch (cover)
-        {
-            case "paused":
-                Time.timeScale = 0f;
-                break;
-            case "hud hidden":
-                hud.SetActive(false);
-                break;
-            default:
-                arena.input.controlsCovered = true;
-                break;
-        }
+        var panel = new object();
+        var input = arena.input;
+        if (cover == "paused") Time.timeScale = 0f;
+        else input.Cover(panel);
+        Assert.False(input.controlsOpen);
         foreach (var key in new[] { KeyCode.J, KeyCode.Space, KeyCode.LeftShift, KeyCode.K, KeyCode.I, KeyCode.S })
         {
             arena.Tap(key);
@@ -95,8 +86,7 @@ public sealed class HeroControlTests : IDisposable
         Assert.Equal(0f, arena.position.x, 2);
 
         Time.timeScale = 1f;
-        hud.SetActive(true);
-        arena.input.controlsCovered = false;
+        arena.input.Uncover(panel);
         arena.Tap(KeyCode.J);
         Assert.IsType<PlayerAttackState>(arena.state);
     }
@@ -133,5 +123,32 @@ public sealed class HeroControlTests : IDisposable
         pushes.SetForceOnGroundCombo(9);
         Assert.Equal(0, pushes.movePower);
         Assert.Contains(arena.host.Logs, l => l.text.Contains("no ground push for combo step 9"));
+    }
+
+    [Fact]
+    public void AHeroPushingAgainstAWallInTheAirSlidesDownItAndLands()
+    {
+        var wall = new GameObject("Wall") { layer = Content.Characters.GameLayers.Ground };
+        wall.transform.position = new Vector3(-2f, 3f, 0f);
+        wall.AddComponent<BoxCollider2D>().size = new Vector2(1f, 6f);
+        arena.Press(KeyCode.A);
+        arena.Run(0.3f);
+        arena.Tap(KeyCode.Space);
+        arena.RunUntil<PlayerJumpFallState>(1.5f);
+        arena.RunUntil<PlayerMoveState>(1.5f);
+        Assert.InRange(arena.position.y, -0.05f, 0.15f);
+    }
+
+    [Fact]
+    public void APushedHeroStandingHeldComesToRest()
+    {
+        arena.entity.isStopMove = true;
+        arena.host.Step(2);
+        arena.machine.forceOnEvent!.forceAdded = 500;
+        arena.machine.forceOnEvent.AddForceForward();
+        arena.host.Step(3);
+        Assert.True(arena.velocity.x > 3f, $"pushed at {arena.velocity.x}");
+        arena.Run(1f);
+        Assert.Equal(0f, arena.velocity.x, 2);
     }
 }

@@ -166,10 +166,10 @@ public sealed class HeroLifeTests : IDisposable
     {
         _ = arena;
         BrickController.instance = new BrickController();
-        LevelCreatorModeLibrary.instance = new LevelCreatorModeLibrary();
+        new GameObject("Tower fight").AddComponent<LevelCreatorModeLibrary>();
         arena.Hp = 0;
         arena.Run(1.1f);
-        Assert.Equal(1, LevelCreatorModeLibrary.instance.gameOvers);
+        Assert.Equal(1, LevelCreatorModeLibrary.instance!.gameOvers);
         Assert.DoesNotContain(EventID.REVIVE_POPUP, arena.posted);
     }
 

@@ -241,6 +241,49 @@ public sealed class AttackFlowTests : ProjectileWorld
     }
 
     [Fact]
+    public void APooledArrowTurnedAfterItCameOnIsFlippedForItsNewAngle()
+    {
+        // Bug: the flip was tested only when the object came on, before the spawn turns it, so a pooled arrow showed
+        // the flip of its last flight.
+        var go = new GameObject("arrow");
+        var flip = go.AddComponent<FlipProjectile>();
+        flip.flipRange = new Vector2(90f, 270f);
+        flip.obj = go.transform;
+        flip.render = go.AddComponent<SpriteRenderer>();
+        go.SetActive(false);
+        go.SetActive(true);
+        Assert.False(flip.render.flipY);
+        go.transform.eulerAngles = new Vector3(0f, 0f, 180f);
+        Step();
+        Assert.True(flip.render.flipY);
+    }
+
+    [Fact]
+    public void AnAimIndicatorFollowsTheHeroItFindsForItsTime()
+    {
+        var hero = new GameObject("hero") { layer = 10 };
+        hero.transform.position = new Vector3(12f, 0f, 0f);
+        hero.AddComponent<BoxCollider2D>();
+        var marker = new GameObject("marker");
+        marker.SetActive(false);
+        var aim = marker.AddComponent<AimIndicator>();
+        aim.followDuration = 0.2f;
+        aim.player = new LayerMask(1 << 10);
+        marker.SetActive(true);
+        Assert.NotNull(aim.hit);
+        Step();
+        Assert.Equal(new Vector2(12f, 0f), XY(marker.transform.position));
+        hero.transform.position = new Vector3(14f, 0f, 0f);
+        Step();
+        Assert.Equal(new Vector2(14f, 0f), XY(marker.transform.position));
+        Step(20);
+        // Its time is up: it stays where the hero was.
+        hero.transform.position = new Vector3(20f, 0f, 0f);
+        Step();
+        Assert.Equal(new Vector2(14f, 0f), XY(marker.transform.position));
+    }
+
+    [Fact]
     public void AGroupsProbeStopsItsGroup()
     {
         var group = new GameObject("volley").AddComponent<ProjectileGroup>();

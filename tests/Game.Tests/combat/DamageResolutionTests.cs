@@ -232,7 +232,7 @@ public sealed class DamageResolutionTests : CombatWorld
     public void ThePlayersHitsCountTowardsTheComboExceptFollowUps()
     {
         var hero = Spawn("hero", 200, s => s.player = true);
-        var combo = new ComboUI();
+        var combo = new ComboUI { resetTime = 2f };
         hero.entity.AddSkillUIButton([], combo);
         var enemy = Spawn("orc", 1000);
         var hits = new List<GameEntity?>();
@@ -244,7 +244,7 @@ public sealed class DamageResolutionTests : CombatWorld
         Request(enemy, hero, [DamageType.Physic], [10f], type: AttackType.Subsequent);
         Step();
         Assert.Equal(980, enemy.hp);
-        Assert.Equal((1, 1, 1), (combo.curCombo, combo.countAllCombo, combo.restarts));
+        Assert.Equal((1, 1, 2f), (combo.curCombo, combo.countAllCombo, combo.elapseTime));
         Assert.Equal([enemy.entity], hits);
         Assert.Equal(2, enemy.calls.hits);
     }
@@ -277,7 +277,7 @@ public sealed class DamageResolutionTests : CombatWorld
         Request(first, hero, [DamageType.Physic, DamageType.Ice], [25f, 5f]);
         game.CreateEntity().AddTakeCurseDamage(7, second.entity, DamageType.Fire, hero.entity);
         Step();
-        Assert.Equal(37f, input.bossHpBar.pendingLoss);
+        Assert.Equal(37f, input.bossHpBar.hpLoss);
     }
 
     [Fact]

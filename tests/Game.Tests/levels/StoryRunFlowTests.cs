@@ -74,7 +74,7 @@ public sealed class StoryRunFlowTests
         Assert.Same(zone.currentMap.GetComponent<MapInit>(), level.map);
         Assert.True(level.map!.wall1col!.enabled, "the entry wall closes behind the hero");
         Assert.True(world.RunUntilReleased(4), "the stage's first level is released");
-        Assert.False(banners.goTab!.activeSelf || banners.fade!.activeSelf);
+        Assert.False(banners.goTab!.activeSelf || banners.fade!.gameObject.activeSelf);
     }
 
     [Fact]

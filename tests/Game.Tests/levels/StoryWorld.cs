@@ -75,7 +75,7 @@ public sealed class StoryWorld : IDisposable
             var hud = new GameObject("HUD");
             var pop = hud.AddComponent<PopUpManager>();
             pop.goTab = Hidden(hud, "go");
-            pop.fade = Hidden(hud, "fade");
+            pop.fade = Hidden(hud, "fade").AddComponent<Fade>();
             run.AddComponent<LevelCreator>();
         });
         host.LoadScene(name);

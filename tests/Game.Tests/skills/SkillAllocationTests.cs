@@ -29,7 +29,7 @@ public sealed class SkillAllocationTests : SkillWorld
             new() { cooldown = 0.6f, maxCharge = 3, currCharge = 3, byStep = true },
         ];
         hero.entity.AddSkillContainer(slots, [null!, null!, null!], new List<int>(), 0f);
-        hero.entity.AddSkillUIButton(buttons, new ComboUI());
+        hero.entity.AddSkillUIButton(buttons, new Engine.GameObject("combo").AddComponent<ComboUI>());
         var penalty = new ChangeAttackWithPenalty { increasedAttackPercent = 0.1f };
         for (var i = 0; i < 5; i++)
         {

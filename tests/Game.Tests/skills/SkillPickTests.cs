@@ -24,6 +24,7 @@ public abstract class PickWorld : SkillWorld
     protected readonly HeroCreator creator;
     protected readonly Fighter hero;
     protected readonly GameObject hud;
+    protected readonly Transform passiveGrid;
     protected SkillPickView view = null!;
 
     /// <summary>Runs of the rows' passive parts, by id (the catalogue hands out copies, which all count here).</summary>
@@ -87,7 +88,13 @@ public abstract class PickWorld : SkillWorld
 
         hud = new GameObject("hud");
         hud.AddComponent<Animator>().runtimeAnimatorController = Controller("hud", ("Shown", SkillPickView.HudShow), ("Hidden", SkillPickView.HudHide));
-        UIManager.instance = new UIManager { gameplayUI = hud };
+        var ui = new GameObject("hud manager").AddComponent<UIManager>();
+        ui.gameplayUI = hud;
+        passiveGrid = new GameObject("passives").transform;
+        ui.gridPassiveUI = [passiveGrid];
+        ui.skillIconInGrid = new GameObject("passive icon");
+        ui.skillIconInGrid.AddComponent<Image>();
+        ui.skillIconInGrid.SetActive(false);
         ArenaDataManager.Instance.currSelectedArenaData = new ArenaData { arenaID = 2 };
         DataManager.Instance.GameSessionDataManager.rerollCount = 1;
         view = Panel();
@@ -282,7 +289,9 @@ public sealed class SkillPickViewTests : PickWorld
 
         host.RunSeconds(2.2f);
         Assert.Equal("Shown", StateOf(hud));
-        Assert.Equal([taken], UIManager.instance!.passiveGrid.Select(p => p.data!.ID));
+        // The HUD's passive icon follows a moment later.
+        host.RunSeconds(1.1f);
+        Assert.Equal(1, passiveGrid.childCount);
         Assert.Contains("core_choose_skill", Events);
         Assert.Equal(taken.ToString(System.Globalization.CultureInfo.InvariantCulture), FireBaseProgressData.Instance.chosen_skill);
 
@@ -321,7 +330,9 @@ public sealed class SkillPickViewTests : PickWorld
         Assert.NotNull(InPools(9));
         host.RunSeconds(2.2f);
         Assert.Equal("Shown", StateOf(hud));
-        Assert.Single(UIManager.instance!.passiveGrid);
+        // The HUD's passive icon follows a moment later.
+        host.RunSeconds(1.1f);
+        Assert.Equal(1, passiveGrid.childCount);
     }
 
     [Fact]

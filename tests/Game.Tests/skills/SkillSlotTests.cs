@@ -36,7 +36,9 @@ public sealed class SkillSlotTests : SkillWorld
         var buttons = new SkillButton[3];
         for (var i = 0; i < buttons.Length; i++) buttons[i] = Button(i);
         hero.entity.AddSkillContainer(slots.ToList()!, slots.Select(_ => (BehaviourTree)null!).ToList(), new List<int>(), 0f);
-        hero.entity.AddSkillUIButton(buttons, new ComboUI());
+        var combo = new GameObject("combo").AddComponent<ComboUI>();
+        combo.elapseTime = 100f;
+        hero.entity.AddSkillUIButton(buttons, combo);
         return (hero, buttons);
     }
 
@@ -69,7 +71,8 @@ public sealed class SkillSlotTests : SkillWorld
         Assert.Equal(seen[ready], seen[^1]);
         Assert.Equal(0f, slot.currCooldown);
         Assert.True(seen.Take(ready).Select(x => x.fill).SequenceEqual(seen.Take(ready).Select(x => x.fill).Order()), "the mask fills up");
-        Assert.Equal(52, hero.entity.skillUIButton.comboUI!.updates);
+        // The combo display stepped once a frame.
+        Assert.Equal(100f - 52 * 0.1f, hero.entity.skillUIButton.comboUI!.elapseTime, 3);
     }
 
     [Fact]
@@ -179,7 +182,7 @@ public sealed class SkillSlotTests : SkillWorld
     static ExternalTree CountingTree(string name, CountingPart part, params TreeTask[] before)
     {
         var root = new Sequence();
-        root.Add(new SetupTree());
+        root.Add(new SetupTree { componentManager = new SharedComponentManager { name = SkillTreeVariables.ComponentManager } });
         foreach (var t in before) root.Add(t);
         root.Add(part);
         return new ExternalTree(name, root, new SharedComponentManager { name = SkillTreeVariables.ComponentManager });
@@ -196,6 +199,8 @@ public sealed class SkillSlotTests : SkillWorld
         container.listSkill = [dash, null, new SkillPlayerConfig { id = 12, cooldown = 3f, bt = CountingTree("strike", new CountingPart()) }];
         var e = hero.entity;
         container.AddComponent(ref e);
+        hero.machine.skillState = new PlayerSkillState();
+        hero.machine.skillState.InitState(hero.machine);
         var trees = e.skillContainer.BehaviorTrees!;
         Assert.Equal(3, trees.Count);
         Assert.Null(trees[1]);
@@ -299,6 +304,47 @@ public sealed class SkillSlotTests : SkillWorld
         Assert.True(hero.entity.isCanInputJumpOnSkillState && hero.entity.isCanMoveOnSkillState);
         Cast(new DiveAttackConfig { diveSpeed = 12f }, hero);
         Assert.Equal(12f, hero.entity.airComboDive.diveSpeed);
+    }
+
+    [Fact]
+    public void GroupSkillsCastTheirMembersAndCancelOnRequest()
+    {
+        var hero = Hero();
+        var first = new CountingPart();
+        var second = new CountingPart();
+        var group = new GroupSkillConfig { cooldown = 3f, subSkillGroup = [first, second] };
+        group.CastSkill(hero.entity);
+        Assert.Equal((3f, 1, 1), (group.currCooldown, first.runs, second.runs));
+        Assert.Equal((hero.entity, (GameEntity?)null), first.calls[0]);
+
+        var groups = new GroupSkillSystem(Contexts.sharedInstance);
+        var carrier = game.CreateEntity();
+        carrier.AddGroupSkill(group, 2, hero.entity);
+        var other = game.CreateEntity();
+        other.AddGroupSkill(group, 1, null);
+        this.postEvent(EventID.CANCEL_SKILL, hero.entity);
+        Assert.False(carrier.isEnabled);
+        Assert.True(other.isEnabled);
+        Step();
+        Assert.True(hero.entity.isSkillComplete);
+        Step();
+        Assert.False(hero.entity.isSkillComplete);
+        groups.Execute();
+    }
+
+    [Fact]
+    public void ACallBackTimerCallsItsEndOnEveryFrameOnceItsTimeIsUp()
+    {
+        var timers = new SkillCallBackTimerSystem(Contexts.sharedInstance);
+        var ends = 0;
+        var e = game.CreateEntity();
+        e.AddSkillCallBackTimer(null, 0.05f, () => ends++);
+        for (var i = 0; i < 5; i++)
+        {
+            Step();
+            timers.Execute();
+        }
+        Assert.Equal(3, ends);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using Game.Characters;
 using Game.Combat;
 using Game.Data;
@@ -20,12 +21,18 @@ public sealed class HeroCreatorTests : IDisposable
     readonly GameHost host = new();
     readonly HeroCreator creator;
     readonly CleanUpBufferManager buffer;
+    readonly Transform passiveGrid;
     readonly LevelMapConfigManager map = Game.Tests.Levels.LevelTestZones.Manager((1f, 1f), (1f, 1f), (1f, 1f));
     HeroData data = new() { name = "Kai", HealthPoint = 1000f, HealthPointScale = 0.25f, Defense = 80.9f, Attack = 50f, AttackScale = 0.5f, EXPBonus = 1.5f, CritChance = 12.7f, CritDamage = 1.8f };
 
     public HeroCreatorTests()
     {
-        UIManager.instance = new UIManager { listAvatar = [new HudImage(), null] };
+        var hud = new GameObject("hud").AddComponent<UIManager>();
+        hud.listAvatar = [new GameObject("avatar").AddComponent<Image>(), null];
+        passiveGrid = new GameObject("passives").transform;
+        hud.gridPassiveUI = [passiveGrid];
+        hud.skillIconInGrid = new GameObject("passive icon");
+        hud.skillIconInGrid.AddComponent<Image>();
         LevelMapConfigManager.instance = map;
         ResourceInGameManager.instance = new ResourceInGameManager();
         new GameObject("skill pool").AddComponent<SkillPoolManager>().skillData = new SkillList { dataArray = [new SkillListData { ID = 1 }, new SkillListData { ID = 7 }, new SkillListData { ID = 2 }, new SkillListData { ID = 9 }] };
@@ -113,7 +120,8 @@ public sealed class HeroCreatorTests : IDisposable
         creator.CreateHero();
         var e = Hero();
         Assert.Equal(4, creator.pickedSkillList.Count);
-        Assert.Equal(4, UIManager.instance!.passiveGrid.Count);
+        host.RunSeconds(1.1f);
+        Assert.Equal(4, passiveGrid.childCount);
         Assert.Equal(["7", "9"], e.passiveContainer.listPassive!.Select(p => p.ID));
         Assert.Equal(420f, ResourceInGameManager.instance!.totalGoldCollect);
         Assert.Equal((1100, 300), (e.health.MaxHP, e.health.HP!.Value));

@@ -74,6 +74,58 @@ public static class HeroMotion
         SetDirection(c, 1f);
     }
 
+    /// <summary>Steers towards <paramref name="x"/> (below 0 left) while the hero lives.</summary>
+    public static TaskStatus SteerIfAlive(StateMachineController c, float x)
+    {
+        if (!Alive(c)) return TaskStatus.Success;
+        if (x < 0f) SteerLeft(c);
+        else SteerRight(c);
+        return TaskStatus.Success;
+    }
+
+    /// <summary>A fall's steering: face and steer that way, the sideways speed keeping its size and taking the new sign.</summary>
+    public static void SteerKeepingSpeed(StateMachineController c, float x)
+    {
+        if (x < 0f) FaceLeft(c);
+        else FaceRight(c);
+        if (Body(c) is { } body) body.velocity = new Vector2(MathF.Abs(body.velocity.x) * x, body.velocity.y);
+        SetDirection(c, x);
+    }
+
+    /// <summary>A jump from an air state: on the ground a jump, in the air a double jump while one is left.</summary>
+    public static TaskStatus JumpOrDoubleJump(StateMachineController c)
+    {
+        if (OnGround(c)) c.ChangeState(c.jumpState);
+        else if (c.doubleJumpCharge > 0) c.ChangeState(c.doubleJumpState);
+        return TaskStatus.Success;
+    }
+
+    /// <summary>Turns towards <paramref name="x"/> (below 0 left) while the hero lives, without moving.</summary>
+    public static TaskStatus FaceIfAlive(StateMachineController c, float x)
+    {
+        if (!Alive(c)) return TaskStatus.Success;
+        if (x < 0f) FaceLeft(c);
+        else FaceRight(c);
+        return TaskStatus.Success;
+    }
+
+    /// <summary>A cast out of an attack: the running step ends as if it had completed, and the skill starts.</summary>
+    public static TaskStatus CastFromAttack(State state, int skillId)
+    {
+        var c = state.controller!;
+        if (!Alive(c)) return TaskStatus.Success;
+        if (Entity(c) is { } e) e.isAttackDone = true;
+        state.OnPlayerSkill(skillId);
+        return TaskStatus.Success;
+    }
+
+    /// <summary>Casts skill <paramref name="skillId"/> from <paramref name="state"/> while the hero lives.</summary>
+    public static TaskStatus CastIfAlive(State state, int skillId)
+    {
+        if (Alive(state.controller!)) state.OnPlayerSkill(skillId);
+        return TaskStatus.Success;
+    }
+
     public static void SetStopMove(StateMachineController c, bool value)
     {
         if (Entity(c) is { } e) e.isStopMove = value;

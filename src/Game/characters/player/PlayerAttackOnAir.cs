@@ -216,20 +216,7 @@ public class PlayerAttackOnAir : State
         return TaskStatus.Success;
     }
 
-    public override TaskStatus OnInputJump()
-    {
-        if (isPlunging) return TaskStatus.Success;
-        var c = controller!;
-        if (!HeroMotion.OnGround(c))
-        {
-            if (c.doubleJumpCharge > 0) c.ChangeState(c.doubleJumpState);
-        }
-        else
-        {
-            c.ChangeState(c.jumpState);
-        }
-        return TaskStatus.Success;
-    }
+    public override TaskStatus OnInputJump() => isPlunging ? TaskStatus.Success : HeroMotion.JumpOrDoubleJump(controller!);
 
     public override TaskStatus OnInputDash()
     {

@@ -182,20 +182,7 @@ public class PlayerAttackOnAirBase : State
         return TaskStatus.Success;
     }
 
-    public override TaskStatus OnInputJump()
-    {
-        if (isPlunging) return TaskStatus.Success;
-        var c = controller!;
-        if (!HeroMotion.OnGround(c))
-        {
-            if (c.doubleJumpCharge > 0) c.ChangeState(c.doubleJumpState);
-        }
-        else
-        {
-            c.ChangeState(c.jumpState);
-        }
-        return TaskStatus.Success;
-    }
+    public override TaskStatus OnInputJump() => isPlunging ? TaskStatus.Success : HeroMotion.JumpOrDoubleJump(controller!);
 
     /// <summary>Dashes, then runs this state's exit step, so the dash keeps the normal gravity.</summary>
     public override TaskStatus OnInputDash()

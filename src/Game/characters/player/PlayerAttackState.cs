@@ -183,26 +183,11 @@ public class PlayerAttackState : SkillState
         return TaskStatus.Success;
     }
 
-    public override TaskStatus OnInputSkill(int skillId)
-    {
-        var c = controller!;
-        if (!HeroMotion.Alive(c)) return TaskStatus.Success;
-        if (HeroMotion.Entity(c) is { } e) e.isAttackDone = true;
-        OnPlayerSkill(skillId);
-        return TaskStatus.Success;
-    }
+    public override TaskStatus OnInputSkill(int skillId) => HeroMotion.CastFromAttack(this, skillId);
 
-    public override TaskStatus OnInputMoveLeft()
-    {
-        if (HeroMotion.Alive(controller!)) HeroMotion.FaceLeft(controller!);
-        return TaskStatus.Success;
-    }
+    public override TaskStatus OnInputMoveLeft() => HeroMotion.FaceIfAlive(controller!, -1f);
 
-    public override TaskStatus OnInputMoveRight()
-    {
-        if (HeroMotion.Alive(controller!)) HeroMotion.FaceRight(controller!);
-        return TaskStatus.Success;
-    }
+    public override TaskStatus OnInputMoveRight() => HeroMotion.FaceIfAlive(controller!, 1f);
 
     public override void OnForceExitState()
     {

@@ -17,17 +17,9 @@ public class PlayerDashFallState : State
         c.ChangeState(c.idleState);
     }
 
-    public override TaskStatus OnInputMoveLeft()
-    {
-        if (HeroMotion.Alive(controller!)) HeroMotion.SteerLeft(controller!);
-        return TaskStatus.Success;
-    }
+    public override TaskStatus OnInputMoveLeft() => HeroMotion.SteerIfAlive(controller!, -1f);
 
-    public override TaskStatus OnInputMoveRight()
-    {
-        if (HeroMotion.Alive(controller!)) HeroMotion.SteerRight(controller!);
-        return TaskStatus.Success;
-    }
+    public override TaskStatus OnInputMoveRight() => HeroMotion.SteerIfAlive(controller!, 1f);
 
     public override TaskStatus OnInputStopMove()
     {
@@ -44,9 +36,5 @@ public class PlayerDashFallState : State
     }
 
     /// <summary>Casts the skill as the other falls do: entering the skill state without a cast would never end it.</summary>
-    public override TaskStatus OnInputSkill(int skillId)
-    {
-        if (HeroMotion.Alive(controller!)) OnPlayerSkill(skillId);
-        return TaskStatus.Success;
-    }
+    public override TaskStatus OnInputSkill(int skillId) => HeroMotion.CastIfAlive(this, skillId);
 }

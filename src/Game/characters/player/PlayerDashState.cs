@@ -190,13 +190,7 @@ public class PlayerDashState : State
         return TaskStatus.Success;
     }
 
-    public override TaskStatus OnInputJump()
-    {
-        var c = controller!;
-        if (HeroMotion.OnGround(c)) c.ChangeState(c.jumpState);
-        else if (c.doubleJumpCharge > 0) c.ChangeState(c.doubleJumpState);
-        return TaskStatus.Success;
-    }
+    public override TaskStatus OnInputJump() => HeroMotion.JumpOrDoubleJump(controller!);
 
     /// <summary>With multi-roll, a dash during a ground roll (or with an air dash left) is queued for the roll's end.</summary>
     public override TaskStatus OnInputDash()

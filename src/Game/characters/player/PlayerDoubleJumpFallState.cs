@@ -51,10 +51,7 @@ public class PlayerDoubleJumpFallState : State
     {
         var c = controller!;
         if (!HeroMotion.Alive(c)) return TaskStatus.Success;
-        if (x < 0f) HeroMotion.FaceLeft(c);
-        else HeroMotion.FaceRight(c);
-        if (HeroMotion.Body(c) is { } body) body.velocity = new Vector2(MathF.Abs(body.velocity.x) * x, body.velocity.y);
-        HeroMotion.SetDirection(c, x);
+        HeroMotion.SteerKeepingSpeed(c, x);
         isMove = true;
         return TaskStatus.Success;
     }

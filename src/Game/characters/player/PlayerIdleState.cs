@@ -61,11 +61,7 @@ public class PlayerIdleState : IdleState
 
     public override TaskStatus OnInputDash() => base.OnInputDash();
 
-    public override TaskStatus OnInputSkill(int skillId)
-    {
-        if (HeroMotion.Alive(controller!)) OnPlayerSkill(skillId);
-        return TaskStatus.Success;
-    }
+    public override TaskStatus OnInputSkill(int skillId) => HeroMotion.CastIfAlive(this, skillId);
 
     public override void OnDropDown() => HeroMotion.DropThrough(controller!);
 }

@@ -97,10 +97,7 @@ public class PlayerJumpFallState : State
     {
         var c = controller!;
         if (!HeroMotion.Alive(c)) return TaskStatus.Success;
-        if (x < 0f) HeroMotion.FaceLeft(c);
-        else HeroMotion.FaceRight(c);
-        if (HeroMotion.Body(c) is { } body) body.velocity = new Vector2(MathF.Abs(body.velocity.x) * x, body.velocity.y);
-        HeroMotion.SetDirection(c, x);
+        HeroMotion.SteerKeepingSpeed(c, x);
         isMove = true;
         // Landed: run on at once rather than after the landing, so steering answers straight away.
         if (isEnd)
@@ -141,11 +138,7 @@ public class PlayerJumpFallState : State
         return TaskStatus.Success;
     }
 
-    public override TaskStatus OnInputSkill(int skillId)
-    {
-        if (HeroMotion.Alive(controller!)) OnPlayerSkill(skillId);
-        return TaskStatus.Success;
-    }
+    public override TaskStatus OnInputSkill(int skillId) => HeroMotion.CastIfAlive(this, skillId);
 
     /// <summary>After <paramref name="time"/> seconds the platform of the last drop-down collides with the body again.</summary>
     public IEnumerator PassingThroughPlatForm(float time)

@@ -49,17 +49,9 @@ public class PlayerJumpState : State
         return TaskStatus.Success;
     }
 
-    public override TaskStatus OnInputMoveLeft()
-    {
-        if (HeroMotion.Alive(controller!)) HeroMotion.SteerLeft(controller!);
-        return TaskStatus.Success;
-    }
+    public override TaskStatus OnInputMoveLeft() => HeroMotion.SteerIfAlive(controller!, -1f);
 
-    public override TaskStatus OnInputMoveRight()
-    {
-        if (HeroMotion.Alive(controller!)) HeroMotion.SteerRight(controller!);
-        return TaskStatus.Success;
-    }
+    public override TaskStatus OnInputMoveRight() => HeroMotion.SteerIfAlive(controller!, 1f);
 
     public override TaskStatus OnInputAttack()
     {
@@ -75,9 +67,5 @@ public class PlayerJumpState : State
         return TaskStatus.Success;
     }
 
-    public override TaskStatus OnInputSkill(int skillId)
-    {
-        if (HeroMotion.Alive(controller!)) OnPlayerSkill(skillId);
-        return TaskStatus.Success;
-    }
+    public override TaskStatus OnInputSkill(int skillId) => HeroMotion.CastIfAlive(this, skillId);
 }

@@ -81,11 +81,7 @@ public class PlayerMoveState : MoveState
 
     public override TaskStatus OnInputDash() => base.OnInputDash();
 
-    public override TaskStatus OnInputSkill(int skillId)
-    {
-        if (HeroMotion.Alive(controller!)) OnPlayerSkill(skillId);
-        return TaskStatus.Success;
-    }
+    public override TaskStatus OnInputSkill(int skillId) => HeroMotion.CastIfAlive(this, skillId);
 
     public override void OnDropDown() => HeroMotion.DropThrough(controller!);
 }

@@ -28,19 +28,6 @@ namespace Game.Levels
         }
     }
 
-    /// <summary>The tower mode's fight driver; counts the runs it ended with game over.</summary>
-    public class LevelCreatorModeLibrary
-    {
-        public static LevelCreatorModeLibrary? instance;
-
-        static LevelCreatorModeLibrary() => SceneSingletons.ReleaseOnReset(static () => instance = null);
-
-        public int gameOvers;
-
-        /// <summary>Ends the current tower run with game over.</summary>
-        public void ToGameOver() => gameOvers++;
-    }
-
     /// <summary>The tower mode's brick grid of a running floor; absent outside the tower mode.</summary>
     public class BrickController
     {
@@ -58,6 +45,9 @@ namespace Game.Levels
         public static TutorialGamePlay? instance;
 
         static TutorialGamePlay() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
+        /// <summary>The live slow-motion step, or null; the pause is refused while one runs.</summary>
+        public object? currentSlowMotion;
     }
 
     /// <summary>The labyrinth shop; counts its stock rolls.</summary>
@@ -106,38 +96,11 @@ namespace Game.Skills
 
 namespace Game.Ui
 {
-    /// <summary>An image of the HUD.</summary>
+    /// <summary>A picture the scene curtain shows (its loading art), until the curtain draws through UI images.</summary>
     public class HudImage
     {
         public Sprite? sprite;
         public Color color = Color.white;
-    }
-
-    /// <summary>The in-game HUD: avatars and the passive grid.</summary>
-    public class UIManager
-    {
-        public static UIManager? instance;
-
-        static UIManager() => SceneSingletons.ReleaseOnReset(static () => instance = null);
-
-        public List<HudImage?>? listAvatar;
-
-        /// <summary>The root of the in-run HUD; the run fires its animator's "Show" and "Hide".</summary>
-        public GameObject? gameplayUI;
-
-        public readonly List<SkillPicked> passiveGrid = new();
-
-        public Slider[]? playerSlider;
-        public Slider[]? playerSubSlider;
-        public Text[]? playerValueHpTxt;
-
-        /// <summary>The combo counter.</summary>
-        public ComboUI? comboUI;
-
-        public void AddPassiveUIWithEffect(SkillPicked picked) => passiveGrid.Add(picked);
-
-        /// <summary>The skill's icon joins the passive grid.</summary>
-        public void AddPassiveUIWithEffect(SkillListData data) => passiveGrid.Add(new SkillPicked { data = data });
     }
 }
 

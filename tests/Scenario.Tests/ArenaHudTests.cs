@@ -1,0 +1,133 @@
+using Content;
+using Content.Scenes;
+using Engine;
+using Engine.UI;
+using Game.Debug;
+using Game.Testing;
+using Game.Ui;
+using Game.World;
+
+namespace Scenario.Tests;
+
+/// <summary>The arena with its HUD, played as a player would: the pause and its keys, the skills' cooldowns, the end of a run.</summary>
+public sealed class ArenaHudTests : IDisposable
+{
+    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
+
+    readonly DataFolderScope folder = new();
+    readonly GameHost run;
+
+    public ArenaHudTests()
+    {
+        run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1 });
+        run.LoadScene(GameScenes.Flash);
+        run.RunUntilLoaded(GameScenes.Tutorial);
+        // The arena opens its curtain on its first frame; the pause waits for it to be open.
+        run.Step(2);
+        Assert.True(run.RunUntil(() => TransitionScene.instance is not { isOn: true }, 3f), "the curtain opened");
+    }
+
+    public void Dispose()
+    {
+        run.Dispose();
+        folder.Dispose();
+    }
+
+    GameObject Hero => HeroCreator.instance!.hero!;
+
+    float WalkRight(float seconds)
+    {
+        var from = Hero.transform.position.x;
+        run.Input.Press(KeyCode.D);
+        run.RunSeconds(seconds);
+        run.Input.Release(KeyCode.D);
+        run.Step();
+        return Hero.transform.position.x - from;
+    }
+
+    [Fact]
+    public void EscPausesTheArenaAndItsKeysWaitUntilEscResumesIt()
+    {
+        Assert.True(WalkRight(0.3f) > 0.5f, "the hero walks");
+        run.Input.Tap(KeyCode.Escape);
+        run.Step();
+        Assert.True(UIManager.instance!.isPause);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(UIManager.instance.pausePanel!.activeSelf);
+        Assert.Equal(0f, WalkRight(0.3f));
+        run.Input.Tap(KeyCode.K);
+        run.Step();
+        Assert.True(InputManager.instance!.listSkillBtn[1]!.isCanPress, "a skill key during the pause casts nothing");
+        run.Input.Tap(KeyCode.Escape);
+        run.Step();
+        Assert.False(UIManager.instance.isPause);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(WalkRight(0.3f) > 0.5f, "the hero walks again");
+    }
+
+    [Fact]
+    public void ASkillKeyCoolsItsButtonDownAndTheSkillIsReadyAgainAfterItsCooldown()
+    {
+        // The knight's big skill (I) has a plain cooldown.
+        var button = InputManager.instance!.listSkillBtn[2]!;
+        var cooldown = Content.Skills.HeroSkills.Value(Content.Skills.HeroSkills.Id(0, 2), Game.Data.Tables.SkillValueType.Cooldown, 0f);
+        run.Input.Tap(KeyCode.I);
+        run.RunSeconds(1f);
+        Assert.False(button.isCanPress);
+        Assert.Equal((cooldown - 1f).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture), button.skillCooldownTxt!.text);
+        Assert.InRange(button.skillCooldownMask!.fillAmount, 0.5f / cooldown, 1.5f / cooldown);
+        run.Input.Tap(KeyCode.I);
+        run.RunSeconds(cooldown - 0.9f);
+        Assert.True(button.isCanPress);
+        Assert.Equal("", button.skillCooldownTxt.text);
+        Assert.True(button.OuterGlow!.activeSelf, "the ready flash shows");
+    }
+
+    [Fact]
+    public void BeatingTheThreeEnemiesEndsTheRunAndTheResultsButtonLeadsHomeWithTheWorldEmptied()
+    {
+        var arena = GameObject.FindObjectOfType<ArenaStandIn>()!;
+        foreach (var enemy in arena.enemies) enemy.entity!.health.HP!.Value = 0;
+        // Their die state removes them a while after the death.
+        Assert.True(run.RunUntil(() => ReviveView.instance!.gameEnd, 5f), "the run ends once the enemies are gone");
+        run.Step(2);
+        var view = ReviveView.instance!;
+        Assert.True(view.gameEnd && view.Win);
+        Assert.True(view.rewardPanel!.activeSelf);
+        Assert.Equal("Victory!", view.resultTitle!.text);
+        Assert.False(UIManager.instance!.controlsShown, "the HUD hides behind the result");
+        run.RunSeconds(2f);
+        Assert.Equal(1f, view.progressBar!.fillImage!.fillAmount);
+        // The back button presses the result's button.
+        run.Input.Tap(KeyCode.Escape);
+        run.RunUntilLoaded(GameScenes.Home, 2f);
+        Assert.Equal(0, Contexts.sharedInstance.game.count);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheWinKeyWorksOnlyWithTheDeveloperTools(bool dev)
+    {
+        DevTools.Enabled = dev;
+        run.Input.Tap(KeyCode.M);
+        run.Step();
+        Assert.Equal(dev, ReviveView.instance!.gameEnd);
+    }
+
+    [Fact]
+    public void QuittingFromThePauseMenuAsksFirstAndStayingKeepsThePause()
+    {
+        run.Input.Tap(KeyCode.Escape);
+        run.Step();
+        StartUpTests.Click("Quit");
+        var ui = UIManager.instance!;
+        Assert.True(ui.panelQuit!.activeSelf);
+        StartUpTests.Click("Stay");
+        Assert.False(ui.panelQuit.activeSelf);
+        Assert.True(ui.isPause);
+        StartUpTests.Click("Resume");
+        Assert.False(ui.isPause || ui.pausePanel!.activeSelf);
+        Assert.Equal(GameScenes.Tutorial, SceneManager.ActiveSceneName);
+    }
+}

@@ -1,0 +1,30 @@
+# The in-game HUD: banners, the pause menu and its quit confirmation, the combo counter and its ranks, the result.
+# Columns: eng, br, ru, de, esmx, jp, th, id, kr, vn.
+
+ROWS = [
+    ("wave", "Wave", "Onda", "Волна", "Welle", "Oleada", "ウェーブ", "ระลอก", "Gelombang", "웨이브", "Đợt"),
+    ("boss", "Boss", "Chefe", "Босс", "Boss", "Jefe", "ボス", "บอส", "Bos", "보스", "Trùm"),
+    ("bonus_stage", "Bonus Stage!", "Fase Bônus!", "Бонусный этап!", "Bonusetappe!", "¡Etapa extra!", "ボーナスステージ！", "ด่านโบนัส!", "Tahap Bonus!", "보너스 스테이지!", "Màn Thưởng!"),
+    ("go_label", "GO", "VAI", "ВПЕРЁД", "LOS", "VAMOS", "GO", "ไป", "MAJU", "GO", "ĐI"),
+    ("pause_title", "Paused", "Pausado", "Пауза", "Pause", "En pausa", "ポーズ", "หยุดชั่วคราว", "Jeda", "일시 정지", "Tạm dừng"),
+    ("pause_skills", "Skills this run", "Habilidades nesta partida", "Навыки в этом забеге", "Fähigkeiten in diesem Lauf", "Habilidades de esta partida", "この冒険のスキル", "สกิลในรอบนี้", "Skill perjalanan ini", "이번 모험의 스킬", "Kỹ năng lượt này"),
+    ("pause_no_skills", "No skills picked yet", "Nenhuma habilidade escolhida", "Навыки ещё не выбраны", "Noch keine Fähigkeit gewählt", "Aún no eliges habilidades", "まだスキルを選んでいない", "ยังไม่ได้เลือกสกิล", "Belum ada skill dipilih", "아직 고른 스킬이 없습니다", "Chưa chọn kỹ năng nào"),
+    ("pause_resume", "Resume", "Continuar", "Продолжить", "Weiter", "Continuar", "再開", "เล่นต่อ", "Lanjutkan", "계속하기", "Tiếp tục"),
+    ("pause_quit", "Quit run", "Sair da partida", "Покинуть забег", "Lauf beenden", "Salir de la partida", "冒険をやめる", "ออกจากรอบนี้", "Keluar", "모험 포기", "Rời lượt chơi"),
+    ("pause_keys", "Esc resumes", "Esc continua", "Esc — продолжить", "Esc setzt fort", "Esc para continuar", "Escで再開", "Esc เพื่อเล่นต่อ", "Esc untuk lanjut", "Esc로 계속", "Esc để tiếp tục"),
+    ("quit_confirm_title", "Leave this run?", "Sair desta partida?", "Покинуть забег?", "Diesen Lauf verlassen?", "¿Salir de esta partida?", "この冒険をやめますか？", "ออกจากรอบนี้หรือไม่?", "Tinggalkan perjalanan ini?", "이번 모험을 포기할까요?", "Rời lượt chơi này?"),
+    ("quit_confirm_text", "You will go back to the home screen.", "Você voltará à tela inicial.", "Вы вернётесь на главный экран.", "Du kehrst zum Hauptbildschirm zurück.", "Volverás a la pantalla principal.", "ホーム画面に戻ります。", "คุณจะกลับไปที่หน้าหลัก", "Kamu akan kembali ke layar utama.", "홈 화면으로 돌아갑니다.", "Bạn sẽ quay về màn hình chính."),
+    ("quit_yes", "Leave", "Sair", "Выйти", "Verlassen", "Salir", "やめる", "ออก", "Keluar", "포기", "Rời đi"),
+    ("quit_no", "Stay", "Ficar", "Остаться", "Bleiben", "Quedarme", "続ける", "อยู่ต่อ", "Tetap", "계속", "Ở lại"),
+    ("hud_hits", "HITS", "GOLPES", "УДАРЫ", "TREFFER", "GOLPES", "ヒット", "ฮิต", "PUKULAN", "히트", "ĐÒN"),
+    ("combo_rank_0", "Nice", "Legal", "Неплохо", "Gut", "Bien", "ナイス", "ดี", "Bagus", "나이스", "Khá"),
+    ("combo_rank_1", "Great", "Ótimo", "Отлично", "Klasse", "Genial", "グレート", "เยี่ยม", "Hebat", "그레이트", "Tuyệt"),
+    ("combo_rank_2", "Awesome", "Incrível", "Потрясающе", "Spitze", "Increíble", "オーサム", "สุดยอด", "Luar Biasa", "어썸", "Xuất sắc"),
+    ("combo_rank_3", "Brutal", "Brutal", "Жестоко", "Brutal", "Brutal", "ブルータル", "โหดร้าย", "Brutal", "브루탈", "Tàn bạo"),
+    ("combo_rank_4", "Savage", "Selvagem", "Свирепо", "Wild", "Salvaje", "サベージ", "ดุเดือด", "Buas", "새비지", "Hoang dã"),
+    ("combo_rank_5", "Legendary", "Lendário", "Легендарно", "Legendär", "Legendario", "レジェンド", "ตำนาน", "Legendaris", "레전드", "Huyền thoại"),
+    ("result_victory", "Victory!", "Vitória!", "Победа!", "Sieg!", "¡Victoria!", "勝利！", "ชนะ!", "Menang!", "승리!", "Chiến thắng!"),
+    ("result_defeat", "Defeated", "Derrotado", "Поражение", "Besiegt", "Derrota", "敗北", "พ่ายแพ้", "Kalah", "패배", "Thất bại"),
+    ("result_progress", "Stage progress", "Progresso das fases", "Пройдено этапов", "Etappenfortschritt", "Progreso de etapas", "ステージの進み", "ความคืบหน้าด่าน", "Kemajuan tahap", "스테이지 진행", "Tiến độ màn"),
+    ("result_continue", "Continue", "Continuar", "Далее", "Weiter", "Continuar", "次へ", "ต่อไป", "Lanjut", "계속", "Tiếp tục"),
+]
