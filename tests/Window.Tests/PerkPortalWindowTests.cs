@@ -2,8 +2,8 @@ namespace Window.Tests;
 
 /// <summary>
 /// The perk portal and the pick panel in the real window: the first stage of arena 1 is cleared (quickly, by the demo),
-/// the portal opens with its two scrolls, the hero walks into one and attacks, the pick panel shows its cards, and a
-/// card is taken that the hero then has.
+/// the portal opens with its two scrolls on screen, the hero walks into one and attacks, the pick panel shows its
+/// cards, and a card is taken that the hero then has.
 /// </summary>
 public sealed class PerkPortalWindowTests : IDisposable
 {
@@ -49,8 +49,15 @@ public sealed class PerkPortalWindowTests : IDisposable
     [Fact]
     public void TheClearedStagesPortalLeadsToThePickPanelWhoseCardIsTakenAndKept()
     {
-        // The panel is up from about 12 s to 18 s of game time.
-        var (log, image) = Play("panel", 14.5f);
+        // The stage is cleared at about 8 s; the hero stands in the first scroll from about 10 s to 13 s.
+        var (atPortal, portal) = Play("portal", 11.5f);
+        Assert.Contains("perk portal demo: Walk", atPortal);
+        Assert.DoesNotContain("perk portal demo: Pick", atPortal);
+        // The two open scrolls' parchment.
+        Assert.True(Count(portal, (r, g, b) => r is > 222 and < 242 && g is > 210 and < 230 && b is > 182 and < 202) > 400, "no scrolls on screen");
+
+        // The panel is up from about 14 s to 19 s of game time.
+        var (log, image) = Play("panel", 16.5f);
         Assert.Contains("perk portal demo: Pick", log);
         Assert.DoesNotContain("perk portal demo: Report", log);
         // The cards' dark bodies, and the title ribbon's crimson.
@@ -58,7 +65,7 @@ public sealed class PerkPortalWindowTests : IDisposable
         Assert.True(Count(image, (r, g, b) => r is > 165 and < 190 && g is > 52 and < 72 && b is > 72 and < 94) > 800, "no title ribbon on screen");
 
         // Later the card is taken: the hero holds it, and the HUD is back over the game.
-        var (after, _) = Play("picked", 25f);
+        var (after, _) = Play("picked", 26f);
         var line = after.Split('\n').FirstOrDefault(l => l.Contains("perk portal demo: picked ", StringComparison.Ordinal));
         Assert.True(line != null, "the demo did not report its pick:\n" + after);
         var report = line![(line.IndexOf("picked ", StringComparison.Ordinal) + 7)..];

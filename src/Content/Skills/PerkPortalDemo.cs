@@ -11,7 +11,7 @@ namespace Content.Skills;
 /// <summary>
 /// "PerkPortalDemo": the story run of arena 1 playing its first stage by itself, quickly: the hero cannot die and
 /// every enemy that comes out falls at once, so the stage is cleared and the perk portal opens; the hero walks into
-/// the first scroll and attacks to choose it, the pick panel opens, and after a moment the first card is taken.
+/// the first scroll, stands in it a moment and attacks to choose it, the pick panel opens, and after a moment the first card is taken.
 /// </summary>
 public static class PerkPortalDemo
 {
@@ -37,6 +37,9 @@ public sealed class PerkDemoDriver : Behaviour
 
     /// <summary>Seconds of real time the cards stay up before the first one is taken.</summary>
     public const float LookAtCards = 5f;
+
+    /// <summary>Seconds the hero stands in the scroll before it attacks, so the two scrolls can be seen.</summary>
+    public const float StandInScroll = 3f;
 
     public Step step;
     float since;
@@ -68,6 +71,7 @@ public sealed class PerkDemoDriver : Behaviour
                 if (!input.autoMove && scroll.subscribed) Go(Step.Choose);
                 break;
             case Step.Choose:
+                if (since < StandInScroll) break;
                 InputManager.instance?.OnInputAttack();
                 InputManager.instance?.OnInputStopAttack();
                 Go(Step.Pick);
