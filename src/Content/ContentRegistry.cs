@@ -17,12 +17,14 @@ public static class ContentRegistry
     {
         RegisterAll(DefaultRoot);
         Combat.ProjectileContent.Register();
+        Combat.SkillProjectiles.Register();
         Hud.HudArt.RegisterSkillIcons();
         Scenes.GameScenes.RegisterAll();
         Levels.StoryZones.Register();
         Effects.EffectsDemoScene.Register();
         Scenes.InputTestScene.Register();
         Combat.AttackDemoScene.Register();
+        Combat.SkillShowcaseScene.Register();
         Characters.BestiaryScene.Register();
         Characters.HeroShowcaseScene.Register();
         Characters.SkirmishScene.Register();
