@@ -21,6 +21,7 @@ public sealed class ArenaHudTests : IDisposable
     {
         run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1 });
         run.LoadScene(GameScenes.Flash);
+        // A first start plays the stand-in arena as the tutorial.
         run.RunUntilLoaded(GameScenes.Tutorial);
         // The arena opens its curtain on its first frame; the pause waits for it to be open.
         run.Step(2);

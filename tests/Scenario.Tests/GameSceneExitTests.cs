@@ -45,23 +45,15 @@ public sealed class GameSceneExitTests : IDisposable
         switch (road)
         {
             case "victory":
-                LevelCreator.instance!.postEvent(EventID.VICTORY_POPUP);
-                run.Step();
-                StartUpTests.Click("Continue");
-                break;
             case "death":
-                LevelCreator.instance!.postEvent(EventID.REVIVE_POPUP);
+                LevelCreator.instance!.postEvent(road == "victory" ? EventID.VICTORY_POPUP : EventID.REVIVE_POPUP);
                 run.Step();
-                StartUpTests.Click("Continue");
+                Assert.True(ReviveView.instance!.rewardPanel!.activeSelf, "the result shows");
+                // The back button presses the result's button.
+                run.Input.Tap(KeyCode.Escape);
                 break;
             case "quit":
-                // The pause waits for the curtain to open.
-                Assert.True(run.RunUntil(() => TransitionScene.instance is not { isOn: true }, 3f), "the curtain opened");
-                loads = run.Loads.Count;
-                run.Input.Tap(KeyCode.Escape);
-                run.Step();
-                StartUpTests.Click("Quit");
-                StartUpTests.Click("Leave");
+                StartUpTests.QuitTheArena(run);
                 break;
             case "shop tab":
                 TransitionScene.instance!.openPanelShopGem();

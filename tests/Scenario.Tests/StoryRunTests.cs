@@ -194,9 +194,10 @@ public sealed class StoryRunTests : IDisposable
         var takings = ResourceInGameManager.instance!;
         Assert.True(takings.totalGoldCollect > gold, "the last stages and the boss paid gold");
         var credited = (int)MathF.Ceiling(takings.totalGoldCollect);
-        // The result shows; its button leads home.
-        run.Step();
-        StartUpTests.Click("Continue");
+        // The result shows over the hidden HUD; its button leads home.
+        run.Step(2);
+        Assert.True(end.rewardPanel!.activeSelf, "the victory's result shows");
+        end.rewardPaneButton!.Click();
         run.RunUntilLoaded(GameScenes.Home, 3f);
         Assert.Equal(0, Contexts.sharedInstance.game.count);
         Assert.Equal(goldBefore + credited, wallet.gold);

@@ -85,18 +85,20 @@ public sealed class WindowTests : IDisposable
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
         Assert.DoesNotContain("[error]", File.ReadAllText(log));
         var image = Png.Read(shot);
-        // The forest map's grass (palette 'l', a7f070) along the ground, and the takings' panel (palette 'k' at 80 %)
-        // at the bottom, between the stick and the buttons.
-        int grass = 0, panel = 0;
+        // The forest map's grass (palette 'l', a7f070) along the ground, the HUD's health bar (e43b44) at the top left
+        // and its stage counter (1b1f45) at the top middle.
+        int grass = 0, health = 0, stage = 0;
         for (var y = 0; y < image.Height; y++)
             for (var x = 0; x < image.Width; x += 2)
             {
-                var p = image.Pixel(x, y) & 0xFFFFFF00u;
-                if (p == 0xA7F07000u) grass++;
-                if (y > image.Height - 44 && Math.Abs(x - image.Width / 2) < 160 && (p >> 24) < 0x40 && ((p >> 16) & 0xFF) < 0x40) panel++;
+                var p = image.Pixel(x, y) >> 8;
+                if (p == 0xA7F070u) grass++;
+                if (p == 0xE43B44u && x is >= 110 and < 380 && y is >= 40 and < 62) health++;
+                if (p == 0x1B1F45u && x is >= 530 and < 750 && y is >= 22 and < 66) stage++;
             }
         Assert.True(grass > 200, $"only {grass} grass pixels: the arena is not showing");
-        Assert.True(panel > 2000, $"only {panel} dark pixels where the run's takings should be");
+        Assert.True(health > 300, $"only {health} red pixels where the hero's health bar should be");
+        Assert.True(stage > 2000, $"only {stage} navy pixels where the stage counter should be");
     }
 
     [Theory]

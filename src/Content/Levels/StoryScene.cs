@@ -1,6 +1,7 @@
 using Content.Art;
 using Content.Characters;
 using Content.Combat;
+using Content.Hud;
 using Content.Scenes;
 using Engine;
 using Game.Data;
@@ -72,11 +73,10 @@ public static class StoryScene
         Skills.SkillPickPanel.Build();
         run.AddComponent<IntroManager>();
 
-        // The in-game HUD brings the scene's input hub, the banners, the pause menu and the end of the run; the
-        // hero walks in from the left at the start.
-        var hud = Hud.GameHud.Build();
+        // The HUD brings the input hub, the banners, the pause menu and the end of the run.
+        var hud = GameHud.Build();
+        // The run starts with the hero walking in from the left.
         hud.input.moveDr = 1f;
-        hud.canvas.gameObject.AddComponent<StoryHudStandIn>();
 
         var level = run.AddComponent<LevelCreator>();
         level.heroCreator = creator;

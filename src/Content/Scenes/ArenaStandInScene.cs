@@ -145,8 +145,8 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
 
     public override void Awake()
     {
-        // The arena's stand-in level manager lives as long as the arena does.
-        // (A first run's tutorial stand-in makes its enemies fight at the tutorial's reduced strength.)
+        // The arena's stand-in level manager lives as long as the arena does; the tutorial's stand-in marks its
+        // enemies' reduced strength.
         map = gameObject.AddComponent<LevelMapConfigManager>();
         map.gamePlaying = true;
         map.currentLevel = 1;

@@ -91,13 +91,11 @@ public sealed class SkillArena : Behaviour, ICanvasLayer
 
     public override void Awake()
     {
-        gameObject.AddComponent<ResourceInGameManager>();
-        var map = gameObject.AddComponent<LevelMapConfigManager>();
-        map.gamePlaying = true;
-        map.currentLevel = 1;
-        var zone = new ZoneData { levelList = [new LevelData { atkScale = 1f, hpScale = 1f }] };
-        map.zoneDatas[0] = zone;
-        map.currentZoneData = zone;
+        ResourceInGameManager.instance = new ResourceInGameManager();
+        SceneSingletons.Hold(this, static () => ResourceInGameManager.instance = null);
+        // With no zone loaded, every level scales the enemies by 1.
+        LevelMapConfigManager.instance = new LevelMapConfigManager { gamePlaying = true };
+        SceneSingletons.Hold(this, static () => LevelMapConfigManager.instance = null);
         Array.Fill(emptySince, -1f);
     }
 

@@ -26,7 +26,7 @@ public sealed partial class LevelCreator
         // enemies of the coming stage are chosen (dropped later, the boss stage had no enemies and no end).
         if (zone.IsIntroLevel(zone.currentLevel)) zone.hasBonusLevel = false;
         this.postEvent(EventID.ON_NEXT_ARENA);
-        PopUpManager.instance?.fade?.gameObject.SetActive(true);
+        ShowFade(true);
         Curtain("FadeIn");
         if (!zone.tutorialRunning && !zone.hasBonusLevel)
         {
@@ -90,7 +90,7 @@ public sealed partial class LevelCreator
         if (body != null) body.isKinematic = false;
         yield return new WaitForSeconds(moveTime);
         map?.WallClose(moveTime * 0.5f);
-        PopUpManager.instance?.fade?.gameObject.SetActive(false);
+        ShowFade(false);
         if (!zone.tutorialRunning)
         {
             Hud("Show");
@@ -150,7 +150,7 @@ public sealed partial class LevelCreator
         Progress.calculate_previous_screen_time("gameplay");
         FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.general_screen, 0f);
         Progress.last_match_time = (int)Time.time;
-        PopUpManager.instance?.fade?.gameObject.SetActive(true);
+        ShowFade(true);
         Curtain("FadeIn");
         InitByLevel();
         yield return Wait05;
@@ -163,7 +163,7 @@ public sealed partial class LevelCreator
         yield return new WaitForSeconds(moveTime);
         map?.WallClose(moveTime * 0.5f);
         while (DialogueManager.Instance.endStoryEvent) yield return null;
-        PopUpManager.instance?.fade?.gameObject.SetActive(false);
+        ShowFade(false);
         NextWave();
     }
 

@@ -214,6 +214,12 @@ public sealed partial class LevelCreator : Behaviour
 
     static void Curtain(string trigger) => TransitionScene.instance?.Fire(trigger);
 
+    /// <summary>Shows or hides the HUD's fade panel through a stage change.</summary>
+    static void ShowFade(bool shown)
+    {
+        if (PopUpManager.instance?.fade is { } fade && fade != null) fade.gameObject.SetActive(shown);
+    }
+
     /// <summary>True once the first level of the run has started.</summary>
     public bool GameStart() => startgame;
 

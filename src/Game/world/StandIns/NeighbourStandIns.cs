@@ -63,7 +63,7 @@ namespace Game.Levels
 
 namespace Game.Skills
 {
-    /// <summary>The pets' targeting service; told of every enemy death; holds the hero's pets.</summary>
+    /// <summary>The pets' targeting service; told of every enemy death.</summary>
     public class CaculateRegeToEnemy
     {
         public static CaculateRegeToEnemy? instance;

@@ -1,7 +1,7 @@
 using System.Collections;
 
-// The end-of-run view until its own issue: a death or a victory ends the run, shows the result with the run's
-// stage progress and returns home through the curtain. It keeps the names and the events of the real view.
+// The end-of-run view until its own issue: a death or a victory ends the run (a victory credits the arena clear and
+// the run's takings), shows the result with the run's stage progress and returns home through the curtain. It keeps the names and the events of the real view.
 namespace Game.Ui
 {
     /// <summary>
@@ -57,11 +57,11 @@ namespace Game.Ui
 
         public override void Start()
         {
-            if (LevelCreator.instance != null) reviveCount = LevelCreator.instance.reviveCount;
             listeners.Add(EventID.REVIVE_POPUP, (_, _) => OnPlayerDie());
             listeners.Add(EventID.VICTORY_POPUP, (_, _) => ToGameVictory());
             listeners.Add(EventID.PLAYER_REVIE_DONE, (_, _) => UIManager.instance?.ShowGameplay(true));
             rewardPaneButton?.onClick.AddListener(CollectReward);
+            if (LevelCreator.instance != null) reviveCount = LevelCreator.instance.reviveCount;
         }
 
         public override void OnDestroy() => listeners.Remove();
@@ -99,16 +99,16 @@ namespace Game.Ui
             ShowResult();
         }
 
-        /// <summary>A story run's victory: the arena clear's rewards and the run's takings are credited and the clear is recorded.</summary>
-        static void CreditVictory()
+        /// <summary>The arena clear's rewards and the run's takings go to the wallet; a first clear is recorded.</summary>
+        void CreditVictory()
         {
-            var run = ResourceInGameManager.instance;
-            if (run == null) return;
             var arena = FireBaseProgressData.Instance.indexArena;
-            run.AddDataClearArena(arena);
+            var run = ResourceInGameManager.instance;
+            run?.AddDataClearArena(arena);
             var mode = GameModeManager.instance?.mode ?? GameMode.Story_normal;
             if (mode != GameMode.BossRaid && DataManager.Instance.StoryTapeManager.CheckFirstClear(arena, (int)mode))
                 DataManager.Instance.StoryTapeManager.SetFirstClear(arena, (int)mode);
+            if (run == null) return;
             var wallet = DataManager.Instance.CurrencyDataManager;
             wallet.UpGold(RunResourceRules.RoundUp(run.totalGoldCollect), false);
             wallet.gemInPot += RunResourceRules.RoundUp(run.totalGemCollect);
@@ -159,7 +159,7 @@ namespace Game.Ui
         IEnumerator LoadHomeLater()
         {
             yield return new WaitForSecondsRealtime(0.6f);
-            GameController.instance?.ExitGameScene();
+            GameController.ExitCurrentGameScene();
             SceneManager.LoadSceneAsync(TransitionScene.HomeScene);
         }
     }
