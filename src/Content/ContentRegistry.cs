@@ -31,6 +31,7 @@ public static class ContentRegistry
         Skills.SkillArenaScene.Register();
         Skills.CompanionsScene.Register();
         Skills.ArtifactOfferScene.Register();
+        Skills.PerkPortalDemo.Register();
         Demo.EngineDemoScene.Register();
         Gallery.UiGalleryScene.Register();
         Gallery.ArtGalleryScene.Register();

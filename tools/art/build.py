@@ -19,6 +19,7 @@ import json  # noqa: E402
 import legacy  # noqa: E402
 import maps  # noqa: E402
 import palette  # noqa: E402
+import skill_pick  # noqa: E402
 import tiles  # noqa: E402
 
 
@@ -46,6 +47,8 @@ def main():
         enemies_more.build(os.path.join(ART, "enemies"))
     if on("fx"):
         fx_sheets.build(os.path.join(ART, "fx"))
+    if on("pick"):
+        skill_pick.build(os.path.join(ART, "ui"), os.path.join(ART, "fx"))
     if on("hud"):
         with open(os.path.join(CONTENT, "ScriptableObjectData", "SkillList.json"), encoding="utf-8") as f:
             skills = json.load(f)["dataArray"]
