@@ -17,10 +17,13 @@ public static class ContentRegistry
     {
         RegisterAll(DefaultRoot);
         Hud.HudArt.RegisterSkillIcons();
+        Combat.ProjectileContent.Register();
         Scenes.GameScenes.RegisterAll();
         Effects.EffectsDemoScene.Register();
         Scenes.InputTestScene.Register();
+        Combat.AttackDemoScene.Register();
         Characters.BestiaryScene.Register();
+        Characters.SkirmishScene.Register();
         Demo.EngineDemoScene.Register();
         Gallery.UiGalleryScene.Register();
         Gallery.ArtGalleryScene.Register();

@@ -30,12 +30,13 @@ public sealed class ArenaCombatTests : IDisposable
         var health = slime.entity!.health;
         var bar = slime.GetComponentInChildren<SpriteRenderer>(true)!.transform.root.Find("HealthBar")!;
 
-        // Stand just left of the slime, facing it, and swing.
+        // Stand just left of the slime, facing it, and swing: each press after the combo's window has passed, so
+        // every swing is the combo's first step, a plain sword blow.
         void Swing()
         {
             hero.transform.position = slime.transform.position + new Vector3(-0.9f, 0f, 0f);
             run.Input.Tap(KeyCode.J);
-            run.RunSeconds(HeroPuppet.SwingEvery + 0.05f);
+            run.RunSeconds(Content.Combat.ComboContent.Windows[0] + 0.1f);
         }
 
         // A shield takes the first blows.

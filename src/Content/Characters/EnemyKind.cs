@@ -64,6 +64,15 @@ public sealed record EnemyKind(string id, EnemyMovement movement, EnemyHitReacti
     public float bodyWidth { get; init; } = 0.7f;
     public float bodyHeight { get; init; } = 1.1f;
 
+    /// <summary>World units (at size 1) the kind's weapon reaches beyond the front of its body.</summary>
+    public float reach { get; init; } = 0.6f;
+
+    /// <summary>The attack clip that looses a shot instead of swinging the weapon; none for kinds that only strike.</summary>
+    public string? shotClip { get; init; }
+
+    /// <summary>The projectile (a kind of the combat content's projectiles) of the kind's shot.</summary>
+    public string shotArt { get; init; } = "bolt";
+
     /// <summary>Height of a flyer's cruise above the ground, in world units at size 1.</summary>
     public float cruiseHeight { get; init; } = 1.6f;
 
@@ -79,14 +88,14 @@ public static class EnemyKinds
         new("goblin", EnemyMovement.Walk, EnemyHitReaction.Reel) { speed = 1.9f },
         new("skeleton", EnemyMovement.Walk, EnemyHitReaction.Shield) { speed = 1.3f, shieldHP = 3 },
         new("orc_brute", EnemyMovement.Walk, EnemyHitReaction.Reel) { speed = 1.1f, beHitTime = 0.25f, bodyWidth = 0.9f, bodyHeight = 1.3f },
-        new("goblin_archer", EnemyMovement.Walk, EnemyHitReaction.Reel) { speed = 1.7f },
-        new("skeleton_mage", EnemyMovement.Walk, EnemyHitReaction.Reel) { speed = 1.2f },
-        new("dark_shaman", EnemyMovement.Walk, EnemyHitReaction.PayOut) { speed = 1.1f, dropGem = true },
+        new("goblin_archer", EnemyMovement.Walk, EnemyHitReaction.Reel) { speed = 1.7f, shotClip = "attack", shotArt = "arrow" },
+        new("skeleton_mage", EnemyMovement.Walk, EnemyHitReaction.Reel) { speed = 1.2f, shotClip = "attack", shotArt = "bolt" },
+        new("dark_shaman", EnemyMovement.Walk, EnemyHitReaction.PayOut) { speed = 1.1f, dropGem = true, shotClip = "attack", shotArt = "dark_orb" },
         new("bat", EnemyMovement.Fly, EnemyHitReaction.Reel) { speed = 2.4f, bodyWidth = 0.7f, bodyHeight = 0.6f, cruiseHeight = 1.8f },
         new("wraith", EnemyMovement.Fly, EnemyHitReaction.Reel) { speed = 1.5f, canBeHit = false, cruiseHeight = 1.2f },
-        new("fire_imp", EnemyMovement.Hop, EnemyHitReaction.Reel) { speed = 2.6f, hopTime = 0.7f, delayHop = 0.5f, hopDuration = 0.1f },
+        new("fire_imp", EnemyMovement.Hop, EnemyHitReaction.Reel) { speed = 2.6f, hopTime = 0.7f, delayHop = 0.5f, hopDuration = 0.1f, shotClip = "attack2", shotArt = "fire_ball" },
         new("boss_golem", EnemyMovement.Walk, EnemyHitReaction.PayOut) { speed = 0.8f, beHitTime = 0.15f, moveWhileHit = true, immuneKnock = true, bodyWidth = 0.8f, bodyHeight = 1.2f, isBoss = true },
-        new("boss_lich", EnemyMovement.Fly, EnemyHitReaction.Shrug) { speed = 1.2f, immuneKnock = true, canBeHit = false, cruiseHeight = 0.9f, isBoss = true },
+        new("boss_lich", EnemyMovement.Fly, EnemyHitReaction.Shrug) { speed = 1.2f, immuneKnock = true, canBeHit = false, cruiseHeight = 0.9f, isBoss = true, shotClip = "attack2", shotArt = "skull" },
     ];
 
     /// <summary>The kind of an enemy id; an id the content does not know walks and reels.</summary>

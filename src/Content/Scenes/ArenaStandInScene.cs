@@ -61,6 +61,12 @@ public static class ArenaStandInScene
         var floor = new GameObject("Floor") { layer = GameLayers.Ground }.AddComponent<BoxCollider2D>();
         floor.transform.position = new Vector3(0f, GroundY - 0.5f, 0f);
         floor.size = new Vector2(40f, 1f);
+        // The play field the enemies' trees keep to: its anchors at the map's ends, on the ground line.
+        var field = new GameObject("MapInit").AddComponent<MapInit>();
+        field.leftAnchor = new GameObject("LeftAnchor").transform;
+        field.leftAnchor.position = new Vector3(left, GroundY, 0f);
+        field.rightAnchor = new GameObject("RightAnchor").transform;
+        field.rightAnchor.position = new Vector3(right, GroundY, 0f);
         foreach (var x in new[] { left, right })
         {
             var wall = new GameObject("Wall") { layer = GameLayers.Wall }.AddComponent<BoxCollider2D>();
@@ -136,6 +142,7 @@ public static class ArenaStandInScene
         go.AddComponent<AnchorHolderAdder>().topAnchor = top.transform;
         var sword = Sword(go.transform);
         go.AddComponent<DamageColliderAdder>().dmgCollider = sword;
+        Attacks(go, machine, heroName);
         EffectsContent.Hero(go, machine, sword);
         var skills = go.AddComponent<SkillContainer>();
         skills.listSkill =
@@ -163,6 +170,47 @@ public static class ArenaStandInScene
         return go;
     });
 
+    /// <summary>
+    /// The hero's combo (J): its steps and windows, and for a ranged hero the launcher, the shoot points and the shots
+    /// per step; the weapon skin's projectile replaces all shots but the finisher's when the hero is created.
+    /// </summary>
+    static void Attacks(GameObject go, PlayerStateMachine machine, string heroName)
+    {
+        machine.groundComboData = ComboContent.For(heroName);
+        var buffer = go.AddComponent<BufferInput>();
+        buffer.isBuffer = true;
+        buffer.bufferDuration = [.. ComboContent.Windows];
+        machine.buffer = buffer;
+        go.AddComponent<ComboPuppet>().ranged = ComboContent.IsRanged(heroName);
+
+        // The shoot point at the hero's hands (low enough for shots to meet the smallest enemies), its rest and air
+        // poses, and the launch point shots leave from.
+        Transform Point(string name, float angle)
+        {
+            var t = new GameObject(name).transform;
+            t.SetParent(go.transform, false);
+            t.localPosition = new Vector3(0.55f, 0.6f, 0f);
+            t.localEulerAngles = new Vector3(0f, 0f, angle);
+            return t;
+        }
+        var shots = machine.shootEvent!;
+        shots.component = machine.componentManager;
+        shots.shootPoint = Point("ShootPoint", 0f);
+        shots.originalShootPoint = Point("RestShootPoint", 0f);
+        shots.airShootPoint = Point("AirShootPoint", -25f);
+        shots.direction = machine.characterDirection;
+        shots.numberOfProjectileCombo = [.. ComboContent.ShotsOnGround];
+        shots.numberOfProjectileComboOnAir = [.. ComboContent.ShotsInAir];
+        if (ComboContent.HeroShots.TryGetValue(heroName, out var kinds))
+            shots.projectileOnCombo = kinds.Select(k => (GameObject?)ProjectileContent.Hero(k)).ToList();
+        var launch = Point("LaunchPoint", 0f);
+        var launcher = go.AddComponent<ProjectileLauncherAdder>();
+        launcher.launchpoint = launch;
+        launcher.type = SpawnType.SpreadFromOnePoint;
+        launcher.offSet = ProjectileContent.FanSpacing;
+        go.AddComponent<CastPointAdder>().castPoint = launch;
+    }
+
     /// <summary>The hero's sword: a hit box in front of the hero, switched on for the moment of a swing.</summary>
     static DamageCollider Sword(Transform hero)
     {
@@ -180,7 +228,7 @@ public static class ArenaStandInScene
     }
 
     /// <summary>An enemy of table row <paramref name="row"/>, stored switched off so a spawner can set its level.</summary>
-    internal static GameObject EnemyTemplate(EnemyConfigData row, int rowIndex) => EnemyTemplates.Build(row, rowIndex, EnemyMinds.Patrol(1.2f));
+    internal static GameObject EnemyTemplate(EnemyConfigData row, int rowIndex) => EnemyTemplates.Build(row, rowIndex, EnemyTrees.For(row));
 }
 
 /// <summary>
@@ -189,6 +237,9 @@ public static class ArenaStandInScene
 /// </summary>
 public sealed class ArenaStandIn : Behaviour, ICanvasLayer
 {
+    /// <summary>The rows of the enemy table that come out (at levels 1, 2, 3, ...); the first rows when none are set.</summary>
+    public int[]? rows;
+
     public readonly List<ComponentManager> enemies = new();
 
     // PERF: labels are rebuilt only when the values they show change.
@@ -217,6 +268,8 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
         if (map.levels.Count == 0) map.levels.Add((1f, 1f));
         LevelMapConfigManager.instance = map;
         SceneSingletons.Hold(this, static () => LevelMapConfigManager.instance = null);
+        LevelCreator.instance = new LevelCreator { map = FindObjectOfType<MapInit>() };
+        SceneSingletons.Hold(this, static () => LevelCreator.instance = null);
     }
 
     public override void Start()
@@ -230,12 +283,19 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
             creator.hero.transform.position = new Vector3(-3f, ArenaStandInScene.GroundY, 0f);
             Game.Effects.CameraFollow.instance?.SetTarget(creator.hero);
         }
-        var rows = ScriptableObjectData.EnemyConfig?.dataArray ?? [];
-        for (var i = 0; i < ArenaStandInScene.EnemyCount && i < rows.Length; i++)
+        var table = ScriptableObjectData.EnemyConfig?.dataArray ?? [];
+        var picked = this.rows ?? Enumerable.Range(0, ArenaStandInScene.EnemyCount).ToArray();
+        for (var i = 0; i < picked.Length; i++)
         {
-            var template = ArenaStandInScene.EnemyTemplate(rows[i], i);
-            var enemy = Instantiate(template, new Vector3(0.5f + 3f * i, ArenaStandInScene.GroundY, 0f), 0f);
-            enemy.name = rows[i].Name;
+            var r = picked[i];
+            if (r < 0 || r >= table.Length) continue;
+            var row = table[r];
+            var template = ArenaStandInScene.EnemyTemplate(row, r);
+            // Flyers come out at their cruising height.
+            var kind = EnemyKinds.Of(row.Enemy);
+            var height = kind.movement == EnemyMovement.Fly ? kind.cruiseHeight * (row.Size > 0f ? row.Size : 1f) : 0f;
+            var enemy = Instantiate(template, new Vector3(0.5f + 3f * i, ArenaStandInScene.GroundY + height, 0f), 0f);
+            enemy.name = row.Name;
             // The art faces right; the enemies start facing the hero on their left.
             enemy.GetComponent<CharacterDirection>()?.ForceChangeDirection();
             var manager = enemy.GetComponent<ComponentManager>()!;
@@ -243,7 +303,8 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
             manager.levelInit = Math.Min(i + 1, map!.levels.Count);
             enemy.SetActive(true);
             enemies.Add(manager);
-            enemyLabels.Add((-1, -1, $"{rows[i].Name}  Lv {manager.levelInit}", ""));
+            if (LevelCreator.instance != null) LevelCreator.instance.currEnemyCount++;
+            enemyLabels.Add((-1, -1, $"{row.Name}  Lv {manager.levelInit}", ""));
         }
         // As the story run announces its first stage.
         PopUpManager.instance?.UpdateStageCounter(map!.clearedStage, map.maxStage);
@@ -293,7 +354,8 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
 /// act alike and none of them while the HUD is covered: it walks left and right, playing its run and idle animations
 /// and facing the way it goes; attack swings its sword, whose hit box is on for a moment in front of the hero; jump
 /// hops; the dash darts forward; the first skill is a blow that knocks down and the second a freezing one, each
-/// casting its slot (its cooldown starts and a charge is spent). In self-play (the effects demo) it walks to the
+/// casting its slot (its cooldown starts and a charge is spent); attack plays the hero's combo when it has one (sword
+/// steps, or shots for a ranged hero). In self-play (the effects demo) it walks to the
 /// nearest living enemy and slashes at it.
 /// </summary>
 public sealed class HeroPuppet : Behaviour
@@ -357,10 +419,10 @@ public sealed class HeroPuppet : Behaviour
     public bool autoPlay;
 
     Animator? animator;
-    SkeletonRenderer? view;
     CharacterDirection? facing;
     StateMachineController? machine;
     ComponentManager? manager;
+    ComboPuppet? combo;
     DamageCollider? hitBox;
     Collider2D? sword;
     string shown = "idle";
@@ -380,10 +442,10 @@ public sealed class HeroPuppet : Behaviour
     public override void Awake()
     {
         animator = GetComponentInChildren<Animator>();
-        view = GetComponentInChildren<SkeletonRenderer>();
         facing = GetComponent<CharacterDirection>();
         machine = GetComponent<StateMachineController>();
         manager = GetComponent<ComponentManager>();
+        combo = GetComponent<ComboPuppet>();
         hitBox = GetComponentInChildren<DamageCollider>(true);
         // Every blow shows the sword's sparks where it lands.
         slash.fxSet = knock.fxSet = chill.fxSet = EffectsContent.HitSparks;
@@ -424,7 +486,11 @@ public sealed class HeroPuppet : Behaviour
 
     void StopMoving() => dir = 0f;
 
-    void Attack() => Strike(slash, noEffects, "attack1");
+    void Attack()
+    {
+        if (combo != null) combo.Press();
+        else Strike(slash, noEffects, "attack1");
+    }
 
     public override void Update()
     {
@@ -457,15 +523,15 @@ public sealed class HeroPuppet : Behaviour
         p.y = ArenaStandInScene.GroundY + lift;
         transform.position = p;
         busyLeft -= dt;
-        if (busyLeft <= 0f) Show(lift > 0f ? "jump" : walk != 0f ? "run" : "idle");
+        if (busyLeft <= 0f && combo is not { attacking: true }) Show(lift > 0f ? "jump" : walk != 0f ? "run" : "idle");
     }
 
     bool Facing => facing == null || facing.isFaceRight;
 
+    // Turning mirrors the hero, so what it carries (sword, shoot points) turns with it.
     void Face(bool right)
     {
-        if (view?.skeleton is { } skeleton) skeleton.flipX = !right;
-        if (facing != null) facing.isFaceRight = right;
+        if (facing != null && facing.isFaceRight != right) facing.ForceChangeDirection();
     }
 
     void Show(string animation)
@@ -531,8 +597,9 @@ public sealed class HeroPuppet : Behaviour
     void Strike(AttackInfo attack, List<List<EffectInfo>> effects, string animation, bool anyTime = false)
     {
         if (sword == null || hitBox == null) return;
-        if (!anyTime && (swingLeft > 0f || Time.time < nextSwing)) return;
-        sword.transform.localPosition = new Vector3(Facing ? Reach : -Reach, sword.transform.localPosition.y, 0f);
+        if (!anyTime && (swingLeft > 0f || Time.time < nextSwing || combo is { attacking: true })) return;
+        // In front of the hero: the hero is mirrored when it faces left.
+        sword.transform.localPosition = new Vector3(Reach, sword.transform.localPosition.y, 0f);
         hitBox.attackInfo = attack;
         hitBox.allEffects = effects;
         // Switched on afresh for each swing, so a body already inside is met again.

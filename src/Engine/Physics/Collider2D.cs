@@ -20,6 +20,12 @@ public abstract class Collider2D : Behaviour
     [NonSerialized] internal readonly List<Fixture> fixtures = new(1);
     /// <summary>One distance proxy per fixture, made when the shape is built, so queries need not make them.</summary>
     [NonSerialized] internal readonly List<nkast.Aether.Physics2D.Collision.DistanceProxy> proxies = new(1);
+    // PERF: the fixtures of a collider switched off (or moved to another body) are kept off the body, with where
+    // they were built, and put back when it comes on again unchanged: a pooled object reused costs no new shapes.
+    [NonSerialized] readonly List<Fixture> parked = new(1);
+    [NonSerialized] readonly List<nkast.Aether.Physics2D.Collision.DistanceProxy> parkedProxies = new(1);
+    /// <summary>The static body of a switched-off collider without a rigid body, kept out of the world for its next use.</summary>
+    [NonSerialized] internal Body? parkedOwnBody;
     [NonSerialized] internal int registrySlot = -1;
     [NonSerialized] internal bool shapeDirty = true;
     [NonSerialized] Vector2 builtCenter;
@@ -137,11 +143,21 @@ public abstract class Collider2D : Behaviour
         angle = (t.WorldRotation - bodyRot) * Mathf.Deg2Rad;
     }
 
-    /// <summary>Removes the old fixtures and makes new ones for the current offset, size, scale and layer.</summary>
+    /// <summary>
+    /// Puts this collider's shapes on <paramref name="body"/>: the kept ones when nothing about them changed, else
+    /// new ones for the current offset, size, scale and layer (the old ones are dropped).
+    /// </summary>
     internal void Rebuild(Body body)
     {
-        RemoveFixtures();
         Placement(out var center, out var angle, out var scale);
+        if (fixtures.Count == 0 && parked.Count > 0 && !shapeDirty && gameObject.layer == builtLayer && SamePlacement(center, angle, scale))
+        {
+            Restore(body);
+            return;
+        }
+        RemoveFixtures();
+        parked.Clear();
+        parkedProxies.Clear();
         builtCenter = center;
         builtAngle = angle;
         builtScale = scale;
@@ -161,6 +177,47 @@ public abstract class Collider2D : Behaviour
             f.CollidesWith = collidesWith;
         }
         attached?.ApplyMass();
+    }
+
+    bool SamePlacement(Vector2 center, float angle, Vector2 scale)
+    {
+        const float e = 1e-4f;
+        return MathF.Abs(center.x - builtCenter.x) <= e && MathF.Abs(center.y - builtCenter.y) <= e && MathF.Abs(angle - builtAngle) <= e
+            && MathF.Abs(scale.x - builtScale.x) <= e && MathF.Abs(scale.y - builtScale.y) <= e;
+    }
+
+    void Restore(Body body)
+    {
+        var collidesWith = (Category)Physics2D.CollisionMaskOf(builtLayer);
+        for (var i = 0; i < parked.Count; i++)
+        {
+            var f = parked[i];
+            body.Add(f);
+            f.IsSensor = trigger;
+            f.CollidesWith = collidesWith;
+            fixtures.Add(f);
+            proxies.Add(parkedProxies[i]);
+        }
+        parked.Clear();
+        parkedProxies.Clear();
+        attached?.ApplyMass();
+    }
+
+    /// <summary>Takes the shapes off their body and keeps them for <see cref="Rebuild"/>; nothing when it has none on.</summary>
+    internal void ParkFixtures()
+    {
+        if (fixtures.Count == 0) return;
+        parked.Clear();
+        parkedProxies.Clear();
+        for (var i = 0; i < fixtures.Count; i++)
+        {
+            var f = fixtures[i];
+            f.Body?.Remove(f);
+            parked.Add(f);
+            parkedProxies.Add(proxies[i]);
+        }
+        fixtures.Clear();
+        proxies.Clear();
     }
 
     internal void RemoveFixtures()

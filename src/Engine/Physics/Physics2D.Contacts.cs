@@ -94,8 +94,9 @@ public static partial class Physics2D
     };
 
     /// <summary>
-    /// The solver makes no contacts between two bodies that are not dynamic, but a kinematic body's trigger (or a
-    /// kinematic body inside a trigger) must still report: those pairs are found here by overlap tests.
+    /// The solver makes no contacts between two bodies that are not dynamic, and is kept from making trigger
+    /// contacts between a kinematic and a dynamic body, but a kinematic body's trigger (or a kinematic body inside a
+    /// trigger) must still report: those pairs are found here by overlap tests.
     /// </summary>
     static void FindKinematicTriggerPairs()
     {
@@ -118,11 +119,11 @@ public static partial class Physics2D
                 {
                     var fb = Nearby[k];
                     var other = fb.Body;
-                    if (other == body || other.BodyType == BodyType.Dynamic) continue;
+                    if (other == body) continue;
                     if (!fa.IsSensor && !fb.IsSensor) continue;
                     if (fb.Tag is not Collider2D cb) continue;
                     if ((fa.CollidesWith & fb.CollisionCategories) == 0 || (fb.CollidesWith & fa.CollisionCategories) == 0) continue;
-                    if (!FilterContact(fa, fb)) continue;
+                    if (!PairAllowed(fa, fb)) continue;
                     var key = PairKey(ca, cb);
                     if (current.ContainsKey(key)) continue;
                     other.GetTransform(out var xb);

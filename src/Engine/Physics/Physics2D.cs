@@ -115,12 +115,27 @@ public static partial class Physics2D
 
     public static bool GetIgnoreCollision(Collider2D a, Collider2D b) => IgnoredPairs.Contains(PairKey(a, b));
 
+    /// <summary>Whether the library may make a contact between two fixtures.</summary>
     static bool FilterContact(Fixture a, Fixture b)
+    {
+        // PERF: a trigger pair of a kinematic and a dynamic body is found by the overlap test of kinematic bodies
+        // (as kinematic pairs with static ones are): a library contact would be made, and allocated, for every
+        // projectile that meets a character.
+        if ((a.IsSensor || b.IsSensor) && IsKinematicAgainstDynamic(a.Body, b.Body)) return false;
+        return PairAllowed(a, b);
+    }
+
+    /// <summary>Whether two fixtures may meet at all: not one collider with itself, not a pair set to ignore each other.</summary>
+    static bool PairAllowed(Fixture a, Fixture b)
     {
         if (a.Tag is not Collider2D ca || b.Tag is not Collider2D cb) return true;
         if (ReferenceEquals(ca, cb)) return false;
         return IgnoredPairs.Count == 0 || !IgnoredPairs.Contains(PairKey(ca, cb));
     }
+
+    static bool IsKinematicAgainstDynamic(Body? a, Body? b) =>
+        a != null && b != null
+        && (a.BodyType == BodyType.Kinematic && b.BodyType == BodyType.Dynamic || b.BodyType == BodyType.Kinematic && a.BodyType == BodyType.Dynamic);
 
     internal static long PairKey(Collider2D a, Collider2D b)
     {
@@ -137,7 +152,19 @@ public static partial class Physics2D
         if (rb.body != null) return;
         var t = rb.transform;
         Vector2 p = t.position;
-        rb.body = World.CreateBody(Rigidbody2D.ToA(p), t.WorldRotation * Mathf.Deg2Rad, Rigidbody2D.ToAether(rb.bodyType));
+        if (rb.parkedBody != null)
+        {
+            // PERF: the body kept from the last time it was on, so a pooled object reused makes no new body.
+            rb.body = rb.parkedBody;
+            rb.parkedBody = null;
+            World.Add(rb.body);
+            rb.body.SetTransform(Rigidbody2D.ToA(p), t.WorldRotation * Mathf.Deg2Rad);
+            rb.body.Awake = true;
+        }
+        else
+        {
+            rb.body = World.CreateBody(Rigidbody2D.ToA(p), t.WorldRotation * Mathf.Deg2Rad, Rigidbody2D.ToAether(rb.bodyType));
+        }
         rb.body.Tag = rb;
         rb.syncedPosition = p;
         rb.syncedRotation = t.WorldRotation;
@@ -167,10 +194,27 @@ public static partial class Physics2D
         rb.registrySlot = -1;
         var body = rb.body;
         rb.body = null;
-        // Its colliders fall back to a body of their own (or join a body further up).
+        // Its colliders fall back to a body of their own (or join a body further up); those on objects being
+        // switched off with it only keep their shapes, as they are about to be switched off too.
         for (var i = 0; i < Colliders.Count; i++)
-            if (Colliders[i].attached == rb) Attach(Colliders[i]);
-        world?.Remove(body);
+        {
+            var c = Colliders[i];
+            if (c.attached != rb) continue;
+            if (c.gameObject.activeInHierarchy)
+            {
+                Attach(c);
+            }
+            else
+            {
+                c.ParkFixtures();
+                c.attached = null;
+            }
+        }
+        if (world != null && body.World == world)
+        {
+            world.Remove(body);
+            rb.parkedBody = body;
+        }
     }
 
     internal static void AddCollider(Collider2D c)
@@ -178,7 +222,6 @@ public static partial class Physics2D
         if (c.registrySlot >= 0) return;
         c.registrySlot = Colliders.Count;
         Colliders.Add(c);
-        c.shapeDirty = true;
         Attach(c);
     }
 
@@ -194,13 +237,21 @@ public static partial class Physics2D
             Colliders.RemoveAt(Colliders.Count - 1);
         }
         c.registrySlot = -1;
-        c.RemoveFixtures();
+        c.ParkFixtures();
         c.attached = null;
-        if (c.ownBody != null)
+        ParkOwnBody(c);
+    }
+
+    /// <summary>Takes a collider's own static body out of the world and keeps it for the collider's next use.</summary>
+    static void ParkOwnBody(Collider2D c)
+    {
+        if (c.ownBody == null) return;
+        if (world != null && c.ownBody.World == world)
         {
-            world?.Remove(c.ownBody);
-            c.ownBody = null;
+            world.Remove(c.ownBody);
+            c.parkedOwnBody = c.ownBody;
         }
+        c.ownBody = null;
     }
 
     static Rigidbody2D? FindBody(Collider2D c)
@@ -215,17 +266,13 @@ public static partial class Physics2D
 
     static void Attach(Collider2D c)
     {
-        c.RemoveFixtures();
+        c.ParkFixtures();
         var rb = FindBody(c);
         c.attached = rb;
         Body body;
         if (rb != null)
         {
-            if (c.ownBody != null)
-            {
-                world?.Remove(c.ownBody);
-                c.ownBody = null;
-            }
+            ParkOwnBody(c);
             body = rb.body!;
         }
         else
@@ -233,7 +280,19 @@ public static partial class Physics2D
             if (c.ownBody == null)
             {
                 var t = c.transform;
-                c.ownBody = World.CreateBody(Rigidbody2D.ToA(t.position), t.WorldRotation * Mathf.Deg2Rad, BodyType.Static);
+                var p = Rigidbody2D.ToA(t.position);
+                var rot = t.WorldRotation * Mathf.Deg2Rad;
+                if (c.parkedOwnBody != null)
+                {
+                    c.ownBody = c.parkedOwnBody;
+                    c.parkedOwnBody = null;
+                    World.Add(c.ownBody);
+                    c.ownBody.SetTransform(ref p, rot);
+                }
+                else
+                {
+                    c.ownBody = World.CreateBody(p, rot, BodyType.Static);
+                }
             }
             body = c.ownBody;
         }

@@ -35,6 +35,8 @@ public sealed class Rigidbody2D : Behaviour
     float pendingAngular;
 
     [NonSerialized] internal Body? body;
+    /// <summary>The body of a switched-off rigid body, kept out of the world for its next use.</summary>
+    [NonSerialized] internal Body? parkedBody;
     [NonSerialized] internal Vector2 syncedPosition;
     [NonSerialized] internal float syncedRotation;
     [NonSerialized] internal bool hasMoveTarget;

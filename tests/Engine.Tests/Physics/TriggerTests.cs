@@ -176,4 +176,61 @@ public class PhysicsAllocationTests : IDisposable
         Assert.True(allocated == 0, $"60 physics frames allocated {allocated} bytes outside the physics library");
         Assert.True(counter.events > 0 || Physics2D.stepCount > 0);
     }
+
+    [Fact]
+    public void AKinematicShotThroughADynamicBodyReportsItsPassageWithoutALibraryContact()
+    {
+        var target = PhysicsFixture.Body(new Vector2(0f, 0f), trigger: true, name: "target");
+        target.gravityScale = 0f;
+        var targetLog = target.gameObject.AddComponent<ContactRecorder>();
+        var shot = PhysicsFixture.Body(new Vector2(-3f, 0f), trigger: true, name: "probe");
+        shot.isKinematic = true;
+        shot.velocity = new Vector2(5f, 0f);
+        var shotLog = shot.gameObject.AddComponent<ContactRecorder>();
+        host.Step(); // the library's first step sets itself up
+        var library = Physics2D.libraryAllocatedBytes;
+
+        host.RunSeconds(2f);
+
+        Assert.Equal((1, 1), (targetLog.Count("trigger enter probe"), targetLog.Count("trigger exit probe")));
+        Assert.InRange(targetLog.Count("trigger stay probe"), 3, 12);
+        Assert.Equal((1, 1), (shotLog.Count("trigger enter target"), shotLog.Count("trigger exit target")));
+        Assert.Equal(0, Physics2D.libraryAllocatedBytes - library);
+    }
+
+    [Fact]
+    public void APooledShotSwitchedOffAndOnKeepsItsBodyAndShapesAndStillHits()
+    {
+        // Bug: every switch-on made a new body and new shapes, so each reuse of a pooled projectile allocated.
+        var target = PhysicsFixture.Body(new Vector2(3f, 0f), trigger: true, name: "target");
+        target.gravityScale = 0f;
+        var counter = target.gameObject.AddComponent<Counter>();
+        var shots = new List<Rigidbody2D>();
+        for (var i = 0; i < 20; i++)
+        {
+            var s = PhysicsFixture.Body(new Vector2(-3f, 0f), trigger: true, name: "probe");
+            s.isKinematic = true;
+            s.gameObject.SetActive(false);
+            shots.Add(s);
+        }
+        var frame = 0;
+        var fire = () =>
+        {
+            // One shot a frame, each taken back and sent again from the start, as the object pool does.
+            var s = shots[frame++ % shots.Count];
+            s.gameObject.SetActive(false);
+            s.transform.position = new Vector3(-3f, 0f, 0f);
+            s.gameObject.SetActive(true);
+            s.velocity = new Vector2(25f, 0f);
+            host.Step();
+        };
+        for (var i = 0; i < 200; i++) fire();
+        var before = counter.events;
+
+        var allocated = Allocations.Of(fire, runs: 60);
+
+        Assert.True(allocated == 0, $"60 reuses allocated {allocated} bytes");
+        // Each shot enters, stays a few steps and leaves.
+        Assert.True(counter.events - before >= 3 * 55, $"the reused shots still reach the target ({counter.events - before} reports)");
+    }
 }

@@ -73,6 +73,8 @@ public sealed class HeroCreatorTests : IDisposable
         var machine = go.AddComponent<PlayerStateMachine>();
         machine.componentManager = manager;
         machine.shootEvent = go.AddComponent<PlayerShootsProjectileOnEvent>();
+        // Two combo steps: the skin's projectile replaces the first, the finisher keeps its own.
+        machine.shootEvent.projectileOnCombo = [null, null];
         go.AddComponent<StateMachineAutoAdd>().stateMachine = machine;
         var skills = go.AddComponent<SkillContainer>();
         skills.listSkill = [new SkillSlot { id = 0, maxCharge = 3 }, new SkillSlot { id = 1 }, new SkillSlot { id = 2 }];
@@ -166,7 +168,9 @@ public sealed class HeroCreatorTests : IDisposable
         Resources.Register("Shots/arrow", () => GameObject.BuildTemplate(() => new GameObject("arrow")));
         creator.weapnSkinConfig!.weaponSkinDatas[0].skinList[0].projectile = "Shots/arrow";
         creator.CreateHero();
-        Assert.Equal("arrow", creator.hero!.GetComponent<PlayerShootsProjectileOnEvent>()!.projectileSkin!.name);
+        var shots = creator.hero!.GetComponent<PlayerShootsProjectileOnEvent>()!.projectileOnCombo;
+        Assert.Equal("arrow", shots[0]!.name);
+        Assert.Null(shots[1]);
         Assert.Null(creator.heroSkin!.skeleton!.skin!.GetAttachment("weapon"));
     }
 

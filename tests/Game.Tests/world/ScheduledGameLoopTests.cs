@@ -118,14 +118,19 @@ public sealed class ScheduledGameLoopTests : IDisposable
         Assert.Same(driver.aiBehavior, driver.GetComponent<BehaviourTreeManager>());
 
         var world = driver.updateWorld!;
+        new GameObject("constants").AddComponent<ConstantValueManager>().maxVelocityY = 8f;
+        var body = new GameObject("body").AddComponent<Rigidbody2D>();
+        body.gravityScale = 0f;
+        body.velocity = new Vector2(1f, 50f);
+        Contexts.sharedInstance.game.CreateEntity().AddRigidbodyContainer(body);
         var ran = new List<string>();
         world.ExecuteSystem.executed = s => ran.Add("execute");
         world.ReactiveSystem.executed = s => ran.Add("reactive");
         host.Step();
         // The initialise-only and the clean-up-only members take no part in a pass.
         Assert.Equal(Enumerable.Repeat("execute", 25 - 2).Concat(Enumerable.Repeat("reactive", 24)), ran);
-        var velocity = world.ExecuteSystem.systems.OfType<VelocityThreshHoldSystem>().Single();
-        Assert.Equal(2, velocity.cleanups);
+        // The clean-up step capped the climb.
+        Assert.Equal(new Vector2(1f, 8f), body.velocity);
 
         driver.PauseGame();
         Assert.False(driver.running);

@@ -10,5 +10,11 @@ public sealed class SpawnProjectileCommand : IComponent
     public bool horizontalOnly;
     public Vector2 direction;
     public bool addEffect;
-    public GameObject? template;
+    public GameObject? prefab;
+
+    /// <summary>
+    /// Further commands raised for the same shooter and started in the same buffer run, spawned after this one in
+    /// raising order (an entity holds one command, so they wait here instead of being lost). Emptied with the command.
+    /// </summary>
+    internal readonly List<QueuedShot> queued = new();
 }

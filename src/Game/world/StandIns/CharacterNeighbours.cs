@@ -1,13 +1,5 @@
-// Types of attack flow, projectiles, pets and guardians that the characters' states and
+// Types of pets and guardians that the characters' states and
 // controllers hold or call; each in its owner's namespace so the real type replaces it.
-namespace Game.Combat
-{
-    /// <summary>An enemy's shot emitter, used by its launch task.</summary>
-    public class FireProjectileCommandEmit : Behaviour
-    {
-    }
-}
-
 namespace Game.Characters
 {
     /// <summary>The forward pushes of the hero's attacks.</summary>

@@ -1,34 +1,50 @@
-// Combat records of attack flow, projectiles and movers that components carry; their own issues replace them.
+// Projectile scripts of the projectile movers and colliders that attack flow and spawning reach; their own issue
+// replaces them.
 namespace Game.Combat;
 
-public enum SpawnType
+/// <summary>
+/// A projectile's hit box, until the projectile colliders land: in limited mode (<see cref="isBreakable"/>) the
+/// first <see cref="piercing"/> contacts hit and then the projectile goes back to the pool; otherwise every contact
+/// hits, and the projectile goes back on contact only with <see cref="destroyCollision"/>.
+/// </summary>
+public class ProjectileDamageCollider : DamageCollider
 {
-    Single = 0,
-    Vertical = 1,
-    SpreadFromOnePoint = 2,
-    SingleIndependently = 3,
-    Horizontal = 4,
-}
+    /// <summary>Unlimited mode: back to the pool on every contact.</summary>
+    public bool destroyCollision;
 
-public class ComboDataConfig
-{
-}
+    /// <summary>Limited mode: only the first contacts deliver hits, then the object goes.</summary>
+    public bool isBreakable = true;
 
-public class MoveBonus
-{
-}
+    /// <summary>Contacts of a limited flight.</summary>
+    public int piercing = 1;
 
-/// <summary>Hands a ranged hero's weapon look to its shots.</summary>
-public class PlayerShootsProjectileOnEvent : Behaviour
-{
-    public GameObject? projectileSkin;
+    /// <summary>Contacts counted in the current flight.</summary>
+    public int hitCount;
 
-    public void LoadProjectileSkin(GameObject? projectile) => projectileSkin = projectile;
-}
+    /// <summary>Contact limit of the current flight.</summary>
+    public int numberOfPiercingTarget;
 
-public class ProjectileDamageCollider
-{
-    public GameEntity? source;
+    public override void OnEnable()
+    {
+        hitCount = 0;
+        numberOfPiercingTarget = piercing;
+    }
+
+    public override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (isBreakable)
+        {
+            if (hitCount < numberOfPiercingTarget)
+            {
+                base.OnTriggerEnter2D(other);
+                hitCount++;
+            }
+            if (hitCount >= numberOfPiercingTarget) ObjectPool.Recycle(gameObject);
+            return;
+        }
+        base.OnTriggerEnter2D(other);
+        if (destroyCollision) ObjectPool.Recycle(gameObject);
+    }
 }
 
 /// <summary>The forward contact cast of a moving object; calls <see cref="OnCollideAction"/> once per contact.</summary>

@@ -16,12 +16,22 @@ namespace Game.Levels
         /// <summary>A stage change is running; the pause is refused meanwhile.</summary>
         public bool loadingArena;
 
+        /// <summary>The current stage map.</summary>
+        public MapInit? map;
+
         /// <summary>Counts a kill and lowers the living-enemy count.</summary>
         public void OnEnemyDie()
         {
             kills++;
             currEnemyCount--;
         }
+    }
+
+    /// <summary>The stage map: its left and right anchors bound the play field; the left one's y is the floor.</summary>
+    public class MapInit : Behaviour
+    {
+        public Transform? leftAnchor;
+        public Transform? rightAnchor;
     }
 
     /// <summary>The boss raid's level list; the scales are the current boss's absolute attack and HP.</summary>

@@ -1,29 +1,6 @@
 // Records of characters, skills, levels, effects and the HUD that components carry as field types.
 namespace Game.Characters
 {
-    /// <summary>How a chained animation step sets its animator parameter.</summary>
-    public enum AnimationType
-    {
-        TRIGGER = 0,
-        BOOLEAN = 1,
-        INTEGER = 2,
-        FLOAT = 3,
-    }
-
-    /// <summary>One step of a chained animation: the animator parameter, its value and the seconds before it is set.</summary>
-    [Serializable]
-    public class AnimationChain
-    {
-        /// <summary>The animator parameter.</summary>
-        public string animationName = "";
-        /// <summary>Seconds from the moment the chain is placed.</summary>
-        public float delayTime;
-        public bool isTriggered;
-        /// <summary>The value, read by <see cref="animationType"/> in the invariant culture.</summary>
-        public string parameter = "";
-        public AnimationType animationType;
-    }
-
     /// <summary>The hero's state machine until the hero's states land: unlike the base one it may leave the die state (revival), and an empty slot stays empty.</summary>
     public class PlayerStateMachine : StateMachineController
     {
@@ -62,15 +39,9 @@ namespace Game.Skills
     /// One skill slot's config as the hero carries it: its cooldown and charges, counted down by the skill
     /// cooldown step, and the cast that spends a charge and starts the cooldown.
     /// </summary>
-    public class SkillPlayerConfig
+    public class SkillPlayerConfig : BaseSkillConfig
     {
         public int id;
-
-        /// <summary>Seconds.</summary>
-        public float cooldown;
-
-        /// <summary>Seconds left; 0 means ready.</summary>
-        public float currCooldown;
 
         /// <summary>Number of charges; 0 or less: the skill has none.</summary>
         public int maxCharge;
@@ -89,7 +60,7 @@ namespace Game.Skills
         public int casts;
 
         /// <summary>Spends a charge and starts the cooldown, as the slot's kind of charges says.</summary>
-        public virtual void CastSkill(GameEntity? entity)
+        public override void CastSkill(GameEntity? entity)
         {
             casts++;
             if (maxCharge <= 0)

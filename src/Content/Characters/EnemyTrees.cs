@@ -1,0 +1,281 @@
+using BehaviourTrees;
+using Game.Characters;
+using Game.Data.Tables;
+using static Content.Characters.MindKit;
+
+namespace Content.Characters;
+
+/// <summary>
+/// The behaviour tree of each enemy kind, built from the game's tasks. Every kind patrols until it sees the hero
+/// and then fights in its own way: slimes bounce in and slam, goblins rush, lunge and leap, skeletons advance behind
+/// their shields and bash, orc brutes lumber in for a crushing blow they cannot be knocked out of, archers and casters keep
+/// their distance and shoot (the mage blinks away when cornered), bats hover and swoop, wraiths fade out of reach for a
+/// moment, fire imps hop and throw fire, and the two bosses mix their blows and grow fiercer as they weaken.
+/// Each attack has its own cooldown and distances.
+/// </summary>
+public static class EnemyTrees
+{
+    /// <summary>World units from the hero's centre to its front: a strike lands once its weapon reaches this far.</summary>
+    public const float HeroHalfWidth = 0.3f;
+
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<ExternalTree, object> Made = new();
+
+    /// <summary>Whether <paramref name="tree"/> is one of these trees, which play their enemy's attacks themselves.</summary>
+    public static bool Plays(ExternalTree? tree) => tree != null && Made.TryGetValue(tree, out _);
+
+    /// <summary>The tree of the enemy of table row <paramref name="row"/>.</summary>
+    public static ExternalTree For(EnemyConfigData row) => For(EnemyKinds.Of(row.Enemy), row.Size > 0f ? row.Size : 1f);
+
+    public static ExternalTree For(EnemyKind kind, float size)
+    {
+        var tree = Build(kind, size);
+        Made.AddOrUpdate(tree, tree);
+        return tree;
+    }
+
+    static ExternalTree Build(EnemyKind kind, float size)
+    {
+        // Where this kind's weapon lands: from its centre to the hero's front, in world units.
+        var reach = EnemyWeapons.StrikeDistance(kind) * size + HeroHalfWidth;
+        return kind.id switch
+        {
+            "slime" => Slime(kind, reach),
+            "goblin" => Goblin(kind, reach),
+            "skeleton" => Skeleton(kind, reach),
+            "orc_brute" => OrcBrute(kind, reach),
+            "goblin_archer" => Archer(kind, reach),
+            "skeleton_mage" => Mage(kind, reach),
+            "dark_shaman" => Shaman(kind, reach),
+            "bat" => Bat(kind, reach, size),
+            "wraith" => Wraith(kind, reach, size),
+            "fire_imp" => FireImp(kind, reach),
+            "boss_golem" => Golem(kind, reach),
+            "boss_lich" => Lich(kind, reach, size),
+            _ => kind.movement switch
+            {
+                EnemyMovement.Hop => Slime(kind, reach),
+                EnemyMovement.Fly => Bat(kind, reach, size),
+                _ => Goblin(kind, reach),
+            },
+        };
+    }
+
+    /// <summary>Bounces toward the hero and slams it; now and then a double bounce that knocks it down.</summary>
+    static ExternalTree Slime(EnemyKind kind, float reach)
+    {
+        var k = new MindKit();
+        var slam = k.Skill("slam", 1.6f, 0f, reach);
+        var crush = k.Skill("crush", 6f, 0f, reach);
+        var fight = Sel(
+            k.Attack(crush, Hit(1.4f, push: 160f, lift: 80f, knockDown: true), "Attack2"),
+            k.Attack(slam, Hit(1f, push: 160f, lift: 60f), "Attack"),
+            Seq(k.Within(reach * 0.8f, nearer: false), k.Face(), k.Hop(kind.hopTime)),
+            k.Guard());
+        return k.Tree("slime", Sel(Seq(k.SeesHero(), fight), k.HopperPatrol(kind.hopTime, 3, 1.2f)));
+    }
+
+    /// <summary>Rushes the hero with quick slashes, lunges at it from a little farther, leaps in from afar.</summary>
+    static ExternalTree Goblin(EnemyKind kind, float reach)
+    {
+        var k = new MindKit();
+        var slash = k.Skill("slash", 0.9f, 0f, reach);
+        var lunge = k.Skill("lunge", 4f, reach * 0.8f, reach + 1.4f);
+        var leap = k.Skill("leap", 6f, 3f, 5.5f);
+        var fight = Sel(
+            k.Attack(slash, Hit(1f), "Attack"),
+            k.Attack(lunge, Hit(1.3f, push: 180f), "Attack2", new DashEvade { componentManager = k.me, duration = 0.25f, power = 5f }),
+            Seq(new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = leap }, k.Face(),
+                new JumpTask { component = k.me, jumpForce = kind.jumpForce, movePower = 4, moveDuration = 0.5f, jumpDelay = kind.jumpWindUp },
+                new SetCooldownForSkill { skillNeedToCooldown = leap }, Wait(0.9f)),
+            k.Approach(reach * 0.85f),
+            k.Guard());
+        return k.Tree("goblin", Sel(Seq(k.SeesHero(), fight), k.WalkerPatrol(1f, 2f)));
+    }
+
+    /// <summary>Advances steadily (its shield takes the first blows), slashes, and bashes the hero off its feet.</summary>
+    static ExternalTree Skeleton(EnemyKind kind, float reach)
+    {
+        var k = new MindKit();
+        var slash = k.Skill("slash", 1.4f, 0f, reach);
+        var bash = k.Skill("bash", 5f, 0f, reach + 0.3f);
+        var fight = Sel(
+            k.Attack(bash, Hit(0.8f, push: 260f, lift: 60f, knockDown: true), "Attack2"),
+            k.Attack(slash, Hit(1f), "Attack"),
+            k.Approach(reach * 0.85f),
+            k.Guard());
+        return k.Tree("skeleton", Sel(Seq(k.SeesHero(), fight), k.WalkerPatrol(1.6f, 1.6f)));
+    }
+
+    /// <summary>Lumbers in; its crushing blow cannot be knocked out of, its quick swipe can.</summary>
+    static ExternalTree OrcBrute(EnemyKind kind, float reach)
+    {
+        var k = new MindKit();
+        var smash = k.Skill("smash", 4.5f, 0f, reach + 0.2f);
+        var swipe = k.Skill("swipe", 1.8f, 0f, reach);
+        var steady = new ImmuneKnock { component = k.me, isImmune = true };
+        var fight = Seq(
+            new ImmuneKnock { component = k.me, isImmune = false },
+            Sel(
+                k.Attack(smash, Hit(1.8f, push: 300f, lift: 120f, knockDown: true), "Attack", steady),
+                k.Attack(swipe, Hit(0.9f), "Attack2"),
+                k.Approach(reach * 0.8f),
+                k.Guard()));
+        return k.Tree("orc brute", Sel(Seq(k.SeesHero(), fight), k.WalkerPatrol(2f, 1.5f)));
+    }
+
+    /// <summary>Keeps between 3 and 6 units off, backing away when the hero closes in, and shoots; stabs when cornered.</summary>
+    static ExternalTree Archer(EnemyKind kind, float reach)
+    {
+        var k = new MindKit();
+        var shot = k.Skill("shot", 1.8f, 2.5f, 7.5f);
+        var stab = k.Skill("stab", 1.2f, 0f, reach);
+        var fight = Sel(
+            k.Attack(stab, Hit(0.8f, push: 200f), "Attack2"),
+            KeepAway(k, 2.5f),
+            k.Attack(shot, Hit(1f), "Attack"),
+            k.Approach(6f),
+            k.Guard());
+        return k.Tree("goblin archer", Sel(Seq(k.SeesHero(), fight), k.WalkerPatrol(1.2f, 1.8f)));
+    }
+
+    /// <summary>Keeps its distance and casts bolts; when the hero gets close it blinks to a spot well away from it.</summary>
+    static ExternalTree Mage(EnemyKind kind, float reach)
+    {
+        var k = new MindKit();
+        var bolt = k.Skill("bolt", 2.6f, 2f, 9f);
+        var blink = k.Skill("blink", 7f, 0f, 2.5f);
+        var escape = k.Skill("escape", 0f, 4f, 6f);
+        var fight = Sel(
+            Seq(new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = blink },
+                new GetPositionFromEnemy { component = k.me, useRandomX = true, selectedSkill = escape, storedValue = k.spot },
+                new ChangePosition { pos = k.spot },
+                new SetCooldownForSkill { skillNeedToCooldown = blink },
+                k.Face(), k.Stand(0.4f)),
+            KeepAway(k, 2.5f),
+            k.Attack(bolt, Hit(1.1f), "Attack"),
+            k.Approach(7f),
+            k.Guard());
+        return k.Tree("skeleton mage", Sel(Seq(k.SeesHero(), fight), k.WalkerPatrol(1.8f, 1.2f)));
+    }
+
+    /// <summary>Keeps well back casting dark orbs; once badly hurt it casts faster and no longer gives ground.</summary>
+    static ExternalTree Shaman(EnemyKind kind, float reach)
+    {
+        var k = new MindKit();
+        var orb = k.Skill("orb", 2.4f, 2f, 10f);
+        var frenzy = k.Skill("frenzy", 1.5f, 2f, 10f);
+        var hurt = new SharedFloat { Value = 0.5f };
+        var fight = Sel(
+            Seq(new CheckHpThreshHoldConditional { component = k.me, hpThreshHold = hurt }, k.Attack(frenzy, Hit(1f), "Attack")),
+            KeepAway(k, 3f),
+            k.Attack(orb, Hit(1.2f), "Attack"),
+            k.Approach(8f),
+            k.Guard());
+        return k.Tree("dark shaman", Sel(Seq(k.SeesHero(), fight), k.WalkerPatrol(2f, 1.2f)));
+    }
+
+    /// <summary>Hovers to one side above the hero, swoops down to bite, and now and then bites in a flurry.</summary>
+    static ExternalTree Bat(EnemyKind kind, float reach, float size)
+    {
+        var k = new MindKit();
+        var bite = k.Skill("bite", 1.4f, 0f, reach + 0.2f);
+        var flurry = k.Skill("flurry", 5f, 0f, reach + 0.2f);
+        var swoop = k.Skill("swoop", 2.4f, 0f, 4.5f);
+        var fight = Sel(
+            k.Attack(flurry, Hit(0.5f, push: 60f), "Attack2"),
+            k.Attack(bite, Hit(1f), "Attack"),
+            Seq(new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = swoop },
+                new SetCooldownForSkill { skillNeedToCooldown = swoop },
+                k.FlyBesideHero(reach * 0.5f, 0.5f, 1f),
+                k.Strike(bite, Hit(1f), "Attack")),
+            k.FlyBesideHero(1.8f, 2f, 0.4f));
+        return k.Tree("bat", Sel(Seq(k.SeesHero(), fight), k.FlyerPatrol(2f, 0.8f)));
+    }
+
+    /// <summary>Drifts after the hero; every so often it fades out of reach of blows for a moment; a sweep and a wail.</summary>
+    static ExternalTree Wraith(EnemyKind kind, float reach, float size)
+    {
+        var k = new MindKit();
+        var sweep = k.Skill("sweep", 1.8f, 0f, reach + 0.2f);
+        var wail = k.Skill("wail", 4.5f, 0f, reach + 0.8f);
+        var fade = k.Skill("fade", 8f, 0f, 6f);
+        var fight = Sel(
+            Seq(new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = fade },
+                new SetCooldownForSkill { skillNeedToCooldown = fade },
+                new ImmuneToCCDurationTask { duration = 1.5f, persistance = true }, Wait(0.05f)),
+            k.Attack(wail, Hit(1.3f, push: 220f), "Attack2"),
+            k.Attack(sweep, Hit(1f), "Attack"),
+            k.FlyBesideHero(reach * 0.7f, 0.9f, 0.5f));
+        return k.Tree("wraith", Sel(Seq(k.SeesHero(), fight), k.FlyerPatrol(1.5f, 1.2f)));
+    }
+
+    /// <summary>Hops around the hero throwing fire balls from mid range, clawing when close, hopping away after a claw.</summary>
+    static ExternalTree FireImp(EnemyKind kind, float reach)
+    {
+        var k = new MindKit();
+        var claw = k.Skill("claw", 1.5f, 0f, reach);
+        var fireBall = k.Skill("fire ball", 2.2f, 2f, 6.5f);
+        var fight = Sel(
+            Seq(k.Attack(claw, Hit(1f), "Attack"), k.Face(), k.Turn(), k.Hop(kind.hopTime), k.Hop(kind.hopTime)),
+            k.Attack(fireBall, Hit(1f), "Attack2"),
+            Seq(k.Within(5f, nearer: false), k.Face(), k.Hop(kind.hopTime)),
+            Seq(k.Within(1.5f), k.Face(), k.Turn(), k.Hop(kind.hopTime)),
+            k.Guard());
+        return k.Tree("fire imp", Sel(Seq(k.SeesHero(), fight), k.HopperPatrol(kind.hopTime, 2, 0.8f)));
+    }
+
+    /// <summary>Walks the hero down; a slam and a wide ground pound; below half health both come much more often.</summary>
+    static ExternalTree Golem(EnemyKind kind, float reach)
+    {
+        var k = new MindKit();
+        var slam = k.Skill("slam", 2.6f, 0f, reach);
+        var pound = k.Skill("pound", 6f, 0f, reach + 1.2f);
+        var rageSlam = k.Skill("rage slam", 1.4f, 0f, reach);
+        var ragePound = k.Skill("rage pound", 3.5f, 0f, reach + 1.2f);
+        var rage = new SharedFloat { Value = 0.5f };
+        var slamHit = Hit(1.4f, push: 260f, lift: 80f);
+        var poundHit = Hit(1.8f, push: 320f, lift: 160f, knockDown: true);
+        var fight = Sel(
+            Seq(new CheckHpThreshHoldConditional { component = k.me, hpThreshHold = rage },
+                Sel(k.Attack(ragePound, poundHit, "Attack2"), k.Attack(rageSlam, slamHit, "Attack"))),
+            k.Attack(pound, poundHit, "Attack2"),
+            k.Attack(slam, slamHit, "Attack"),
+            k.Approach(reach * 0.8f),
+            k.Guard());
+        return k.Tree("stone golem", Sel(Seq(k.SeesHero(), fight), k.WalkerPatrol(2.5f, 1.5f)));
+    }
+
+    /// <summary>Floats above the field hurling skulls and blinks next to the hero to strike; weakened, it blinks far more often.</summary>
+    static ExternalTree Lich(EnemyKind kind, float reach, float size)
+    {
+        var k = new MindKit();
+        var skulls = k.Skill("skulls", 2.4f, 2f, 12f);
+        var strike = k.Skill("strike", 2f, 0f, reach + 0.4f);
+        var blink = k.Skill("blink", 9f, 3f, 12f);
+        var rageBlink = k.Skill("rage blink", 4f, 3f, 12f);
+        var beside = k.Skill("beside", 0f, reach * 0.6f, reach * 0.8f);
+        var hurt = new SharedFloat { Value = 0.5f };
+        Sequence BlinkIn(SharedSkillCheck skill) => Seq(
+            new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = skill },
+            new GetPositionFromEnemy { component = k.me, useRandomX = true, isNotuseGround = true, offSetY = 0.2f, selectedSkill = beside, storedValue = k.spot },
+            new ChangePosition { pos = k.spot },
+            new SetCooldownForSkill { skillNeedToCooldown = skill },
+            k.Face(), k.Stand(0.3f));
+        var fight = Sel(
+            k.Attack(strike, Hit(1.5f, push: 260f, lift: 100f, knockDown: true), "Attack"),
+            Seq(new CheckHpThreshHoldConditional { component = k.me, hpThreshHold = hurt }, BlinkIn(rageBlink)),
+            BlinkIn(blink),
+            k.Attack(skulls, Hit(1f), "Attack2"),
+            k.FlyBesideHero(4f, 3.2f, 0.6f));
+        return k.Tree("lich king", Sel(Seq(k.SeesHero(), fight), k.FlyerPatrol(2f, 1f)));
+    }
+
+    /// <summary>Backs away from the hero while it is nearer than <paramref name="distance"/>, unless its retreat ends at a wall.</summary>
+    static Sequence KeepAway(MindKit k, float distance) => Seq(
+        k.Within(distance),
+        Not(new CheckWallTask { componentManager = k.me }),
+        k.Face(),
+        k.Turn(),
+        k.Walk(),
+        Wait(0.35f));
+}

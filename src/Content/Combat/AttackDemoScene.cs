@@ -1,0 +1,90 @@
+using Content.Characters;
+using Content.Scenes;
+using Engine;
+using Game.Characters;
+using Game.Data.Tables;
+using Game.World;
+
+namespace Content.Combat;
+
+/// <summary>
+/// "AttackDemo": the stand-in arena with the ranger, who cannot die, shooting its combo by itself (two single shots
+/// and a fan of three), and a goblin archer answering with volleys of arrows: to watch shots fly and hit.
+/// </summary>
+public static class AttackDemoScene
+{
+    public const string Name = "AttackDemo";
+
+    /// <summary>The hero the demo plays: the ranger.</summary>
+    public const int Hero = 1;
+
+    /// <summary>The archer's row in the enemy table.</summary>
+    public const int ArcherRow = 4;
+
+    public static void Register() => SceneManager.Register(Name, Build);
+
+    static void Build()
+    {
+        ArenaStandInScene.Build();
+        new GameObject("Attack demo").AddComponent<AttackDemoDriver>();
+    }
+}
+
+/// <summary>Swaps the arena's hero for the ranger, brings in the archer, and presses attack on the ranger's behalf.</summary>
+public sealed class AttackDemoDriver : Behaviour
+{
+    /// <summary>Seconds between the ranger's presses: within the combo's windows, so its three steps follow each other.</summary>
+    public const float PressEvery = 0.5f;
+
+    /// <summary>The enemies' health in the demo: enough for a few volleys each way.</summary>
+    public const int EnemyHealth = 400;
+
+    /// <summary>The archer, once it is in the arena.</summary>
+    public ComponentManager? archer;
+
+    ComboPuppet? combo;
+    float nextPress = 0.3f;
+
+    public override void Start()
+    {
+        var arena = FindObjectOfType<ArenaStandIn>();
+        var creator = HeroCreator.instance;
+        if (arena == null || creator == null) return;
+        // The arena made the saved hero; the demo plays the ranger instead, who cannot die.
+        creator.hero?.GetComponent<ComponentManager>()?.DeleteCharacter();
+        creator.CreateHero(AttackDemoScene.Hero);
+        if (creator.hero != null)
+        {
+            creator.hero.transform.position = new Vector3(-3f, ArenaStandInScene.GroundY, 0f);
+            Game.Effects.CameraFollow.instance?.SetTarget(creator.hero);
+            combo = creator.hero.GetComponent<ComboPuppet>();
+        }
+        var rows = ScriptableObjectData.EnemyConfig?.dataArray ?? [];
+        if (AttackDemoScene.ArcherRow < rows.Length)
+        {
+            var row = rows[AttackDemoScene.ArcherRow];
+            var enemy = Instantiate(ArenaStandInScene.EnemyTemplate(row, AttackDemoScene.ArcherRow), new Vector3(5.5f, ArenaStandInScene.GroundY, 0f), 0f);
+            enemy.name = row.Name;
+            enemy.GetComponent<CharacterDirection>()?.ForceChangeDirection();
+            archer = enemy.GetComponent<ComponentManager>();
+            if (archer != null) archer.levelInit = 1;
+            enemy.SetActive(true);
+            Toughen(archer);
+        }
+        foreach (var enemy in arena.enemies) Toughen(enemy);
+    }
+
+    static void Toughen(ComponentManager? enemy)
+    {
+        if (enemy == null || enemy.entity is not { isEnabled: true, hasHealth: true } e || e.health.HP is not { } hp) return;
+        e.health.MaxHP = EnemyHealth;
+        hp.Value = EnemyHealth;
+    }
+
+    public override void Update()
+    {
+        if (combo == null || Time.timeSinceLevelLoad < nextPress) return;
+        nextPress = Time.timeSinceLevelLoad + PressEvery;
+        combo.Press();
+    }
+}

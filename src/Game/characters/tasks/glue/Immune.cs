@@ -1,0 +1,6 @@
+namespace Game.Characters;
+
+/// <summary>A task of the tree assets that does nothing: it succeeds on its first update.</summary>
+public sealed class Immune : ActionTask
+{
+}

@@ -1,0 +1,6 @@
+namespace Game.Characters;
+
+/// <summary>A scene script of the content that has no behaviour.</summary>
+public sealed class SpawnGameObjectOffSetTask : Behaviour
+{
+}

@@ -1,0 +1,56 @@
+using Content;
+using Content.Characters;
+using Content.Scenes;
+using Engine;
+using Game.Testing;
+using Game.World;
+
+namespace Scenario.Tests;
+
+/// <summary>What a player sees of the enemies' trees in the stand-in arena and its skirmishes.</summary>
+public sealed class ArenaEnemyTreeTests : IDisposable
+{
+    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
+
+    readonly DataFolderScope folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    GameHost Host() => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1 });
+
+    [Fact]
+    public void TheArenasEnemiesCloseInOnTheStandingHeroAndHurtIt()
+    {
+        using var run = Host();
+        run.LoadScene(GameScenes.Flash);
+        run.RunUntilLoaded(GameScenes.Start);
+        run.RunSeconds(0.2f);
+        var hero = HeroCreator.instance!.hero!.GetComponent<ComponentManager>()!.entity!;
+        var arena = GameObject.FindObjectOfType<ArenaStandIn>()!;
+        var start = arena.enemies.Select(e => e.transform.position.x).ToArray();
+        var heroX = HeroCreator.instance.hero.transform.position.x;
+        Assert.True(run.RunUntil(() => hero.health.HP!.Value < hero.health.MaxHP, 10f), "no enemy hurt the hero");
+        for (var i = 0; i < arena.enemies.Count; i++)
+        {
+            var now = arena.enemies[i].transform.position.x;
+            Assert.True(MathF.Abs(now - heroX) < MathF.Abs(start[i] - heroX), $"{arena.enemies[i].name} did not close in ({start[i]:0.0} to {now:0.0}, the hero at {heroX:0.0})");
+        }
+        Assert.Empty(run.Errors);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void EverySkirmishFightsTheHeroWithoutAnError(int n)
+    {
+        using var run = Host();
+        run.LoadScene(SkirmishScene.Name + n);
+        run.RunSeconds(0.2f);
+        var hero = HeroCreator.instance!.hero!.GetComponent<ComponentManager>()!.entity!;
+        var arena = GameObject.FindObjectOfType<ArenaStandIn>()!;
+        Assert.Equal(SkirmishScene.Kinds, arena.enemies.Count);
+        Assert.True(run.RunUntil(() => hero.health.HP!.Value < hero.health.MaxHP, 10f), "no enemy hurt the hero");
+        Assert.Empty(run.Errors);
+    }
+}
