@@ -20,6 +20,43 @@ public class DamageCollider : Behaviour
     /// <summary>An editor value this script does not read.</summary>
     public Transform? parent;
 
+    // The attack and the number of effect lists the box had before its first arming: its template's own. Every
+    // arming starts again from them, so a pooled projectile carries its current shooter's attack and lists only.
+    [NonSerialized] AttackInfo? ownAttack;
+    [NonSerialized] int ownEffectLists = -1;
+
+    /// <summary>
+    /// Arms the box for a new flight in the name of <paramref name="shooter"/>: a box whose template carries an attack
+    /// of its own (a non-zero scale) keeps it; any other takes <paramref name="launcherAttack"/> (shared, not copied)
+    /// and the weapon's permanent and temporary effect lists. Lists of an earlier flight are dropped first.
+    /// </summary>
+    public void Arm(GameEntity shooter, AttackInfo? launcherAttack, EffectWeaponComponent? weapon)
+    {
+        if (ownEffectLists < 0)
+        {
+            ownAttack = attackInfo;
+            ownEffectLists = allEffects.Count;
+        }
+        if (allEffects.Count > ownEffectLists) allEffects.RemoveRange(ownEffectLists, allEffects.Count - ownEffectLists);
+        if (ownAttack != null && ownAttack.damagescale != 0f)
+        {
+            attackInfo = ownAttack;
+        }
+        else
+        {
+            if (weapon?.permanentEffectList != null) allEffects.Add(weapon.permanentEffectList);
+            if (weapon?.temporaryEffectList != null) allEffects.Add(weapon.temporaryEffectList);
+            attackInfo = launcherAttack;
+        }
+        source = shooter;
+        OnArmed();
+    }
+
+    /// <summary>Called after <see cref="Arm"/> has given the box its source and attack.</summary>
+    protected virtual void OnArmed()
+    {
+    }
+
     public override void OnTriggerEnter2D(Collider2D other)
     {
         if (source == null || attackInfo == null) return;

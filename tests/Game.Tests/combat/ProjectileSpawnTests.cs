@@ -137,9 +137,9 @@ public sealed class ProjectileSpawnTests : ProjectileWorld
     }
 
     [Theory]
-    [InlineData(0f, true)]
-    [InlineData(1f, false)]
-    public void APooledProjectileIsArmedWithTheWeaponsEffectListsOnceOverItsFlights(float launcherScale, bool rearmed)
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void APooledProjectileIsArmedWithTheWeaponsEffectListsOnceOverItsFlights(float launcherScale)
     {
         var template = ProjectileTemplate(seconds: 0.05f);
         var shooter = MakeShooter(Vector3.zero);
@@ -159,7 +159,9 @@ public sealed class ProjectileSpawnTests : ProjectileWorld
         Assert.Same(hitBox, Assert.Single(Flying(template)).GetComponent<ProjectileDamageCollider>());
         // Bug: an attack without a scale re-armed the pooled projectile on every flight and added the lists again.
         Assert.Equal([permanent, temporary], hitBox.allEffects);
-        Assert.Same(rearmed ? shooter.launcher.attackInfo : first, hitBox.attackInfo);
+        // Bug: an attack with a scale stuck to the pooled projectile, so its next flight hit with the last shot's attack.
+        Assert.Same(shooter.launcher.attackInfo, hitBox.attackInfo);
+        Assert.NotSame(first, hitBox.attackInfo);
     }
 
     [Fact]

@@ -159,39 +159,18 @@ public sealed class ProjectileSpawnSystem(Contexts contexts) : CombatReactiveSys
     }
 
     /// <summary>
-    /// Gives every active hit box of the projectile the shooter as its source, and, when the box carries no attack
-    /// of its own (scale 0), the launcher's attack and the shooter's weapon effect lists.
+    /// Arms every active hit box of the projectile afresh for this shooter (<see cref="DamageCollider.Arm"/>): the
+    /// shooter as its source, and, when the box carries no attack of its own (scale 0), the launcher's attack and the
+    /// shooter's weapon effect lists. The source is the launcher's when it names one (a caster's stand-in shooting
+    /// for it), else the shooter.
     /// </summary>
     void Arm(GameObject projectile, GameEntity shooter, ProjectTileLauncherComponent launcher)
     {
         colliders.Clear();
         projectile.GetComponentsInChildren(false, colliders);
         var weapon = shooter.hasEffectWeapon ? shooter.effectWeapon : null;
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            var ownAttack = c.attackInfo != null && c.attackInfo.damagescale != 0f;
-            if (!ownAttack)
-            {
-                if (weapon != null)
-                {
-                    // Each list once: a pooled projectile is armed again on every flight while its shooter's attack
-                    // has no scale, and adding the lists each time would multiply the effects of every hit.
-                    AddOnce(c.allEffects, weapon.permanentEffectList);
-                    AddOnce(c.allEffects, weapon.temporaryEffectList);
-                }
-                c.attackInfo = launcher.attackInfo;
-            }
-            c.source = shooter;
-        }
+        var source = launcher.source is { isEnabled: true } named ? named : shooter;
+        for (var i = 0; i < colliders.Count; i++) colliders[i].Arm(source, launcher.attackInfo, weapon);
         colliders.Clear();
-    }
-
-    static void AddOnce(List<List<EffectInfo>> lists, List<EffectInfo>? list)
-    {
-        if (list == null) return;
-        for (var i = 0; i < lists.Count; i++)
-            if (ReferenceEquals(lists[i], list)) return;
-        lists.Add(list);
     }
 }

@@ -27,8 +27,8 @@ namespace Game.Levels
         }
     }
 
-    /// <summary>The stage map: its left and right anchors bound the play field; the left one's y is the floor.</summary>
-    public class MapInit : Behaviour
+    /// <summary>The stage map: its left and right anchors bound the play field (their x the edges, the left one's y the floor).</summary>
+    public sealed class MapInit : Behaviour
     {
         public Transform? leftAnchor;
         public Transform? rightAnchor;

@@ -1,0 +1,6 @@
+namespace Game.Combat;
+
+/// <summary>A template script with no behaviour.</summary>
+public class ChaseWithDuration : Behaviour
+{
+}

@@ -1,0 +1,143 @@
+namespace Game.Combat;
+
+/// <summary>
+/// A cyclone: it flies small until its first contact, then stops, grows, and opens its grown trigger
+/// <see cref="dealDamageCount"/> times (each <see cref="damageInterval"/> after the last closed, for
+/// <see cref="PulseSeconds"/>), lifting what it hits by <see cref="cycloneUpForce"/>, and goes back to the pool.
+/// The lift rides on the cyclone's own copy of its attack: the attack it was armed with, shared with its shooter,
+/// is never changed.
+/// </summary>
+public class Cyclone : ProjectileDamageCollider
+{
+    /// <summary>Seconds each pulse keeps the grown trigger open.</summary>
+    public const float PulseSeconds = 0.1f;
+
+    public BoxCollider2D? col;
+
+    /// <summary>Seconds before each pulse.</summary>
+    public float damageInterval;
+
+    public bool isBig;
+    public GameObject? smallCycloneVisual;
+    public GameObject? bigCycloneVisual;
+
+    /// <summary>Pulses of the grown cyclone.</summary>
+    public int dealDamageCount;
+
+    public Vector2 smallColliderSize;
+    public Vector2 bigColliderSize;
+    public PooledObjectComponentManager? component;
+
+    /// <summary>Knock-up of the grown cyclone's hits.</summary>
+    public float cycloneUpForce;
+
+    /// <summary>The knock-up of the attack the cyclone grew with.</summary>
+    public float originalCycloneForce;
+
+    public bool setOriginal;
+
+    [NonSerialized] AttackInfo? lifting;
+    [NonSerialized] AttackInfo? armedAttack;
+    [NonSerialized] int pulsesLeft;
+    [NonSerialized] bool open;
+    [NonSerialized] float nextAt = -1f;
+
+    public override void OnEnable()
+    {
+        if (smallCycloneVisual != null) smallCycloneVisual.SetActive(true);
+        if (bigCycloneVisual != null) bigCycloneVisual.SetActive(false);
+        isBig = false;
+        if (col != null)
+        {
+            col.size = smallColliderSize;
+            col.enabled = true;
+        }
+        nextAt = -1f;
+        // Unlike a plain projectile the cyclone keeps no count of contacts from its last use.
+        hitCount = 0;
+        numberOfPiercingTarget = piercing;
+        if (!notAddDepend) dependency.Begin();
+    }
+
+    public override void OnDisable()
+    {
+        nextAt = -1f;
+        if (armedAttack != null) attackInfo = armedAttack;
+        armedAttack = null;
+        base.OnDisable();
+    }
+
+    public override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (!isBig) Grow();
+        if (other.GetComponent<Detectable>() != null) base.OnTriggerEnter2D(other);
+    }
+
+    void Grow()
+    {
+        var attack = attackInfo;
+        if (!setOriginal && attack != null)
+        {
+            originalCycloneForce = attack.knockUpForce;
+            setOriginal = true;
+        }
+        if (col != null) col.size = bigColliderSize;
+        if (smallCycloneVisual != null) smallCycloneVisual.SetActive(false);
+        if (bigCycloneVisual != null) bigCycloneVisual.SetActive(true);
+        isBig = true;
+        var e = component != null ? component.entity : null;
+        if (e is { isEnabled: true, hasMoveAndDestroy: true }) e.RemoveMoveAndDestroy();
+        pulsesLeft = dealDamageCount;
+        open = false;
+        nextAt = Time.time + damageInterval;
+        if (attack == null) return;
+        armedAttack = attack;
+        lifting ??= new AttackInfo();
+        CopyAttack(attack, lifting);
+        lifting.knockUpForce = cycloneUpForce;
+        attackInfo = lifting;
+    }
+
+    public override void Update()
+    {
+        base.Update();
+        if (nextAt < 0f || Time.time + 1e-5f < nextAt) return;
+        if (!open && pulsesLeft > 0)
+        {
+            open = true;
+            if (col != null) col.enabled = true;
+            nextAt += PulseSeconds;
+            return;
+        }
+        if (open)
+        {
+            open = false;
+            if (col != null) col.enabled = false;
+            pulsesLeft--;
+            if (pulsesLeft > 0)
+            {
+                nextAt += damageInterval;
+                return;
+            }
+        }
+        nextAt = -1f;
+        ShotOwners.Release(gameObject);
+    }
+
+    static void CopyAttack(AttackInfo from, AttackInfo to)
+    {
+        to.nameAnimation = from.nameAnimation;
+        to.rawDamage = from.rawDamage;
+        to.isSkillSource = from.isSkillSource;
+        to.damagescale = from.damagescale;
+        // Shared, read only: the hit never changes the list of damage kinds.
+        to.damageType = from.damageType;
+        to.attackType = from.attackType;
+        to.critChance = from.critChance;
+        to.critMultiplier = from.critMultiplier;
+        to.knockBackForce = from.knockBackForce;
+        to.knockUpForce = from.knockUpForce;
+        to.isKnockDownAttack = from.isKnockDownAttack;
+        to.fxSet = from.fxSet;
+    }
+}

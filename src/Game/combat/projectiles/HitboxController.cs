@@ -1,0 +1,7 @@
+namespace Game.Combat;
+
+/// <summary>A template script with no behaviour.</summary>
+public class HitboxController : Behaviour
+{
+    public ComponentManager? autoadd;
+}
