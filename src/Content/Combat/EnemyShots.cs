@@ -17,11 +17,12 @@ public static class EnemyShots
 
     /// <summary>
     /// Gives a shooting kind its launcher (launch point at the height of its hands), its emitter, configured for a
-    /// fan of its projectile, and its volleys. <paramref name="go"/> is the enemy's template, not yet linked.
+    /// fan of its projectile, and its volleys. <paramref name="go"/> is the enemy's template, not yet linked; one that
+    /// has a launcher already (its own attacks shoot) is left as it is.
     /// </summary>
     public static void Arm(GameObject go, StateMachineController machine, string enemyId, float handHeight)
     {
-        if (!Shooters.TryGetValue(enemyId, out var shooter)) return;
+        if (!Shooters.TryGetValue(enemyId, out var shooter) || go.GetComponent<ProjectileLauncherAdder>() != null) return;
         var hands = new GameObject("ShootPoint");
         hands.transform.SetParent(go.transform, false);
         hands.transform.localPosition = new Vector3(0.35f, handHeight, 0f);

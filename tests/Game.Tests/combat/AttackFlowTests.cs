@@ -259,6 +259,31 @@ public sealed class AttackFlowTests : ProjectileWorld
     }
 
     [Fact]
+    public void AnAimIndicatorFollowsTheHeroItFindsForItsTime()
+    {
+        var hero = new GameObject("hero") { layer = 10 };
+        hero.transform.position = new Vector3(12f, 0f, 0f);
+        hero.AddComponent<BoxCollider2D>();
+        var marker = new GameObject("marker");
+        marker.SetActive(false);
+        var aim = marker.AddComponent<AimIndicator>();
+        aim.followDuration = 0.2f;
+        aim.player = new LayerMask(1 << 10);
+        marker.SetActive(true);
+        Assert.NotNull(aim.hit);
+        Step();
+        Assert.Equal(new Vector2(12f, 0f), XY(marker.transform.position));
+        hero.transform.position = new Vector3(14f, 0f, 0f);
+        Step();
+        Assert.Equal(new Vector2(14f, 0f), XY(marker.transform.position));
+        Step(20);
+        // Its time is up: it stays where the hero was.
+        hero.transform.position = new Vector3(20f, 0f, 0f);
+        Step();
+        Assert.Equal(new Vector2(14f, 0f), XY(marker.transform.position));
+    }
+
+    [Fact]
     public void AGroupsProbeStopsItsGroup()
     {
         var group = new GameObject("volley").AddComponent<ProjectileGroup>();

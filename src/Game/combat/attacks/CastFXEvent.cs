@@ -2,7 +2,7 @@ namespace Game.Combat;
 
 /// <summary>Shows an effect at the character, offset forward (the offset mirrored when the character faces left).</summary>
 [Serializable]
-public class CastFXEvent : IComboOnEvent, ICloneable
+public class CastFXEvent : ComboEvent
 {
     /// <summary>The effect template.</summary>
     public GameObject? projectilePrefab;
@@ -12,11 +12,6 @@ public class CastFXEvent : IComboOnEvent, ICloneable
 
     /// <summary>World units from the character's object, as when it faces right.</summary>
     public Vector3 offset;
-
-    /// <summary>Seconds after the step's timer started.</summary>
-    public float timeDelayTrigger;
-
-    public int id;
 
     /// <summary>The offset last used (working copy).</summary>
     public Vector3 offsetConvert;
@@ -32,19 +27,7 @@ public class CastFXEvent : IComboOnEvent, ICloneable
         timeDelayTrigger = delay;
     }
 
-    public int ID
-    {
-        get => id;
-        set => id = value;
-    }
-
-    public float TriggerAfterTime
-    {
-        get => timeDelayTrigger;
-        set => timeDelayTrigger = value;
-    }
-
-    public void TriggerEvent(GameEntity entity)
+    public override void TriggerEvent(GameEntity entity)
     {
         if (!rootTransform) return;
         if (entity is not { isEnabled: true, hasStateMachineContainer: true } || entity.stateMachineContainer.stateMachine is not { } machine || machine == null) return;
@@ -52,6 +35,4 @@ public class CastFXEvent : IComboOnEvent, ICloneable
         if (machine.characterDirection != null && !machine.characterDirection.isFaceRight) offsetConvert.x = -offsetConvert.x;
         ObjectPool.Spawn(projectilePrefab, machine.transform.position + offsetConvert);
     }
-
-    public object Clone() => MemberwiseClone();
 }

@@ -2,14 +2,9 @@ namespace Game.Combat;
 
 /// <summary>Casts one projectile from the character's rest shoot point, at the launcher's aim, along the shoot point's direction.</summary>
 [Serializable]
-public class CastProjectileComboEvent : IComboOnEvent, ICloneable
+public class CastProjectileComboEvent : ComboEvent
 {
     public GameObject? projectilePrefab;
-
-    /// <summary>Seconds after the step's timer started.</summary>
-    public float timeDelayTrigger;
-
-    public int id;
 
     public CastProjectileComboEvent()
     {
@@ -22,24 +17,12 @@ public class CastProjectileComboEvent : IComboOnEvent, ICloneable
         timeDelayTrigger = delay;
     }
 
-    public int ID
-    {
-        get => id;
-        set => id = value;
-    }
-
-    public float TriggerAfterTime
-    {
-        get => timeDelayTrigger;
-        set => timeDelayTrigger = value;
-    }
-
     /// <summary>
     /// Sets the launcher to one projectile, moves and turns its launch point to the character's rest shoot point,
     /// and queues the command: the launcher's aim, its last shoot point and the launch point's direction as they
     /// are at the end of the frame.
     /// </summary>
-    public void TriggerEvent(GameEntity entity)
+    public override void TriggerEvent(GameEntity entity)
     {
         if (entity is not { isEnabled: true, hasProjectTileLauncher: true }) return;
         var launcher = entity.projectTileLauncher;
@@ -54,6 +37,4 @@ public class CastProjectileComboEvent : IComboOnEvent, ICloneable
         ProjectileShots.Queue(entity, ShotSource.LauncherTarget, ShotSource.LauncherShootPoint, 1, false, ShotSource.RightAxisOf(pivot), true,
             projectilePrefab);
     }
-
-    public object Clone() => MemberwiseClone();
 }
