@@ -60,6 +60,26 @@ namespace Game.Levels
         }
     }
 
+    /// <summary>The tower mode's enemy spawner of a brick fight; present only while one is fought.</summary>
+    public class EnemySpawnControllerBrick
+    {
+        public static EnemySpawnControllerBrick? instance;
+
+        static EnemySpawnControllerBrick() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
+        /// <summary>Enemies of the fight still alive.</summary>
+        public int enemyCount;
+
+        public int kills;
+
+        /// <summary>Counts a kill of the brick fight.</summary>
+        public void OnEnemyDie()
+        {
+            kills++;
+            enemyCount--;
+        }
+    }
+
     /// <summary>The tower mode's brick grid of a running floor; absent outside the tower mode.</summary>
     public class BrickController
     {
@@ -248,16 +268,25 @@ namespace Game.Skills
         }
     }
 
-    /// <summary>The pets' targeting service; told of every enemy death.</summary>
+    /// <summary>The pets' targeting service: the enemies the pets may target, told of every spawn and death.</summary>
     public class CaculateRegeToEnemy
     {
         public static CaculateRegeToEnemy? instance;
 
         static CaculateRegeToEnemy() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
+        /// <summary>The registered enemies.</summary>
+        public List<Detectable> EnemyTrans = new();
+
         public int deaths;
 
-        public void EnemyDeath(Detectable? body) => deaths++;
+        public void SpawnEnemy(Detectable enemy) => EnemyTrans.Add(enemy);
+
+        public void EnemyDeath(Detectable? body)
+        {
+            deaths++;
+            if (body != null) EnemyTrans.Remove(body);
+        }
     }
 
     /// <summary>Casts the run's picked artifacts on the hero.</summary>
