@@ -53,7 +53,12 @@ public sealed class SummonSkillTask : ActionTask
 
     public override TaskStatus OnUpdate() => endSummon ? TaskStatus.Success : TaskStatus.Running;
 
-    public override void OnEnd() => summonCount = maxCount;
+    public override void OnEnd()
+    {
+        summonCount = maxCount;
+        // A routine still running (the task was cut short) no longer counts down this task's number.
+        entry++;
+    }
 
     IEnumerator Summon(int mine, int n)
     {
