@@ -16,8 +16,8 @@ public static class ContentRegistry
     public static void RegisterGame()
     {
         RegisterAll(DefaultRoot);
-        Hud.HudArt.RegisterSkillIcons();
         Combat.ProjectileContent.Register();
+        Hud.HudArt.RegisterSkillIcons();
         Scenes.GameScenes.RegisterAll();
         Effects.EffectsDemoScene.Register();
         Scenes.InputTestScene.Register();

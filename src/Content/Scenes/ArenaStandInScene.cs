@@ -28,11 +28,14 @@ public static class ArenaStandInScene
     /// <summary>Enemies shown, by row of the enemy table.</summary>
     public const int EnemyCount = 3;
 
-    /// <summary>Where the ground is, in world units.</summary>
-    public const float GroundY = -2.2f;
+    /// <summary>
+    /// Where the ground is, in world units: the fixed ground height that strikes and casts landing "on the ground"
+    /// use, so they land on this arena's floor.
+    /// </summary>
+    public const float GroundY = -4.7f;
 
-    /// <summary>The camera's height, in world units.</summary>
-    public const float CameraHeight = 1.4f;
+    /// <summary>The camera's height, in world units: 3.6 above the ground.</summary>
+    public const float CameraHeight = GroundY + 3.6f;
 
     /// <summary>The map column at the world's x = 0 (the flat stretch left of the raised ground).</summary>
     const int OriginColumn = 15;
@@ -352,10 +355,9 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
 /// <summary>
 /// The hero until its own states land, driven through the input hub, so the keys, the pad and the on-screen controls
 /// act alike and none of them while the HUD is covered: it walks left and right, playing its run and idle animations
-/// and facing the way it goes; attack swings its sword, whose hit box is on for a moment in front of the hero; jump
+/// and facing the way it goes; attack runs the hero's combo (sword steps, or shots for a ranged hero); jump
 /// hops; the dash darts forward; the first skill is a blow that knocks down and the second a freezing one, each
-/// casting its slot (its cooldown starts and a charge is spent); attack plays the hero's combo when it has one (sword
-/// steps, or shots for a ranged hero). In self-play (the effects demo) it walks to the
+/// casting its slot (its cooldown starts and a charge is spent). In self-play (the effects demo) it walks to the
 /// nearest living enemy and slashes at it.
 /// </summary>
 public sealed class HeroPuppet : Behaviour
@@ -421,8 +423,8 @@ public sealed class HeroPuppet : Behaviour
     Animator? animator;
     CharacterDirection? facing;
     StateMachineController? machine;
-    ComponentManager? manager;
     ComboPuppet? combo;
+    ComponentManager? manager;
     DamageCollider? hitBox;
     Collider2D? sword;
     string shown = "idle";
@@ -486,6 +488,7 @@ public sealed class HeroPuppet : Behaviour
 
     void StopMoving() => dir = 0f;
 
+    /// <summary>Attack goes through the hero's combo (the plain slash for a hero without one).</summary>
     void Attack()
     {
         if (combo != null) combo.Press();
@@ -523,12 +526,19 @@ public sealed class HeroPuppet : Behaviour
         p.y = ArenaStandInScene.GroundY + lift;
         transform.position = p;
         busyLeft -= dt;
-        if (busyLeft <= 0f && combo is not { attacking: true }) Show(lift > 0f ? "jump" : walk != 0f ? "run" : "idle");
+        // A combo step plays its own clip; the next clip is shown afresh once it is over.
+        if (combo is { attacking: true })
+        {
+            shown = "";
+            busyLeft = 0f;
+            return;
+        }
+        if (busyLeft <= 0f) Show(lift > 0f ? "jump" : walk != 0f ? "run" : "idle");
     }
 
     bool Facing => facing == null || facing.isFaceRight;
 
-    // Turning mirrors the hero, so what it carries (sword, shoot points) turns with it.
+    /// <summary>Turning mirrors the hero, so what it carries (sword, shoot points) turns with it.</summary>
     void Face(bool right)
     {
         if (facing != null && facing.isFaceRight != right) facing.ForceChangeDirection();
@@ -597,7 +607,7 @@ public sealed class HeroPuppet : Behaviour
     void Strike(AttackInfo attack, List<List<EffectInfo>> effects, string animation, bool anyTime = false)
     {
         if (sword == null || hitBox == null) return;
-        if (!anyTime && (swingLeft > 0f || Time.time < nextSwing || combo is { attacking: true })) return;
+        if (!anyTime && (swingLeft > 0f || Time.time < nextSwing)) return;
         // In front of the hero: the hero is mirrored when it faces left.
         sword.transform.localPosition = new Vector3(Reach, sword.transform.localPosition.y, 0f);
         hitBox.attackInfo = attack;
