@@ -146,8 +146,6 @@ public static class EnemyTemplates
         sight.whatIsEnemy = GameLayers.HeroMask;
         sight.checkEnemyCastPoint = centre.transform;
 
-        // The kinds that shoot: their launcher, emitter and volleys.
-        EnemyShots.Arm(go, machine, kind.id, kind.bodyHeight * 0.6f);
         EnemyWeapons.Arm(go, machine, kind, EnemyTrees.Plays(mind));
 
         if (mind != null)

@@ -47,7 +47,8 @@ public static class EnemyWeapons
 
     static void Shooter(GameObject go, StateMachineController machine, EnemyKind kind, AttackWindow window, bool treePlays)
     {
-        // A kind the combat content arms already keeps its launcher and emitter; the others get one shot at a time.
+        // A kind the combat content has volleys for keeps that launcher and emitter; the others get one shot at a time.
+        if (go.GetComponent<FireProjectileCommandEmit>() == null) EnemyShots.Arm(go, machine, kind.id, kind.bodyHeight * 0.6f);
         var emitter = go.GetComponent<FireProjectileCommandEmit>();
         if (emitter == null)
         {

@@ -34,9 +34,8 @@ public sealed class CombatAllocationTests : CombatWorld
         config.takedamagetexttime = 0.1f;
         var hero = Spawn("hero", 1000, s => { s.player = true; s.burnDamage = 0.1f; });
         var enemies = new Fighter[20];
-        // Walkers far apart: bodies that meet make physics contacts, which are not combat's to account for.
         for (var i = 0; i < enemies.Length; i++)
-            enemies[i] = Spawn("enemy" + i, 1_000_000_000, s => { s.walker = true; s.baseDefense = 10; s.position = new Vector3(10f + i * 10f, 0f, 0f); });
+            enemies[i] = Spawn("enemy" + i, 1_000_000_000, s => { s.walker = true; s.baseDefense = 10; s.position = new Vector3(i * 2f, 0f, 0f); });
         var attack = Attack(DamageType.Physic);
         var colliders = enemies.Select(e => (Collider2D)e.hurtBox).ToArray();
         // Slows of two strengths and a short burn, so effects keep ending, stacking and refreshing.
