@@ -60,5 +60,8 @@ public class PooledObjectComponentManager : ComponentManager
         SceneLinks.Unlink(gameObject);
         foreach (var child in activeList) child.SetActive(false);
         if (entity is { isEnabled: true }) entity.Destroy();
+        // The world hands a destroyed entity out again: a script reading this field before the next spawn links a
+        // fresh one (an enable step earlier in the object) would otherwise act on some other object's entity.
+        entity = null;
     }
 }

@@ -62,9 +62,15 @@ public abstract class ShotWorld : ProjectileWorld
     {
         var shot = ObjectPool.Spawn(template, at)!;
         if (shooter == null) return shot;
-        foreach (var box in shot.GetComponentsInChildren<DamageCollider>()) box.Arm(shooter, attack, weapon);
+        Boxes.Clear();
+        shot.GetComponentsInChildren(false, Boxes);
+        foreach (var box in Boxes) box.Arm(shooter, attack, weapon);
+        Boxes.Clear();
         return shot;
     }
+
+    // Kept, so arming in the allocation tests allocates nothing.
+    static readonly List<DamageCollider> Boxes = new();
 
     /// <summary>Whether each target lost health.</summary>
     protected static bool[] Hurt(Fighter[] targets) => targets.Select(t => t.hp < 1000).ToArray();

@@ -145,14 +145,14 @@ public sealed class SkillProjectileTests : ShotWorld
         var hits = 1;
         var hp = victim.hp;
         var closed = new List<float>();
-        var wasOpen = cyclone.col!.enabled;
+        var wasOpen = cyclone.ActiveBox!.enabled;
         while (obj.activeSelf && host.SecondsRun - grewAt < 3f)
         {
             Step();
             if (victim.hp < hp) hits++;
             hp = victim.hp;
-            if (!cyclone.col.enabled && wasOpen) closed.Add(host.SecondsRun - grewAt);
-            wasOpen = cyclone.col.enabled;
+            if (!cyclone.ActiveBox!.enabled && wasOpen) closed.Add(host.SecondsRun - grewAt);
+            wasOpen = cyclone.ActiveBox!.enabled;
             // Bug: the cyclone set its lift on the attack it shares with its shooter.
             Assert.Equal(7f, shared.knockUpForce);
         }

@@ -230,6 +230,22 @@ public sealed class AdderTests : IDisposable
     }
 
     [Fact]
+    public void AReleasedPooledObjectForgetsItsEntitySoNothingReachesTheObjectThatGetsItNext()
+    {
+        // Bug: the link kept its destroyed entity, which the world handed to the next object made; a script that read
+        // it before the object's next spawn had linked afresh (a hook holding its mover) stopped another shot.
+        var go = new GameObject("hook");
+        go.SetActive(false);
+        var pooled = go.AddComponent<PooledObjectComponentManager>();
+        go.SetActive(true);
+        go.SetActive(false);
+        Assert.Null(pooled.entity);
+        var other = Contexts.sharedInstance.game.CreateEntity();
+        Assert.Null(pooled.entity);
+        other.Destroy();
+    }
+
+    [Fact]
     public void ReleasingAPooledEnemyLowersTheLivingCountOncePerRelease()
     {
         LevelCreator.instance = new LevelCreator { currEnemyCount = 5 };

@@ -36,22 +36,37 @@ public class Cyclone : ProjectileDamageCollider
 
     public bool setOriginal;
 
+    // PERF: the grown trigger is a twin box made once, switched on in place of the small one: resizing one box
+    // would rebuild its physics shape on every growth and every reuse.
+    [NonSerialized] BoxCollider2D? bigCol;
     [NonSerialized] AttackInfo? lifting;
     [NonSerialized] AttackInfo? armedAttack;
     [NonSerialized] int pulsesLeft;
     [NonSerialized] bool open;
     [NonSerialized] float nextAt = -1f;
 
+    /// <summary>The trigger in use: the small box, or its grown twin once the cyclone has grown.</summary>
+    public BoxCollider2D? ActiveBox => isBig && bigCol != null ? bigCol : col;
+
+    public override void Awake()
+    {
+        base.Awake();
+        if (col == null) return;
+        col.size = smallColliderSize;
+        bigCol = gameObject.AddComponent<BoxCollider2D>();
+        bigCol.isTrigger = col.isTrigger;
+        bigCol.offset = col.offset;
+        bigCol.size = bigColliderSize;
+        bigCol.enabled = false;
+    }
+
     public override void OnEnable()
     {
         if (smallCycloneVisual != null) smallCycloneVisual.SetActive(true);
         if (bigCycloneVisual != null) bigCycloneVisual.SetActive(false);
         isBig = false;
-        if (col != null)
-        {
-            col.size = smallColliderSize;
-            col.enabled = true;
-        }
+        if (bigCol != null) bigCol.enabled = false;
+        if (col != null) col.enabled = true;
         nextAt = -1f;
         // Unlike a plain projectile the cyclone keeps no count of contacts from its last use.
         hitCount = 0;
@@ -81,7 +96,8 @@ public class Cyclone : ProjectileDamageCollider
             originalCycloneForce = attack.knockUpForce;
             setOriginal = true;
         }
-        if (col != null) col.size = bigColliderSize;
+        if (col != null) col.enabled = false;
+        if (bigCol != null) bigCol.enabled = true;
         if (smallCycloneVisual != null) smallCycloneVisual.SetActive(false);
         if (bigCycloneVisual != null) bigCycloneVisual.SetActive(true);
         isBig = true;
@@ -102,17 +118,18 @@ public class Cyclone : ProjectileDamageCollider
     {
         base.Update();
         if (nextAt < 0f || Time.time + 1e-5f < nextAt) return;
+        var box = ActiveBox;
         if (!open && pulsesLeft > 0)
         {
             open = true;
-            if (col != null) col.enabled = true;
+            if (box != null) box.enabled = true;
             nextAt += PulseSeconds;
             return;
         }
         if (open)
         {
             open = false;
-            if (col != null) col.enabled = false;
+            if (box != null) box.enabled = false;
             pulsesLeft--;
             if (pulsesLeft > 0)
             {

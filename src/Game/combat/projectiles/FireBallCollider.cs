@@ -3,7 +3,8 @@ namespace Game.Combat;
 /// <summary>
 /// A fireball that bursts at the point it was aimed at, whatever it touched: on its first physical contact of a
 /// flight it stops, hides, shows its explosion at the target point, opens its blast there
-/// <see cref="delayExplodeDamageTime"/> later, and a second after that goes back to the pool, once.
+/// <see cref="delayExplodeDamageTime"/> later, and a second after that goes back to the pool, once. A blast on its
+/// own kinematic body moves there without its physics shape being rebuilt.
 /// </summary>
 public class FireBallCollider : Behaviour
 {
