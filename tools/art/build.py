@@ -10,6 +10,7 @@ ROOT = os.path.normpath(os.path.join(HERE, "..", ".."))
 CONTENT = os.path.join(ROOT, "src", "Content", "content")
 ART = os.path.join(CONTENT, "art")
 
+import boss_fx  # noqa: E402
 import enemies  # noqa: E402
 import enemies_more  # noqa: E402
 import fx_sheets  # noqa: E402
@@ -46,6 +47,7 @@ def main():
         enemies_more.build(os.path.join(ART, "enemies"))
     if on("fx"):
         fx_sheets.build(os.path.join(ART, "fx"))
+        boss_fx.build(os.path.join(ART, "fx"))
     if on("hud"):
         with open(os.path.join(CONTENT, "ScriptableObjectData", "SkillList.json"), encoding="utf-8") as f:
             skills = json.load(f)["dataArray"]
