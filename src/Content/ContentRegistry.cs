@@ -24,6 +24,7 @@ public static class ContentRegistry
         Combat.AttackDemoScene.Register();
         Characters.BestiaryScene.Register();
         Characters.SkirmishScene.Register();
+        Characters.BossFightScene.Register();
         Demo.EngineDemoScene.Register();
         Gallery.UiGalleryScene.Register();
         Gallery.ArtGalleryScene.Register();

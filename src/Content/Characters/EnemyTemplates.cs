@@ -147,6 +147,7 @@ public static class EnemyTemplates
         sight.checkEnemyCastPoint = centre.transform;
 
         EnemyWeapons.Arm(go, machine, kind, EnemyTrees.Plays(mind));
+        if (kind.isBoss) BossAttacks.Arm(go, machine, kind, centre.transform);
 
         if (mind != null)
         {
