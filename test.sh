@@ -34,15 +34,38 @@ dotnet build Wavebreaker.slnx -c Release -nologo -v quiet -clp:ErrorsOnly || { e
 
 results=$(mktemp -d)
 trap 'rm -rf "$results"' EXIT
-# One virtual display for the whole run: the window tests open real windows on it.
-# A random first display number keeps runs started side by side off each other's displays.
-xvfb-run -a -n $((100 + RANDOM % 800)) -s "-screen 0 1920x1080x24" \
-  dotnet test Wavebreaker.slnx -c Release --no-build -nologo \
-    --logger "trx" --results-directory "$results" -- RunConfiguration.TreatNoTestsAsError=false
+# Every project but the window tests runs side by side first; the window tests then run alone, so a loaded machine
+# does not starve the real windows they open.
+{
+  echo "<Solution>"
+  for proj in tests/*/*.Tests.csproj; do
+    [ "$(basename "$proj")" = Window.Tests.csproj ] || echo "  <Project Path=\"$PWD/$proj\" />"
+  done
+  echo "</Solution>"
+} > "$results/headless.slnx"
+# One virtual display for each run. A random first display number keeps runs started side by side off each other's
+# displays.
+on_display() { xvfb-run -a -n $((100 + RANDOM % 800)) -s "-screen 0 1920x1080x24" "$@"; }
+on_display dotnet test "$results/headless.slnx" -c Release --no-build -nologo \
+  --logger "trx" --results-directory "$results" -- RunConfiguration.TreatNoTestsAsError=false
 status=$?
+# The virtual display now and then drops a connection it accepted, which takes the window test host down with it:
+# that is the test machine, not the game, so a crashed run goes again once (a failed test does not).
+mkdir -p "$results/window"
+on_display dotnet test tests/Window.Tests -c Release --no-build -nologo \
+  --logger "trx" --results-directory "$results/window" 2>&1 | tee "$results/window.log"
+window=${PIPESTATUS[0]}
+if [ "$window" -ne 0 ] && grep -q "Test host process crashed" "$results/window.log"; then
+  echo "test.sh: the window test host crashed; running the window tests again"
+  rm -rf "$results/window"; mkdir -p "$results/window"
+  on_display dotnet test tests/Window.Tests -c Release --no-build -nologo \
+    --logger "trx" --results-directory "$results/window"
+  window=$?
+fi
+[ "$window" -ne 0 ] && status=$window
 
 passed=0; failed=0; skipped=0
-for trx in "$results"/*.trx; do
+for trx in "$results"/*.trx "$results"/window/*.trx; do
   [ -f "$trx" ] || continue
   line=$(grep -o '<Counters [^>]*' "$trx" | head -n 1)
   p=$(sed -n 's/.* passed="\([0-9]*\)".*/\1/p' <<<"$line"); f=$(sed -n 's/.* failed="\([0-9]*\)".*/\1/p' <<<"$line")

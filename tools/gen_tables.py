@@ -139,15 +139,18 @@ for p in PATHS:
                        "description": f"skill_{k2}_desc", "namekey": f"skill_{k2}", "deskey": f"skill_{k2}_short", "type": p})
 sheet("SkillList", skills)
 
+# Slot 0 is the dash (one charge, a short cooldown); slot 1 a quick skill with charges; slot 2 the big one, a plain cooldown.
+SKILL_COOLDOWN = {"knight": [1.2, 8.0, 18.0], "ranger": [1.2, 6.0, 18.0], "mage": [1.2, 5.0, 18.0]}
+SKILL_CHARGES = {"knight": [1, 3, 0], "ranger": [1, 2, 0], "mage": [1, 3, 0]}
 skill_values = []
 for h in HEROES:
     for s in range(3):
         sid = 100 + h[0] * 10 + s
         skill_values += [
             {"skillid": sid, "skillvaluetype": 1, "valuetype": 2, "skillvalue": f"{h[1]}_skill_{s}"},
-            {"skillid": sid, "skillvaluetype": 0, "valuetype": 0, "skillvalue": num([6.0, 10.0, 18.0][s])},
+            {"skillid": sid, "skillvaluetype": 0, "valuetype": 0, "skillvalue": num(SKILL_COOLDOWN[h[1]][s])},
             {"skillid": sid, "skillvaluetype": 4, "valuetype": 0, "skillvalue": num([1.5, 2.2, 3.5][s])},
-            {"skillid": sid, "skillvaluetype": 10, "valuetype": 3, "skillvalue": str([2, 1, 1][s])},
+            {"skillid": sid, "skillvaluetype": 10, "valuetype": 3, "skillvalue": str(SKILL_CHARGES[h[1]][s])},
             {"skillid": sid, "skillvaluetype": 2, "valuetype": 0, "skillvalue": num([2.5, 6.0, 4.0][s] if h[6] else [1.8, 3.0, 3.5][s])},
         ]
 sheet("SkillConfig", skill_values)

@@ -17,14 +17,18 @@ public static class ContentRegistry
     {
         RegisterAll(DefaultRoot);
         Combat.ProjectileContent.Register();
+        Combat.SkillProjectiles.Register();
         Hud.HudArt.RegisterSkillIcons();
         Scenes.GameScenes.RegisterAll();
         Effects.EffectsDemoScene.Register();
         Scenes.InputTestScene.Register();
         Combat.AttackDemoScene.Register();
+        Combat.SkillShowcaseScene.Register();
         Characters.BestiaryScene.Register();
+        Characters.HeroShowcaseScene.Register();
         Characters.SkirmishScene.Register();
         Characters.BossFightScene.Register();
+        Skills.SkillArenaScene.Register();
         Demo.EngineDemoScene.Register();
         Gallery.UiGalleryScene.Register();
         Gallery.ArtGalleryScene.Register();

@@ -1,4 +1,5 @@
 using Content;
+using Content.Art;
 using Content.Combat;
 using Content.Scenes;
 using Engine;
@@ -34,26 +35,29 @@ public sealed class ArenaAttackTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new[] { 0.5f, 0.5f }, new[] { 0, 1, 2 })] // within each step's window: the whole combo
-    [InlineData(new[] { 1.0f, 1.0f }, new[] { 0, 0, 0 })] // each press after the window: the first step again
-    [InlineData(new[] { 0.5f, 1.2f }, new[] { 0, 1, 0 })]
-    [InlineData(new[] { 0.5f, 0.5f, 0.5f }, new[] { 0, 1, 2, 0 })] // past the last step the combo starts over
-    public void ThreePressesWithinTheWindowRunTheComboAndOneAfterItStartsOver(float[] gaps, int[] steps)
+    [InlineData(new[] { 0.2f, 0.2f }, new[] { 0, 1, 2 })] // each press while the last step still plays: the whole combo
+    [InlineData(new[] { 0.9f, 0.9f }, new[] { 0, 0, 0 })] // each press after the step has ended: the first step again
+    [InlineData(new[] { 0.2f, 0.9f }, new[] { 0, 1, 0 })]
+    [InlineData(new[] { 0.2f, 0.2f, 0.9f }, new[] { 0, 1, 2, 0 })] // past the last step the combo starts over
+    public void PressesWhileAStepPlaysRunTheComboAndOneAfterItStartsOver(float[] gaps, int[] steps)
     {
         using var run = EnterArena(GameScenes.Start);
         var hero = HeroCreator.instance!.hero!;
         hero.transform.position = new Vector3(-10f, ArenaStandInScene.GroundY, 0f); // nobody in reach
-        var combo = hero.GetComponent<ComboPuppet>()!;
+        run.RunSeconds(0.3f);
         var machine = hero.GetComponent<PlayerStateMachine>()!;
         var sword = hero.GetComponentInChildren<DamageCollider>(true)!;
         var shown = new List<int>();
         for (var i = 0; i < steps.Length; i++)
         {
+            var before = machine.curCombo;
             run.Input.Tap(KeyCode.J);
-            run.Step(3);
-            shown.Add(combo.lastStep);
+            // A stored press starts its step once the last one allows it.
+            run.RunUntil(() => machine.curCombo != before, 1f);
+            shown.Add(machine.curCombo - 1);
             // The step's attack reached the sword through the attack start.
-            Assert.Same(machine.groundComboData!.combos[combo.lastStep].info, sword.attackInfo);
+            run.Step(2);
+            Assert.Same(machine.groundComboData!.combos[machine.curCombo - 1].info, sword.attackInfo);
             if (i < gaps.Length) run.RunSeconds(gaps[i]);
         }
         Assert.Equal(steps, shown);
@@ -73,14 +77,15 @@ public sealed class ArenaAttackTests : IDisposable
         var slash = ProjectileContent.Hero("wind_slash");
         var seen = 0;
         var shake = 0;
+        // Each press while the last step plays, the third one held over the finisher.
         for (var i = 0; i < 3; i++)
         {
             run.Input.Tap(KeyCode.J);
-            for (var f = 0; f < 30; f++)
+            for (var f = 0; f < (i < 2 ? 12 : 40); f++)
             {
                 run.Step();
                 seen = Math.Max(seen, ObjectPool.CountSpawned(slash));
-                if (i == 2) shake = Math.Max(shake, Game.Effects.CameraFollow.instance!.level);
+                shake = Math.Max(shake, Game.Effects.CameraFollow.instance!.level);
             }
         }
         Assert.Equal(1, seen);
@@ -90,21 +95,25 @@ public sealed class ArenaAttackTests : IDisposable
     }
 
     [Fact]
-    public void TheRangersShotsFlyFromItsHandsAndHitTheEnemies()
+    public void TheMagesShotsFlyFromItsHandsAndHitTheEnemies()
     {
         using var run = EnterArena(AttackDemoScene.Name);
         var arena = GameObject.FindObjectOfType<ArenaStandIn>()!;
         var hero = HeroCreator.instance!.hero!;
-        Assert.True(hero.GetComponent<ComboPuppet>()!.ranged);
-        var shot = ProjectileContent.Hero("ranger_shot_0");
-        var finisher = ProjectileContent.Hero("bolt");
+        Assert.Equal("mage", HeroFigures.NameOf(AttackDemoScene.Hero));
+        var shot = ProjectileContent.Hero("mage_shot_0");
+        var finisher = ProjectileContent.Hero("fire_ball");
         var inFlight = 0;
         var fan = 0;
+        var balls = 0;
         for (var f = 0; f < 120; f++)
         {
             run.Step();
             inFlight = Math.Max(inFlight, ObjectPool.CountSpawned(shot));
-            fan = Math.Max(fan, ObjectPool.CountSpawned(finisher));
+            // A fan leaves in one frame; the last fan's balls may still be flying when the next leaves.
+            var now = ObjectPool.CountSpawned(finisher);
+            fan = Math.Max(fan, now - balls);
+            balls = now;
         }
         Assert.True(inFlight >= 1, "the first steps' shots flew");
         Assert.Equal(3, fan); // the third step's fan

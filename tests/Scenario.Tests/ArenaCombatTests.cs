@@ -36,7 +36,8 @@ public sealed class ArenaCombatTests : IDisposable
         {
             hero.transform.position = slime.transform.position + new Vector3(-0.9f, 0f, 0f);
             run.Input.Tap(KeyCode.J);
-            run.RunSeconds(Content.Combat.ComboContent.Windows[0] + 0.1f);
+            // One ground step, played to its end.
+            run.RunSeconds(0.6f);
         }
 
         // A shield takes the first blows.

@@ -68,14 +68,16 @@ public sealed class ArenaHudTests : IDisposable
     [Fact]
     public void ASkillKeyCoolsItsButtonDownAndTheSkillIsReadyAgainAfterItsCooldown()
     {
-        var button = InputManager.instance!.listSkillBtn[1]!;
-        run.Input.Tap(KeyCode.K);
+        // The knight's big skill (I) has a plain cooldown.
+        var button = InputManager.instance!.listSkillBtn[2]!;
+        var cooldown = Content.Skills.HeroSkills.Value(Content.Skills.HeroSkills.Id(0, 2), Game.Data.Tables.SkillValueType.Cooldown, 0f);
+        run.Input.Tap(KeyCode.I);
         run.RunSeconds(1f);
         Assert.False(button.isCanPress);
-        Assert.Equal("5.0", button.skillCooldownTxt!.text);
-        Assert.InRange(button.skillCooldownMask!.fillAmount, 0.1f, 0.25f);
-        run.Input.Tap(KeyCode.K);
-        run.RunSeconds(HeroPuppet.KnockCooldown - 0.9f);
+        Assert.Equal((cooldown - 1f).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture), button.skillCooldownTxt!.text);
+        Assert.InRange(button.skillCooldownMask!.fillAmount, 0.5f / cooldown, 1.5f / cooldown);
+        run.Input.Tap(KeyCode.I);
+        run.RunSeconds(cooldown - 0.9f);
         Assert.True(button.isCanPress);
         Assert.Equal("", button.skillCooldownTxt.text);
         Assert.True(button.OuterGlow!.activeSelf, "the ready flash shows");

@@ -18,6 +18,9 @@ public static class GameLayers
     public const int Corpse = 14;
     public const int Wall = 15;
 
+    /// <summary>The solid bodies of thrown and falling shots (a meteor): they land on the ground and meet nothing else.</summary>
+    public const int Thrown = 16;
+
     public static LayerMask GroundMask => new(1 << Ground | 1 << Platform);
     public static LayerMask WallMask => new(1 << Wall);
     public static LayerMask EnemyMask => new(1 << Enemy);
@@ -35,6 +38,7 @@ public static class GameLayers
         LayerMask.SetLayerName(EnemyAttack, "EnemyAttack");
         LayerMask.SetLayerName(Corpse, "Corpse");
         LayerMask.SetLayerName(Wall, "Wall");
+        LayerMask.SetLayerName(Thrown, "Thrown");
         Physics2D.IgnoreLayerCollision(Enemy, Enemy);
         Physics2D.IgnoreLayerCollision(Enemy, Hero);
         Physics2D.IgnoreLayerCollision(Hero, Hero);
@@ -53,5 +57,10 @@ public static class GameLayers
         }
         Physics2D.IgnoreLayerCollision(HeroAttack, Hero);
         Physics2D.IgnoreLayerCollision(EnemyAttack, Enemy);
+        for (var layer = 0; layer < 32; layer++)
+        {
+            if (layer == Ground || layer == Platform || layer == Wall) continue;
+            Physics2D.IgnoreLayerCollision(Thrown, layer);
+        }
     }
 }

@@ -8,15 +8,15 @@ using Game.World;
 namespace Content.Combat;
 
 /// <summary>
-/// "AttackDemo": the stand-in arena with the ranger, who cannot die, shooting its combo by itself (two single shots
-/// and a fan of three), and a goblin archer answering with volleys of arrows: to watch shots fly and hit.
+/// "AttackDemo": the stand-in arena with the mage shooting its combo by itself (two single shots and a fan of three
+/// fire balls), and a goblin archer answering with volleys of arrows: to watch shots fly and hit.
 /// </summary>
 public static class AttackDemoScene
 {
     public const string Name = "AttackDemo";
 
-    /// <summary>The hero the demo plays: the ranger.</summary>
-    public const int Hero = 1;
+    /// <summary>The hero the demo plays: the mage, whose ground combo ends in a fan.</summary>
+    public const int Hero = 2;
 
     /// <summary>The archer's row in the enemy table.</summary>
     public const int ArcherRow = 4;
@@ -30,11 +30,11 @@ public static class AttackDemoScene
     }
 }
 
-/// <summary>Swaps the arena's hero for the ranger, brings in the archer, and presses attack on the ranger's behalf.</summary>
+/// <summary>Swaps the arena's hero for the mage, brings in the archer, and presses attack through the input hub.</summary>
 public sealed class AttackDemoDriver : Behaviour
 {
-    /// <summary>Seconds between the ranger's presses: within the combo's windows, so its three steps follow each other.</summary>
-    public const float PressEvery = 0.5f;
+    /// <summary>Seconds between the mage's presses: each while the last step plays, so its three steps follow each other.</summary>
+    public const float PressEvery = 0.2f;
 
     /// <summary>The enemies' health in the demo: enough for a few volleys each way.</summary>
     public const int EnemyHealth = 400;
@@ -42,7 +42,7 @@ public sealed class AttackDemoDriver : Behaviour
     /// <summary>The archer, once it is in the arena.</summary>
     public ComponentManager? archer;
 
-    ComboPuppet? combo;
+    GameObject? hero;
     float nextPress = 0.3f;
 
     public override void Start()
@@ -50,14 +50,14 @@ public sealed class AttackDemoDriver : Behaviour
         var arena = FindObjectOfType<ArenaStandIn>();
         var creator = HeroCreator.instance;
         if (arena == null || creator == null) return;
-        // The arena made the saved hero; the demo plays the ranger instead, who cannot die.
+        // The arena made the saved hero; the demo plays the mage instead.
         creator.hero?.GetComponent<ComponentManager>()?.DeleteCharacter();
         creator.CreateHero(AttackDemoScene.Hero);
         if (creator.hero != null)
         {
             creator.hero.transform.position = new Vector3(-3f, ArenaStandInScene.GroundY, 0f);
             Game.Effects.CameraFollow.instance?.SetTarget(creator.hero);
-            combo = creator.hero.GetComponent<ComboPuppet>();
+            hero = creator.hero;
         }
         var rows = ScriptableObjectData.EnemyConfig?.dataArray ?? [];
         if (AttackDemoScene.ArcherRow < rows.Length)
@@ -83,8 +83,9 @@ public sealed class AttackDemoDriver : Behaviour
 
     public override void Update()
     {
-        if (combo == null || Time.timeSinceLevelLoad < nextPress) return;
+        if (hero == null || InputManager.instance is not { } input || Time.timeSinceLevelLoad < nextPress) return;
         nextPress = Time.timeSinceLevelLoad + PressEvery;
-        combo.Press();
+        input.OnInputAttack();
+        input.OnInputStopAttack();
     }
 }

@@ -42,9 +42,9 @@ public sealed class EffectsDemoDriver : Behaviour
     {
         arena ??= FindObjectOfType<ArenaStandIn>();
         var hero = Game.World.HeroCreator.instance?.hero;
-        if (!started && arena != null && hero != null && hero.GetComponent<HeroPuppet>() is { } puppet)
+        if (!started && arena != null && hero != null)
         {
-            puppet.autoPlay = true;
+            hero.AddComponent<Characters.HeroAutoPlay>();
             started = true;
             foreach (var enemy in arena.enemies)
                 if (enemy != null && enemy.entity is { isEnabled: true, hasHealth: true } e && e.health.HP is { } hp)

@@ -49,7 +49,8 @@ public static class ArenaStandInScene
         var camera = Camera.main!;
         camera.transform.position = new Vector3(0f, CameraHeight, 0f);
         var (left, right) = (-1000f, 1000f);
-        if (PlaceMap(ArtCatalog.Maps[0], OriginColumn, GroundY) is { } map)
+        var placed = PlaceMap(ArtCatalog.Maps[0], OriginColumn, GroundY);
+        if (placed is { } map)
         {
             left = map.transform.position.x;
             right = left + map.GetComponentInChildren<TileMapRenderer>()!.map!.pixelSize.x / ArtCatalog.PixelsPerUnit;
@@ -60,10 +61,8 @@ public static class ArenaStandInScene
         CameraRig.Attach(camera, low, high, CameraHeight, CameraHeight, new Vector2(0f, CameraHeight - GroundY));
 
         GameLayers.Apply();
-        // The floor the characters stand on; its top is the ground line. Walls keep the enemies on the map.
-        var floor = new GameObject("Floor") { layer = GameLayers.Ground }.AddComponent<BoxCollider2D>();
-        floor.transform.position = new Vector3(0f, GroundY - 0.5f, 0f);
-        floor.size = new Vector2(40f, 1f);
+        // The ground and the one-way platforms of the map; walls keep the characters on it.
+        if (placed != null) MapColliders.Build(placed);
         // The play field the enemies' trees keep to: its anchors at the map's ends, on the ground line.
         var field = new GameObject("MapInit").AddComponent<MapInit>();
         field.leftAnchor = new GameObject("LeftAnchor").transform;
@@ -77,6 +76,8 @@ public static class ArenaStandInScene
             wall.size = new Vector2(0.5f, 4f);
         }
 
+        // The controls: the keys and the pad reach the hero through the scene's input hub (the HUD brings its own).
+        if (!withHud) new GameObject("InputManager").AddComponent<InputManager>();
         EffectsContent.Configure(CharacterContent.FightingScene());
 
         var creator = new GameObject("HeroCreator").AddComponent<HeroCreator>();
@@ -84,7 +85,7 @@ public static class ArenaStandInScene
         creator.weapnSkinConfig = DesignTableAssets.WeaponSkinConfig;
         creator.maxLevel = 30;
         var heroes = Math.Max(1, ScriptableObjectData.HeroDataConfig?.allData.Count ?? 1);
-        for (var i = 0; i < heroes; i++) creator.heroTemplates.Add(HeroTemplate(HeroFigures.NameOf(i)));
+        for (var i = 0; i < heroes; i++) creator.heroTemplates.Add(HeroTemplates.Build(HeroFigures.NameOf(i)));
 
         if (withHud) Content.Hud.GameHud.Build();
         new GameObject("Arena").AddComponent<ArenaStandIn>();
@@ -111,123 +112,6 @@ public static class ArenaStandInScene
         root.transform.position = new Vector3(-originColumn * map.tileWidth / map.pixelsPerUnit, groundY + groundPixels / map.pixelsPerUnit, 0f);
         TileMapRenderer.CreateLayers(map, root.transform, 0, "Background");
         return root;
-    }
-
-    static GameObject HeroTemplate(string heroName) => GameObject.BuildTemplate(() =>
-    {
-        var go = new GameObject("Hero") { tag = "Player" };
-        go.transform.position = new Vector3(-3f, GroundY, 0f);
-        go.AddComponent<HeroPuppet>();
-
-        // The hero's skeleton: body, armour and weapon slots; the hero creator dresses it in the outfit's skins.
-        var skeleton = new GameObject("Skeleton");
-        skeleton.transform.SetParent(go.transform, false);
-        var view = HeroFigures.Dress(skeleton, heroName, 0, 0);
-        view.sortingLayerName = "World";
-        view.sortingOrder = 20;
-
-        var manager = go.AddComponent<ComponentManager>();
-        manager.isPlayer = true;
-        var machine = go.AddComponent<PlayerStateMachine>();
-        machine.componentManager = manager;
-        machine.avatarImg = GameArt.Portrait(heroName);
-        machine.shootEvent = go.AddComponent<PlayerShootsProjectileOnEvent>();
-        machine.idleState = new State();
-        machine.dieState = new State();
-        machine.characterDirection = go.AddComponent<CharacterDirection>();
-        machine.bodyEffect = CombatContent.Body(go.transform, manager, new Vector2(0.6f, 1.5f), new Vector2(0f, 0.75f));
-        machine.softBody = machine.bodyEffect.gameObject;
-        machine.softBody.layer = GameLayers.Hero;
-        go.AddComponent<StateMachineAutoAdd>().stateMachine = machine;
-        var top = new GameObject("TopAnchor");
-        top.transform.SetParent(go.transform, false);
-        top.transform.localPosition = new Vector3(0f, 1.9f, 0f);
-        go.AddComponent<AnchorHolderAdder>().topAnchor = top.transform;
-        var sword = Sword(go.transform);
-        go.AddComponent<DamageColliderAdder>().dmgCollider = sword;
-        Attacks(go, machine, heroName);
-        EffectsContent.Hero(go, machine, sword);
-        var skills = go.AddComponent<SkillContainer>();
-        skills.listSkill =
-        [
-            new SkillSlot { id = 0, cooldown = HeroPuppet.DashCooldown },
-            new SkillSlot { id = 1, cooldown = HeroPuppet.KnockCooldown, maxCharge = 0, iconTexture = Content.Hud.HudArt.Sprite("icon_slam") },
-            new SkillSlot { id = 2, cooldown = HeroPuppet.FreezeCooldown, maxCharge = HeroPuppet.FreezeCharges, iconTexture = Content.Hud.HudArt.Sprite("icon_frost") },
-        ];
-        go.AddComponent<SkillGroupBtnAutoAdd>();
-        go.AddComponent<HealthBarUIAdder>();
-        go.AddComponent<HealthAutoAdd>().isPlayer = true;
-        var attack = go.AddComponent<AttackPowerAdder>();
-        attack.isPlayer = true;
-        attack.identity = IdentityType.Player;
-        attack.speed = 1f;
-        go.AddComponent<CritEffectAutoAdd>();
-        go.AddComponent<BaseStatsAdder>().isPlayer = true;
-        go.AddComponent<LootStatsAdder>();
-        go.AddComponent<StatsModifierAdder>();
-        go.AddComponent<PassiveContainerAutoAdd>();
-        go.AddComponent<DashAutoAdd>().dashPower = 12f;
-        go.AddComponent<JumpComponentAdder>().originalPower = 9f;
-        go.AddComponent<CenterPointAutoAdd>().centerPoint = go.transform;
-        go.AddComponent<FactionFlagAutoAdd>().myFaction = Faction.PLAYER;
-        return go;
-    });
-
-    /// <summary>
-    /// The hero's combo (J): its steps and windows, and for a ranged hero the launcher, the shoot points and the shots
-    /// per step; the weapon skin's projectile replaces all shots but the finisher's when the hero is created.
-    /// </summary>
-    static void Attacks(GameObject go, PlayerStateMachine machine, string heroName)
-    {
-        machine.groundComboData = ComboContent.For(heroName);
-        var buffer = go.AddComponent<BufferInput>();
-        buffer.isBuffer = true;
-        buffer.bufferDuration = [.. ComboContent.Windows];
-        machine.buffer = buffer;
-        go.AddComponent<ComboPuppet>().ranged = ComboContent.IsRanged(heroName);
-
-        // The shoot point at the hero's hands (low enough for shots to meet the smallest enemies), its rest and air
-        // poses, and the launch point shots leave from.
-        Transform Point(string name, float angle)
-        {
-            var t = new GameObject(name).transform;
-            t.SetParent(go.transform, false);
-            t.localPosition = new Vector3(0.55f, 0.6f, 0f);
-            t.localEulerAngles = new Vector3(0f, 0f, angle);
-            return t;
-        }
-        var shots = machine.shootEvent!;
-        shots.component = machine.componentManager;
-        shots.shootPoint = Point("ShootPoint", 0f);
-        shots.originalShootPoint = Point("RestShootPoint", 0f);
-        shots.airShootPoint = Point("AirShootPoint", -25f);
-        shots.direction = machine.characterDirection;
-        shots.numberOfProjectileCombo = [.. ComboContent.ShotsOnGround];
-        shots.numberOfProjectileComboOnAir = [.. ComboContent.ShotsInAir];
-        if (ComboContent.HeroShots.TryGetValue(heroName, out var kinds))
-            shots.projectileOnCombo = kinds.Select(k => (GameObject?)ProjectileContent.Hero(k)).ToList();
-        var launch = Point("LaunchPoint", 0f);
-        var launcher = go.AddComponent<ProjectileLauncherAdder>();
-        launcher.launchpoint = launch;
-        launcher.type = SpawnType.SpreadFromOnePoint;
-        launcher.offSet = ProjectileContent.FanSpacing;
-        go.AddComponent<CastPointAdder>().castPoint = launch;
-    }
-
-    /// <summary>The hero's sword: a hit box in front of the hero, switched on for the moment of a swing.</summary>
-    static DamageCollider Sword(Transform hero)
-    {
-        var sword = new GameObject("Sword") { layer = GameLayers.HeroAttack };
-        sword.transform.SetParent(hero, false);
-        sword.transform.localPosition = new Vector3(HeroPuppet.Reach, 0.8f, 0f);
-        sword.AddComponent<Rigidbody2D>().isKinematic = true;
-        var box = sword.AddComponent<BoxCollider2D>();
-        box.isTrigger = true;
-        box.size = new Vector2(1.1f, 1.2f);
-        box.enabled = false;
-        var hitBox = sword.AddComponent<DamageCollider>();
-        hitBox.attackInfo = HeroPuppet.Slash;
-        return hitBox;
     }
 
     /// <summary>An enemy of table row <paramref name="row"/>, stored switched off so a spawner can set its level.</summary>
@@ -349,283 +233,5 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
             surface.DrawText(label.name, new Vector2(p.x, p.y + 22f * s), size, GameArt.Palette['w'], TextAnchor.MiddleCenter, null);
             surface.DrawText(label.stats, p, size, GameArt.Palette['y'], TextAnchor.MiddleCenter, null);
         }
-    }
-}
-
-/// <summary>
-/// The hero until its own states land, driven through the input hub, so the keys, the pad and the on-screen controls
-/// act alike and none of them while the HUD is covered: it walks left and right, playing its run and idle animations
-/// and facing the way it goes; attack runs the hero's combo (sword steps, or shots for a ranged hero); jump
-/// hops; the dash darts forward; the first skill is a blow that knocks down and the second a freezing one, each
-/// casting its slot (its cooldown starts and a charge is spent). In self-play (the effects demo) it walks to the
-/// nearest living enemy and slashes at it.
-/// </summary>
-public sealed class HeroPuppet : Behaviour
-{
-    /// <summary>World units from the hero's centre to its sword.</summary>
-    public const float Reach = 0.8f;
-
-    /// <summary>Seconds the sword's hit box stays on.</summary>
-    public const float SwingSeconds = 0.12f;
-
-    /// <summary>Seconds between swings.</summary>
-    public const float SwingEvery = 0.3f;
-
-    /// <summary>World units either side of the arena's middle the hero may walk (the floor's ends).</summary>
-    public const float Bound = 18f;
-
-    /// <summary>Seconds a freezing blow freezes.</summary>
-    public const float FreezeSeconds = 2.5f;
-
-    /// <summary>The slots' cooldowns (seconds) and the freezing blow's charges.</summary>
-    public const float DashCooldown = 1.2f;
-    public const float KnockCooldown = 6f;
-    public const float FreezeCooldown = 4f;
-    public const int FreezeCharges = 2;
-
-    /// <summary>World units a dash covers, and its seconds.</summary>
-    public const float DashDistance = 2.4f;
-    public const float DashSeconds = 0.18f;
-
-    const float JumpSpeed = 8f;
-    const float Gravity = 26f;
-
-    /// <summary>The plain slash.</summary>
-    public static AttackInfo Slash => new()
-    {
-        nameAnimation = "Attack",
-        damagescale = 1f,
-        damageType = [DamageType.Physic],
-        knockBackForce = 120f,
-        knockUpForce = 20f,
-    };
-
-    static AttackInfo Knock => new()
-    {
-        nameAnimation = "Attack",
-        damagescale = 0.6f,
-        damageType = [DamageType.Physic],
-        isKnockDownAttack = true,
-    };
-
-    static AttackInfo Chill => new()
-    {
-        nameAnimation = "Attack",
-        damagescale = 0.3f,
-        damageType = [DamageType.Physic],
-    };
-
-    public float speed = 3f;
-
-    /// <summary>Plays by itself (the effects demo): walks to the nearest living enemy and slashes at it.</summary>
-    public bool autoPlay;
-
-    Animator? animator;
-    CharacterDirection? facing;
-    StateMachineController? machine;
-    ComboPuppet? combo;
-    ComponentManager? manager;
-    DamageCollider? hitBox;
-    Collider2D? sword;
-    string shown = "idle";
-    float dir;
-    float swingLeft;
-    float nextSwing;
-    float dashLeft;
-    float lift;
-    float rise;
-    float busyLeft;
-    readonly AttackInfo slash = Slash;
-    readonly AttackInfo knock = Knock;
-    readonly AttackInfo chill = Chill;
-    readonly List<List<EffectInfo>> noEffects = [];
-    readonly List<List<EffectInfo>> freezing = [[new EffectInfo { type = EffectType.Freeze, duration = FreezeSeconds }]];
-
-    public override void Awake()
-    {
-        animator = GetComponentInChildren<Animator>();
-        facing = GetComponent<CharacterDirection>();
-        machine = GetComponent<StateMachineController>();
-        manager = GetComponent<ComponentManager>();
-        combo = GetComponent<ComboPuppet>();
-        hitBox = GetComponentInChildren<DamageCollider>(true);
-        // Every blow shows the sword's sparks where it lands.
-        slash.fxSet = knock.fxSet = chill.fxSet = EffectsContent.HitSparks;
-        sword = hitBox != null ? hitBox.GetComponent<Collider2D>() : null;
-        // The sword never meets its own hero's body.
-        var body = GetComponentInChildren<Detectable>(true)?.GetComponent<Collider2D>();
-        if (sword != null && body != null) Physics2D.IgnoreCollision(sword, body);
-    }
-
-    public override void Start()
-    {
-        if (InputManager.instance is not { } hub) return;
-        hub.inputLeftDelegate += MoveLeft;
-        hub.inpputRightDelegate += MoveRight;
-        hub.inputStopDelegate += StopMoving;
-        hub.inputAttackDelegate += Attack;
-        hub.inputJumpDelegate += Jump;
-        hub.inputSkillDelegate += Skill;
-        hub.inputDashDelegate += Dash;
-    }
-
-    public override void OnDestroy()
-    {
-        // A hero that goes before the hub is no longer called.
-        if (InputManager.instance is not { } hub) return;
-        hub.inputLeftDelegate -= MoveLeft;
-        hub.inpputRightDelegate -= MoveRight;
-        hub.inputStopDelegate -= StopMoving;
-        hub.inputAttackDelegate -= Attack;
-        hub.inputJumpDelegate -= Jump;
-        hub.inputSkillDelegate -= Skill;
-        hub.inputDashDelegate -= Dash;
-    }
-
-    void MoveLeft() => dir = -1f;
-
-    void MoveRight() => dir = 1f;
-
-    void StopMoving() => dir = 0f;
-
-    /// <summary>Attack goes through the hero's combo (the plain slash for a hero without one).</summary>
-    void Attack()
-    {
-        if (combo != null) combo.Press();
-        else Strike(slash, noEffects, "attack1");
-    }
-
-    public override void Update()
-    {
-        var dt = Time.deltaTime;
-        var walk = dir;
-        if (autoPlay)
-        {
-            (walk, var strike) = AutoPlay();
-            if (strike) Strike(slash, noEffects, "attack1");
-        }
-        EndSwing(dt);
-        var p = transform.position;
-        if (dashLeft > 0f)
-        {
-            dashLeft -= dt;
-            p.x += (Facing ? 1f : -1f) * DashDistance / DashSeconds * dt;
-        }
-        else
-        {
-            p.x += walk * speed * dt;
-            if (walk != 0f) Face(walk > 0f);
-        }
-        p.x = Mathf.Clamp(p.x, -Bound, Bound);
-        if (lift > 0f || rise > 0f)
-        {
-            rise -= Gravity * dt;
-            lift = MathF.Max(0f, lift + rise * dt);
-            if (lift == 0f) rise = 0f;
-        }
-        p.y = ArenaStandInScene.GroundY + lift;
-        transform.position = p;
-        busyLeft -= dt;
-        // A combo step plays its own clip; the next clip is shown afresh once it is over.
-        if (combo is { attacking: true })
-        {
-            shown = "";
-            busyLeft = 0f;
-            return;
-        }
-        if (busyLeft <= 0f) Show(lift > 0f ? "jump" : walk != 0f ? "run" : "idle");
-    }
-
-    bool Facing => facing == null || facing.isFaceRight;
-
-    /// <summary>Turning mirrors the hero, so what it carries (sword, shoot points) turns with it.</summary>
-    void Face(bool right)
-    {
-        if (facing != null && facing.isFaceRight != right) facing.ForceChangeDirection();
-    }
-
-    void Show(string animation)
-    {
-        if (animation == shown || animator == null) return;
-        shown = animation;
-        animator.Play(animation);
-    }
-
-    void Play(string animation, float seconds)
-    {
-        shown = animation;
-        animator?.Play(animation);
-        busyLeft = seconds;
-    }
-
-    void Jump()
-    {
-        if (lift > 0f) return;
-        rise = JumpSpeed;
-        lift = 0.001f;
-    }
-
-    /// <summary>Casts the slot's config (the cooldown starts, a charge is spent), then its blow.</summary>
-    void Skill(int slot)
-    {
-        var e = manager?.entity;
-        if (e is not { hasSkillContainer: true } || e.skillContainer.allSkill is not { } configs || slot >= configs.Count) return;
-        configs[slot].CastSkill(e);
-        if (slot == 1) Strike(knock, noEffects, "attack3", anyTime: true);
-        else if (slot == 2) Strike(chill, freezing, "attack2", anyTime: true);
-    }
-
-    void Dash()
-    {
-        dashLeft = DashSeconds;
-        Play("dash", DashSeconds + 0.05f);
-    }
-
-    // The enemies the demo fights, found once.
-    ComponentManager[]? foes;
-
-    (float dir, bool strike) AutoPlay()
-    {
-        foes ??= FindObjectsOfType<ComponentManager>().Where(m => !m.isPlayer).ToArray();
-        var x = transform.position.x;
-        var best = float.MaxValue;
-        for (var i = 0; i < foes.Length; i++)
-        {
-            var foe = foes[i];
-            if (foe == null || !foe.gameObject.activeInHierarchy || foe.entity is not { isEnabled: true, hasHealth: true } e || e.health.HP is not { IsDisposed: false, Value: > 0 }) continue;
-            var gap = foe.transform.position.x - x;
-            if (MathF.Abs(gap) < MathF.Abs(best)) best = gap;
-        }
-        if (best == float.MaxValue) return (0f, false);
-        // Striking from the sword's far end leaves the enemy in sight, not behind the hero.
-        if (MathF.Abs(best) > Reach + 0.5f) return (MathF.Sign(best), false);
-        if (facing != null && facing.isFaceRight != best > 0f) return (MathF.Sign(best) * 0.01f, false);
-        return (0f, true);
-    }
-
-    /// <summary>A blow: the sword's hit box on in front of the hero; skills strike even between swings.</summary>
-    void Strike(AttackInfo attack, List<List<EffectInfo>> effects, string animation, bool anyTime = false)
-    {
-        if (sword == null || hitBox == null) return;
-        if (!anyTime && (swingLeft > 0f || Time.time < nextSwing)) return;
-        // In front of the hero: the hero is mirrored when it faces left.
-        sword.transform.localPosition = new Vector3(Reach, sword.transform.localPosition.y, 0f);
-        hitBox.attackInfo = attack;
-        hitBox.allEffects = effects;
-        // Switched on afresh for each swing, so a body already inside is met again.
-        sword.enabled = false;
-        sword.enabled = true;
-        swingLeft = SwingSeconds;
-        nextSwing = Time.time + SwingEvery;
-        Play(animation, SwingEvery);
-        // The swing's sound, as the attack state plays it on the strike.
-        if (machine != null && machine.attackSoundController != null) machine.attackSoundController.PlaySoundCombo1(0, 0f);
-    }
-
-    void EndSwing(float dt)
-    {
-        if (sword == null || swingLeft <= 0f) return;
-        swingLeft -= dt;
-        if (swingLeft <= 0f) sword.enabled = false;
     }
 }

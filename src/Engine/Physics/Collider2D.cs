@@ -56,6 +56,26 @@ public abstract class Collider2D : Behaviour
         }
     }
 
+    float frictionValue = DefaultFriction;
+
+    /// <summary>The friction a new shape gets.</summary>
+    public const float DefaultFriction = 0.4f;
+
+    /// <summary>
+    /// How much the shape grips what it slides along (0 slides freely); a body pressed against a wall with no
+    /// friction falls past it instead of hanging on it.
+    /// </summary>
+    public float friction
+    {
+        get => frictionValue;
+        set
+        {
+            frictionValue = MathF.Max(0f, value);
+            for (var i = 0; i < fixtures.Count; i++) fixtures[i].Friction = frictionValue;
+            for (var i = 0; i < parked.Count; i++) parked[i].Friction = frictionValue;
+        }
+    }
+
     /// <summary>The body this shape belongs to, or null for a static shape.</summary>
     public Rigidbody2D? attachedRigidbody => attached;
 
@@ -172,7 +192,7 @@ public abstract class Collider2D : Behaviour
             proxies.Add(new nkast.Aether.Physics2D.Collision.DistanceProxy(f.Shape, 0));
             f.Tag = this;
             f.IsSensor = trigger;
-            f.Friction = 0.4f;
+            f.Friction = frictionValue;
             f.CollisionCategories = category;
             f.CollidesWith = collidesWith;
         }

@@ -157,6 +157,8 @@ public sealed class TakeDamageSystem : IReactiveSystem
         if (r.attacktype != AttackType.Subsequent && attackerIsPlayer)
         {
             PostAttackHit(attacker!, v);
+            // The damage post of the player's hits (life steal listens to it).
+            attacker!.postEvent(EventID.ON_ATTACK_HIT, DamageParameter(totalDamageTaken));
             if (attacker!.hasSkillUIButton && attacker.skillUIButton.comboUI is { } combo)
             {
                 combo.ResetElapseTime();
@@ -175,6 +177,12 @@ public sealed class TakeDamageSystem : IReactiveSystem
             machine?.OnHit(false, false);
         }
     }
+
+    // PERF: the damage is posted as an object on every hit; each value is boxed once and kept.
+    static readonly object?[] BoxedDamage = new object?[1 << 12];
+
+    static object DamageParameter(int damage) =>
+        (uint)damage < (uint)BoxedDamage.Length ? BoxedDamage[damage] ??= damage : damage;
 
     static bool HasPhysic(List<DamageType>? kinds)
     {

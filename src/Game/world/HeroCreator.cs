@@ -130,8 +130,8 @@ public class HeroCreator : Behaviour
         var buttons = InputManager.instance?.listSkillBtn;
         if (buttons != null && skills != null && skills.listSkill.Count > 2)
             for (var i = 1; i <= 2 && i < buttons.Length; i++)
-                if (buttons[i] is { skillIcon: { } icon })
-                    icon.sprite = skills.listSkill[i].iconTexture;
+                if (buttons[i] is { skillIcon: { } icon } && skills.listSkill[i] is { } slot)
+                    icon.sprite = slot.iconTexture;
 
         var health = hero.GetComponent<HealthAutoAdd>();
         var attack = hero.GetComponent<AttackPowerAdder>();
@@ -167,7 +167,14 @@ public class HeroCreator : Behaviour
             loot.equipmentDropRate = data.EquipmentDropRate;
         }
         if (instance != null) instance.bonusExp = data.EXPBonus;
-        if (skills != null && skills.listSkill.Count > 0) skills.listSkill[0].maxCharge = 1;
+        // The dash has one charge; its own copy, so that no other hero's config changes with it.
+        if (skills != null && skills.listSkill.Count > 0 && skills.listSkill[0] is { } dash)
+        {
+            dash = dash.Copy();
+            dash.maxCharge = 1;
+            if (dash.currCharge > 1) dash.currCharge = 1;
+            skills.listSkill[0] = dash;
+        }
         heroname = data.name;
         if (hero.GetComponent<StatsModifierAdder>() is { } modifier)
         {

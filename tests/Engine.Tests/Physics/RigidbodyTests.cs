@@ -26,6 +26,25 @@ public class RigidbodyTests : IDisposable
         Assert.InRange(recorder.lastPoint.y, 0.45f, 0.55f);
     }
 
+    [Theory]
+    [InlineData(0.4f, true)]
+    [InlineData(0f, false)]
+    public void ABodyDrivenIntoAWallHangsOnItWithFrictionAndSlidesDownWithout(float friction, bool hangs)
+    {
+        PhysicsFixture.Platform(new Vector2(-1f, 5f), new Vector2(1f, 10f), name: "wall");
+        var rb = PhysicsFixture.Body(new Vector2(-0.2f, 5f));
+        rb.gameObject.GetComponent<BoxCollider2D>()!.friction = friction;
+        for (var i = 0; i < 50; i++)
+        {
+            // Pushed into the wall every step, as a walking character is.
+            rb.velocity = new Vector2(-5f, rb.velocity.y);
+            host.Step();
+        }
+        var dropped = 5f - rb.transform.position.y;
+        if (hangs) Assert.True(dropped < 0.5f, $"dropped {dropped} m against a gripping wall");
+        else Assert.True(dropped > 3f, $"dropped only {dropped} m against a wall without friction");
+    }
+
     [Fact]
     public void KinematicSwitchMidFallHoldsItsVelocityAndIgnoresGravity()
     {

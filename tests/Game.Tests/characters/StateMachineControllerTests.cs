@@ -220,9 +220,9 @@ public sealed class StateMachineControllerTests
             m.idleState = new IdleState();
             m.skillState = new PlayerSkillState();
         });
-        var dash = new SkillPlayerConfig();
-        var strike = new SkillPlayerConfig();
-        var roam = new SkillPlayerConfig { canMoveOnSkill = true };
+        var dash = new SkillPlayerConfig { cooldown = 1f };
+        var strike = new SkillPlayerConfig { cooldown = 2f };
+        var roam = new SkillPlayerConfig { cooldown = 3f, canMoveOnSkill = true };
         var trees = new List<BehaviourTree>();
         for (var i = 0; i < 3; i++) trees.Add(new GameObject("skill " + i).AddComponent<BehaviourTree>());
         r.entity.AddSkillContainer([dash, strike, roam], trees, [0, 1, 2], 0f);
@@ -233,7 +233,7 @@ public sealed class StateMachineControllerTests
         r.machine.currentState.OnPlayerSkill(1);
         Assert.Same(r.machine.skillState, r.machine.currentState);
         Assert.Equal(1, ((PlayerSkillState)r.machine.skillState!).curSkillID);
-        Assert.Equal((1, 1, 1), (dash.casts, strike.casts, roam.casts));
+        Assert.Equal((1f, 2f, 3f), (dash.currCooldown, strike.currCooldown, roam.currCooldown));
         Assert.Throws<ArgumentOutOfRangeException>(() => r.machine.currentState.OnPlayerSkill(3));
     }
 

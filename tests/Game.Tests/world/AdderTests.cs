@@ -370,13 +370,13 @@ public sealed class AdderTests : IDisposable
     [Fact]
     public void PassiveAddersTakeFreshCopiesOrTheAssetsOwnPassives()
     {
-        SkillConfigManager.passives.Clear();
-        SkillConfigManager.passives[7] = new BasePassive { ID = "7" };
+        var catalogue = new GameObject("skills").AddComponent<SkillConfigManager>();
+        catalogue.passiveConfig.listPassive = [new BasePassive { ID = "7" }];
         var preset = new PassiveConfigCollection { listPassive = [new BasePassive { ID = "3" }] };
         var (hero, _) = LinkWith<PassiveContainerAutoAdd>(a => { a.passivePreConfig = preset; a.defaultPassiveId = [7, 99]; });
         Assert.Equal(["3", "7"], hero.passiveContainer.listPassive!.Select(p => p.ID));
         Assert.NotSame(preset.listPassive[0], hero.passiveContainer.listPassive![0]);
-        Assert.NotSame(SkillConfigManager.passives[7], hero.passiveContainer.listPassive[1]);
+        Assert.NotSame(catalogue.passiveConfig.listPassive[0], hero.passiveContainer.listPassive[1]);
 
         var asset = new PassiveConfigCollection { listPassive = [new BasePassive { ID = "2" }, new BasePassive { ID = "5" }, new BasePassive { ID = "2" }] };
         var (guardian, _) = LinkWith<GuardianElementAutoAdd>(a => { a.guardianAttackEffect = asset; a.defaultPassiveId = [5, 2]; });
@@ -385,7 +385,6 @@ public sealed class AdderTests : IDisposable
         Assert.Same(asset.listPassive[1], list[0]);
         Assert.Same(asset.listPassive[0], list[1]);
         Assert.Same(asset.listPassive[2], list[2]);
-        SkillConfigManager.passives.Clear();
     }
 
     [Fact]

@@ -72,7 +72,7 @@ public sealed class GameControllerTests : IDisposable
         var driver = LoadArena();
         Assert.Equal(GameSystemOrder, driver.GameSystem.systems.Select(s => s.GetType().Name));
         Assert.Equal(["PassiveTriggerSystem"], driver.CharacterSystems.systems.Select(s => s.GetType().Name));
-        Assert.Equal(1, SystemOf<Game.Skills.PlayerSkillSystem>(driver).initialised);
+        Assert.Equal(1, EventDispatcher.Instance.CountListeners(EventID.ADD_SKILL));
 
         // An effect request whose time is up goes in the clean-up step of the frame.
         game.CreateEntity().AddEffectRequest(Vector2.zero, null, null, null, false, 0f);

@@ -36,8 +36,8 @@ public sealed class HeroCreatorTests : IDisposable
         LevelMapConfigManager.instance = map;
         ResourceInGameManager.instance = new ResourceInGameManager();
         SkillPoolManager.instance = new SkillPoolManager { skills = [new SkillListData { ID = 1 }, new SkillListData { ID = 7 }, new SkillListData { ID = 2 }, new SkillListData { ID = 9 }] };
-        SkillConfigManager.passives.Clear();
-        foreach (var id in new[] { 1, 2, 7, 9 }) SkillConfigManager.passives[id] = new BasePassive { ID = id.ToString() };
+        var catalogue = new GameObject("skills").AddComponent<SkillConfigManager>();
+        foreach (var id in new[] { 1, 2, 7, 9 }) catalogue.passiveConfig.listPassive.Add(new BasePassive { ID = id.ToString() });
         buffer = new CleanUpBufferManager();
         creator = new GameObject("creator").AddComponent<HeroCreator>();
         creator.heroTemplates = [HeroTemplate()];
@@ -77,7 +77,7 @@ public sealed class HeroCreatorTests : IDisposable
         machine.shootEvent.projectileOnCombo = [null, null];
         go.AddComponent<StateMachineAutoAdd>().stateMachine = machine;
         var skills = go.AddComponent<SkillContainer>();
-        skills.listSkill = [new SkillSlot { id = 0, maxCharge = 3 }, new SkillSlot { id = 1 }, new SkillSlot { id = 2 }];
+        skills.listSkill = [new SkillPlayerConfig { id = 0, maxCharge = 3, currCharge = 3 }, new SkillPlayerConfig { id = 1 }, new SkillPlayerConfig { id = 2 }];
         go.AddComponent<HealthAutoAdd>().isPlayer = true;
         go.AddComponent<AttackPowerAdder>().isPlayer = true;
         go.AddComponent<CritEffectAutoAdd>();
@@ -103,7 +103,7 @@ public sealed class HeroCreatorTests : IDisposable
         Assert.Equal(1.5f, creator.bonusExp);
         Assert.Same(e, game.playerFlagEntity);
         Assert.Equal("Kai", creator.heroname);
-        Assert.Equal(1, creator.hero!.GetComponent<SkillContainer>()!.listSkill[0].maxCharge);
+        Assert.Equal((1, 1), (e.skillContainer.allSkill![0].maxCharge, e.skillContainer.allSkill[0].currCharge));
         Assert.Empty(creator.pickedSkillList);
     }
 

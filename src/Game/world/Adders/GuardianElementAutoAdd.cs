@@ -16,6 +16,7 @@ public sealed class GuardianElementAutoAdd : AutoAdder
                 foreach (var p in guardianAttackEffect.listPassive)
                     if (p.ID == text) list.Add(p);
             }
+        foreach (var p in list) p.StartConditions(entity);
         entity.AddPassiveContainer(list);
         RemoveSelf();
     }

@@ -1,6 +1,9 @@
 namespace Game.World;
 
-/// <summary>Adds the passives: a fresh copy of the preset asset's, then a fresh copy of each default id's. Removes itself afterwards.</summary>
+/// <summary>
+/// Adds the passives: a fresh copy of the preset asset's, then a fresh copy of each default id's from the scene's
+/// skill catalogue, each with its conditions started for this entity. Removes itself afterwards.
+/// </summary>
 public sealed class PassiveContainerAutoAdd : AutoAdder
 {
     public PassiveConfigCollection? passivePreConfig;
@@ -10,11 +13,13 @@ public sealed class PassiveContainerAutoAdd : AutoAdder
     {
         var list = new List<BasePassive>();
         if (passivePreConfig != null) list.AddRange(passivePreConfig.Clone().listPassive);
+        var catalogue = SkillConfigManager.Instance;
         foreach (var id in defaultPassiveId)
         {
-            var p = SkillConfigManager.GetPassiveByID(id);
+            var p = catalogue?.GetPassiveByID(id);
             if (p != null) list.Add(p);
         }
+        foreach (var p in list) p.StartConditions(entity);
         entity.AddPassiveContainer(list);
         RemoveSelf();
     }

@@ -60,6 +60,16 @@ namespace Game.Levels
         /// <summary>The run is lost.</summary>
         public bool loseMode;
 
+        /// <summary>Runs ended with game over.</summary>
+        public int gameOvers;
+
         public override void Awake() => instance = SceneSingletons.Hold(this, static () => instance = null);
+
+        /// <summary>Ends the current tower run with game over.</summary>
+        public void ToGameOver()
+        {
+            gameOvers++;
+            loseMode = true;
+        }
     }
 }

@@ -27,8 +27,8 @@ namespace Game.Levels
         }
     }
 
-    /// <summary>The stage map: its left and right anchors bound the play field (their x the edges, the left one's y the floor).</summary>
-    public sealed class MapInit : Behaviour
+    /// <summary>The stage map: its left and right anchors bound the play field; the left one's y is the floor.</summary>
+    public class MapInit : Behaviour
     {
         public Transform? leftAnchor;
         public Transform? rightAnchor;
@@ -60,26 +60,6 @@ namespace Game.Levels
         }
     }
 
-    /// <summary>The tower mode's enemy spawner of a brick fight; present only while one is fought.</summary>
-    public class EnemySpawnControllerBrick
-    {
-        public static EnemySpawnControllerBrick? instance;
-
-        static EnemySpawnControllerBrick() => SceneSingletons.ReleaseOnReset(static () => instance = null);
-
-        /// <summary>Enemies of the fight still alive.</summary>
-        public int enemyCount;
-
-        public int kills;
-
-        /// <summary>Counts a kill of the brick fight.</summary>
-        public void OnEnemyDie()
-        {
-            kills++;
-            enemyCount--;
-        }
-    }
-
     /// <summary>The tower mode's brick grid of a running floor; absent outside the tower mode.</summary>
     public class BrickController
     {
@@ -91,7 +71,7 @@ namespace Game.Levels
         public int indexFloor;
     }
 
-    /// <summary>The run's collected resources.</summary>
+    /// <summary>The run's collected resources: what deaths pay out is added up.</summary>
     public class ResourceInGameManager
     {
         public static ResourceInGameManager? instance;
@@ -99,7 +79,6 @@ namespace Game.Levels
         static ResourceInGameManager() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
         public float totalGoldCollect;
-
         public float totalGemCollect;
 
         /// <summary>Per cent; 0 leaves each enemy's own chance.</summary>
@@ -151,74 +130,30 @@ namespace Game.Levels
 
         public void RandomIdItem() => rolls++;
     }
+
+    /// <summary>The tower mode's enemy spawner of a brick fight; present only while one is fought.</summary>
+    public class EnemySpawnControllerBrick
+    {
+        public static EnemySpawnControllerBrick? instance;
+
+        static EnemySpawnControllerBrick() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
+        /// <summary>Enemies of the fight still alive.</summary>
+        public int enemyCount;
+
+        public int kills;
+
+        /// <summary>Counts a kill of the brick fight.</summary>
+        public void OnEnemyDie()
+        {
+            kills++;
+            enemyCount--;
+        }
+    }
 }
 
 namespace Game.Skills
 {
-    /// <summary>A passive table asset.</summary>
-    public class PassiveConfigCollection
-    {
-        public List<BasePassive> listPassive = new();
-
-        public PassiveConfigCollection Clone()
-        {
-            var copy = new PassiveConfigCollection();
-            foreach (var p in listPassive) copy.listPassive.Add(p.Clone());
-            return copy;
-        }
-    }
-
-    /// <summary>The skill configuration: passives by id.</summary>
-    public static class SkillConfigManager
-    {
-        public static readonly Dictionary<int, BasePassive> passives = new();
-
-        /// <summary>A fresh copy of the passive, or null when the id has none.</summary>
-        public static BasePassive? GetPassiveByID(int id) => passives.TryGetValue(id, out var p) ? p.Clone() : null;
-    }
-
-    /// <summary>One active skill of a hero.</summary>
-    public class SkillSlot
-    {
-        public int id;
-        public Sprite? iconTexture;
-        public int maxCharge = 1;
-
-        /// <summary>Seconds.</summary>
-        public float cooldown;
-
-        public bool byStep;
-    }
-
-    /// <summary>
-    /// The hero's skill list; puts its skills on the entity when the hero is linked, each slot as its own config
-    /// (full charges, ready), so casts change the hero's copy and never the template.
-    /// </summary>
-    public class SkillContainer : Behaviour, IAutoAdd<GameEntity>
-    {
-        public List<SkillSlot> listSkill = new();
-
-        public void AddComponent(ref GameEntity entity)
-        {
-            var ids = new List<int>(listSkill.Count);
-            var configs = new List<SkillPlayerConfig>(listSkill.Count);
-            foreach (var s in listSkill)
-            {
-                ids.Add(s.id);
-                configs.Add(new SkillPlayerConfig
-                {
-                    id = s.id,
-                    cooldown = s.cooldown,
-                    maxCharge = s.maxCharge,
-                    currCharge = s.maxCharge,
-                    byStep = s.byStep,
-                    iconTexture = s.iconTexture,
-                });
-            }
-            entity.AddSkillContainer(configs, new List<BehaviourTree>(), ids, 0f);
-        }
-    }
-
     /// <summary>A skill picked during the run.</summary>
     public class SkillPicked
     {
@@ -243,31 +178,6 @@ namespace Game.Skills
         }
     }
 
-    /// <summary>The combat event a passive can react to.</summary>
-    public enum EventPassive
-    {
-        ON_ATTACK_HIT = 0,
-        ON_KILL_ENEMY = 1,
-        ON_TAKE_DAMAGE = 2,
-        ON_ATTACK = 3,
-        ON_HP_CHANGED = 4,
-        ON_DASH = 5,
-        ON_GET_UP = 6,
-    }
-
-    /// <summary>The payload of a combat event: the event and the other party, if any. A poster may reuse one.</summary>
-    public class EventPassiveContainer
-    {
-        public EventPassive evt;
-        public GameEntity? entity;
-
-        public EventPassiveContainer(EventPassive evt, GameEntity? entity)
-        {
-            this.evt = evt;
-            this.entity = entity;
-        }
-    }
-
     /// <summary>The pets' targeting service: the enemies the pets may target, told of every spawn and death.</summary>
     public class CaculateRegeToEnemy
     {
@@ -279,6 +189,9 @@ namespace Game.Skills
         public List<Detectable> EnemyTrans = new();
 
         public int deaths;
+
+        /// <summary>The pets that fly beside the hero.</summary>
+        public List<PetController> listPet = new();
 
         public void SpawnEnemy(Detectable enemy) => EnemyTrans.Add(enemy);
 

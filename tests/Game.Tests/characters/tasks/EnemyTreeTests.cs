@@ -179,10 +179,13 @@ public sealed class EnemyTreeTests : IDisposable
     }
 
     [Fact]
-    public void TheTreesOfEveryKindAllocateNothingInASteadyTick()
+    public void TheTreesOfEveryCreepAllocateNothingInASteadyTick()
     {
         PlaceHero(0f);
-        for (var i = 0; i < EnemyKinds.All.Length; i++) Spawn(EnemyKinds.All[i].id, -9f + 1.6f * i);
+        // The bosses are left out: their heavy attacks summon minions (new enemies) and start timed routines, which
+        // allocate once per cast by nature.
+        var kinds = EnemyKinds.All.Where(k => !k.isBoss).ToArray();
+        for (var i = 0; i < kinds.Length; i++) Spawn(kinds[i].id, -9f + 1.6f * i);
         // The trees are ticked here, once a frame after the frame, so that their tick is measured alone.
         var trees = BehaviourTreeManager.instance!;
         GameController.instance!.behaviorManager = null;

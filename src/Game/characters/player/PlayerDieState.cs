@@ -1,0 +1,184 @@
+using System.Collections;
+
+namespace Game.Characters;
+
+/// <summary>
+/// The hero's death. A mortal hero stops its skills and pets, becomes untouchable and, one real second later, asks
+/// for the revive offer (or, in the tower mode, ends the run); when the player takes the revive, game time stands
+/// still for two real seconds while the revive plays, then the hero stands in idle with full health, immune for
+/// three seconds. An immortal hero revives by itself a second after dying, with game time running. Input,
+/// knock-downs, freezes and stuns are ignored while dead.
+/// </summary>
+public class PlayerDieState : State
+{
+    /// <summary>Real seconds from the death to the revive offer (or the passive revive).</summary>
+    public const float OfferDelay = 1f;
+
+    /// <summary>Real seconds of the revive before the HUD comes back, then before the hero stands.</summary>
+    public const float ReviveSeconds = 1.9f;
+    public const float ReviveTail = 0.1f;
+
+    /// <summary>Seconds of immunity after a revive.</summary>
+    public const float ImmuneSeconds = 3f;
+
+    /// <summary>A revive runs; a second request meanwhile is ignored.</summary>
+    public bool revive;
+
+    [NonSerialized] Action<object?, object?>? onRevive;
+    static readonly WaitForSecondsRealtime OfferWait = new(OfferDelay);
+    static readonly WaitForSecondsRealtime ReviveWait = new(ReviveSeconds);
+    static readonly WaitForSecondsRealtime TailWait = new(ReviveTail);
+
+    public override State Clone()
+    {
+        var copy = (PlayerDieState)base.Clone();
+        copy.onRevive = null;
+        copy.revive = false;
+        return copy;
+    }
+
+    public override void EnterState()
+    {
+        base.EnterState();
+        var c = controller!;
+        var e = HeroMotion.Entity(c);
+        SetBool("DieBool", true);
+        SetBool("LockHitAnim", true);
+        SetTrigger("Die");
+        if (e is { isImmortality: true })
+        {
+            c.StartRoutine(ReviveByPassive());
+            return;
+        }
+        SetPetsFiring(false);
+        if (e != null) CharacterFlags.PulseSkillComplete(e);
+        if (c.allFxOfSkillChanelling != null) c.allFxOfSkillChanelling.SetActive(false);
+        // One listener for every death of this hero (registering on each death would pile them up).
+        c.Listeners.Listen(EventID.PLAYER_REVIE, onRevive ??= (_, _) => OnRevive());
+        HeroMotion.SetStopMove(c, true);
+        HeroMotion.SetGravity(c, HeroMotion.Gravity);
+        StopSkillTrees(e);
+        if (c.bodyEffect != null) c.bodyEffect.immune = true;
+        e?.postEvent(EventID.ON_DIE);
+        c.StopAllRoutines();
+        c.StartRoutine(DisplayRevivePanel());
+    }
+
+    public override void UpdateState(float deltaTime)
+    {
+    }
+
+    IEnumerator DisplayRevivePanel()
+    {
+        yield return OfferWait;
+        if (BrickController.instance == null) this.postEvent(EventID.REVIVE_POPUP);
+        else LevelCreatorModeLibrary.instance?.ToGameOver();
+    }
+
+    /// <summary>The revive taken from the offer; ignored while one runs or when the hero is not dead.</summary>
+    public override void OnRevive()
+    {
+        var c = controller!;
+        if (revive || !ReferenceEquals(c.currentState, this)) return;
+        revive = true;
+        c.StartRoutine(Revive(stopTime: true));
+    }
+
+    IEnumerator ReviveByPassive()
+    {
+        yield return OfferWait;
+        if (revive) yield break;
+        revive = true;
+        yield return Revive(stopTime: false);
+    }
+
+    IEnumerator Revive(bool stopTime)
+    {
+        var c = controller!;
+        SetBool("DieBool", false);
+        SetBool("LockHitAnim", false);
+        var config = GameSceneConfig.instance;
+        if (config != null && config.reviveFx != null) ObjectPool.Spawn(config.reviveFx, c.transform);
+        if (c.animator != null) c.animator.updateMode = AnimatorUpdateMode.UnscaledTime;
+        SetTrigger("Revive");
+        if (stopTime) Time.timeScale = 0f;
+        yield return ReviveWait;
+        this.postEvent(EventID.PLAYER_REVIE_DONE);
+        yield return TailWait;
+        var e = HeroMotion.Entity(c);
+        if (c.softBody != null && ConstantValueManager.instance is { } constants) c.softBody.ChangeLayerMask(constants.playerLayer);
+        if (stopTime) Time.timeScale = 1f;
+        if (c.animator != null) c.animator.updateMode = AnimatorUpdateMode.Normal;
+        if (e != null)
+        {
+            HealFully(e);
+            e.isAttackDone = false;
+        }
+        c.ChangeState(c.idleState);
+        if (InputManager.instance?.uiGameplay is { } hud && hud != null) hud.SetActive(true);
+        if (e != null)
+        {
+            if (e.hasImmune) e.ReplaceImmune(Faction.PLAYER, ImmuneSeconds);
+            else e.AddImmune(Faction.PLAYER, ImmuneSeconds);
+        }
+        if (c.bodyEffect != null) c.bodyEffect.immuneToForce = true;
+        c.immuneKnock = true;
+        if (config != null && config.repelEffect != null)
+        {
+            var centre = e is { hasCenterPoint: true } ? e.centerPoint.centerPoint : c.centerPoint;
+            EffectRequestManager.RequestEffect(config.repelEffect, centre, 0f, 0f, ImmuneSeconds);
+        }
+        revive = false;
+        SetPetsFiring(true);
+    }
+
+    /// <summary>A one-frame heal of the hero's whole health, carried by a temporary entity.</summary>
+    static void HealFully(GameEntity hero)
+    {
+        var buffer = CleanUpBufferManager.instance;
+        if (buffer == null || !hero.hasHealth) return;
+        var carrier = buffer.CreateTempEntity();
+        buffer.AddReactiveComponent(() =>
+        {
+            if (carrier.isEnabled && hero.isEnabled && hero.hasHealth) carrier.AddHeal(hero.health.MaxHP, hero);
+        }, () =>
+        {
+            if (carrier.isEnabled) carrier.Destroy();
+        });
+    }
+
+    /// <summary>
+    /// Stops every skill tree at death. They are not started again at the revive: a skill's tree runs only when
+    /// it is cast, so starting them all would cast every skill at once.
+    /// </summary>
+    static void StopSkillTrees(GameEntity? e)
+    {
+        if (e is not { hasSkillContainer: true } || e.skillContainer.BehaviorTrees is not { } trees) return;
+        for (var i = 0; i < trees.Count; i++)
+            if (trees[i] != null) trees[i].DisableBehavior();
+    }
+
+    static void SetPetsFiring(bool canFire)
+    {
+        if (CaculateRegeToEnemy.instance?.listPet is not { } pets) return;
+        for (var i = 0; i < pets.Count; i++)
+            if (pets[i] != null) pets[i].canFire = canFire;
+    }
+
+    public override TaskStatus OnInputAttack() => TaskStatus.Success;
+
+    public override TaskStatus OnInputChangeFacing() => TaskStatus.Success;
+
+    public override TaskStatus OnKnockDown() => TaskStatus.Success;
+
+    public override TaskStatus OnInputIdle() => TaskStatus.Success;
+
+    public override TaskStatus OnInputMove() => TaskStatus.Success;
+
+    public override TaskStatus OnInputSkill(int skillId) => TaskStatus.Success;
+
+    /// <summary>A dead hero is not frozen: the freeze would take it out of its death.</summary>
+    public override TaskStatus OnFrezee(float duration) => TaskStatus.Success;
+
+    public override TaskStatus OnStunt() => TaskStatus.Success;
+}

@@ -1,0 +1,62 @@
+using BehaviourTrees;
+using Content;
+using Content.Skills;
+using Game.Characters;
+using Game.Data.Tables;
+using Game.Skills;
+
+namespace Content.Tests;
+
+/// <summary>The skill content lint: every skill row has its passive, every upgrade names its level, every hero slot its tree.</summary>
+[Collection(ContentCollection.Name)]
+public class SkillContentTests
+{
+    public SkillContentTests()
+    {
+        Resources.Clear();
+        ScriptableObjectData.ClearCache();
+        ContentRegistry.RegisterAll(ContentRegistry.DefaultRoot);
+    }
+
+    [Fact]
+    public void EverySkillOfTheListHasItsPassiveAndEveryUpgradeReplacesItsLevel()
+    {
+        var rows = DesignTableAssets.SkillList!.dataArray;
+        var passives = PassiveCatalog.Build().listPassive;
+        Assert.True(passives.Count >= 20, $"only {passives.Count} passives");
+        Assert.Equal(passives.Count, passives.Select(p => p.ID).Distinct().Count());
+        foreach (var row in rows)
+        {
+            var p = passives.SingleOrDefault(x => x.ID == row.ID.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Assert.True(p != null, $"skill {row.ID} '{row.Name}' has no passive");
+            Assert.Equal(row.Name, p!.name);
+            Assert.NotEmpty(p.listEffect);
+            var from = rows.FirstOrDefault(r => r.Haslevel && r.X2id == row.ID);
+            Assert.True(row.Isupgraded == (from != null), $"skill {row.ID}: upgraded rows, and only they, have a row upgrading to them");
+            Assert.Equal(from != null ? from.ID.ToString(System.Globalization.CultureInfo.InvariantCulture) : BasePassive.NoPassive, p.previousLevelPassiveID);
+        }
+    }
+
+    [Theory]
+    [InlineData("knight", 0)]
+    [InlineData("ranger", 1)]
+    [InlineData("mage", 2)]
+    public void EveryHeroHasADashAndTwoSkillsWithTreesAndTableValues(string hero, int heroId)
+    {
+        var slots = HeroSkills.For(hero);
+        Assert.Equal(3, slots.Count);
+        for (var k = 0; k < slots.Count; k++)
+        {
+            var slot = slots[k]!;
+            Assert.Equal(HeroSkills.Id(heroId, k), slot.id);
+            Assert.True(slot.cooldown > 0f, $"{hero} slot {k} has no cooldown in the skill value table");
+            Assert.NotNull(slot.iconTexture);
+            var root = Assert.IsType<Sequence>(slot.bt!.root);
+            Assert.IsType<SetupTree>(root.Children[0]);
+            Assert.Contains(slot.bt.variables, v => v.name == SkillTreeVariables.ComponentManager);
+            // A skill other than the dash holds the hero in its skill state until its tree lets it go.
+            if (k > 0) Assert.IsType<ExitSkillStateTask>(root.Children[^1]);
+        }
+        Assert.True(slots[0]!.cooldown <= 2f, "the dash comes back quickly");
+    }
+}

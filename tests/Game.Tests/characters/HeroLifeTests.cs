@@ -1,0 +1,186 @@
+using Engine;
+using Game.Characters;
+using Game.Combat;
+using Game.Skills;
+using Game.Tests.World;
+using Game.Levels;
+using Game.World;
+
+namespace Game.Tests.Characters;
+
+/// <summary>What befalls the hero: freezes, stuns, knock-downs, death, the revive offer and the revive.</summary>
+[Collection(HeadlessEngineCollection.Name)]
+public sealed class HeroLifeTests : IDisposable
+{
+    HeroArena? made;
+
+    HeroArena arena => made ??= new HeroArena();
+
+    public void Dispose()
+    {
+        made?.Dispose();
+        Time.timeScale = 1f;
+    }
+
+    [Fact]
+    public void AFrozenHeroStandsInItsOwnIceCannotDashOutAndThawsToStanding()
+    {
+        arena.Hold(KeyCode.D, 0.3f);
+        arena.Press(KeyCode.D);
+        arena.machine.Freeze(1f);
+        Assert.IsType<PlayerFreezeState>(arena.state);
+        Assert.Equal(0f, arena.velocity.x, 2);
+        arena.Tap(KeyCode.LeftShift);
+        arena.Tap(KeyCode.J);
+        arena.Run(0.5f);
+        Assert.IsType<PlayerFreezeState>(arena.state);
+        Assert.False(arena.machine.animator!.enabled, "the ice holds the pose");
+        arena.Release(KeyCode.D);
+        arena.RunUntil<PlayerIdleState>(1f);
+        Assert.True(arena.machine.animator.enabled);
+    }
+
+    [Fact]
+    public void AStunnedHeroIsHeldItsDashRefusedAndItRecoversByItself()
+    {
+        Assert.Equal(BehaviourTrees.TaskStatus.Success, arena.state!.OnStunt());
+        Assert.IsType<PlayerStuntState>(arena.state);
+        Assert.Equal("stun", arenaClipAfter(0.05f));
+        arena.Tap(KeyCode.LeftShift);
+        arena.Hold(KeyCode.A, 0.3f);
+        Assert.IsType<PlayerStuntState>(arena.state);
+        Assert.Equal(0f, arena.position.x, 1);
+        arena.RunUntil<PlayerIdleState>(2f);
+    }
+
+    string arenaClipAfter(float seconds)
+    {
+        arena.Run(seconds);
+        return arena.clip;
+    }
+
+    [Fact]
+    public void AKnockDownFellsTheHeroWhoGetsUpAtTheEndOfTheGetUpClip()
+    {
+        arena.Strike(1, knockDown: true);
+        arena.RunUntil<EnemyKnockDownState>(1f);
+        arena.Tap(KeyCode.Space);
+        arena.Tap(KeyCode.LeftShift);
+        Assert.IsType<EnemyKnockDownState>(arena.state);
+        arena.RunUntil<PlayerIdleState>(4f);
+        Assert.Contains(arena.passiveEvents, e => e == EventPassive.ON_GET_UP);
+    }
+
+    [Fact]
+    public void AChangeIntoAnEmptySlotIsRefusedAndLogged()
+    {
+        arena.machine.stuntState = null;
+        arena.state!.OnStunt();
+        Assert.IsType<PlayerIdleState>(arena.state);
+        Assert.Contains(arena.host.Logs, l => l.text.Contains("empty state slot"));
+        arena.Tap(KeyCode.J);
+        Assert.IsType<PlayerAttackState>(arena.state);
+    }
+
+    [Fact]
+    public void AMortalHerosDeathOffersTheReviveAndTheReviveStandsItFullyHealedAndImmune()
+    {
+        arena.Tap(KeyCode.K);
+        arena.Hp = 0;
+        Assert.IsType<PlayerDieState>(arena.state);
+        Assert.Contains(EventID.ON_DIE, arena.posted);
+        Assert.True(arena.machine.bodyEffect!.immune);
+        // Input does nothing while dead; a freeze does not take the hero out of its death.
+        arena.Tap(KeyCode.J);
+        arena.Tap(KeyCode.LeftShift);
+        arena.machine.Freeze(2f);
+        Assert.IsType<PlayerDieState>(arena.state);
+        Assert.All(arena.entity.skillContainer.BehaviorTrees!, t => Assert.NotEqual(BehaviourTrees.TreeState.Running, t.state));
+
+        arena.Run(0.9f);
+        Assert.DoesNotContain(EventID.REVIVE_POPUP, arena.posted);
+        arena.Run(0.2f);
+        Assert.Contains(EventID.REVIVE_POPUP, arena.posted);
+
+        arena.host.postEvent(EventID.PLAYER_REVIE);
+        arena.host.postEvent(EventID.PLAYER_REVIE);
+        arena.host.Step();
+        Assert.Equal(0f, Time.timeScale);
+        Assert.Equal("revive", arena.clip);
+        arena.Run(1.85f);
+        Assert.DoesNotContain(EventID.PLAYER_REVIE_DONE, arena.posted);
+        arena.Run(0.1f);
+        Assert.Contains(EventID.PLAYER_REVIE_DONE, arena.posted);
+        arena.RunUntil<PlayerIdleState>(0.5f);
+        Assert.Equal(1f, Time.timeScale);
+        arena.Run(0.1f);
+        Assert.Equal(arena.entity.health.MaxHP, arena.Hp);
+        Assert.True(arena.entity.hasImmune);
+        Assert.True(arena.machine.immuneKnock);
+        // Both revive requests came to one revive.
+        Assert.Single(arena.posted, e => e == EventID.PLAYER_REVIE_DONE);
+
+        // Immune for 3 s, then hittable again; the hero fights on.
+        arena.Run(3.1f);
+        Assert.False(arena.entity.hasImmune);
+        Assert.False(arena.machine.bodyEffect.immune);
+        arena.Tap(KeyCode.J);
+        Assert.IsType<PlayerAttackState>(arena.state);
+    }
+
+    [Fact]
+    public void AHeroThatDiesTwiceIsOfferedTheReviveTwiceAndRevivesTwice()
+    {
+        for (var death = 1; death <= 2; death++)
+        {
+            arena.Hp = 0;
+            arena.Run(1.1f);
+            Assert.Equal(death, arena.posted.Count(e => e == EventID.REVIVE_POPUP));
+            arena.host.postEvent(EventID.PLAYER_REVIE);
+            arena.RunUntil<PlayerIdleState>(3f);
+            arena.Run(0.1f);
+            Assert.Equal(arena.entity.health.MaxHP, arena.Hp);
+            arena.Run(3.1f);
+        }
+        Assert.Equal(2, arena.posted.Count(e => e == EventID.PLAYER_REVIE_DONE));
+    }
+
+    [Fact]
+    public void AnImmortalHeroRevivesByItselfWithGameTimeRunningAndIsNeverOffered()
+    {
+        var a = made = new HeroArena(mortal: false);
+        Assert.True(a.entity.isImmortality, "the hero of the gameplay tutorial cannot die");
+        a.Hp = 0;
+        Assert.IsType<PlayerDieState>(a.state);
+        a.Run(1.1f);
+        Assert.Equal(1f, Time.timeScale);
+        a.RunUntil<PlayerIdleState>(2.5f);
+        a.Run(0.1f);
+        Assert.Equal(a.entity.health.MaxHP, a.Hp);
+        Assert.DoesNotContain(EventID.REVIVE_POPUP, a.posted);
+        Assert.DoesNotContain(EventID.ON_DIE, a.posted);
+    }
+
+    [Fact]
+    public void InTheTowerTheHerosDeathEndsTheRunInsteadOfOfferingTheRevive()
+    {
+        _ = arena;
+        BrickController.instance = new BrickController();
+        new GameObject("Tower fight").AddComponent<LevelCreatorModeLibrary>();
+        arena.Hp = 0;
+        arena.Run(1.1f);
+        Assert.Equal(1, LevelCreatorModeLibrary.instance!.gameOvers);
+        Assert.DoesNotContain(EventID.REVIVE_POPUP, arena.posted);
+    }
+
+    [Fact]
+    public void AHitFromAnEnemyHurtsTheHeroWhileItRunsOn()
+    {
+        arena.Press(KeyCode.D);
+        arena.Run(0.2f);
+        arena.Strike(20);
+        arena.Run(0.1f);
+        Assert.True(arena.Hp < 100, $"hp {arena.Hp}");
+        Assert.IsType<PlayerMoveState>(arena.state);
+    }
+}

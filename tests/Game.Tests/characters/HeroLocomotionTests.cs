@@ -1,0 +1,217 @@
+using Engine;
+using Game.Characters;
+using Game.Skills;
+using Game.Tests.World;
+
+namespace Game.Tests.Characters;
+
+/// <summary>The hero of the content under the keys: standing, running, jumping, falling, landing and dashing.</summary>
+[Collection(HeadlessEngineCollection.Name)]
+public sealed class HeroLocomotionTests : IDisposable
+{
+    // One engine at a time: each test makes its arena, with its own slots when it needs them.
+    HeroArena? made;
+
+    HeroArena arena => made ??= new HeroArena();
+
+    public void Dispose() => made?.Dispose();
+
+    [Fact]
+    public void TheHeroStandsRunsWhileADirectionIsHeldAndStopsWhenItIsLetGo()
+    {
+        Assert.IsType<PlayerIdleState>(arena.state);
+        Assert.True(arena.entity.checkGround.isOnGround);
+        arena.Press(KeyCode.A);
+        arena.Run(0.5f);
+        Assert.IsType<PlayerMoveState>(arena.state);
+        Assert.False(arena.machine.characterDirection!.isFaceRight);
+        Assert.True(arena.position.x < -1.5f, $"ran left to {arena.position.x}");
+        Assert.Equal("run", arena.clip);
+        arena.Release(KeyCode.A);
+        arena.Run(0.1f);
+        Assert.IsType<PlayerIdleState>(arena.state);
+        var stoppedAt = arena.position.x;
+        arena.Run(0.3f);
+        Assert.Equal(stoppedAt, arena.position.x, 2);
+        Assert.Equal("idle", arena.clip);
+    }
+
+    [Fact]
+    public void AJumpRisesFallsLandsAndStandsAfterTheLanding()
+    {
+        arena.Tap(KeyCode.Space);
+        Assert.IsType<PlayerJumpState>(arena.state);
+        arena.Run(0.15f);
+        Assert.True(arena.position.y > 0.8f, $"rose to {arena.position.y}");
+        arena.RunUntil<PlayerJumpFallState>();
+        Assert.Equal("fall", arena.clip);
+        arena.RunUntil<PlayerIdleState>(2f);
+        Assert.InRange(arena.position.y, -0.05f, 0.12f);
+        Assert.Equal(1, arena.machine.rollCharge);
+    }
+
+    [Fact]
+    public void ASecondJumpInTheAirDoubleJumpsAndAThirdDoesNothing()
+    {
+        arena.Tap(KeyCode.Space);
+        arena.Run(0.2f);
+        arena.Tap(KeyCode.Space);
+        Assert.IsType<PlayerDoubleJumpState>(arena.state);
+        Assert.Equal(0, arena.machine.doubleJumpCharge);
+        arena.Run(0.1f);
+        arena.Tap(KeyCode.Space);
+        Assert.IsType<PlayerDoubleJumpState>(arena.state);
+        arena.RunUntil<PlayerJumpFallState>(2f);
+        arena.Tap(KeyCode.Space);
+        Assert.IsType<PlayerJumpFallState>(arena.state);
+        arena.RunUntil<PlayerIdleState>(3f);
+    }
+
+    [Fact]
+    public void AJumpPressedJustBeforeLandingJumpsAgainOnLanding()
+    {
+        arena.Tap(KeyCode.Space);
+        arena.Run(0.1f);
+        arena.Tap(KeyCode.Space);
+        arena.RunUntil<PlayerJumpFallState>(2f);
+        // Falling with the double jump spent: a press now only records the time.
+        arena.host.RunUntil(() => arena.position.y < 0.35f, 3f);
+        arena.Tap(KeyCode.Space);
+        Assert.IsType<PlayerJumpFallState>(arena.state);
+        arena.RunUntil<PlayerJumpState>(0.5f);
+    }
+
+    [Fact]
+    public void RunningOffTheEdgeFallsAndLandsRunningWhileTheDirectionIsHeld()
+    {
+        arena.hero.transform.position = new Vector3(HeroArena.GroundEnd - 1f, 0f, 0f);
+        arena.Run(0.1f);
+        arena.Press(KeyCode.D);
+        arena.RunUntil<PlayerJumpFallState>(2f);
+        arena.RunUntil<PlayerMoveState>(3f);
+        Assert.True(arena.position.y < -9f, $"landed at {arena.position.y}");
+        arena.Release(KeyCode.D);
+        arena.RunUntil<PlayerIdleState>(0.5f);
+    }
+
+    [Fact]
+    public void AGroundDashRollsAlongTheFacingUntouchableAndSpendsNoAirDash()
+    {
+        arena.Tap(KeyCode.LeftShift);
+        Assert.IsType<PlayerDashState>(arena.state);
+        Assert.True(arena.machine.bodyEffect!.immune);
+        Assert.Equal(1, arena.Count(EventPassive.ON_DASH));
+        arena.Run(0.15f);
+        Assert.True(arena.velocity.x > 8f, $"dashing at {arena.velocity.x}");
+        arena.RunUntil<PlayerIdleState>(1f);
+        Assert.False(arena.machine.bodyEffect.immune);
+        Assert.True(arena.position.x > 2.5f, $"rolled to {arena.position.x}");
+        Assert.Equal(1, arena.machine.rollCharge);
+    }
+
+    [Fact]
+    public void AnAirDashTakesTheOneChargeASecondIsRefusedAndLandingGivesItBack()
+    {
+        arena.Tap(KeyCode.Space);
+        arena.Run(0.1f);
+        arena.Tap(KeyCode.LeftShift);
+        Assert.IsType<PlayerDashState>(arena.state);
+        Assert.Equal(0, arena.machine.rollCharge);
+        arena.RunUntil<PlayerJumpFallState>(1f);
+        arena.Run(0.05f);
+        arena.Tap(KeyCode.LeftShift);
+        Assert.IsType<PlayerJumpFallState>(arena.state);
+        Assert.Equal(1, arena.Count(EventPassive.ON_DASH));
+        arena.RunUntil<PlayerIdleState>(3f);
+        Assert.Equal(1, arena.machine.rollCharge);
+        arena.Tap(KeyCode.LeftShift);
+        Assert.IsType<PlayerDashState>(arena.state);
+    }
+
+    [Fact]
+    public void ADashFromTheDoubleJumpFallIsEnteredOnceWithOneEventAndOneCharge()
+    {
+        var fall = made = new HeroArena(slots: m => m.jumpFallState = new PlayerDoubleJumpFallState());
+        fall.Tap(KeyCode.Space);
+        fall.RunUntil<PlayerDoubleJumpFallState>(2f);
+        var dashes = 0;
+        fall.machine.dashState = new CountingDash(() => dashes++).Init(fall.machine.dashState!, fall.machine);
+        fall.Tap(KeyCode.LeftShift);
+        Assert.IsType<CountingDash>(fall.state);
+        Assert.Equal(1, dashes);
+        Assert.Equal(1, fall.Count(EventPassive.ON_DASH));
+        Assert.Equal(0, fall.machine.rollCharge);
+    }
+
+    [Fact]
+    public void PushingTheOtherWayEarlyTurnsTheRollAndLaterCutsItShort()
+    {
+        arena.Tap(KeyCode.LeftShift);
+        arena.Press(KeyCode.A);
+        arena.Run(0.05f);
+        Assert.IsType<PlayerDashState>(arena.state);
+        Assert.False(arena.machine.characterDirection!.isFaceRight);
+        arena.Release(KeyCode.A);
+        arena.Run(0.1f);
+        Assert.True(arena.velocity.x < -8f, $"the turned roll goes left at {arena.velocity.x}");
+        arena.Run(0.07f);
+        arena.Press(KeyCode.D);
+        arena.host.Step();
+        Assert.IsType<PlayerMoveState>(arena.state);
+        Assert.True(arena.machine.characterDirection.isFaceRight);
+    }
+
+    [Fact]
+    public void AttackDashAndJumpPressesWaitForTheFrameGate()
+    {
+        arena.machine.maxFrameInput = 2;
+        arena.machine.maxFrameInterval = 10;
+        var attacks = 0;
+        arena.machine.attackState = new CountingAttack(() => attacks++).Init(arena.machine.attackState!, arena.machine);
+        arena.machine.frameInput = 0;
+        // Presses go through once more than two frame updates have run since the last one.
+        for (var frame = 0; frame < 10; frame++)
+        {
+            arena.machine.OnInputAttack();
+            arena.machine.UpdateState();
+        }
+        Assert.Equal(3, attacks);
+    }
+
+    /// <summary>A dash state that counts its entries.</summary>
+    sealed class CountingDash(Action entered) : PlayerDashState
+    {
+        public CountingDash Init(State like, StateMachineController owner)
+        {
+            var d = (PlayerDashState)like;
+            hasDashAttack = d.hasDashAttack;
+            multiRoll = d.multiRoll;
+            InitState(owner);
+            return this;
+        }
+
+        public override void EnterState()
+        {
+            entered();
+            base.EnterState();
+        }
+    }
+
+    /// <summary>A state in the attack slot that only counts its entries.</summary>
+    sealed class CountingAttack(Action entered) : State
+    {
+        public CountingAttack Init(State like, StateMachineController owner)
+        {
+            InitState(owner);
+            return this;
+        }
+
+        public override void EnterState() => entered();
+
+        public override BehaviourTrees.TaskStatus OnInputAttack()
+        {
+            entered();
+            return BehaviourTrees.TaskStatus.Success;
+        }
+    }
+}
