@@ -107,16 +107,18 @@ public static class EnemyTrees
         return k.Tree("skeleton", Sel(Seq(k.SeesHero(), fight), k.WalkerPatrol(1.6f, 1.6f)));
     }
 
-    /// <summary>Lumbers in; its crushing blow cannot be knocked out of, its quick swipe can.</summary>
+    /// <summary>Lumbers in, or charges from afar after an alarm; its crushing blow cannot be knocked out of, its quick swipe can.</summary>
     static ExternalTree OrcBrute(EnemyKind kind, float reach)
     {
         var k = new MindKit();
         var smash = k.Skill("smash", 4.5f, 0f, reach + 0.2f);
         var swipe = k.Skill("swipe", 1.8f, 0f, reach);
+        var charge = k.Skill("charge", 7f, 3f, 8f);
         var steady = new ImmuneKnock { component = k.me, isImmune = true };
         var fight = Seq(
             new ImmuneKnock { component = k.me, isImmune = false },
             Sel(
+                ChargeAt(k, charge, kind.bodyHeight * 0.5f + 0.6f, 4f, Hit(1.4f, push: 320f, lift: 120f, knockDown: true), "Attack2"),
                 k.Attack(smash, Hit(1.8f, push: 300f, lift: 120f, knockDown: true), "Attack", steady),
                 k.Attack(swipe, Hit(0.9f), "Attack2"),
                 k.Approach(reach * 0.8f),
@@ -159,20 +161,30 @@ public static class EnemyTrees
         return k.Tree("skeleton mage", Sel(Seq(k.SeesHero(), fight), k.WalkerPatrol(1.8f, 1.2f)));
     }
 
-    /// <summary>Keeps well back casting dark orbs; once badly hurt it casts faster and no longer gives ground.</summary>
+    /// <summary>Keeps well back casting dark orbs; calls slimes, shields and heals its allies; once badly hurt it casts faster and no longer gives ground.</summary>
     static ExternalTree Shaman(EnemyKind kind, float reach)
     {
         var k = new MindKit();
         var orb = k.Skill("orb", 2.4f, 2f, 10f);
         var frenzy = k.Skill("frenzy", 1.5f, 2f, 10f);
+        var summon = k.Skill("summon", 18f, 0f, 10f);
+        var shield = k.Skill("shield", 10f, 0f, 10f);
+        var heal = k.Skill("heal", 7f, 0f, 10f);
+        var centre = new SharedTransform { name = "centre" };
         var hurt = new SharedFloat { Value = 0.5f };
         var fight = Sel(
             Seq(new CheckHpThreshHoldConditional { component = k.me, hpThreshHold = hurt }, k.Attack(frenzy, Hit(1f), "Attack")),
+            SummonAt(k, summon, kind.bodyHeight * 0.5f, "slime", 2, 2f),
+            ShieldAt(k, shield, centre, 6f, 3f),
+            Seq(new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = heal },
+                k.Strike(heal, Hit(0.5f), "Attack2",
+                    new HealAllyTask { componentManager = k.me, whatIsAllies = GameLayers.EnemyMask, radius = 6f, healMultiple = new SharedFloat { Value = 0.2f }, isHealByPercentHp = true },
+                    new SpawnFxOnAnimation { prefab = BossAttacks.Glyph, manager = k.me, offSet = new Vector3(0f, -kind.bodyHeight * 0.5f, 0f), duration = new SharedFloat { Value = 0.8f } })),
             KeepAway(k, 3f),
             k.Attack(orb, Hit(1.2f), "Attack"),
             k.Approach(8f),
             k.Guard());
-        return k.Tree("dark shaman", Sel(Seq(k.SeesHero(), fight), k.WalkerPatrol(2f, 1.2f)));
+        return k.Tree("dark shaman", Sel(Seq(k.SeesHero(), fight), k.WalkerPatrol(2f, 1.2f)), centre);
     }
 
     /// <summary>Hovers to one side above the hero, swoops down to bite, and now and then bites in a flurry.</summary>
@@ -262,24 +274,7 @@ public static class EnemyTrees
 
         Sequence Spikes(SharedSkillCheck skill) => k.Attack(skill, Hit(1.6f, push: 200f, lift: 260f, knockDown: true), "Attack2",
             new SpawnSpikeTask { componentManager = k.me, spawnObjectPrefab = BossAttacks.RockSpikes, atkInfo = Hit(1.6f, push: 200f, lift: 260f, knockDown: true), sharedSkill = skill });
-        Sequence Charge(SharedSkillCheck skill) => Seq(
-            new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = skill },
-            k.Face(),
-            new SpawnFxOnAnimation { prefab = BossAttacks.Mark, manager = k.me, offSet = new Vector3(0f, half + 0.9f, 0f), duration = warn },
-            k.Stand(BossAttacks.Warning),
-            k.Strike(skill, Hit(1.5f, push: 380f, lift: 140f, knockDown: true), "Attack",
-                Sel(new EnemyChargeSkill
-                {
-                    componentManager = k.me,
-                    chargeSpeedMultiple = new SharedFloat { Value = 6f },
-                    stopMask = new LayerMask(GameLayers.WallMask.value | GameLayers.HeroMask.value),
-                    noneDetectableMask = GameLayers.WallMask,
-                    rangeCheck = 0.3f,
-                    slowDownBeforeStop = true,
-                    stopWhenMissPlayer = true,
-                    waitUntilStop = 0.25f,
-                    slowDownDuration = 0.4f,
-                }, Pass)));
+        Sequence Charge(SharedSkillCheck skill) => ChargeAt(k, skill, half + 0.9f, 6f, Hit(1.5f, push: 380f, lift: 140f, knockDown: true), "Attack");
         Sequence FireRain(SharedSkillCheck skill) => Seq(
             new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = skill },
             new SetUpFireProjectileTree { componentManager = k.me, castPoint = castAt, castDirection = facing },
@@ -295,20 +290,7 @@ public static class EnemyTrees
         var fight = Sel(
             Seq(new CheckHpThreshHoldConditional { component = k.me, hpThreshHold = rage },
                 Sel(Spikes(rageSpikes), Charge(rageCharge), FireRain(rageFire))),
-            Seq(new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = summon },
-                new SpawnFxOnAnimation { prefab = BossAttacks.Glyph, manager = k.me, offSet = new Vector3(0f, -half, 0f), duration = new SharedFloat { Value = 1.2f } },
-                k.Strike(summon, Hit(0.5f), "Attack2",
-                    new SummonSkillTask
-                    {
-                        componentManager = k.me,
-                        enemyToSummonPrefab = new SharedGameObject { Value = Minion("slime") },
-                        summonCount = 2,
-                        spawnRadius = 2.5f,
-                        cantSpawnLayer = GameLayers.WallMask,
-                        spawnPrefabSize = new Vector2(0.6f, 0.6f),
-                        offset = new Vector2(0f, 0.5f),
-                        coolDownBetweenSummon = 0.3f,
-                    })),
+            SummonAt(k, summon, half, "slime", 2, 2.5f),
             // The hook leaves from its hands (the launch point brought back from where its fire balls dropped) and
             // drags a caught hero in for a slam.
             Seq(new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = hook },
@@ -380,23 +362,8 @@ public static class EnemyTrees
         var fight = Sel(
             k.Attack(strike, strikeHit, "Attack"),
             Seq(new CheckHpThreshHoldConditional { component = k.me, hpThreshHold = hurt }, Sel(BlinkIn(rageBlink), Bones(rageBones))),
-            Seq(new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = summon },
-                new SpawnFxOnAnimation { prefab = BossAttacks.Glyph, manager = k.me, offSet = new Vector3(0f, -half, 0f), duration = new SharedFloat { Value = 1.2f } },
-                k.Strike(summon, Hit(0.5f), "Attack2",
-                    new SummonSkillTask
-                    {
-                        componentManager = k.me,
-                        enemyToSummonPrefab = new SharedGameObject { Value = Minion("skeleton") },
-                        summonCount = 2,
-                        spawnRadius = 3f,
-                        cantSpawnLayer = GameLayers.WallMask,
-                        spawnPrefabSize = new Vector2(0.6f, 0.6f),
-                        coolDownBetweenSummon = 0.4f,
-                    })),
-            Seq(new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = shield },
-                new BindChild { path = BossAttacks.Centre, point = centre },
-                k.Strike(shield, Hit(0.5f), "Attack2",
-                    new ShieldAlliesTask { componentManager = k.me, whatIsAllies = GameLayers.EnemyMask, radius = 9f, shieldLinkPoint = centre, shieldPrefab = BossAttacks.Shield, shieldDuration = 4f })),
+            SummonAt(k, summon, half, "skeleton", 2, 3f),
+            ShieldAt(k, shield, centre, 9f, 4f),
             Seq(new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = swords },
                 k.Strike(swords, Hit(0.5f), "Attack2",
                     new SwordRainSkill { componentManager = k.me, whatIsGround = GameLayers.GroundMask, spawnObjectPrefab = BossAttacks.Sword, atkInfo = Hit(1.4f, push: 100f, lift: 200f), sharedSkill = swords, offtset = 2.2f, count = 4, delayBetweenTwoCast = 0.35f })),
@@ -407,7 +374,56 @@ public static class EnemyTrees
         return k.Tree("lich king", Sel(Seq(k.SeesHero(), fight), k.FlyerPatrol(2f, 1f)), centre);
     }
 
-    /// <summary>A minion a boss calls: the enemy table's kind under its own tree, at the table's first level.</summary>
+    /// <summary>
+    /// A charge: an alarm over the head (<paramref name="markHeight"/> above the centre) while it stands still, then
+    /// a run at <paramref name="speed"/> times its pace for as long as the attack clip of <paramref name="trigger"/>
+    /// plays, braking once the hero is past it or it meets the hero or a wall.
+    /// </summary>
+    static Sequence ChargeAt(MindKit k, SharedSkillCheck skill, float markHeight, float speed, Game.Combat.AttackInfo hit, string trigger) => Seq(
+        new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = skill },
+        k.Face(),
+        new SpawnFxOnAnimation { prefab = BossAttacks.Mark, manager = k.me, offSet = new Vector3(0f, markHeight, 0f), duration = new SharedFloat { Value = BossAttacks.Warning } },
+        k.Stand(BossAttacks.Warning),
+        k.Strike(skill, hit, trigger,
+            // A charge that met the hero ends as well as one that met a wall.
+            Sel(new EnemyChargeSkill
+            {
+                componentManager = k.me,
+                chargeSpeedMultiple = new SharedFloat { Value = speed },
+                stopMask = new LayerMask(GameLayers.WallMask.value | GameLayers.HeroMask.value),
+                noneDetectableMask = GameLayers.WallMask,
+                rangeCheck = 0.3f,
+                slowDownBeforeStop = true,
+                stopWhenMissPlayer = true,
+                waitUntilStop = 0.25f,
+                slowDownDuration = 0.4f,
+            }, Pass)));
+
+    /// <summary>A summoning: a glyph under the caster, then <paramref name="count"/> of <paramref name="minion"/> around it.</summary>
+    static Sequence SummonAt(MindKit k, SharedSkillCheck skill, float feet, string minion, int count, float radius) => Seq(
+        new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = skill },
+        new SpawnFxOnAnimation { prefab = BossAttacks.Glyph, manager = k.me, offSet = new Vector3(0f, -feet, 0f), duration = new SharedFloat { Value = 1.2f } },
+        k.Strike(skill, Hit(0.5f), "Attack2",
+            new SummonSkillTask
+            {
+                componentManager = k.me,
+                enemyToSummonPrefab = new SharedGameObject { Value = Minion(minion) },
+                summonCount = count,
+                spawnRadius = radius,
+                cantSpawnLayer = GameLayers.WallMask,
+                spawnPrefabSize = new Vector2(0.6f, 0.6f),
+                offset = new Vector2(0f, 0.5f),
+                coolDownBetweenSummon = 0.3f,
+            }));
+
+    /// <summary>Shields every ally within <paramref name="radius"/> (the caster too) for <paramref name="seconds"/>, a bubble on each.</summary>
+    static Sequence ShieldAt(MindKit k, SharedSkillCheck skill, SharedTransform centre, float radius, float seconds) => Seq(
+        new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = skill },
+        new BindChild { path = BossAttacks.Centre, point = centre },
+        k.Strike(skill, Hit(0.5f), "Attack2",
+            new ShieldAlliesTask { componentManager = k.me, whatIsAllies = GameLayers.EnemyMask, radius = radius, shieldLinkPoint = centre, shieldPrefab = BossAttacks.Shield, shieldDuration = seconds }));
+
+    /// <summary>A minion a caster calls: the enemy table's kind under its own tree, at the table's first level.</summary>
     static GameObject Minion(string kind)
     {
         var rows = ScriptableObjectData.EnemyConfig?.dataArray ?? [];

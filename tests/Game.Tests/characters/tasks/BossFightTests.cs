@@ -12,8 +12,9 @@ using R3;
 namespace Game.Tests.Characters.Tasks;
 
 /// <summary>
-/// Each boss of the content fighting a hero that moves about the headless arena for a minute of game time, hurt to
-/// below half health halfway: every attack of its tree is used, the hero is hurt, and nothing goes wrong.
+/// Each boss of the content, and the creeps that summon, shield, heal and charge, fighting a hero that moves about the
+/// headless arena for a minute of game time, hurt to below half health halfway: every attack of its tree is used,
+/// what it leaves in the world shows, the hero is hurt, and nothing goes wrong.
 /// </summary>
 [Collection(HeadlessEngineCollection.Name)]
 public sealed class BossFightTests : IDisposable
@@ -47,6 +48,8 @@ public sealed class BossFightTests : IDisposable
             "boss_golem", ["slam", "pound", "spikes", "charge", "trap", "fire rain", "summon", "hook", "rage spikes", "rage charge", "rage fire rain"],
             ["rock spikes", "trap", "falling fire ball", "drop warning", "charge warning", "pound warning", "summoning glyph", "golem hook", "Slime"]
         },
+        { "dark_shaman", ["orb", "summon", "shield", "heal", "frenzy"], ["Slime", "shield", "summoning glyph", "dark_orb"] },
+        { "orc_brute", ["charge", "smash", "swipe"], ["charge warning"] },
         {
             "boss_lich", ["skulls", "strike", "blink", "rage blink", "bone spikes", "rage bone spikes", "sword rain", "summon", "shield"],
             ["bone spikes", "spectral sword", "blink flash", "shield", "summoning glyph", "skull", "Skeleton"]
@@ -55,7 +58,7 @@ public sealed class BossFightTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Bosses))]
-    public void ABossRunsItsWholePatternForAMinuteAndHurtsTheHero(string boss, string[] attacks, string[] leftInTheWorld)
+    public void AnEnemyRunsItsWholePatternForAMinuteAndHurtsTheHero(string boss, string[] attacks, string[] leftInTheWorld)
     {
         var flyer = EnemyKinds.Of(boss).movement == EnemyMovement.Fly;
         var enemy = arena.Spawn(boss, 4f, flyer ? 2f : 0f, EnemyTrees.For(EnemyArena.Row(boss)));
