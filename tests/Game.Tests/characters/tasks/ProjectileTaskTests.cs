@@ -423,4 +423,76 @@ public sealed class ProjectileTaskTests
         r.Tick(new SetProjectileTask { componentManager = r.Manager, prefab = new SharedGameObject { Value = orb } });
         Assert.Same(orb, r.entity.projectTileLauncher.projectileObj);
     }
+
+    [Theory]
+    [InlineData(true, true, 1f)]
+    [InlineData(false, true, -1f)]
+    [InlineData(false, false, 1f)]
+    [InlineData(true, false, 1f)]
+    public void AThrownObjectLeavesItsPointWithOnePushTurnedTheWayTheCasterFacesOnlyWhenAsked(bool faceRight, bool useRight, float sign)
+    {
+        using var r = new TaskRig(options: TenthSeconds);
+        r.Face(faceRight);
+        var template = GameObject.BuildTemplate(() =>
+        {
+            var go = new GameObject("thrown");
+            go.AddComponent<Rigidbody2D>().gravityScale = 0f;
+            var box = go.AddComponent<BoxCollider2D>();
+            box.isTrigger = true;
+            go.AddComponent<DamageCollider>();
+            go.AddComponent<PooledObjectComponentManager>();
+            return go;
+        });
+        var task = new SpawnProjectileByForceTask
+        {
+            componentManager = r.Manager,
+            spawnObjectPrefab = template,
+            spawnPoint = new SharedTransform { Value = At("hand", 2f, 1f) },
+            force = new Vector2(300f, 100f),
+            useRight = useRight,
+            atkInfo = Shared,
+            sharedSkill = Skill(3f, 0f),
+            spawnOjectDuration = 0.5f,
+        };
+        Assert.Equal(TaskStatus.Success, r.Tick(task));
+        var thrown = Assert.Single(Spawned("thrown"));
+        Assert.Equal(new Vector3(2f, 1f, 0f), thrown.transform.position);
+        r.host.Step();
+        var v = thrown.GetComponent<Rigidbody2D>()!.velocity;
+        Assert.Equal(sign, MathF.Sign(v.x));
+        Assert.True(v.y > 0f);
+        var velocityAfterPush = v;
+        r.host.Step();
+        Assert.Equal(velocityAfterPush.x, thrown.GetComponent<Rigidbody2D>()!.velocity.x, 3);
+        var box = thrown.GetComponent<DamageCollider>()!;
+        Assert.Same(r.entity, box.source);
+        Assert.Equal((3f, 1f), (box.attackInfo!.damagescale, Shared.damagescale));
+        r.host.Step(6);
+        Assert.Empty(Spawned("thrown"));
+    }
+
+    [Fact]
+    public void AShuttleSetsOffAtTheSeenEnemyInTheCastersNameAndIsPutAwayOnceBack()
+    {
+        using var r = new TaskRig(options: TenthSeconds);
+        var launcherAttack = new AttackInfo { damagescale = 1.7f };
+        Arm(r, launcherAttack);
+        var spear = new GameObject("spear");
+        var chasing = spear.AddComponent<Chasing>();
+        chasing.col = spear.AddComponent<DamageCollider>();
+        chasing.speed = 0f;
+        spear.SetActive(false);
+        var start = At("start", 1f, 1f);
+        var task = new InitiateProjectile { componentManager = r.Manager, spear = new SharedGameObject { Value = spear }, startPoint = new SharedTransform { Value = start } };
+        Assert.Equal(TaskStatus.Running, r.Tick(task));
+        Assert.True(spear.activeSelf);
+        Assert.Same(r.target.centerPoint.centerPoint, chasing.target);
+        Assert.Same(start, chasing.startPoint);
+        Assert.Same(r.entity, chasing.col.source);
+        Assert.Same(launcherAttack, chasing.col.attackInfo);
+        Assert.Equal(TaskStatus.Running, r.Tick(task));
+        chasing.hasReturn = true;
+        Assert.Equal(TaskStatus.Success, r.Tick(task));
+        Assert.False(spear.activeSelf);
+    }
 }
