@@ -26,7 +26,7 @@ public static class BossAttacks
     public const string TrapPoint = "TrapPoint";
     public const string Centre = "Center";
 
-    static GameObject? hook, rockSpikes, boneSpikes, trap, sword, fireBall, glyph, flash, shield, column, mark, ground;
+    static GameObject? link, hook, rockSpikes, boneSpikes, trap, sword, fireBall, glyph, flash, shield, column, mark, ground;
 
     /// <summary>A row of rock spikes bursting up around the golem, after a ground glyph.</summary>
     public static GameObject RockSpikes => rockSpikes ??= Hazard("rock spikes", "rock_spike", "warning_ground", width: 2.4f, height: 0.7f, count: 4, warn: Warning, strike: 0.6f);
@@ -63,6 +63,20 @@ public static class BossAttacks
 
     /// <summary>A ground glyph around a boss about to pound the ground.</summary>
     public static GameObject GroundWarning => ground ??= Effect("pound warning", "warning_ground", 0f);
+
+    /// <summary>The crackling line from a shielding caster to each ally it shields.</summary>
+    public static GameObject ShieldLink => link ??= GameObject.BuildTemplate(() =>
+    {
+        var go = new GameObject("shield link");
+        var line = go.AddComponent<LineRenderer>();
+        line.sortingLayerName = "World";
+        line.sortingOrder = 44;
+        line.widthMultiplier = 0.07f;
+        line.startColor = Scenes.GameArt.Palette['a'];
+        line.endColor = Scenes.GameArt.Palette['w'];
+        go.AddComponent<LightningBoltLine>().line = line;
+        return go;
+    });
 
     /// <summary>Gives a boss template the points and launchers its tree's attacks use.</summary>
     public static void Arm(GameObject go, StateMachineController machine, EnemyKind kind, Transform centre)

@@ -36,6 +36,7 @@ public sealed class BossFightTests : IDisposable
         LevelCreator.instance = new LevelCreator { map = map };
         LevelMapConfigManager.instance!.gamePlaying = true;
         arena.config.fallCastMask = GameLayers.GroundMask;
+        arena.config.shieldLinkPrefab = BossAttacks.ShieldLink;
         arena.hero.AddHealth(new ReactiveProperty<int>(HeroHp), HeroHp, 0f, 0, 0, 0f, 0f, 0f, 0f, 0f);
         arena.heroBody.GetComponent<BoxCollider2D>()!.isTrigger = true;
     }
@@ -48,11 +49,11 @@ public sealed class BossFightTests : IDisposable
             "boss_golem", ["slam", "pound", "spikes", "charge", "trap", "fire rain", "summon", "hook", "rage spikes", "rage charge", "rage fire rain"],
             ["rock spikes", "trap", "falling fire ball", "drop warning", "charge warning", "pound warning", "summoning glyph", "golem hook", "Slime"]
         },
-        { "dark_shaman", ["orb", "summon", "shield", "heal", "frenzy"], ["Slime", "shield", "summoning glyph", "dark_orb"] },
+        { "dark_shaman", ["orb", "summon", "shield", "heal", "frenzy"], ["Slime", "shield", "shield link", "summoning glyph", "dark_orb"] },
         { "orc_brute", ["charge", "smash", "swipe"], ["charge warning"] },
         {
             "boss_lich", ["skulls", "strike", "blink", "rage blink", "bone spikes", "rage bone spikes", "sword rain", "summon", "shield"],
-            ["bone spikes", "spectral sword", "blink flash", "shield", "summoning glyph", "skull", "Skeleton"]
+            ["bone spikes", "spectral sword", "blink flash", "shield", "shield link", "summoning glyph", "skull", "Skeleton"]
         },
     };
 

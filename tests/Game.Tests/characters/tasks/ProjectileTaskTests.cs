@@ -200,23 +200,26 @@ public sealed class ProjectileTaskTests
     [Fact]
     public void GroundStrikesRiseUnderEachEnemyNearAndAtTheHeroWhenNoneIs()
     {
-        using var r = new TaskRig(40f);
-        Block(0f, -0.5f, 60f, 1f, 8);
-        Character("foe a", 2f, 100, 100, HeroLayer);
-        Character("foe b", -3f, 100, 100, HeroLayer);
-        r.host.Step();
-        var task = new SpawnProjectileOnGroundTask
+        // One engine at a time: the first rig is done with before the lone one starts.
+        using (var r = new TaskRig(40f))
         {
-            componentManager = r.Manager,
-            whatIsEnemy = new LayerMask(1 << HeroLayer),
-            whatIsGround = new LayerMask(1 << 8),
-            radius = new SharedFloat { Value = 5f },
-            spawnObjectPrefab = HitBoxTemplate("thorn"),
-            offtset = new Vector2(0f, 0.1f),
-        };
-        r.Tick(task);
-        var xs = Spawned("thorn").Select(o => (o.transform.position.x, MathF.Round(o.transform.position.y, 3))).Order().ToList();
-        Assert.Equal([(-3f, 0.1f), (2f, 0.1f)], xs);
+            Block(0f, -0.5f, 60f, 1f, 8);
+            Character("foe a", 2f, 100, 100, HeroLayer);
+            Character("foe b", -3f, 100, 100, HeroLayer);
+            r.host.Step();
+            var task = new SpawnProjectileOnGroundTask
+            {
+                componentManager = r.Manager,
+                whatIsEnemy = new LayerMask(1 << HeroLayer),
+                whatIsGround = new LayerMask(1 << 8),
+                radius = new SharedFloat { Value = 5f },
+                spawnObjectPrefab = HitBoxTemplate("thorn"),
+                offtset = new Vector2(0f, 0.1f),
+            };
+            r.Tick(task);
+            var xs = Spawned("thorn").Select(o => (o.transform.position.x, MathF.Round(o.transform.position.y, 3))).Order().ToList();
+            Assert.Equal([(-3f, 0.1f), (2f, 0.1f)], xs);
+        }
 
         using var lone = new TaskRig(40f);
         lone.target.AddStateMachineContainer(lone.targetGo.AddComponent<StateMachineController>());
