@@ -28,8 +28,8 @@ public static class BossAttacks
 
     static GameObject? link, hook, rockSpikes, boneSpikes, trap, sword, fireBall, glyph, flash, shield, column, mark, ground;
 
-    /// <summary>A row of rock spikes bursting up around the golem, after a ground glyph.</summary>
-    public static GameObject RockSpikes => rockSpikes ??= Hazard("rock spikes", "rock_spike", "warning_ground", width: 2.4f, height: 0.7f, count: 4, warn: Warning, strike: 0.6f);
+    /// <summary>A row of rock spikes bursting up around the golem, after a ground glyph (placed at the golem's centre, 1.3 above its feet, its spikes on the ground below).</summary>
+    public static GameObject RockSpikes => rockSpikes ??= Hazard("rock spikes", "rock_spike", "warning_ground", width: 5f, height: 0.9f, count: 6, warn: Warning, strike: 0.6f, sink: 1.3f);
 
     /// <summary>Bone spikes raised under the hero, after a violet glyph.</summary>
     public static GameObject BoneSpikes => boneSpikes ??= Hazard("bone spikes", "bone_spike", "warning_ground_dark", width: 1.4f, height: 1f, count: 2, warn: Warning, strike: 0.6f);
@@ -113,8 +113,9 @@ public static class BossAttacks
     /// A strike on the enemy attack layer: its warning on the ground for <paramref name="warn"/> seconds, then
     /// <paramref name="count"/> pictures of <paramref name="tag"/> side by side over <paramref name="width"/> and a hit
     /// box of that width and <paramref name="height"/> for <paramref name="strike"/> seconds; then it goes back to its pool.
+    /// All of it stands <paramref name="sink"/> below the object's origin.
     /// </summary>
-    static GameObject Hazard(string name, string tag, string warningTag, float width, float height, int count, float warn, float strike) => GameObject.BuildTemplate(() =>
+    static GameObject Hazard(string name, string tag, string warningTag, float width, float height, int count, float warn, float strike, float sink = 0f) => GameObject.BuildTemplate(() =>
     {
         var sheet = SpriteSheet.Get(ArtCatalog.BossFx);
         var go = new GameObject(name) { layer = GameLayers.EnemyAttack };
@@ -123,16 +124,16 @@ public static class BossAttacks
         var box = go.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
         box.size = new Vector2(width, height);
-        box.offset = new Vector2(0f, height * 0.5f);
+        box.offset = new Vector2(0f, height * 0.5f - sink);
         go.AddComponent<DamageCollider>();
         go.AddComponent<PooledObjectComponentManager>();
         // The glyph's drawing is about 2.2 units across, a strike's about 1.6 (at the art's one scale).
-        var warning = Picture(go, sheet, warningTag, Vector3.zero, new Vector3(width / 2.2f, MathF.Min(1f, width / 2.2f), 1f), loop: true, order: 40);
+        var warning = Picture(go, sheet, warningTag, new Vector3(0f, -sink, 0f), new Vector3(width / 2.2f, MathF.Min(1f, width / 2.2f), 1f), loop: true, order: 40);
         var strikes = new GameObject("Strike");
         strikes.transform.SetParent(go.transform, false);
         var step = width / count;
         for (var i = 0; i < count; i++)
-            Picture(strikes, sheet, tag, new Vector3(-width * 0.5f + step * (i + 0.5f), 0f, 0f), new Vector3(step / 1.6f, MathF.Max(step / 1.6f, height / 3.2f), 1f), loop: false, order: 46);
+            Picture(strikes, sheet, tag, new Vector3(-width * 0.5f + step * (i + 0.5f), -sink, 0f), new Vector3(step / 1.6f, MathF.Max(step / 1.6f, height / 3.2f), 1f), loop: false, order: 46);
         var timing = go.AddComponent<HazardTiming>();
         timing.warning = warning;
         timing.strike = strikes;

@@ -274,7 +274,8 @@ public static class EnemyTrees
 
         Sequence Spikes(SharedSkillCheck skill) => k.Attack(skill, Hit(1.6f, push: 200f, lift: 260f, knockDown: true), "Attack2",
             new SpawnSpikeTask { componentManager = k.me, spawnObjectPrefab = BossAttacks.RockSpikes, atkInfo = Hit(1.6f, push: 200f, lift: 260f, knockDown: true), sharedSkill = skill });
-        Sequence Charge(SharedSkillCheck skill) => ChargeAt(k, skill, half + 0.9f, 6f, Hit(1.5f, push: 380f, lift: 140f, knockDown: true), "Attack");
+        // The golem's picture stands about twice as tall as its body box: the alarm goes over its head.
+        Sequence Charge(SharedSkillCheck skill) => ChargeAt(k, skill, half * 2.6f, 6f, Hit(1.5f, push: 380f, lift: 140f, knockDown: true), "Attack");
         Sequence FireRain(SharedSkillCheck skill) => Seq(
             new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = skill },
             new SetUpFireProjectileTree { componentManager = k.me, castPoint = castAt, castDirection = facing },

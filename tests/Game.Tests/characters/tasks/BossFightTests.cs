@@ -91,11 +91,11 @@ public sealed class BossFightTests : IDisposable
     }
 
     [Theory]
-    [InlineData("rock spikes")]
-    [InlineData("bone spikes")]
-    [InlineData("spectral sword")]
-    [InlineData("trap")]
-    public void AStrikeLeftInTheWorldHitsOnlyAfterItsWarningAndThenGoesAway(string name)
+    [InlineData("rock spikes", 1.3f)] // placed at the golem's centre, over its feet
+    [InlineData("bone spikes", 0f)]
+    [InlineData("spectral sword", 0f)]
+    [InlineData("trap", 0f)]
+    public void AStrikeLeftInTheWorldHitsOnlyAfterItsWarningAndThenGoesAway(string name, float placedAt)
     {
         var template = name switch
         {
@@ -106,7 +106,7 @@ public sealed class BossFightTests : IDisposable
         };
         var caster = arena.Spawn("boss_golem", 8f);
         var timing = template.GetComponent<HazardTiming>()!;
-        var strike = ObjectPool.Spawn(template, new Vector3(arena.heroBody.transform.position.x, 0f, 0f))!;
+        var strike = ObjectPool.Spawn(template, new Vector3(arena.heroBody.transform.position.x, placedAt, 0f))!;
         AttackKitFor(strike, caster.entity);
         arena.Run(timing.warn * 0.8f);
         Assert.Equal(HeroHp, arena.hero.health.HP!.Value);
