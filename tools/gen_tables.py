@@ -181,12 +181,14 @@ def wave_rows(a):
         wid = str(a * 100 + l)
         if l == LEVELS:
             rows.append([wid, ARENA_BOSS[a - 1], 1, 90, 1.0, 1.0])
-            rows.append([wid, pool[0], 2 + a, 90, 4.0, 6.0])
+            rows.append([wid, pool[0], 2 + (a + 1) // 2, 90, 4.0, 6.0])
             continue
         kinds = [pool[(l - 1) % len(pool)], pool[l % len(pool)]]
         if l % 5 == 0: kinds.append(pool[-1])
         for k, e in enumerate(kinds):
-            amount = 3 + l // 3 + a - k
+            # A wave grows by one enemy every four levels and by one every two arenas; the next wave comes while
+            # two are left, so a stage keeps up its pressure without flooding the field.
+            amount = 2 + l // 4 + (a - 1) // 2 - k
             rows.append([wid, e, max(1, amount), 30 + 2 * l, round(0.8 + 0.1 * k, 2), round(1.8 + 0.2 * k, 2)])
     return rows
 

@@ -20,6 +20,7 @@ public static class ContentRegistry
         Combat.SkillProjectiles.Register();
         Hud.HudArt.RegisterSkillIcons();
         Scenes.GameScenes.RegisterAll();
+        Levels.StoryZones.Register();
         Effects.EffectsDemoScene.Register();
         Scenes.InputTestScene.Register();
         Combat.AttackDemoScene.Register();

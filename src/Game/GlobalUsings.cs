@@ -11,6 +11,7 @@ global using Game.Skills;
 global using Game.Levels;
 global using Game.Effects;
 global using Game.Ui;
+global using Game.Shop;
 global using Game.Data.Tables;
 global using Game.Data;
 // The tree runtime's status, not the one of System.Threading.Tasks (imported implicitly).

@@ -218,7 +218,7 @@ public sealed class ArtContentTests : IDisposable
         }
     }
 
-    public static TheoryData<string> Maps => new(ArtCatalog.Maps);
+    public static TheoryData<string> Maps => new(ArtCatalog.StoryMaps());
 
     [Theory]
     [MemberData(nameof(Maps))]

@@ -21,7 +21,7 @@ public sealed class ArenaArtTests : IDisposable
     {
         using var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1 });
         run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Start);
+        run.RunUntilLoaded(GameScenes.Tutorial);
         run.RunSeconds(0.5f);
         var view = HeroCreator.instance!.heroSkin!;
         var skeleton = view.skeleton!;

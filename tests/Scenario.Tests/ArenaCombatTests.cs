@@ -20,7 +20,7 @@ public sealed class ArenaCombatTests : IDisposable
     {
         using var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1 });
         run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Start);
+        run.RunUntilLoaded(GameScenes.Tutorial);
         run.RunSeconds(0.5f);
         var hero = HeroCreator.instance!.hero!;
         var arena = GameObject.FindObjectOfType<ArenaStandIn>()!;

@@ -23,7 +23,7 @@ public sealed class ArenaEnemyTreeTests : IDisposable
     {
         using var run = Host();
         run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Start);
+        run.RunUntilLoaded(GameScenes.Tutorial);
         run.RunSeconds(0.2f);
         var hero = HeroCreator.instance!.hero!.GetComponent<ComponentManager>()!.entity!;
         var arena = GameObject.FindObjectOfType<ArenaStandIn>()!;

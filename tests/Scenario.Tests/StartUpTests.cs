@@ -162,7 +162,7 @@ public sealed class StartUpTests : IDisposable
     {
         using var run = Start(Day1);
         run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Start);
+        run.RunUntilLoaded(GameScenes.Tutorial);
         run.RunSeconds(0.6f);
         var curtain = TransitionScene.instance!;
         Assert.Equal("OpenScene", curtain.lastTrigger);
@@ -193,7 +193,7 @@ public sealed class StartUpTests : IDisposable
         run.Input.MouseDown();
         run.Step();
         run.Input.MouseUp();
-        run.RunUntilLoaded(GameScenes.Start, 2f);
+        run.RunUntilLoaded(GameScenes.Story, 3f);
     }
 
     /// <summary>Leaves the arena as a player does: Esc opens the pause menu, its quit button and the confirmation go home.</summary>
@@ -272,7 +272,7 @@ public sealed class StartUpTests : IDisposable
     {
         using var run = Start(Day1);
         run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Start);
+        run.RunUntilLoaded(GameScenes.Tutorial);
         run.RunSeconds(0.2f);
         var hero = HeroCreator.instance!.hero!.GetComponent<ComponentManager>()!.entity!;
         Assert.True(hero.isPlayerFlag);
@@ -343,7 +343,8 @@ public sealed class StartUpTests : IDisposable
         run.RunUntilLoaded(GameScenes.Home);
         run.RunSeconds(0.5f);
         EnterTheArena(run);
-        run.RunSeconds(0.5f);
+        // The story run makes its hero 0.7 s after it starts.
+        run.RunSeconds(1.5f);
         Assert.True(Contexts.sharedInstance.game.count > 0);
         QuitTheArena(run);
         run.RunUntilLoaded(GameScenes.Home, 2f);
@@ -355,11 +356,23 @@ public sealed class StartUpTests : IDisposable
     [InlineData(GameScenes.Logo)]
     [InlineData(GameScenes.Flash)]
     [InlineData(GameScenes.Home)]
-    [InlineData(GameScenes.Start)]
     public void EveryStartUpSceneRunsWithoutErrors(string scene)
     {
         using var run = Start(Day1);
         run.LoadScene(scene);
+        run.RunSeconds(4f);
+        Assert.Empty(run.Logs.Where(l => l.level >= LogLevel.Warning).Select(l => l.text));
+    }
+
+    [Theory]
+    [InlineData(GameScenes.Start, GameScenes.Tutorial)]
+    [InlineData(GameScenes.Story, GameScenes.Story)]
+    public void EveryGameSceneRunsWithoutErrorsOnDataTheBootSetUp(string scene, string playing)
+    {
+        using var run = Start(Day1);
+        DataManager.Instance.FireBaseDataManager.setupValueDefault();
+        run.LoadScene(scene);
+        run.RunUntilLoaded(playing, 2f);
         run.RunSeconds(4f);
         Assert.Empty(run.Logs.Where(l => l.level >= LogLevel.Warning).Select(l => l.text));
     }

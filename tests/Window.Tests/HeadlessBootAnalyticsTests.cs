@@ -29,7 +29,8 @@ public sealed class HeadlessBootAnalyticsTests : IDisposable
         var file = Path.Combine(data, "analytics.jsonl");
         Assert.True(File.Exists(file), "no analytics.jsonl in the data folder\n" + File.ReadAllText(log));
         var events = File.ReadAllLines(file).Select(l => JsonDocument.Parse(l).RootElement).ToList();
-        Assert.Equal(["marketing_open_app_d1", "general_loading_screen"], events.Select(e => e.GetProperty("name").GetString()));
+        // The loading scene "Start" records its screen before it opens the tutorial.
+        Assert.Equal(["marketing_open_app_d1", "general_loading_screen", "general_screen"], events.Select(e => e.GetProperty("name").GetString()));
 
         var loading = events[1].GetProperty("parameters").EnumerateArray()
             .ToDictionary(p => p.GetProperty("name").GetString()!, p => (p.GetProperty("kind").GetString(), p.GetProperty("value").ToString()));

@@ -61,7 +61,7 @@ public sealed class WindowTests : IDisposable
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
         var loads = File.ReadAllLines(log).Where(l => l.Contains("scene loaded: ")).Select(l => l[(l.IndexOf("scene loaded: ", StringComparison.Ordinal) + 14)..]).ToList();
-        Assert.Equal(["Logo", "FlashScene", "Start"], loads);
+        Assert.Equal(["Logo", "FlashScene", "Start", "Test_Tutorial_GamePlay"], loads);
         Assert.DoesNotContain("[error]", File.ReadAllText(log));
         var image = Png.Read(shot);
         // The arena's grass (palette 'l', a7f070) shows along the ground once the curtain has opened.
@@ -70,6 +70,35 @@ public sealed class WindowTests : IDisposable
             for (var x = 0; x < image.Width; x += 2)
                 if ((image.Pixel(x, y) & 0xFFFFFF00u) == 0xA7F07000u) grass++;
         Assert.True(grass > 200, $"only {grass} grass pixels: the arena is not showing");
+    }
+
+    [Fact]
+    public void TheStoryRunShowsItsArenaTheHeroAndTheRunsCounters()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        Assert.False(string.IsNullOrEmpty(display), "DISPLAY is not set; run the tests through ./test.sh, which uses xvfb-run");
+        var shot = Path.Combine(folder, "story.png");
+        var log = Path.Combine(folder, "story.log");
+
+        var run = GameProcess.Run(TimeSpan.FromSeconds(90), "--scene", "Main", "--seconds", "6", "--screenshot", shot, "--log", log, "--data-dir", Path.Combine(folder, "data"));
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        Assert.DoesNotContain("[error]", File.ReadAllText(log));
+        var image = Png.Read(shot);
+        // The forest map's grass (palette 'l', a7f070) along the ground, the HUD's health bar (e43b44) at the top left
+        // and its stage counter (1b1f45) at the top middle.
+        int grass = 0, health = 0, stage = 0;
+        for (var y = 0; y < image.Height; y++)
+            for (var x = 0; x < image.Width; x += 2)
+            {
+                var p = image.Pixel(x, y) >> 8;
+                if (p == 0xA7F070u) grass++;
+                if (p == 0xE43B44u && x is >= 110 and < 380 && y is >= 40 and < 62) health++;
+                if (p == 0x1B1F45u && x is >= 530 and < 750 && y is >= 22 and < 66) stage++;
+            }
+        Assert.True(grass > 200, $"only {grass} grass pixels: the arena is not showing");
+        Assert.True(health > 300, $"only {health} red pixels where the hero's health bar should be");
+        Assert.True(stage > 2000, $"only {stage} navy pixels where the stage counter should be");
     }
 
     [Theory]

@@ -1,6 +1,8 @@
-"""One sample arena map per theme, written as the 2D level editor Tiled saves a .tmj map: tile layers for the
-ground, platforms and decoration, image layers for the parallax backdrop, and object layers for the anchors,
-walls, portals, spawn points and breakables, with their properties."""
+"""The story arenas' maps, written as the 2D level editor Tiled saves a .tmj map: tile layers for the ground,
+platforms and decoration, image layers for the parallax backdrop, and object layers for the anchors, walls, portals,
+spawn points of every placement kind and breakables, with their properties. Each arena has one map per stage (the
+zone data shows them in order) and the bonus stage has its own; the play field is flat between its anchors, so the
+spawner's rows of points stand on the ground, and its middle is at the world's x = 0."""
 import base64
 import gzip
 import json
@@ -11,35 +13,62 @@ import zlib
 import tiles as TL
 from tiles import h
 
-W, H = 80, 17
+W, H = 46, 17
 FLIP_H = 0x80000000
 FLIP_V = 0x40000000
 
-MAPS = {
-    # name: theme, how the tile layers are stored, whether the tileset is embedded
-    "arena1_map0": ("forest", None, None, False),
-    "arena2_map0": ("crypt", "base64", "zlib", False),
-    "arena3_map0": ("frozen_keep", "base64", "gzip", False),
-    "arena4_map0": ("volcano", "base64", None, True),
+# The story run's arenas: three stage maps per arena (the zone data shows them in order) and one bonus map.
+# Storm Spire (arena 5) is built from the frozen keep's tiles and backdrops.
+ARENA_THEMES = ["forest", "crypt", "frozen_keep", "volcano", "frozen_keep"]
+# How the first map of each of the first four arenas stores its tile layers, to keep every form the editor saves in
+# use: (encoding, compression, tileset embedded).
+STORAGE = {
+    "arena1_map0": (None, None, False),
+    "arena2_map0": ("base64", "zlib", False),
+    "arena3_map0": ("base64", "gzip", False),
+    "arena4_map0": ("base64", None, True),
 }
 PARALLAX = {"far": (0.1, 0.35), "mid": (0.3, 0.6), "near": (0.55, 0.8)}
 # The camera height (map pixels from the top) the backdrops are laid out for: the view a little above the ground.
 CAMERA_Y = 148
 
+# The play field (tile columns): flat ground at row GROUND between the anchors, the field's centre at the world's x = 0.
+GROUND = 13
+LEFT_ANCHOR, RIGHT_ANCHOR = 7.5, 38.5
+ENTRY_WALL, EXIT_WALL = 6, 37
+INIT_POINT = 4
+CLIFF = 8  # the ground's top at the map's two ends, framing the arena
+# The spawner's rows of points between the anchors, and where a boss lands (world units from the left anchor).
+GROUND_POINTS, AIR_POINTS, BOSS_OFFSET = 8, 6, 17.0
+
+# Per stage map: platforms (x0, x1, row), breakables (column, which), and the perk portal's column.
+STAGES = [
+    {"platforms": [(12, 16, 10), (29, 33, 10)], "breakables": [(11, 0), (20, 1), (26, 0)], "perk": 31},
+    {"platforms": [(18, 27, 9)], "breakables": [(10, 1), (17, 0), (30, 0), (34, 1)], "perk": 30},
+    {"platforms": [(11, 14, 10), (20, 25, 8), (31, 34, 10)], "breakables": [(16, 0), (28, 1)], "perk": 30},
+]
+BONUS = {"platforms": [(14, 19, 10), (26, 31, 10)], "breakables": [(10, 0), (13, 1), (17, 0), (22, 1), (27, 0), (31, 1), (35, 0)], "perk": 30}
+
+
+def maps_to_make():
+    """(name, theme, stage layout, seed, storage) of every map."""
+    made = []
+    for a, theme in enumerate(ARENA_THEMES, start=1):
+        for k, stage in enumerate(STAGES):
+            name = f"arena{a}_map{k}"
+            made.append((name, theme, stage, a * 10 + k, STORAGE.get(name, (None, None, False))))
+    made.append(("bonus_map0", "crypt", BONUS, 99, (None, None, False)))
+    return made
+
 
 def ground_tops():
     tops = []
     for x in range(W):
-        t = 13
-        if 28 <= x <= 38:
-            t = 11
-        if 53 <= x <= 56:
-            t = 14
-        tops.append(t)
+        tops.append(CLIFF if x <= 2 or x >= W - 3 else GROUND)
     return tops
 
 
-def layout(theme, seed):
+def layout(theme, stage, seed):
     """The tile grids (lists of gids, 0 empty) of a map, and where its platforms are."""
     first = 1
     tops = ground_tops()
@@ -70,17 +99,17 @@ def layout(theme, seed):
                 put(ground, x, y, TL.SIDE_LEFT, FLIP_H)
             else:
                 put(ground, x, y, TL.FILL_DEEP if y >= H - 2 else (TL.FILL_B if h(x, y, seed) % 5 == 0 else TL.FILL_A))
-    # the pit's hazard
-    for x in range(53, 57):
-        put(decor, x, 13, TL.HAZARD)
-    # platforms
-    platforms = [(15, 20, 8), (43, 48, 6), (61, 66, 9)]
+    # the hazard lines the cliffs' feet, outside the play field
+    for x in (3, W - 4):
+        put(decor, x, GROUND - 1, TL.HAZARD)
+    platforms = stage["platforms"]
     for x0, x1, y in platforms:
         for x in range(x0, x1 + 1):
             put(plats, x, y, TL.PLAT_LEFT if x == x0 else TL.PLAT_RIGHT if x == x1 else TL.PLAT_MID)
-    # decoration on the ground, never in the pit or under the walls
+    # decoration on the ground, never under the walls, the portal or the breakables
+    keep_clear = {ENTRY_WALL, EXIT_WALL, EXIT_WALL + 1, EXIT_WALL + 2} | {bx for bx, _ in stage["breakables"]}
     for x in range(4, W - 4):
-        if 52 <= x <= 57:
+        if x in keep_clear:
             continue
         v = h(x, 5, seed) % 10
         t = tops[x]
@@ -91,10 +120,8 @@ def layout(theme, seed):
         elif v == 3:
             put(decor, x, t - 1, TL.DECOR_C)
     # tall things and pillars behind the play field
-    for x in range(6, W - 6, 9):
+    for x in range(5 + seed % 3, W - 5, 8):
         t = tops[x]
-        if 51 <= x <= 58:
-            continue
         if theme in ("crypt", "frozen_keep"):
             put(back, x, t - 5, TL.PILLAR_TOP)
             for y in range(t - 4, t):
@@ -170,9 +197,10 @@ def tile_layer(ids, name, data, encoding, compression, extra=None):
     return layer
 
 
-def build_map(name, theme, encoding, compression, embedded, art_info, seed):
+def build_map(name, theme, stage, seed, storage, art_info):
+    encoding, compression, embedded = storage
     ids = Ids()
-    grids, tops, platforms = layout(theme, seed)
+    grids, tops, platforms = layout(theme, stage, seed)
     T = TL.T
     backdrop_layers = []
     for layer in ("far", "mid", "near"):
@@ -180,9 +208,9 @@ def build_map(name, theme, encoding, compression, embedded, art_info, seed):
         px, py = PARALLAX[layer]
         # each backdrop's bottom sits a little below the ground line when the camera is at CAMERA_Y; the vertical
         # parallax moves it from there as the camera rises and falls
-        bottom = 13 * T - ih + {"far": 16, "mid": 8, "near": 4}[layer]
+        bottom = GROUND * T - ih + {"far": 16, "mid": 8, "near": 4}[layer]
         backdrop_layers.append({"id": ids.next_layer(), "image": f"../art/backdrops/{theme}_{layer}.png", "imageheight": ih, "imagewidth": iw,
-                                "name": layer, "offsety": round(bottom - CAMERA_Y * (1 - py)), "opacity": 1,
+                                "name": layer, "offsetx": (seed * 37) % iw, "offsety": round(bottom - CAMERA_Y * (1 - py)), "opacity": 1,
                                 "parallaxx": px, "parallaxy": py, "repeatx": True, "type": "imagelayer", "visible": True, "x": 0, "y": 0})
     group = {"id": ids.next_layer(), "layers": backdrop_layers, "name": "backdrop", "opacity": 1, "type": "group", "visible": True, "x": 0, "y": 0}
     layers = [group,
@@ -203,36 +231,46 @@ def build_map(name, theme, encoding, compression, embedded, art_info, seed):
     for x0, x1, y in platforms:
         collision.append(obj(ids, "platform", "platform", x0 * T, y * T + 1, (x1 - x0 + 1) * T, 8, props=[prop("oneWay", "bool", True)]))
     layers.append(objects_layer(ids, "collision", collision))
-    ground_y = lambda tx: tops[tx] * T + 2
+    ground_y = GROUND * T + 2
+    left_x, right_x = LEFT_ANCHOR * T, RIGHT_ANCHOR * T
     layers.append(objects_layer(ids, "anchors", [
-        obj(ids, "initPoint", "anchor", 6 * T, ground_y(6), point=True),
-        obj(ids, "leftAnchor", "anchor", 3 * T, ground_y(3), point=True),
-        obj(ids, "rightAnchor", "anchor", 76 * T, ground_y(76), point=True),
-        obj(ids, "perkPortalAnchor", "anchor", 70 * T, ground_y(70), point=True),
+        obj(ids, "initPoint", "anchor", INIT_POINT * T, ground_y, point=True),
+        obj(ids, "leftAnchor", "anchor", left_x, ground_y, point=True),
+        obj(ids, "rightAnchor", "anchor", right_x, ground_y, point=True),
+        obj(ids, "perkPortalAnchor", "anchor", stage["perk"] * T, ground_y, point=True),
     ]))
     wall_props = [prop("fadeInColor", "color", "#ffffffff"), prop("fadeOutColor", "color", "#00ffffff")]
     layers.append(objects_layer(ids, "walls", [
-        obj(ids, "Wall1", "wall", 2 * T, ground_y(2) - 4 * T, T, 4 * T, props=wall_props + [prop("side", "string", "entry")]),
-        obj(ids, "Wall2", "wall", 77 * T, ground_y(77) - 4 * T, T, 4 * T, props=wall_props + [prop("side", "string", "exit")]),
+        # the entry wall is open until the hero has walked in; the exit wall stays closed until the stage is cleared
+        obj(ids, "Wall1", "wall", ENTRY_WALL * T, ground_y - 4 * T, T, 4 * T, props=wall_props + [prop("open", "bool", True), prop("side", "string", "entry")]),
+        obj(ids, "Wall2", "wall", EXIT_WALL * T, ground_y - 4 * T, T, 4 * T, props=wall_props + [prop("open", "bool", False), prop("side", "string", "exit")]),
     ]))
     layers.append(objects_layer(ids, "portals", [
-        obj(ids, "portal", "portal", 78.5 * T, ground_y(78), point=True, props=[prop("sheet", "string", "art/fx/arena_pieces"), prop("tag", "string", "portal")]),
-        obj(ids, "perkPortal", "perk_portal", 70 * T, ground_y(70), point=True, props=[prop("sheet", "string", "art/fx/arena_pieces"), prop("tag", "string", "perk_portal")]),
+        obj(ids, "portal", "portal", right_x, ground_y, point=True, props=[prop("sheet", "string", "art/fx/arena_pieces"), prop("tag", "string", "portal")]),
+        obj(ids, "perkPortal", "perk_portal", stage["perk"] * T, ground_y, point=True, props=[prop("sheet", "string", "art/fx/arena_pieces"), prop("tag", "string", "perk_portal")]),
     ]))
-    spawns = []
-    for sx, flying in ((5, False), (12, False), (33, False), (47, True), (60, False), (68, True), (74, False)):
-        y = ground_y(sx) - (6 * T if flying else 0)
-        spawns.append(obj(ids, "spawn", "spawn", sx * T, y, point=True, props=[prop("flying", "bool", flying), prop("side", "string", "left" if sx < 40 else "right")]))
-    layers.append(objects_layer(ids, "spawns", spawns))
+    unit = 20  # art pixels per world unit
+    layers.append(objects_layer(ids, "spawns", [
+        obj(ids, "ground row", "spawn", left_x, ground_y, right_x - left_x, 0, props=[
+            prop("count", "int", GROUND_POINTS), prop("flying", "bool", False), prop("kind", "string", "Ground")]),
+        obj(ids, "air row", "spawn", left_x, ground_y - 5 * unit, right_x - left_x, 2 * unit, props=[
+            prop("count", "int", AIR_POINTS), prop("flying", "bool", True), prop("kind", "string", "Air")]),
+        obj(ids, "near the hero", "spawn", left_x + 1 * unit, ground_y, 8 * unit, 0, props=[
+            prop("flying", "bool", False), prop("kind", "string", "Random"), prop("maxDistance", "int", 4), prop("minDistance", "int", 1)]),
+        obj(ids, "door", "spawn", left_x + 1 * unit, ground_y, point=True, props=[prop("flying", "bool", False), prop("kind", "string", "Door_Left")]),
+        obj(ids, "air door", "spawn", left_x + 1 * unit, ground_y - 3 * unit, point=True, props=[prop("flying", "bool", True), prop("kind", "string", "Door_Air_Left")]),
+        obj(ids, "boss floor", "spawn", left_x + BOSS_OFFSET * unit, ground_y, point=True, props=[
+            prop("flying", "bool", False), prop("kind", "string", "Boss_Floor"), prop("offsetX", "float", BOSS_OFFSET)]),
+    ]))
     th = TL.THEMES[theme]
     breaks = []
-    for bx, which in ((10, 0), (24, 1), (35, 0), (64, 1)):
+    for bx, which in stage["breakables"]:
         tile = TL.BREAK_A if which == 0 else TL.BREAK_B
         kind = th["breakables"][which]
         fx = "break_stone" if theme in ("crypt", "volcano") else "break_ice" if kind == "ice_block" else "break_wood"
-        breaks.append(obj(ids, kind, "breakable", bx * T, ground_y(bx), T, T, gid=1 + tile, props=[
+        breaks.append(obj(ids, kind, "breakable", bx * T, ground_y, T, T, gid=1 + tile, props=[
             prop("canDestructAfterTime", "float", 0.5), prop("delay", "float", 0.6), prop("destroyFx", "string", fx),
-            prop("gold", "int", 3 + which * 2), prop("hitToDs", "int", 4 if which == 0 else 6)]))
+            prop("gold", "int", 3 + which * 2), prop("hitToDs", "int", 3 if which == 0 else 5)]))
     layers.append(objects_layer(ids, "breakables", breaks))
     if embedded:
         ts = dict(art_info["tileset"])
@@ -266,11 +304,12 @@ def build(content_folder, art, log=print):
     folder = os.path.join(content_folder, "maps")
     os.makedirs(folder, exist_ok=True)
     made = {}
-    for i, (name, (theme, encoding, compression, embedded)) in enumerate(MAPS.items()):
-        m = build_map(name, theme, encoding, compression, embedded, art[theme], i + 1)
+    for name, theme, stage, seed, storage in maps_to_make():
+        m = build_map(name, theme, stage, seed, storage, art[theme])
         with open(os.path.join(folder, name + ".tmj"), "w", newline="\n") as f:
             json.dump(m, f, indent=1)
             f.write("\n")
         made[name] = m
+        encoding, compression, embedded = storage
         log(f"  maps/{name}.tmj: {theme}, {W}x{H} tiles, layers {encoding or 'as arrays'}{' ' + compression if compression else ''}, tileset {'embedded' if embedded else 'external'}")
     return made

@@ -96,8 +96,17 @@ public static class ArtCatalog
 
     public static string Backdrop(string theme, string layer) => $"art/backdrops/{theme}_{layer}";
 
-    /// <summary>One sample map per theme, named as the map table names the arenas' first maps.</summary>
+    /// <summary>The first map of each of the first four arenas, one per theme.</summary>
     public static readonly string[] Maps = ["maps/arena1_map0", "maps/arena2_map0", "maps/arena3_map0", "maps/arena4_map0"];
+
+    /// <summary>Every map of the story run: three stage maps per story arena (named as the map table names them) and the bonus stage's.</summary>
+    public static IEnumerable<string> StoryMaps()
+    {
+        for (var a = 1; a <= 5; a++)
+            for (var k = 0; k < 3; k++)
+                yield return $"maps/arena{a}_map{k}";
+        yield return "maps/bonus_map0";
+    }
 
     /// <summary>The pictures of the start-up, title, stand-in and test scenes.</summary>
     public const string GameScenes = "art/scenes/game";

@@ -81,8 +81,11 @@ public sealed class Bestiary : Behaviour, ICanvasLayer
     {
         ResourceInGameManager.instance = new ResourceInGameManager();
         SceneSingletons.Hold(this, static () => ResourceInGameManager.instance = null);
-        LevelMapConfigManager.instance = new LevelMapConfigManager { gamePlaying = true, levels = [(1f, 1f)] };
-        SceneSingletons.Hold(this, static () => LevelMapConfigManager.instance = null);
+        var zone = new ZoneData { levelList = { new LevelData { atkScale = 1f, hpScale = 1f } } };
+        var levels = gameObject.AddComponent<LevelMapConfigManager>();
+        levels.gamePlaying = true;
+        levels.zoneDatas[0] = zone;
+        levels.currentZoneData = zone;
     }
 
     public override void Start()

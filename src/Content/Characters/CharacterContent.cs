@@ -100,7 +100,7 @@ public static class CharacterContent
     });
 
     /// <summary>An effect picture playing its sheet clip; gone after <paramref name="seconds"/> (0: it stays until taken away).</summary>
-    static GameObject Effect(string name, string tag, float seconds) => GameObject.BuildTemplate(() =>
+    internal static GameObject Effect(string name, string tag, float seconds) => GameObject.BuildTemplate(() =>
     {
         var go = new GameObject(name);
         var view = go.AddComponent<SpriteRenderer>();

@@ -78,10 +78,12 @@ public sealed class HeroShowcase : Behaviour, ICanvasLayer
     public override void Awake()
     {
         // The showcase's stand-in services live as long as it does.
-        LevelMapConfigManager.instance = new LevelMapConfigManager { levels = [(1f, 1f)], gamePlaying = true };
-        SceneSingletons.Hold(this, static () => LevelMapConfigManager.instance = null);
-        ResourceInGameManager.instance = new ResourceInGameManager();
-        SceneSingletons.Hold(this, static () => ResourceInGameManager.instance = null);
+        var zone = new ZoneData { levelList = { new LevelData { atkScale = 1f, hpScale = 1f } } };
+        var levels = gameObject.AddComponent<LevelMapConfigManager>();
+        levels.gamePlaying = true;
+        levels.zoneDatas[0] = zone;
+        levels.currentZoneData = zone;
+        gameObject.AddComponent<ResourceInGameManager>();
     }
 
     public override void Start()

@@ -17,7 +17,7 @@ using Game.World;
 namespace Content.Scenes;
 
 /// <summary>
-/// "Start" until the tutorial and the story run exist: the forest arena's map, where the hero is built by the hero
+/// The gameplay tutorial's stand-in until the tutorial exists: the forest arena's map, where the hero is built by the hero
 /// creator and three enemies of the enemy table appear linked, at levels 1 to 3, with their stats scaled. They
 /// patrol, and the hero's sword (J) hits them through the combat systems: they reel, damage texts fly, their bars
 /// drop, the first skill (K) knocks them down and the second (I) freezes them, and they die. The in-game HUD shows
@@ -145,16 +145,20 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
 
     public override void Awake()
     {
-        // The arena's stand-in level manager lives as long as the arena does.
-        map = new LevelMapConfigManager { gamePlaying = true, currentLevel = 1, clearedStage = 1, maxStage = 1 };
-        // "Start" is the first-run tutorial: its enemies fight at the tutorial's reduced strength.
-        map.tutorialRunning = !DataManager.Instance.CurrencyDataManager.isTutorial;
+        // The arena's stand-in level manager lives as long as the arena does; the tutorial's stand-in marks its
+        // enemies' reduced strength.
+        map = gameObject.AddComponent<LevelMapConfigManager>();
+        map.gamePlaying = true;
+        map.currentLevel = 1;
+        map.clearedStage = 1;
+        map.maxStage = 1;
         var table = new LevelConfigZoneTable();
         if (Resources.Load<TextAsset>(LevelTables.LevelCsv(1, 0)) is { } csv) table.Load(csv);
-        foreach (var r in table.GetRowList()) map.levels.Add((CsvNumbers.ToFloat(r.atkScale), CsvNumbers.ToFloat(r.hpScale)));
-        if (map.levels.Count == 0) map.levels.Add((1f, 1f));
-        LevelMapConfigManager.instance = map;
-        SceneSingletons.Hold(this, static () => LevelMapConfigManager.instance = null);
+        var zone = new ZoneData { levelList = ZoneRules.Levels(table.GetRowList()) };
+        if (zone.levelList.Count == 0) zone.levelList.Add(new LevelData { atkScale = 1f, hpScale = 1f });
+        map.zoneDatas[0] = zone;
+        map.currentZoneData = zone;
+        // The enemies' trees find the play field through the level driver's map.
         LevelCreator.instance = new LevelCreator { map = FindObjectOfType<MapInit>() };
         SceneSingletons.Hold(this, static () => LevelCreator.instance = null);
     }
@@ -187,7 +191,7 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
             enemy.GetComponent<CharacterDirection>()?.ForceChangeDirection();
             var manager = enemy.GetComponent<ComponentManager>()!;
             // As a spawner does for wave w: level w + 1, set before the enemy wakes.
-            manager.levelInit = Math.Min(i + 1, map!.levels.Count);
+            manager.levelInit = Math.Min(i + 1, map!.levelCount);
             enemy.SetActive(true);
             enemies.Add(manager);
             if (LevelCreator.instance != null) LevelCreator.instance.currEnemyCount++;

@@ -3,20 +3,32 @@ using Game.World;
 
 namespace Content.Scenes;
 
-/// <summary>The start-up road: the logo scene, "FlashScene", and the stand-ins of "_HomeScene" and "Start".</summary>
+/// <summary>
+/// The start-up road and the run's: the logo scene, "FlashScene", the stand-in of "_HomeScene", the loading scene
+/// "Start", the gameplay tutorial's stand-in and "Main", the story run.
+/// </summary>
 public static class GameScenes
 {
     public const string Logo = "Logo";
     public const string Flash = PlayFlashScreenQX9.FlashScene;
     public const string Home = TutorialCheck.HomeScene;
     public const string Start = TutorialCheck.TutorialScene;
+    /// <summary>The gameplay tutorial's scene; until the tutorial lands, the stand-in arena, played once.</summary>
+    public const string Tutorial = "Test_Tutorial_GamePlay";
+    public const string Story = Levels.StoryScene.Name;
 
     public static void RegisterAll()
     {
         SceneManager.Register(Logo, BuildLogo);
         SceneManager.Register(Flash, BuildFlash);
         SceneManager.Register(Home, HomeStandInScene.Build);
-        SceneManager.Register(Start, ArenaStandInScene.Build);
+        SceneManager.Register(Start, BuildLoading);
+        SceneManager.Register(Tutorial, () =>
+        {
+            ArenaStandInScene.Build();
+            new GameObject("Tutorial").AddComponent<TutorialStandIn>();
+        });
+        SceneManager.Register(Story, Levels.StoryScene.Build);
     }
 
     internal static void Camera(Color background, float size = 3.6f)
@@ -51,6 +63,13 @@ public static class GameScenes
         logo.timeActiveAnim = 1.5f;
         logo.anim = mark;
         mark.AddComponent<LogoPulse>();
+    }
+
+    /// <summary>"Start": the curtain stays closed while the loading script picks the tutorial or the story run.</summary>
+    static void BuildLoading()
+    {
+        Camera(GameArt.Palette['k']);
+        new GameObject("FakeLoad").AddComponent<FakeLoad>();
     }
 
     static void BuildFlash()

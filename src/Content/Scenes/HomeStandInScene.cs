@@ -2,6 +2,9 @@ using System.Collections;
 using Content.Art;
 using Engine;
 using Game.Data;
+using Game.Data.Tables;
+using Game.Levels;
+using Game.Online;
 using Game.World;
 
 namespace Content.Scenes;
@@ -88,18 +91,56 @@ public sealed class HomeStandIn : Behaviour, ICanvasLayer
             var m = Input.mousePosition;
             pressed = ButtonRect(Screen.width, Screen.height).Contains(new Vector2(m.x, m.y));
         }
-        if (!pressed) return;
-        Game.Effects.SoundButtonController.instance?.PlaySoundClick(0);
-        StartRoutine(EnterArena());
+        if (pressed)
+        {
+            Game.Effects.SoundButtonController.instance?.PlaySoundClick(0);
+            StartRoutine(EnterArena());
+        }
+        else if (Input.GetKeyDown(KeyCode.C) && CanContinue) StartRoutine(ContinueRun());
     }
 
-    /// <summary>Closes the curtain and loads the arena behind it.</summary>
+    /// <summary>The first story arena, on normal, which a press of the button starts until the arena choice lands.</summary>
+    public const int FirstArena = 1;
+
+    /// <summary>A run left in the middle can be taken up again.</summary>
+    public static bool CanContinue =>
+        GameSessionManager.instance is { manualQuit: false } && DataManager.Instance.GameSessionDataManager.wave >= RunFlowRules.FirstResumableLevel;
+
+    /// <summary>Starts a fresh run of the first arena on normal, as the arena choice would: the curtain closes and "Start" loads behind it.</summary>
     public IEnumerator EnterArena()
     {
         leaving = true;
+        GameSessionManager.instance?.setManualQuit(1);
+        GameSessionManager.instance?.ResetAll();
+        ChooseArena(FirstArena, GameMode.Story_normal);
+        return Load();
+    }
+
+    /// <summary>Takes up the saved run: its arena and mode, and "Start" without clearing the snapshot.</summary>
+    public IEnumerator ContinueRun()
+    {
+        leaving = true;
+        var session = DataManager.Instance.GameSessionDataManager;
+        ChooseArena(session.arena, (GameMode)session.GameMode);
+        return Load();
+    }
+
+    static void ChooseArena(int arenaId, GameMode mode)
+    {
+        if (GameModeManager.instance != null) GameModeManager.instance.mode = mode;
+        var arenas = ScriptableObjectData.ArenaConfig?.arenaList;
+        var arena = arenas?.Find(a => a.arenaID == arenaId);
+        ArenaDataManager.Instance.UpdateCurrentSelectedArena(arenaId - 1);
+        if (GameModeManager.instance != null) GameModeManager.instance.currentDataArena = arena;
+        FireBaseProgressData.Instance.indexArena = arenaId;
+    }
+
+    IEnumerator Load()
+    {
+        TransitionScene.instance?.RandomCharecterLoading();
         TransitionScene.instance?.LoadingGame();
         TransitionScene.instance?.CloseScene(0f);
-        yield return new WaitForSeconds(0.6f);
+        yield return new WaitForSeconds(1f);
         SceneManager.LoadSceneAsync(GameScenes.Start);
     }
 
@@ -123,7 +164,9 @@ public sealed class HomeStandIn : Behaviour, ICanvasLayer
         var button = ButtonRect(w, h);
         surface.DrawRect(button, GameArt.Palette['r'], true, 0f);
         surface.DrawRect(button, GameArt.Palette['y'], false, 3f * s);
-        surface.DrawText("Enter the test arena", new Vector2(button.x + button.width * 0.5f, button.y + button.height * 0.5f), MathF.Round(28f * s), GameArt.Palette['w'], TextAnchor.MiddleCenter, null);
+        surface.DrawText("Play arena 1", new Vector2(button.x + button.width * 0.5f, button.y + button.height * 0.5f), MathF.Round(28f * s), GameArt.Palette['w'], TextAnchor.MiddleCenter, null);
+        if (CanContinue)
+            surface.DrawText("C  continue the run", new Vector2(w * 0.5f, button.y + button.height + 34f * s), MathF.Round(22f * s), GameArt.Palette['a'], TextAnchor.MiddleCenter, null);
         if (openedShopTab != shownTab)
         {
             shownTab = openedShopTab;

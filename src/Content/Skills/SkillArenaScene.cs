@@ -93,7 +93,8 @@ public sealed class SkillArena : Behaviour, ICanvasLayer
     {
         ResourceInGameManager.instance = new ResourceInGameManager();
         SceneSingletons.Hold(this, static () => ResourceInGameManager.instance = null);
-        LevelMapConfigManager.instance = new LevelMapConfigManager { gamePlaying = true, levels = [(1f, 1f)] };
+        // With no zone loaded, every level scales the enemies by 1.
+        LevelMapConfigManager.instance = new LevelMapConfigManager { gamePlaying = true };
         SceneSingletons.Hold(this, static () => LevelMapConfigManager.instance = null);
         Array.Fill(emptySince, -1f);
     }

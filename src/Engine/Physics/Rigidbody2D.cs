@@ -10,6 +10,15 @@ public enum RigidbodyType2D
     Static,
 }
 
+/// <summary>Whether a body may fall asleep when it comes to rest.</summary>
+public enum RigidbodySleepMode2D
+{
+    /// <summary>It sleeps at rest and wakes when something touches it.</summary>
+    StartAwake,
+    /// <summary>It never sleeps: a body that never moves still meets whatever moves into it (a trigger standing still).</summary>
+    NeverSleep,
+}
+
 public enum ForceMode2D
 {
     /// <summary>A continuous force in newtons, applied over the next physics step.</summary>
@@ -31,6 +40,7 @@ public sealed class Rigidbody2D : Behaviour
     float angularDragValue = 0.05f;
     float bodyMass = 1f;
     bool fixedRotation;
+    RigidbodySleepMode2D sleep;
     Vector2 pendingVelocity;
     float pendingAngular;
 
@@ -53,6 +63,18 @@ public sealed class Rigidbody2D : Behaviour
             if (body == null) return;
             body.BodyType = ToAether(value);
             ApplyMass();
+            body.Awake = true;
+        }
+    }
+
+    public RigidbodySleepMode2D sleepMode
+    {
+        get => sleep;
+        set
+        {
+            sleep = value;
+            if (body == null) return;
+            body.SleepingAllowed = value != RigidbodySleepMode2D.NeverSleep;
             body.Awake = true;
         }
     }
@@ -188,7 +210,7 @@ public sealed class Rigidbody2D : Behaviour
         body.LinearDamping = linearDrag;
         body.AngularDamping = angularDragValue;
         body.FixedRotation = fixedRotation;
-        body.SleepingAllowed = true;
+        body.SleepingAllowed = sleep != RigidbodySleepMode2D.NeverSleep;
         if (type != RigidbodyType2D.Static)
         {
             body.LinearVelocity = ToA(pendingVelocity);

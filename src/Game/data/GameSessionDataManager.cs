@@ -44,7 +44,13 @@ public sealed class GameSessionDataManager : IObjectDataManager
             Engine.Log.Info("Save feature is locked until tutorial finish: " + step);
             return;
         }
-        var run = DataSeams.LiveRun ?? throw new InvalidOperationException("SaveSessionData needs a live run; call it only from inside a run.");
+        var run = DataSeams.LiveRun;
+        if (run == null)
+        {
+            // A save asked for outside a run has nothing to copy; the last snapshot stays as it was.
+            Engine.Log.Warning("the run snapshot was asked for with no run in progress; nothing was saved");
+            return;
+        }
         DataSeams.SetManualQuit(0);
         var d = gameSessionData;
 
@@ -81,6 +87,7 @@ public sealed class GameSessionDataManager : IObjectDataManager
         d.current_CrystalWeapon = RoundUp(run.CrystalWeapon);
         d.current_CrystalArmor = RoundUp(run.CrystalArmor);
         d.current_CrystalRing = RoundUp(run.CrystalRing);
+        d.current_crystalNecklace = RoundUp(run.CrystalNecklace);
 
         d.countKillEnemy = run.KillCount;
         d.chosen_skills = [.. run.PickedSkillIds];
@@ -135,6 +142,8 @@ public sealed class GameSessionDataManager : IObjectDataManager
     public int current_crystal_weapon { get => gameSessionData.current_CrystalWeapon; set => gameSessionData.current_CrystalWeapon = value; }
     public int current_crystal_armor { get => gameSessionData.current_CrystalArmor; set => gameSessionData.current_CrystalArmor = value; }
     public int current_crystal_ring { get => gameSessionData.current_CrystalRing; set => gameSessionData.current_CrystalRing = value; }
+    /// <summary>Necklace crystals of the run; a save from before they were kept reads 0.</summary>
+    public int current_crystal_necklace { get => gameSessionData.current_crystalNecklace; set => gameSessionData.current_crystalNecklace = value; }
     public int remain_hp { get => gameSessionData.remain_hp; set => gameSessionData.remain_hp = value; }
     public int rerollCount { get => gameSessionData.reroll_count; set => gameSessionData.reroll_count = value; }
     public int revive_count { get => gameSessionData.revive_count; set => gameSessionData.revive_count = value; }

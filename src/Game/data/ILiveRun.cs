@@ -43,6 +43,7 @@ internal interface ILiveRun
     float CrystalWeapon { get; }
     float CrystalArmor { get; }
     float CrystalRing { get; }
+    float CrystalNecklace { get; }
 
     /// <summary>Ids of the skills the hero picked, in pick order.</summary>
     IReadOnlyList<int> PickedSkillIds { get; }

@@ -26,6 +26,8 @@ public sealed class FakeLoad : Behaviour
             gameScene = DataManager.Instance.CurrencyDataManager.isTutorial ? "Main" : "Test_Tutorial_GamePlay";
         }
         yield return Delay;
+        // The run that sent the player here may have left entities; the next game scene starts with none.
+        GameController.ExitCurrentGameScene();
         SceneManager.LoadScene(gameScene);
     }
 }

@@ -150,13 +150,32 @@ public sealed class GameController : Behaviour
         SceneManager.LoadScene(SceneManager.ActiveSceneName);
     }
 
-    /// <summary>Releases the run's zone data and empties the entity world; the caller has asked for the next scene.</summary>
+    bool exited;
+
+    /// <summary>Releases the run's zone data and empties the entity world; the caller has asked for the next scene. Once per scene.</summary>
     public void ExitGameScene()
     {
+        if (exited) return;
+        exited = true;
         LevelMapConfigManager.instance?.ReleaseDataZone();
         GameSystem.TearDown();
         GameSystem.DeactivateReactiveSystems();
         GameSystem.ClearReactiveSystems();
+        EmptyWorld();
+    }
+
+    /// <summary>
+    /// What every way out of a game scene does before the next scene loads: the driver's exit when the scene has one,
+    /// else the zone data released and the world emptied all the same, so the next game scene starts without old entities.
+    /// </summary>
+    public static void ExitCurrentGameScene()
+    {
+        if (IsAlive(instance))
+        {
+            instance!.ExitGameScene();
+            return;
+        }
+        LevelMapConfigManager.instance?.ReleaseDataZone();
         EmptyWorld();
     }
 

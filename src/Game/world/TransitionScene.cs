@@ -124,6 +124,8 @@ public class TransitionScene : Behaviour
     IEnumerator LoadHomeLater()
     {
         yield return ShopJumpDelay;
+        // Leaving a game scene for the shop ends its run as every other way out does.
+        GameController.ExitCurrentGameScene();
         SceneManager.LoadScene(HomeScene);
     }
 

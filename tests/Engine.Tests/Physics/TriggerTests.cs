@@ -44,6 +44,26 @@ public class TriggerTests : IDisposable
         Assert.Equal("trigger exit probe", zoneLog.log[^1]);
     }
 
+    [Theory]
+    [InlineData(RigidbodySleepMode2D.NeverSleep, 1)]
+    [InlineData(RigidbodySleepMode2D.StartAwake, 0)]
+    public void ATriggerAtRestMeetsAColliderMovedByHandOnlyWhenItNeverSleeps(RigidbodySleepMode2D mode, int enters)
+    {
+        var zone = PhysicsFixture.Body(Vector2.zero, trigger: true, name: "zone");
+        zone.gravityScale = 0f;
+        zone.sleepMode = mode;
+        var log = zone.gameObject.AddComponent<ContactRecorder>();
+        // Long enough at rest for a body that may sleep to fall asleep.
+        host.RunSeconds(1.5f);
+        var walker = PhysicsFixture.Platform(new Vector2(-3f, 0f), new Vector2(0.5f, 0.5f), name: "walker");
+        for (var i = 0; i < 60; i++)
+        {
+            walker.transform.position += new Vector3(0.1f, 0f, 0f);
+            host.Step();
+        }
+        Assert.Equal(enters, log.Count("trigger enter walker"));
+    }
+
     [Fact]
     public void KinematicTriggersMeetEachOther()
     {

@@ -60,7 +60,7 @@ internal sealed class EnemyArena : IDisposable
         var constants = new GameObject("constants").AddComponent<ConstantValueManager>();
         constants.minKnockDownTime = 0.6f;
         constants.maxKnockDownTime = 0.6f;
-        LevelMapConfigManager.instance = new LevelMapConfigManager { levels = [(1f, 1f)] };
+        LevelMapConfigManager.instance = Game.Tests.Levels.LevelTestZones.Manager((1f, 1f));
         ResourceInGameManager.instance = run;
         // The game camera the death hit stops shake.
         var eye = new GameObject("Main Camera") { tag = "MainCamera" };

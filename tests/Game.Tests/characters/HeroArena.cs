@@ -61,7 +61,7 @@ internal sealed class HeroArena : IDisposable
         CharacterContent.Configure(config);
         CharacterContent.Constants();
         // What the content's enemies need of a level: their stats scale by level 1.
-        LevelMapConfigManager.instance = new LevelMapConfigManager { levels = [(1f, 1f)] };
+        LevelMapConfigManager.instance = Game.Tests.Levels.LevelTestZones.Manager((1f, 1f));
         ResourceInGameManager.instance = new ResourceInGameManager();
         this.registerListener(EventID.GAME_EVENT, (_, p) =>
         {

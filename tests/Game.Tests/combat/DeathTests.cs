@@ -59,7 +59,7 @@ public sealed class DeathTests : CombatWorld
         Assert.False(enemy.entity.hasDamageByTime);
         Assert.Equal(9, enemy.machine.softBody!.layer);
         Assert.False(enemy.barFill!.transform.parent!.gameObject.activeSelf);
-        Assert.Equal((1, 1, 12, 30f, 10, 1), (level.kills, run.collected, run.exp, run.totalGoldCollect, run.crystals, run.heartRolls));
+        Assert.Equal((1, 12, 30f, 10f), (level.countKillEnemy, run.currExp, run.totalGoldCollect, run.totalCrystalWeapon + run.totalCrystalArmor + run.totalCrystalRing + run.totalcrystalNecklace));
         Assert.Equal(1, pets.deaths);
         var burst = Assert.Single(ObjectPool.GetSpawned(coins, null, false)).GetComponent<ParticleSystem>()!;
         Assert.Equal(EnemyDeathSystem.CoinBurstParticles, burst.maxParticles);
@@ -69,20 +69,20 @@ public sealed class DeathTests : CombatWorld
         game.CreateEntity().AddTakeCurseDamage(5, enemy.entity, DamageType.Fire, hero.entity);
         game.CreateEntity().AddHeal(50f, enemy.entity);
         Step(3);
-        Assert.Equal((1, 1, 0), (level.kills, enemy.calls.runOutOfHealth, enemy.hp));
+        Assert.Equal((1, 1, 0), (level.countKillEnemy, enemy.calls.runOutOfHealth, enemy.hp));
     }
 
     [Theory]
-    [InlineData("tutorial", 0, 1)]
-    [InlineData("tower", 0, 1)]
-    [InlineData("story", 12, 1)]
-    public void TheTutorialAndTheTowerGiveNoExperienceButStillCollectTheGold(string where, int exp, int collected)
+    [InlineData("tutorial", 0)]
+    [InlineData("tower", 0)]
+    [InlineData("story", 12)]
+    public void TheTutorialAndTheTowerGiveNoExperienceButStillCollectTheGold(string where, int exp)
     {
         if (where == "tutorial") TutorialGamePlay.instance = new TutorialGamePlay();
         if (where == "tower") BrickController.instance = new BrickController();
         var enemy = Enemy(0);
         Step();
-        Assert.Equal((exp, collected, 30f), (run.exp, run.collected, run.totalGoldCollect));
+        Assert.Equal((exp, 30f), (run.currExp, run.totalGoldCollect));
     }
 
     [Theory]
@@ -95,13 +95,13 @@ public sealed class DeathTests : CombatWorld
         var raid = BossRaidLevelCreator.instance = new BossRaidLevelCreator { enemyCount = 1 };
         Enemy(0);
         Step();
-        Assert.Equal((levelKills, raidKills), (level.kills, raid.kills));
+        Assert.Equal((levelKills, raidKills), (level.countKillEnemy, raid.kills));
     }
 
     [Fact]
     public void APooledEnemyThatDiedComesBackAliveAndDiesAgainOnce()
     {
-        LevelMapConfigManager.instance = new LevelMapConfigManager { levels = { (1f, 1f) } };
+        LevelMapConfigManager.instance = Game.Tests.Levels.LevelTestZones.Manager((1f, 1f));
         var template = GameObject.BuildTemplate(() =>
         {
             var go = new GameObject("pooled orc");
@@ -122,7 +122,7 @@ public sealed class DeathTests : CombatWorld
             Step();
             game.CreateEntity().AddTakeDamage(0, entity, [DamageType.Physic], [80f], AttackType.Meelee, 0f, 0f, null);
             Step();
-            Assert.Equal(life, level.kills);
+            Assert.Equal(life, level.countKillEnemy);
             ObjectPool.Recycle(orc);
         }
     }

@@ -275,7 +275,7 @@ public sealed class HitResolutionTests : CombatWorld
         Step();
         Assert.Equal(0, doomed.hp);
         Assert.Equal(1, doomed.calls.runOutOfHealth);
-        Assert.Equal(1, level.kills);
+        Assert.Equal(1, level.countKillEnemy);
         Assert.Equal(1000, spared.hp);
     }
 }

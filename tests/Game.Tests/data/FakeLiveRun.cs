@@ -35,6 +35,7 @@ internal sealed class FakeLiveRun : ILiveRun
     public float CrystalWeapon { get; set; } = 3;
     public float CrystalArmor { get; set; } = 2.5f;
     public float CrystalRing { get; set; }
+    public float CrystalNecklace { get; set; } = 1.5f;
     public List<int> Picked { get; } = [11, 12];
     public List<SkillDataCache> General { get; } = [new(1, BaseSkillType.PROJECTILE_ON_COMBO, 2, true, 3, 4)];
     public List<int> Perks { get; } = [1, 2, 3];

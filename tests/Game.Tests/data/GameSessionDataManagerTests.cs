@@ -33,6 +33,19 @@ public class GameSessionDataManagerTests : DataFolderTest
     }
 
     [Fact]
+    public void ASaveWithNoRunInProgressIsLoggedAndLeavesTheSnapshotAlone()
+    {
+        // Fault: the save threw into its caller (a skill pick, a portal) when no run had registered itself.
+        Host.Services.LiveRun = null;
+        manager.SaveSessionData(7);
+
+        Assert.Empty(Saves);
+        Assert.Empty(manualQuit);
+        Assert.Equal(0, manager.wave);
+        Assert.Contains(Logs, l => l.text.Contains("no run in progress"));
+    }
+
+    [Fact]
     public void AtTutorialStep100TheSnapshotIsWrittenAndTheRunFlagged()
     {
         manager.SaveSessionData(7);
@@ -63,10 +76,10 @@ public class GameSessionDataManagerTests : DataFolderTest
     [InlineData(0f, 0)]
     public void LootTotalsAreRoundedUp(float collected, int saved)
     {
-        run.Gold = run.Ruby = run.GemInPot = run.CrystalWeapon = run.CrystalArmor = run.CrystalRing = collected;
+        run.Gold = run.Ruby = run.GemInPot = run.CrystalWeapon = run.CrystalArmor = run.CrystalRing = run.CrystalNecklace = collected;
         manager.SaveSessionData(2);
         var d = Saved();
-        Assert.All(new[] { d.current_gold, d.current_ruby, d.current_geminPot, d.current_CrystalWeapon, d.current_CrystalArmor, d.current_CrystalRing },
+        Assert.All(new[] { d.current_gold, d.current_ruby, d.current_geminPot, d.current_CrystalWeapon, d.current_CrystalArmor, d.current_CrystalRing, d.current_crystalNecklace },
             v => Assert.Equal(saved, v));
     }
 

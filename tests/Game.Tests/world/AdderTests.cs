@@ -17,7 +17,7 @@ public sealed class AdderTests : IDisposable
 
     readonly GameHost host = new();
     readonly GameModeManager modes;
-    readonly LevelMapConfigManager map = new();
+    readonly LevelMapConfigManager map = Game.Tests.Levels.LevelTestZones.Manager((1f, 1f), (1.2f, 1.5f), (1.5f, 2f), (3f, 4f));
 
     public AdderTests()
     {
@@ -25,7 +25,6 @@ public sealed class AdderTests : IDisposable
         modes = holder.AddComponent<GameModeManager>();
         modes.enemyConfigHard = new HardEnemyConfig { dataArray = [HardRow(0, 0), HardRow(40, 300)] };
         modes.enemyConfigBrutal = new BrutalEnemyConfig { dataArray = [new BrutalEnemyConfigData(), new BrutalEnemyConfigData { Basedamage = 80, HP = 900 }] };
-        map.levels = [(1f, 1f), (1.2f, 1.5f), (1.5f, 2f), (3f, 4f)];
         map.currentLevel = 3;
         LevelMapConfigManager.instance = map;
     }
@@ -75,7 +74,7 @@ public sealed class AdderTests : IDisposable
     public void EnemyStatsAreReplacedAndScaledByModeAndLevel(GameMode mode, bool tutorial, int attack, int hp, int levelInit, int expectedAttack, int expectedHp)
     {
         modes.mode = mode;
-        map.tutorialRunning = tutorial;
+        TutorialGamePlay.instance = tutorial ? new TutorialGamePlay() : null;
         var e = LinkEnemy(attack, hp, levelInit: levelInit);
         Assert.Equal(expectedAttack, e.attackPower.atk);
         Assert.Equal(expectedHp, e.health.MaxHP);

@@ -265,10 +265,11 @@ public sealed class GameControllerTests : IDisposable
     public void ExitReleasesTheZoneDataAndStopsTheReactiveSystems()
     {
         var driver = LoadArena();
-        var levelMap = new LevelMapConfigManager();
+        var levelMap = Game.Tests.Levels.LevelTestZones.Manager((1f, 1f));
         LevelMapConfigManager.instance = levelMap;
         driver.ExitGameScene();
-        Assert.Equal(1, levelMap.releasedZoneData);
+        Assert.Null(levelMap.currentZoneData);
+        Assert.Null(levelMap.zoneDatas[0]);
 
         var victim = Victim(100);
         game.CreateEntity().AddTakeDamage(0, victim, [DamageType.Physic], [10f], AttackType.Meelee, 0f, 1f, null);

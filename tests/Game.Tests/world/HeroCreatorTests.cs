@@ -22,7 +22,7 @@ public sealed class HeroCreatorTests : IDisposable
     readonly HeroCreator creator;
     readonly CleanUpBufferManager buffer;
     readonly Transform passiveGrid;
-    readonly LevelMapConfigManager map = new() { levels = [(1f, 1f), (1f, 1f), (1f, 1f)] };
+    readonly LevelMapConfigManager map = Game.Tests.Levels.LevelTestZones.Manager((1f, 1f), (1f, 1f), (1f, 1f));
     HeroData data = new() { name = "Kai", HealthPoint = 1000f, HealthPointScale = 0.25f, Defense = 80.9f, Attack = 50f, AttackScale = 0.5f, EXPBonus = 1.5f, CritChance = 12.7f, CritDamage = 1.8f };
 
     public HeroCreatorTests()
@@ -143,7 +143,7 @@ public sealed class HeroCreatorTests : IDisposable
     [InlineData(true, 3, 2, "cloth", null)]
     public void TheOutfitsSkinsAreCombinedAndTheTutorialForcesOutfitZero(bool tutorial, int armour, int weapon, string body, string? held)
     {
-        map.tutorialRunning = tutorial;
+        TutorialGamePlay.instance = tutorial ? new TutorialGamePlay() : null;
         data.IndexArmor = armour;
         data.IndexWeapon = weapon;
         creator.CreateHero();

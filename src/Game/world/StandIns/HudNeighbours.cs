@@ -15,7 +15,44 @@ namespace Game.Skills
         /// <summary>The skill-info panel; open while it is shown.</summary>
         public GameObject? panelInfoSkill;
 
+        /// <summary>Picks offered so far.</summary>
+        public int opened;
+
+        static readonly string[] PathTypes = ["ANCIENT", "FIRE", "ICE", "LIGHTING", "FORBIDDEN"];
+
         public override void Awake() => instance = SceneSingletons.Hold(this, static () => instance = null);
+
+        /// <summary>A level's pick: the stand-in takes the first skill not yet picked at once.</summary>
+        public void GetAndShowSkills(int currentLevel, bool reroll) => Pick(PathTypes[0]);
+
+        /// <summary>The perk portal's pick of a path's kind.</summary>
+        public void GetAndShowSkillsByPath(int pathID, bool reroll) => Pick(PathTypes[Math.Clamp(pathID, 0, PathTypes.Length - 1)]);
+
+        void Pick(string type)
+        {
+            opened++;
+            var pool = SkillPoolManager.instance;
+            var creator = HeroCreator.instance;
+            SkillListData? row = null;
+            if (pool != null)
+                foreach (var s in pool.skills)
+                {
+                    if (s.Type != type || creator?.pickedSkillList.Exists(p => p.data == s) == true) continue;
+                    row = s;
+                    break;
+                }
+            if (row != null && creator != null)
+            {
+                var picked = new SkillPicked { data = row };
+                creator.pickedSkillList.Add(picked);
+                UIManager.instance?.AddPassiveUIWithEffect(row);
+            }
+            if (LevelCreator.instance != null) LevelCreator.instance.pickedSkill = true;
+            pickFinish = true;
+            // The pick ends a stage change: the run is saved with it.
+            if (LevelMapConfigManager.instance is { } zone) DataManager.Instance.GameSessionDataManager.SaveSessionData(zone.currentLevel);
+            if (InputManager.instance != null) InputManager.instance.autoMove = false;
+        }
 
         /// <summary>Whether the skill-info panel is open.</summary>
         public bool checkInfoEnable() => panelInfoSkill != null && panelInfoSkill.activeSelf;

@@ -2,38 +2,6 @@
 // call; each in its owner's namespace so the real type replaces it (delete the stand-in on the duplicate error).
 namespace Game.Levels
 {
-    /// <summary>The story run's level driver; only the living-enemy count and the kills it is told of.</summary>
-    public class LevelCreator
-    {
-        public static LevelCreator? instance;
-
-        static LevelCreator() => SceneSingletons.ReleaseOnReset(static () => instance = null);
-
-        public int currEnemyCount;
-
-        public int kills;
-
-        /// <summary>A stage change is running; the pause is refused meanwhile.</summary>
-        public bool loadingArena;
-
-        /// <summary>The current stage map.</summary>
-        public MapInit? map;
-
-        /// <summary>Counts a kill and lowers the living-enemy count.</summary>
-        public void OnEnemyDie()
-        {
-            kills++;
-            currEnemyCount--;
-        }
-    }
-
-    /// <summary>The stage map: its left and right anchors bound the play field; the left one's y is the floor.</summary>
-    public class MapInit : Behaviour
-    {
-        public Transform? leftAnchor;
-        public Transform? rightAnchor;
-    }
-
     /// <summary>The boss raid's level list; the scales are the current boss's absolute attack and HP.</summary>
     public class BossRaidLevelCreator
     {
@@ -69,45 +37,6 @@ namespace Game.Levels
 
         /// <summary>The current floor, counted from 0.</summary>
         public int indexFloor;
-    }
-
-    /// <summary>The run's collected resources: what deaths pay out is added up.</summary>
-    public class ResourceInGameManager
-    {
-        public static ResourceInGameManager? instance;
-
-        static ResourceInGameManager() => SceneSingletons.ReleaseOnReset(static () => instance = null);
-
-        public float totalGoldCollect;
-        public float totalGemCollect;
-
-        /// <summary>Per cent; 0 leaves each enemy's own chance.</summary>
-        public float hpDropChance;
-
-        public int exp;
-        public int collected;
-        public int crystals;
-        public int heartRolls;
-
-        public void AddExp(int amount) => exp += amount;
-
-        /// <summary>Adds the entity's gold and crystal drops to the run.</summary>
-        public void CollectResource(GameEntity entity)
-        {
-            collected++;
-            if (!entity.hasExpOnDeath) return;
-            var d = entity.expOnDeath;
-            totalGoldCollect += d.goldDropAmount;
-            crystals += d.crystalWeaponAmount + d.crystalArmorAmount + d.crystalRingAmount + d.crystalNecklaceAmount;
-        }
-
-        /// <summary>Rolls a heart drop at (x, y).</summary>
-        public void DropHp(float x, float y, float chance) => heartRolls++;
-    }
-
-    /// <summary>The script of a destructible prop; combat only tests whether an object carries one.</summary>
-    public class DestructiveObject : Behaviour
-    {
     }
 
     /// <summary>The gameplay tutorial; present only while it runs.</summary>
@@ -161,7 +90,17 @@ namespace Game.Skills
         public SkillListData? data;
     }
 
-    /// <summary>The run's skill pool.</summary>
+    /// <summary>One perk path of the portal's scrolls; the run save keeps its bonus weight.</summary>
+    public class PerkPath
+    {
+        public string pathName = "";
+        /// <summary>0 ANCIENT, 1 FIRE, 2 ICE, 3 LIGHTING, 4 FORBIDDEN.</summary>
+        public int pathID;
+        public int weight;
+        public int bonusWeight;
+    }
+
+    /// <summary>The run's skill pool: the skill rows, the passive pools the run save copies, the perk paths.</summary>
     public class SkillPoolManager
     {
         public static SkillPoolManager? instance;
@@ -169,6 +108,32 @@ namespace Game.Skills
         static SkillPoolManager() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
         public List<SkillListData> skills = new();
+
+        public List<SkillDataCache> passiveSkills = new();
+        public List<SkillDataCache> firePassive = new();
+        public List<SkillDataCache> icePassive = new();
+        public List<SkillDataCache> lightingPassive = new();
+        public List<SkillDataCache> forbiddenPassive = new();
+        public List<SkillDataCache> upgradedPassive = new();
+
+        /// <summary>The unlocked perk paths, in order.</summary>
+        public List<PerkPath> perkCollection = new();
+
+        public int poolBuilds;
+
+        /// <summary>Builds the run's pools; the stand-in takes the skill table's rows.</summary>
+        public void InitSkillPool()
+        {
+            poolBuilds++;
+            if (skills.Count == 0 && GameSceneConfig.instance?.skillData is { } table) skills = new List<SkillListData>(table.dataArray);
+        }
+
+        /// <summary>Sets up the perk paths; the stand-in offers the five paths at no bonus.</summary>
+        public void SetUpPerkPool()
+        {
+            if (perkCollection.Count > 0) return;
+            for (var i = 0; i < 5; i++) perkCollection.Add(new PerkPath { pathID = i });
+        }
 
         public SkillListData? getSkillDataById(int id)
         {
@@ -189,6 +154,9 @@ namespace Game.Skills
         public List<Detectable> EnemyTrans = new();
 
         public int deaths;
+
+        /// <summary>The hero's point the pets aim from.</summary>
+        public Transform? PlayerTrans;
 
         /// <summary>The pets that fly beside the hero.</summary>
         public List<PetController> listPet = new();

@@ -1,7 +1,7 @@
 using System.Collections;
 
-// The end-of-run view until its own issue: a death or a victory ends the run, shows the result with the run's
-// stage progress and returns home through the curtain. It keeps the names and the events of the real view.
+// The end-of-run view until its own issue: a death or a victory ends the run (a victory credits the arena clear and
+// the run's takings), shows the result with the run's stage progress and returns home through the curtain. It keeps the names and the events of the real view.
 namespace Game.Ui
 {
     /// <summary>
@@ -61,6 +61,7 @@ namespace Game.Ui
             listeners.Add(EventID.VICTORY_POPUP, (_, _) => ToGameVictory());
             listeners.Add(EventID.PLAYER_REVIE_DONE, (_, _) => UIManager.instance?.ShowGameplay(true));
             rewardPaneButton?.onClick.AddListener(CollectReward);
+            if (LevelCreator.instance != null) reviveCount = LevelCreator.instance.reviveCount;
         }
 
         public override void OnDestroy() => listeners.Remove();
@@ -74,6 +75,7 @@ namespace Game.Ui
         public void OnPlayerDie()
         {
             if (gameEnd) return;
+            FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.progress_die_arena, 0f);
             GameSessionManager.instance?.setManualQuit(1);
             ToGameOver();
         }
@@ -92,9 +94,32 @@ namespace Game.Ui
             if (gameEnd) return;
             gameEnd = true;
             win = true;
+            CreditVictory();
             GameSessionManager.instance?.setManualQuit(1);
             ShowResult();
         }
+
+        /// <summary>The arena clear's rewards and the run's takings go to the wallet; a first clear is recorded.</summary>
+        void CreditVictory()
+        {
+            var arena = FireBaseProgressData.Instance.indexArena;
+            var run = ResourceInGameManager.instance;
+            run?.AddDataClearArena(arena);
+            var mode = GameModeManager.instance?.mode ?? GameMode.Story_normal;
+            if (mode != GameMode.BossRaid && DataManager.Instance.StoryTapeManager.CheckFirstClear(arena, (int)mode))
+                DataManager.Instance.StoryTapeManager.SetFirstClear(arena, (int)mode);
+            if (run == null) return;
+            var wallet = DataManager.Instance.CurrencyDataManager;
+            wallet.UpGold(RunResourceRules.RoundUp(run.totalGoldCollect), false);
+            wallet.gemInPot += RunResourceRules.RoundUp(run.totalGemCollect);
+            wallet.UpCrystalWeapon(RunResourceRules.RoundUp(run.totalCrystalWeapon), false);
+            wallet.UpCrystalArmor(RunResourceRules.RoundUp(run.totalCrystalArmor), false);
+            wallet.UpCrystalRing(RunResourceRules.RoundUp(run.totalCrystalRing), false);
+            wallet.UpCrystalNecklace(RunResourceRules.RoundUp(run.totalcrystalNecklace), false);
+        }
+
+        /// <summary>Marks the run as quit, so it is not offered for resuming.</summary>
+        public void Quit_NotSaveGame() => GameSessionManager.instance?.setManualQuit(1);
 
         void ShowResult()
         {
@@ -134,7 +159,7 @@ namespace Game.Ui
         IEnumerator LoadHomeLater()
         {
             yield return new WaitForSecondsRealtime(0.6f);
-            GameController.instance?.ExitGameScene();
+            GameController.ExitCurrentGameScene();
             SceneManager.LoadSceneAsync(TransitionScene.HomeScene);
         }
     }

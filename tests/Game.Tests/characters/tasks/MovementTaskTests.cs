@@ -136,7 +136,7 @@ public sealed class MovementTaskTests
         }
         for (var i = 0; i < 6; i++) r.host.Step();
         Assert.Equal(TaskStatus.Success, r.Tick(task));
-        Assert.Equal(kills, LevelCreator.instance.kills);
+        Assert.Equal(kills, LevelCreator.instance.countKillEnemy);
         Assert.False(r.entity.isEnabled);
         r.host.Step();
         Assert.False(r.go);

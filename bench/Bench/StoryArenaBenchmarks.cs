@@ -1,0 +1,148 @@
+using System.Diagnostics;
+using BenchmarkDotNet.Attributes;
+using Content;
+using Content.Art;
+using Content.Characters;
+using Content.Levels;
+using Engine;
+using Game.Combat;
+using Game.Levels;
+using Game.Testing;
+using Game.World;
+
+namespace Bench;
+
+/// <summary>
+/// One frame of a heavy story arena: the real "Main" scene of arena 1 (zone, run flow, spawner, map, HUD, the
+/// immortal hero), with extra enemies of every kind out in the field patrolling under their trees, and a steady
+/// stream of enemy arrows crossing the field and striking the hero. One operation is one engine frame.
+/// </summary>
+[MemoryDiagnoser]
+public class StoryArenaBenchmarks
+{
+    StoryArena arena = null!;
+
+    [Params(100, 300, 1000)]
+    public int Enemies { get; set; }
+
+    [GlobalSetup]
+    public void Setup() => arena = new StoryArena(Enemies, StoryArena.DefaultProjectiles);
+
+    [GlobalCleanup]
+    public void Cleanup() => arena.Dispose();
+
+    [Benchmark(Description = "a frame of the story arena")]
+    public void Frame() => arena.Frame();
+}
+
+/// <summary>The heavy arena of <see cref="StoryArenaBenchmarks"/>, also run as a soak that reports each frame's time and allocation.</summary>
+public sealed class StoryArena : IDisposable
+{
+    public const int DefaultProjectiles = 300;
+
+    /// <summary>Seconds an arrow flies; the stream keeps this many in the air.</summary>
+    const float ArrowSeconds = 2f;
+
+    readonly GameHost host;
+    readonly GameObject arrow;
+    readonly int projectiles;
+    readonly GameEntity? archer;
+    float spawnCredit;
+
+    public StoryArena(int enemies, int projectiles)
+    {
+        this.projectiles = projectiles;
+        host = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, FrameSeconds = 1f / 60f, RecordAnalytics = true });
+        host.LoadScene(StoryScene.Name);
+        host.RunUntil(() => HeroCreator.instance?.hero != null && LevelCreator.instance!.GameStart(), 10f);
+        HeroCreator.instance!.hero!.GetComponent<ComponentManager>()!.entity!.isImmortality = true;
+        var templates = StoryZones.EnemyTemplatesOfTable().Where(t => !t.name.StartsWith("boss_")).ToList();
+        var random = new RandomStream(7);
+        for (var i = 0; i < enemies; i++)
+        {
+            var x = random.Range(-11f, 11f);
+            var enemy = EngineObject.Instantiate(templates[i % templates.Count], new Vector3(x, StoryMaps.GroundY, 0f), 0f);
+            enemy.GetComponent<ComponentManager>()!.levelInit = 1;
+            enemy.SetActive(true);
+            archer ??= enemy.GetComponent<ComponentManager>()!.entity;
+        }
+        arrow = Arrow();
+        ObjectPool.CreatePool(arrow, projectiles + 20);
+        // Warm up: pools, groups, lists and the texts of the hits reach their steady size.
+        for (var i = 0; i < 600; i++) Frame();
+    }
+
+    GameObject Arrow() => GameObject.BuildTemplate(() =>
+    {
+        var go = new GameObject("arrow") { layer = GameLayers.EnemyAttack };
+        var view = go.AddComponent<SpriteRenderer>();
+        view.sprite = SheetArt.Sprite(ArtCatalog.Projectiles, "arrow");
+        view.sortingLayerName = "World";
+        go.AddComponent<Rigidbody2D>().isKinematic = true;
+        var box = go.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = new Vector2(0.6f, 0.15f);
+        var hit = go.AddComponent<DamageCollider>();
+        hit.attackInfo = new AttackInfo { damagescale = 0.2f, damageType = [DamageType.Physic] };
+        go.AddComponent<PooledObjectComponentManager>();
+        var flight = go.AddComponent<ProjectileMoveAndDestroyAdder>();
+        flight.speed = 12f;
+        flight.duration = ArrowSeconds;
+        return go;
+    });
+
+    /// <summary>One frame: the arrows that ran out are replaced, so the stream stays at its size.</summary>
+    public void Frame()
+    {
+        spawnCredit += projectiles * host.FrameSeconds / ArrowSeconds;
+        var random = 0;
+        while (spawnCredit >= 1f)
+        {
+            spawnCredit -= 1f;
+            random++;
+            var fromLeft = (Time.frameCount + random) % 2 == 0;
+            var y = StoryMaps.GroundY + 0.4f + (random % 5) * 0.3f;
+            var shot = ObjectPool.Spawn(arrow, new Vector3(fromLeft ? -12f : 12f, y, 0f), fromLeft ? 0f : 180f);
+            if (shot != null && shot.GetComponent<DamageCollider>() is { } hit) hit.source = archer;
+        }
+        host.Step();
+    }
+
+    public void Dispose() => host.Dispose();
+
+    /// <summary>
+    /// Runs <paramref name="frames"/> frames and prints the frame times (median, 99th percentile, worst), the bytes
+    /// allocated per frame and the gen-0 collections over the run.
+    /// </summary>
+    public static void Soak(int enemies, int frames, int projectiles = DefaultProjectiles)
+    {
+        using var arena = new StoryArena(enemies, projectiles);
+        var times = new double[frames];
+        long bytes = 0, library = 0;
+        var steady = 0;
+        // The physics library's own step allocates (its diagnostics are compiled in); the engine counts it apart.
+        var libraryField = typeof(Physics2D).GetField("libraryAllocatedBytes", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
+        long Library() => (long)libraryField.GetValue(null)!;
+        var gen0 = GC.CollectionCount(0);
+        var clock = new Stopwatch();
+        for (var i = 0; i < frames; i++)
+        {
+            var libraryBefore = Library();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            clock.Restart();
+            arena.Frame();
+            clock.Stop();
+            var after = GC.GetAllocatedBytesForCurrentThread();
+            var byLibrary = Library() - libraryBefore;
+            var made = after - before - byLibrary;
+            bytes += made;
+            library += byLibrary;
+            if (made == 0) steady++;
+            times[i] = clock.Elapsed.TotalMilliseconds;
+        }
+        var collections = GC.CollectionCount(0) - gen0;
+        Array.Sort(times);
+        Console.WriteLine($"enemies {enemies}, projectiles {projectiles}, {frames} frames: median {times[frames / 2]:F3} ms, p99 {times[(int)(frames * 0.99)]:F3} ms, " +
+            $"worst {times[^1]:F3} ms; ours {bytes / (double)frames:F1} B a frame on average, {steady} frames with 0 B; the physics library {library / (double)frames:F1} B a frame; gen-0 collections {collections}");
+    }
+}

@@ -1,0 +1,256 @@
+using Content.Art;
+using Content.Characters;
+using Engine;
+using Game.Levels;
+using Game.Skills;
+using Game.World;
+
+namespace Content.Levels;
+
+/// <summary>
+/// Turns an arena's tile map into a stage map template: its tile and image layers, ground and platform colliders
+/// from the collision layer, the entry and exit walls, the stage portal, the perk portal, the breakables and the
+/// spawner's rows from the object layers, all held by the map's <see cref="MapInit"/>. The map is laid so that the
+/// middle of its play field is at x = 0 and its ground at <see cref="GroundY"/>, where the fighting code expects them.
+/// </summary>
+public static class StoryMaps
+{
+    /// <summary>The ground line of every arena, in world units (the height the combat code drops things on).</summary>
+    public const float GroundY = -4.7f;
+
+    /// <summary>The map of stage <paramref name="stage"/> (from 0) of story arena <paramref name="arenaId"/>.</summary>
+    public static string MapPath(int arenaId, int stage) => $"maps/arena{arenaId}_map{stage}";
+
+    /// <summary>The map of every bonus stage.</summary>
+    public const string BonusMapPath = "maps/bonus_map0";
+
+    /// <summary>Stage maps per story arena.</summary>
+    public const int MapsPerArena = 3;
+
+    /// <summary>A template of the map at <paramref name="path"/>; an unreadable map gives an empty one with a flat floor.</summary>
+    public static GameObject Template(string path) => GameObject.BuildTemplate(() => Build(path));
+
+    static GameObject Build(string path)
+    {
+        var map = Resources.Load<TileMap>(path);
+        var root = new GameObject(path.Substring(path.LastIndexOf('/') + 1));
+        var init = root.AddComponent<MapInit>();
+        if (map == null)
+        {
+            Floor(root.transform, 0f, GroundY, 40f);
+            init.leftAnchor = Point(root.transform, "leftAnchor", new Vector3(-12f, GroundY, 0f));
+            init.rightAnchor = Point(root.transform, "rightAnchor", new Vector3(12f, GroundY, 0f));
+            init.initPoint = Point(root.transform, "initPoint", new Vector3(-14f, GroundY, 0f));
+            return root;
+        }
+        var ppu = map.pixelsPerUnit;
+        var leftPx = Anchor(map, "leftAnchor");
+        var rightPx = Anchor(map, "rightAnchor");
+        // The field's middle at x = 0 and its ground at the fixed ground line.
+        root.transform.position = new Vector3(-(leftPx.x + rightPx.x) * 0.5f / ppu, GroundY + leftPx.y / ppu, 0f);
+        TileMapRenderer.CreateLayers(map, root.transform, 0, "Background");
+        var origin = root.transform.position;
+        Vector3 World(Vector2 px) => origin + (Vector3)map.PixelToLocal(px);
+
+        init.leftAnchor = Point(root.transform, "leftAnchor", World(leftPx));
+        init.rightAnchor = Point(root.transform, "rightAnchor", World(rightPx));
+        init.initPoint = Point(root.transform, "initPoint", World(Anchor(map, "initPoint")));
+        init.perkPortalAnchor = Point(root.transform, "perkPortalAnchor", World(Anchor(map, "perkPortalAnchor")));
+        var width = map.pixelSize.x / ppu;
+        var limits = root.AddComponent<MapCameraLimits>();
+        limits.left = origin.x;
+        limits.right = origin.x + width;
+        // The map's two ends stop everything that walks.
+        foreach (var x in new[] { origin.x - 0.25f, origin.x + width + 0.25f })
+        {
+            var end = new GameObject("map end") { layer = GameLayers.Ground };
+            end.transform.SetParent(root.transform, false);
+            end.transform.position = new Vector3(x, GroundY + 5f, 0f);
+            end.AddComponent<BoxCollider2D>().size = new Vector2(0.5f, 20f);
+        }
+
+        foreach (var o in map.objects)
+        {
+            switch (o.type)
+            {
+                case "ground":
+                case "platform":
+                    Solid(root.transform, o, map, origin, o.type == "ground" ? GameLayers.Ground : GameLayers.Platform);
+                    break;
+                case "wall":
+                    var wall = Wall(root.transform, o, map, origin, out var closed, out var open);
+                    if (o.name == "Wall1") init.Wall1 = wall;
+                    else init.Wall2 = wall;
+                    init.fadeInColor = closed;
+                    init.fadeOutColor = open;
+                    break;
+                case "portal":
+                    init.portal = StagePortal(root.transform, World(o.position));
+                    break;
+                case "perk_portal":
+                    init.perkPortal = PerkPortalAt(root.transform, World(o.position));
+                    break;
+                case "breakable":
+                    Breakable(root.transform, o, map, World(o.position));
+                    break;
+                case "spawn":
+                    var kind = o.properties.GetString("kind");
+                    if (kind == "Ground") init.groundPointsAmount = o.properties.GetInt("count", init.groundPointsAmount);
+                    else if (kind == "Air") init.airPointAmount = o.properties.GetInt("count", init.airPointAmount);
+                    break;
+            }
+        }
+        return root;
+    }
+
+    static Vector2 Anchor(TileMap map, string name)
+    {
+        foreach (var o in map.FindObjects("anchor"))
+            if (o.name == name) return o.position;
+        return new Vector2(map.pixelSize.x * 0.5f, map.pixelSize.y);
+    }
+
+    static Transform Point(Transform parent, string name, Vector3 world)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.transform.position = world;
+        return go.transform;
+    }
+
+    static void Floor(Transform parent, float x, float top, float width)
+    {
+        var go = new GameObject("ground") { layer = GameLayers.Ground };
+        go.transform.SetParent(parent, false);
+        go.transform.position = new Vector3(x, top - 1f, 0f);
+        go.AddComponent<BoxCollider2D>().size = new Vector2(width, 2f);
+    }
+
+    static void Solid(Transform parent, MapObject o, TileMap map, Vector3 origin, int layer)
+    {
+        var box = map.PixelToLocal(o.bounds);
+        var go = new GameObject(o.name) { layer = layer };
+        go.transform.SetParent(parent, false);
+        go.transform.position = origin + new Vector3(box.center.x, box.center.y, 0f);
+        go.AddComponent<BoxCollider2D>().size = new Vector2(box.width, box.height);
+    }
+
+    /// <summary>A wall: the barrier's picture over a box that stops bodies; a wall marked open starts faded and passable.</summary>
+    static GameObject Wall(Transform parent, MapObject o, TileMap map, Vector3 origin, out Color closed, out Color open)
+    {
+        closed = o.properties.GetColor("fadeInColor", Color.white);
+        open = o.properties.GetColor("fadeOutColor", new Color(1f, 1f, 1f, 0f));
+        var box = map.PixelToLocal(o.bounds);
+        var go = new GameObject(o.name) { layer = GameLayers.Wall };
+        go.transform.SetParent(parent, false);
+        go.transform.position = origin + new Vector3(box.center.x, box.yMin, 0f);
+        var view = new GameObject("view");
+        view.transform.SetParent(go.transform, false);
+        var sheet = SpriteSheet.Get(ArtCatalog.Barrier);
+        var render = view.AddComponent<SpriteRenderer>();
+        render.sprite = sheet.GetSprites("closed")[0];
+        render.sortingLayerName = "World";
+        render.sortingOrder = 6;
+        view.AddComponent<Animator>().runtimeAnimatorController = sheet.CreateController("closed");
+        var solid = go.AddComponent<BoxCollider2D>();
+        solid.size = new Vector2(box.width, box.height + 6f);
+        solid.offset = new Vector2(0f, solid.size.y * 0.5f);
+        if (o.properties.GetBool("open"))
+        {
+            solid.enabled = false;
+            render.color = open;
+        }
+        else render.color = closed;
+        return go;
+    }
+
+    /// <summary>A trigger that meets bodies without rigid bodies of their own: a body that never moves or sleeps, without gravity.</summary>
+    static void Sensor(GameObject go, Vector2 size, Vector2 offset)
+    {
+        var body = go.AddComponent<Rigidbody2D>();
+        body.gravityScale = 0f;
+        body.freezeRotation = true;
+        body.sleepMode = RigidbodySleepMode2D.NeverSleep;
+        var box = go.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = size;
+        box.offset = offset;
+    }
+
+    static GameObject StagePortal(Transform parent, Vector3 at)
+    {
+        var go = new GameObject("portal");
+        go.transform.SetParent(parent, false);
+        go.transform.position = at;
+        Animated(go, ArtCatalog.ArenaPieces, "portal", 5);
+        Sensor(go, new Vector2(1.2f, 2.6f), new Vector2(0f, 1.3f));
+        go.AddComponent<Portal>();
+        go.SetActive(false);
+        return go;
+    }
+
+    static PerkPortal PerkPortalAt(Transform parent, Vector3 at)
+    {
+        var go = new GameObject("perkPortal");
+        go.transform.SetParent(parent, false);
+        go.transform.position = at;
+        var scrolls = new GameObject("scrolls");
+        scrolls.transform.SetParent(go.transform, false);
+        Animated(scrolls, ArtCatalog.ArenaPieces, "perk_portal", 5);
+        Sensor(go, new Vector2(1.4f, 2.4f), new Vector2(0f, 1.2f));
+        var portal = go.AddComponent<PerkPortal>();
+        portal.scrolls = scrolls;
+        return portal;
+    }
+
+    static void Breakable(Transform parent, MapObject o, TileMap map, Vector3 at)
+    {
+        var go = new GameObject(o.name);
+        go.transform.SetParent(parent, false);
+        go.transform.position = at;
+        var size = map.PixelToLocal(o.bounds);
+        if (!o.tile.isEmpty && o.tile.tileSet!.TryGetSource(o.tile.tileId, out var texture, out var rect))
+        {
+            var view = go.AddComponent<SpriteRenderer>();
+            view.sprite = Sprite.Create(texture, new Rect(rect.x, rect.y, rect.width, rect.height), Vector2.zero, map.pixelsPerUnit, o.name);
+            view.sortingLayerName = "World";
+            view.sortingOrder = 4;
+        }
+        Sensor(go, new Vector2(size.width, size.height), new Vector2(size.width * 0.5f, size.height * 0.5f));
+        var prop = go.AddComponent<DestructiveObject>();
+        prop.hitToDs = Math.Max(1, o.properties.GetInt("hitToDs", 3));
+        prop.canDestructAfterTime = o.properties.GetFloat("canDestructAfterTime", 0.5f);
+        prop.delay = o.properties.GetFloat("delay", 0.6f);
+        prop.destroyFx = StoryEffects.Break(o.properties.GetString("destroyFx", "break_wood"));
+        var gold = o.properties.GetInt("gold");
+        prop.onDieAction.Add(() => StoryEffects.PayOut(gold, go.transform.position + new Vector3(size.width * 0.5f, size.height * 0.5f, 0f)));
+    }
+
+    static void Animated(GameObject go, string sheetPath, string tag, int order)
+    {
+        var sheet = SpriteSheet.Get(sheetPath);
+        var view = go.AddComponent<SpriteRenderer>();
+        view.sprite = sheet.GetSprites(tag)[0];
+        view.sortingLayerName = "World";
+        view.sortingOrder = order;
+        go.AddComponent<Animator>().runtimeAnimatorController = sheet.CreateController(tag);
+    }
+}
+
+/// <summary>Keeps the game camera inside the map it belongs to, once the map is shown.</summary>
+public sealed class MapCameraLimits : Behaviour
+{
+    /// <summary>The map's ends in world units.</summary>
+    public float left;
+    public float right;
+
+    public override void Start()
+    {
+        var follow = Game.Effects.CameraFollow.instance;
+        var camera = Camera.main;
+        if (follow == null || camera == null) return;
+        var half = camera.orthographicSize * Screen.width / MathF.Max(1f, Screen.height);
+        follow.leftLimit = left + half;
+        follow.rightLimit = MathF.Max(follow.leftLimit, right - half);
+    }
+}

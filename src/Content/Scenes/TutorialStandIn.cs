@@ -1,0 +1,30 @@
+using Engine;
+using Game.Data;
+using Game.Levels;
+
+namespace Content.Scenes;
+
+/// <summary>
+/// Makes the stand-in arena the gameplay tutorial until the tutorial lands: while a first run plays it, the
+/// tutorial counts as running (its enemies fight at the tutorial's strength and pay no experience), and once the
+/// player leaves it for home it counts as played, so the next start goes to the story run.
+/// </summary>
+public sealed class TutorialStandIn : Behaviour
+{
+    bool quitting;
+
+    public override void Awake()
+    {
+        if (DataManager.Instance.CurrencyDataManager.isTutorial) return;
+        TutorialGamePlay.instance = new TutorialGamePlay();
+        SceneSingletons.Hold(this, static () => TutorialGamePlay.instance = null);
+    }
+
+    public override void OnApplicationQuit() => quitting = true;
+
+    public override void OnDestroy()
+    {
+        if (quitting || TutorialGamePlay.instance == null) return;
+        DataManager.Instance.CurrencyDataManager.isTutorial = true;
+    }
+}

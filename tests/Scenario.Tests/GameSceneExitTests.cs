@@ -1,0 +1,76 @@
+using Content;
+using Content.Scenes;
+using Engine;
+using Game.Data;
+using Game.Levels;
+using Game.Testing;
+using Game.Ui;
+using Game.World;
+
+namespace Scenario.Tests;
+
+/// <summary>Every way out of a story run leaves the shared entity world empty for the next scene, as the driver's exit does.</summary>
+public sealed class GameSceneExitTests : IDisposable
+{
+    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
+
+    readonly DataFolderScope folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    GameHost Start() => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1, FrameSeconds = 1f / 30f });
+
+    public static TheoryData<string> Roads => new() { "victory", "death", "quit", "shop tab", "scene button", "loading scene" };
+
+    [Theory]
+    [MemberData(nameof(Roads))]
+    public void LeavingTheStoryRunByEachRoadEmptiesTheWorld(string road)
+    {
+        using (var first = Start())
+        {
+            first.LoadScene(GameScenes.Flash);
+            first.RunUntilLoaded(GameScenes.Start);
+            DataManager.Instance.CurrencyDataManager.isTutorial = true;
+        }
+        using var run = Start();
+        run.LoadScene(GameScenes.Flash);
+        run.RunUntilLoaded(GameScenes.Home);
+        run.Input.Tap(KeyCode.Return);
+        run.RunUntilLoaded(GameScenes.Story, 3f);
+        Assert.True(run.RunUntil(() => LevelCreator.instance?.currEnemyCount > 0, 5f), "the first wave is out");
+        var zone = LevelMapConfigManager.instance!;
+        Assert.True(Contexts.sharedInstance.game.count > 0);
+        var next = GameScenes.Home;
+        var loads = run.Loads.Count;
+        switch (road)
+        {
+            case "victory":
+            case "death":
+                LevelCreator.instance!.postEvent(road == "victory" ? EventID.VICTORY_POPUP : EventID.REVIVE_POPUP);
+                run.Step();
+                Assert.True(ReviveView.instance!.rewardPanel!.activeSelf, "the result shows");
+                // The back button presses the result's button.
+                run.Input.Tap(KeyCode.Escape);
+                break;
+            case "quit":
+                StartUpTests.QuitTheArena(run);
+                break;
+            case "shop tab":
+                TransitionScene.instance!.openPanelShopGem();
+                break;
+            case "scene button":
+                var button = new GameObject("button").AddComponent<LoadSceneOnClick>();
+                button.scenename = GameScenes.Home;
+                button.OnClick();
+                break;
+            case "loading scene":
+                SceneManager.LoadScene(GameScenes.Start);
+                next = GameScenes.Story;
+                break;
+        }
+        Assert.True(run.RunUntil(() => run.Loads.Count > loads && run.Loads[^1] == next, 5f), $"{next} loads after the {road}");
+        Assert.Equal(0, Contexts.sharedInstance.game.count);
+        // The run's zone data goes with it (a scene loaded straight over the run destroys its manager instead).
+        Assert.True(zone == null || zone.currentZoneData == null, "the zone data was released");
+    }
+}

@@ -1,0 +1,190 @@
+using Content;
+using Content.Levels;
+using Content.Scenes;
+using Engine;
+using Game.Data;
+using Game.Data.Tables;
+using Game.Levels;
+using Game.Testing;
+using Game.Ui;
+using Game.World;
+
+namespace Scenario.Tests;
+
+/// <summary>
+/// Arena 1 on normal, played headless from the home screen: the hero (immortal, driven by scripted keys) fights
+/// every wave, takes the perk portal's pick, walks through each stage's portal and beats the boss; the kills, the
+/// takings and the saved run are checked at every stage change, and the victory credits the takings and goes home.
+/// </summary>
+public sealed class StoryRunTests : IDisposable
+{
+    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
+
+    readonly DataFolderScope folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    GameHost Start() => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1, FrameSeconds = 1f / 30f });
+
+    /// <summary>A player who has played both tutorials: runs are saved and "Start" leads to the story run.</summary>
+    void EveryTutorialDone()
+    {
+        using var run = Start();
+        // The first start writes the records' defaults; the tutorials are then marked as played.
+        run.LoadScene(GameScenes.Flash);
+        run.RunUntilLoaded(GameScenes.Start);
+        var currency = DataManager.Instance.CurrencyDataManager;
+        currency.isTutorial = true;
+        currency.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
+    }
+
+    /// <summary>Seconds a swing is given before the next.</summary>
+    const float SwingSeconds = 0.35f;
+
+    static LevelMapConfigManager Zone => LevelMapConfigManager.instance!;
+    static LevelCreator Level => LevelCreator.instance!;
+    static GameObject Hero => HeroCreator.instance!.hero!;
+
+    /// <summary>The enemies out in the field and alive.</summary>
+    static List<ComponentManager> LiveEnemies()
+    {
+        var live = new List<ComponentManager>();
+        foreach (var group in EnemySpawnerController.instance!.dictionaryWave.Values)
+            foreach (var enemy in group)
+                if (enemy != null && enemy.activeInHierarchy && enemy.GetComponent<ComponentManager>() is { entity: { isEnabled: true, hasHealth: true } e } m
+                    && e.health.HP is { IsDisposed: false, Value: > 0 })
+                    live.Add(m);
+        return live;
+    }
+
+    /// <summary>Stands next to the nearest enemy, facing it, and swings; or waits a moment when none is out.</summary>
+    static void FightOnce(GameHost run)
+    {
+        var hero = Hero.transform;
+        ComponentManager? nearest = null;
+        foreach (var e in LiveEnemies())
+            if (nearest == null || MathF.Abs(e.transform.position.x - hero.position.x) < MathF.Abs(nearest.transform.position.x - hero.position.x))
+                nearest = e;
+        if (nearest == null)
+        {
+            hero.position = new Vector3(hero.position.x, StoryMaps.GroundY, 0f);
+            run.RunSeconds(0.2f);
+            return;
+        }
+        var at = nearest.transform.position;
+        var fromLeft = at.x - hero.position.x >= 0f;
+        var centre = nearest.entity!.hasCenterPoint && nearest.entity.centerPoint.centerPoint is { } c ? c.position : at;
+        // Beside the enemy, on the ground, facing it.
+        hero.position = new Vector3(at.x + (fromLeft ? -0.8f : 0.8f), StoryMaps.GroundY + 0.05f, 0f);
+        if (hero.GetComponent<Rigidbody2D>() is { } body) body.velocity = Vector2.zero;
+        run.Input.Tap(fromLeft ? KeyCode.D : KeyCode.A);
+        run.Step(2);
+        if (centre.y > StoryMaps.GroundY + 2f)
+        {
+            // A flyer: a double jump to its height, the swing in the air, and down again.
+            run.Input.Tap(KeyCode.Space);
+            run.Step(8);
+            run.Input.Tap(KeyCode.Space);
+            for (var i = 0; i < 25 && hero.position.y < centre.y - 1f; i++) run.Step();
+        }
+        run.Input.Tap(KeyCode.J);
+        run.RunSeconds(SwingSeconds);
+        for (var i = 0; i < 90 && hero.position.y > StoryMaps.GroundY + 0.1f; i++) run.Step();
+    }
+
+    /// <summary>Holds a direction key until <paramref name="done"/> or the time runs out.</summary>
+    static bool Walk(GameHost run, KeyCode key, Func<bool> done, float maxSeconds)
+    {
+        Hero.transform.position = new Vector3(Hero.transform.position.x, StoryMaps.GroundY, 0f);
+        run.Input.Press(key);
+        var reached = run.RunUntil(done, maxSeconds);
+        run.Input.Release(key);
+        return reached;
+    }
+
+    static int WaveEnemies(int arenaId)
+    {
+        var table = new WaveConfigTable();
+        table.Load(Resources.Load<TextAsset>(LevelTables.WaveCsv(arenaId))!);
+        return table.GetRowList().Sum(r => CsvNumbers.ToInt(r.Amount));
+    }
+
+    [Fact]
+    public void ArenaOneOnNormalIsPlayedFromHomeThroughEveryStageAndTheBossToVictory()
+    {
+        EveryTutorialDone();
+        using var run = Start();
+        run.LoadScene(GameScenes.Flash);
+        run.RunUntilLoaded(GameScenes.Home);
+        run.RunSeconds(0.5f);
+        run.Input.Tap(KeyCode.Return);
+        run.RunUntilLoaded(GameScenes.Story, 3f);
+        Assert.Equal([GameScenes.Flash, GameScenes.Home, GameScenes.Start, GameScenes.Story], run.Loads);
+        Assert.True(run.RunUntil(() => HeroCreator.instance?.hero != null && Level.GameStart(), 5f), "the hero is made and the first wave starts");
+        Hero.GetComponent<ComponentManager>()!.entity!.isImmortality = true;
+        Assert.Equal((1, 15, 4, GameMode.Story_normal), (Zone.currentZone, Zone.maxLevel, Zone.maxStage, GameModeManager.instance!.mode));
+        Assert.Equal("arena1_map0", Zone.currentMap!.name);
+
+        var wallet = DataManager.Instance.CurrencyDataManager;
+        var goldBefore = wallet.gold;
+        var crystalsBefore = wallet.CrystalWeapon + wallet.CrystalArmor;
+        var enemies = WaveEnemies(1);
+        var bonusEnemies = 0;
+        var changes = 0;
+        var gold = 0f;
+        var session = DataManager.Instance.GameSessionDataManager;
+        var end = ReviveView.instance!;
+        var deadline = 1800f;
+        while (!end.gameEnd && run.SecondsRun < deadline)
+        {
+            if (Zone.isInBonusLevel && EnemySpawnerController.instance!.dictionaryWave.TryGetValue(-Zone.currentZone, out var bonus) && bonus.Count > bonusEnemies)
+                bonusEnemies = bonus.Count;
+            if (PopUpManager.instance!.goTab is not { activeSelf: true })
+            {
+                FightOnce(run);
+                continue;
+            }
+            // A stage is cleared: the exit is open; the perk portal (none after a bonus stage) gives a skill on the way.
+            var picked = HeroCreator.instance!.pickedSkillList.Count;
+            var perk = Level.map!.perkPortal!;
+            if (perk.open)
+            {
+                Assert.True(Walk(run, Hero.transform.position.x < perk.transform.position.x ? KeyCode.D : KeyCode.A, () => !perk.open, 20f), "the hero reaches the perk portal");
+                Assert.Equal(picked + 1, HeroCreator.instance.pickedSkillList.Count);
+                Assert.True(Level.pickedSkill);
+            }
+            var level = Zone.currentLevel;
+            gold = ResourceInGameManager.instance!.totalGoldCollect;
+            var kills = Level.countKillEnemy;
+            Assert.True(Walk(run, KeyCode.D, () => Level.loadingArena, 30f), "the hero walks through the open exit into the portal");
+            changes++;
+            // The run saved at the portal, as it stood.
+            var saved = DataManager.LoadData<GameSessionData>(GameSessionDataManager.FileName)!;
+            Assert.Equal((level, Zone.clearedStage, 1, 0, kills), (saved.wave, saved.currStage, saved.arena, saved.gameMode, saved.countKillEnemy));
+            Assert.Equal((int)MathF.Ceiling(gold), saved.current_gold);
+            Assert.Equal(HeroCreator.instance.pickedSkillList.Select(p => p.data!.ID), saved.chosen_skills!);
+            Assert.False(GameSessionManager.instance!.manualQuit, "a run saved at a stage change can be taken up again");
+            Assert.True(run.RunUntil(() => !Level.loadingArena, 15f), "the stage change ends");
+            Assert.False(PopUpManager.instance.goTab!.activeSelf);
+            var stageMap = Zone.isInBonusLevel ? "bonus_map0" : $"arena1_map{Math.Min(2, (Zone.currentLevel - 1) / 5)}";
+            Assert.Equal(stageMap, Zone.currentMap!.name);
+            Assert.Same(Zone.currentMap.GetComponent<MapInit>(), Level.map);
+        }
+        Assert.True(end.gameEnd && end.Win, $"the run is won within {deadline} s (level {Zone.currentLevel}, stage {Zone.clearedStage}, alive {Level.currEnemyCount}: {string.Join("; ", LiveEnemies().Select(e => $"{e.name} {e.transform.position} hp {e.entity!.health.HP!.Value} state {e.GetComponent<Game.Characters.StateMachineController>()!.currentState}"))}) hero {Hero.transform.position}");
+        Assert.Equal(enemies + bonusEnemies, Level.countKillEnemy);
+        Assert.True(changes >= 3, "three stage changes lead to the boss");
+        var takings = ResourceInGameManager.instance!;
+        Assert.True(takings.totalGoldCollect > gold, "the last stages and the boss paid gold");
+        var credited = (int)MathF.Ceiling(takings.totalGoldCollect);
+        // The result shows over the hidden HUD; its button leads home.
+        run.Step(2);
+        Assert.True(end.rewardPanel!.activeSelf, "the victory's result shows");
+        end.rewardPaneButton!.Click();
+        run.RunUntilLoaded(GameScenes.Home, 3f);
+        Assert.Equal(0, Contexts.sharedInstance.game.count);
+        Assert.Equal(goldBefore + credited, wallet.gold);
+        Assert.True(wallet.CrystalWeapon + wallet.CrystalArmor > crystalsBefore, "crystals were credited");
+        Assert.True(GameSessionManager.instance!.manualQuit, "a won run is not offered for resuming");
+        Assert.False(DataManager.Instance.StoryTapeManager.CheckFirstClear(1, (int)GameMode.Story_normal), "arena 1 is cleared on normal");
+    }
+}
