@@ -110,33 +110,53 @@ sheet("PlayerConfig", [{"basestat": "base", "health": 100, "damage": 10, "combom
 sheet("ExpConfig", [{"level": n + 1, "expneed": 20 + 12 * n + n * n} for n in range(40)])
 
 # ---------------------------------------------------------------- skills
+# A row's id is its position in the table: the run's pools record rows by position and the upgrade links (x2id)
+# name both. Ids 1 and 2 are the picks that act at once (a heal, a raise of maximum health) and leave no passive
+# behind, which is why a resumed run never gives them again: their effect lives on in the saved health.
 PATHS = ["ANCIENT", "FIRE", "ICE", "LIGHTING", "FORBIDDEN"]
 SKILLS = {
-    "ANCIENT": ["vitality", "swiftness", "sharp_edge", "second_wind"],
+    "ANCIENT": ["vitality", "healing_spring", "vigour", "second_wind"],
     "FIRE": ["fire_burst", "ember_blade", "burning_aura", "meteor"],
     "ICE": ["frost_nova", "ice_shard", "chill_armor", "blizzard"],
     "LIGHTING": ["spark", "chain_lightning", "static_field", "thunder_strike"],
     "FORBIDDEN": ["blood_pact", "soul_drain", "cursed_edge", "doom"],
 }
+# Rows after the five paths' first four: (key, path, upgraded form's key or None, weight).
+LATE_SKILLS = [("swiftness", "ANCIENT", "swiftness_plus", 30), ("sharp_edge", "ANCIENT", None, 20)]
+UPGRADED = {"ANCIENT": ["vitality", "swiftness"], "FIRE": ["fire_burst", "ember_blade"], "ICE": ["frost_nova", "ice_shard"],
+            "LIGHTING": ["spark", "chain_lightning"], "FORBIDDEN": ["blood_pact", "soul_drain"]}
+INSTANT = {"healing_spring": (3, 25), "vigour": (2, 25)}  # amount, weight
+PROJECTILE_ON_COMBO = ("ember_blade", "ice_shard", "spark")
+
+
+def skill_row(rid, key, path, upgraded_id, weight, amount, is_upgraded=False):
+    upgradable = upgraded_id is not None
+    return {"id": rid, "name": key.replace("_", " ").title(), "mechanictype": 1 if key in PROJECTILE_ON_COMBO else 0,
+            "isupgradable": upgradable, "haslevel": upgradable, "isupgraded": is_upgraded,
+            "amount": amount, "rare": weight, "index": rid,
+            "x2id": upgraded_id if upgradable else -1, "icon": f"Sprites/Skills/{key}",
+            "description": f"skill_{key}_desc", "namekey": f"skill_{key}", "deskey": f"skill_{key}_short", "type": path}
+
+
+plus_keys = [k + "_plus" for p in PATHS for k in UPGRADED[p]]
+# Every base row comes before the upgraded forms, so a form's base always has the lower id.
+first_plus = len(PATHS) * 4 + len(LATE_SKILLS)
+plus_id = {k: first_plus + i for i, k in enumerate(plus_keys)}
 skills = []
-base_count = len(PATHS) * 4
-up_next = base_count
 for p in PATHS:
     for j, key in enumerate(SKILLS[p]):
-        upgradable = j < 2
-        skills.append({"id": len(skills), "name": key.replace("_", " ").title(), "mechanictype": 1 if key in ("ember_blade", "ice_shard", "spark") else 0,
-                       "isupgradable": upgradable, "haslevel": upgradable, "isupgraded": False,
-                       "amount": 1 if p == "FORBIDDEN" else 3, "rare": [40, 30, 20, 10][j], "index": len(skills),
-                       "x2id": (up_next if upgradable else -1), "icon": f"Sprites/Skills/{key}",
-                       "description": f"skill_{key}_desc", "namekey": f"skill_{key}", "deskey": f"skill_{key}_short", "type": p})
-        if upgradable: up_next += 1
-for p in PATHS:
-    for key in SKILLS[p][:2]:
-        k2 = key + "_plus"
-        skills.append({"id": len(skills), "name": k2.replace("_", " ").title(), "mechanictype": 0,
-                       "isupgradable": False, "haslevel": False, "isupgraded": True, "amount": 1, "rare": 15,
-                       "index": len(skills), "x2id": -1, "icon": f"Sprites/Skills/{k2}",
-                       "description": f"skill_{k2}_desc", "namekey": f"skill_{k2}", "deskey": f"skill_{k2}_short", "type": p})
+        if key in INSTANT:
+            amount, weight = INSTANT[key]
+            skills.append(skill_row(len(skills), key, p, None, weight, amount))
+            continue
+        up = plus_id.get(key + "_plus")
+        skills.append(skill_row(len(skills), key, p, up, [40, 30, 20, 10][j], 1 if p == "FORBIDDEN" else 3))
+for key, path, up, weight in LATE_SKILLS:
+    skills.append(skill_row(len(skills), key, path, plus_id.get(up) if up else None, weight, 3))
+for k in plus_keys:
+    path = next(p for p in PATHS if k[:-5] in UPGRADED[p])
+    skills.append(skill_row(len(skills), k, path, None, 15, 1, is_upgraded=True))
+assert all(r["id"] == i for i, r in enumerate(skills))
 sheet("SkillList", skills)
 
 # Slot 0 is the dash (one charge, a short cooldown); slot 1 a quick skill with charges; slot 2 the big one, a plain cooldown.
@@ -155,6 +175,7 @@ for h in HEROES:
         ]
 sheet("SkillConfig", skill_values)
 sheet("SkillChancesConfig", [{"chance": [60, 30, 10]}, {"chance": [50, 35, 15]}])
+# The paths' base weights; forbidden is rare (its skills cost health but hit hard).
 sheet("PerkPathRate", [{"perktype": p, "weight": w, "id": i} for i, (p, w) in enumerate(zip(PATHS, [30, 25, 25, 25, 10]))])
 
 ENCOUNTERS = ["old_shrine", "wounded_traveller", "cursed_chest", "merchant_ghost", "fountain", "goblin_toll", "forge_spirit", "gamblers_table"]

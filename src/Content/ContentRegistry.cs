@@ -30,6 +30,7 @@ public static class ContentRegistry
         Characters.SkirmishScene.Register();
         Characters.BossFightScene.Register();
         Skills.SkillArenaScene.Register();
+        Skills.PerkPortalDemo.Register();
         Demo.EngineDemoScene.Register();
         Gallery.UiGalleryScene.Register();
         Gallery.ArtGalleryScene.Register();

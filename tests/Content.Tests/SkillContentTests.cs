@@ -30,10 +30,33 @@ public class SkillContentTests
             var p = passives.SingleOrDefault(x => x.ID == row.ID.ToString(System.Globalization.CultureInfo.InvariantCulture));
             Assert.True(p != null, $"skill {row.ID} '{row.Name}' has no passive");
             Assert.Equal(row.Name, p!.name);
+            // Picks 1 and 2 act once and keep no passive; every other passive lasts.
+            if (row.ID is 1 or 2) continue;
             Assert.NotEmpty(p.listEffect);
             var from = rows.FirstOrDefault(r => r.Haslevel && r.X2id == row.ID);
             Assert.True(row.Isupgraded == (from != null), $"skill {row.ID}: upgraded rows, and only they, have a row upgrading to them");
             Assert.Equal(from != null ? from.ID.ToString(System.Globalization.CultureInfo.InvariantCulture) : BasePassive.NoPassive, p.previousLevelPassiveID);
+        }
+    }
+
+    /// <summary>
+    /// A resumed run gives every picked skill again as a passive, except ids 1 and 2: those two must act at once and
+    /// keep nothing that a resume would lose (their effect lives on in the saved health), and no other pick may, or a
+    /// resume would give its effect twice.
+    /// </summary>
+    [Fact]
+    public void OnlyPicksOneAndTwoActAtOnceAndWhatTheyChangeIsKeptInTheSavedRun()
+    {
+        var rows = DesignTableAssets.SkillList!.dataArray;
+        var passives = PassiveCatalog.Build().listPassive;
+        foreach (var row in rows)
+        {
+            var p = passives.Single(x => x.ID == row.ID.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Assert.True(SkillPoolManager.IsInstant(p) == (row.ID is 1 or 2), $"skill {row.ID} '{row.Name}' acts at once: {SkillPoolManager.IsInstant(p)}");
+            if (row.ID is not (1 or 2)) continue;
+            Assert.False(row.Isupgradable || row.Isupgraded, $"skill {row.ID} has an upgrade, which would be a lasting passive");
+            Assert.All(p.oneTimeEffect, e => Assert.True(e is Heal || e is IncreaseOriginalStat { statIncrease: EStat.HP },
+                $"skill {row.ID}: {e.GetType().Name} changes what the saved run does not keep"));
         }
     }
 

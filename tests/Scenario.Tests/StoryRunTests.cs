@@ -4,7 +4,9 @@ using Content.Scenes;
 using Engine;
 using Game.Data;
 using Game.Data.Tables;
+using Game.Effects;
 using Game.Levels;
+using Game.Skills;
 using Game.Testing;
 using Game.Ui;
 using Game.World;
@@ -102,6 +104,22 @@ public sealed class StoryRunTests : IDisposable
         return reached;
     }
 
+    /// <summary>Walks into the first scroll, attacks to choose it, and takes the first card the pick panel offers.</summary>
+    static void TakeTheFirstScroll(GameHost run, PerkPortal perk)
+    {
+        var scroll = perk.p1!;
+        Assert.True(Walk(run, Hero.transform.position.x < scroll.transform.position.x ? KeyCode.D : KeyCode.A,
+            () => MathF.Abs(Hero.transform.position.x - scroll.transform.position.x) < 0.3f, 20f), "the hero reaches the perk portal's first scroll");
+        Assert.True(run.RunUntil(() => scroll.subscribed, 3f), "standing in the scroll puts its choice on the attack");
+        run.Input.Tap(KeyCode.J);
+        var pick = SkillPickView.instance!;
+        Assert.True(run.RunUntil(() => !pick.pickFinish && GameTimeScale.heldScale == 0f, 3f), "the chosen path opens the pick panel, which stops the game");
+        Assert.False(perk.open, "choosing a scroll closes the portal");
+        pick.SelectSkillClick(pick.buttonSkills.First(b => b.gameObject.activeSelf));
+        Assert.True(pick.pickFinish && GameTimeScale.heldScale == 1f, "in arena 1 a card is taken at once and the game goes on");
+        run.RunSeconds(2.5f);
+    }
+
     static int WaveEnemies(int arenaId)
     {
         var table = new WaveConfigTable();
@@ -149,7 +167,7 @@ public sealed class StoryRunTests : IDisposable
             var perk = Level.map!.perkPortal!;
             if (perk.open)
             {
-                Assert.True(Walk(run, Hero.transform.position.x < perk.transform.position.x ? KeyCode.D : KeyCode.A, () => !perk.open, 20f), "the hero reaches the perk portal");
+                TakeTheFirstScroll(run, perk);
                 Assert.Equal(picked + 1, HeroCreator.instance.pickedSkillList.Count);
                 Assert.True(Level.pickedSkill);
             }

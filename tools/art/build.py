@@ -20,6 +20,7 @@ import json  # noqa: E402
 import legacy  # noqa: E402
 import maps  # noqa: E402
 import palette  # noqa: E402
+import skill_pick  # noqa: E402
 import tiles  # noqa: E402
 
 
@@ -48,6 +49,8 @@ def main():
     if on("fx"):
         fx_sheets.build(os.path.join(ART, "fx"))
         boss_fx.build(os.path.join(ART, "fx"))
+    if on("pick"):
+        skill_pick.build(os.path.join(ART, "ui"), os.path.join(ART, "fx"))
     if on("hud"):
         with open(os.path.join(CONTENT, "ScriptableObjectData", "SkillList.json"), encoding="utf-8") as f:
             skills = json.load(f)["dataArray"]

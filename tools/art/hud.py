@@ -547,6 +547,7 @@ SKILL_GLYPHS = {
     "frost_nova": "snowflake", "ice_shard": "shard", "chill_armor": "shield", "blizzard": "blizzard",
     "spark": "spark", "chain_lightning": "chain", "static_field": "field", "thunder_strike": "bolt",
     "blood_pact": "drop", "soul_drain": "soul", "cursed_edge": "blade", "doom": "skull",
+    "healing_spring": "drop", "vigour": "aura",
 }
 
 SKILL_ELEMENT = {
@@ -555,6 +556,7 @@ SKILL_ELEMENT = {
     "frost_nova": "ICE", "ice_shard": "ICE", "chill_armor": "ICE", "blizzard": "ICE",
     "spark": "LIGHTING", "chain_lightning": "LIGHTING", "static_field": "LIGHTING", "thunder_strike": "LIGHTING",
     "blood_pact": "FORBIDDEN", "soul_drain": "FORBIDDEN", "cursed_edge": "FORBIDDEN", "doom": "FORBIDDEN",
+    "healing_spring": "ANCIENT", "vigour": "ANCIENT",
 }
 
 # element -> frame (light, mid, dark), background (top, bottom), glyph (light, mid, dark)

@@ -18,6 +18,7 @@ LANGS = ["eng", "br", "ru", "de", "esmx", "jp", "th", "id", "kr", "vn"]
 sys.path.insert(0, HERE)
 import words_hud  # noqa: E402
 import words_more  # noqa: E402
+import words_skill_pick  # noqa: E402
 import words_ui  # noqa: E402
 import words_world  # noqa: E402
 
@@ -203,6 +204,8 @@ def main():
     rows += words_more.ROWS
     rows += words_hud.ROWS
     rows += list(skill_rows())
+    rows += list(words_skill_pick.skill_rows())
+    rows += words_skill_pick.ROWS
     rows += list(equipment_rows())
     rows += list(rune_pack_rows())
     words = {r[0]: r[1:] for r in rows}

@@ -137,10 +137,11 @@ public static class ArtCatalog
 
     public static readonly string[] SkillIconTags =
     [
-        "vitality", "swiftness", "sharp_edge", "second_wind", "fire_burst", "ember_blade", "burning_aura", "meteor", "frost_nova",
-        "ice_shard", "chill_armor", "blizzard", "spark", "chain_lightning", "static_field", "thunder_strike", "blood_pact",
-        "soul_drain", "cursed_edge", "doom", "vitality_plus", "swiftness_plus", "fire_burst_plus", "ember_blade_plus",
-        "frost_nova_plus", "ice_shard_plus", "spark_plus", "chain_lightning_plus", "blood_pact_plus", "soul_drain_plus",
+        "vitality", "healing_spring", "vigour", "second_wind", "fire_burst", "ember_blade", "burning_aura", "meteor",
+        "frost_nova", "ice_shard", "chill_armor", "blizzard", "spark", "chain_lightning", "static_field",
+        "thunder_strike", "blood_pact", "soul_drain", "cursed_edge", "doom", "swiftness", "sharp_edge", "vitality_plus",
+        "swiftness_plus", "fire_burst_plus", "ember_blade_plus", "frost_nova_plus", "ice_shard_plus", "spark_plus",
+        "chain_lightning_plus", "blood_pact_plus", "soul_drain_plus",
     ];
 
     /// <summary>The resource path the skill table names an icon by.</summary>

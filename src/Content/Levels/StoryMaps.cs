@@ -165,7 +165,7 @@ public static class StoryMaps
     }
 
     /// <summary>A trigger that meets bodies without rigid bodies of their own: a body that never moves or sleeps, without gravity.</summary>
-    static void Sensor(GameObject go, Vector2 size, Vector2 offset)
+    internal static void Sensor(GameObject go, Vector2 size, Vector2 offset)
     {
         var body = go.AddComponent<Rigidbody2D>();
         body.gravityScale = 0f;
@@ -189,19 +189,7 @@ public static class StoryMaps
         return go;
     }
 
-    static PerkPortal PerkPortalAt(Transform parent, Vector3 at)
-    {
-        var go = new GameObject("perkPortal");
-        go.transform.SetParent(parent, false);
-        go.transform.position = at;
-        var scrolls = new GameObject("scrolls");
-        scrolls.transform.SetParent(go.transform, false);
-        Animated(scrolls, ArtCatalog.ArenaPieces, "perk_portal", 5);
-        Sensor(go, new Vector2(1.4f, 2.4f), new Vector2(0f, 1.2f));
-        var portal = go.AddComponent<PerkPortal>();
-        portal.scrolls = scrolls;
-        return portal;
-    }
+    static PerkPortal PerkPortalAt(Transform parent, Vector3 at) => Skills.PerkPortalContent.Build(parent, at);
 
     static void Breakable(Transform parent, MapObject o, TileMap map, Vector3 at)
     {

@@ -68,18 +68,15 @@ public static class StoryScene
         spawner.spawnFx = StoryEffects.Spawn;
         spawner.airSpawnFx = StoryEffects.AirSpawn;
         run.AddComponent<ResourceInGameManager>();
-        run.AddComponent<SkillPickView>();
+        Skills.PerkPortalContent.AddPool(run);
+        Skills.SkillCatalogue.Add();
+        Skills.SkillPickPanel.Build();
         run.AddComponent<IntroManager>();
 
         // The HUD brings the input hub, the banners, the pause menu and the end of the run.
         var hud = GameHud.Build();
         // The run starts with the hero walking in from the left.
         hud.input.moveDr = 1f;
-        // The skill pool is a plain object until its own part lands; it lives as long as the run does.
-        var pool = new SkillPoolManager();
-        pool.InitSkillPool();
-        SkillPoolManager.instance = pool;
-        SceneSingletons.Hold(run.GetComponent<ResourceInGameManager>()!, static () => SkillPoolManager.instance = null);
 
         var level = run.AddComponent<LevelCreator>();
         level.heroCreator = creator;

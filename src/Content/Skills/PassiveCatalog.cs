@@ -17,8 +17,9 @@ public static class PassiveCatalog
         [
             // ANCIENT
             Passive(0, "Vitality", [OnStart()], Stat(EStat.HP, 0.15f)),
-            Passive(1, "Swiftness", [OnStart()], Stat(EStat.MOVE_SPEED, 0.1f), Stat(EStat.ATK_SPEED, 0.1f)),
-            Passive(2, "Sharp Edge", [OnStart()], Stat(EStat.ATK, 0.15f)),
+            // Ids 1 and 2 act at once and stay in no passive list: a resumed run does not give them again.
+            Instant(1, "Healing Spring", new Heal { healValue = 0.4f }),
+            Instant(2, "Vigour", new IncreaseOriginalStat { statIncrease = EStat.HP, increaseValue = 0.12f }),
             Passive(3, "Second Wind", [new OnHpThreshHoldCondition { hpThreshHoldToActive = 0.3f, isCheckBellow = true }, Cooldown(20f)],
                 new Heal { healValue = 0.25f }, new ImmuneSkill { faction = Faction.PLAYER, duration = 1.5f }),
             // FIRE
@@ -53,29 +54,36 @@ public static class PassiveCatalog
             Passive(18, "Cursed Edge", [OnStart()],
                 new ApplyEffectToWeapon { effectInfo = new EffectInfo(3f, -0.3f, false, null, EffectType.ChangeDefenseByDuration, DamageType.Physic, 0f, 0f), isPermanent = true }),
             Passive(19, "Doom", [new CountEventCondition { eventToListen = EventPassive.ON_ATTACK_HIT, countToActive = 10 }], OnTarget(SkillTemplates.Doom)),
+            // ANCIENT, after the paths' first four.
+            Passive(20, "Swiftness", [OnStart()], Stat(EStat.MOVE_SPEED, 0.1f), Stat(EStat.ATK_SPEED, 0.1f)),
+            Passive(21, "Sharp Edge", [OnStart()], Stat(EStat.ATK, 0.15f)),
             // Upgraded forms: each replaces the level before it.
-            Upgrade(20, 0, "Vitality Plus", [OnStart()], Stat(EStat.HP, 0.3f)),
-            Upgrade(21, 1, "Swiftness Plus", [OnStart()], Stat(EStat.MOVE_SPEED, 0.15f), Stat(EStat.ATK_SPEED, 0.2f)),
-            Upgrade(22, 4, "Fire Burst Plus", [Event(EventPassive.ON_ATTACK_HIT), Chance(30f), Cooldown(0.5f)], OnTarget(SkillTemplates.FireBurstPlus)),
-            Upgrade(23, 5, "Ember Blade Plus", [OnStart()],
+            Upgrade(22, 0, "Vitality Plus", [OnStart()], Stat(EStat.HP, 0.3f)),
+            Upgrade(23, 20, "Swiftness Plus", [OnStart()], Stat(EStat.MOVE_SPEED, 0.15f), Stat(EStat.ATK_SPEED, 0.2f)),
+            Upgrade(24, 4, "Fire Burst Plus", [Event(EventPassive.ON_ATTACK_HIT), Chance(30f), Cooldown(0.5f)], OnTarget(SkillTemplates.FireBurstPlus)),
+            Upgrade(25, 5, "Ember Blade Plus", [OnStart()],
                 new ApplyEffectToWeapon { effectInfo = SkillTemplates.Burn(3f, 0.3f), isPermanent = true },
                 new ApplyElementalAttackToWeapon { type = DamageType.Fire, elementalAttackScale = 0.3f }),
-            Upgrade(24, 8, "Frost Nova Plus", [Event(EventPassive.ON_TAKE_DAMAGE), Cooldown(4f)], AtHero(SkillTemplates.FrostNovaPlus)),
-            Upgrade(25, 9, "Ice Shard Plus", [OnStart()],
+            Upgrade(26, 8, "Frost Nova Plus", [Event(EventPassive.ON_TAKE_DAMAGE), Cooldown(4f)], AtHero(SkillTemplates.FrostNovaPlus)),
+            Upgrade(27, 9, "Ice Shard Plus", [OnStart()],
                 new ApplyEffectToWeapon { effectInfo = SkillTemplates.Freeze(0.8f), isPermanent = true },
                 new ApplyElementalAttackToWeapon { type = DamageType.Ice, elementalAttackScale = 0.3f }),
-            Upgrade(26, 12, "Spark Plus", [OnStart()],
+            Upgrade(28, 12, "Spark Plus", [OnStart()],
                 new ApplyEffectToWeapon { effectInfo = SkillTemplates.Shock(2f), isPermanent = true },
                 new ApplyElementalAttackToWeapon { type = DamageType.Lighting, elementalAttackScale = 0.35f }),
-            Upgrade(27, 13, "Chain Lightning Plus", [Event(EventPassive.ON_ATTACK_HIT), new ChanceConcatenationCondition { chanceToActive = 15, curChance = 15, incrementalRate = 10 }],
+            Upgrade(29, 13, "Chain Lightning Plus", [Event(EventPassive.ON_ATTACK_HIT), new ChanceConcatenationCondition { chanceToActive = 15, curChance = 15, incrementalRate = 10 }],
                 OnTarget(SkillTemplates.LightningPlus)),
-            Upgrade(28, 16, "Blood Pact Plus", [OnStart()], Stat(EStat.ATK, 0.8f), new IncreaseOriginalStat { statIncrease = EStat.HP, increaseValue = -0.2f }),
-            Upgrade(29, 17, "Soul Drain Plus", [OnStart()], new LifeSteal { healPercent = 0.12f }),
+            Upgrade(30, 16, "Blood Pact Plus", [OnStart()], Stat(EStat.ATK, 0.8f), new IncreaseOriginalStat { statIncrease = EStat.HP, increaseValue = -0.2f }),
+            Upgrade(31, 17, "Soul Drain Plus", [OnStart()], new LifeSteal { healPercent = 0.12f }),
         ],
     };
 
     static BasePassive Passive(int id, string name, List<BasePassiveCondition> conditions, params BaseSkill[] effects) =>
         new(conditions, [.. effects], []) { ID = id.ToString(System.Globalization.CultureInfo.InvariantCulture), name = name };
+
+    /// <summary>A pick that acts once, when it is taken: no conditions and no lasting effect.</summary>
+    static BasePassive Instant(int id, string name, params BaseSkill[] once) =>
+        new([], [], [.. once]) { ID = id.ToString(System.Globalization.CultureInfo.InvariantCulture), name = name };
 
     static BasePassive Upgrade(int id, int previous, string name, List<BasePassiveCondition> conditions, params BaseSkill[] effects)
     {

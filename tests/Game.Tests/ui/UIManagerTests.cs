@@ -89,7 +89,9 @@ public sealed class UIManagerTests : HudWorld
     public void TheBackButtonClosesTheSkillInfoThenTheQuitPanelThenResumes()
     {
         var pick = new GameObject("pick").AddComponent<SkillPickView>();
-        pick.panelInfoSkill = new GameObject("info");
+        // As the story run leaves it between picks: no pick on show.
+        pick.pickFinish = true;
+        pick.PanelInfoSkill = [new GameObject("info")];
         Back();
         Assert.True(ui.isPause);
         ui.AskQuit();

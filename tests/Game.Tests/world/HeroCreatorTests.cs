@@ -35,7 +35,7 @@ public sealed class HeroCreatorTests : IDisposable
         hud.skillIconInGrid.AddComponent<Image>();
         LevelMapConfigManager.instance = map;
         ResourceInGameManager.instance = new ResourceInGameManager();
-        SkillPoolManager.instance = new SkillPoolManager { skills = [new SkillListData { ID = 1 }, new SkillListData { ID = 7 }, new SkillListData { ID = 2 }, new SkillListData { ID = 9 }] };
+        new GameObject("skill pool").AddComponent<SkillPoolManager>().skillData = new SkillList { dataArray = [new SkillListData { ID = 1 }, new SkillListData { ID = 7 }, new SkillListData { ID = 2 }, new SkillListData { ID = 9 }] };
         var catalogue = new GameObject("skills").AddComponent<SkillConfigManager>();
         foreach (var id in new[] { 1, 2, 7, 9 }) catalogue.passiveConfig.listPassive.Add(new BasePassive { ID = id.ToString() });
         buffer = new CleanUpBufferManager();

@@ -78,12 +78,13 @@ public sealed class SkillArenaScenarioTests : IDisposable
         run.RunSeconds(0.3f);
         var maxHp = Hero.health.MaxHP;
         var arena = GameObject.FindObjectOfType<SkillArena>()!;
-        for (var i = 0; i < 30; i++) arena.GiveNextPassive();
+        var all = SkillConfigManager.Instance!.passiveConfig.listPassive.Count;
+        for (var i = 0; i < all; i++) arena.GiveNextPassive();
         run.RunSeconds(1.5f);
         var held = Hero.passiveContainer.listPassive!.Select(p => p.ID).ToList();
-        // Twenty base passives; every upgrade took its base level's place.
-        Assert.Equal(20, held.Count);
-        Assert.Contains("20", held);
+        // The twenty-two base passives; every upgrade (ids 22 to 31) took its base level's place.
+        Assert.Equal(22, held.Count);
+        Assert.Contains("22", held);
         Assert.DoesNotContain("0", held);
         Assert.True(Hero.health.MaxHP > maxHp, "vitality raised the maximum health");
         Assert.Empty(run.Errors);

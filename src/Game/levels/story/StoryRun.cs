@@ -64,11 +64,12 @@ internal sealed class StoryRun(LevelCreator level) : ILiveRun
         }
     }
 
-    public IReadOnlyList<SkillDataCache> GeneralPool => Pool?.passiveSkills ?? None;
-    public IReadOnlyList<SkillDataCache> FirePool => Pool?.firePassive ?? None;
-    public IReadOnlyList<SkillDataCache> IcePool => Pool?.icePassive ?? None;
-    public IReadOnlyList<SkillDataCache> LightningPool => Pool?.lightingPassive ?? None;
-    public IReadOnlyList<SkillDataCache> ForbiddenPool => Pool?.forbiddenPassive ?? None;
+    // The cards on show count in the pool they return to, so a run saved with the cards up loses none of them.
+    public IReadOnlyList<SkillDataCache> GeneralPool => Pool?.PoolToSave(RunUpgradeRules.Ancient) ?? None;
+    public IReadOnlyList<SkillDataCache> FirePool => Pool?.PoolToSave(RunUpgradeRules.Fire) ?? None;
+    public IReadOnlyList<SkillDataCache> IcePool => Pool?.PoolToSave(RunUpgradeRules.Ice) ?? None;
+    public IReadOnlyList<SkillDataCache> LightningPool => Pool?.PoolToSave(RunUpgradeRules.Lighting) ?? None;
+    public IReadOnlyList<SkillDataCache> ForbiddenPool => Pool?.PoolToSave(RunUpgradeRules.Forbidden) ?? None;
     public IReadOnlyList<SkillDataCache> UpgradedPool => Pool?.upgradedPassive ?? None;
 
     public IReadOnlyList<int> PerkPathWeights
@@ -83,6 +84,7 @@ internal sealed class StoryRun(LevelCreator level) : ILiveRun
         }
     }
 
-    public IReadOnlyList<int> OfferedSkillIds => NoIds;
-    public IReadOnlyList<int> RerolledSkillIds => NoIds;
+    /// <summary>The cards on show while the pick panel is open (empty once the pick is taken).</summary>
+    public IReadOnlyList<int> OfferedSkillIds => SkillPickView.instance?.offerOnShow ?? NoIds;
+    public IReadOnlyList<int> RerolledSkillIds => SkillPickView.instance?.rerollskills ?? NoIds;
 }

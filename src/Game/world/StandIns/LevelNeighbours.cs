@@ -1,5 +1,5 @@
 // Neighbours the story run calls that have not landed: the arena choice, the boss intro, the story dialogue, the
-// perk portal, the camera and the ads and reward services.
+// camera and the ads and reward services.
 // Each is in its owner's namespace and shaped as its owner will name it; delete it when the owner lands.
 using System.Collections;
 
@@ -115,49 +115,6 @@ namespace Game.Levels
         {
             curArenaIndex = ArenaDataManager.instance?.currSelectedArenaData.arenaID ?? curArenaIndex;
             noData = true;
-        }
-    }
-}
-
-namespace Game.Skills
-{
-    /// <summary>
-    /// The perk portal of a stage's map. The stand-in has one scroll: the hero touching the open portal chooses the
-    /// first unlocked path, which opens the path's skill pick; the portal then closes.
-    /// </summary>
-    public class PerkPortal : Behaviour
-    {
-        public bool open;
-
-        /// <summary>Shown while the portal is open.</summary>
-        public GameObject? scrolls;
-
-        public override void Awake() => scrolls?.SetActive(false);
-
-        public void OpenPerkPortal()
-        {
-            open = true;
-            scrolls?.SetActive(true);
-        }
-
-        public void ClosePerkPortal()
-        {
-            if (!open) return;
-            open = false;
-            scrolls?.SetActive(false);
-        }
-
-        public override void OnTriggerEnter2D(Collider2D other) => Take(other);
-
-        // A hero already standing where the portal opens has entered before it was open: the stay takes it too.
-        public override void OnTriggerStay2D(Collider2D other) => Take(other);
-
-        void Take(Collider2D other)
-        {
-            if (!open || !StageContacts.IsHero(other)) return;
-            var path = SkillPoolManager.instance?.perkCollection is { Count: > 0 } paths ? paths[0].pathID : 0;
-            ResourceInGameManager.instance?.ShowSkillToPick(path);
-            LevelCreator.instance?.map?.ClosePerkPath();
         }
     }
 }

@@ -83,66 +83,6 @@ namespace Game.Levels
 
 namespace Game.Skills
 {
-    /// <summary>A skill picked during the run.</summary>
-    public class SkillPicked
-    {
-        public string detail = "";
-        public SkillListData? data;
-    }
-
-    /// <summary>One perk path of the portal's scrolls; the run save keeps its bonus weight.</summary>
-    public class PerkPath
-    {
-        public string pathName = "";
-        /// <summary>0 ANCIENT, 1 FIRE, 2 ICE, 3 LIGHTING, 4 FORBIDDEN.</summary>
-        public int pathID;
-        public int weight;
-        public int bonusWeight;
-    }
-
-    /// <summary>The run's skill pool: the skill rows, the passive pools the run save copies, the perk paths.</summary>
-    public class SkillPoolManager
-    {
-        public static SkillPoolManager? instance;
-
-        static SkillPoolManager() => SceneSingletons.ReleaseOnReset(static () => instance = null);
-
-        public List<SkillListData> skills = new();
-
-        public List<SkillDataCache> passiveSkills = new();
-        public List<SkillDataCache> firePassive = new();
-        public List<SkillDataCache> icePassive = new();
-        public List<SkillDataCache> lightingPassive = new();
-        public List<SkillDataCache> forbiddenPassive = new();
-        public List<SkillDataCache> upgradedPassive = new();
-
-        /// <summary>The unlocked perk paths, in order.</summary>
-        public List<PerkPath> perkCollection = new();
-
-        public int poolBuilds;
-
-        /// <summary>Builds the run's pools; the stand-in takes the skill table's rows.</summary>
-        public void InitSkillPool()
-        {
-            poolBuilds++;
-            if (skills.Count == 0 && GameSceneConfig.instance?.skillData is { } table) skills = new List<SkillListData>(table.dataArray);
-        }
-
-        /// <summary>Sets up the perk paths; the stand-in offers the five paths at no bonus.</summary>
-        public void SetUpPerkPool()
-        {
-            if (perkCollection.Count > 0) return;
-            for (var i = 0; i < 5; i++) perkCollection.Add(new PerkPath { pathID = i });
-        }
-
-        public SkillListData? getSkillDataById(int id)
-        {
-            foreach (var s in skills)
-                if (s.ID == id) return s;
-            return null;
-        }
-    }
-
     /// <summary>The pets' targeting service: the enemies the pets may target, told of every spawn and death.</summary>
     public class CaculateRegeToEnemy
     {
@@ -190,5 +130,14 @@ namespace Game.Ui
     {
         public Sprite? sprite;
         public Color color = Color.white;
+    }
+}
+
+namespace Game.Skills
+{
+    /// <summary>An artifact's effect, cast when the hero is created.</summary>
+    public interface IArtifact
+    {
+        void CastEffect();
     }
 }

@@ -1,0 +1,21 @@
+namespace Game.Ui;
+
+/// <summary>The icon of a skill the hero owns (the pause views make one per skill); a touch shows its information.</summary>
+public class SkillIcon : Behaviour
+{
+    public SkillPicked? dataSkillPicked;
+
+    /// <summary>A label the icon writes the skill's name on when it starts, if it has one.</summary>
+    public Text? nameText;
+
+    public override void Start()
+    {
+        if (nameText == null || dataSkillPicked?.data is not { } data) return;
+        nameText.text = LanguageDictionary.getWord(data.Namekey.ToLowerInvariant()) ?? data.Name;
+    }
+
+    public void Onclick()
+    {
+        if (dataSkillPicked != null) SkillPickView.instance?.ShowInfoSkill(dataSkillPicked);
+    }
+}

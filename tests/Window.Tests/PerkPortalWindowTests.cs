@@ -1,0 +1,77 @@
+namespace Window.Tests;
+
+/// <summary>
+/// The perk portal and the pick panel in the real window: the first stage of arena 1 is cleared (quickly, by the demo),
+/// the portal opens with its two scrolls on screen, the hero walks into one and attacks, the pick panel shows its
+/// cards, and a card is taken that the hero then has.
+/// </summary>
+public sealed class PerkPortalWindowTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("wavebreaker-perks-").FullName;
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    static int Count(Png.Image image, Func<byte, byte, byte, bool> match)
+    {
+        var n = 0;
+        for (var y = 0; y < image.Height; y += 2)
+            for (var x = 0; x < image.Width; x += 2)
+            {
+                var p = image.Pixel(x, y);
+                if (match((byte)(p >> 24), (byte)(p >> 16), (byte)(p >> 8))) n++;
+            }
+        return n;
+    }
+
+    (string log, Png.Image image) Play(string name, float seconds)
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "DISPLAY is not set, so the window cannot open: run the tests through ./test.sh, which uses xvfb-run");
+        var shot = Path.Combine(folder, name + ".png");
+        var log = Path.Combine(folder, name + ".log");
+        var run = GameProcess.Run(TimeSpan.FromSeconds(120), "--scene", "PerkPortalDemo", "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--screenshot", shot, "--log", log, "--data-dir", Path.Combine(folder, name));
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        var text = File.ReadAllText(log);
+        Assert.DoesNotContain("[error]", text);
+        return (text, Png.Read(shot));
+    }
+
+    [Fact]
+    public void TheClearedStagesPortalLeadsToThePickPanelWhoseCardIsTakenAndKept()
+    {
+        // The stage is cleared at about 8 s; the hero stands in the first scroll from about 10 s to 13 s.
+        var (atPortal, portal) = Play("portal", 11.5f);
+        Assert.Contains("perk portal demo: Walk", atPortal);
+        Assert.DoesNotContain("perk portal demo: Pick", atPortal);
+        // The two open scrolls' parchment.
+        Assert.True(Count(portal, (r, g, b) => r is > 222 and < 242 && g is > 210 and < 230 && b is > 182 and < 202) > 400, "no scrolls on screen");
+
+        // The panel is up from about 14 s to 19 s of game time.
+        var (log, image) = Play("panel", 16.5f);
+        Assert.Contains("perk portal demo: Pick", log);
+        Assert.DoesNotContain("perk portal demo: Report", log);
+        // The cards' dark bodies, and the title ribbon's crimson.
+        Assert.True(Count(image, (r, g, b) => r is > 28 and < 42 && g is > 34 and < 46 && b is > 56 and < 72) > 4000, "no cards on screen");
+        Assert.True(Count(image, (r, g, b) => r is > 165 and < 190 && g is > 52 and < 72 && b is > 72 and < 94) > 800, "no title ribbon on screen");
+
+        // Later the card is taken: the hero holds it, and the HUD is back over the game.
+        var (after, _) = Play("picked", 26f);
+        var line = after.Split('\n').FirstOrDefault(l => l.Contains("perk portal demo: picked ", StringComparison.Ordinal));
+        Assert.True(line != null, "the demo did not report its pick:\n" + after);
+        var report = line![(line.IndexOf("picked ", StringComparison.Ordinal) + 7)..];
+        var picked = report.Split('[')[1].Split(']')[0];
+        var held = report.Split('[')[2].Split(']')[0].Split(',');
+        Assert.True(picked is "1" or "2" || held.Contains(picked), $"the picked skill {picked} is not among the hero's passives: {line}");
+        Assert.Contains("skill picked: ", after);
+    }
+}
