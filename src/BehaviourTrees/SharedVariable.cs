@@ -95,3 +95,8 @@ public sealed class SharedTransform : SharedVariable<Engine.Transform?>
 {
     public static implicit operator SharedTransform(Engine.Transform? value) => new() { Value = value };
 }
+
+public sealed class SharedTransformList : SharedVariable<List<Engine.Transform>?>
+{
+    public static implicit operator SharedTransformList(List<Engine.Transform>? value) => new() { Value = value };
+}

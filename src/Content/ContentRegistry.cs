@@ -28,6 +28,7 @@ public static class ContentRegistry
         Characters.BestiaryScene.Register();
         Characters.HeroShowcaseScene.Register();
         Characters.SkirmishScene.Register();
+        Characters.BossFightScene.Register();
         Skills.SkillArenaScene.Register();
         Skills.CompanionsScene.Register();
         Skills.ArtifactOfferScene.Register();

@@ -53,4 +53,21 @@ public sealed class ArenaEnemyTreeTests : IDisposable
         Assert.True(run.RunUntil(() => hero.health.HP!.Value < hero.health.MaxHP, 10f), "no enemy hurt the hero");
         Assert.Empty(run.Errors);
     }
+
+    [Theory]
+    [InlineData("BossGolem")]
+    [InlineData("BossLich")]
+    public void EachBossSceneHasItsBossAloneAndItFightsTheHeroWithoutAnError(string scene)
+    {
+        using var run = Host();
+        run.LoadScene(scene);
+        run.RunSeconds(0.2f);
+        var hero = HeroCreator.instance!.hero!.GetComponent<ComponentManager>()!.entity!;
+        var arena = GameObject.FindObjectOfType<ArenaStandIn>()!;
+        var boss = Assert.Single(arena.enemies);
+        Assert.Equal(BossFightScene.Bosses.Single(b => b.scene == scene).enemy, boss.entity!.baseStats.name);
+        Assert.True(run.RunUntil(() => hero.health.HP!.Value < hero.health.MaxHP, 15f), "the boss never hurt the hero");
+        run.RunSeconds(10f);
+        Assert.Empty(run.Errors);
+    }
 }

@@ -10,6 +10,7 @@ ROOT = os.path.normpath(os.path.join(HERE, "..", ".."))
 CONTENT = os.path.join(ROOT, "src", "Content", "content")
 ART = os.path.join(CONTENT, "art")
 
+import boss_fx  # noqa: E402
 import enemies  # noqa: E402
 import enemies_more  # noqa: E402
 import fx_sheets  # noqa: E402
@@ -47,6 +48,7 @@ def main():
         enemies_more.build(os.path.join(ART, "enemies"))
     if on("fx"):
         fx_sheets.build(os.path.join(ART, "fx"))
+        boss_fx.build(os.path.join(ART, "fx"))
     if on("pick"):
         skill_pick.build(os.path.join(ART, "ui"), os.path.join(ART, "fx"))
     if on("hud"):

@@ -75,6 +75,15 @@ public static class ArtCatalog
 
     public static readonly string[] ArenaPieceTags = ["portal", "perk_portal"];
 
+    /// <summary>The enemies' heavy attacks and their warnings: ground glyphs, drop columns, alarms, spikes, traps, swords, shields, summoning glyphs.</summary>
+    public const string BossFx = "art/fx/boss_fx";
+
+    public static readonly string[] BossFxTags =
+    [
+        "warning_ground", "warning_ground_dark", "warning_column", "warning_mark", "rock_spike", "bone_spike", "trap", "spectral_sword",
+        "shield", "summon_glyph",
+    ];
+
     /// <summary>The arena's entry and exit walls.</summary>
     public const string Barrier = "art/fx/barrier";
 
@@ -165,6 +174,7 @@ public static class ArtCatalog
         yield return (Pickups, PickupTags);
         yield return (ArenaPieces, ArenaPieceTags);
         yield return (Barrier, BarrierTags);
+        yield return (BossFx, BossFxTags);
         yield return (GameScenes, ["logo", "ground", "sky_flash", "sky_arena", "sky_home", "earth"]);
         yield return (Title, ["sky", "sun", "cliffs", "wave", "sea", "beach", "star", "gull"]);
         yield return (InputTest, ["ground", "marker", "ring", "mark", "knob"]);

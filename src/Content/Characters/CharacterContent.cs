@@ -51,6 +51,9 @@ public static class CharacterContent
     public static void Configure(GameSceneConfig config)
     {
         config.groundCastMask = GameLayers.GroundMask;
+        // What a ball called down from the sky falls onto.
+        if (config.fallCastMask.value == 0) config.fallCastMask = GameLayers.GroundMask;
+        config.shieldLinkPrefab ??= BossAttacks.ShieldLink;
         config.minMoveSpeed = MinMoveSpeed;
         config.maxMoveSpeed = MaxMoveSpeed;
         config.enemyHitStopDuration = EnemyHitStop;

@@ -147,6 +147,7 @@ public static class EnemyTemplates
         sight.checkEnemyCastPoint = centre.transform;
 
         EnemyWeapons.Arm(go, machine, kind, EnemyTrees.Plays(mind));
+        if (kind.isBoss) BossAttacks.Arm(go, machine, kind, centre.transform);
 
         if (mind != null)
         {
@@ -154,8 +155,6 @@ public static class EnemyTemplates
             tree.externalBehavior = mind;
             machine.behaviorTree = tree;
         }
-        // Last: the kinds that shoot get their launcher, emitter and volleys unless something above armed them.
-        EnemyShots.Arm(go, machine, kind.id, kind.bodyHeight * 0.6f);
         return go;
     }
 

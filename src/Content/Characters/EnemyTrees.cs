@@ -1,3 +1,4 @@
+using Engine;
 using BehaviourTrees;
 using Game.Characters;
 using Game.Data.Tables;
@@ -49,7 +50,7 @@ public static class EnemyTrees
             "bat" => Bat(kind, reach, size),
             "wraith" => Wraith(kind, reach, size),
             "fire_imp" => FireImp(kind, reach),
-            "boss_golem" => Golem(kind, reach),
+            "boss_golem" => Golem(kind, reach, size),
             "boss_lich" => Lich(kind, reach, size),
             _ => kind.movement switch
             {
@@ -106,16 +107,18 @@ public static class EnemyTrees
         return k.Tree("skeleton", Sel(Seq(k.SeesHero(), fight), k.WalkerPatrol(1.6f, 1.6f)));
     }
 
-    /// <summary>Lumbers in; its crushing blow cannot be knocked out of, its quick swipe can.</summary>
+    /// <summary>Lumbers in, or charges from afar after an alarm; its crushing blow cannot be knocked out of, its quick swipe can.</summary>
     static ExternalTree OrcBrute(EnemyKind kind, float reach)
     {
         var k = new MindKit();
         var smash = k.Skill("smash", 4.5f, 0f, reach + 0.2f);
         var swipe = k.Skill("swipe", 1.8f, 0f, reach);
+        var charge = k.Skill("charge", 7f, 3f, 8f);
         var steady = new ImmuneKnock { component = k.me, isImmune = true };
         var fight = Seq(
             new ImmuneKnock { component = k.me, isImmune = false },
             Sel(
+                ChargeAt(k, charge, kind.bodyHeight * 0.5f + 0.6f, 4f, Hit(1.4f, push: 320f, lift: 120f, knockDown: true), "Attack2"),
                 k.Attack(smash, Hit(1.8f, push: 300f, lift: 120f, knockDown: true), "Attack", steady),
                 k.Attack(swipe, Hit(0.9f), "Attack2"),
                 k.Approach(reach * 0.8f),
@@ -158,20 +161,30 @@ public static class EnemyTrees
         return k.Tree("skeleton mage", Sel(Seq(k.SeesHero(), fight), k.WalkerPatrol(1.8f, 1.2f)));
     }
 
-    /// <summary>Keeps well back casting dark orbs; once badly hurt it casts faster and no longer gives ground.</summary>
+    /// <summary>Keeps well back casting dark orbs; calls slimes, shields and heals its allies; once badly hurt it casts faster and no longer gives ground.</summary>
     static ExternalTree Shaman(EnemyKind kind, float reach)
     {
         var k = new MindKit();
         var orb = k.Skill("orb", 2.4f, 2f, 10f);
         var frenzy = k.Skill("frenzy", 1.5f, 2f, 10f);
+        var summon = k.Skill("summon", 18f, 0f, 10f);
+        var shield = k.Skill("shield", 10f, 0f, 10f);
+        var heal = k.Skill("heal", 7f, 0f, 10f);
+        var centre = new SharedTransform { name = "centre" };
         var hurt = new SharedFloat { Value = 0.5f };
         var fight = Sel(
             Seq(new CheckHpThreshHoldConditional { component = k.me, hpThreshHold = hurt }, k.Attack(frenzy, Hit(1f), "Attack")),
+            SummonAt(k, summon, kind.bodyHeight * 0.5f, "slime", 2, 2f),
+            ShieldAt(k, shield, centre, 6f, 3f),
+            Seq(new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = heal },
+                k.Strike(heal, Hit(0.5f), "Attack2",
+                    new HealAllyTask { componentManager = k.me, whatIsAllies = GameLayers.EnemyMask, radius = 6f, healMultiple = new SharedFloat { Value = 0.2f }, isHealByPercentHp = true },
+                    new SpawnFxOnAnimation { prefab = BossAttacks.Glyph, manager = k.me, offSet = new Vector3(0f, -kind.bodyHeight * 0.5f, 0f), duration = new SharedFloat { Value = 0.8f } })),
             KeepAway(k, 3f),
             k.Attack(orb, Hit(1.2f), "Attack"),
             k.Approach(8f),
             k.Guard());
-        return k.Tree("dark shaman", Sel(Seq(k.SeesHero(), fight), k.WalkerPatrol(2f, 1.2f)));
+        return k.Tree("dark shaman", Sel(Seq(k.SeesHero(), fight), k.WalkerPatrol(2f, 1.2f)), centre);
     }
 
     /// <summary>Hovers to one side above the hero, swoops down to bite, and now and then bites in a flurry.</summary>
@@ -224,50 +237,198 @@ public static class EnemyTrees
         return k.Tree("fire imp", Sel(Seq(k.SeesHero(), fight), k.HopperPatrol(kind.hopTime, 2, 0.8f)));
     }
 
-    /// <summary>Walks the hero down; a slam and a wide ground pound; below half health both come much more often.</summary>
-    static ExternalTree Golem(EnemyKind kind, float reach)
+    /// <summary>
+    /// Walks the hero down and slams it; pounds the ground after a glyph warns of it; raises rock spikes around itself;
+    /// throws a hook that drags the hero in for a slam;
+    /// charges after an alarm over its head, braking once the hero is past it or it meets a wall; lays a trap in
+    /// front of it; calls down a row of fire balls (a red column marks each one's landing).
+    /// Below half health its spikes, charge and fire come much more often.
+    /// </summary>
+    static ExternalTree Golem(EnemyKind kind, float reach, float size)
     {
         var k = new MindKit();
         var slam = k.Skill("slam", 2.6f, 0f, reach);
         var pound = k.Skill("pound", 6f, 0f, reach + 1.2f);
-        var rageSlam = k.Skill("rage slam", 1.4f, 0f, reach);
-        var ragePound = k.Skill("rage pound", 3.5f, 0f, reach + 1.2f);
+        var spikes = k.Skill("spikes", 8f, 0f, reach + 1.6f);
+        var charge = k.Skill("charge", 9f, 3f, 9f);
+        var trap = k.Skill("trap", 11f, 1.5f, 7f);
+        var fire = k.Skill("fire rain", 12f, 2.5f, 14f);
+        var hook = k.Skill("hook", 8f, 2.5f, 6f);
+        var rageSpikes = k.Skill("rage spikes", 4f, 0f, reach + 1.6f);
+        var rageCharge = k.Skill("rage charge", 5f, 3f, 9f);
+        var rageFire = k.Skill("rage fire rain", 6f, 2.5f, 14f);
         var rage = new SharedFloat { Value = 0.5f };
+        var trapPoint = new SharedTransform { name = "trapPoint" };
+        var count = new SharedInt { name = "fire count" };
+        var last = new SharedInt { name = "fire last" };
+        var landing = new SharedVector2 { name = "fire landing" };
+        var facing = new SharedVector2 { name = "fire direction" };
+        var castAt = new SharedVector2 { name = "cast point" };
+        var thrown = new SharedGameObject { name = "thrown hook" };
+        var caught = new SharedBool { name = "caught" };
+        var half = kind.bodyHeight * size * 0.5f;
         var slamHit = Hit(1.4f, push: 260f, lift: 80f);
         var poundHit = Hit(1.8f, push: 320f, lift: 160f, knockDown: true);
+        var warn = new SharedFloat { Value = BossAttacks.Warning };
+
+        Sequence Spikes(SharedSkillCheck skill) => k.Attack(skill, Hit(1.6f, push: 200f, lift: 260f, knockDown: true), "Attack2",
+            new SpawnSpikeTask { componentManager = k.me, spawnObjectPrefab = BossAttacks.RockSpikes, atkInfo = Hit(1.6f, push: 200f, lift: 260f, knockDown: true), sharedSkill = skill });
+        // The golem's picture stands about twice as tall as its body box: the alarm goes over its head.
+        Sequence Charge(SharedSkillCheck skill) => ChargeAt(k, skill, half * 2.6f, 6f, Hit(1.5f, push: 380f, lift: 140f, knockDown: true), "Attack");
+        Sequence FireRain(SharedSkillCheck skill) => Seq(
+            new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = skill },
+            new SetUpFireProjectileTree { componentManager = k.me, castPoint = castAt, castDirection = facing },
+            new SetSharedInt { variable = count, value = 0 },
+            new SetSharedInt { variable = last, value = 0 },
+            k.Strike(skill, Hit(1.2f, push: 160f, lift: 120f), "Attack2",
+                new ShakeCameraTask { component = k.me, duration = 0.35f, shakeLevel = 2, notShakeByEvent = true },
+                Times(6, Seq(
+                    new DropFireBallTask { componentManager = k.me, Count = count, lastCast = last, step = new SharedFloat { Value = 1.6f }, castDirection = facing, ContactPoint = landing, prefab = new SharedGameObject { Value = BossAttacks.FireBall } },
+                    new SpawnFxOnAnimation { prefab = BossAttacks.Column, manager = k.me, pos = landing, duration = new SharedFloat { Value = 1.3f } },
+                    Wait(0.18f)))));
+
         var fight = Sel(
             Seq(new CheckHpThreshHoldConditional { component = k.me, hpThreshHold = rage },
-                Sel(k.Attack(ragePound, poundHit, "Attack2"), k.Attack(rageSlam, slamHit, "Attack"))),
-            k.Attack(pound, poundHit, "Attack2"),
+                Sel(Spikes(rageSpikes), Charge(rageCharge), FireRain(rageFire))),
+            // The hook leaves from its hands (the launch point brought back from where its fire balls dropped) and
+            // drags a caught hero in for a slam.
+            Seq(new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = hook },
+                k.Face(),
+                new SetCooldownForSkill { skillNeedToCooldown = hook },
+                new IdleAnim { componentManager = k.me },
+                new LaunchProjectileTask { componentManager = k.me },
+                new LaunchHookTask { component = k.me, projectilePrefab = BossAttacks.Hook, hook = thrown, info = Hit(0.6f, push: 0f, lift: 0f) },
+                new CheckHookIsBack { hook = thrown, isHitPlayer = caught },
+                Sel(Seq(new CheckBoolValueTask { mode = BoolMode.Positive, valueCheck = caught }, k.Strike(slam, slamHit, "Attack")), Pass)),
+            Seq(new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = trap },
+                new BindChild { path = BossAttacks.TrapPoint, point = trapPoint },
+                k.Strike(trap, Hit(0.5f), "Attack", new SpawnTrap { componentManager = k.me, spawnPoint = trapPoint, prefab = BossAttacks.Trap })),
+            Spikes(spikes),
+            Seq(new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = pound },
+                new SpawnFxOnAnimation { prefab = BossAttacks.GroundWarning, manager = k.me, offSet = new Vector3(0f, -half, 0f), duration = warn },
+                k.Strike(pound, poundHit, "Attack2",
+                    new ShakeCameraTask { component = k.me, duration = 0.4f, shakeLevel = 3 },
+                    new DealDamageInRadius { component = k.me, radius = new SharedFloat { Value = reach + 1.2f }, attackInfo = poundHit, skillInfo = pound, whatIsEnemy = GameLayers.HeroMask })),
+            Charge(charge),
+            FireRain(fire),
             k.Attack(slam, slamHit, "Attack"),
             k.Approach(reach * 0.8f),
             k.Guard());
-        return k.Tree("stone golem", Sel(Seq(k.SeesHero(), fight), k.WalkerPatrol(2.5f, 1.5f)));
+        return k.Tree("stone golem", Sel(Seq(k.SeesHero(), fight), k.WalkerPatrol(2.5f, 1.5f)), trapPoint, count, last, landing, facing, castAt, thrown, caught);
     }
 
-    /// <summary>Floats above the field hurling skulls and blinks next to the hero to strike; weakened, it blinks far more often.</summary>
+    /// <summary>
+    /// Floats above the field hurling fans of skulls; blinks beside the hero (a flash where it leaves and lands) to
+    /// strike; raises bone spikes under the hero after a glyph;
+    /// rains spectral swords around the field's middle; calls skeletons and shields its allies. Weakened, it blinks
+    /// and raises spikes far more often.
+    /// </summary>
     static ExternalTree Lich(EnemyKind kind, float reach, float size)
     {
         var k = new MindKit();
-        var skulls = k.Skill("skulls", 2.4f, 2f, 12f);
+        var skulls = k.Skill("skulls", 2.6f, 2f, 12f);
         var strike = k.Skill("strike", 2f, 0f, reach + 0.4f);
         var blink = k.Skill("blink", 9f, 3f, 12f);
         var rageBlink = k.Skill("rage blink", 4f, 3f, 12f);
         var beside = k.Skill("beside", 0f, reach * 0.6f, reach * 0.8f);
+        var bones = k.Skill("bone spikes", 7f, 0f, 10f);
+        var rageBones = k.Skill("rage bone spikes", 3.5f, 0f, 10f);
+        var swords = k.Skill("sword rain", 14f, 0f, 14f);
+        var summon = k.Skill("summon", 22f, 0f, 14f);
+        var shield = k.Skill("shield", 12f, 0f, 14f);
         var hurt = new SharedFloat { Value = 0.5f };
+        var centre = new SharedTransform { name = "centre" };
+        var half = kind.bodyHeight * size * 0.5f;
+        var strikeHit = Hit(1.5f, push: 260f, lift: 100f, knockDown: true);
+
         Sequence BlinkIn(SharedSkillCheck skill) => Seq(
             new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = skill },
-            new GetPositionFromEnemy { component = k.me, useRandomX = true, isNotuseGround = true, offSetY = 0.2f, selectedSkill = beside, storedValue = k.spot },
-            new ChangePosition { pos = k.spot },
             new SetCooldownForSkill { skillNeedToCooldown = skill },
+            new TeleportTask { component = k.me, teleportFx = BossAttacks.Flash, useRandomX = true, isNotuseGround = true, offSetY = new SharedFloat { Value = 0.2f }, selectedSkill = beside, storedValue = k.spot, delayTeleportBack = 0.5f },
             k.Face(), k.Stand(0.3f));
+        Sequence Bones(SharedSkillCheck skill) => k.Attack(skill, Hit(1.3f, push: 120f, lift: 300f, knockDown: true), "Attack2",
+            new SpawnTeleportProjectileTask
+            {
+                component = k.me,
+                prefab = new SharedGameObject { Value = BossAttacks.BoneSpikes },
+                numberOfProjectile = 3,
+                direction = [1, -1],
+                range = 12,
+                timeBetweenAttack = 0.45f,
+                enemy = GameLayers.HeroMask,
+            });
+
         var fight = Sel(
-            k.Attack(strike, Hit(1.5f, push: 260f, lift: 100f, knockDown: true), "Attack"),
-            Seq(new CheckHpThreshHoldConditional { component = k.me, hpThreshHold = hurt }, BlinkIn(rageBlink)),
+            k.Attack(strike, strikeHit, "Attack"),
+            Seq(new CheckHpThreshHoldConditional { component = k.me, hpThreshHold = hurt }, Sel(BlinkIn(rageBlink), Bones(rageBones))),
+            SummonAt(k, summon, half, "skeleton", 2, 3f),
+            ShieldAt(k, shield, centre, 9f, 4f),
+            Seq(new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = swords },
+                k.Strike(swords, Hit(0.5f), "Attack2",
+                    new SwordRainSkill { componentManager = k.me, whatIsGround = GameLayers.GroundMask, spawnObjectPrefab = BossAttacks.Sword, atkInfo = Hit(1.4f, push: 100f, lift: 200f), sharedSkill = swords, offtset = 2.2f, count = 4, delayBetweenTwoCast = 0.35f })),
             BlinkIn(blink),
+            Bones(bones),
             k.Attack(skulls, Hit(1f), "Attack2"),
             k.FlyBesideHero(4f, 3.2f, 0.6f));
-        return k.Tree("lich king", Sel(Seq(k.SeesHero(), fight), k.FlyerPatrol(2f, 1f)));
+        return k.Tree("lich king", Sel(Seq(k.SeesHero(), fight), k.FlyerPatrol(2f, 1f)), centre);
+    }
+
+    /// <summary>
+    /// A charge: an alarm over the head (<paramref name="markHeight"/> above the centre) while it stands still, then
+    /// a run at <paramref name="speed"/> times its pace for as long as the attack clip of <paramref name="trigger"/>
+    /// plays, braking once the hero is past it or it meets the hero or a wall.
+    /// </summary>
+    static Sequence ChargeAt(MindKit k, SharedSkillCheck skill, float markHeight, float speed, Game.Combat.AttackInfo hit, string trigger) => Seq(
+        new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = skill },
+        k.Face(),
+        new SpawnFxOnAnimation { prefab = BossAttacks.Mark, manager = k.me, offSet = new Vector3(0f, markHeight, 0f), duration = new SharedFloat { Value = BossAttacks.Warning } },
+        k.Stand(BossAttacks.Warning),
+        k.Strike(skill, hit, trigger,
+            // A charge that met the hero ends as well as one that met a wall.
+            Sel(new EnemyChargeSkill
+            {
+                componentManager = k.me,
+                chargeSpeedMultiple = new SharedFloat { Value = speed },
+                stopMask = new LayerMask(GameLayers.WallMask.value | GameLayers.HeroMask.value),
+                noneDetectableMask = GameLayers.WallMask,
+                rangeCheck = 0.3f,
+                slowDownBeforeStop = true,
+                stopWhenMissPlayer = true,
+                waitUntilStop = 0.25f,
+                slowDownDuration = 0.4f,
+            }, Pass)));
+
+    /// <summary>A summoning: a glyph under the caster, then <paramref name="count"/> of <paramref name="minion"/> around it.</summary>
+    static Sequence SummonAt(MindKit k, SharedSkillCheck skill, float feet, string minion, int count, float radius) => Seq(
+        new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = skill },
+        new SpawnFxOnAnimation { prefab = BossAttacks.Glyph, manager = k.me, offSet = new Vector3(0f, -feet, 0f), duration = new SharedFloat { Value = 1.2f } },
+        k.Strike(skill, Hit(0.5f), "Attack2",
+            new SummonSkillTask
+            {
+                componentManager = k.me,
+                enemyToSummonPrefab = new SharedGameObject { Value = Minion(minion) },
+                summonCount = count,
+                spawnRadius = radius,
+                cantSpawnLayer = GameLayers.WallMask,
+                spawnPrefabSize = new Vector2(0.6f, 0.6f),
+                offset = new Vector2(0f, 0.5f),
+                coolDownBetweenSummon = 0.3f,
+            }));
+
+    /// <summary>Shields every ally within <paramref name="radius"/> (the caster too) for <paramref name="seconds"/>, a bubble on each.</summary>
+    static Sequence ShieldAt(MindKit k, SharedSkillCheck skill, SharedTransform centre, float radius, float seconds) => Seq(
+        new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = skill },
+        new BindChild { path = BossAttacks.Centre, point = centre },
+        k.Strike(skill, Hit(0.5f), "Attack2",
+            new ShieldAlliesTask { componentManager = k.me, whatIsAllies = GameLayers.EnemyMask, radius = radius, shieldLinkPoint = centre, shieldPrefab = BossAttacks.Shield, shieldDuration = seconds }));
+
+    /// <summary>A minion a caster calls: the enemy table's kind under its own tree, at the table's first level.</summary>
+    static GameObject Minion(string kind)
+    {
+        var rows = ScriptableObjectData.EnemyConfig?.dataArray ?? [];
+        for (var i = 0; i < rows.Length; i++)
+            if (rows[i].Enemy == kind) return EnemyTemplates.Build(rows[i], i, For(rows[i]));
+        return GameObject.BuildTemplate(() => new GameObject(kind));
     }
 
     /// <summary>Backs away from the hero while it is nearer than <paramref name="distance"/>, unless its retreat ends at a wall.</summary>

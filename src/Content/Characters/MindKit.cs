@@ -38,8 +38,11 @@ internal sealed class MindKit
     }
 
     /// <summary>The tree: bound to its character first, then <paramref name="brain"/> again and again, one pass per frame at most.</summary>
-    public ExternalTree Tree(string name, TreeTask brain) =>
-        new(name, Seq(new SetupTree { componentManager = me, btObj = self }, Forever(brain)), variables.ToArray());
+    public ExternalTree Tree(string name, TreeTask brain, params SharedVariable[] more)
+    {
+        variables.AddRange(more);
+        return new(name, Seq(new SetupTree { componentManager = me, btObj = self }, Forever(brain)), variables.ToArray());
+    }
 
     public static Sequence Seq(params TreeTask[] tasks) => (Sequence)new Sequence().Add(tasks);
 

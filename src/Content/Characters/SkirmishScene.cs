@@ -30,3 +30,28 @@ public static class SkirmishScene
         }
     }
 }
+
+/// <summary>
+/// "BossGolem" and "BossLich" (<c>--scene BossLich</c>): the stand-in arena with one boss of the enemy table, so
+/// that each can be fought with every attack it has: the golem's slams, pounds, rock spikes, charges, hook, traps,
+/// fire balls; the lich's skulls, blinks, strikes, bone spikes, sword rain, skeletons and shields.
+/// </summary>
+public static class BossFightScene
+{
+    public static readonly (string scene, string enemy)[] Bosses = [("BossGolem", "boss_golem"), ("BossLich", "boss_lich")];
+
+    public static void Register()
+    {
+        foreach (var (scene, enemy) in Bosses)
+        {
+            var id = enemy;
+            SceneManager.Register(scene, () =>
+            {
+                ArenaStandInScene.Build();
+                var rows = Game.Data.Tables.ScriptableObjectData.EnemyConfig?.dataArray ?? [];
+                var arena = EngineObject.FindObjectOfType<ArenaStandIn>()!;
+                arena.rows = [Array.FindIndex(rows, r => r.Enemy == id)];
+            });
+        }
+    }
+}

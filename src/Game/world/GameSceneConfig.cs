@@ -29,7 +29,7 @@ public class GameSceneConfig : Behaviour
     public GameObject? freezeBreakEffect;
     public GameObject? repelEffect;
     public GameObject? reviveFx;
-    public GameObject? shieldLink;
+    public GameObject? shieldLinkPrefab;
     public GameObject? coin;
     public GameObject? heart;
     public GameObject? gem;

@@ -65,6 +65,7 @@ internal static class TreeCopies
             SharedSkillCheckInfo record => record.Copy(),
             ListInt ints => new ListInt { listValue = new List<int>(ints.listValue) },
             List<GameObject> objects => new List<GameObject>(objects),
+            List<Transform> transforms => new List<Transform>(transforms),
             List<GameEntity> entities => new List<GameEntity>(entities),
             List<object> items => new List<object>(items),
             _ => null,

@@ -1,0 +1,34 @@
+using BehaviourTrees;
+using Engine;
+using TaskStatus = BehaviourTrees.TaskStatus;
+
+namespace Content.Characters;
+
+/// <summary>
+/// Points a transform variable at a child of the tree's owner found by its path (the trees are made once per kind,
+/// so a point on the enemy itself is looked up when its copy of the tree starts). Fails when there is no such child.
+/// </summary>
+public sealed class BindChild : ActionTask
+{
+    public string path = "";
+    public SharedTransform point = new();
+
+    public override TaskStatus OnUpdate()
+    {
+        point.Value = transform.Find(path);
+        return point.Value != null ? TaskStatus.Success : TaskStatus.Failure;
+    }
+}
+
+/// <summary>Sets an int variable (a volley's count back to its start).</summary>
+public sealed class SetSharedInt : ActionTask
+{
+    public SharedInt variable = new();
+    public int value;
+
+    public override TaskStatus OnUpdate()
+    {
+        variable.Value = value;
+        return TaskStatus.Success;
+    }
+}

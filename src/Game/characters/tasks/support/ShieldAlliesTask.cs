@@ -1,0 +1,57 @@
+namespace Game.Characters;
+
+/// <summary>
+/// Shields every ally within <see cref="radius"/> of the link point (the caster too when it is on the allies'
+/// layers): each becomes immune to the hero's side for <see cref="shieldDuration"/> seconds (a shield already on is
+/// replaced), a lightning link runs from the caster's centre to the ally's, and the shield effect plays on the ally.
+/// </summary>
+public sealed class ShieldAlliesTask : ActionTask
+{
+    public LayerMask whatIsAllies;
+    public float radius;
+    public SharedComponentManager componentManager = new();
+    public SharedTransform shieldLinkPoint = new();
+    public GameObject? shieldPrefab;
+    /// <summary>Seconds.</summary>
+    public float shieldDuration;
+
+    // PERF: reused for each cast's de-duplication.
+    [NonSerialized] List<GameEntity>? shielded;
+
+    public override void OnStart()
+    {
+        var me = TaskReach.Entity(componentManager);
+        var from = shieldLinkPoint.Value;
+        if (from == null) return;
+        shielded ??= new List<GameEntity>();
+        shielded.Clear();
+        foreach (var hit in Physics2D.OverlapCircleAll(from.position, radius, whatIsAllies.value))
+        {
+            var body = hit.GetComponent<Detectable>();
+            if (body == null || body.immuneToEffects || body.componentManager == null) continue;
+            if (body.componentManager.entity is not { isEnabled: true } ally || shielded.Contains(ally)) continue;
+            // One ally with several bodies gets one shield and one link.
+            shielded.Add(ally);
+            if (ally.hasImmune) ally.ReplaceImmune(Faction.ENEMY, shieldDuration);
+            else ally.AddImmune(Faction.ENEMY, shieldDuration);
+            Link(me, ally);
+            EffectRequestManager.RequestEffect(shieldPrefab, TaskReach.Centre(ally), 0f, 0f, shieldDuration);
+        }
+    }
+
+    void Link(GameEntity? me, GameEntity ally)
+    {
+        var template = GameSceneConfig.instance != null ? GameSceneConfig.instance.shieldLinkPrefab : null;
+        var machine = TaskReach.Machine(me);
+        if (template == null || machine == null) return;
+        var link = ObjectPool.Spawn(template, machine.transform);
+        if (link == null) return;
+        var bolt = link.GetComponentInChildren<LightningBoltLine>(true);
+        if (bolt != null)
+        {
+            bolt.startObject = TaskReach.Centre(me);
+            bolt.endObject = TaskReach.Centre(ally);
+        }
+        ObjectPool.Recycle(link, shieldDuration);
+    }
+}
