@@ -47,16 +47,28 @@ public sealed class StoryRunTests : IDisposable
     static LevelCreator Level => LevelCreator.instance!;
     static GameObject Hero => HeroCreator.instance!.hero!;
 
-    /// <summary>The enemies out in the field and alive.</summary>
+    /// <summary>The enemies out in the field and alive: the levels' groups and the minions the summoners called.</summary>
     static List<ComponentManager> LiveEnemies()
     {
         var live = new List<ComponentManager>();
-        foreach (var group in EnemySpawnerController.instance!.dictionaryWave.Values)
-            foreach (var enemy in group)
-                if (enemy != null && enemy.activeInHierarchy && enemy.GetComponent<ComponentManager>() is { entity: { isEnabled: true, hasHealth: true } e } m
-                    && e.health.HP is { IsDisposed: false, Value: > 0 })
-                    live.Add(m);
+        foreach (var e in Contexts.sharedInstance.game.GetGroup(GameMatcher.AllOf(GameMatcher.EnemyFlag, GameMatcher.StateMachineContainer)).GetEntities())
+            if (e is { isEnabled: true, hasHealth: true } && e.health.HP is { IsDisposed: false, Value: > 0 }
+                && e.stateMachineContainer.stateMachine is { } machine && machine != null && machine.gameObject.activeInHierarchy
+                && machine.GetComponent<ComponentManager>() is { } m)
+                live.Add(m);
         return live;
+    }
+
+    /// <summary>Every enemy object that comes out in the field while it is called, the levels' groups' and the minions alike.</summary>
+    static HashSet<GameObject> EnemiesSeen()
+    {
+        var seen = new HashSet<GameObject>();
+        Contexts.sharedInstance.game.GetGroup(GameMatcher.AllOf(GameMatcher.EnemyFlag, GameMatcher.StateMachineContainer)).OnEntityAdded +=
+            (_, e, _, _) =>
+            {
+                if (e.stateMachineContainer.stateMachine is { } machine && machine != null) seen.Add(machine.gameObject);
+            };
+        return seen;
     }
 
     /// <summary>Stands next to the nearest enemy, facing it, and swings; or waits a moment when none is out.</summary>
@@ -147,6 +159,7 @@ public sealed class StoryRunTests : IDisposable
         var goldBefore = wallet.gold;
         var crystalsBefore = wallet.CrystalWeapon + wallet.CrystalArmor;
         var enemies = WaveEnemies(1);
+        var seen = EnemiesSeen();
         var bonusEnemies = 0;
         var changes = 0;
         var gold = 0f;
@@ -190,7 +203,10 @@ public sealed class StoryRunTests : IDisposable
             Assert.Same(Zone.currentMap.GetComponent<MapInit>(), Level.map);
         }
         Assert.True(end.gameEnd && end.Win, $"the run is won within {deadline} s (level {Zone.currentLevel}, stage {Zone.clearedStage}, alive {Level.currEnemyCount}: {string.Join("; ", LiveEnemies().Select(e => $"{e.name} {e.transform.position} hp {e.entity!.health.HP!.Value} state {e.GetComponent<Game.Characters.StateMachineController>()!.currentState}"))}) hero {Hero.transform.position}");
-        Assert.Equal(enemies + bonusEnemies, Level.countKillEnemy);
+        // Each enemy that came out was counted down once: the levels' groups and the minions the golem called.
+        var minions = seen.Count - enemies - bonusEnemies;
+        Assert.True(minions > 0, "the golem called slimes");
+        Assert.Equal((enemies + bonusEnemies + minions, 0), (Level.countKillEnemy, Level.currEnemyCount));
         Assert.True(changes >= 3, "three stage changes lead to the boss");
         var takings = ResourceInGameManager.instance!;
         Assert.True(takings.totalGoldCollect > gold, "the last stages and the boss paid gold");

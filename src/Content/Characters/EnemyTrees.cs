@@ -241,7 +241,7 @@ public static class EnemyTrees
     /// Walks the hero down and slams it; pounds the ground after a glyph warns of it; raises rock spikes around itself;
     /// throws a hook that drags the hero in for a slam;
     /// charges after an alarm over its head, braking once the hero is past it or it meets a wall; lays a trap in
-    /// front of it; calls down a row of fire balls (a red column marks each one's landing).
+    /// front of it; calls down a row of fire balls (a red column marks each one's landing); calls slimes to its side.
     /// Below half health its spikes, charge and fire come much more often.
     /// </summary>
     static ExternalTree Golem(EnemyKind kind, float reach, float size)
@@ -253,6 +253,7 @@ public static class EnemyTrees
         var charge = k.Skill("charge", 9f, 3f, 9f);
         var trap = k.Skill("trap", 11f, 1.5f, 7f);
         var fire = k.Skill("fire rain", 12f, 2.5f, 14f);
+        var summon = k.Skill("summon", 20f, 0f, 14f);
         var hook = k.Skill("hook", 8f, 2.5f, 6f);
         var rageSpikes = k.Skill("rage spikes", 4f, 0f, reach + 1.6f);
         var rageCharge = k.Skill("rage charge", 5f, 3f, 9f);
@@ -290,6 +291,7 @@ public static class EnemyTrees
         var fight = Sel(
             Seq(new CheckHpThreshHoldConditional { component = k.me, hpThreshHold = rage },
                 Sel(Spikes(rageSpikes), Charge(rageCharge), FireRain(rageFire))),
+            SummonAt(k, summon, half, "slime", 2, 2.5f),
             // The hook leaves from its hands (the launch point brought back from where its fire balls dropped) and
             // drags a caught hero in for a slam.
             Seq(new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = hook },

@@ -34,7 +34,7 @@ public static class SkirmishScene
 /// <summary>
 /// "BossGolem" and "BossLich" (<c>--scene BossLich</c>): the stand-in arena with one boss of the enemy table, so
 /// that each can be fought with every attack it has: the golem's slams, pounds, rock spikes, charges, hook, traps,
-/// fire balls; the lich's skulls, blinks, strikes, bone spikes, sword rain, skeletons and shields.
+/// fire balls and slimes; the lich's skulls, blinks, strikes, bone spikes, sword rain, skeletons and shields.
 /// </summary>
 public static class BossFightScene
 {

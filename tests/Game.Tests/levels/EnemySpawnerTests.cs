@@ -150,6 +150,34 @@ public sealed class EnemySpawnerTests : IDisposable
         Assert.Equal(1, zone.currentLevel);
     }
 
+    [Theory]
+    [InlineData(1, 0, 0)]
+    [InlineData(0, 2, 2)]
+    [InlineData(1, 2, 2)]
+    public void TheLevelSkipTakesOnlyTheGroupsLiveEnemiesOffTheCount(int dead, int minions, int left)
+    {
+        StoryWorldZone();
+        spawner.InitListEnemySpawn(Line("a", 4), 0);
+        spawner.SetUpPoints();
+        spawner.SpawnEnemyInited(0);
+        host.RunSeconds(4.5f);
+        // Summoned minions are counted beside the group; a dead one of the group left the count at its death.
+        level.currEnemyCount += minions;
+        var group = spawner.dictionaryWave[0];
+        for (var i = 0; i < dead; i++)
+        {
+            var e = group[i].GetComponent<ComponentManager>()!.entity!;
+            var hp = new R3.ReactiveProperty<int>(0);
+            e.AddHealth(hp, 10, 0f, 0, 0, 0f, 0f, 0f, 0f, 0f);
+            hp.Dispose();
+            level.OnEnemyDie();
+        }
+        spawner.ClearEnemyInScene();
+        host.Step();
+        Assert.Equal(left, level.currEnemyCount);
+        Assert.False(spawner.dictionaryWave.ContainsKey(0));
+    }
+
     static LevelMapConfigManager StoryWorldZone()
     {
         var zone = LevelTestZones.Manager((1f, 1f));

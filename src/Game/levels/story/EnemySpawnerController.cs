@@ -244,7 +244,8 @@ public sealed class EnemySpawnerController : Behaviour
 
     /// <summary>
     /// The level skip: drops every pending appearance and creation, deletes the current level's group and ends the
-    /// level as one death would.
+    /// level as one death would. Each deleted enemy still alive leaves the count once; the dead ones left it at their
+    /// death, and the enemies not of the group (minions, the last level's stragglers) stay counted.
     /// </summary>
     public void ClearEnemyInScene()
     {
@@ -253,16 +254,26 @@ public sealed class EnemySpawnerController : Behaviour
         if (zone == null) return;
         var key = zone.currentLevel - 1;
         if (!dictionaryWave.TryGetValue(key, out var group) || group.Count == 0) return;
+        var alive = 0;
         foreach (var enemy in group)
         {
             if (enemy == null) continue;
             enemy.SetActive(true);
-            if (enemy.GetComponent<ComponentManager>() is { } manager) manager.DeleteCharacter();
-            else Destroy(enemy);
+            if (enemy.GetComponent<ComponentManager>() is { } manager)
+            {
+                if (manager.entity is { isEnabled: true } e && CharacterHealth.AboveZero(e)) alive++;
+                manager.DeleteCharacter();
+            }
+            else
+            {
+                alive++;
+                Destroy(enemy);
+            }
         }
         dictionaryWave.Remove(key);
         if (LevelCreator.instance is not { } level) return;
-        level.currEnemyCount = 1;
+        // The live ones leave the count; the level then ends through the death count, as one death would.
+        level.currEnemyCount -= alive - 1;
         level.OnEnemyDie();
     }
 }

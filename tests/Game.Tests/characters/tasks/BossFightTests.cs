@@ -46,8 +46,8 @@ public sealed class BossFightTests : IDisposable
     public static TheoryData<string, string[], string[]> Bosses() => new()
     {
         {
-            "boss_golem", ["slam", "pound", "spikes", "charge", "trap", "fire rain", "hook", "rage spikes", "rage charge", "rage fire rain"],
-            ["rock spikes", "trap", "falling fire ball", "drop warning", "charge warning", "pound warning", "golem hook"]
+            "boss_golem", ["slam", "pound", "spikes", "charge", "trap", "fire rain", "summon", "hook", "rage spikes", "rage charge", "rage fire rain"],
+            ["rock spikes", "trap", "falling fire ball", "drop warning", "charge warning", "pound warning", "summoning glyph", "golem hook", "Slime"]
         },
         { "dark_shaman", ["orb", "summon", "shield", "heal", "frenzy"], ["Slime", "shield", "shield link", "summoning glyph", "dark_orb"] },
         { "orc_brute", ["charge", "smash", "swipe"], ["charge warning"] },

@@ -99,6 +99,26 @@ public sealed class SupportTaskTests
         Assert.Equal(6, Made("minion"));
     }
 
+    [Theory]
+    [InlineData("lives", 3)]
+    [InlineData("falls to 0", 1)]
+    [InlineData("is retired", 1)]
+    public void ACasterThatDiesMidSummonCallsNoMoreAndTheLevelCountsOnlyTheMinionsMade(string caster, int expected)
+    {
+        using var r = new TaskRig(options: TenthSeconds);
+        r.Map(-10f, 10f);
+        var task = Summon(r, 3, Plain("minion"));
+        task.coolDownBetweenSummon = 0.5f;
+        Assert.Equal(TaskStatus.Running, r.Tick(task));
+        Assert.Equal(1, Made("minion"));
+        var hp = r.entity.health.HP!;
+        if (caster == "falls to 0") hp.Value = 0;
+        else if (caster == "is retired") hp.Dispose();
+        Assert.Equal(TaskStatus.Success, r.RunFrames(task, 30));
+        Assert.Equal(expected, Made("minion"));
+        Assert.Equal(expected, LevelCreator.instance!.currEnemyCount);
+    }
+
     [Fact]
     public void SummonedMinionsJoinThePetsTargetsAfterThreeSecondsUnlessGone()
     {

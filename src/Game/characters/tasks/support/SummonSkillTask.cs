@@ -6,7 +6,8 @@ namespace Game.Characters;
 /// Summons <see cref="summonCount"/> enemies of a template around the caster, <see cref="coolDownBetweenSummon"/>
 /// seconds apart, on free spots inside the map: each spot is drawn at most <see cref="MaxDraws"/> times, and a minion
 /// that finds no free spot is left out, so a crowded or narrow arena gets fewer minions rather than a summon that
-/// never ends. Running until the last one is made; every entry summons the configured number again.
+/// never ends. Running until the last one is made; every entry summons the configured number again. A caster that
+/// dies calls no more: a minion made by its corpse would raise the level's count after the level may have ended.
 /// </summary>
 public sealed class SummonSkillTask : ActionTask
 {
@@ -65,6 +66,7 @@ public sealed class SummonSkillTask : ActionTask
         for (var made = 0; made < n; made++)
         {
             if (mine == entry) summonCount = n - made - 1;
+            if (!CharacterHealth.AboveZero(TaskReach.Entity(componentManager))) break;
             if (!TryFindSpot(out var spot)) continue;
             MinionRegistration.Summon(this, enemyToSummonPrefab.Value, new Vector3(spot.x, spot.y, 0f));
             yield return new WaitForSeconds(coolDownBetweenSummon);
