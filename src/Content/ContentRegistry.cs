@@ -20,6 +20,7 @@ public static class ContentRegistry
         Combat.SkillProjectiles.Register();
         Hud.HudArt.RegisterSkillIcons();
         Scenes.GameScenes.RegisterAll();
+        Scenes.TitleScene.Register();
         Levels.StoryZones.Register();
         Effects.EffectsDemoScene.Register();
         Scenes.InputTestScene.Register();

@@ -78,13 +78,6 @@ public static class Program
         return 2;
     }
 
-    /// <summary>The content, its scenes and the program's own title scene.</summary>
-    static void RegisterContent()
-    {
-        Content.ContentRegistry.RegisterGame();
-        TitleScene.Register();
-    }
-
     /// <summary>Sets the developer switches and checks the start scene; null when it is fine, else the usage message.</summary>
     static string? Setup(Options options)
     {
@@ -101,7 +94,7 @@ public static class Program
         // The game host on the wall clock, unseeded: what a player's run would see, without a window.
         using var host = new GameHost(new GameHostOptions
         {
-            Content = RegisterContent,
+            Content = Content.ContentRegistry.RegisterGame,
             DataFolder = DataFolder.Path,
             Now = null,
             RandomSeed = null,
@@ -143,7 +136,7 @@ public static class Program
             return 1;
         }
         using var window = new RaylibWindow(Title);
-        RegisterContent();
+        Content.ContentRegistry.RegisterGame();
         var problem = Setup(options);
         if (problem != null) return UsageError(problem);
         SceneManager.LoadScene(options.Scene ?? DefaultScene);

@@ -12,6 +12,8 @@ global using Game.Levels;
 global using Game.Effects;
 global using Game.Ui;
 global using Game.Shop;
+global using Game.Flow;
+global using Game.Home;
 global using Game.Data.Tables;
 global using Game.Data;
 // The tree runtime's status, not the one of System.Threading.Tasks (imported implicitly).

@@ -3,6 +3,7 @@ using Content.Scenes;
 using Engine;
 using Engine.UI;
 using Game.Debug;
+using Game.Flow;
 using Game.Testing;
 using Game.Ui;
 using Game.World;

@@ -2,6 +2,7 @@ using Content;
 using Content.Scenes;
 using Engine;
 using Game.Data;
+using Game.Flow;
 using Game.Levels;
 using Game.Testing;
 using Game.Ui;

@@ -2,6 +2,7 @@ using Content;
 using Content.Scenes;
 using Engine;
 using Engine.UI;
+using Game.Flow;
 using Game.Ui;
 using Game.Data;
 using Game.Data.Tables;

@@ -9,6 +9,7 @@ using Game.Characters;
 using Game.Combat;
 using Game.Data;
 using Game.Data.Tables;
+using Game.Flow;
 using Game.Levels;
 using Game.Skills;
 using Game.Ui;

@@ -1,5 +1,5 @@
 using Engine;
-using Game.World;
+using Game.Flow;
 
 namespace Content.Scenes;
 

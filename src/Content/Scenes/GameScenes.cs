@@ -1,4 +1,5 @@
 using Engine;
+using Game.Flow;
 using Game.World;
 
 namespace Content.Scenes;

@@ -3,6 +3,8 @@ using Content.Art;
 using Engine;
 using Game.Data;
 using Game.Data.Tables;
+using Game.Flow;
+using Game.Home;
 using Game.Levels;
 using Game.Online;
 using Game.World;

@@ -1,5 +1,6 @@
 using Game.Data;
 using Game.Data.Tables;
+using Game.Home;
 
 namespace Game.Tests.Data;
 

@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Combat;
 using Game.Data.Tables;
 using Game.Effects;
+using Game.Flow;
 using Game.Levels;
 using Game.Skills;
 using Game.Ui;

@@ -1,6 +1,7 @@
 using Engine;
 using Game.Data;
 using Game.Data.Tables;
+using Game.Flow;
 using Game.Online;
 using Game.Ui;
 using Game.World;

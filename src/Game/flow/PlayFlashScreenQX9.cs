@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Game.World;
+namespace Game.Flow;
 
 /// <summary>The logo scene: waits, plays the logo, waits again and loads "FlashScene".</summary>
 public sealed class PlayFlashScreenQX9 : Behaviour

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Game.Data;
+namespace Game.Home;
 
 /// <summary>
 /// The home scene's currency script: fixes frame rate and time scale, sends a home scene started on its own back

@@ -1,8 +1,9 @@
 using Engine;
 using Game.Data;
-using Game.World;
+using Game.Home;
+using Game.Tests.Data;
 
-namespace Game.Tests.Data;
+namespace Game.Tests.Home;
 
 [Collection(DataFolderCollection.Name)]
 public class CurrencyControllerTests : EconomyTest

@@ -1,7 +1,7 @@
 using System.Collections;
 using Game.Debug;
 
-namespace Game.World;
+namespace Game.Flow;
 
 /// <summary>
 /// The boot script of "FlashScene": gives the player's records their first-run defaults, keeps itself alive for

@@ -1,7 +1,7 @@
 using Content.Art;
 using Engine;
 
-namespace Desktop;
+namespace Content.Scenes;
 
 /// <summary>The title screen's pictures, from their sheet (content/art/scenes/title).</summary>
 internal static class TitleArt

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Game.World;
+namespace Game.Flow;
 
 /// <summary>
 /// The curtain that hides every scene change: a full-screen overlay with its own animator, the loading art, an

@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine;
 
-namespace Desktop;
+namespace Content.Scenes;
 
 /// <summary>
 /// The start scene until the game's own boot scene exists: a dusk beach with rolling waves, a hero running along the

@@ -1,4 +1,4 @@
-namespace Game.World;
+namespace Game.Home;
 
 /// <summary>
 /// The home scene's view of scene flow, served by the transition curtain: whether the boot ran (the curtain

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Game.World;
+namespace Game.Flow;
 
 /// <summary>
 /// The loading script of "Start": records the screen change, then loads the gameplay tutorial (or "Main" once the
