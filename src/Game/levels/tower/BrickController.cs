@@ -1,0 +1,13 @@
+namespace Game.Levels
+{
+    /// <summary>The tower mode's brick grid of a running floor; absent outside the tower mode.</summary>
+    public class BrickController
+    {
+        public static BrickController? instance;
+
+        static BrickController() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
+        /// <summary>The current floor, counted from 0.</summary>
+        public int indexFloor;
+    }
+}

@@ -1,0 +1,15 @@
+namespace Game.Shop
+{
+    /// <summary>Whether interstitials are enabled for a placement; the desktop has none.</summary>
+    public class InterstialModeController
+    {
+        public static InterstialModeController? instance;
+
+        static InterstialModeController() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
+        /// <summary>What runs when the interstitial closes.</summary>
+        public Action? closeInterstialAction;
+
+        public bool validateMode(AdsPlace place) => false;
+    }
+}
