@@ -1,7 +1,9 @@
-// Records of characters, skills, levels, effects and the HUD that components carry as field types.
 namespace Game.Debug
 {
-    /// <summary>The debug switch that keeps the hero alive at 0 health; only a scene that holds it brings it.</summary>
+    /// <summary>
+    /// Stands in for the cheat panel's immortality until the cheat tools land: keeps the hero alive at 0 health; only a
+    /// scene that holds it brings it.
+    /// </summary>
     public class ImmortalEditor : Behaviour
     {
         public static ImmortalEditor? instance;

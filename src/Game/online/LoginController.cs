@@ -1,7 +1,9 @@
-// The login controller of the online services, only as far as the event button and the account analytics need it.
 namespace Game.Online
 {
-    /// <summary>The login controller of the current scene; callers test <see cref="instance"/> before use.</summary>
+    /// <summary>
+    /// Stands in for the account flow and cloud save until they land, as far as the event button and the account
+    /// analytics need it: the login controller of the current scene; callers test <see cref="instance"/> before use.
+    /// </summary>
     public class LoginController : Behaviour
     {
         public static LoginController? instance;

@@ -1,6 +1,8 @@
 namespace Game.Shop
 {
-    /// <summary>Ad placements of interstitials.</summary>
+    /// <summary>
+    /// Stands in for the interstitial ads' placements until the ads land: the two the story run names.
+    /// </summary>
     public enum AdsPlace
     {
         ToHome,

@@ -1,6 +1,9 @@
 namespace Game.Shop
 {
-    /// <summary>Whether interstitials are enabled for a placement; the desktop has none.</summary>
+    /// <summary>
+    /// Stands in for the interstitial switches until the ads land: whether interstitials are enabled for a placement;
+    /// the desktop has none.
+    /// </summary>
     public class InterstialModeController
     {
         public static InterstialModeController? instance;

@@ -1,6 +1,6 @@
 namespace Game.Shop
 {
-    /// <summary>The interstitial ad; the desktop never has one ready.</summary>
+    /// <summary>Stands in for the interstitial ad until the ads land; the desktop never has one ready.</summary>
     public class InterstialShow
     {
         public static InterstialShow? instance;

@@ -1,6 +1,9 @@
 namespace Game.Shop
 {
-    /// <summary>The reward service, as far as an arena clear uses it: the hero rewards; no equipment is drawn yet.</summary>
+    /// <summary>
+    /// Stands in for the reward service until it lands, as far as an arena clear uses it: the hero rewards; no
+    /// equipment is drawn yet.
+    /// </summary>
     public class RewardGameManager
     {
         public static RewardGameManager? instance;

@@ -1,6 +1,9 @@
 namespace Game.Ui
 {
-    /// <summary>A picture the scene curtain shows (its loading art), until the curtain draws through UI images.</summary>
+    /// <summary>
+    /// Stands in for the curtain's UI images until the curtain draws through them: a picture the scene curtain shows
+    /// (its loading art).
+    /// </summary>
     public class HudImage
     {
         public Sprite? sprite;

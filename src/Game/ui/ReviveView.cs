@@ -1,14 +1,13 @@
 using System.Collections;
 
-// The end-of-run view until its own issue: a death or a victory ends the run (a victory credits the arena clear and
-// the run's takings), shows the result with the run's stage progress and returns home through the curtain. It keeps the names and the events of the real view.
 namespace Game.Ui
 {
     /// <summary>
-    /// The game scene's end of a run: on <see cref="EventID.REVIVE_POPUP"/> (no revive offer yet) the game over, on
-    /// <see cref="EventID.VICTORY_POPUP"/> the victory; either hides the HUD, shows the result panel with the stage
-    /// progress bar and, on its button or the back button, goes home. The first one to wake is the instance. The M key
-    /// wins the run at once, with the developer tools only.
+    /// Stands in for the revive and end-of-run view until it lands, with its names and events: a death or a victory
+    /// ends the run (a victory credits the arena clear and the run's takings). On <see cref="EventID.REVIVE_POPUP"/>
+    /// (no revive offer yet) the game over, on <see cref="EventID.VICTORY_POPUP"/> the victory; either hides the HUD,
+    /// shows the result panel with the stage progress bar and, on its button or the back button, goes home. The first
+    /// one to wake is the instance. The M key wins the run at once, with the developer tools only.
     /// </summary>
     public class ReviveView : Behaviour
     {

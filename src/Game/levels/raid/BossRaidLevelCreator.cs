@@ -1,6 +1,9 @@
 namespace Game.Levels
 {
-    /// <summary>The boss raid's level list; the scales are the current boss's absolute attack and HP.</summary>
+    /// <summary>
+    /// Stands in for the boss raid run until it lands: the raid's level list; the scales are the current boss's
+    /// absolute attack and HP.
+    /// </summary>
     public class BossRaidLevelCreator
     {
         public static BossRaidLevelCreator? instance;

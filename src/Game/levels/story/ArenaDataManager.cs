@@ -1,6 +1,9 @@
 namespace Game.Levels
 {
-    /// <summary>Keeps the arena chosen last across scenes; the run scenes read it.</summary>
+    /// <summary>
+    /// Stands in for the arena data of the arena select until it lands: keeps the arena chosen last across scenes; the
+    /// run scenes read it.
+    /// </summary>
     public class ArenaDataManager : Behaviour
     {
         public static ArenaDataManager? instance;

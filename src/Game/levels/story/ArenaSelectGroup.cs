@@ -1,8 +1,8 @@
-// What the artifacts ask of the levels: the arena selection that opens the artifact offer and starts the run; in
-// its owner's namespace so the real type replaces it.
 namespace Game.Levels
 {
-    /// <summary>The arena selection of the home screen: opens the artifact offer and starts the chosen run.</summary>
+    /// <summary>
+    /// Stands in for the home screen's arena select until it lands: opens the artifact offer and starts the chosen run.
+    /// </summary>
     public class ArenaSelectGroup : Behaviour
     {
         public static ArenaSelectGroup? instance;

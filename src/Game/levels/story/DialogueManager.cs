@@ -1,6 +1,6 @@
 namespace Game.Levels
 {
-    /// <summary>The story dialogue; with no tapes every dialogue is skipped.</summary>
+    /// <summary>Stands in for the story dialogue until it lands; with no tapes every dialogue is skipped.</summary>
     public class DialogueManager : Behaviour
     {
         static DialogueManager? instance;

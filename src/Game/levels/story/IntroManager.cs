@@ -1,6 +1,9 @@
 namespace Game.Levels
 {
-    /// <summary>The boss intro of a story run: the run waits <see cref="introDuration"/> after asking for it.</summary>
+    /// <summary>
+    /// Stands in for the boss intro controller until it lands: the run waits <see cref="introDuration"/> after asking
+    /// for it.
+    /// </summary>
     public class IntroManager : Behaviour
     {
         public static IntroManager? instance;

@@ -1,6 +1,9 @@
 namespace Game.Levels
 {
-    /// <summary>The tower mode's brick grid of a running floor; absent outside the tower mode.</summary>
+    /// <summary>
+    /// Stands in for the tower's floors until the tower mode lands: the brick grid of a running floor; absent outside
+    /// the tower mode.
+    /// </summary>
     public class BrickController
     {
         public static BrickController? instance;

@@ -1,6 +1,9 @@
 namespace Game.Levels
 {
-    /// <summary>The tower mode's enemy spawner of a brick fight; present only while one is fought.</summary>
+    /// <summary>
+    /// Stands in for the labyrinth fights until the tower mode lands: the enemy spawner of a brick fight; present only
+    /// while one is fought.
+    /// </summary>
     public class EnemySpawnControllerBrick
     {
         public static EnemySpawnControllerBrick? instance;

@@ -1,7 +1,9 @@
-// Neighbours the in-game HUD asks before it pauses or steps back: the tower fight; each in its owner's namespace so the real type replaces it.
 namespace Game.Levels
 {
-    /// <summary>The tower's fight driver; present only while a tower fight scene runs.</summary>
+    /// <summary>
+    /// Stands in for the labyrinth fights until the tower mode lands: the fight driver the in-game HUD asks before it
+    /// pauses or steps back; present only while a tower fight scene runs.
+    /// </summary>
     public class LevelCreatorModeLibrary : Behaviour
     {
         public static LevelCreatorModeLibrary? instance;

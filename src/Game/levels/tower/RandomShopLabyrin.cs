@@ -1,6 +1,6 @@
 namespace Game.Levels
 {
-    /// <summary>The labyrinth shop; counts its stock rolls.</summary>
+    /// <summary>Stands in for the labyrinth shop until the tower mode lands; counts its stock rolls.</summary>
     public class RandomShopLabyrin
     {
         public static RandomShopLabyrin instance = new();

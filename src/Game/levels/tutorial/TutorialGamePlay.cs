@@ -1,6 +1,6 @@
 namespace Game.Levels
 {
-    /// <summary>The gameplay tutorial; present only while it runs.</summary>
+    /// <summary>Stands in for the gameplay tutorial until it lands; present only while it runs.</summary>
     public class TutorialGamePlay
     {
         public static TutorialGamePlay? instance;
