@@ -7,33 +7,18 @@ namespace Window.Tests;
 /// <summary>A sprite sheet and a tile map drawn through the real window backend, checked in a screenshot.</summary>
 public sealed class ContentDrawingWindowTests : IDisposable
 {
-    readonly string folder = Directory.CreateTempSubdirectory("wavebreaker-content-").FullName;
+    readonly ProgramRuns runs = new("content");
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => runs.Dispose();
 
     static string Fixtures => Path.Combine(AppContext.BaseDirectory, "Fixtures");
-
-    static (byte r, byte g, byte b) Rgb(Png.Image image, int x, int y)
-    {
-        var p = image.Pixel(x, y);
-        return ((byte)(p >> 24), (byte)(p >> 16), (byte)(p >> 8));
-    }
 
     [Fact]
     public void TheWindowDrawsSheetFramesAndFlippedTilesWhereTheyBelong()
     {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "DISPLAY is not set: run the tests through ./test.sh, which uses xvfb-run");
+        ProgramRuns.RequireDisplay();
         // One row of tile 1 (red, white top-left pixel, black top-right pixel): plain, flipped across, flipped up, flipped diagonally.
-        var maps = Directory.CreateDirectory(Path.Combine(folder, "Maps")).FullName;
+        var maps = Directory.CreateDirectory(runs.PathOf("Maps")).FullName;
         foreach (var file in Directory.GetFiles(Path.Combine(Fixtures, "Maps"))) File.Copy(file, Path.Combine(maps, Path.GetFileName(file)));
         var mapFile = Path.Combine(maps, "row.tmj");
         File.WriteAllText(mapFile, """
@@ -43,7 +28,7 @@ public sealed class ContentDrawingWindowTests : IDisposable
                "opacity":1, "type":"tilelayer", "visible":true, "width":4, "x":0, "y":0 }],
              "tilesets":[ { "firstgid":1, "source":"tiles.tsj" }] }
             """);
-        var shot = Path.Combine(folder, "content.png");
+        var shot = runs.PathOf("content.png");
         using (var host = new HeadlessHost())
         {
             using var window = new RaylibWindow("content drawing", 640, 360);
@@ -51,7 +36,7 @@ public sealed class ContentDrawingWindowTests : IDisposable
             var camera = new GameObject("camera").AddComponent<Camera>();
             camera.orthographicSize = 4.5f;
             camera.backgroundColor = Color.black;
-            var map = TileMap.ReadFile(mapFile, folder, 8f);
+            var map = TileMap.ReadFile(mapFile, runs.Folder, 8f);
             var root = new GameObject("map");
             root.transform.position = new Vector3(-4f, 3f, 0f);
             TileMapRenderer.CreateLayers(map, root.transform);
@@ -63,10 +48,10 @@ public sealed class ContentDrawingWindowTests : IDisposable
             window.Run(10, null, shot);
         }
 
-        var image = Png.Read(shot);
+        var image = new Screenshot(Png.Read(shot));
         Assert.Equal((640, 360), (image.Width, image.Height));
         // The map's top-left is at screen (160, 60); each tile is 40 pixels, each of its pixels a 5x5 block.
-        (byte, byte, byte) At(int tile, int px, int py) => Rgb(image, 160 + tile * 40 + px * 5 + 2, 60 + py * 5 + 2);
+        (byte, byte, byte) At(int tile, int px, int py) => image.Channels(160 + tile * 40 + px * 5 + 2, 60 + py * 5 + 2);
         var white = ((byte)255, (byte)255, (byte)255);
         var black = ((byte)0, (byte)0, (byte)0);
         var red = ((byte)200, (byte)60, (byte)60);
@@ -76,8 +61,8 @@ public sealed class ContentDrawingWindowTests : IDisposable
         // The diagonal flip swaps x and y: the top-right marker moves to the bottom-left.
         Assert.Equal((white, black, red), (At(3, 0, 0), At(3, 0, 7), At(3, 7, 0)));
         // The hero stands at (2, 0) with its feet on the pivot: 24 pixels of 5 make it 120 tall above y = 180.
-        var body = Rgb(image, 420, 120);
+        var body = image.Channels(420, 120);
         Assert.True(body is (200, 40, 40) or (40, 200, 40), $"the hero's frame is not drawn at its place (found {body})");
-        Assert.Equal(black, Rgb(image, 420, 200));
+        Assert.Equal(black, image.Channels(420, 200));
     }
 }

@@ -7,43 +7,15 @@ namespace Window.Tests;
 /// </summary>
 public sealed class PerkPortalWindowTests : IDisposable
 {
-    readonly string folder = Directory.CreateTempSubdirectory("wavebreaker-perks-").FullName;
+    readonly ProgramRuns runs = new("perks") { Timeout = TimeSpan.FromSeconds(120) };
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => runs.Dispose();
 
-    static int Count(Png.Image image, Func<byte, byte, byte, bool> match)
+    (string log, Screenshot image) Play(string name, float seconds)
     {
-        var n = 0;
-        for (var y = 0; y < image.Height; y += 2)
-            for (var x = 0; x < image.Width; x += 2)
-            {
-                var p = image.Pixel(x, y);
-                if (match((byte)(p >> 24), (byte)(p >> 16), (byte)(p >> 8))) n++;
-            }
-        return n;
-    }
-
-    (string log, Png.Image image) Play(string name, float seconds)
-    {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
-            "DISPLAY is not set, so the window cannot open: run the tests through ./test.sh, which uses xvfb-run");
-        var shot = Path.Combine(folder, name + ".png");
-        var log = Path.Combine(folder, name + ".log");
-        var run = GameProcess.Run(TimeSpan.FromSeconds(120), "--scene", "PerkPortalDemo", "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--screenshot", shot, "--log", log, "--data-dir", Path.Combine(folder, name));
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        var text = File.ReadAllText(log);
-        Assert.DoesNotContain("[error]", text);
-        return (text, Png.Read(shot));
+        var run = runs.Shoot(name, "--scene", "PerkPortalDemo", "--seconds", ProgramRuns.Arg(seconds));
+        Assert.DoesNotContain("[error]", run.Log);
+        return (run.Log, run.Image);
     }
 
     [Fact]
@@ -54,15 +26,15 @@ public sealed class PerkPortalWindowTests : IDisposable
         Assert.Contains("perk portal demo: Walk", atPortal);
         Assert.DoesNotContain("perk portal demo: Pick", atPortal);
         // The two open scrolls' parchment.
-        Assert.True(Count(portal, (r, g, b) => r is > 222 and < 242 && g is > 210 and < 230 && b is > 182 and < 202) > 400, "no scrolls on screen");
+        Assert.True(portal.Count((r, g, b) => r is > 222 and < 242 && g is > 210 and < 230 && b is > 182 and < 202, step: 2) > 400, "no scrolls on screen");
 
         // The panel is up from about 14 s to 19 s of game time.
         var (log, image) = Play("panel", 16.5f);
         Assert.Contains("perk portal demo: Pick", log);
         Assert.DoesNotContain("perk portal demo: Report", log);
         // The cards' dark bodies, and the title ribbon's crimson.
-        Assert.True(Count(image, (r, g, b) => r is > 28 and < 42 && g is > 34 and < 46 && b is > 56 and < 72) > 4000, "no cards on screen");
-        Assert.True(Count(image, (r, g, b) => r is > 165 and < 190 && g is > 52 and < 72 && b is > 72 and < 94) > 800, "no title ribbon on screen");
+        Assert.True(image.Count((r, g, b) => r is > 28 and < 42 && g is > 34 and < 46 && b is > 56 and < 72, step: 2) > 4000, "no cards on screen");
+        Assert.True(image.Count((r, g, b) => r is > 165 and < 190 && g is > 52 and < 72 && b is > 72 and < 94, step: 2) > 800, "no title ribbon on screen");
 
         // Later the card is taken: the hero holds it, and the HUD is back over the game.
         var (after, _) = Play("picked", 26f);

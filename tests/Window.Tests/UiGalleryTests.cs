@@ -10,58 +10,36 @@ namespace Window.Tests;
 
 public sealed class UiGalleryTests : IDisposable
 {
-    readonly string folder = Directory.CreateTempSubdirectory("wavebreaker-gallery-").FullName;
+    readonly ProgramRuns runs = new("gallery");
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => runs.Dispose();
 
     [Fact]
     public void GalleryScreenshotShowsEveryWidgetPanelAndALineInEachLanguage()
     {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "DISPLAY is not set: run the tests through ./test.sh, which uses xvfb-run");
-        var shot = Path.Combine(folder, "gallery.png");
-        var log = Path.Combine(folder, "gallery.log");
+        var run = runs.Shoot("gallery", "--scene", "UiGallery", "--frames", "90");
 
-        var run = GameProcess.Run(TimeSpan.FromSeconds(90), "--scene", "UiGallery", "--frames", "90", "--screenshot", shot, "--log", log, "--data-dir", Path.Combine(folder, "data"));
-
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        var text = File.ReadAllText(log);
-        Assert.Contains("scene loaded: UiGallery", text);
-        Assert.DoesNotContain("[error]", text);
-        Assert.DoesNotContain("font file", text);
-        Assert.DoesNotContain("Failed to package character", text);
-        var image = Png.Read(shot);
-        Assert.Equal((1280, 720), (image.Width, image.Height));
+        run.AssertLoadedWithoutErrors("UiGallery");
+        Assert.DoesNotContain("font file", run.Log);
+        Assert.DoesNotContain("Failed to package character", run.Log);
+        var image = run.Image;
 
         // Each language's line sits in its row of the right-hand panel (reference 1920x1080, drawn at 2/3).
         for (var i = 0; i < UiGalleryScene.SampleLines.Length; i++)
         {
             var centreY = 720 - (940f - 78f - 44f * i) * 2f / 3f;
-            var ink = 0;
-            for (var y = (int)(centreY - 10); y <= (int)(centreY + 10); y++)
-                for (var x = (int)(1220 * 2f / 3f); x < (int)(1860 * 2f / 3f); x++)
-                    if (Brightness(image.Pixel(x, y)) > 170) ink++;
+            var row = new Box((int)(1220 * 2f / 3f), (int)(centreY - 10), (int)(1860 * 2f / 3f), (int)(centreY + 10) + 1);
+            var ink = image.Count((r, g, b) => (r + g + b) / 3 > 170, row);
             Assert.True(ink > 150, $"the {UiGalleryScene.SampleLines[i].language} line drew only {ink} light pixels");
         }
-        var colours = new HashSet<uint>();
-        for (var y = 0; y < image.Height; y += 3)
-            for (var x = 0; x < image.Width; x += 3)
-                colours.Add(image.Pixel(x, y));
-        Assert.True(colours.Count > 200, $"the gallery has only {colours.Count} colours");
+        var colours = image.Colours(step: 3).Count;
+        Assert.True(colours > 200, $"the gallery has only {colours} colours");
     }
 
     [Fact]
     public void EveryCharacterOfTheTenSampleLinesHasAGlyphInTheFontChosenForItsLanguage()
     {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "DISPLAY is not set: run the tests through ./test.sh, which uses xvfb-run");
+        ProgramRuns.RequireDisplay();
         Content.ContentRegistry.RegisterAll(Content.ContentRegistry.DefaultRoot);
         foreach (var script in Enum.GetValues<FontLibrary.Script>())
             Assert.True(File.Exists(FontLibrary.Get(script).file), $"font file {FontLibrary.Get(script).file} is missing");
@@ -97,6 +75,4 @@ public sealed class UiGalleryTests : IDisposable
         }
         Assert.True(missing.Count == 0, "characters without a glyph:\n" + string.Join("\n", missing));
     }
-
-    static int Brightness(uint rgba) => (int)(((rgba >> 24) & 0xFF) + ((rgba >> 16) & 0xFF) + ((rgba >> 8) & 0xFF)) / 3;
 }

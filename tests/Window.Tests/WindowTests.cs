@@ -2,100 +2,53 @@ namespace Window.Tests;
 
 public sealed class WindowTests : IDisposable
 {
-    readonly string folder = Directory.CreateTempSubdirectory("wavebreaker-window-").FullName;
+    readonly ProgramRuns runs = new("window");
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => runs.Dispose();
 
     [Fact]
     public void TheWindowDrawsAFullSizedPictureThatIsNotOneColour()
     {
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
-        Assert.False(string.IsNullOrEmpty(display),
-            "DISPLAY is not set, so the window cannot open: run the tests under a display, e.g. through ./test.sh, which uses xvfb-run");
-        var shot = Path.Combine(folder, "shot.png");
+        var run = runs.Shoot("shot", "--scene", "Title", "--frames", "120");
 
-        var run = GameProcess.Run(TimeSpan.FromSeconds(90), "--scene", "Title", "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"));
-
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        Assert.True(File.Exists(shot), "no screenshot was written\n" + run.Output);
-        var image = Png.Read(shot);
-        Assert.Equal((1280, 720), (image.Width, image.Height));
-        var colours = new HashSet<uint>();
-        for (var y = 0; y < image.Height; y += 4)
-            for (var x = 0; x < image.Width; x += 4)
-                colours.Add(image.Pixel(x, y));
-        Assert.True(colours.Count >= 8, $"the picture has only {colours.Count} colours");
-        Assert.Contains("scene loaded: Title", run.Output);
+        var colours = run.Image.Colours(step: 4).Count;
+        Assert.True(colours >= 8, $"the picture has only {colours} colours");
+        Assert.Contains("scene loaded: Title", run.Process.Output);
     }
 
     [Fact]
     public void AHeadlessRunOf600FramesEndsCleanlyAndLogsItsScene()
     {
-        var log = Path.Combine(folder, "run.log");
-        var run = GameProcess.Run(TimeSpan.FromSeconds(60), "--headless", "--scene", "Title", "--frames", "600", "--log", log, "--data-dir", Path.Combine(folder, "data"));
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        var text = File.ReadAllText(log);
-        Assert.Contains("scene loaded: Title", text);
-        Assert.Contains("after 600 frames", text);
-        Assert.DoesNotContain("[error]", text);
+        var run = runs.Headless("run", "--scene", "Title", "--frames", "600");
+        run.AssertLoadedWithoutErrors("Title");
+        Assert.Contains("after 600 frames", run.Log);
     }
 
     [Fact]
     public void AFirstStartFollowsTheLogoAndTheBootSceneIntoTheArena()
     {
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
-        Assert.False(string.IsNullOrEmpty(display), "DISPLAY is not set; run the tests through ./test.sh, which uses xvfb-run");
-        var shot = Path.Combine(folder, "arena.png");
-        var log = Path.Combine(folder, "start.log");
+        var run = runs.Shoot("arena", "--seconds", "7");
 
-        var run = GameProcess.Run(TimeSpan.FromSeconds(90), "--seconds", "7", "--screenshot", shot, "--log", log, "--data-dir", Path.Combine(folder, "data"));
-
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        var loads = File.ReadAllLines(log).Where(l => l.Contains("scene loaded: ")).Select(l => l[(l.IndexOf("scene loaded: ", StringComparison.Ordinal) + 14)..]).ToList();
+        var loads = run.Log.Split('\n').Where(l => l.Contains("scene loaded: ")).Select(l => l[(l.IndexOf("scene loaded: ", StringComparison.Ordinal) + 14)..].TrimEnd('\r')).ToList();
         Assert.Equal(["Logo", "FlashScene", "Start", "Test_Tutorial_GamePlay"], loads);
-        Assert.DoesNotContain("[error]", File.ReadAllText(log));
-        var image = Png.Read(shot);
+        Assert.DoesNotContain("[error]", run.Log);
         // The arena's grass (palette 'l', a7f070) shows along the ground once the curtain has opened.
-        var grass = 0;
-        for (var y = 0; y < image.Height; y++)
-            for (var x = 0; x < image.Width; x += 2)
-                if ((image.Pixel(x, y) & 0xFFFFFF00u) == 0xA7F07000u) grass++;
+        var grass = run.Image.Count(0xA7F070u, step: 2, rowStep: 1);
         Assert.True(grass > 200, $"only {grass} grass pixels: the arena is not showing");
     }
 
     [Fact]
     public void TheStoryRunShowsItsArenaTheHeroAndTheRunsCounters()
     {
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
-        Assert.False(string.IsNullOrEmpty(display), "DISPLAY is not set; run the tests through ./test.sh, which uses xvfb-run");
-        var shot = Path.Combine(folder, "story.png");
-        var log = Path.Combine(folder, "story.log");
+        var run = runs.Shoot("story", "--scene", "Main", "--seconds", "6");
 
-        var run = GameProcess.Run(TimeSpan.FromSeconds(90), "--scene", "Main", "--seconds", "6", "--screenshot", shot, "--log", log, "--data-dir", Path.Combine(folder, "data"));
-
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        Assert.DoesNotContain("[error]", File.ReadAllText(log));
-        var image = Png.Read(shot);
+        Assert.DoesNotContain("[error]", run.Log);
+        var image = run.Image;
         // The forest map's grass (palette 'l', a7f070) along the ground, the HUD's health bar (e43b44) at the top left
         // and its stage counter (1b1f45) at the top middle.
-        int grass = 0, health = 0, stage = 0;
-        for (var y = 0; y < image.Height; y++)
-            for (var x = 0; x < image.Width; x += 2)
-            {
-                var p = image.Pixel(x, y) >> 8;
-                if (p == 0xA7F070u) grass++;
-                if (p == 0xE43B44u && x is >= 110 and < 380 && y is >= 40 and < 62) health++;
-                if (p == 0x1B1F45u && x is >= 530 and < 750 && y is >= 22 and < 66) stage++;
-            }
+        var grass = image.Count(0xA7F070u, step: 2, rowStep: 1);
+        var health = image.Count(0xE43B44u, new Box(110, 40, 380, 62), step: 2, rowStep: 1);
+        var stage = image.Count(0x1B1F45u, new Box(530, 22, 750, 66), step: 2, rowStep: 1);
         Assert.True(grass > 200, $"only {grass} grass pixels: the arena is not showing");
         Assert.True(health > 300, $"only {health} red pixels where the hero's health bar should be");
         Assert.True(stage > 2000, $"only {stage} navy pixels where the stage counter should be");
@@ -114,7 +67,7 @@ public sealed class WindowTests : IDisposable
     [InlineData("there is no scene 'Nowhere'", "--headless", "--frames", "1", "--scene", "Nowhere")]
     public void BadCommandLinesPrintAUsageErrorAndExitWith2(string expected, params string[] args)
     {
-        var run = GameProcess.Run(TimeSpan.FromSeconds(30), args.Append("--data-dir").Append(Path.Combine(folder, "data")).ToArray());
+        var run = GameProcess.Run(TimeSpan.FromSeconds(30), [.. args, "--data-dir", runs.DataFolder("bad")]);
         Assert.Equal(2, run.ExitCode);
         Assert.Contains(expected, run.Errors);
         Assert.Contains("usage: wavebreaker", run.Errors);
@@ -128,7 +81,7 @@ public sealed class WindowTests : IDisposable
         // Bug: a DISPLAY naming a display that does not exist crashed inside the window library's start-up.
         Assert.False(File.Exists("/tmp/.X11-unix/X4917"), "display :4917 exists on this machine; pick another number");
         var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
-        var run = GameProcess.Run(TimeSpan.FromSeconds(30), environment, "--frames", "5", "--data-dir", Path.Combine(folder, "data"));
+        var run = GameProcess.Run(TimeSpan.FromSeconds(30), environment, "--frames", "5", "--data-dir", runs.DataFolder("nodisplay"));
         Assert.Equal(1, run.ExitCode);
         Assert.Contains("wavebreaker: " + expected, run.Errors);
     }
@@ -137,12 +90,12 @@ public sealed class WindowTests : IDisposable
     public void WithoutItsContentFolderTheProgramNamesTheFolderItLookedInAndExitsWith1()
     {
         // Bug: a missing content folder was only a log line, and the game ran with no tables.
-        var copy = Path.Combine(folder, "program");
+        var copy = runs.PathOf("program");
         Directory.CreateDirectory(copy);
         foreach (var file in Directory.GetFiles(Path.GetDirectoryName(GameProcess.ProgramPath)!))
             File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
         var run = GameProcess.RunProgram(Path.Combine(copy, "Wavebreaker.dll"), TimeSpan.FromSeconds(30),
-            "--headless", "--frames", "1", "--data-dir", Path.Combine(folder, "data"));
+            "--headless", "--frames", "1", "--data-dir", runs.DataFolder("nocontent"));
         Assert.Equal(1, run.ExitCode);
         Assert.Contains("content folder is missing; it was looked for at " + Path.Combine(copy, "content"), run.Errors);
     }
