@@ -290,13 +290,14 @@ public class TransportTests
     [InlineData("{\"access_token\":")]
     [InlineData("<html>gateway</html>")]
     [InlineData("[1,2]")]
-    public async Task AnUnreadableTokenAnswerFailsWithTheJsonReadersFailure(string body)
+    public async Task AnUnreadableTokenAnswerFailsWithIdentityServerErrorAndTheReadersFailureInside(string body)
     {
         using var scope = NewScope();
         scope.Inject("/connect/token", Fault.Answer(body));
         using var app = scope.NewApp();
 
-        await Assert.ThrowsAnyAsync<JsonException>(() => app.ClientTokenReady);
+        var failure = await Fails.WithInside<JsonException>(5001, () => app.ClientTokenReady);
+        Assert.Equal(body, failure.Raw);
     }
 
     [Fact]
