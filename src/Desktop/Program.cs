@@ -38,13 +38,12 @@ public static class Program
         {
             return UsageError($"cannot write the log file '{options.LogFile}': {e.Message}");
         }
-        try
+        var dataFolder = options.DataDir ?? DataFolder.InUserData(DataFolderName);
+        if (DataFolderProblem(dataFolder) is { } problem)
         {
-            DataFolder.Override(options.DataDir ?? DataFolder.InUserData(DataFolderName));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return UsageError($"cannot use the data folder '{options.DataDir}': {e.Message}");
+            Console.Error.WriteLine($"wavebreaker: {problem}");
+            Log.CloseFile();
+            return 2;
         }
 
         // Without its content the game has no tables, texts or fonts: it could only show empty scenes.
@@ -68,6 +67,34 @@ public static class Program
         finally
         {
             Log.CloseFile();
+        }
+    }
+
+    /// <summary>
+    /// Makes <paramref name="folder"/> the data folder and proves it can hold saves the way they are written (a
+    /// temporary file, flushed, renamed over the save); null when it can, else the reason in one line. A name with
+    /// U+FFFD came from bytes that are not UTF-8: the folder it names is not the one asked for, so it is refused.
+    /// </summary>
+    static string? DataFolderProblem(string folder)
+    {
+        if (folder.Contains('\uFFFD'))
+            return $"cannot use the data folder '{folder}': its name holds bytes that are not UTF-8 text, which the game cannot name; give a folder with a UTF-8 name";
+        try
+        {
+            DataFolder.Override(folder);
+            var probe = Path.Combine(DataFolder.Path, $".write-test-{Environment.ProcessId}");
+            using (var file = new FileStream(probe + ".tmp", FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                file.WriteByte(1);
+                file.Flush(flushToDisk: true);
+            }
+            File.Move(probe + ".tmp", probe, overwrite: true);
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"cannot keep saves in the data folder '{folder}': {e.Message.ReplaceLineEndings(" ")}";
         }
     }
 

@@ -36,7 +36,11 @@ public sealed class ServiceDeployment
     /// <summary>The library's own client secret (36 characters in UUID form).</summary>
     public string SdkClientSecret { get; init; } = "";
 
-    /// <summary>Makes the handler under every HTTP client of the library; the platform's default when unset.</summary>
+    /// <summary>
+    /// Makes the handler under every HTTP client of the library; the platform's default when unset. The library
+    /// never follows a redirect: it turns automatic redirects off in every platform handler of the chain it is
+    /// given, and refuses an answer that a handler of its own kind fetched from another address.
+    /// </summary>
     public Func<HttpMessageHandler>? CreateHandler { get; init; }
 
     private HttpClient? plainClient;
@@ -53,8 +57,17 @@ public sealed class ServiceDeployment
         }
     }
 
-    internal HttpClient NewHttpClient() =>
-        CreateHandler == null ? new HttpClient() : new HttpClient(CreateHandler(), disposeHandler: true);
+    internal HttpClient NewHttpClient()
+    {
+        var handler = CreateHandler?.Invoke() ?? new HttpClientHandler();
+        // A redirect would re-send the request, its secrets and its body, to whatever host the answer names.
+        for (var h = handler; h != null; h = (h as DelegatingHandler)?.InnerHandler)
+        {
+            if (h is HttpClientHandler platform) platform.AllowAutoRedirect = false;
+            else if (h is SocketsHttpHandler sockets) sockets.AllowAutoRedirect = false;
+        }
+        return new HttpClient(handler, disposeHandler: true);
+    }
 
     public override string ToString() =>
         $"ServiceDeployment {{ ApiHost = {ApiHost}, DevApiHost = {DevApiHost}, IdentityHost = {IdentityHost}, " +

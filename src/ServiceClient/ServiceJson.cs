@@ -20,6 +20,22 @@ internal static class ServiceJson
 
     public static T? Deserialize<T>(string text) => JsonSerializer.Deserialize<T>(text, Options);
 
+    /// <summary>
+    /// An answer read as <typeparamref name="T"/>; text that is not JSON of that shape fails with
+    /// <paramref name="failure"/>, the reader's failure inside and the text in <see cref="VantelmoraException.Raw"/>.
+    /// </summary>
+    public static T? Read<T>(string text, ExceptionObject failure)
+    {
+        try
+        {
+            return Deserialize<T>(text);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
+        {
+            throw new VantelmoraException(failure, e) { Raw = text };
+        }
+    }
+
     /// <summary>The name of a status as the platform's enumeration spells it, or its number.</summary>
     public static string StatusName(HttpStatusCode status) => status.ToString();
 

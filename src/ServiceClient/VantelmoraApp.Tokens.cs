@@ -87,20 +87,19 @@ public sealed partial class VantelmoraApp
     private readonly record struct TokenMembers(string? AccessToken, string? RefreshToken);
 
     // A server error (5xx) leaves every token as it was (5001): a passing outage of the token server must not
-    // wipe a refresh token that is still good. A refusal (4xx) is read like any answer, so its missing tokens
-    // become none.
+    // wipe a refresh token that is still good. A redirect is refused the same way, so the secrets in the form never
+    // travel on to the host it names and its answer never replaces a token. A refusal (4xx) is read like any
+    // answer, so its missing tokens become none. An answer that is not a JSON object is 5001 too.
     private async Task<TokenMembers> PostTokenFormAsync(HttpContent form)
     {
         string address = Endpoints.GetEndpointByAppMode(Endpoints.StsAccessTokenEndpoint, AppOptions.Mode);
-        string text;
+        HttpAnswer.Answer answer;
         try
         {
-            using var response = await HttpClient.PostAsync(address, form).ConfigureAwait(false);
-            text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
-            if ((int)response.StatusCode >= 500)
-                throw new VantelmoraException(ExceptionCode.StsServerError) { Raw = text };
+            using var post = new HttpRequestMessage(HttpMethod.Post, address) { Content = form };
+            answer = await HttpAnswer.SendAsync(HttpClient, post, MaxTokenAnswerBytes).ConfigureAwait(false);
         }
-        catch (HttpRequestException e)
+        catch (Exception e) when (e is HttpRequestException or IOException)
         {
             throw new VantelmoraException(ExceptionCode.StsServerError, e);
         }
@@ -109,10 +108,24 @@ public sealed partial class VantelmoraApp
             throw new VantelmoraException(ExceptionCode.RequestTimeout, e);
         }
 
-        using var doc = JsonDocument.Parse(text);
-        if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            throw new JsonException("The token server's answer is not a JSON object.");
-        return new TokenMembers(StringMember(doc.RootElement, "access_token"), StringMember(doc.RootElement, "refresh_token"));
+        int status = (int)answer.Status;
+        if (status >= 500)
+            throw new VantelmoraException(ExceptionCode.StsServerError) { Raw = answer.Body };
+        if (status is >= 300 and < 400)
+            throw new VantelmoraException(ExceptionCode.StsServerError,
+                new HttpRequestException($"The token server answered {status} {ServiceJson.StatusName(answer.Status)}; redirects are not followed.", null, answer.Status))
+            { Raw = answer.Body };
+        try
+        {
+            using var doc = JsonDocument.Parse(answer.Body);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+                throw new JsonException("The token server's answer is not a JSON object.");
+            return new TokenMembers(StringMember(doc.RootElement, "access_token"), StringMember(doc.RootElement, "refresh_token"));
+        }
+        catch (JsonException e)
+        {
+            throw new VantelmoraException(ExceptionCode.StsServerError, e) { Raw = answer.Body };
+        }
     }
 
     private static string? StringMember(JsonElement obj, string name) =>

@@ -9,10 +9,25 @@ namespace ServiceClient;
 /// The back-end client's app: its options, its HTTP client and the two kinds of token. Every service client sends
 /// through one app. An authorised send yields the body of a success answer, or for any failure status but 401 the
 /// JSON text of a <see cref="VantelmoraErrorResponse"/>; a 401 renews the token once and sends once more.
+/// <para>
+/// A hostile or broken back end cannot take more than an answer's worth: no redirect is followed (a 3xx is a
+/// failure status like any other, so nothing is re-sent to the host it names), answers are read up to
+/// <see cref="MaxAnswerBytes"/> (data-service answers, which carry saves, up to
+/// <see cref="Data.VantelmoraData.MaxStoredBytes"/>; token answers up to <see cref="MaxTokenAnswerBytes"/>), and the
+/// time-out covers the body as well as the headers. Every failure of a send is a <see cref="VantelmoraException"/>
+/// with the original kept inside: time-out 1001, an answer that could not be had or read 5002 from the data
+/// service, 5003 from the gift-code service, 5000 from the others, 5001 from the token server.
+/// </para>
 /// </summary>
 public sealed partial class VantelmoraApp : IDisposable
 {
     private const int ConnectionPingTimeOut = 20000;
+
+    /// <summary>Bytes an answer of a service other than the data service may hold: every record they send is a few kilobytes.</summary>
+    public const int MaxAnswerBytes = 1024 * 1024;
+
+    /// <summary>Bytes a token server's answer may hold: two tokens and their type.</summary>
+    public const int MaxTokenAnswerBytes = 64 * 1024;
 
     private string? clientAccessToken;
     private string? userAccessToken;
@@ -136,7 +151,9 @@ public sealed partial class VantelmoraApp : IDisposable
         if (expired) await RenewAsync(user, rejected);
 
         string? token = user ? UserAccessToken : ClientAccessToken;
-        var fresh = new HttpRequestMessage(request.Method, Endpoints.GetEndpointByAppMode(AddressOf(request), AppOptions.Mode))
+        string address = AddressOf(request);
+        var (failure, maxBytes) = ServiceOf(address);
+        var fresh = new HttpRequestMessage(request.Method, Endpoints.GetEndpointByAppMode(address, AppOptions.Mode))
         {
             Content = request.Content,
         };
@@ -146,18 +163,30 @@ public sealed partial class VantelmoraApp : IDisposable
         string body;
         try
         {
-            using var response = await HttpClient.SendAsync(fresh);
-            status = response.StatusCode;
-            body = await response.Content.ReadAsStringAsync();
+            (status, body) = await HttpAnswer.SendAsync(HttpClient, fresh, maxBytes);
         }
         catch (OperationCanceledException e) when (e.InnerException is TimeoutException)
         {
             throw new VantelmoraException(ExceptionCode.RequestTimeout, e);
         }
+        catch (Exception e) when (e is HttpRequestException or IOException)
+        {
+            throw new VantelmoraException(failure, e);
+        }
 
         if ((int)status is >= 200 and <= 299) return body;
         if (status == HttpStatusCode.Unauthorized) return await SendStepAsync(user, request, level - 1, true, token);
         return ServiceJson.Serialize(new VantelmoraErrorResponse { StatusCode = ServiceJson.StatusName(status), Raw = body });
+    }
+
+    // What a service's failed answer is called and how much of its answers is read; the data service carries saves.
+    private (ExceptionObject Failure, int MaxBytes) ServiceOf(string address)
+    {
+        if (address.StartsWith(Config.DataOpenApiBaseUrl + "/", StringComparison.Ordinal))
+            return (ExceptionCode.DataApiServerError, Data.VantelmoraData.MaxStoredBytes);
+        if (address.StartsWith(Config.GiftcodeOpenApiBaseUrl + "/", StringComparison.Ordinal))
+            return (ExceptionCode.GiftcodeApiServerError, MaxAnswerBytes);
+        return (ExceptionCode.OpenApiServerError, MaxAnswerBytes);
     }
 
     // OriginalString keeps percent-escapes exactly as the client wrote them; Uri.ToString() would undo some.

@@ -9,4 +9,12 @@ internal static class Fails
         Assert.Equal(code, failure.Code);
         return failure;
     }
+
+    /// <summary>The operation fails with the library's failure of this code, the original failure of type <typeparamref name="TInner"/> inside.</summary>
+    public static async Task<VantelmoraException> WithInside<TInner>(int code, Func<Task> operation) where TInner : Exception
+    {
+        var failure = await With(code, operation);
+        Assert.IsAssignableFrom<TInner>(failure.InnerException);
+        return failure;
+    }
 }

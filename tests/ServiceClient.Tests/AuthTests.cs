@@ -103,14 +103,16 @@ public class AuthTests
     [InlineData("""{"id":5,"accessToken":"t"}""")]
     [InlineData("""{"id":"u-1","accessToken":"t","created":"yesterday"}""")]
     [InlineData("""[{"id":"u-1"}]""")]
-    public async Task AMalformedOrMistypedAnswerFailsWithTheJsonReadersFailure(string answer)
+    public async Task AMalformedOrMistypedAnswerFailsWithTheOpenApiErrorAndTheReadersFailureInside(string answer)
     {
         var (scope, app, auth) = await Ready();
         using var _ = scope;
         using var __ = app;
         scope.Inject(Anonymous, Fault.Answer(answer));
 
-        await Assert.ThrowsAnyAsync<JsonException>(() => auth.SignInAnonymouslyAsync("d", true));
+        var failure = await Fails.WithInside<JsonException>(5000, () => auth.SignInAnonymouslyAsync("d", true));
+        Assert.Equal("5000::Open api server error", failure.Message);
+        Assert.Null(auth.CurrentUser);
     }
 
     [Fact]

@@ -205,17 +205,17 @@ public class DataTests
     }
 
     [Fact]
-    public async Task AStoredObjectThatIsNotTheStoredFormFailsWithTheDecodersFailure()
+    public async Task AStoredObjectThatIsNotTheStoredFormFailsWithTheStorageErrorAndTheDecodersFailureInside()
     {
         using var scope = FakeBackEnd.Shared.NewScope();
         using var session = await scope.SignInAsync();
         var data = new VantelmoraData(session.App);
         await data.SaveOrUpdateUserData(new UserDataRequest("k", "{}"));
         scope.Inject($"/storage/{session.User.Id}.k", Fault.Answer("not base64!"));
-        await Assert.ThrowsAsync<FormatException>(() => data.LoadUserData(new UserDataRequest("k")));
+        await Fails.WithInside<FormatException>(4014, () => data.LoadUserData(new UserDataRequest("k")));
 
         scope.Inject($"/storage/{session.User.Id}.k", Fault.Answer(Convert.ToBase64String("plain, not gzip"u8.ToArray())));
-        await Assert.ThrowsAsync<InvalidDataException>(() => data.LoadUserData(new UserDataRequest("k")));
+        await Fails.WithInside<InvalidDataException>(4014, () => data.LoadUserData(new UserDataRequest("k")));
     }
 
     [Fact]
@@ -291,13 +291,14 @@ public class DataTests
     [Theory]
     [InlineData("{\"userId\":")]
     [InlineData("""{"userId":"u","key":"k","value":7}""")]
-    public async Task AMalformedOrMistypedLoadAnswerFailsWithTheJsonReadersFailure(string answer)
+    public async Task AMalformedOrMistypedLoadAnswerFailsWithTheDataErrorAndTheReadersFailureInside(string answer)
     {
         using var scope = FakeBackEnd.Shared.NewScope();
         using var session = await scope.SignInAsync();
         scope.Inject(Users + "/k", Fault.Answer(answer));
 
-        await Assert.ThrowsAnyAsync<JsonException>(() => new VantelmoraData(session.App).LoadUserData(new UserDataRequest("k")));
+        var failure = await Fails.WithInside<JsonException>(5002, () => new VantelmoraData(session.App).LoadUserData(new UserDataRequest("k")));
+        Assert.Equal("5002::Data server error", failure.Message);
     }
 
     [Fact]

@@ -45,13 +45,13 @@ public class FaultMatrixTests
     };
 
     // What each operation gives for: token rejected twice, server error, slow answer, malformed JSON, wrong types.
-    // Codes are VantelmoraException codes; "json" is the JSON reader's failure; "none" is no result.
+    // Codes are VantelmoraException codes ("json" after one: the JSON reader's failure is inside); "none" is no result.
     [Theory]
-    [InlineData("sign-in", "4007", "1000", "1001", "json", "json")]
-    [InlineData("cloud save", "4011", "1000", "1001", "json", "json")]
-    [InlineData("cloud load", "4011", "1000", "1001", "json", "json")]
-    [InlineData("gift code", "4011", "1000", "1001", "json", "json")]
-    [InlineData("ticket page", "4011", "1000", "1001", "json", "json")]
+    [InlineData("sign-in", "4007", "1000", "1001", "5000 json", "5000 json")]
+    [InlineData("cloud save", "4011", "1000", "1001", "5002 json", "5002 json")]
+    [InlineData("cloud load", "4011", "1000", "1001", "5002 json", "5002 json")]
+    [InlineData("gift code", "4011", "1000", "1001", "5003 json", "5003 json")]
+    [InlineData("ticket page", "4011", "1000", "1001", "5000 json", "5000 json")]
     [InlineData("leaderboard listing", "4007", "1000", "1001", "none", "none")]
     [InlineData("pop-up", "4007", "1000", "1001", "none", "none")]
     public async Task EveryInjectedFaultGivesItsError(string name, string rejected, string serverError, string slow, string malformed, string wrongTypes)
@@ -74,8 +74,8 @@ public class FaultMatrixTests
 
         switch (expected)
         {
-            case "json":
-                await Assert.ThrowsAnyAsync<JsonException>(() => operation.Run(session));
+            case var read when read.EndsWith(" json", StringComparison.Ordinal):
+                await Fails.WithInside<JsonException>(int.Parse(read[..^5]), () => operation.Run(session));
                 break;
             case "none":
                 Assert.Null(await operation.Run(session));

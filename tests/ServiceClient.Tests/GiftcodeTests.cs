@@ -147,13 +147,14 @@ public class GiftcodeTests
     [InlineData("{\"userId\":")]
     [InlineData("""{"userId":"u","giftcode":"G","reward":{"listDataEquip":[]}}""")]
     [InlineData("""{"userId":"u","giftcode":"G","reward":"{}","createdDate":12}""")]
-    public async Task AMalformedOrMistypedAnswerFailsWithTheJsonReadersFailure(string answer)
+    public async Task AMalformedOrMistypedAnswerFailsWithTheGiftcodeErrorAndTheReadersFailureInside(string answer)
     {
         using var scope = FakeBackEnd.Shared.NewScope();
         using var session = await scope.SignInAsync();
         scope.Inject(Check, Fault.Answer(answer));
 
-        await Assert.ThrowsAnyAsync<JsonException>(() => new VantelmoraGiftcode(session.App).CheckAsync("G"));
+        var failure = await Fails.WithInside<JsonException>(5003, () => new VantelmoraGiftcode(session.App).CheckAsync("G"));
+        Assert.Equal("5003::Giftcode server error", failure.Message);
     }
 
     [Fact]

@@ -218,13 +218,14 @@ public class SupportTests
     [InlineData("{\"items\":[")]
     [InlineData("""{"items":[],"pageOptions":{"current":"one"}}""")]
     [InlineData("""{"items":{"id":1},"pageOptions":{}}""")]
-    public async Task AMalformedOrMistypedPageFailsWithTheJsonReadersFailure(string answer)
+    public async Task AMalformedOrMistypedPageFailsWithTheOpenApiErrorAndTheReadersFailureInside(string answer)
     {
         using var scope = FakeBackEnd.Shared.NewScope();
         using var session = await scope.SignInAsync();
         scope.Inject(Tickets, Fault.Answer(answer));
 
-        await Assert.ThrowsAnyAsync<JsonException>(() => new VantelmoraSupport(session.App).GetPageFeedbackAsync(1, 20));
+        var failure = await Fails.WithInside<JsonException>(5000, () => new VantelmoraSupport(session.App).GetPageFeedbackAsync(1, 20));
+        Assert.Equal(answer, failure.Raw);
     }
 
     [Fact]

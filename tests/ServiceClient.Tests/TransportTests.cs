@@ -287,16 +287,32 @@ public class TransportTests
     }
 
     [Theory]
+    [InlineData("/v1.0/data/users/k", 5002)]
+    [InlineData("/v1.0/giftcode/giftcode/check", 5003)]
+    [InlineData("/v1.0/csc/tickets", 5000)]
+    public async Task AServiceThatCannotBeReachedFailsWithItsServersErrorAndTheCauseInside(string path, int code)
+    {
+        // Bug: the transport's HttpRequestException reached the caller unwrapped.
+        using var scope = NewScope();
+        var deployment = new ServiceDeployment { IdentityHost = scope.Authority, ApiHost = "127.0.0.1:1", SdkClientSecret = FakeScope.SdkSecret, CreateHandler = scope.Deployment.CreateHandler };
+        using var app = new VantelmoraApp(new AppOptions { Deployment = deployment });
+        await app.ClientTokenReady;
+
+        await Fails.WithInside<HttpRequestException>(code, () => app.SendAuthorizedClientRequest(new HttpRequestMessage(HttpMethod.Get, "https://127.0.0.1:1" + path)));
+    }
+
+    [Theory]
     [InlineData("{\"access_token\":")]
     [InlineData("<html>gateway</html>")]
     [InlineData("[1,2]")]
-    public async Task AnUnreadableTokenAnswerFailsWithTheJsonReadersFailure(string body)
+    public async Task AnUnreadableTokenAnswerFailsWithIdentityServerErrorAndTheReadersFailureInside(string body)
     {
         using var scope = NewScope();
         scope.Inject("/connect/token", Fault.Answer(body));
         using var app = scope.NewApp();
 
-        await Assert.ThrowsAnyAsync<JsonException>(() => app.ClientTokenReady);
+        var failure = await Fails.WithInside<JsonException>(5001, () => app.ClientTokenReady);
+        Assert.Equal(body, failure.Raw);
     }
 
     [Fact]

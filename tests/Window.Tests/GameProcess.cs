@@ -28,6 +28,13 @@ public static class GameProcess
     public static Result Run(TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, params string[] args)
         => RunProgram(ProgramPath, timeout, environment, args);
 
+    /// <summary>
+    /// Runs the program through the shell, so an argument can hold bytes a .NET string cannot carry: the shell
+    /// line <paramref name="script"/> finds the program in $PROGRAM.
+    /// </summary>
+    public static Result RunShell(TimeSpan timeout, string script)
+        => RunOnce("bash", timeout, new Dictionary<string, string?> { ["PROGRAM"] = ProgramPath }, ["-c", script], direct: true);
+
     /// <summary>Runs a copy of the program at <paramref name="program"/>.</summary>
     public static Result RunProgram(string program, TimeSpan timeout, params string[] args)
         => RunProgram(program, timeout, new Dictionary<string, string?>(), args);
@@ -43,9 +50,9 @@ public static class GameProcess
         return result;
     }
 
-    static Result RunOnce(string program, TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, string[] args)
+    static Result RunOnce(string program, TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, string[] args, bool direct = false)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(direct ? program : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -56,7 +63,7 @@ public static class GameProcess
             if (value == null) start.Environment.Remove(name);
             else start.Environment[name] = value;
         }
-        start.ArgumentList.Add(program);
+        if (!direct) start.ArgumentList.Add(program);
         foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();

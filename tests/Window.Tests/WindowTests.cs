@@ -74,6 +74,42 @@ public sealed class WindowTests : IDisposable
     }
 
     [Theory]
+    [InlineData("/proc/self")]
+    [InlineData("a file")]
+    public void ADataFolderThatCannotHoldSavesIsRefusedAtStartInOneLineWith2(string folderName)
+    {
+        // Bug: --data-dir /proc/self was accepted, and every save then failed with a stack trace.
+        var dataDir = folderName;
+        if (folderName == "a file")
+        {
+            dataDir = Path.Combine(folder, "taken");
+            File.WriteAllText(dataDir, "not a folder");
+        }
+
+        var run = GameProcess.Run(TimeSpan.FromSeconds(30), "--headless", "--frames", "1", "--data-dir", dataDir);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.StartsWith($"wavebreaker: cannot keep saves in the data folder '{dataDir}': ", run.Errors);
+        Assert.Single(run.Errors.TrimEnd().Split('\n'));
+    }
+
+    [Fact]
+    public void ADataFolderNamedWithBytesThatAreNotUtf8IsRefusedAndNothingIsMade()
+    {
+        // Bug: such a name was read as U+FFFD, so the game ran in a folder of another name and exited 0.
+        var parent = Path.Combine(folder, "parent");
+        Directory.CreateDirectory(parent);
+
+        var run = GameProcess.RunShell(TimeSpan.FromSeconds(30),
+            $"exec dotnet \"$PROGRAM\" --headless --frames 1 --data-dir \"$(printf '%s/saves-\\377\\376' '{parent}')\"");
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("its name holds bytes that are not UTF-8 text", run.Errors);
+        Assert.Single(run.Errors.TrimEnd().Split('\n'));
+        Assert.Empty(Directory.GetFileSystemEntries(parent));
+    }
+
+    [Theory]
     [InlineData(null, "no display to open the window on")]
     [InlineData(":4917", "the display ':4917' named by DISPLAY does not answer")]
     public void WithoutADisplayThatAnswersTheProgramSaysSoAndExitsWith1(string? display, string expected)

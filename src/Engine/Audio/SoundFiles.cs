@@ -10,6 +10,8 @@ public readonly record struct SoundFileInfo(string format, int channels, int sam
 /// Sound files of the content: WAV (PCM or float) and OGG Vorbis. Their headers are read without a sound device, so
 /// a clip knows its length (a silent run times sounds the same) and a damaged file is refused with its name and
 /// fault before the device sees it. Long sounds (music) stream from the file; short ones (effects) load whole, once.
+/// Only the header and the last 64 KB are read here; a file in the content folder must be a regular file there
+/// (links followed), and the clip names its real path, so the device reads the file that was checked.
 /// </summary>
 public static class SoundFiles
 {
@@ -23,38 +25,38 @@ public static class SoundFiles
     /// A clip for a sound file (a full path): effects load whole, music (longer than <see cref="StreamAboveSeconds"/>)
     /// streams. Throws <see cref="ContentFormatException"/> naming <paramref name="displayName"/> when it cannot be read.
     /// </summary>
-    public static AudioClip Load(string path, string displayName)
+    /// <param name="contentRoot">When given, the file's real path must lie inside this folder.</param>
+    public static AudioClip Load(string path, string displayName, string? contentRoot = null)
     {
-        var info = ReadInfo(path, displayName);
-        return AudioClip.FromFile(path, info.seconds, streamed: info.seconds > StreamAboveSeconds, channels: info.channels, sampleRate: info.sampleRate);
+        var info = ReadInfo(path, displayName, out var real, contentRoot);
+        return AudioClip.FromFile(real, info.seconds, streamed: info.seconds > StreamAboveSeconds, channels: info.channels, sampleRate: info.sampleRate);
     }
 
     /// <summary>Reads a WAV or OGG header; throws <see cref="ContentFormatException"/> naming the file and the fault.</summary>
-    public static SoundFileInfo ReadInfo(string path, string displayName)
+    public static SoundFileInfo ReadInfo(string path, string displayName) => ReadInfo(path, displayName, out _, null);
+
+    static SoundFileInfo ReadInfo(string path, string displayName, out string realPath, string? contentRoot)
     {
-        byte[] head;
-        long size;
+        using var f = ContentFiles.OpenRead(path, displayName, out realPath, contentRoot, "sound");
         try
         {
-            using var f = File.OpenRead(path);
-            size = f.Length;
-            head = new byte[(int)Math.Min(size, 64 * 1024)];
+            var size = f.Length;
+            var head = new byte[(int)Math.Min(size, 64 * 1024)];
             f.ReadExactly(head);
             if (IsOgg(head)) return ReadOgg(f, head, size, displayName);
+            if (head.Length >= 12 && Ascii(head, 0) == "RIFF" && Ascii(head, 8) == "WAVE") return ReadWav(f, size, displayName);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new ContentFormatException(displayName, File.Exists(path) ? "the sound cannot be read: " + e.Message : "the sound file is missing");
+            throw new ContentFormatException(displayName, "the sound cannot be read: " + e.Message);
         }
-        if (head.Length >= 12 && Ascii(head, 0) == "RIFF" && Ascii(head, 8) == "WAVE") return ReadWav(path, size, displayName);
         throw new ContentFormatException(displayName, "not a WAV or OGG sound (the file starts with neither RIFF/WAVE nor OggS)");
     }
 
     static bool IsOgg(byte[] b) => b.Length >= 4 && Ascii(b, 0) == "OggS";
 
-    static SoundFileInfo ReadWav(string path, long size, string name)
+    static SoundFileInfo ReadWav(Stream f, long size, string name)
     {
-        using var f = File.OpenRead(path);
         Span<byte> chunk = stackalloc byte[8];
         Span<byte> fmt = stackalloc byte[16];
         f.Position = 12;
@@ -96,7 +98,7 @@ public static class SoundFiles
         throw new ContentFormatException(name, formatTag < 0 ? "the WAV has no format chunk" : "the WAV has no sound data");
     }
 
-    static SoundFileInfo ReadOgg(FileStream f, byte[] head, long size, string name)
+    static SoundFileInfo ReadOgg(Stream f, byte[] head, long size, string name)
     {
         // The first page carries the stream's identification header.
         if (head.Length < 27) throw new ContentFormatException(name, "the OGG file ends early");

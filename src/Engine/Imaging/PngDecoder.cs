@@ -8,13 +8,27 @@ namespace Engine;
 /// Every colour type (grey, RGB, palette, grey with alpha, RGBA) at every bit depth the format allows, palette and
 /// tRNS transparency, and interlaced images. Chunk checksums are verified, so a damaged file is reported as damaged
 /// rather than drawn as noise.
+/// <para>
+/// Limits that fit a 2D game's art: an image of at most <see cref="MaxSide"/> pixels a side and
+/// <see cref="MaxPixels"/> pixels in all, refused from its header before anything is decoded; a file of at most
+/// <see cref="MaxFileBytes"/>. Pixel data too short to hold the size its header claims is refused before the pixels
+/// are allocated, and rows are inflated one at a time, so decoding holds the RGBA pixels and two rows, no more.
+/// </para>
 /// </summary>
 public static class PngDecoder
 {
-    /// <summary>Larger images are refused: a damaged or hostile header must not make us allocate gigabytes.</summary>
-    public const int MaxSide = 16384;
+    /// <summary>Pixels a side an image may have: the largest texture every graphics card draws, and far above the game's art.</summary>
+    public const int MaxSide = 4096;
 
-    const long MaxPixels = 1L << 26;
+    /// <summary>Pixels an image may have (64 MB of RGBA): a damaged or hostile header must not make us allocate gigabytes.</summary>
+    public const long MaxPixels = 16L * 1024 * 1024;
+
+    /// <summary>Bytes a PNG file may hold: an image of <see cref="MaxPixels"/> stored without any compression, and a little.</summary>
+    public const long MaxFileBytes = 68L * 1024 * 1024;
+
+    // Deflate turns one bit into at most 258 bytes (a 1-bit length code and a 1-bit distance code per longest
+    // match): compressed data this much shorter than the rows it should give cannot hold them.
+    const long MaxInflateRatio = 1032;
 
     static ReadOnlySpan<byte> Signature => new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A };
 
@@ -25,16 +39,7 @@ public static class PngDecoder
     public static Image DecodeFile(string path, string? displayName = null)
     {
         var name = displayName ?? path;
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ContentFormatException(name, File.Exists(path) ? "the image cannot be read: " + e.Message : "the image file is missing");
-        }
-        return Decode(bytes, name);
+        return Decode(ContentFiles.ReadAllBytes(path, name, MaxFileBytes, null, "image"), name);
     }
 
     /// <summary>Decodes PNG bytes; <paramref name="name"/> names the file in error messages.</summary>
@@ -89,25 +94,11 @@ public static class PngDecoder
         if (header.colorType == 3 && palette == null) throw new ContentFormatException(name, "a palette image without a palette chunk");
         if (idat.Length == 0) throw new ContentFormatException(name, "the image has no pixel data");
 
-        var raw = Inflate(idat, header, name);
+        var expected = RawBytes(header);
+        if (expected > idat.Length * MaxInflateRatio + 64)
+            throw new ContentFormatException(name, $"the pixel data ends early ({idat.Length} compressed bytes cannot hold a {header.width}x{header.height} image)");
         var rgba = new byte[header.width * header.height * 4];
-        if (header.interlace == 0)
-        {
-            Unfilter(raw, 0, header.width, header.height, header, name);
-            Expand(raw, 0, header.width, header.height, header, palette, transparency, rgba, 0, 0, 1, 1);
-        }
-        else
-        {
-            var offset = 0;
-            for (var pass = 0; pass < 7; pass++)
-            {
-                var (w, h) = PassSize(header, pass);
-                if (w == 0 || h == 0) continue;
-                Unfilter(raw, offset, w, h, header, name);
-                Expand(raw, offset, w, h, header, palette, transparency, rgba, Adam7[pass, 0], Adam7[pass, 1], Adam7[pass, 2], Adam7[pass, 3]);
-                offset += h * (1 + RowBytes(header, w));
-            }
-        }
+        Inflate(idat, header, palette, transparency, rgba, name);
         return new Image(header.width, header.height, rgba);
     }
 
@@ -135,7 +126,7 @@ public static class PngDecoder
         };
         if (h.width <= 0 || h.height <= 0) throw new ContentFormatException(name, "the image has no size");
         if (h.width > MaxSide || h.height > MaxSide || (long)h.width * h.height > MaxPixels)
-            throw new ContentFormatException(name, $"the image is {h.width}x{h.height}, larger than the {MaxSide} pixels a side this game reads");
+            throw new ContentFormatException(name, $"the image is {h.width}x{h.height}, larger than the {MaxSide}x{MaxSide} pixels ({MaxPixels} in all) this game reads");
         h.channels = h.colorType switch
         {
             0 => 1,
@@ -172,83 +163,91 @@ public static class PngDecoder
         return (Math.Max(w, 0), Math.Max(hh, 0));
     }
 
-    static byte[] Inflate(MemoryStream idat, in Header h, string name)
+    /// <summary>The filtered rows the pixel data must inflate to, all passes together.</summary>
+    static long RawBytes(in Header h)
     {
-        long expected = 0;
-        if (h.interlace == 0)
+        if (h.interlace == 0) return (long)h.height * (1 + RowBytes(h, h.width));
+        long total = 0;
+        for (var pass = 0; pass < 7; pass++)
         {
-            expected = (long)h.height * (1 + RowBytes(h, h.width));
+            var (w, hh) = PassSize(h, pass);
+            if (w > 0 && hh > 0) total += (long)hh * (1 + RowBytes(h, w));
         }
-        else
-        {
-            for (var pass = 0; pass < 7; pass++)
-            {
-                var (w, hh) = PassSize(h, pass);
-                if (w > 0 && hh > 0) expected += (long)hh * (1 + RowBytes(h, w));
-            }
-        }
-        var raw = new byte[expected];
+        return total;
+    }
+
+    /// <summary>Inflates the rows one at a time, unfiltering each against the one before and expanding it into the pixels.</summary>
+    static void Inflate(MemoryStream idat, in Header h, byte[]? palette, byte[]? transparency, byte[] rgba, string name)
+    {
+        var expected = RawBytes(h);
+        var rowLength = 1 + RowBytes(h, h.width);
+        var current = new byte[rowLength];
+        var previous = new byte[rowLength];
+        long read = 0;
         idat.Position = 0;
         try
         {
             using var z = new ZLibStream(idat, CompressionMode.Decompress);
-            var read = 0;
-            while (read < raw.Length)
+            for (var pass = 0; pass < (h.interlace == 0 ? 1 : 7); pass++)
             {
-                var n = z.Read(raw, read, raw.Length - read);
-                if (n == 0) break;
-                read += n;
+                var (w, rows) = h.interlace == 0 ? (h.width, h.height) : PassSize(h, pass);
+                if (w == 0 || rows == 0) continue;
+                var length = 1 + RowBytes(h, w);
+                // A pass's first row is unfiltered against a row of zeros.
+                Array.Clear(previous);
+                for (var y = 0; y < rows; y++)
+                {
+                    var n = z.ReadAtLeast(current.AsSpan(0, length), length, throwOnEndOfStream: false);
+                    read += n;
+                    if (n < length) throw new ContentFormatException(name, $"the pixel data ends early ({read} of {expected} bytes)");
+                    Unfilter(current.AsSpan(0, length), previous.AsSpan(1, length - 1), y, h, name);
+                    int x0 = 0, y0 = 0, dx = 1, dy = 1;
+                    if (h.interlace != 0) (x0, y0, dx, dy) = (Adam7[pass, 0], Adam7[pass, 1], Adam7[pass, 2], Adam7[pass, 3]);
+                    ExpandRow(current.AsSpan(1, length - 1), w, y0 + y * dy, h, palette, transparency, rgba, x0, dx);
+                    (current, previous) = (previous, current);
+                }
             }
-            if (read < raw.Length) throw new ContentFormatException(name, $"the pixel data ends early ({read} of {raw.Length} bytes)");
         }
         catch (InvalidDataException e)
         {
             throw new ContentFormatException(name, "the pixel data is damaged: " + e.Message);
         }
-        return raw;
     }
 
-    static void Unfilter(byte[] raw, int offset, int width, int height, in Header h, string name)
+    /// <summary>Undoes a row's filter in place; <paramref name="prev"/> is the row above (zeros for the first).</summary>
+    static void Unfilter(Span<byte> line, ReadOnlySpan<byte> prev, int y, in Header h, string name)
     {
-        var rowBytes = RowBytes(h, width);
+        var filter = line[0];
+        var row = line[1..];
+        var rowBytes = row.Length;
         var bpp = Math.Max(1, h.bitsPerPixel / 8);
-        for (var y = 0; y < height; y++)
+        switch (filter)
         {
-            var start = offset + y * (rowBytes + 1);
-            var filter = raw[start];
-            var row = raw.AsSpan(start + 1, rowBytes);
-            var prev = y > 0 ? raw.AsSpan(start - rowBytes, rowBytes) : Span<byte>.Empty;
-            switch (filter)
-            {
-                case 0:
-                    break;
-                case 1:
-                    for (var i = bpp; i < rowBytes; i++) row[i] += row[i - bpp];
-                    break;
-                case 2:
-                    if (y > 0)
-                        for (var i = 0; i < rowBytes; i++) row[i] += prev[i];
-                    break;
-                case 3:
-                    for (var i = 0; i < rowBytes; i++)
-                    {
-                        var left = i >= bpp ? row[i - bpp] : 0;
-                        var up = y > 0 ? prev[i] : 0;
-                        row[i] += (byte)((left + up) >> 1);
-                    }
-                    break;
-                case 4:
-                    for (var i = 0; i < rowBytes; i++)
-                    {
-                        var a = i >= bpp ? row[i - bpp] : 0;
-                        var b = y > 0 ? prev[i] : 0;
-                        var c = i >= bpp && y > 0 ? prev[i - bpp] : 0;
-                        row[i] += Paeth(a, b, c);
-                    }
-                    break;
-                default:
-                    throw new ContentFormatException(name, $"row {y} uses an unknown filter {filter}");
-            }
+            case 0:
+                break;
+            case 1:
+                for (var i = bpp; i < rowBytes; i++) row[i] += row[i - bpp];
+                break;
+            case 2:
+                for (var i = 0; i < rowBytes; i++) row[i] += prev[i];
+                break;
+            case 3:
+                for (var i = 0; i < rowBytes; i++)
+                {
+                    var left = i >= bpp ? row[i - bpp] : 0;
+                    row[i] += (byte)((left + prev[i]) >> 1);
+                }
+                break;
+            case 4:
+                for (var i = 0; i < rowBytes; i++)
+                {
+                    var a = i >= bpp ? row[i - bpp] : 0;
+                    var c = i >= bpp ? prev[i - bpp] : 0;
+                    row[i] += Paeth(a, prev[i], c);
+                }
+                break;
+            default:
+                throw new ContentFormatException(name, $"row {y} uses an unknown filter {filter}");
         }
     }
 
@@ -262,9 +261,8 @@ public static class PngDecoder
         return pb <= pc ? (byte)b : (byte)c;
     }
 
-    static void Expand(byte[] raw, int offset, int width, int height, in Header h, byte[]? palette, byte[]? trns, byte[] rgba, int x0, int y0, int dx, int dy)
+    static void ExpandRow(ReadOnlySpan<byte> row, int width, int outY, in Header h, byte[]? palette, byte[]? trns, byte[] rgba, int x0, int dx)
     {
-        var rowBytes = RowBytes(h, width);
         var depth = h.bitDepth;
         var maxSample = (1 << Math.Min(depth, 8)) - 1;
         // A tRNS grey or RGB key is compared at the file's own bit depth.
@@ -276,67 +274,63 @@ public static class PngDecoder
             keyG = BinaryPrimitives.ReadUInt16BigEndian(trns.AsSpan(2));
             keyB = BinaryPrimitives.ReadUInt16BigEndian(trns.AsSpan(4));
         }
-        for (var y = 0; y < height; y++)
+        var outRow = outY * h.width;
+        for (var x = 0; x < width; x++)
         {
-            var row = raw.AsSpan(offset + y * (rowBytes + 1) + 1, rowBytes);
-            var outRow = (y0 + y * dy) * h.width;
-            for (var x = 0; x < width; x++)
+            var o = (outRow + x0 + x * dx) * 4;
+            byte r, g, b, a = 255;
+            switch (h.colorType)
             {
-                var o = (outRow + x0 + x * dx) * 4;
-                byte r, g, b, a = 255;
-                switch (h.colorType)
+                case 0:
                 {
-                    case 0:
-                    {
-                        var v = Sample(row, x, depth);
-                        r = g = b = Scale(v, depth, maxSample);
-                        if (v == keyGrey) a = 0;
-                        break;
-                    }
-                    case 2:
-                    {
-                        var sr = Sample(row, x * 3, depth);
-                        var sg = Sample(row, x * 3 + 1, depth);
-                        var sb = Sample(row, x * 3 + 2, depth);
-                        r = Scale(sr, depth, maxSample);
-                        g = Scale(sg, depth, maxSample);
-                        b = Scale(sb, depth, maxSample);
-                        if (sr == keyR && sg == keyG && sb == keyB) a = 0;
-                        break;
-                    }
-                    case 3:
-                    {
-                        var index = Sample(row, x, depth);
-                        if (index * 3 + 2 < palette!.Length)
-                        {
-                            r = palette[index * 3];
-                            g = palette[index * 3 + 1];
-                            b = palette[index * 3 + 2];
-                        }
-                        else
-                        {
-                            // An index past the palette: the format calls it an error; show it black rather than fail the file.
-                            r = g = b = 0;
-                        }
-                        if (trns != null && index < trns.Length) a = trns[index];
-                        break;
-                    }
-                    case 4:
-                        r = g = b = Scale(Sample(row, x * 2, depth), depth, maxSample);
-                        a = Scale(Sample(row, x * 2 + 1, depth), depth, maxSample);
-                        break;
-                    default:
-                        r = Scale(Sample(row, x * 4, depth), depth, maxSample);
-                        g = Scale(Sample(row, x * 4 + 1, depth), depth, maxSample);
-                        b = Scale(Sample(row, x * 4 + 2, depth), depth, maxSample);
-                        a = Scale(Sample(row, x * 4 + 3, depth), depth, maxSample);
-                        break;
+                    var v = Sample(row, x, depth);
+                    r = g = b = Scale(v, depth, maxSample);
+                    if (v == keyGrey) a = 0;
+                    break;
                 }
-                rgba[o] = r;
-                rgba[o + 1] = g;
-                rgba[o + 2] = b;
-                rgba[o + 3] = a;
+                case 2:
+                {
+                    var sr = Sample(row, x * 3, depth);
+                    var sg = Sample(row, x * 3 + 1, depth);
+                    var sb = Sample(row, x * 3 + 2, depth);
+                    r = Scale(sr, depth, maxSample);
+                    g = Scale(sg, depth, maxSample);
+                    b = Scale(sb, depth, maxSample);
+                    if (sr == keyR && sg == keyG && sb == keyB) a = 0;
+                    break;
+                }
+                case 3:
+                {
+                    var index = Sample(row, x, depth);
+                    if (index * 3 + 2 < palette!.Length)
+                    {
+                        r = palette[index * 3];
+                        g = palette[index * 3 + 1];
+                        b = palette[index * 3 + 2];
+                    }
+                    else
+                    {
+                        // An index past the palette: the format calls it an error; show it black rather than fail the file.
+                        r = g = b = 0;
+                    }
+                    if (trns != null && index < trns.Length) a = trns[index];
+                    break;
+                }
+                case 4:
+                    r = g = b = Scale(Sample(row, x * 2, depth), depth, maxSample);
+                    a = Scale(Sample(row, x * 2 + 1, depth), depth, maxSample);
+                    break;
+                default:
+                    r = Scale(Sample(row, x * 4, depth), depth, maxSample);
+                    g = Scale(Sample(row, x * 4 + 1, depth), depth, maxSample);
+                    b = Scale(Sample(row, x * 4 + 2, depth), depth, maxSample);
+                    a = Scale(Sample(row, x * 4 + 3, depth), depth, maxSample);
+                    break;
             }
+            rgba[o] = r;
+            rgba[o + 1] = g;
+            rgba[o + 2] = b;
+            rgba[o + 3] = a;
         }
     }
 

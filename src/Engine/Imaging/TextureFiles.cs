@@ -2,7 +2,9 @@ namespace Engine;
 
 /// <summary>
 /// PNG files as textures, decoded once per file and shared: every sheet, tileset and image layer that names a file
-/// draws from the same texture (and the backend uploads it once). Textures are drawn with nearest filtering.
+/// draws from the same texture (and the backend uploads it once). Textures are drawn with nearest filtering. An
+/// image is at most <see cref="PngDecoder.MaxSide"/> pixels a side and <see cref="PngDecoder.MaxPixels"/> pixels,
+/// its file at most <see cref="PngDecoder.MaxFileBytes"/>; a larger one is refused before it is decoded.
 /// </summary>
 public static class TextureFiles
 {
@@ -17,14 +19,21 @@ public static class TextureFiles
     public static Texture Load(string fullPath, string displayName) => Load(fullPath, displayName, null);
 
     /// <summary>As <see cref="Load(string,string)"/>, with one colour turned transparent (a tileset's transparent colour).</summary>
-    public static Texture Load(string fullPath, string displayName, Color? transparent)
+    public static Texture Load(string fullPath, string displayName, Color? transparent) => Load(fullPath, displayName, transparent, null);
+
+    /// <summary>
+    /// As <see cref="Load(string,string,Color?)"/>; with <paramref name="contentRoot"/> the file's real path (links
+    /// followed) must lie inside that folder.
+    /// </summary>
+    public static Texture Load(string fullPath, string displayName, Color? transparent, string? contentRoot)
     {
         var key = transparent is { } t ? $"{fullPath}|{t.R8:x2}{t.G8:x2}{t.B8:x2}" : fullPath;
         lock (Gate)
         {
             if (Loaded.TryGetValue(key, out var known)) return known;
         }
-        var image = PngDecoder.DecodeFile(fullPath, displayName);
+        var bytes = ContentFiles.ReadAllBytes(fullPath, displayName, PngDecoder.MaxFileBytes, contentRoot, "image");
+        var image = PngDecoder.Decode(bytes, displayName);
         if (transparent is { } c)
         {
             var px = image.rgba;

@@ -7,7 +7,9 @@ namespace Engine;
 /// Sounds: "audio/hit" reads audio/hit.wav or .ogg (see <see cref="SoundFiles"/>; one that cannot be read is logged
 /// and gives null, so its source stays silent). Tile maps: "maps/arena1" reads maps/arena1.tmj (or .json) with its
 /// tilesets and images (one that cannot be read is logged with the file and fault and gives null). Every path, and
-/// every path a file names, must stay inside the root.
+/// every path a file names, must stay inside the root, and so must the file a symbolic link there leads to; a path
+/// that is no file name (a NUL character in it) finds nothing. Only regular files are opened, never a pipe or a
+/// device, and only up to each loader's limit (text assets: <see cref="ContentFiles.MaxTextBytes"/>).
 /// </summary>
 public sealed class FolderResourceProvider : IResourceProvider
 {
@@ -34,9 +36,9 @@ public sealed class FolderResourceProvider : IResourceProvider
 
     public object? Load(string path, Type type)
     {
-        var full = Path.GetFullPath(Path.Combine(root, path));
+        var full = ContentFiles.TryFullPath(Path.Combine(root, path));
         // A path must stay inside the content root.
-        if (!ContentFiles.IsInside(root, full)) return null;
+        if (full == null || !ContentFiles.IsInside(root, full)) return null;
         if (type == typeof(SpriteSheet))
         {
             var file = Find(full, ".json");
@@ -48,7 +50,7 @@ public sealed class FolderResourceProvider : IResourceProvider
             if (file == null) return null;
             try
             {
-                return TextureFiles.Load(file, ContentFiles.Display(root, file));
+                return TextureFiles.Load(file, ContentFiles.Display(root, file), null, root);
             }
             catch (ContentFormatException e)
             {
@@ -64,17 +66,19 @@ public sealed class FolderResourceProvider : IResourceProvider
         if (type == typeof(AudioClip))
         {
             var file = Find(full, SoundFiles.Extensions);
-            return file == null ? null : SoundFiles.Load(file, ContentFiles.Display(root, file));
+            return file == null ? null : SoundFiles.Load(file, ContentFiles.Display(root, file), root);
         }
         if (type != typeof(TextAsset) && type != typeof(object)) return null;
         foreach (var ext in TextExtensions)
         {
             var candidate = full + ext;
-            if (File.Exists(candidate)) return new TextAsset(Path.GetFileName(path), File.ReadAllText(candidate));
+            if (File.Exists(candidate)) return new TextAsset(Path.GetFileName(path), ReadText(candidate));
         }
-        if (File.Exists(full)) return new TextAsset(Path.GetFileNameWithoutExtension(path), File.ReadAllText(full));
+        if (File.Exists(full)) return new TextAsset(Path.GetFileNameWithoutExtension(path), ReadText(full));
         return null;
     }
+
+    string ReadText(string file) => ContentFiles.ReadAllText(file, ContentFiles.Display(root, file), ContentFiles.MaxTextBytes, root);
 
     /// <summary>The file for a path given without its extension (or with it).</summary>
     static string? Find(string full, params string[] extensions)

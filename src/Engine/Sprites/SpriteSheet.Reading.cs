@@ -7,6 +7,8 @@ public sealed partial class SpriteSheet
     /// <summary>
     /// Reads a sheet's JSON file (a full path inside <paramref name="contentRoot"/>) and the image it names.
     /// A sheet that cannot be read is logged with its path and what is wrong and gives the placeholder; this never throws.
+    /// The JSON file may hold at most <see cref="ContentFiles.MaxTextBytes"/> and the image is held to the limits of
+    /// <see cref="TextureFiles"/>; both must really lie inside the content folder (links followed).
     /// </summary>
     public static SpriteSheet Load(string jsonFile, string contentRoot, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit)
     {
@@ -21,25 +23,21 @@ public sealed partial class SpriteSheet
         }
     }
 
+    /// <summary>Frames a tag with a repeat count may play in all its passes.</summary>
+    public const int MaxPlaySteps = 1 << 16;
+
     /// <summary>As <see cref="Load"/>, but a sheet that cannot be read throws <see cref="ContentFormatException"/>.</summary>
     public static SpriteSheet ReadFile(string jsonFile, string contentRoot, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit)
     {
         var display = ContentFiles.Display(contentRoot, jsonFile);
         var json = new ContentJson(display);
-        string text;
-        try
-        {
-            text = File.ReadAllText(jsonFile);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw json.Error(File.Exists(jsonFile) ? "cannot be read: " + e.Message : "the file is missing");
-        }
+        var text = ContentFiles.ReadAllText(jsonFile, display, ContentFiles.MaxTextBytes, contentRoot);
         using var doc = json.Parse(text);
         var meta = MetaOf(json, doc.RootElement);
         var image = json.String(meta, "image", "meta");
         if (string.IsNullOrWhiteSpace(image)) image = Path.GetFileNameWithoutExtension(jsonFile) + ".png";
         string imageFile;
+        if (image.Contains('\0')) throw json.Error("meta.image is not a file name (it holds a NUL character)");
         if (IsAbsolute(image))
         {
             // Command-line exports write the image's absolute path on the artist's machine; the image travels
@@ -55,7 +53,7 @@ public sealed partial class SpriteSheet
         Texture texture;
         try
         {
-            texture = TextureFiles.Load(imageFile, ContentFiles.Display(contentRoot, imageFile));
+            texture = TextureFiles.Load(imageFile, ContentFiles.Display(contentRoot, imageFile), null, contentRoot);
         }
         catch (ContentFormatException e)
         {
@@ -104,10 +102,10 @@ public sealed partial class SpriteSheet
         var tags = ReadTags(json, meta, raw.Count, source);
         var slices = ReadSlices(json, meta);
         var pivotSlice = PivotSlice(slices);
-        var rotatedTexture = raw.Exists(f => f.rotated) ? Unrotate(texture, raw, source) : null;
+        var places = new RectInt[raw.Count];
+        var rotatedTexture = raw.Exists(f => f.rotated) ? Unrotate(texture, raw, source, places) : null;
 
         var frames = new SpriteSheetFrame[raw.Count];
-        var strip = 0;
         for (var i = 0; i < raw.Count; i++)
         {
             var f = raw[i];
@@ -118,8 +116,8 @@ public sealed partial class SpriteSheet
             Sprite sprite;
             if (f.rotated)
             {
-                sprite = Sprite.Create(rotatedTexture!, new Rect(strip, 0, f.frame.width, f.frame.height), pivot, pixelsPerUnit, $"{NameOf(source)}_{i}");
-                strip += f.frame.width;
+                var at = places[i];
+                sprite = Sprite.Create(rotatedTexture!, new Rect(at.x, at.y, at.width, at.height), pivot, pixelsPerUnit, $"{NameOf(source)}_{i}");
             }
             else
             {
@@ -197,6 +195,8 @@ public sealed partial class SpriteSheet
             {
                 var where = $"meta.frameTags[{i++}]";
                 var name = json.String(t, "name", where) ?? throw json.Error($"{where}.name is missing");
+                // Clips and animator states are found by the tag's name; a tag without one could never be played.
+                if (name.Length == 0) throw json.Error($"{where}.name is empty; give the tag a name in the editor");
                 var from = json.Int(t, "from", where);
                 var to = json.Int(t, "to", where);
                 if (from < 0 || to < from || to >= frameCount)
@@ -212,6 +212,9 @@ public sealed partial class SpriteSheet
                 };
                 var repeat = json.Int(t, "repeat", where, 0);
                 if (repeat < 0) throw json.Error($"{where} '{name}' repeats {repeat} times");
+                // Each counted pass is listed frame by frame: a count in the millions would fill the memory.
+                if ((long)repeat * (to - from + 1) > MaxPlaySteps)
+                    throw json.Error($"{where} '{name}' repeats {repeat} times, more than the {MaxPlaySteps} frames a counted tag may play; leave the count empty to loop");
                 if (tags.Exists(x => x.name == name))
                 {
                     Log.Warning($"sprite sheet {source}: the tag '{name}' appears twice; the first one is used");
@@ -270,38 +273,68 @@ public sealed partial class SpriteSheet
         return null;
     }
 
-    /// <summary>Copies every rotated frame, turned back upright, side by side into a texture of its own.</summary>
-    static Texture Unrotate(Texture sheet, List<RawFrame> frames, string source)
+    /// <summary>
+    /// Copies every rotated frame, turned back upright, into a texture of its own, in rows no wider than the texture
+    /// limit; frames naming the same stored region share one copy. Gives each frame's place in that texture. The
+    /// copies may hold no more pixels than the sheet image itself (a packer stores each frame once, so a real sheet
+    /// never needs more) and the texture keeps to <see cref="PngDecoder.MaxPixels"/>: both are checked before any
+    /// pixel is allocated.
+    /// </summary>
+    static Texture Unrotate(Texture sheet, List<RawFrame> frames, string source, RectInt[] places)
     {
         if (sheet.pixels == null) throw new ContentFormatException(source, "rotated frames need the image's pixels");
-        int width = 0, height = 0;
-        foreach (var f in frames)
+        var sideLimit = Math.Max(PngDecoder.MaxSide, Math.Max(sheet.width, sheet.height));
+        var copies = new Dictionary<RectInt, RectInt>();
+        long x = 0, y = 0, rowHeight = 0, width = 0, pixels = 0;
+        var sheetPixels = (long)sheet.width * sheet.height;
+        for (var i = 0; i < frames.Count; i++)
         {
+            var f = frames[i];
             if (!f.rotated) continue;
-            width += f.frame.width;
-            height = Math.Max(height, f.frame.height);
+            if (copies.TryGetValue(f.frame, out var known))
+            {
+                places[i] = known;
+                continue;
+            }
+            pixels += (long)f.frame.width * f.frame.height;
+            if (pixels > sheetPixels)
+                throw new ContentFormatException(source, $"its rotated frames hold more pixels than its {sheet.width}x{sheet.height} image (frames[{i}] and those before it); a packed sheet stores each frame once");
+            if (x + f.frame.width > sideLimit)
+            {
+                y += rowHeight;
+                x = 0;
+                rowHeight = 0;
+            }
+            places[i] = copies[f.frame] = new RectInt((int)x, (int)y, f.frame.width, f.frame.height);
+            x += f.frame.width;
+            rowHeight = Math.Max(rowHeight, f.frame.height);
+            width = Math.Max(width, x);
         }
+        var height = y + rowHeight;
+        if (height > sideLimit || width * height > Math.Max(PngDecoder.MaxPixels, sheetPixels))
+            throw new ContentFormatException(source, $"its rotated frames turned upright need a {width}x{height} image, more than a texture may be");
         var px = new byte[width * height * 4];
-        var at = 0;
-        foreach (var f in frames)
+        var done = new HashSet<RectInt>();
+        for (var i = 0; i < frames.Count; i++)
         {
-            if (!f.rotated) continue;
+            var f = frames[i];
+            if (!f.rotated || !done.Add(f.frame)) continue;
+            var at = places[i];
             int w = f.frame.width, h = f.frame.height;
             // Stored turned clockwise: upright pixel (x, y) sits at (h - 1 - y, x) of the stored region.
-            for (var y = 0; y < h; y++)
-            for (var x = 0; x < w; x++)
+            for (var py = 0; py < h; py++)
+            for (var pxl = 0; pxl < w; pxl++)
             {
-                var sx = f.frame.x + (h - 1 - y);
-                var sy = f.frame.y + x;
+                var sx = f.frame.x + (h - 1 - py);
+                var sy = f.frame.y + pxl;
                 var s = (sy * sheet.width + sx) * 4;
-                var d = (y * width + at + x) * 4;
+                var d = ((at.y + py) * (int)width + at.x + pxl) * 4;
                 px[d] = sheet.pixels[s];
                 px[d + 1] = sheet.pixels[s + 1];
                 px[d + 2] = sheet.pixels[s + 2];
                 px[d + 3] = sheet.pixels[s + 3];
             }
-            at += w;
         }
-        return new Texture(sheet.name + "_upright", width, height, px);
+        return new Texture(sheet.name + "_upright", (int)width, (int)height, px);
     }
 }

@@ -16,6 +16,12 @@ namespace Engine;
 /// first slice with a pivot), else the centre of the untrimmed frame. Trimmed frames keep that pivot, so they line
 /// up with their untrimmed neighbours.
 /// </para>
+/// <para>
+/// Limits, checked before anything is allocated: the JSON file holds at most <see cref="ContentFiles.MaxTextBytes"/>,
+/// the image keeps to the limits of <see cref="TextureFiles"/>, a counted tag plays at most
+/// <see cref="MaxPlaySteps"/> frames, and frames a packer stored rotated, turned upright, hold no more pixels than
+/// the image (frames naming one region share a copy). Every tag has a name.
+/// </para>
 /// </summary>
 public sealed partial class SpriteSheet
 {

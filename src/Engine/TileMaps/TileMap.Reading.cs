@@ -8,6 +8,9 @@ public sealed partial class TileMap
     /// <summary>Cells a layer may hold; a larger (damaged or hostile) size is refused before anything is allocated.</summary>
     public const int MaxCells = 1 << 22;
 
+    /// <summary>Cells all tile layers of one map may hold together (64 MB with their draw entries): many times any level of the game.</summary>
+    public const int MaxMapCells = 1 << 23;
+
     /// <summary>
     /// Reads a map file (a full path inside <paramref name="contentRoot"/>), its tileset files and images. Throws
     /// <see cref="ContentFormatException"/> naming the map or tileset and what is wrong.
@@ -58,6 +61,8 @@ public sealed partial class TileMap
         readonly ContentJson json;
         TileSet[] sets = Array.Empty<TileSet>();
         readonly List<(ObjectLayer layer, JsonElement element, string where)> pendingObjects = new();
+        int tileWidth, tileHeight;
+        long cellsRead;
 
         public MapReader(string mapFile, string root, float ppu)
         {
@@ -85,6 +90,8 @@ public sealed partial class TileMap
             var tileWidth = json.Int(m, "tilewidth", "");
             var tileHeight = json.Int(m, "tileheight", "");
             if (tileWidth <= 0 || tileHeight <= 0) throw json.Error($"the tile size {tileWidth}x{tileHeight} is not positive");
+            this.tileWidth = tileWidth;
+            this.tileHeight = tileHeight;
             if (!infinite && (width <= 0 || height <= 0)) throw json.Error($"the map size {width}x{height} is not positive");
             string? version = ContentJson.TryGet(m, "version", out var v) ? (v.ValueKind == JsonValueKind.String ? v.GetString() : v.GetRawText()) : null;
             var background = ReadColor(m, "backgroundcolor", "");
@@ -104,17 +111,7 @@ public sealed partial class TileMap
             return map;
         }
 
-        static string ReadText(string file, ContentJson j)
-        {
-            try
-            {
-                return File.ReadAllText(file);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                throw j.Error(File.Exists(file) ? "cannot be read: " + e.Message : "the file is missing");
-            }
-        }
+        string ReadText(string file, ContentJson j) => ContentFiles.ReadAllText(file, j.file, ContentFiles.MaxTextBytes, root);
 
         Color? ReadColor(JsonElement o, string key, string where)
         {
@@ -173,6 +170,8 @@ public sealed partial class TileMap
             if (tw <= 0 || th <= 0) throw j.Error($"{Label(where, name)} has the tile size {tw}x{th}");
             var margin = j.Int(ts, "margin", where, 0);
             var spacing = j.Int(ts, "spacing", where, 0);
+            // The editor allows neither below 0; a negative spacing could make a tile and its gap no width at all.
+            if (margin < 0 || spacing < 0) throw j.Error($"{Label(where, name)} has the margin {margin} and spacing {spacing}; neither may be below 0");
             var transparent = ReadKeyColor(j, ts, where);
             var offset = Vector2Int.zero;
             if (ContentJson.TryGet(ts, "tileoffset", out var off))
@@ -190,44 +189,77 @@ public sealed partial class TileMap
                 var ih = j.Int(ts, "imageheight", where, image.height);
                 if (iw != image.width || ih != image.height)
                     Log.Warning($"{setDisplay}: tileset '{name}' says its image is {iw}x{ih} but it is {image.width}x{image.height}; using the image");
-                var fitColumns = Math.Max(0, (image.width - 2 * margin + spacing) / (tw + spacing));
-                var fitRows = Math.Max(0, (image.height - 2 * margin + spacing) / (th + spacing));
+                var fitColumns = (int)Math.Max(0, (image.width - 2L * margin + spacing) / ((long)tw + spacing));
+                var fitRows = (int)Math.Max(0, (image.height - 2L * margin + spacing) / ((long)th + spacing));
                 if (columns <= 0) columns = fitColumns;
                 if (count <= 0) count = fitColumns * fitRows;
                 if (columns <= 0) throw j.Error($"{Label(where, name)}: its {image.width}x{image.height} image holds no {tw}x{th} tile");
             }
             var tiles = new Dictionary<int, TileDefinition>();
-            if (ContentJson.TryGet(ts, "tiles", out var tileList))
+            foreach (var (t, tw2, keyId) in TileEntries(j, ts, where))
             {
-                var k = 0;
-                foreach (var t in tileList.EnumerateArray())
+                var id = keyId ?? j.Int(t, "id", tw2);
+                if (id < 0) throw j.Error($"{tw2}.id is {id}");
+                var tileClass = j.String(t, "type", tw2) ?? j.String(t, "class", tw2);
+                var props = ReadProperties(j, t, tw2, $"{setDisplay} tile {id} of '{name}'", file);
+                Texture? own = null;
+                var rect = default(RectInt);
+                var ownPath = j.String(t, "image", tw2);
+                if (!string.IsNullOrEmpty(ownPath))
                 {
-                    var tw2 = $"{ContentJson.Place(where, "tiles")}[{k++}]";
-                    var id = j.Int(t, "id", tw2);
-                    if (id < 0) throw j.Error($"{tw2}.id is {id}");
-                    var tileClass = j.String(t, "type", tw2) ?? j.String(t, "class", tw2);
-                    var props = ReadProperties(j, t, tw2, $"{setDisplay} tile {id} of '{name}'", file);
-                    Texture? own = null;
-                    var rect = default(RectInt);
-                    var ownPath = j.String(t, "image", tw2);
-                    if (!string.IsNullOrEmpty(ownPath))
-                    {
-                        own = LoadImage(j, file, ownPath, $"{Label(where, name)}: tile {id}'s image", transparent);
-                        rect = new RectInt(j.Int(t, "x", tw2, 0), j.Int(t, "y", tw2, 0), j.Int(t, "width", tw2, own.width), j.Int(t, "height", tw2, own.height));
-                        if (rect.width <= 0 || rect.height <= 0 || !rect.FitsIn(own.width, own.height))
-                            throw j.Error($"{tw2} shows {rect} of its {own.width}x{own.height} image");
-                    }
-                    var frames = new List<TileAnimationFrame>();
-                    if (ContentJson.TryGet(t, "animation", out var anim))
-                        foreach (var f in anim.EnumerateArray())
-                            frames.Add(new TileAnimationFrame(j.Int(f, "tileid", tw2 + ".animation"), j.Int(f, "duration", tw2 + ".animation", 100) / 1000f));
-                    tiles[id] = new TileDefinition(id, tileClass, props, own, rect, frames.ToArray());
+                    own = LoadImage(j, file, ownPath, $"{Label(where, name)}: tile {id}'s image", transparent);
+                    rect = new RectInt(j.Int(t, "x", tw2, 0), j.Int(t, "y", tw2, 0), j.Int(t, "width", tw2, own.width), j.Int(t, "height", tw2, own.height));
+                    if (rect.width <= 0 || rect.height <= 0 || !rect.FitsIn(own.width, own.height))
+                        throw j.Error($"{tw2} shows {rect} of its {own.width}x{own.height} image");
                 }
+                var frames = new List<TileAnimationFrame>();
+                if (ContentJson.TryGet(t, "animation", out var anim))
+                {
+                    if (anim.ValueKind != JsonValueKind.Array) throw j.Error($"{tw2}.animation should be a list of frames, not {ContentJson.Kind(anim)}");
+                    foreach (var f in anim.EnumerateArray())
+                        frames.Add(new TileAnimationFrame(j.Int(f, "tileid", tw2 + ".animation"), j.Int(f, "duration", tw2 + ".animation", 100) / 1000f));
+                }
+                tiles[id] = new TileDefinition(id, tileClass, props, own, rect, frames.ToArray());
             }
             if (image == null && tiles.Count == 0 && count > 0)
                 throw j.Error($"{Label(where, name)} has neither an image nor tiles with images");
             return new TileSet(name, setDisplay, firstGid, tw, th, count, image != null ? columns : 0, margin, spacing, image, offset, alignment, gridSize,
                 j.String(ts, "class", where), ReadProperties(j, ts, where, $"{setDisplay} tileset '{name}'", file), tiles);
+        }
+
+        /// <summary>
+        /// A tileset's tile entries: a list of objects with their "id", or, as editors before 1.2 wrote it, an object
+        /// whose keys are the ids.
+        /// </summary>
+        static List<(JsonElement tile, string where, int? id)> TileEntries(ContentJson j, JsonElement ts, string where)
+        {
+            var list = new List<(JsonElement, string, int?)>();
+            if (!ContentJson.TryGet(ts, "tiles", out var tiles)) return list;
+            var at = ContentJson.Place(where, "tiles");
+            switch (tiles.ValueKind)
+            {
+                case JsonValueKind.Array:
+                    var k = 0;
+                    foreach (var t in tiles.EnumerateArray())
+                    {
+                        var tw = $"{at}[{k++}]";
+                        if (t.ValueKind != JsonValueKind.Object) throw j.Error($"{tw} should be an object, not {ContentJson.Kind(t)}");
+                        list.Add((t, tw, null));
+                    }
+                    return list;
+                case JsonValueKind.Object:
+                    foreach (var p in tiles.EnumerateObject())
+                    {
+                        var tw = $"{at}.{p.Name}";
+                        if (!int.TryParse(p.Name, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var id))
+                            throw j.Error($"{at} names the tile '{p.Name}'; the keys of this older form are tile numbers");
+                        if (p.Value.ValueKind != JsonValueKind.Object) throw j.Error($"{tw} should be an object, not {ContentJson.Kind(p.Value)}");
+                        list.Add((p.Value, tw, id));
+                    }
+                    return list;
+                default:
+                    throw j.Error($"{at} should be a list of tiles, not {ContentJson.Kind(tiles)}");
+            }
         }
 
         static string Label(string where, string name) => where.Length == 0 ? $"tileset '{name}'" : $"{where} '{name}'";
@@ -245,7 +277,7 @@ public sealed partial class TileMap
             var full = ContentFiles.Resolve(root, fromFile, relative);
             try
             {
-                return TextureFiles.Load(full, ContentFiles.Display(root, full), transparent);
+                return TextureFiles.Load(full, ContentFiles.Display(root, full), transparent, root);
             }
             catch (ContentFormatException e)
             {
@@ -335,8 +367,9 @@ public sealed partial class TileMap
 
         TileLayer ReadChunkedLayer(JsonElement l, JsonElement chunks, string at, string label, LayerCommon common, GroupLayer? parent, string encoding, string compression)
         {
-            // The layer spans its chunks' bounding box; the editor writes it as startx/starty and a size.
-            int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
+            // The layer spans its chunks' bounding box; the editor writes it as startx/starty and a size. Summed as
+            // long: a chunk near the int limit must not wrap round to a small box.
+            long minX = long.MaxValue, minY = long.MaxValue, maxX = long.MinValue, maxY = long.MinValue;
             var list = new List<(int x, int y, int w, int h, uint[] cells)>();
             var i = 0;
             foreach (var c in chunks.EnumerateArray())
@@ -347,33 +380,53 @@ public sealed partial class TileMap
                 var w = json.Int(c, "width", cw);
                 var h = json.Int(c, "height", cw);
                 CheckSize(w, h, cw, label);
+                // Drawing places cells in map pixels; a chunk whose pixels lie past the int range cannot be drawn.
+                if (!InPixelRange(x, w, tileWidth) || !InPixelRange(y, h, tileHeight))
+                    throw json.Error($"{cw} of {label} lies at cell ({x}, {y}), too far from the map's origin to be drawn");
                 list.Add((x, y, w, h, ReadCells(json.Required(c, "data", cw), encoding, compression, w, h, cw, label)));
                 minX = Math.Min(minX, x);
                 minY = Math.Min(minY, y);
-                maxX = Math.Max(maxX, x + w);
-                maxY = Math.Max(maxY, y + h);
+                maxX = Math.Max(maxX, (long)x + w);
+                maxY = Math.Max(maxY, (long)y + h);
             }
             if (list.Count == 0) return new TileLayer(common, parent, 0, 0, Vector2Int.zero, Array.Empty<uint>());
             var width = maxX - minX;
             var height = maxY - minY;
             CheckSize(width, height, at, label);
-            var cells = new uint[width * height];
+            var cells = Cells((int)width, (int)height, at, label);
             foreach (var (x, y, w, h, data) in list)
+            {
                 for (var row = 0; row < h; row++)
                     Array.Copy(data, row * w, cells, (y - minY + row) * width + (x - minX), w);
-            return new TileLayer(common, parent, width, height, new Vector2Int(minX, minY), cells);
+                // The chunk is garbage once copied: only the whole layer counts against the map from here.
+                cellsRead -= data.Length;
+            }
+            return new TileLayer(common, parent, (int)width, (int)height, new Vector2Int((int)minX, (int)minY), cells);
         }
 
-        void CheckSize(int width, int height, string at, string label)
+        void CheckSize(long width, long height, string at, string label)
         {
-            if (width < 0 || height < 0 || (long)width * height > MaxCells)
+            if (width < 0 || height < 0 || width * height > MaxCells)
                 throw json.Error($"{at} {label} is {width}x{height} tiles; a layer may hold at most {MaxCells} cells");
+        }
+
+        static bool InPixelRange(int cell, int cells, int tileSize)
+            => (long)cell * tileSize >= int.MinValue && ((long)cell + cells) * tileSize <= int.MaxValue;
+
+        /// <summary>New cells for a layer (or chunk), counted against the map's limit before they are allocated.</summary>
+        uint[] Cells(int width, int height, string at, string label)
+        {
+            var count = (long)width * height;
+            cellsRead += count;
+            if (cellsRead > MaxMapCells)
+                throw json.Error($"{at} {label} brings the map's tile layers past {MaxMapCells} cells, more than a map may hold");
+            return new uint[count];
         }
 
         uint[] ReadCells(JsonElement data, string encoding, string compression, int width, int height, string at, string label)
         {
             var count = width * height;
-            var cells = new uint[count];
+            var cells = Cells(width, height, at, label);
             if (encoding == "csv")
             {
                 if (data.ValueKind != JsonValueKind.Array) throw json.Error($"{at}.data should be a list of tile ids, not {ContentJson.Kind(data)}");

@@ -12,6 +12,12 @@ namespace Engine;
 /// what is wrong (<see cref="ContentFormatException"/>; through Resources it is logged and gives null).
 /// </para>
 /// <para>
+/// Limits, checked before anything is allocated: a map or tileset file holds at most
+/// <see cref="ContentFiles.MaxTextBytes"/> (refused before it is parsed), a tile layer at most <see cref="MaxCells"/>
+/// cells and all tile layers of a map together at most <see cref="MaxMapCells"/>; images keep to the limits of
+/// <see cref="TextureFiles"/>. Every file a map names must really lie inside the content folder (links followed).
+/// </para>
+/// <para>
 /// Coordinates: the file's pixels run right and down from the map's top-left; in the world the map's top-left sits
 /// at its object's position and <see cref="pixelsPerUnit"/> map pixels make one world unit, y up.
 /// </para>

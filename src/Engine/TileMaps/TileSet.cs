@@ -93,8 +93,12 @@ public sealed class TileSet
             if (tileId < 0 || tileId >= tileCount || columns <= 0) return false;
             var col = tileId % columns;
             var row = tileId / columns;
-            rect = new RectInt(margin + col * (tileWidth + spacing), margin + row * (tileHeight + spacing), tileWidth, tileHeight);
-            return rect.FitsIn(image.width, image.height);
+            // In long: a large tile size or spacing must not wrap round to a corner inside the image.
+            var x = margin + col * ((long)tileWidth + spacing);
+            var y = margin + row * ((long)tileHeight + spacing);
+            if (x < 0 || y < 0 || x + tileWidth > image.width || y + tileHeight > image.height) return false;
+            rect = new RectInt((int)x, (int)y, tileWidth, tileHeight);
+            return true;
         }
         if (tiles.TryGetValue(tileId, out var t) && t.image != null)
         {

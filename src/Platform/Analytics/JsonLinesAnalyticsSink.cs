@@ -8,6 +8,11 @@ namespace Platform.Analytics;
 /// <c>{"name": ..., "parameters": [{"name", "kind", "value"}, ...], "time": ...}</c>, with the parameters in the
 /// order they were given and the kinds "int", "double" and "text". When the file has reached its size limit it is
 /// moved to "analytics.1.jsonl" (older ones to .2 and so on, the oldest dropped) and a new file is begun.
+/// <para>
+/// The file is only ever written as a regular file of the folder: a link, a pipe, a device or a socket standing in
+/// its place (the last three report no size, as an empty file does) is replaced by a new file before the event is
+/// written, so an event never blocks on a pipe nor writes through a link into another file.
+/// </para>
 /// </summary>
 public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
 {
@@ -66,9 +71,23 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
             buffer.Write("\n"u8);
             var path = CurrentPath;
             RotateIfFull(path);
-            using var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            using var file = new FileStream(path, OpenModeFor(path), FileAccess.Write, FileShare.Read);
             file.Write(buffer.WrittenSpan);
         }
+    }
+
+    /// <summary>
+    /// Append to a regular file with lines in it; anything else at the path goes first and a new file is made. Opening
+    /// a pipe for writing would wait for a reader for ever, and a link would send the events into whatever it names.
+    /// </summary>
+    static FileMode OpenModeFor(string path)
+    {
+        var info = new FileInfo(path);
+        if (!info.Exists) return FileMode.CreateNew;
+        if (info.LinkTarget == null && info.Length > 0) return FileMode.Append;
+        File.Delete(path);
+        // CreateNew fails rather than opens should something be put back at the path meanwhile.
+        return FileMode.CreateNew;
     }
 
     static void WriteParameter(Utf8JsonWriter json, AnalyticsParameter p)

@@ -2,7 +2,11 @@ using System.Text.Json;
 
 namespace ServiceClient.Auth;
 
-/// <summary>Turns a Facebook access token into a <see cref="Credential"/> by asking Facebook's Graph API.</summary>
+/// <summary>
+/// Turns a Facebook access token into a <see cref="Credential"/> by asking Facebook's Graph API.
+/// A redirect is not followed, an answer is read up to <see cref="ProviderJson.MaxAnswerBytes"/>, and an answer that
+/// cannot be had or read fails with a <see cref="VantelmoraException"/> (the original failure inside).
+/// </summary>
 public class FacebookAuthProvider
 {
     /// <summary>Path and query of the "me" lookup; the token, escaped, goes at {0}.</summary>

@@ -1,6 +1,10 @@
 namespace ServiceClient.Auth;
 
-/// <summary>Turns a Google id token into a <see cref="Credential"/> by asking Google's token-info service.</summary>
+/// <summary>
+/// Turns a Google id token into a <see cref="Credential"/> by asking Google's token-info service.
+/// A redirect is not followed, an answer is read up to <see cref="ProviderJson.MaxAnswerBytes"/>, and an answer that
+/// cannot be had or read fails with a <see cref="VantelmoraException"/> (the original failure inside).
+/// </summary>
 public class GoogleAuthProvider
 {
     /// <summary>Path and query of the token-info lookup; the id token, escaped, goes at {0}.</summary>

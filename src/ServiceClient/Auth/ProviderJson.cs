@@ -4,17 +4,45 @@ namespace ServiceClient.Auth;
 
 internal static class ProviderJson
 {
+    /// <summary>Bytes a provider's answer may hold: one person, or one page of ids.</summary>
+    public const int MaxAnswerBytes = 256 * 1024;
+
+    /// <summary>
+    /// The provider's answer as a JSON object, whatever its status (providers answer errors as JSON too). A redirect
+    /// is not followed; it, a time-out (1001) and an answer that cannot be had or read fail as
+    /// <see cref="VantelmoraException"/>, the original failure inside.
+    /// </summary>
     public static async Task<JsonDocument> GetAsync(ServiceDeployment deployment, string address)
     {
-        using var response = await deployment.PlainClient.GetAsync(address);
-        string text = await response.Content.ReadAsStringAsync();
-        var doc = JsonDocument.Parse(text);
-        if (doc.RootElement.ValueKind != JsonValueKind.Object)
+        HttpAnswer.Answer answer;
+        try
         {
-            doc.Dispose();
-            throw new JsonException("The provider's answer is not a JSON object.");
+            answer = await HttpAnswer.SendAsync(deployment.PlainClient, new HttpRequestMessage(HttpMethod.Get, address), MaxAnswerBytes);
         }
-        return doc;
+        catch (OperationCanceledException e) when (e.InnerException is TimeoutException)
+        {
+            throw new VantelmoraException(ExceptionCode.RequestTimeout, e);
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException)
+        {
+            throw new VantelmoraException("The identity provider could not be asked.", e);
+        }
+        if ((int)answer.Status is >= 300 and < 400)
+            throw new VantelmoraException($"The identity provider answered {(int)answer.Status} {ServiceJson.StatusName(answer.Status)}; redirects are not followed.") { Raw = answer.Body };
+        try
+        {
+            var doc = JsonDocument.Parse(answer.Body);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                doc.Dispose();
+                throw new JsonException("The provider's answer is not a JSON object.");
+            }
+            return doc;
+        }
+        catch (JsonException e)
+        {
+            throw new VantelmoraException("The identity provider's answer is not JSON.", e) { Raw = answer.Body };
+        }
     }
 
     public static string? Text(JsonElement obj, string name)

@@ -125,12 +125,13 @@ public class VantelmoraAuth
 
     /// <summary>
     /// Turns an answer into a user. An error form fails with its status name and its body in Raw; an answer
-    /// without an id fails with an empty message; text that is not JSON fails with the JSON reader's failure.
+    /// without an id fails with an empty message; text that is not JSON of a user fails with 5000
+    /// (<see cref="ExceptionCode.OpenApiServerError"/>), the JSON reader's failure inside.
     /// </summary>
     public static VantelmoraUser ConvertToVantelmoraUser(string raw)
     {
         if (ServiceJson.TryReadErrorForm(raw, out var error)) throw ServiceJson.StatusFailure(error);
-        var user = ServiceJson.Deserialize<VantelmoraUser>(raw);
+        var user = ServiceJson.Read<VantelmoraUser>(raw, ExceptionCode.OpenApiServerError);
         if (user == null || string.IsNullOrEmpty(user.Id)) throw new VantelmoraException("");
         return user;
     }
@@ -153,7 +154,9 @@ public class VantelmoraAuth
                 ("token_type_hint", hint),
                 ("client_id", app.AppOptions.AppId),
                 ("client_secret", app.AppOptions.SecretKey));
-            using var response = await app.Config.Deployment.PlainClient.PostAsync(address, form).ConfigureAwait(false);
+            // The answer is never read: headers only, so a body without end costs nothing.
+            using var request = new HttpRequestMessage(HttpMethod.Post, address) { Content = form };
+            using var response = await app.Config.Deployment.PlainClient.SendAsync(request, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
         }
         catch (Exception)
         {

@@ -8,10 +8,23 @@ namespace ServiceClient.Data;
 /// <summary>
 /// Stores a JSON object per user under a key and reads it back; reads the game's configs. Values travel in the
 /// stored form (UTF-16 little-endian, gzip, base64). A read answers with a storage location, which is downloaded
-/// over HTTPS from the deployment's storage host only. Every request is user-authorised.
+/// over HTTPS from the deployment's storage host only, never following a redirect. Every request is
+/// user-authorised.
+/// <para>
+/// Limits: the data service's answers and each download hold at most <see cref="MaxStoredBytes"/> (a batch load's
+/// downloads together as much), and a decoded value at most <see cref="MaxValueBytes"/> (a batch's values
+/// together as much). An answer that cannot be read fails with 5002, a download that fails or cannot be decoded
+/// with 4014 (in a batch, 4012), the original failure inside.
+/// </para>
 /// </summary>
 public sealed class VantelmoraData
 {
+    /// <summary>Bytes a data-service answer or a stored object may hold: saves are the largest thing the back end sends, and far smaller than this.</summary>
+    public const int MaxStoredBytes = 16 * 1024 * 1024;
+
+    /// <summary>Bytes of UTF-16 text a stored value may decode to; the gzip inside may claim no more.</summary>
+    public const int MaxValueBytes = 64 * 1024 * 1024;
+
     /// <summary>The key rule: one or more ASCII letters, digits or hyphens, nothing else.</summary>
     public static readonly Regex AmazonKey = new(@"^[a-zA-Z0-9\-]{1,}$", RegexOptions.CultureInvariant);
 
@@ -44,7 +57,7 @@ public sealed class VantelmoraData
         // A failure status is a failed save even when its body mentions a value.
         if (ServiceJson.TryReadErrorForm(answer, out var error)) throw ServiceJson.ServerFailure(error, GetExceptionResult);
         if (!answer.Contains("value", StringComparison.OrdinalIgnoreCase)) throw new VantelmoraException(ExceptionCode.NotFoundResult);
-        var response = ServiceJson.Deserialize<UserDataResponse>(answer);
+        var response = ServiceJson.Read<UserDataResponse>(answer, ExceptionCode.DataApiServerError);
         if (response?.value == null) throw new VantelmoraException(ExceptionCode.NotFoundResult) { Raw = answer };
         return response;
     }
@@ -81,13 +94,26 @@ public sealed class VantelmoraData
         return Convert.ToBase64String(buffer.ToArray());
     }
 
-    /// <summary>The text of a stored form; white space inside the base64 is skipped.</summary>
-    public static string Decompress(string stored)
+    /// <summary>
+    /// The text of a stored form; white space inside the base64 is skipped. A form that decodes to more than
+    /// <see cref="MaxValueBytes"/> fails with <see cref="InvalidDataException"/>, as damaged gzip does.
+    /// </summary>
+    public static string Decompress(string stored) => Decompress(stored, null);
+
+    private static string Decompress(string stored, ByteBudget? budget)
     {
         ArgumentNullException.ThrowIfNull(stored);
         using var gzip = new GZipStream(new MemoryStream(Convert.FromBase64String(stored)), CompressionMode.Decompress);
         using var text = new MemoryStream();
-        gzip.CopyTo(text);
+        var buffer = new byte[81920];
+        int n;
+        while ((n = gzip.Read(buffer)) > 0)
+        {
+            // A few kilobytes of gzip can claim gigabytes: stop at the limit instead of inflating them.
+            if (text.Length + n > MaxValueBytes || (budget != null && !budget.Spend(n)))
+                throw new InvalidDataException($"The stored value decodes to more than the {MaxValueBytes} bytes a value may hold.");
+            text.Write(buffer, 0, n);
+        }
         return Encoding.Unicode.GetString(text.GetBuffer(), 0, (int)text.Length);
     }
 
@@ -133,12 +159,10 @@ public sealed class VantelmoraData
         string answer = await _vantelmoraApp.SendAuthorizedUserRequest(http);
         if (ServiceJson.TryReadErrorForm(answer, out var error)) throw ServiceJson.ServerFailure(error, GetExceptionResult);
 
-        var record = ServiceJson.Deserialize<T>(answer);
+        var record = ServiceJson.Read<T>(answer, ExceptionCode.DataApiServerError);
         if (record == null || string.IsNullOrEmpty(record.StoredValue))
             throw new VantelmoraException(ExceptionCode.NotFoundResult) { Raw = answer };
-        var download = await DownloadAsync(record.StoredValue);
-        if (download.Refused) throw new VantelmoraException(ExceptionCode.ErrorFromS3) { Raw = download.Text };
-        record.StoredValue = download.Text;
+        record.StoredValue = await DownloadAsync(record.StoredValue, null, null);
         return record;
     }
 
@@ -151,10 +175,13 @@ public sealed class VantelmoraData
         if (valueRequired && !answer.Contains("value", StringComparison.OrdinalIgnoreCase))
             throw new VantelmoraException(ExceptionCode.NotFoundResult);
 
-        var records = ServiceJson.Deserialize<List<T?>>(answer) ?? [];
+        var records = ServiceJson.Read<List<T?>>(answer, ExceptionCode.DataApiServerError) ?? [];
         if (records.Count == 0) return [];
 
         int failed = 0;
+        // A listing of many locations must not add up to more than one save's worth.
+        var downloaded = new ByteBudget(MaxStoredBytes);
+        var decoded = new ByteBudget(MaxValueBytes);
         var downloads = new Task[records.Count];
         for (int i = 0; i < records.Count; i++) downloads[i] = DownloadInto(records[i]);
         // PERF: every download runs at the same time; the batch ends only when the last one has.
@@ -164,31 +191,53 @@ public sealed class VantelmoraData
 
         async Task DownloadInto(T? record)
         {
-            var download = record == null || string.IsNullOrEmpty(record.StoredValue)
-                ? StoredDownload.RefusedWith(null)
-                : await DownloadAsync(record.StoredValue);
-            if (download.Refused) Interlocked.Exchange(ref failed, 1);
-            else record!.StoredValue = download.Text;
+            if (record == null || string.IsNullOrEmpty(record.StoredValue))
+            {
+                Interlocked.Exchange(ref failed, 1);
+                return;
+            }
+            try
+            {
+                record.StoredValue = await DownloadAsync(record.StoredValue, downloaded, decoded);
+            }
+            catch (VantelmoraException)
+            {
+                Interlocked.Exchange(ref failed, 1);
+            }
         }
     }
 
-    private readonly record struct StoredDownload(bool Refused, string? Text)
-    {
-        public static StoredDownload RefusedWith(string? why) => new(true, why);
-    }
-
     // The location is host and path without a scheme. Only the deployment's storage host is asked, with a client
-    // that carries no token: a location pointing anywhere else is refused like a failed download.
-    private async Task<StoredDownload> DownloadAsync(string location)
+    // that carries no token and follows no redirect: a location or an answer pointing anywhere else is refused
+    // like a failed download (4014, the answer's body or the reason in Raw).
+    private async Task<string> DownloadAsync(string location, ByteBudget? downloaded, ByteBudget? decoded)
     {
         var deployment = _vantelmoraApp.Config.Deployment;
         if (!Uri.TryCreate("https://" + location, UriKind.Absolute, out var address) ||
             !string.Equals(address.Authority, new Uri("https://" + deployment.StorageHost).Authority, StringComparison.OrdinalIgnoreCase))
-            return StoredDownload.RefusedWith("The storage location is not on the storage host.");
+            throw new VantelmoraException(ExceptionCode.ErrorFromS3) { Raw = "The storage location is not on the storage host." };
 
-        using var response = await deployment.PlainClient.GetAsync(address);
-        string body = await response.Content.ReadAsStringAsync();
-        if (!response.IsSuccessStatusCode) return StoredDownload.RefusedWith(body);
-        return new StoredDownload(false, Decompress(body.Replace("\n", "")));
+        HttpAnswer.Answer answer;
+        try
+        {
+            answer = await HttpAnswer.SendAsync(deployment.PlainClient, new HttpRequestMessage(HttpMethod.Get, address), MaxStoredBytes, downloaded);
+        }
+        catch (OperationCanceledException e) when (e.InnerException is TimeoutException)
+        {
+            throw new VantelmoraException(ExceptionCode.RequestTimeout, e);
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException)
+        {
+            throw new VantelmoraException(ExceptionCode.ErrorFromS3, e);
+        }
+        if ((int)answer.Status is < 200 or > 299) throw new VantelmoraException(ExceptionCode.ErrorFromS3) { Raw = answer.Body };
+        try
+        {
+            return Decompress(answer.Body.Replace("\n", ""), decoded);
+        }
+        catch (Exception e) when (e is FormatException or InvalidDataException)
+        {
+            throw new VantelmoraException(ExceptionCode.ErrorFromS3, e);
+        }
     }
 }

@@ -2,7 +2,8 @@ namespace ServiceClient.Giftcode;
 
 /// <summary>
 /// Redeems gift codes: signed in (the user's token), or open (the client token, the game's id and a user id).
-/// A refused code fails with the <see cref="ExceptionCode"/> entry for the service's reason.
+/// A refused code fails with the <see cref="ExceptionCode"/> entry for the service's reason; an answer that cannot
+/// be had or read with 5003 (<see cref="ExceptionCode.GiftcodeApiServerError"/>), the original failure inside.
 /// </summary>
 public sealed class VantelmoraGiftcode
 {
@@ -68,7 +69,15 @@ public sealed class VantelmoraGiftcode
     private static GiftcodeResponse Read(string answer)
     {
         if (ServiceJson.TryReadErrorForm(answer, out var error)) throw ServiceJson.ServerFailure(error, GetExceptionResult);
-        var response = Decode(answer);
+        GiftcodeResponse? response;
+        try
+        {
+            response = Decode(answer);
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException or ArgumentException)
+        {
+            throw new VantelmoraException(ExceptionCode.GiftcodeApiServerError, e) { Raw = answer };
+        }
         if (response == null || string.IsNullOrWhiteSpace(response.Reward) || response.Reward.Trim() == "null")
             throw new VantelmoraException(ExceptionCode.NotFoundResult) { Raw = answer };
         return response;

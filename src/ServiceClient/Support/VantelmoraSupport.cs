@@ -5,7 +5,8 @@ namespace ServiceClient.Support;
 /// <summary>
 /// Support tickets, their messages and the rewards support grants. Every operation has a signed-in form (the
 /// user's token) and an open form (the client token, the game's id and the caller's user id in the query).
-/// A failure status fails with code 1000, the status name as text and the back end's body in Raw.
+/// A failure status fails with code 1000, the status name as text and the back end's body in Raw; an answer that
+/// cannot be had or read with 5000 (<see cref="ExceptionCode.OpenApiServerError"/>), the original failure inside.
 /// </summary>
 public sealed class VantelmoraSupport
 {
@@ -104,7 +105,7 @@ public sealed class VantelmoraSupport
     private static T ConvertRawResponse<T>(string answer) where T : BaseResponse
     {
         if (ServiceJson.TryReadErrorForm(answer, out var error)) throw ServiceJson.StatusFailure(error);
-        var record = ServiceJson.Deserialize<T>(answer);
+        var record = ServiceJson.Read<T>(answer, ExceptionCode.OpenApiServerError);
         if (record == null || record.Id == 0) throw new VantelmoraException("");
         return record;
     }
@@ -112,7 +113,7 @@ public sealed class VantelmoraSupport
     private static PageInfo<T> ConvertPageInfoResponse<T>(string answer)
     {
         if (ServiceJson.TryReadErrorForm(answer, out var error)) throw ServiceJson.StatusFailure(error);
-        var page = ServiceJson.Deserialize<PageInfo<T>>(answer);
+        var page = ServiceJson.Read<PageInfo<T>>(answer, ExceptionCode.OpenApiServerError);
         if (page?.PageOptions == null) throw new VantelmoraException("");
         page.Items ??= [];
         return page;
@@ -121,7 +122,7 @@ public sealed class VantelmoraSupport
     private static RewardUsedResponse ConvertRawRequestUsedResponse(string answer)
     {
         if (ServiceJson.TryReadErrorForm(answer, out var error)) throw ServiceJson.StatusFailure(error);
-        var record = ServiceJson.Deserialize<RewardUsedResponse>(answer);
+        var record = ServiceJson.Read<RewardUsedResponse>(answer, ExceptionCode.OpenApiServerError);
         if (record == null || record.Id == 0) throw new VantelmoraException("");
         return record;
     }

@@ -41,7 +41,10 @@ public class PngDecoderTests
         { "truncated", "ends early" },
         { "bad checksum", "fails its checksum" },
         { "not a png", "not a PNG image" },
-        { "too large", "larger than the 16384 pixels a side" },
+        { "too large", "larger than the 4096x4096 pixels" },
+        // Bug: a small 16-bit file claiming 8192x8192 took 800 MB to decode.
+        { "8192x8192 at 16 bits", "the image is 8192x8192, larger than the 4096x4096 pixels" },
+        { "header larger than its pixel data", "compressed bytes cannot hold a 4096x4096 image" },
         { "depth for colour type", "colour type 2 cannot have bit depth 4" },
         { "unknown critical chunk", "uses the chunk 'ZZZZ', which this reader does not know" },
         { "damaged pixel data", "the pixel data" },
@@ -58,6 +61,18 @@ public class PngDecoderTests
         Assert.Contains(message, e.Message);
     }
 
+    [Fact]
+    public void AHeaderClaimingMorePixelsThanTheDataHoldsIsRefusedBeforeThePixelsAreAllocated()
+    {
+        // Bug: a header claiming a large size over 100 bytes of pixel data allocated hundreds of megabytes before its error.
+        var bytes = Break(File.ReadAllBytes(FixtureFolder.PathOf("Images/rgba8.png")), "header larger than its pixel data");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Throws<ContentFormatException>(() => PngDecoder.Decode(bytes, "art/claims.png"));
+
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1 << 20, "pixels were allocated for an image the file cannot hold");
+    }
+
     static byte[] Break(byte[] good, string fault)
     {
         var b = (byte[])good.Clone();
@@ -72,6 +87,15 @@ public class PngDecoderTests
                 return "GIF89a not really"u8.ToArray();
             case "too large":
                 BinaryPrimitives.WriteUInt32BigEndian(b.AsSpan(16), 40000);
+                return Rechecksum(b, 8);
+            case "8192x8192 at 16 bits":
+                BinaryPrimitives.WriteUInt32BigEndian(b.AsSpan(16), 8192);
+                BinaryPrimitives.WriteUInt32BigEndian(b.AsSpan(20), 8192);
+                b[24] = 16;
+                return Rechecksum(b, 8);
+            case "header larger than its pixel data":
+                BinaryPrimitives.WriteUInt32BigEndian(b.AsSpan(16), 4096);
+                BinaryPrimitives.WriteUInt32BigEndian(b.AsSpan(20), 4096);
                 return Rechecksum(b, 8);
             case "depth for colour type":
                 b[24] = 4;

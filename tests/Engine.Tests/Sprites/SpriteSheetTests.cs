@@ -138,6 +138,45 @@ public class SpriteSheetTests : IDisposable
             Assert.Equal(Color.FromBytes((byte)(x * 60), (byte)(y * 30), 0), sprite.texture.GetPixel((int)sprite.rect.x + x, (int)sprite.rect.y + y));
     }
 
+    /// <summary>A packer's hash export of <paramref name="count"/> rotated frames of one size at the given corners.</summary>
+    static string RotatedFrames(int count, int size, Func<int, (int x, int y)> corner)
+    {
+        var frames = Enumerable.Range(0, count).Select(i =>
+        {
+            var (x, y) = corner(i);
+            return $"\"f{i}.png\": {{ \"frame\": {{\"x\":{x},\"y\":{y},\"w\":{size},\"h\":{size}}}, \"rotated\": true }}";
+        });
+        return $"{{\"frames\": {{ {string.Join(", ", frames)} }}, \"meta\": {{ \"image\": \"big.png\" }} }}";
+    }
+
+    [Fact]
+    public void RotatedFramesOfOneRegionShareOneUprightCopy()
+    {
+        // Bug: 256 and more rotated frames wrapped the upright strip's size round and threw IndexOutOfRangeException.
+        var texture = new Texture("big", 2048, 2048, new byte[2048 * 2048 * 4]);
+
+        var sheet = SpriteSheet.Read(RotatedFrames(256, 2048, _ => (0, 0)), "art/big.json", texture);
+
+        Assert.Equal(256, sheet.frames.Count);
+        var upright = sheet.GetSprite(255).texture;
+        Assert.Equal((2048, 2048), (upright.width, upright.height));
+        Assert.Same(upright, sheet.GetSprite(0).texture);
+    }
+
+    [Fact]
+    public void RotatedFramesHoldingMoreThanTheirImageAreRefusedBeforeTheirPixelsAreAllocated()
+    {
+        // Bug: 40 rotated frames covering a small image each made an upright copy, hundreds of megabytes in all.
+        var texture = new Texture("big", 256, 256, new byte[256 * 256 * 4]);
+        var json = RotatedFrames(40, 255, i => (i % 2, i / 2 % 2));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var e = Assert.Throws<ContentFormatException>(() => SpriteSheet.Read(json, "art/big.json", texture));
+
+        Assert.Contains("its rotated frames hold more pixels than its 256x256 image", e.problem);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 2 << 20, "upright copies were allocated before the sheet was refused");
+    }
+
     [Fact]
     public void AnUnknownTagIsLoggedOnceAndShowsThePlaceholder()
     {
@@ -164,6 +203,13 @@ public class SpriteSheetTests : IDisposable
         { "image outside the folder", "\"image\": \"hero.png\"", "\"image\": \"../../secret.png\"", "the path '../../secret.png' leads outside the content folder" },
         { "absolute image elsewhere", "\"image\": \"hero.png\"", "\"image\": \"/home/artist/gone.png\"", "meta.image '/home/artist/gone.png' is an absolute path and no 'gone.png' lies beside the sheet" },
         { "image not a png", "\"image\": \"hero.png\"", "\"image\": \"notes.png\"", "cannot be used: not a PNG image" },
+        // Bug: a NUL character in the image's name threw ArgumentException.
+        { "NUL in the image's name", "\"image\": \"hero.png\"", "\"image\": \"he\\u0000ro.png\"", "meta.image is not a file name (it holds a NUL character)" },
+        // Bug: a rotated frame near the int limit wrapped the image check round and threw IndexOutOfRangeException.
+        { "rotated frame near the int limit", "\"frame\": { \"x\": 64, \"y\": 0, \"w\": 16, \"h\": 24 },\n    \"rotated\": false", "\"frame\": { \"x\": 2147483640, \"y\": 0, \"w\": 16, \"h\": 24 },\n    \"rotated\": true", "frames[\"hero 3.aseprite\"].frame (2147483640, 0, 24x16) lies outside the 80x24 image" },
+        // Bug: a tag without a name loaded, and the first clip or controller asked of the sheet threw.
+        { "tag without a name", "\"name\": \"run\", \"from\": 0, \"to\": 3", "\"name\": \"\", \"from\": 0, \"to\": 3", "meta.frameTags[1].name is empty" },
+        { "count in the billions", "\"repeat\": \"1\"", "\"repeat\": \"2000000000\"", "'swing' repeats 2000000000 times, more than the 65536 frames a counted tag may play" },
     };
 
     [Theory]

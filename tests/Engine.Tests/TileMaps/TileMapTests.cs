@@ -227,7 +227,74 @@ public class TileMapTests : IDisposable
         { "arena.tmj", "\"width\":6,\n                 \"x\":0", "\"width\":60000000,\n                 \"x\":0", "Maps/arena.tmj", "tilelayer 'ground' is 60000000x4 tiles; a layer may hold at most" },
         { "arena.tmj", "{ \"backgroundcolor\"", "{{ \"backgroundcolor\"", "Maps/arena.tmj", "not valid JSON (line 1)" },
         { "arena.tmj", "\"gid\":9,", "\"gid\":40,", "Maps/arena.tmj", "object 4 in layer 'spawns' shows the tile 40, which no tileset holds" },
+        // Bug: a NUL character in a path the map or tileset names threw ArgumentException.
+        { "arena.tmj", "\"source\":\"tiles.tsj\"", "\"source\":\"tiles\\u0000.tsj\"", "Maps/arena.tmj", "the path 'tiles\\0.tsj' is not a file name" },
+        { "tiles.tsj", "\"image\":\"tiles.png\"", "\"image\":\"til\\u0000es.png\"", "Maps/tiles.tsj", "the path 'til\\0es.png' is not a file name" },
+        { "arena.tmj", "\"image\":\"hills.png\"", "\"image\":\"hills\\u0000.png\"", "Maps/arena.tmj", "the path 'hills\\0.png' is not a file name" },
+        { "arena.tmj", "\"value\":\"..\\/Audio\\/hit.wav\"", "\"value\":\"..\\/Audio\\/h\\u0000it.wav\"", "Maps/arena.tmj", "the path '../Audio/h\\0it.wav' is not a file name" },
+        // Bug: a chunk near the int limit wrapped the layer's size round and threw from Array.Copy.
+        { "infinite.tmj", "\"x\":-16,", "\"x\":2147483640,", "Maps/infinite.tmj", "lies at cell (2147483640, 0), too far from the map's origin to be drawn" },
+        // Bug: a spacing of minus the tile width without columns divided by zero.
+        { "tiles.tsj", "{ \"columns\":4,\n \"image\":\"tiles.png\",\n \"imageheight\":20,\n \"imagewidth\":40,\n \"margin\":1,\n \"name\":\"ground\",\n \"spacing\":2,",
+            "{ \"image\":\"tiles.png\",\n \"imageheight\":20,\n \"imagewidth\":40,\n \"margin\":1,\n \"name\":\"ground\",\n \"spacing\":-8,", "Maps/tiles.tsj", "tileset 'ground' has the margin 1 and spacing -8; neither may be below 0" },
+        // Bug: tiles or an animation that was not a list threw InvalidOperationException.
+        { "tiles.tsj", "\"tiles\":[", "\"tiles\":7, \"was\":[", "Maps/tiles.tsj", "tiles should be a list of tiles, not the number 7" },
+        { "tiles.tsj", "\"animation\":[", "\"animation\":{ \"frames\":2 }, \"was\":[", "Maps/tiles.tsj", "tiles[2].animation should be a list of frames, not an object" },
     };
+
+    [Fact]
+    public void AMapFileLargerThanTheLimitIsRefusedBeforeItIsParsed()
+    {
+        // Bug: a 474 MB map was parsed whole, taking 17 s and 5.4 GB.
+        using var folder = new FixtureFolder("Maps");
+        using (var big = File.Open(folder.PathOf("Maps", "arena.tmj"), FileMode.Open))
+            big.SetLength(ContentFiles.MaxTextBytes + 1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var e = Assert.Throws<ContentFormatException>(() => TileMap.ReadFile(folder.PathOf("Maps", "arena.tmj"), folder.RootPath));
+
+        Assert.Contains($"more than the {ContentFiles.MaxTextBytes} bytes", e.problem);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1 << 20, "the refused map was read into memory");
+    }
+
+    [Fact]
+    public void TileLayersPastTheMapsCellLimitAreRefused()
+    {
+        // Each layer is a full 2048x2048 of zlib zeros (a few kilobytes each); together they pass the map's limit.
+        using var folder = new FixtureFolder("Maps");
+        var packed = new MemoryStream();
+        using (var z = new System.IO.Compression.ZLibStream(packed, System.IO.Compression.CompressionLevel.Optimal, leaveOpen: true))
+            z.Write(new byte[2048 * 2048 * 4]);
+        var data = Convert.ToBase64String(packed.ToArray());
+        var layers = string.Join(", ", Enumerable.Range(1, 3).Select(i =>
+            $$"""{ "compression":"zlib", "data":"{{data}}", "encoding":"base64", "height":2048, "id":{{i}}, "name":"layer {{i}}", "type":"tilelayer", "width":2048 }"""));
+        folder.Write("Maps/big.tmj", $$"""{ "height":2048, "width":2048, "tileheight":8, "tilewidth":8, "orientation":"orthogonal", "layers":[ {{layers}} ] }""");
+
+        var e = Assert.Throws<ContentFormatException>(() => TileMap.ReadFile(folder.PathOf("Maps", "big.tmj"), folder.RootPath));
+
+        Assert.Contains($"layers[2] tilelayer 'layer 3' brings the map's tile layers past {TileMap.MaxMapCells} cells", e.problem);
+    }
+
+    [Fact]
+    public void TilesInTheOlderEditorsObjectFormAreRead()
+    {
+        // Bug: editors before 1.2 wrote a tileset's tiles as an object keyed by tile number, which threw InvalidOperationException.
+        using var folder = new FixtureFolder("Maps");
+        var text = File.ReadAllText(folder.PathOf("Maps", "tiles.tsj"));
+        var start = text.IndexOf("\"tiles\":[", StringComparison.Ordinal);
+        var end = text.IndexOf("\"tilewidth\"", StringComparison.Ordinal);
+        folder.Write("Maps/tiles.tsj", text[..start] + """
+            "tiles":{
+                "0":{ "properties":[{ "name":"solid", "type":"bool", "value":true }] },
+                "6":{ "animation":[{ "duration":200, "tileid":6 }, { "duration":200, "tileid":7 }] }
+            },
+            """ + text[end..]);
+
+        var ground = TileMap.ReadFile(folder.PathOf("Maps", "arena.tmj"), folder.RootPath, 8f).tileSets[0];
+
+        Assert.True(ground.PropertiesOf(0).GetBool("solid"));
+        Assert.Equal(new[] { 6, 7 }, ground.GetTile(6)!.animation.Select(f => f.tileId));
+    }
 
     [Theory]
     [MemberData(nameof(BrokenMaps))]

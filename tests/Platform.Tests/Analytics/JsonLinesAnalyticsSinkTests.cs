@@ -100,5 +100,44 @@ public sealed class JsonLinesAnalyticsSinkTests : IDisposable
         Assert.ThrowsAny<IOException>(() => sink.LogEvent("a", []));
     }
 
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("link to another file")]
+    [InlineData("link to a device")]
+    [InlineData("empty file")]
+    public void AnythingButARegularFileInThePlaceOfTheFileIsReplacedAndNothingBlocks(string what)
+    {
+        // Bug: with a pipe at analytics.jsonl the first event blocked the game for ever in open.
+        var sink = Sink();
+        var other = Path.Combine(folder, "notes.txt");
+        File.WriteAllText(other, "keep me\n");
+        switch (what)
+        {
+            case "pipe":
+                Assert.Equal(0, mkfifo(sink.CurrentPath, Convert.ToUInt32("644", 8)));
+                break;
+            case "link to another file":
+                File.CreateSymbolicLink(sink.CurrentPath, other);
+                break;
+            case "link to a device":
+                File.CreateSymbolicLink(sink.CurrentPath, "/dev/null");
+                break;
+            case "empty file":
+                File.WriteAllText(sink.CurrentPath, "");
+                break;
+        }
+
+        var logged = Task.Run(() => sink.LogEvent("first", []));
+        Assert.True(logged.Wait(TimeSpan.FromSeconds(20)), $"the event did not end with a {what} in the file's place");
+
+        var file = new FileInfo(sink.CurrentPath);
+        Assert.Null(file.LinkTarget);
+        Assert.Equal("first", JsonDocument.Parse(Assert.Single(Lines(sink.CurrentPath))).RootElement.GetProperty("name").GetString());
+        Assert.Equal("keep me\n", File.ReadAllText(other));
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    static extern int mkfifo(string path, uint mode);
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
 }

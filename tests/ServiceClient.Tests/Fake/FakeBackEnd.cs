@@ -45,10 +45,13 @@ public sealed partial class FakeBackEnd
 
     internal void Forget(FakeScope scope) => scopes.TryRemove(scope.Id, out _);
 
+    /// <summary>The certificate every fake host of the run presents (the scopes' clients pin its hash).</summary>
+    internal static readonly Lazy<X509Certificate2> Certificate = new(MakeCertificate);
+
     private static FakeBackEnd Start()
     {
         var fake = new FakeBackEnd();
-        var certificate = MakeCertificate();
+        var certificate = Certificate.Value;
         fake.CertificateHash = certificate.GetCertHashString(HashAlgorithmName.SHA256);
 
         var builder = WebApplication.CreateSlimBuilder();
@@ -67,7 +70,7 @@ public sealed partial class FakeBackEnd
         return fake;
     }
 
-    private static X509Certificate2 MakeCertificate()
+    internal static X509Certificate2 MakeCertificate()
     {
         using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
         var request = new CertificateRequest("CN=127.0.0.1", key, HashAlgorithmName.SHA256);
@@ -108,7 +111,7 @@ public sealed partial class FakeBackEnd
             }
             if (fault.Status != 0)
             {
-                await Reply.Text(ctx, fault.Status, fault.Body ?? "");
+                await Reply.Fault(ctx, fault);
                 return;
             }
         }

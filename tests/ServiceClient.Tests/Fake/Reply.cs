@@ -23,6 +23,41 @@ internal static class Reply
         return body.Length == 0 ? Task.CompletedTask : ctx.Response.WriteAsync(body);
     }
 
+    /// <summary>What an injected fault answers: its status, headers and body (bytes, sized, endless or text).</summary>
+    public static async Task Fault(HttpContext ctx, Fault fault)
+    {
+        ctx.Response.StatusCode = fault.Status;
+        if (fault.Location != null) ctx.Response.Headers.Location = fault.Location;
+        if (fault.ContentType != null) ctx.Response.ContentType = fault.ContentType;
+        if (fault.Bytes != null)
+        {
+            await ctx.Response.Body.WriteAsync(fault.Bytes);
+            return;
+        }
+        if (fault.Size == 0)
+        {
+            if (!string.IsNullOrEmpty(fault.Body)) await ctx.Response.WriteAsync(fault.Body);
+            return;
+        }
+        if (!fault.Chunked) ctx.Response.ContentLength = fault.Size;
+        // A JSON array of numbers that goes on as long as asked (or for ever): it looks like an answer until it ends.
+        var chunk = System.Text.Encoding.ASCII.GetBytes("[" + string.Concat(Enumerable.Repeat("1234567,", 8191)) + "1,");
+        long sent = 0;
+        try
+        {
+            while (fault.Size < 0 || sent < fault.Size)
+            {
+                int n = fault.Size < 0 ? chunk.Length : (int)Math.Min(chunk.Length, fault.Size - sent);
+                await ctx.Response.Body.WriteAsync(chunk.AsMemory(0, n), ctx.RequestAborted);
+                sent += n;
+            }
+        }
+        catch (Exception e) when (e is OperationCanceledException or IOException)
+        {
+            // The client stopped reading: what it should do with an answer past its limit.
+        }
+    }
+
     /// <summary>A service's error object {Code, Message}.</summary>
     public static Task Error(HttpContext ctx, int status, int code, string message) =>
         Json(ctx, status, new { Code = code, Message = message });
