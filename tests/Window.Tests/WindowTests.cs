@@ -82,7 +82,7 @@ public sealed class WindowTests : IDisposable
         var dataDir = folderName;
         if (folderName == "a file")
         {
-            dataDir = Path.Combine(folder, "taken");
+            dataDir = runs.PathOf("taken");
             File.WriteAllText(dataDir, "not a folder");
         }
 
@@ -97,7 +97,7 @@ public sealed class WindowTests : IDisposable
     public void ADataFolderNamedWithBytesThatAreNotUtf8IsRefusedAndNothingIsMade()
     {
         // Bug: such a name was read as U+FFFD, so the game ran in a folder of another name and exited 0.
-        var parent = Path.Combine(folder, "parent");
+        var parent = runs.PathOf("parent");
         Directory.CreateDirectory(parent);
 
         var run = GameProcess.RunShell(TimeSpan.FromSeconds(30),
