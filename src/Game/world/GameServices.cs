@@ -18,7 +18,8 @@ namespace Game.World;
 /// </summary>
 public sealed class GameServices
 {
-    /// <summary>The services in use; replaced only as a whole, by <see cref="Install"/> or <see cref="Reset"/>.</summary>
+    /// <summary>The services in use; replaced only as a whole, by <see cref="Install"/> or <see cref="Reset"/> (every engine reset runs it).</summary>
+    [ProcessState(ResetBy = nameof(Reset))]
     public static GameServices Current { get; private set; } = new();
 
     /// <summary>

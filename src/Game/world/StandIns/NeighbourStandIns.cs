@@ -53,6 +53,7 @@ namespace Game.Levels
     /// <summary>The labyrinth shop; counts its stock rolls.</summary>
     public class RandomShopLabyrin
     {
+        [ProcessState(Kept = "a plain stand-in made once, never a scene's")]
         public static RandomShopLabyrin instance = new();
 
         public int rolls;

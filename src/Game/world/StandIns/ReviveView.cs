@@ -20,7 +20,7 @@ namespace Game.Ui
         static ReviveView() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
         /// <summary>The run's reward was doubled.</summary>
-        public static bool double_reward;
+        [ProcessState] public static bool double_reward;
 
         /// <summary>Revives left in this run.</summary>
         public int reviveCount = 1;
