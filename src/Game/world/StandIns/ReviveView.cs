@@ -134,7 +134,8 @@ namespace Game.Ui
         /// <summary>The result panel's button: home.</summary>
         public void CollectReward()
         {
-            if (Time.timeScale == 0f) Time.timeScale = 1f;
+            // The way home runs in game time: nothing of the run may keep it stopped.
+            if (Time.timeScale == 0f) GameTimeScale.ReleaseAll();
             LoadHomeScene();
         }
 
