@@ -32,6 +32,7 @@ public static class HeroShowcaseScene
 
     static void Build(bool comboOnly)
     {
+        RunScope.Begin(RunMode.Sandbox);
         GameScenes.Camera(GameArt.Palette['N'], 4.5f);
         var middle = comboOnly ? HeroShowcase.DummyX - 0.5f : HeroShowcase.StartX + 5f;
         Camera.main!.transform.position = new Vector3(middle, ArenaStandInScene.GroundY + 3f, 0f);

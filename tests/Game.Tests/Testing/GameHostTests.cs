@@ -68,6 +68,7 @@ public sealed class GameHostTests
         Assert.Empty(ResetValues().Where(v => !v.atReset).Select(v => v.name));
         Assert.Equal(0, Contexts.sharedInstance.game.count);
         Assert.Equal(0, SceneSingletons.HeldCount);
+        Assert.Equal(RunMode.None, GameServices.Current.RunMode);
     }
 
     [Fact]

@@ -181,8 +181,7 @@ public sealed class HeroLifeTests : IDisposable
     [Fact]
     public void InTheTowerTheHerosDeathEndsTheRunInsteadOfOfferingTheRevive()
     {
-        _ = arena;
-        BrickController.instance = new BrickController();
+        arena.host.Services.RunMode = RunMode.Tower;
         new GameObject("Tower fight").AddComponent<LevelCreatorModeLibrary>();
         arena.Hp = 0;
         arena.Run(1.1f);

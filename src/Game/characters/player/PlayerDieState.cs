@@ -71,7 +71,7 @@ public class PlayerDieState : State
     IEnumerator DisplayRevivePanel()
     {
         yield return OfferWait;
-        if (BrickController.instance == null) this.postEvent(EventID.REVIVE_POPUP);
+        if (GameServices.Current.Run.heroDeath == HeroDeathHandOff.RevivePopup) this.postEvent(EventID.REVIVE_POPUP);
         else LevelCreatorModeLibrary.instance?.ToGameOver();
     }
 
