@@ -26,10 +26,10 @@ public sealed record ProcessStateEntry(FieldInfo Field, ProcessStateReset How, o
 /// <summary>
 /// The one list of static state: every static marked with <see cref="ProcessStateAttribute"/> in the engine and in
 /// the loaded assemblies built on it. <see cref="ResetAll"/> (run by the engine reset, so by every test host and
-/// headless start) gives each its reset value, the engine's first: constants and defaults first, then the reset
-/// methods, each once, in the order of their type names. The marks are read once per assembly; a mark that
-/// cannot work (a constant of the wrong type, a method that is not there) throws at that reading, naming the
-/// field and the fix. Main thread only.
+/// headless start) gives each its reset value, the engine's first, then the other assemblies by name; in each,
+/// constants and defaults first, then the reset methods, each once, in the order of their type names. The marks are
+/// read once per assembly; a mark that cannot work (a constant of the wrong type, a method that is not there)
+/// throws at that reading, naming the field and the fix.
 /// </summary>
 public static class ProcessState
 {
@@ -45,22 +45,28 @@ public static class ProcessState
     // PERF: read once per assembly; null marks an assembly that does not build on the engine.
     static readonly Dictionary<Assembly, Listing?> Read = new();
     static readonly List<Assembly> Walk = new();
+    static readonly object Gate = new();
 
     /// <summary>Gives every listed static of the engine and of each loaded assembly built on it its reset value.</summary>
     public static void ResetAll()
     {
-        Walk.Clear();
-        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
-            if (ListingOf(assembly) != null && assembly != EngineAssembly) Walk.Add(assembly);
-        Walk.Sort(static (a, b) => string.CompareOrdinal(a.FullName, b.FullName));
-        Walk.Insert(0, EngineAssembly);
-        foreach (var assembly in Walk) Reset(ListingOf(assembly)!);
-        Walk.Clear();
+        lock (Gate)
+        {
+            Walk.Clear();
+            foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+                if (assembly != EngineAssembly && ListingOf(assembly) != null) Walk.Add(assembly);
+            Walk.Sort(static (a, b) => string.CompareOrdinal(a.FullName, b.FullName));
+            Walk.Insert(0, EngineAssembly);
+            foreach (var assembly in Walk) Reset(ListingOf(assembly)!);
+            Walk.Clear();
+        }
     }
 
-    /// <summary>The statics <paramref name="assembly"/> lists, in reset order; empty for one not built on the engine.</summary>
-    public static IReadOnlyList<ProcessStateEntry> Listed(Assembly assembly) =>
-        ListingOf(assembly)?.Entries ?? (IReadOnlyList<ProcessStateEntry>)Array.Empty<ProcessStateEntry>();
+    /// <summary>The statics <paramref name="assembly"/> lists, by type name; empty for one not built on the engine.</summary>
+    public static IReadOnlyList<ProcessStateEntry> Listed(Assembly assembly)
+    {
+        lock (Gate) return ListingOf(assembly)?.Entries ?? (IReadOnlyList<ProcessStateEntry>)Array.Empty<ProcessStateEntry>();
+    }
 
     /// <summary>
     /// The static fields of <paramref name="type"/> that hold state a reset must think about: neither const nor
