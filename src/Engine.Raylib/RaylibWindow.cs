@@ -52,6 +52,7 @@ public sealed class RaylibWindow : IDisposable
         }
     }
 
+    [ProcessState(Kept = "a display is asked once per process; the window opens its own connection after")]
     static string? answeredDisplay;
 
     [DllImport("libX11.so.6")]

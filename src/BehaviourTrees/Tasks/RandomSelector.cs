@@ -6,8 +6,13 @@ public sealed class RandomSelector : ParentTask
     private int[] order = [];
     private int current;
 
+    static readonly Func<int, int> FromSharedRandom = static maxExclusive => Engine.GameRandom.Range(0, maxExclusive);
+
     /// <summary>Draws an index in [0, maxExclusive) from the engine's seedable shared random; tests may replace it.</summary>
-    public static Func<int, int> Draw { get; set; } = maxExclusive => Engine.GameRandom.Range(0, maxExclusive);
+    [Engine.ProcessState(ResetBy = nameof(DrawFromSharedRandom))]
+    public static Func<int, int> Draw { get; set; } = FromSharedRandom;
+
+    static void DrawFromSharedRandom() => Draw = FromSharedRandom;
 
     public override void OnStart()
     {

@@ -27,6 +27,7 @@ public static class BestiaryScene
 
     static void Build()
     {
+        RunScope.Begin(RunMode.Sandbox);
         // A long flat field: every kind side by side, the bosses at the far end.
         GameScenes.Camera(GameArt.Palette['n'], 6f);
         GameScenes.Place("Sky", GameArt.Sky("arena"), new Vector3(0f, ArenaStandInScene.GroundY, 0f), "Background", 0).transform.localScale = new Vector3(1200f, 12f, 1f);

@@ -26,7 +26,7 @@ public static class BossAttacks
     public const string TrapPoint = "TrapPoint";
     public const string Centre = "Center";
 
-    static GameObject? link, hook, rockSpikes, boneSpikes, trap, sword, fireBall, glyph, flash, shield, column, mark, ground;
+    [ProcessState] static GameObject? link, hook, rockSpikes, boneSpikes, trap, sword, fireBall, glyph, flash, shield, column, mark, ground;
 
     /// <summary>A row of rock spikes bursting up around the golem, after a ground glyph (placed at the golem's centre, 1.3 above its feet, its spikes on the ground below).</summary>
     public static GameObject RockSpikes => rockSpikes ??= Hazard("rock spikes", "rock_spike", "warning_ground", width: 5f, height: 0.9f, count: 6, warn: Warning, strike: 0.6f, sink: 1.3f);

@@ -24,12 +24,12 @@ public static class CharacterContent
     public const float MinKnockDown = 0.8f;
     public const float MaxKnockDown = 1.4f;
 
-    static GameObject? coinBurst;
-    static GameObject? gemBurst;
-    static GameObject? iceBreak;
-    static GameObject? burn;
-    static GameObject? frost;
-    static GameObject? shock;
+    [ProcessState] static GameObject? coinBurst;
+    [ProcessState] static GameObject? gemBurst;
+    [ProcessState] static GameObject? iceBreak;
+    [ProcessState] static GameObject? burn;
+    [ProcessState] static GameObject? frost;
+    [ProcessState] static GameObject? shock;
 
     /// <summary>
     /// What a fighting scene runs on: the game driver with the scene's tree manager, and the scene's settings and

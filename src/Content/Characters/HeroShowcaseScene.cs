@@ -5,6 +5,7 @@ using Engine;
 using Game.Characters;
 using Game.Combat;
 using Game.Data.Tables;
+using Game.Effects;
 using Game.Levels;
 using Game.World;
 
@@ -31,6 +32,7 @@ public static class HeroShowcaseScene
 
     static void Build(bool comboOnly)
     {
+        RunScope.Begin(RunMode.Sandbox);
         GameScenes.Camera(GameArt.Palette['N'], 4.5f);
         var middle = comboOnly ? HeroShowcase.DummyX - 0.5f : HeroShowcase.StartX + 5f;
         Camera.main!.transform.position = new Vector3(middle, ArenaStandInScene.GroundY + 3f, 0f);
@@ -243,7 +245,8 @@ public sealed class HeroShowcase : Behaviour, ICanvasLayer
                 Show(kind.id + ": revives");
                 yield return new WaitForSecondsRealtime(0.5f);
                 this.postEvent(EventID.PLAYER_REVIE);
-                Time.timeScale = 0f;
+                // The revive plays over a stopped game for exactly its own length, even when the hero takes no revive.
+                GameTimeScale.HoldFor(this, 0f, PlayerDieState.ReviveSeconds + PlayerDieState.ReviveTail);
             }
             yield return new WaitForSecondsRealtime(2.4f);
             yield return Wait(1f);

@@ -9,9 +9,9 @@ public static class CombatArt
     /// <summary>Pixels of the bar's fill; the frame adds one on each side.</summary>
     public const int BarFillWidth = 22;
 
-    static Sprite? frame;
-    static Sprite? fill;
-    static Sprite? heart;
+    [ProcessState] static Sprite? frame;
+    [ProcessState] static Sprite? fill;
+    [ProcessState] static Sprite? heart;
 
     /// <summary>The bar's dark frame, centred.</summary>
     public static Sprite BarFrame() => frame ??= Sprite.Create(PixelArt.FromGrid("health_bar_frame", new[]

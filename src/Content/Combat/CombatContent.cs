@@ -23,9 +23,9 @@ public static class CombatContent
     /// <summary>Texts draw above every character.</summary>
     const int TextOrder = 200;
 
-    static GameObject? damageText;
-    static GameObject? buffText;
-    static GameObject? heart;
+    [ProcessState] static GameObject? damageText;
+    [ProcessState] static GameObject? buffText;
+    [ProcessState] static GameObject? heart;
 
     /// <summary>The text template of damage, healing and blocks; the scene config colours it per kind.</summary>
     public static GameObject DamageText => damageText ??= Text("DamageText", 0.42f, GameArt.Palette['w']);

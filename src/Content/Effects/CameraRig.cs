@@ -34,7 +34,7 @@ public static class CameraRig
         return follow;
     }
 
-    static AnimatorController? controller;
+    [ProcessState] static AnimatorController? controller;
 
     /// <summary>Still, and three looping shakes, each entered by its trigger from anywhere and left when "Reset" is set.</summary>
     public static AnimatorController Controller() => controller ??= Build();

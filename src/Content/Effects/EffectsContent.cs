@@ -21,11 +21,11 @@ public static class EffectsContent
     /// <summary>The camera's hit stop of a landed blow: small and short.</summary>
     public const float HitShakeSeconds = 0.08f;
 
-    static HitFXSetConfig? sparks;
-    static GameObject? coins;
-    static GameObject? corpse;
-    static GameObject? puff;
-    static Material? dissolve;
+    [ProcessState] static HitFXSetConfig? sparks;
+    [ProcessState] static GameObject? coins;
+    [ProcessState] static GameObject? corpse;
+    [ProcessState] static GameObject? puff;
+    [ProcessState] static Material? dissolve;
 
     /// <summary>The sword's hit effects: a spark or a slash, drawn at random.</summary>
     public static HitFXSetConfig HitSparks => sparks ??= new HitFXSetConfig

@@ -33,6 +33,8 @@ public static class HudGalleryScene
 
     static void Build(HudGalleryDriver.Page page)
     {
+        // The HUD over a pretend fight, pausing as a sandbox fight would.
+        RunScope.Begin(RunMode.Sandbox);
         GameScenes.Camera(ArtPalette.Get('N'), 6f);
         Camera.main!.transform.position = new Vector3(0f, 1.4f, 0f);
         ArenaStandInScene.PlaceMap(ArtCatalog.Maps[0], 15, ArenaStandInScene.GroundY);

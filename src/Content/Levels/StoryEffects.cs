@@ -8,9 +8,12 @@ namespace Content.Levels;
 /// <summary>The story run's small effects: the break of a prop, the spawn of an enemy, and the gold a broken prop pays.</summary>
 public static class StoryEffects
 {
-    static readonly Dictionary<string, GameObject> Breaks = new();
-    static GameObject? spawn;
-    static GameObject? airSpawn;
+    [ProcessState(ResetBy = nameof(ForgetBreaks))] static readonly Dictionary<string, GameObject> Breaks = new();
+    [ProcessState] static GameObject? spawn;
+    [ProcessState] static GameObject? airSpawn;
+
+    // The templates are made for one engine start: a fresh engine has other resources.
+    static void ForgetBreaks() => Breaks.Clear();
 
     /// <summary>The pooled break effect of a prop, by its tag in the effect sheet.</summary>
     public static GameObject Break(string tag)

@@ -32,6 +32,7 @@ public static class StoryScene
 
     public static void Build()
     {
+        RunScope.Begin(RunMode.Story);
         GameScenes.Camera(GameArt.Palette['N'], CameraSize);
         Camera.main!.transform.position = new Vector3(0f, StoryMaps.GroundY + CameraRise, 0f);
         var follow = Camera.main.gameObject.AddComponent<CameraFollow>();

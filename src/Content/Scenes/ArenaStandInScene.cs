@@ -46,6 +46,7 @@ public static class ArenaStandInScene
     /// <summary>Builds the arena; without the HUD (the effects demo, where the hero plays by itself) nothing ends the run.</summary>
     public static void Build(bool withHud)
     {
+        RunScope.Begin(RunMode.Sandbox);
         GameScenes.Camera(GameArt.Palette['N'], 6f);
         var camera = Camera.main!;
         camera.transform.position = new Vector3(0f, CameraHeight, 0f);

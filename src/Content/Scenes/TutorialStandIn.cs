@@ -5,8 +5,8 @@ using Game.Levels;
 namespace Content.Scenes;
 
 /// <summary>
-/// Makes the stand-in arena the gameplay tutorial until the tutorial lands: while a first run plays it, the
-/// tutorial counts as running (its enemies fight at the tutorial's strength and pay no experience), and once the
+/// Makes the stand-in arena the gameplay tutorial until the tutorial lands: while a first run plays it, the run is
+/// the tutorial (its enemies fight at the tutorial's strength and pay no experience), and once the
 /// player leaves it for home it counts as played, so the next start goes to the story run.
 /// </summary>
 public sealed class TutorialStandIn : Behaviour
@@ -16,6 +16,7 @@ public sealed class TutorialStandIn : Behaviour
     public override void Awake()
     {
         if (DataManager.Instance.CurrencyDataManager.isTutorial) return;
+        RunScope.Begin(RunMode.Tutorial);
         TutorialGamePlay.instance = new TutorialGamePlay();
         SceneSingletons.Hold(this, static () => TutorialGamePlay.instance = null);
     }

@@ -23,7 +23,7 @@ public static class CompanionContent
     /// <summary>Line colours of each spirit's bolts.</summary>
     static readonly char[] BoltColour = ['o', 'a', 'q'];
 
-    static SpiritConfig[]? spirits;
+    [ProcessState] static SpiritConfig[]? spirits;
 
     /// <summary>The three spirits, made once per process; their templates are pooled by the scenes that use them.</summary>
     public static SpiritConfig[] Spirits

@@ -32,6 +32,7 @@ public static class SkillArenaScene
 
     static void Build()
     {
+        RunScope.Begin(RunMode.Sandbox);
         GameScenes.Camera(GameArt.Palette['N'], 6f);
         Camera.main!.transform.position = new Vector3(0f, GroundY + 3.6f, 0f);
         GameLayers.Apply();

@@ -138,6 +138,7 @@ public class AudioSource : Behaviour
 }
 
 /// <summary>Fire-and-forget voices for one-shots, reused once they finish.</summary>
+[ProcessState(ResetBy = nameof(Clear))]
 internal static class OneShots
 {
     static readonly List<(AudioClip clip, IAudioVoice voice)> Voices = new();

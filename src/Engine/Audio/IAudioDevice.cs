@@ -48,9 +48,9 @@ public sealed class SilentAudioDevice : IAudioDevice
 /// <summary>The sound output and its global settings.</summary>
 public static class Audio
 {
-    static IAudioDevice device = SilentAudioDevice.Instance;
-    static float master = 1f;
-    static bool muted;
+    [ProcessState(ResetBy = nameof(Silence))] static IAudioDevice device = SilentAudioDevice.Instance;
+    [ProcessState(1f)] static float master = 1f;
+    [ProcessState] static bool muted;
 
     public static IAudioDevice Device
     {
@@ -85,10 +85,5 @@ public static class Audio
 
     static void Apply() => device.SetMasterVolume(muted ? 0f : master);
 
-    internal static void Reset()
-    {
-        device = SilentAudioDevice.Instance;
-        master = 1f;
-        muted = false;
-    }
+    static void Silence() => device = SilentAudioDevice.Instance;
 }

@@ -9,10 +9,11 @@ public static class Application
     public static bool isPlaying => true;
 
     /// <summary>Whether the window has focus (always true headless).</summary>
-    public static bool isFocused { get; internal set; } = true;
+    [ProcessState(true)] public static bool isFocused { get; internal set; } = true;
 
     public static string persistentDataPath => DataFolder.Path;
 
+    [ProcessState(Kept = "the program names its version once, before any engine start")]
     public static string version { get; set; } = "1.0.0";
 
     public static int targetFrameRate
@@ -22,8 +23,8 @@ public static class Application
     }
 
     /// <summary>Developer tools and cheats are on (--dev).</summary>
-    public static bool developerMode { get; set; }
+    [ProcessState] public static bool developerMode { get; set; }
 
     /// <summary>True for runs without a window.</summary>
-    public static bool isHeadless { get; set; } = true;
+    [ProcessState(true)] public static bool isHeadless { get; set; } = true;
 }

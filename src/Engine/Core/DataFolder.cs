@@ -7,6 +7,7 @@ namespace Engine;
 /// </summary>
 public static class DataFolder
 {
+    [ProcessState(Kept = "the program or the host names it; a reset must not leave saves without a folder")]
     static string? path;
 
     public static string Path => path ?? throw new InvalidOperationException(

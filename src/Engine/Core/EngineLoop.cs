@@ -11,29 +11,32 @@ namespace Engine;
 /// </summary>
 public static class EngineLoop
 {
+    [ProcessState(ResetBy = nameof(ForgetQueuedWork))]
     static readonly ConcurrentQueue<Action> MainThreadQueue = new();
-    static bool quitting;
+    [ProcessState] static bool quitting;
 
     /// <summary>Runs once per fixed step after FixedUpdate, with the step's length: the physics world steps here.</summary>
-    public static event Action<float>? PhysicsStep;
+    [ProcessState] public static event Action<float>? PhysicsStep;
 
     /// <summary>Runs once per frame after the end-of-frame routines: tweens and timers tick here.</summary>
-    public static event Action? TimerTick;
+    [ProcessState] public static event Action? TimerTick;
 
     /// <summary>Runs at the very start of each frame, before input is read.</summary>
-    public static event Action? FrameStarted;
+    [ProcessState] public static event Action? FrameStarted;
 
     /// <summary>Draws the frame; the window backend sets it, headless runs leave the default, which draws nothing.</summary>
+    [ProcessState(ResetBy = nameof(ForgetBackends))]
     public static IFrameRenderer Renderer { get; set; } = NullFrameRenderer.Instance;
 
     /// <summary>Where input comes from; the window backend or a test host sets it.</summary>
+    [ProcessState(ResetBy = nameof(ForgetBackends))]
     public static IInputDevice InputDevice { get; set; } = NullInputDevice.Instance;
 
     /// <summary>True while a frame runs.</summary>
-    public static bool InFrame { get; private set; }
+    [ProcessState] public static bool InFrame { get; private set; }
 
     /// <summary>True once <see cref="Application.Quit"/> was asked for.</summary>
-    public static bool QuitRequested { get; internal set; }
+    [ProcessState] public static bool QuitRequested { get; internal set; }
 
     /// <summary>Runs a whole frame that lasted <paramref name="unscaledSeconds"/> of real time.</summary>
     public static void RunFrame(float unscaledSeconds)
@@ -162,34 +165,24 @@ public static class EngineLoop
 
     /// <summary>
     /// Forgets every object, routine, scene registration and hook and resets the clock: a fresh engine for the next
-    /// test or run. Objects are dropped without callbacks.
+    /// test or run. Objects are dropped without callbacks. Every static the engine and the game keep is listed by
+    /// its <see cref="ProcessStateAttribute"/>, and the reset walks that list.
     /// </summary>
     public static void Reset()
     {
-        InFrame = false;
-        quitting = false;
-        QuitRequested = false;
         // Objects are dropped without their OnDestroy: the slots they held are emptied here instead.
         SceneSingletons.ReleaseAll();
-        Routines.Clear();
-        Lifecycle.Clear();
-        Scene.Clear();
-        SceneManager.Reset();
-        Time.Reset();
-        Input.Reset();
-        RenderWorld.Clear();
-        OneShots.Clear();
-        Audio.Reset();
-        UI.UiSystem.Reset();
-        PhysicsStep = null;
-        Physics2D.Reset();
-        Tweens.Reset();
-        Timers.Reset();
-        Graphics.Reset();
-        TimerTick = null;
-        FrameStarted = null;
+        ProcessState.ResetAll();
+    }
+
+    static void ForgetBackends()
+    {
         Renderer = NullFrameRenderer.Instance;
         InputDevice = NullInputDevice.Instance;
+    }
+
+    static void ForgetQueuedWork()
+    {
         while (MainThreadQueue.TryDequeue(out _)) { }
     }
 

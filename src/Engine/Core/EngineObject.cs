@@ -6,6 +6,7 @@ namespace Engine;
 /// </summary>
 public abstract class EngineObject
 {
+    [ProcessState(Kept = "ids rise for the whole process, so no object of an earlier engine start shares one with a new object")]
     static int nextId;
     readonly int instanceId = Interlocked.Increment(ref nextId);
     internal bool pendingDestroy;

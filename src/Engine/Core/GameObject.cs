@@ -7,7 +7,9 @@ namespace Engine;
 /// </summary>
 public sealed partial class GameObject : EngineObject, ISlotted
 {
-    [ThreadStatic] static int templateDepth;
+    [ThreadStatic]
+    [ProcessState(Kept = "one per thread, put back by the template builder's own try/finally")]
+    static int templateDepth;
 
     internal readonly List<Component> components = new(4);
     internal bool activeSelfFlag = true;

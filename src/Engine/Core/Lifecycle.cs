@@ -9,6 +9,7 @@ namespace Engine;
 /// logged with the behaviour and step, and the frame goes on. Registrations live in slot lists, so iterating while
 /// objects come and go is safe and allocates nothing.
 /// </summary>
+[ProcessState(ResetBy = nameof(Clear))]
 internal static class Lifecycle
 {
     static readonly SlotList<Behaviour> Behaviours = new();

@@ -1,6 +1,7 @@
 namespace Engine;
 
 /// <summary>The engine log: info, warning and error lines to the console and, when opened, to a log file.</summary>
+[ProcessState(Kept = "the program's log and its listeners outlive every engine start")]
 public static class Log
 {
     static readonly object Gate = new();

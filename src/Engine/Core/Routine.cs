@@ -154,6 +154,7 @@ public sealed class Routine : YieldInstruction, ISlotted
 }
 
 /// <summary>The scheduler of every running routine, stepped by the frame driver.</summary>
+[ProcessState(ResetBy = nameof(Clear))]
 internal static class Routines
 {
     static readonly SlotList<Routine> All = new();

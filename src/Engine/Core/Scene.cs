@@ -1,6 +1,7 @@
 namespace Engine;
 
 /// <summary>The registry of live scene objects, in creation order, with the lookups by name, tag and type.</summary>
+[ProcessState(ResetBy = nameof(Clear))]
 internal static class Scene
 {
     static readonly SlotList<GameObject> Objects = new();

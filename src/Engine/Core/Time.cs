@@ -7,29 +7,29 @@ namespace Engine;
 /// </summary>
 public static class Time
 {
-    static float scale = 1f;
-    static float frameDelta;
-    static double frameTime;
-    static double fixedTimeValue;
-    static double unscaledTimeValue;
-    static double levelLoadTime;
-    internal static bool inFixedStep;
+    [ProcessState(1f)] static float scale = 1f;
+    [ProcessState] static float frameDelta;
+    [ProcessState] static double frameTime;
+    [ProcessState] static double fixedTimeValue;
+    [ProcessState] static double unscaledTimeValue;
+    [ProcessState] static double levelLoadTime;
+    [ProcessState] internal static bool inFixedStep;
 
     /// <summary>Seconds of scaled time this frame (the fixed step inside FixedUpdate).</summary>
     public static float deltaTime => inFixedStep ? fixedDeltaTime : frameDelta;
 
-    public static float unscaledDeltaTime { get; private set; }
+    [ProcessState] public static float unscaledDeltaTime { get; private set; }
 
     /// <summary>Seconds per fixed step, 0.02 unless changed.</summary>
-    public static float fixedDeltaTime { get; set; } = 0.02f;
+    [ProcessState(0.02f)] public static float fixedDeltaTime { get; set; } = 0.02f;
 
     public static float fixedUnscaledDeltaTime => fixedDeltaTime;
 
     /// <summary>The longest frame the scaled clock accepts; a longer stall (a minimised window) counts as this long.</summary>
-    public static float maximumDeltaTime { get; set; } = 0.1f;
+    [ProcessState(0.1f)] public static float maximumDeltaTime { get; set; } = 0.1f;
 
     /// <summary>At most this many fixed steps run in one frame; time owed beyond them is dropped, so a slow frame cannot snowball.</summary>
-    public static int maximumFixedStepsPerFrame { get; set; } = 8;
+    [ProcessState(8)] public static int maximumFixedStepsPerFrame { get; set; } = 8;
 
     public static float timeScale
     {
@@ -54,10 +54,10 @@ public static class Time
     public static float timeSinceLevelLoad => (float)Math.Max(0.0, timeAsDouble - levelLoadTime);
 
     /// <summary>Frames started since the engine started; the first frame is 1.</summary>
-    public static int frameCount { get; private set; }
+    [ProcessState] public static int frameCount { get; private set; }
 
     /// <summary>The frame rate the window aims for (60 unless changed).</summary>
-    public static int targetFrameRate { get; set; } = 60;
+    [ProcessState(60)] public static int targetFrameRate { get; set; } = 60;
 
     public static bool inFixedTimeStep => inFixedStep;
 
@@ -89,21 +89,4 @@ public static class Time
     }
 
     internal static void MarkLevelLoaded() => levelLoadTime = frameTime;
-
-    internal static void Reset()
-    {
-        scale = 1f;
-        frameDelta = 0f;
-        frameTime = 0;
-        fixedTimeValue = 0;
-        unscaledTimeValue = 0;
-        levelLoadTime = 0;
-        inFixedStep = false;
-        unscaledDeltaTime = 0f;
-        frameCount = 0;
-        fixedDeltaTime = 0.02f;
-        maximumDeltaTime = 0.1f;
-        maximumFixedStepsPerFrame = 8;
-        targetFrameRate = 60;
-    }
 }

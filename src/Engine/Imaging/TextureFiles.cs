@@ -10,6 +10,7 @@ public static class TextureFiles
 {
     static readonly Dictionary<string, Texture> Loaded = new(StringComparer.Ordinal);
     static readonly object Gate = new();
+    [ProcessState(Kept = "one fixed image, the same for every engine start")]
     static Texture? placeholder;
 
     /// <summary>

@@ -4,6 +4,7 @@ namespace Engine;
 /// This frame's input: keys held, pressed and released, the mouse (which also counts as touch 0 when the device
 /// reports no touches), touch points with their phases, and the first gamepad.
 /// </summary>
+[ProcessState(ResetBy = nameof(Reset))]
 public static class Input
 {
     static readonly InputFrame Current = new();
@@ -11,9 +12,9 @@ public static class Input
     static readonly Touch[] Touches = new Touch[InputFrame.MaxTouches + 1];
     static readonly int[] PreviousTouchIds = new int[InputFrame.MaxTouches + 1];
     static readonly Vector2[] PreviousTouchPositions = new Vector2[InputFrame.MaxTouches + 1];
-    static int previousTouchCount;
-    static int touchTotal;
-    static string typedText = "";
+    [ProcessState] static int previousTouchCount;
+    [ProcessState] static int touchTotal;
+    [ProcessState("")] static string typedText = "";
 
     /// <summary>A radial dead zone applied to the sticks.</summary>
     public const float StickDeadZone = 0.2f;
@@ -214,12 +215,9 @@ public static class Input
         return -1;
     }
 
-    internal static void Reset()
+    static void Reset()
     {
         Current.Clear();
         Previous.Clear();
-        previousTouchCount = 0;
-        touchTotal = 0;
-        typedText = "";
     }
 }

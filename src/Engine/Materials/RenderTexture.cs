@@ -22,7 +22,7 @@ public sealed class RenderTexture
     /// <summary>Frees the backend's copy.</summary>
     public void Release() => Released?.Invoke(this);
 
-    internal static event Action<RenderTexture>? Released;
+    [ProcessState] internal static event Action<RenderTexture>? Released;
 
     public override string ToString() => $"{name} {width}x{height}";
 }
@@ -36,11 +36,11 @@ public static class Graphics
 {
     internal readonly record struct BlitRequest(object source, RenderTexture? destination, Material? material);
 
-    static readonly List<BlitRequest> Queue = new(4);
-    static int queueFrame = -1;
+    [ProcessState(ResetBy = nameof(Reset))] static readonly List<BlitRequest> Queue = new(4);
+    [ProcessState(-1)] static int queueFrame = -1;
 
     /// <summary>The last blit asked for (for tests and headless runs).</summary>
-    public static (object? source, RenderTexture? destination, Material? material) lastBlit { get; private set; }
+    [ProcessState] public static (object? source, RenderTexture? destination, Material? material) lastBlit { get; private set; }
 
     public static void Blit(Texture source, RenderTexture? destination, Material? material = null) => Add(source, destination, material);
 
@@ -70,19 +70,13 @@ public static class Graphics
         Queue.Clear();
     }
 
-    internal static void Reset()
-    {
-        Queue.Clear();
-        queueFrame = -1;
-        lastBlit = default;
-        BlitLayer.Reset();
-    }
+    static void Reset() => Queue.Clear();
 
     /// <summary>The canvas layer below all others that performs the frame's blits.</summary>
     sealed class BlitLayer : ICanvasLayer
     {
         static readonly BlitLayer Instance = new();
-        static bool registered;
+        [ProcessState] static bool registered;
 
         public int sortingOrder => int.MinValue;
         public bool visible => true;
@@ -94,7 +88,5 @@ public static class Graphics
             registered = true;
             CanvasLayers.Register(Instance);
         }
-
-        public static void Reset() => registered = false;
     }
 }

@@ -21,8 +21,8 @@ public static partial class Physics2D
     }
 
     // PERF: two pair tables swapped each step and a reused callback argument, so a steady step allocates nothing.
-    static Dictionary<long, Pair> current = new(256);
-    static Dictionary<long, Pair> previous = new(256);
+    [ProcessState(ResetBy = nameof(Reset))] static Dictionary<long, Pair> current = new(256);
+    [ProcessState(ResetBy = nameof(Reset))] static Dictionary<long, Pair> previous = new(256);
     static readonly List<Pair> Events = new(64);
     static readonly List<byte> EventKinds = new(64);
     static readonly Collision2D SharedCollision = new();

@@ -10,11 +10,11 @@ namespace Engine;
 public static partial class Physics2D
 {
     // PERF: query state lives in static fields and the callbacks are cached delegates, so a query allocates nothing.
-    static int queryMask;
-    static RaycastHit2D rayBest;
-    static RaycastHit2D[]? rayResults;
-    static int rayCount;
-    static float rayLength;
+    [ProcessState] static int queryMask;
+    [ProcessState] static RaycastHit2D rayBest;
+    [ProcessState] static RaycastHit2D[]? rayResults;
+    [ProcessState] static int rayCount;
+    [ProcessState] static float rayLength;
     static readonly RayCastReportFixtureDelegate ClosestRay = OnClosestRay;
     static readonly RayCastReportFixtureDelegate AllRays = OnAllRays;
     static readonly QueryReportFixtureDelegate CollectCandidate = OnCandidate;

@@ -23,16 +23,16 @@ public static partial class Physics2D
     /// <summary>Casts of infinite length stop here.</summary>
     const float MaxCastDistance = 10000f;
 
-    static World? world;
-    static bool hooked;
-    static Vector2 gravityValue = new(0f, -9.81f);
+    [ProcessState] static World? world;
+    [ProcessState] static bool hooked;
+    [ProcessState(ResetBy = nameof(Reset))] static Vector2 gravityValue = new(0f, -9.81f);
     static readonly int[] LayerMasks = CreateMasks();
     static readonly HashSet<long> IgnoredPairs = new();
     static readonly List<Rigidbody2D> Bodies = new(64);
     static readonly List<Collider2D> Colliders = new(64);
 
     /// <summary>Whether casts and overlaps report trigger colliders.</summary>
-    public static bool queriesHitTriggers { get; set; } = true;
+    [ProcessState(true)] public static bool queriesHitTriggers { get; set; } = true;
 
     public static Vector2 gravity
     {
@@ -41,10 +41,10 @@ public static partial class Physics2D
     }
 
     /// <summary>Bytes the physics library allocated inside its steps since the world was made.</summary>
-    internal static long libraryAllocatedBytes;
+    [ProcessState] internal static long libraryAllocatedBytes;
 
     /// <summary>How many physics steps have run since the world was made (for tests and the debug overlay).</summary>
-    public static int stepCount { get; private set; }
+    [ProcessState] public static int stepCount { get; private set; }
 
     internal static World World
     {
@@ -409,11 +409,9 @@ public static partial class Physics2D
         DispatchContacts();
     }
 
-    /// <summary>Forgets the world, the layer matrix, the ignored pairs and every registration (engine reset).</summary>
-    internal static void Reset()
+    /// <summary>Forgets the gravity, the layer matrix, the ignored pairs, the contacts and every registration (engine reset).</summary>
+    static void Reset()
     {
-        world = null;
-        hooked = false;
         gravityValue = new Vector2(0f, -9.81f);
         Array.Fill(LayerMasks, -1);
         IgnoredPairs.Clear();
@@ -421,9 +419,6 @@ public static partial class Physics2D
         Colliders.Clear();
         Moved.Clear();
         ResetContacts();
-        queriesHitTriggers = true;
-        stepCount = 0;
-        libraryAllocatedBytes = 0;
     }
 
     /// <summary>How many bodies and colliders take part (for tests and the debug overlay).</summary>

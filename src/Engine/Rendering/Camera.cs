@@ -7,7 +7,7 @@ namespace Engine;
 /// </summary>
 public class Camera : Behaviour
 {
-    static readonly List<Camera> Cameras = new();
+    [ProcessState(ResetBy = nameof(Clear))] static readonly List<Camera> Cameras = new();
 
     public float orthographicSize { get; set; } = 3.6f;
 
@@ -62,5 +62,5 @@ public class Camera : Behaviour
         return new Vector3(v.x, v.y, 0f);
     }
 
-    internal static void Clear() => Cameras.Clear();
+    static void Clear() => Cameras.Clear();
 }

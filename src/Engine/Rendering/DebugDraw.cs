@@ -21,11 +21,12 @@ public static class DebugDraw
         public double until;
     }
 
+    [ProcessState(Kept = "a buffer of plain values that only grows; the count empties it")]
     static Item[] items = new Item[64];
-    static int count;
+    [ProcessState] static int count;
 
     /// <summary>Whether debug shapes are kept and drawn (on with --dev, and in tests).</summary>
-    public static bool enabled { get; set; } = true;
+    [ProcessState(true)] public static bool enabled { get; set; } = true;
 
     public static int pendingCount => count;
 
@@ -69,6 +70,4 @@ public static class DebugDraw
             if (items[i].until > now) items[write++] = items[i];
         count = write;
     }
-
-    internal static void Clear() => count = 0;
 }

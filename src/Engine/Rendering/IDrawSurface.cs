@@ -108,8 +108,8 @@ public interface ICanvasLayer
 /// <summary>The screen-space layers, drawn over the world from the lowest sorting order up.</summary>
 public static class CanvasLayers
 {
-    static readonly List<ICanvasLayer> Layers = new();
-    static bool dirty;
+    [ProcessState(ResetBy = nameof(Clear))] static readonly List<ICanvasLayer> Layers = new();
+    [ProcessState] static bool dirty;
 
     public static void Register(ICanvasLayer layer)
     {
@@ -158,5 +158,5 @@ public static class CanvasLayers
         }
     }
 
-    internal static void Clear() => Layers.Clear();
+    static void Clear() => Layers.Clear();
 }

@@ -6,19 +6,19 @@ namespace Engine;
 /// </summary>
 public static class RenderWorld
 {
-    static Renderer[] renderers = new Renderer[256];
-    static int count;
-    static long nextSequence;
+    [ProcessState(ResetBy = nameof(Clear))] static Renderer[] renderers = new Renderer[256];
+    [ProcessState] static int count;
+    [ProcessState] static long nextSequence;
     // PERF: one cached delegate; Array.Sort with an IComparer wraps it in a new delegate on every call.
     static readonly Comparison<Renderer> Order = CompareRenderers;
 
     /// <summary>Renderers drawn in the last frame (for tests and the debug overlay).</summary>
-    public static int lastDrawnCount { get; private set; }
+    [ProcessState] public static int lastDrawnCount { get; private set; }
 
     public static int registeredCount => count;
 
     /// <summary>The view the world is being drawn through (renderers that cull or scroll by the camera read it).</summary>
-    internal static CameraView currentView { get; private set; }
+    [ProcessState] internal static CameraView currentView { get; private set; }
 
     internal static void Add(Renderer r)
     {
@@ -75,14 +75,8 @@ public static class RenderWorld
         DebugDraw.EndFrame();
     }
 
-    internal static void Clear()
-    {
-        Array.Clear(renderers, 0, count);
-        count = 0;
-        Camera.Clear();
-        CanvasLayers.Clear();
-        DebugDraw.Clear();
-    }
+    // The renderers of the last engine run are let go; the buffer keeps its size.
+    static void Clear() => Array.Clear(renderers);
 
     static int CompareRenderers(Renderer a, Renderer b)
     {

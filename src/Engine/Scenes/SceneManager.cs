@@ -7,20 +7,21 @@ namespace Engine;
 /// </summary>
 public static class SceneManager
 {
+    [ProcessState(ResetBy = nameof(ForgetScenes))]
     static readonly Dictionary<string, Action> Builders = new(StringComparer.Ordinal);
     static readonly List<GameObject> RootBuffer = new(64);
-    static string? pendingLoad;
-    static AsyncOperation? pendingAsync;
-    static bool loading;
+    [ProcessState] static string? pendingLoad;
+    [ProcessState] static AsyncOperation? pendingAsync;
+    [ProcessState] static bool loading;
 
     /// <summary>The name of the scene loaded last ("" before any).</summary>
-    public static string ActiveSceneName { get; private set; } = "";
+    [ProcessState("")] public static string ActiveSceneName { get; private set; } = "";
 
     /// <summary>Raised after a scene's builder ran, with the scene's name.</summary>
-    public static event Action<string>? sceneLoaded;
+    [ProcessState] public static event Action<string>? sceneLoaded;
 
     /// <summary>Raised before a scene's objects are destroyed, with the name of the scene being left.</summary>
-    public static event Action<string>? sceneUnloading;
+    [ProcessState] public static event Action<string>? sceneUnloading;
 
     public static void Register(string name, Action builder)
     {
@@ -138,13 +139,5 @@ public static class SceneManager
         }
     }
 
-    internal static void Reset()
-    {
-        Builders.Clear();
-        pendingLoad = null;
-        pendingAsync = null;
-        ActiveSceneName = "";
-        sceneLoaded = null;
-        sceneUnloading = null;
-    }
+    static void ForgetScenes() => Builders.Clear();
 }

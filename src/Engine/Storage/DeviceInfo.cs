@@ -3,8 +3,8 @@ namespace Engine;
 /// <summary>Facts about this device; the unique id is made once and kept in the data folder as "device-id".</summary>
 public static class DeviceInfo
 {
-    static string? cachedFor;
-    static string cachedId = "";
+    [ProcessState] static string? cachedFor;
+    [ProcessState("")] static string cachedId = "";
 
     /// <summary>A stable id for this installation: the same in every run that uses the same data folder.</summary>
     public static string deviceUniqueIdentifier

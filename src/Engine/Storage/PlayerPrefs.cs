@@ -14,8 +14,8 @@ public static class PlayerPrefs
 
     static readonly object Gate = new();
     static readonly Dictionary<string, Entry> Values = new(StringComparer.Ordinal);
-    static string? loadedFrom;
-    static bool dirty;
+    [ProcessState(ResetBy = nameof(Reload))] static string? loadedFrom;
+    [ProcessState(ResetBy = nameof(Reload))] static bool dirty;
 
     enum Kind
     {

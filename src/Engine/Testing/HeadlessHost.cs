@@ -15,7 +15,6 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(float frameSeconds = 1f / 60f, string? dataFolder = null)
     {
         EngineLoop.Reset();
-        PlayerPrefs.Reload();
         Resources.Clear();
         if (dataFolder == null)
         {
@@ -86,7 +85,6 @@ public sealed class HeadlessHost : IDisposable
         EngineLoop.Shutdown();
         EngineLoop.DestroyAllObjects();
         EngineLoop.Reset();
-        PlayerPrefs.Reload();
         if (ownsFolder)
         {
             try

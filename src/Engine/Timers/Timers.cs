@@ -10,9 +10,9 @@ namespace Engine;
 /// </summary>
 public static class Timers
 {
-    static EngineTimeProvider? scaled;
-    static EngineTimeProvider? real;
-    static EngineFrameProvider? frames;
+    [ProcessState] static EngineTimeProvider? scaled;
+    [ProcessState] static EngineTimeProvider? real;
+    [ProcessState] static EngineFrameProvider? frames;
 
     public static EngineTimeProvider Scaled
     {
@@ -76,12 +76,5 @@ public static class Timers
         scaled!.Advance(Time.deltaTime);
         real!.Advance(Time.unscaledDeltaTime);
         frames!.Run();
-    }
-
-    internal static void Reset()
-    {
-        scaled = null;
-        real = null;
-        frames = null;
     }
 }

@@ -4,12 +4,13 @@ namespace Engine;
 /// Starts tweens and ticks them once per frame. The shortcuts on transforms and values live in
 /// <see cref="TweenExtensions"/>; <see cref="To(Func{float}, Action{float}, float, float)"/> animates any float (slider values).
 /// </summary>
+[ProcessState(ResetBy = nameof(Reset))]
 public static class Tweens
 {
     static readonly List<Tween> Active = new(64);
     static readonly List<Tween> Adding = new(16);
-    static bool hooked;
-    static bool ticking;
+    [ProcessState] static bool hooked;
+    [ProcessState] static bool ticking;
 
     public static int activeCount => Active.Count + Adding.Count;
 
@@ -102,11 +103,9 @@ public static class Tweens
         }
     }
 
-    internal static void Reset()
+    static void Reset()
     {
         Active.Clear();
         Adding.Clear();
-        hooked = false;
-        ticking = false;
     }
 }

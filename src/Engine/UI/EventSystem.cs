@@ -14,7 +14,7 @@ public sealed class EventSystem
     const float RepeatDelay = 0.4f;
     const float RepeatInterval = 0.12f;
 
-    static EventSystem instance = new();
+    [ProcessState(ResetBy = nameof(ResetCurrent))] static EventSystem instance = new();
 
     readonly Dictionary<int, PointerEventData> pointers = new();
     readonly List<int> seenPointers = new(4);
@@ -316,16 +316,19 @@ public sealed class EventSystem
         Edge(context, Rect.MinMaxRect(b.xMax + pad, b.yMin - pad, b.xMax + pad + w, b.yMax + pad), c);
     }
 
+    static readonly Color DefaultFocusColor = new(1f, 0.84f, 0.3f, 1f);
+
     /// <summary>The colour of the focus frame.</summary>
-    public static Color FocusColor { get; set; } = new(1f, 0.84f, 0.3f, 1f);
+    [ProcessState(ResetBy = nameof(ResetCurrent))] public static Color FocusColor { get; set; } = DefaultFocusColor;
 
     static void Edge(in UiPaintContext context, Rect r, Color c)
         => context.painter.DrawQuad(null, new Vector2(r.xMin, r.yMin), new Vector2(r.xMax, r.yMin), new Vector2(r.xMax, r.yMax), new Vector2(r.xMin, r.yMax),
             default, default, default, default, c);
 
-    internal static void ResetCurrent()
+    // A fresh engine has no pointer, focus or typing state.
+    static void ResetCurrent()
     {
-        InputField.TypingField = null;
         instance = new EventSystem();
+        FocusColor = DefaultFocusColor;
     }
 }

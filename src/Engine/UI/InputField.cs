@@ -33,7 +33,7 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler
     [NonSerialized] float backspaceAt;
 
     /// <summary>The field that takes the keys now, if any.</summary>
-    internal static InputField? TypingField { get; set; }
+    [ProcessState] internal static InputField? TypingField { get; set; }
 
     /// <summary>Shows the text (or stars for passwords and PINs) with the caret while typing.</summary>
     public Text? textComponent { get; set; }

@@ -7,15 +7,15 @@ namespace Engine.UI;
 /// </summary>
 public static class UiSystem
 {
-    static readonly List<Canvas> Canvases = new(8);
-    static bool orderDirty;
-    static int enableCounter;
+    [ProcessState(ResetBy = nameof(Reset))] static readonly List<Canvas> Canvases = new(8);
+    [ProcessState] static bool orderDirty;
+    [ProcessState] static int enableCounter;
 
     /// <summary>The backend's painter; null in headless runs, which lay out and route pointers but draw nothing.</summary>
-    public static IUiPainter? painter { get; set; }
+    [ProcessState] public static IUiPainter? painter { get; set; }
 
     /// <summary>Text measuring; the backend installs its font metrics, headless runs use an estimate.</summary>
-    public static ITextMetrics metrics { get; set; } = EstimatedTextMetrics.Instance;
+    [ProcessState(ResetBy = nameof(Reset))] public static ITextMetrics metrics { get; set; } = EstimatedTextMetrics.Instance;
 
     /// <summary>The enabled canvases from the lowest sorting order up.</summary>
     public static IReadOnlyList<Canvas> canvases
@@ -284,12 +284,10 @@ public static class UiSystem
         return Rect.MinMaxRect(minX, minY, maxX, maxY);
     }
 
-    /// <summary>Forgets every canvas and the pointer state (engine reset).</summary>
-    internal static void Reset()
+    /// <summary>Forgets every canvas and the backend's font metrics (engine reset).</summary>
+    static void Reset()
     {
         Canvases.Clear();
-        orderDirty = false;
-        enableCounter = 0;
-        EventSystem.ResetCurrent();
+        metrics = EstimatedTextMetrics.Instance;
     }
 }

@@ -30,7 +30,9 @@ public sealed record GameHostOptions
 /// <see cref="HeadlessHost"/> (fixed frame time, scripted input, its own data folder), fresh game services with a set
 /// calendar clock, an empty entity world, the content's scenes registered once, and a record of the scene loads and
 /// log lines of this start. Disposing it ends the run as a quit would and leaves nothing behind: every
-/// <c>instance</c> slot is empty, the world is empty and the default services are back. Starts one at a time.
+/// <c>instance</c> slot is empty, and every static the code lists with <see cref="ProcessStateAttribute"/> is back at
+/// its reset value (the world is empty, the tables and words are forgotten, the default services with no run are
+/// back), since the engine reset walks that list. Starts one at a time.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -45,10 +47,10 @@ public sealed class GameHost : IDisposable
     public GameHost(GameHostOptions? options = null)
     {
         options ??= new GameHostOptions();
+        // The engine's fresh start also gives every listed static its reset value.
         engine = new HeadlessHost(options.FrameSeconds, options.DataFolder);
-        ForgetProcessState();
-        Now = options.Now ?? DateTime.Now;
         var services = new GameServices { DataFolder = engine.DataFolderPath, RandomSeed = options.RandomSeed };
+        Now = options.Now ?? services.Now();
         if (options.Now != null) services.Now = () => Now;
         if (options.RecordAnalytics) services.AnalyticsSink = Analytics;
         GameServices.Install(services);
@@ -135,22 +137,8 @@ public sealed class GameHost : IDisposable
         if (disposed) return;
         disposed = true;
         SceneManager.sceneLoaded -= loads.Add;
-        // The engine's reset empties every instance slot and drops the objects.
+        // The engine's reset empties every instance slot, drops the objects and walks the listed statics.
         engine.Dispose();
         Log.Written -= Record;
-        ForgetProcessState();
-        GameServices.Reset();
-    }
-
-    /// <summary>What the game keeps for the process beside the engine: the entity world, the loaded word tables, caches and stand-in records.</summary>
-    static void ForgetProcessState()
-    {
-        Contexts.sharedInstance.Reset();
-        // The engine forgot its resources, so the tables read from them go too.
-        ScriptableObjectData.ClearCache();
-        LanguageDictionary.Forget();
-        ObjectPool.ForgetTemplatePaths();
-        ReviveView.double_reward = false;
-        DevTools.Enabled = false;
     }
 }

@@ -33,7 +33,7 @@ internal sealed class CombatRequest
     static readonly Stack<List<float>> SpareAmounts = new();
     static readonly Action<CombatRequest> StartOne = static r => r.Start();
     static readonly Action<CombatRequest> CleanUpOne = static r => r.CleanUp();
-    static bool reportedNoBuffer;
+    [ProcessState] static bool reportedNoBuffer;
 
     Kind kind;
     GameEntity? carrier;

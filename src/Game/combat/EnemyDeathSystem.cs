@@ -75,15 +75,14 @@ public sealed class EnemyDeathSystem : CombatReactiveSystem
         if (enemy.hasHealthBar && enemy.healthBar.healthbar is { } fill && fill != null && fill.transform.parent is { } whole)
             whole.gameObject.SetActive(false);
         if (enemy.hasExpOnDeath) PayOut(enemy);
-        if (GameModeManager.instance?.mode == GameMode.BossRaid) BossRaidLevelCreator.instance?.OnEnemyBossLevelDie();
-        else LevelCreator.instance?.OnEnemyDie();
+        EnemyCount.Lower(GameServices.Current.Run.enemyDied);
     }
 
     static void PayOut(GameEntity enemy)
     {
         var run = ResourceInGameManager.instance;
         var centre = enemy.hasCenterPoint && enemy.centerPoint.centerPoint is { } c && c != null ? c.position : Vector3.zero;
-        if (TutorialGamePlay.instance == null && BrickController.instance == null)
+        if (GameServices.Current.Run.paysExperience)
         {
             run?.AddExp(enemy.expOnDeath.expDropAmount);
             CoinBurst(centre);

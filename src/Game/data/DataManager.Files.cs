@@ -42,10 +42,10 @@ public sealed partial class DataManager
     /// Test hook: the stream a save writes its bytes through, given the temporary file. The crash test's writer
     /// stops its own process in there at a chosen byte count.
     /// </summary>
-    internal static Func<Stream, Stream>? SaveWriteHook;
+    [ProcessState] internal static Func<Stream, Stream>? SaveWriteHook;
 
     /// <summary>Raised after each completed save with the file's name; tests count writes here.</summary>
-    internal static event Action<string>? Saved;
+    [ProcessState] internal static event Action<string>? Saved;
 
     /// <summary>
     /// The record the file holds, or null when there is no file or its root is another class. A file that cannot

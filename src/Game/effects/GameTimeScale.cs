@@ -22,16 +22,9 @@ public static class GameTimeScale
     }
 
     // PERF: a handful of holders at most, so a list searched in order; the frame check allocates nothing.
-    static readonly List<Claim> Claims = new(4);
+    [ProcessState(ResetBy = nameof(Forget))] static readonly List<Claim> Claims = new(4);
     static readonly Action CheckEachFrame = OnFrameStarted;
-    static bool hooked;
-
-    static GameTimeScale() => SceneSingletons.ReleaseOnReset(static () =>
-    {
-        // The engine forgets its frame hooks on a reset, so the next hold hooks again.
-        Claims.Clear();
-        hooked = false;
-    });
+    [ProcessState] static bool hooked;
 
     /// <summary>How many holds are in place.</summary>
     public static int holdCount => Claims.Count;
@@ -93,6 +86,16 @@ public static class GameTimeScale
         Apply();
     }
 
+    /// <summary>
+    /// Ends every hold, whoever made it, and lets the game run at full speed: for leaving a run, where nothing of
+    /// it may keep the way out (the curtain, the home) stopped.
+    /// </summary>
+    public static void ReleaseAll()
+    {
+        Claims.Clear();
+        Apply();
+    }
+
     /// <summary>Whether <paramref name="key"/> holds the time scale.</summary>
     public static bool IsHeld(object key) => IndexOf(key) >= 0;
 
@@ -104,6 +107,9 @@ public static class GameTimeScale
     }
 
     static void Apply() => Time.timeScale = heldScale;
+
+    // The engine forgets its frame hooks on a reset (the hook flag goes with it), so the next hold hooks again.
+    static void Forget() => Claims.Clear();
 
     static void OnFrameStarted()
     {

@@ -21,7 +21,8 @@ public sealed class CurrencyController : Behaviour
     public override void Awake()
     {
         Application.targetFrameRate = 60;
-        Time.timeScale = 1f;
+        // The home runs at full speed: no hold of the run left behind survives.
+        GameTimeScale.ReleaseAll();
         _ = Data.CurrencyDataManager;
         if (!DataSeams.Home.HasCurtain)
         {

@@ -10,7 +10,7 @@ public sealed class CurtainHomeScene : IHomeScene
     public static readonly CurtainHomeScene Shared = new();
 
     /// <summary>Opens a home panel on a shop tab (tab, panel); set by the home screen while it lives.</summary>
-    public static Action<int, int>? OpenPanelHandler;
+    [ProcessState] public static Action<int, int>? OpenPanelHandler;
 
     public bool HasCurtain => TransitionScene.instance != null;
 

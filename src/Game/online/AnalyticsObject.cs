@@ -9,7 +9,7 @@ internal static class AnalyticsObject
 {
     public const string ObjectName = "Analytics";
 
-    static bool making;
+    [ProcessState] static bool making;
 
     public static void Make()
     {

@@ -127,7 +127,7 @@ public sealed partial class FireBaseSendEventController
             spin_reward_name => Counters.spin_Reward_Name,
             spin_reward_quantity => Counters.spin_Reward_Quantity,
             // Outside the tower there is no floor: 0.
-            floor => BrickController.instance is { } tower ? tower.indexFloor + 1 : 0,
+            floor => GameServices.Current.Run.reportsFloor && BrickController.instance is { } tower ? tower.indexFloor + 1 : 0,
             film_id => h.film_id,
             floor_time => h.floor_time,
             tower_result => h.tower_result,

@@ -1,13 +1,15 @@
 namespace Game.Ui;
 
-/// <summary>What the HUD's pause rules look at: which kind of run is on and where it stands.</summary>
+/// <summary>What the HUD's pause rules look at: which pause rule the run mode gives and where the run stands.</summary>
 public readonly record struct PauseSituation
 {
+    /// <summary>The run mode's pause rule (<see cref="RunModeRules"/>).</summary>
+    public PauseRule rule { get; init; }
+
     /// <summary>The scene curtain is running.</summary>
     public bool curtainOn { get; init; }
 
-    /// <summary>The gameplay tutorial runs, and whether its slow-motion step is live.</summary>
-    public bool tutorial { get; init; }
+    /// <summary>The gameplay tutorial's slow-motion step is live.</summary>
     public bool tutorialSlowMotion { get; init; }
 
     /// <summary>The tower's fight driver exists; its fight and brick canvases take input; the fight is won or the run lost.</summary>
@@ -17,9 +19,6 @@ public readonly record struct PauseSituation
     public bool towerFightWon { get; init; }
     public bool towerRunLost { get; init; }
 
-    /// <summary>The tower mode's brick grid exists (the tower mode, whether or not a fight is shown).</summary>
-    public bool towerMode { get; init; }
-
     /// <summary>A story stage change is running; a story level is being played.</summary>
     public bool loadingArena { get; init; }
     public bool levelPlaying { get; init; }
@@ -28,8 +27,7 @@ public readonly record struct PauseSituation
     public bool pickFinished { get; init; }
     public bool runEnded { get; init; }
 
-    /// <summary>A boss raid runs, and how many of its enemies are left.</summary>
-    public bool bossRaid { get; init; }
+    /// <summary>How many of the boss raid's enemies are left.</summary>
     public int bossRaidEnemies { get; init; }
 }
 
@@ -45,9 +43,10 @@ public enum BackStep
 }
 
 /// <summary>
-/// When the in-game pause may open and what the back button does: the pause is refused while the curtain runs,
-/// while a story stage changes or no story level is played, and after a tower fight is decided; the back button
-/// (and focus loss) asks first whether the run allows a pause at all (per mode), then pauses, or, while paused,
+/// When the in-game pause may open and what the back button does: the pause is refused outside a run, while the
+/// curtain runs, while a story stage changes or no story level is played, and after a tower fight is decided; the
+/// back button (and focus loss) asks first whether the run allows a pause at all (by the run mode's pause rule),
+/// then pauses, or, while paused,
 /// closes the skill-info panel, then the quit confirmation, and only then resumes.
 /// </summary>
 public static class PauseRules
@@ -55,16 +54,23 @@ public static class PauseRules
     /// <summary>Whether the run allows a pause now (the back button's and focus loss's question).</summary>
     public static bool CanPause(in PauseSituation s)
     {
-        if (s.tutorial) return !s.tutorialSlowMotion;
-        if (s.towerFight) return s.towerFightCanvasOn && !s.towerRunLost && !s.towerFightWon && !s.towerBrickCanvasOn;
-        return (s.pickFinished && !s.runEnded) || (s.bossRaid && !s.runEnded && s.bossRaidEnemies > 0);
+        switch (s.rule)
+        {
+            case PauseRule.None:
+                return false;
+            case PauseRule.Tutorial:
+                return !s.tutorialSlowMotion;
+            case PauseRule.Tower when s.towerFight:
+                return s.towerFightCanvasOn && !s.towerRunLost && !s.towerFightWon && !s.towerBrickCanvasOn;
+        }
+        return (s.pickFinished && !s.runEnded) || (s.rule == PauseRule.BossRaid && !s.runEnded && s.bossRaidEnemies > 0);
     }
 
     /// <summary>Whether opening the pause menu is refused (checked by the pause itself, whoever asks).</summary>
     public static bool PauseRefused(in PauseSituation s)
     {
-        if (s.curtainOn) return true;
-        if (!s.towerMode) return s.loadingArena || !s.levelPlaying;
+        if (s.curtainOn || s.rule == PauseRule.None) return true;
+        if (s.rule != PauseRule.Tower) return s.loadingArena || !s.levelPlaying;
         return s.towerFightWon || s.towerRunLost;
     }
 

@@ -19,7 +19,7 @@ namespace Game.Ui
         static ReviveView() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
         /// <summary>The run's reward was doubled.</summary>
-        public static bool double_reward;
+        [ProcessState] public static bool double_reward;
 
         /// <summary>Revives left in this run.</summary>
         public int reviveCount = 1;
@@ -133,7 +133,8 @@ namespace Game.Ui
         /// <summary>The result panel's button: home.</summary>
         public void CollectReward()
         {
-            if (Time.timeScale == 0f) Time.timeScale = 1f;
+            // The way home runs in game time: nothing of the run may keep it stopped.
+            if (Time.timeScale == 0f) GameTimeScale.ReleaseAll();
             LoadHomeScene();
         }
 

@@ -194,7 +194,7 @@ public partial class SkillPickView : Behaviour
         {
             if (!byPath || DataManager.Instance.CurrencyDataManager.saveStepTutorial < GameSessionDataManager.TutorialFinishedStep)
                 rerollButton?.SetActive(false);
-            if (TutorialGamePlay.instance == null && ArenaId > 1)
+            if (GameServices.Current.Run.sendsProgress && ArenaId > 1)
                 FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.core_reroll_skill, 0f);
             return;
         }

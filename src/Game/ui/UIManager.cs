@@ -117,7 +117,7 @@ public sealed class UIManager : Behaviour
         gameplayAnim?.SetTrigger(show ? ShowTrigger : HideTrigger);
     }
 
-    /// <summary>The run's situation as the pause rules see it, read from the scene's singletons.</summary>
+    /// <summary>The run's situation as the pause rules see it: the run mode's rule and the state of the scene's drivers.</summary>
     public static PauseSituation Situation()
     {
         var tower = LevelCreatorModeLibrary.instance;
@@ -125,21 +125,19 @@ public sealed class UIManager : Behaviour
         var raid = BossRaidLevelCreator.instance;
         return new PauseSituation
         {
+            rule = GameServices.Current.Run.pause,
             curtainOn = TransitionScene.instance is { isOn: true },
-            tutorial = TutorialGamePlay.instance != null,
             tutorialSlowMotion = TutorialGamePlay.instance?.currentSlowMotion != null,
             towerFight = tower != null,
             towerFightCanvasOn = tower?.canvasGamePlay is { enabled: true },
             towerBrickCanvasOn = tower?.canvasBrick is { enabled: true },
             towerFightWon = tower is { winEnemy: true },
             towerRunLost = tower is { loseMode: true },
-            towerMode = BrickController.instance != null,
             loadingArena = LevelCreator.instance is { loadingArena: true },
             levelPlaying = LevelMapConfigManager.instance is { gamePlaying: true },
             // A scene without a pick view has no pick to wait for.
             pickFinished = pick == null || pick.pickFinish,
             runEnded = ReviveView.instance is { gameEnd: true },
-            bossRaid = raid != null,
             bossRaidEnemies = raid?.enemyCount ?? 0,
         };
     }
@@ -154,7 +152,7 @@ public sealed class UIManager : Behaviour
         if (s.curtainOn) return;
         Log.Info("pause");
         if (PauseRules.PauseRefused(s)) return;
-        if (!s.towerMode) FireBaseProgressData.Instance.losing_reason = "manual_quit";
+        if (s.rule != PauseRule.Tower) FireBaseProgressData.Instance.losing_reason = "manual_quit";
         isPause = true;
         this.postEvent(EventID.PAUSE_SOUND, PauseOn);
         ShowPickedSkills();

@@ -18,7 +18,8 @@ namespace Game.World;
 /// </summary>
 public sealed class GameServices
 {
-    /// <summary>The services in use; replaced only as a whole, by <see cref="Install"/> or <see cref="Reset"/>.</summary>
+    /// <summary>The services in use; replaced only as a whole, by <see cref="Install"/> or <see cref="Reset"/> (every engine reset runs it).</summary>
+    [ProcessState(ResetBy = nameof(Reset))]
     public static GameServices Current { get; private set; } = new();
 
     /// <summary>
@@ -62,6 +63,12 @@ public sealed class GameServices
 
     /// <summary>The run in progress, set by the run while it lives; null outside a run.</summary>
     internal ILiveRun? LiveRun { get; set; }
+
+    /// <summary>The kind of run being played, said by the scene that starts it (<see cref="RunScope"/>); none outside a run.</summary>
+    public RunMode RunMode { get; set; }
+
+    /// <summary>What the game does in the run being played.</summary>
+    public RunRules Run => RunModeRules.For(RunMode);
 
     /// <summary>The tutorial step of the currency record; 100 and above means the tutorial is done.</summary>
     public Func<int> TutorialStep { get; set; } = () => DataManager.Instance.CurrencyDataManager.saveStepTutorial;

@@ -215,7 +215,7 @@ public class HeroCreator : Behaviour
         heroSkin = hero!.GetComponentInChildren<SkeletonRenderer>(true);
         var skeleton = heroSkin?.skeleton;
         // In the gameplay tutorial the hero wears outfit 0 whatever is equipped.
-        if (LevelMapConfigManager.instance?.tutorialRunning == true)
+        if (GameServices.Current.RunMode == RunMode.Tutorial)
         {
             armorSkinIndex = 0;
             weaponSkinIndex = 0;

@@ -7,6 +7,7 @@ namespace Game.World;
 /// The current language comes from the preference "language", or on the very first start from the system
 /// language. Used only through its class-wide members; waking an instance does nothing.
 /// </summary>
+[ProcessState(ResetBy = nameof(Forget))]
 public sealed class LanguageDictionary : Behaviour
 {
     public const string PreferenceKey = "language";
@@ -193,5 +194,14 @@ public sealed class LanguageDictionary : Behaviour
         currentLanguage = Language.ENG;
         reportedMissingTable = false;
         EngDict = new(StringComparer.Ordinal);
+        BRDict = new(StringComparer.Ordinal);
+        RUDict = new(StringComparer.Ordinal);
+        DEDict = new(StringComparer.Ordinal);
+        ESMXDict = new(StringComparer.Ordinal);
+        JPDict = new(StringComparer.Ordinal);
+        THDict = new(StringComparer.Ordinal);
+        IDDict = new(StringComparer.Ordinal);
+        KRDict = new(StringComparer.Ordinal);
+        VNDict = new(StringComparer.Ordinal);
     }
 }

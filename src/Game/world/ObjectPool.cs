@@ -28,6 +28,7 @@ public sealed class ObjectPool : Behaviour
 
     static ObjectPool? _instance;
     static readonly List<GameObject> tempList = new();
+    [ProcessState(ResetBy = nameof(ForgetTemplatePaths))]
     static readonly Dictionary<string, GameObject?> PathCache = new(StringComparer.Ordinal);
 
     public StartupPoolMode startupPoolMode = StartupPoolMode.WhenWaking;
@@ -354,7 +355,6 @@ public sealed class ObjectPool : Behaviour
     /// <summary>Forgets the templates cached by path (tests start clean; the cache otherwise lives for the process).</summary>
     internal static void ClearPathCache() => PathCache.Clear();
 
-    /// <summary>Forgets the current pool and the path cache without callbacks, for a fresh engine in tests.</summary>
     /// <summary>Forgets the templates found by resource path (a fresh engine has other resources).</summary>
     internal static void ForgetTemplatePaths() => PathCache.Clear();
 }

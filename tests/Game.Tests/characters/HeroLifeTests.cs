@@ -1,6 +1,7 @@
 using Engine;
 using Game.Characters;
 using Game.Combat;
+using Game.Effects;
 using Game.Skills;
 using Game.Tests.World;
 using Game.Levels;
@@ -129,6 +130,22 @@ public sealed class HeroLifeTests : IDisposable
     }
 
     [Fact]
+    public void AReviveEndingWhileThePauseHoldsTheGameLeavesItPaused()
+    {
+        // The revive used to write the time scale back to 1 at its end, waking a game the pause had stopped.
+        arena.Hp = 0;
+        arena.Run(1.1f);
+        arena.host.postEvent(EventID.PLAYER_REVIE);
+        arena.host.Step();
+        var pause = new object();
+        GameTimeScale.Hold(pause, 0f);
+        arena.RunUntil<PlayerIdleState>(3f);
+        Assert.Equal(0f, Time.timeScale);
+        GameTimeScale.Release(pause);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
     public void AHeroThatDiesTwiceIsOfferedTheReviveTwiceAndRevivesTwice()
     {
         for (var death = 1; death <= 2; death++)
@@ -164,8 +181,7 @@ public sealed class HeroLifeTests : IDisposable
     [Fact]
     public void InTheTowerTheHerosDeathEndsTheRunInsteadOfOfferingTheRevive()
     {
-        _ = arena;
-        BrickController.instance = new BrickController();
+        arena.host.Services.RunMode = RunMode.Tower;
         new GameObject("Tower fight").AddComponent<LevelCreatorModeLibrary>();
         arena.Hp = 0;
         arena.Run(1.1f);

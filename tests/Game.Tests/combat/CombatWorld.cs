@@ -138,6 +138,7 @@ public abstract class CombatWorld : IDisposable
         GameSceneConfig? made = null;
         SceneManager.Register(name, () =>
         {
+            RunScope.Begin(RunMode.Story);
             var root = new GameObject("GameController");
             var trees = root.AddComponent<BehaviourTrees.BehaviourTreeManager>();
             root.AddComponent<GameController>().behaviorManager = trees;

@@ -80,20 +80,19 @@ public sealed class DeathTests : CombatWorld
     [InlineData("story", 12)]
     public void TheTutorialAndTheTowerGiveNoExperienceButStillCollectTheGold(string where, int exp)
     {
-        if (where == "tutorial") TutorialGamePlay.instance = new TutorialGamePlay();
-        if (where == "tower") BrickController.instance = new BrickController();
+        if (where == "tutorial") host.Services.RunMode = RunMode.Tutorial;
+        if (where == "tower") host.Services.RunMode = RunMode.Tower;
         var enemy = Enemy(0);
         Step();
         Assert.Equal((exp, 30f), (run.currExp, run.totalGoldCollect));
     }
 
     [Theory]
-    [InlineData(GameMode.BossRaid, 0, 1)]
-    [InlineData(GameMode.Story_hard, 1, 0)]
-    public void TheBossRaidCountsItsOwnKills(GameMode mode, int levelKills, int raidKills)
+    [InlineData(RunMode.BossRaid, 0, 1)]
+    [InlineData(RunMode.Story, 1, 0)]
+    public void TheBossRaidCountsItsOwnKills(RunMode mode, int levelKills, int raidKills)
     {
-        var modes = new GameObject("modes").AddComponent<GameModeManager>();
-        modes.mode = mode;
+        host.Services.RunMode = mode;
         var raid = BossRaidLevelCreator.instance = new BossRaidLevelCreator { enemyCount = 1 };
         Enemy(0);
         Step();

@@ -78,4 +78,17 @@ public sealed class GameTimeScaleTests : EffectsWorld
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(0, GameTimeScale.holdCount);
     }
+
+    [Fact]
+    public void ReleasingEveryHoldRunsTheGameAtFullSpeedUntilTheNextHold()
+    {
+        GameTimeScale.Hold(pause, 0f);
+        SlowMotions().SlowMotionEndWave();
+        GameTimeScale.ReleaseAll();
+        Assert.Equal((1f, 0), (Time.timeScale, GameTimeScale.holdCount));
+        Step();
+        Assert.Equal(1f, Time.timeScale);
+        GameTimeScale.Hold(dialogue, 0f);
+        Assert.Equal(0f, Time.timeScale);
+    }
 }

@@ -2,6 +2,8 @@ using Engine;
 using Game.Data;
 using Game.Home;
 using Game.Tests.Data;
+using Game.Effects;
+using Game.World;
 
 namespace Game.Tests.Home;
 
@@ -38,6 +40,17 @@ public class CurrencyControllerTests : EconomyTest
         Host.Step();
 
         Assert.Equal(["load FlashScene"], home.Calls);
+    }
+
+    [Fact]
+    public void ArrivingHomeRunsTheGameAtFullSpeedWhateverTheRunLeftHolding()
+    {
+        Host.Services.Home = new FakeHome(curtain: true);
+        GameTimeScale.Hold(new object(), 0f);
+
+        new GameObject("home").AddComponent<CurrencyController>();
+
+        Assert.Equal((1f, 0), (Time.timeScale, GameTimeScale.holdCount));
     }
 
     [Fact]

@@ -61,6 +61,7 @@ public sealed class StoryWorld : IDisposable
         SceneManager.Register(name, () =>
         {
             before?.Invoke();
+            RunScope.Begin(RunMode.Story);
             var run = new GameObject("Run");
             var manager = run.AddComponent<LevelMapConfigManager>();
             manager.WaveCsv = [new TextAsset("waves", "WaveID,EnemyID,Amount,Time,TimeSpawnMin,TimeSpawnMax\n" + waves)];

@@ -1,5 +1,6 @@
 using Game.Data.Tables;
 using Game.Levels;
+using Game.World;
 using Game.Online;
 using Game.Ui;
 using Platform.Analytics;
@@ -375,6 +376,7 @@ public sealed class AnalyticsCatalogueTests : AnalyticsTest
     public void TowerEventsCountFloorsFromOneAndReportNoFloorOutsideTheTower()
     {
         Post(EventNameFireBase.progress_enter_tower);
+        GameServices.Current.RunMode = RunMode.Tower;
         BrickController.instance = new BrickController { indexFloor = 2 };
         try
         {
@@ -383,6 +385,7 @@ public sealed class AnalyticsCatalogueTests : AnalyticsTest
         finally
         {
             BrickController.instance = null;
+            GameServices.Current.RunMode = RunMode.None;
         }
         Drain();
 

@@ -1,3 +1,4 @@
+using Game.Levels;
 using Game.Ui;
 
 namespace Game.Tests.Ui;
@@ -51,22 +52,30 @@ public sealed class HudRulesTests
         Assert.Equal(5, found);
     }
 
-    static PauseSituation Story(bool pickFinished = true, bool runEnded = false) => new() { levelPlaying = true, pickFinished = pickFinished, runEnded = runEnded };
+    static PauseSituation Story(bool pickFinished = true, bool runEnded = false) =>
+        new() { rule = PauseRule.Story, levelPlaying = true, pickFinished = pickFinished, runEnded = runEnded };
+
+    static PauseSituation Tower => new() { rule = PauseRule.Tower, towerFight = true };
+
+    static PauseSituation Raid(int left) => new() { rule = PauseRule.BossRaid, bossRaidEnemies = left, pickFinished = false };
 
     public static TheoryData<string, PauseSituation, bool> PauseCases => new()
     {
         { "story run", Story(), true },
         { "story run during a skill pick", Story(pickFinished: false), false },
         { "story run after its end", Story(runEnded: true), false },
-        { "tutorial", new PauseSituation { tutorial = true, pickFinished = false }, true },
-        { "tutorial in its slow motion", new PauseSituation { tutorial = true, tutorialSlowMotion = true }, false },
-        { "tower fight shown", new PauseSituation { towerFight = true, towerFightCanvasOn = true }, true },
-        { "tower brick view", new PauseSituation { towerFight = true, towerBrickCanvasOn = true }, false },
-        { "tower fight won", new PauseSituation { towerFight = true, towerFightCanvasOn = true, towerFightWon = true }, false },
-        { "tower run lost", new PauseSituation { towerFight = true, towerFightCanvasOn = true, towerRunLost = true }, false },
-        { "boss raid with enemies left", new PauseSituation { bossRaid = true, bossRaidEnemies = 1, pickFinished = false }, true },
-        { "boss raid with none left", new PauseSituation { bossRaid = true, bossRaidEnemies = 0, pickFinished = false }, false },
-        { "boss raid after its end", new PauseSituation { bossRaid = true, bossRaidEnemies = 2, runEnded = true }, false },
+        { "no run", new PauseSituation { pickFinished = true, levelPlaying = true }, false },
+        { "tutorial", new PauseSituation { rule = PauseRule.Tutorial, pickFinished = false }, true },
+        { "tutorial in its slow motion", new PauseSituation { rule = PauseRule.Tutorial, tutorialSlowMotion = true }, false },
+        { "tower fight shown", Tower with { towerFightCanvasOn = true }, true },
+        { "tower brick view", Tower with { towerBrickCanvasOn = true }, false },
+        { "tower fight won", Tower with { towerFightCanvasOn = true, towerFightWon = true }, false },
+        { "tower run lost", Tower with { towerFightCanvasOn = true, towerRunLost = true }, false },
+        { "boss raid with enemies left", Raid(1), true },
+        { "boss raid with none left", Raid(0), false },
+        { "boss raid after its end", Raid(2) with { runEnded = true }, false },
+        // Raid enemies left count for the boss raid only.
+        { "story run during a pick, with a raid count left behind", Story(pickFinished: false) with { bossRaidEnemies = 3 }, false },
     };
 
     [Theory]
@@ -79,10 +88,11 @@ public sealed class HudRulesTests
         { "a story level playing", Story(), false },
         { "the curtain running", Story() with { curtainOn = true }, true },
         { "a stage change", Story() with { loadingArena = true }, true },
-        { "no level playing", new PauseSituation(), true },
-        { "a tower fight going on", new PauseSituation { towerMode = true }, false },
-        { "a tower fight won", new PauseSituation { towerMode = true, towerFightWon = true }, true },
-        { "a tower run lost", new PauseSituation { towerMode = true, towerRunLost = true }, true },
+        { "no level playing", new PauseSituation { rule = PauseRule.Story }, true },
+        { "no run", new PauseSituation { levelPlaying = true }, true },
+        { "a tower fight going on", new PauseSituation { rule = PauseRule.Tower }, false },
+        { "a tower fight won", new PauseSituation { rule = PauseRule.Tower, towerFightWon = true }, true },
+        { "a tower run lost", new PauseSituation { rule = PauseRule.Tower, towerRunLost = true }, true },
     };
 
     [Theory]

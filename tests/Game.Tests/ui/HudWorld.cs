@@ -19,6 +19,8 @@ public abstract class HudWorld : IDisposable
     protected HudWorld()
     {
         LevelMapConfigManager.instance = map;
+        // The HUD of a story run, unless a test plays another mode.
+        host.Services.RunMode = RunMode.Story;
         hud = GameHud.Build();
         host.Step();
     }

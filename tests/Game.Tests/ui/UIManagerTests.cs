@@ -19,7 +19,7 @@ public sealed class UIManagerTests : HudWorld
 
     public UIManagerTests() => EventDispatcher.Instance.registerListener(EventID.PAUSE_SOUND, (_, p) => sounds.Add(p));
 
-    /// <summary>Puts the scene into a mode: its driver's singleton, as each mode's scene would hold it.</summary>
+    /// <summary>Puts the scene into a mode: the run mode its scene says, and its driver's singleton as that scene would hold it.</summary>
     void Mode(string mode)
     {
         switch (mode)
@@ -36,14 +36,17 @@ public sealed class UIManagerTests : HudWorld
                 LevelCreator.instance = new LevelCreator { loadingArena = true };
                 break;
             case "tutorial":
+                host.Services.RunMode = RunMode.Tutorial;
                 TutorialGamePlay.instance = new TutorialGamePlay();
                 break;
             case "tutorial slow motion":
+                host.Services.RunMode = RunMode.Tutorial;
                 TutorialGamePlay.instance = new TutorialGamePlay { currentSlowMotion = new object() };
                 break;
             case "tower fight":
             case "tower fight won":
             case "tower brick view":
+                host.Services.RunMode = RunMode.Tower;
                 BrickController.instance = new BrickController();
                 var tower = new GameObject("tower").AddComponent<LevelCreatorModeLibrary>();
                 tower.canvasGamePlay = new GameObject("fight").AddComponent<Canvas>();
@@ -55,6 +58,7 @@ public sealed class UIManagerTests : HudWorld
             case "boss raid":
             case "boss raid cleared":
                 new GameObject("pick").AddComponent<SkillPickView>().pickFinish = false;
+                host.Services.RunMode = RunMode.BossRaid;
                 BossRaidLevelCreator.instance = new BossRaidLevelCreator { enemyCount = mode == "boss raid" ? 1 : 0 };
                 break;
             case "no level":

@@ -74,7 +74,7 @@ public sealed class AdderTests : IDisposable
     public void EnemyStatsAreReplacedAndScaledByModeAndLevel(GameMode mode, bool tutorial, int attack, int hp, int levelInit, int expectedAttack, int expectedHp)
     {
         modes.mode = mode;
-        TutorialGamePlay.instance = tutorial ? new TutorialGamePlay() : null;
+        GameServices.Current.RunMode = tutorial ? RunMode.Tutorial : RunMode.Story;
         var e = LinkEnemy(attack, hp, levelInit: levelInit);
         Assert.Equal(expectedAttack, e.attackPower.atk);
         Assert.Equal(expectedHp, e.health.MaxHP);
@@ -85,6 +85,7 @@ public sealed class AdderTests : IDisposable
     public void RaidBossTakesAbsoluteValuesWhileRaidCreepStaysUnscaledAndNothingDrops()
     {
         modes.mode = GameMode.BossRaid;
+        GameServices.Current.RunMode = RunMode.BossRaid;
         BossRaidLevelCreator.instance = new BossRaidLevelCreator { atkScale = 500.9f, hpScale = 9000f };
         var boss = LinkEnemy(10, 100, IdentityType.Boss);
         var creep = LinkEnemy(12, 80);

@@ -143,7 +143,7 @@ public sealed class HeroCreatorTests : IDisposable
     [InlineData(true, 3, 2, "cloth", null)]
     public void TheOutfitsSkinsAreCombinedAndTheTutorialForcesOutfitZero(bool tutorial, int armour, int weapon, string body, string? held)
     {
-        TutorialGamePlay.instance = tutorial ? new TutorialGamePlay() : null;
+        GameServices.Current.RunMode = tutorial ? RunMode.Tutorial : RunMode.Story;
         data.IndexArmor = armour;
         data.IndexWeapon = weapon;
         creator.CreateHero();

@@ -8,7 +8,7 @@ namespace Game.Characters;
 /// <remarks>PERF: the entity is the buffer's state and the callbacks are static, so raising a flag allocates nothing.</remarks>
 public static class CharacterFlags
 {
-    static bool reportedNoBuffer;
+    [ProcessState] static bool reportedNoBuffer;
 
     public static void PulseSkillComplete(GameEntity e) => Queue(e, static x => { if (x.isEnabled) x.isSkillComplete = true; }, static x => { if (x.isEnabled) x.isSkillComplete = false; });
 

@@ -20,7 +20,7 @@ public class EnemyKnockDownState : KnockDownState
     /// <summary>The animator speed at entry, given back on getting up while slowed.</summary>
     public float animationSpeed;
 
-    static EventPassiveContainer? getUpEvent;
+    [ProcessState] static EventPassiveContainer? getUpEvent;
 
     public override void EnterState()
     {

@@ -71,7 +71,7 @@ public class PlayerDieState : State
     IEnumerator DisplayRevivePanel()
     {
         yield return OfferWait;
-        if (BrickController.instance == null) this.postEvent(EventID.REVIVE_POPUP);
+        if (GameServices.Current.Run.heroDeath == HeroDeathHandOff.RevivePopup) this.postEvent(EventID.REVIVE_POPUP);
         else LevelCreatorModeLibrary.instance?.ToGameOver();
     }
 
@@ -101,13 +101,14 @@ public class PlayerDieState : State
         if (config != null && config.reviveFx != null) ObjectPool.Spawn(config.reviveFx, c.transform);
         if (c.animator != null) c.animator.updateMode = AnimatorUpdateMode.UnscaledTime;
         SetTrigger("Revive");
-        if (stopTime) Time.timeScale = 0f;
+        // The revive plays in real time over a stopped game; the hold lapses with the hero.
+        if (stopTime) GameTimeScale.Hold(this, 0f, c);
         yield return ReviveWait;
         this.postEvent(EventID.PLAYER_REVIE_DONE);
         yield return TailWait;
         var e = HeroMotion.Entity(c);
         if (c.softBody != null && ConstantValueManager.instance is { } constants) c.softBody.ChangeLayerMask(constants.playerLayer);
-        if (stopTime) Time.timeScale = 1f;
+        if (stopTime) GameTimeScale.Release(this);
         if (c.animator != null) c.animator.updateMode = AnimatorUpdateMode.Normal;
         if (e != null)
         {

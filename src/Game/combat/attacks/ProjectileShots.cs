@@ -23,9 +23,9 @@ public static class ProjectileShots
         public bool placed;
     }
 
-    static readonly Stack<Request> Free = new();
+    [ProcessState(ResetBy = nameof(ForgetFree))] static readonly Stack<Request> Free = new();
 
-    static ProjectileShots() => SceneSingletons.ReleaseOnReset(static () => Free.Clear());
+    static void ForgetFree() => Free.Clear();
 
     /// <summary>
     /// Queues a spawn command for <paramref name="shooter"/> with these values for target position, launch point,

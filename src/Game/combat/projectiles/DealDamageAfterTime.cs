@@ -51,6 +51,7 @@ public class DealDamageAfterTime : ProjectileDamageCollider
     public LayerMask whatIsEnemy;
 
     // PERF: one buffer for every strike; grown when a strike fills it.
+    [ProcessState(Kept = "a scratch buffer that only grows; each strike empties the slots it filled")]
     static Collider2D[] inBox = new Collider2D[32];
 
     [NonSerialized] float nextAt = -1f;

@@ -8,6 +8,7 @@ namespace Game.Data.Tables;
 /// and keeps it for the rest of the process; while the content lacks an asset, the accessor gives
 /// null and tries again on the next access.
 /// </summary>
+[ProcessState(ResetBy = nameof(ClearCache))]
 public static partial class ScriptableObjectData
 {
     /// <summary>The resource folder of the design tables.</summary>

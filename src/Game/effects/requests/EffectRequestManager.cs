@@ -20,19 +20,13 @@ public static class EffectRequestManager
     static readonly Stack<Pending> Spare = new();
     static readonly Action<Pending> Start = MakeRequest;
     static readonly Action<Pending> CleanUp = static _ => { };
-    static bool warnedNoBuffer;
+    [ProcessState] static bool warnedNoBuffer;
 
     /// <summary>A request as it was asked for: what, on what, where and for how long.</summary>
     internal readonly record struct Asked(GameObject? template, Transform? parent, Vector2 position, float duration);
 
     /// <summary>Called with every request as it is asked for, for tests that check what a fight asked to show.</summary>
-    internal static Action<Asked>? watch;
-
-    static EffectRequestManager() => SceneSingletons.ReleaseOnReset(static () =>
-    {
-        warnedNoBuffer = false;
-        watch = null;
-    });
+    [ProcessState] internal static Action<Asked>? watch;
 
     /// <summary>
     /// Shows <paramref name="template"/> for <paramref name="duration"/> seconds: as a child of <paramref name="parent"/>

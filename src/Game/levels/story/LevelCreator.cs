@@ -69,7 +69,7 @@ public sealed partial class LevelCreator : Behaviour
         Progress.match_mode = Mode.ToString();
         live = new StoryRun(this);
         GameServices.Current.LiveRun = live;
-        if (Mode == GameMode.BossRaid) return;
+        if (GameServices.Current.RunMode == RunMode.BossRaid) return;
         SkillPoolManager.instance?.InitSkillPool();
         TransitionScene.instance?.OpenScene(1f);
     }

@@ -87,8 +87,8 @@ public sealed partial class LevelMapConfigManager : Behaviour
     public bool useRemoteConfigZonData;
     public int remoteConfigId;
 
-    /// <summary>True while the gameplay tutorial runs in the scene: every scale is then 0.3.</summary>
-    public bool tutorialRunning => TutorialGamePlay.instance != null;
+    /// <summary>True while the run is the gameplay tutorial: every scale is then 0.3.</summary>
+    public bool tutorialRunning => GameServices.Current.RunMode == RunMode.Tutorial;
 
     public override void Awake()
     {

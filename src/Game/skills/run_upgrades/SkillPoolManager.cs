@@ -67,7 +67,7 @@ public partial class SkillPoolManager : Behaviour
     {
         if (!IsAlive(instance)) instance = SceneSingletons.Hold(this, static () => instance = null);
         // The story level creator asks for the pools when it wakes; if it woke first it found no manager to ask.
-        if (instance == this && !built && LevelCreator.instance != null && GameModeManager.instance?.mode != GameMode.BossRaid)
+        if (instance == this && !built && LevelCreator.instance != null && GameServices.Current.RunMode != RunMode.BossRaid)
             InitSkillPool();
     }
 

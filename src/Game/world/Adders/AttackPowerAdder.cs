@@ -48,7 +48,7 @@ public sealed class AttackPowerAdder : AutoAdder
                 lighting = row.Lightingdamage;
             }
             atk = EnemyStatRules.Scaled(atk, mode, identity, EnemyStatScaling.AttackFactor(mode, levelInit),
-                BossRaidLevelCreator.instance?.GetAttackScale());
+                EnemyStatScaling.RaidBossAttack);
         }
         if (observedSpeed == null) observedSpeed = new R3.ReactiveProperty<float>(speed);
         else observedSpeed.Value = speed;

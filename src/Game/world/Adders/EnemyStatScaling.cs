@@ -15,6 +15,12 @@ public static class EnemyStatScaling
 
     public static GameMode Mode => GameModeManager.instance?.mode ?? GameMode.Story_normal;
 
+    /// <summary>The raid's absolute attack and HP for its boss, in a boss raid run; none elsewhere.</summary>
+    public static int? RaidBossAttack => RaidLevel?.GetAttackScale();
+    public static int? RaidBossHp => RaidLevel?.GetHpScale();
+
+    static BossRaidLevelCreator? RaidLevel => GameServices.Current.RunMode == RunMode.BossRaid ? BossRaidLevelCreator.instance : null;
+
     /// <summary>The hard or brutal row for the enemy's table position in those modes, else null.</summary>
     public static EnemyStatRow? HigherDifficultyRow(Component adder)
     {

@@ -48,7 +48,7 @@ public sealed class HealthAutoAdd : AutoAdder
                 ice = row.Iceresistance;
             }
             max = EnemyStatRules.Scaled(max, mode, identity, EnemyStatScaling.HpFactor(mode, levelInit),
-                BossRaidLevelCreator.instance?.GetHpScale());
+                EnemyStatScaling.RaidBossHp);
             start = max;
         }
         else if (currentHP > 0 && currentHP < max)

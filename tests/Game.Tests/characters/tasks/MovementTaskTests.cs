@@ -118,13 +118,13 @@ public sealed class MovementTaskTests
     }
 
     [Theory]
-    [InlineData(GameMode.Story_normal, 1)]
-    [InlineData(GameMode.BossRaid, 0)]
-    public void EscapingWaitsOutsideTheArenaForItsDelayThenLeavesTheLevel(GameMode mode, int kills)
+    [InlineData(RunMode.Story, 1)]
+    [InlineData(RunMode.BossRaid, 0)]
+    public void EscapingWaitsOutsideTheArenaForItsDelayThenLeavesTheLevel(RunMode mode, int kills)
     {
         using var r = new TaskRig(options: TenthSeconds);
         r.Map(2f, 10f);
-        new GameObject("mode").AddComponent<GameModeManager>().mode = mode;
+        r.host.Services.RunMode = mode;
         LevelCreator.instance!.currEnemyCount = 4;
         var task = new EscapeArenaTask { component = r.Manager, destroyGameObject = r.go, delayEscapeTime = 3f };
         Assert.Equal(TaskStatus.Running, r.Tick(task)); // 2 left of the left edge: outside

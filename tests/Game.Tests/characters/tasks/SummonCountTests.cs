@@ -30,6 +30,7 @@ public sealed class SummonCountTests : IDisposable
         map.rightAnchor = new GameObject("right").transform;
         map.rightAnchor.position = new Vector3(11.5f, 0f, 0f);
         level = LevelCreator.instance = new LevelCreator { map = map };
+        arena.host.Services.RunMode = RunMode.Story;
         LevelMapConfigManager.instance!.gamePlaying = true;
         arena.hero.AddHealth(new ReactiveProperty<int>(HeroHp), HeroHp, 0f, 0, 0, 0f, 0f, 0f, 0f, 0f);
         arena.heroBody.GetComponent<BoxCollider2D>()!.isTrigger = true;

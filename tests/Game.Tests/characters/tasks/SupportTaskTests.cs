@@ -335,8 +335,12 @@ public sealed class SupportTaskTests
         using var r = new TaskRig();
         LevelCreator.instance = new LevelCreator { currEnemyCount = 5 };
         BossRaidLevelCreator.instance = new BossRaidLevelCreator { enemyCount = 9 };
-        if (fight == "raid") new GameObject("mode").AddComponent<GameModeManager>().mode = GameMode.BossRaid;
-        if (fight == "brick") EnemySpawnControllerBrick.instance = new EnemySpawnControllerBrick { enemyCount = 3 };
+        if (fight == "raid") r.host.Services.RunMode = RunMode.BossRaid;
+        if (fight == "brick")
+        {
+            r.host.Services.RunMode = RunMode.Tower;
+            EnemySpawnControllerBrick.instance = new EnemySpawnControllerBrick { enemyCount = 3 };
+        }
         r.Tick(new DecreaseEnemyCountTask());
         Assert.Equal((levelAfter, raidAfter), (LevelCreator.instance.currEnemyCount, BossRaidLevelCreator.instance.enemyCount));
         Assert.Equal(brickAfter, EnemySpawnControllerBrick.instance?.enemyCount ?? 0);

@@ -36,6 +36,8 @@ internal sealed class TaskRig : IDisposable
     public TaskRig(float targetX = 3f, int hp = 100, GameHostOptions? options = null)
     {
         host = new GameHost(options);
+        // The enemy fights in a story run unless a test plays another mode.
+        host.Services.RunMode = RunMode.Story;
         buffer = new CleanUpBufferManager();
         go = new GameObject("enemy");
         facing = go.AddComponent<CharacterDirection>();

@@ -49,7 +49,7 @@ public sealed class EscapeArenaTask : ActionTask
 
     void Escape(GameEntity e)
     {
-        if (GameModeManager.instance?.mode != GameMode.BossRaid) LevelCreator.instance?.OnEnemyDie();
+        EnemyCount.Lower(GameServices.Current.Run.enemyEscaped);
         e.Destroy();
         var leaving = destroyGameObject.Value;
         if (leaving == null) return;

@@ -1,13 +1,11 @@
 namespace Game.Characters;
 
-/// <summary>Counts one enemy gone: on the tower brick fight's spawner when one runs, else on the boss raid in boss raid, else on the story level.</summary>
+/// <summary>Counts one enemy gone on the count the run mode gives a tree's count: the tower's brick fight, the boss raid or the level.</summary>
 public sealed class DecreaseEnemyCountTask : ActionTask
 {
     public override TaskStatus OnUpdate()
     {
-        if (EnemySpawnControllerBrick.instance is { } brick) brick.OnEnemyDie();
-        else if (GameModeManager.instance is { mode: GameMode.BossRaid }) BossRaidLevelCreator.instance?.OnEnemyBossLevelDie();
-        else LevelCreator.instance?.OnEnemyDie();
+        EnemyCount.Lower(GameServices.Current.Run.enemyCountedByTree);
         return TaskStatus.Success;
     }
 }

@@ -1,18 +1,43 @@
 namespace Game.Characters;
 
 /// <summary>
-/// The live-enemy count of the level being played: the boss raid's own count in boss raid, the story level's
-/// otherwise (a tower brick fight counts on the level too; only its deaths go to the brick spawner).
+/// The live-enemy counts of a run. Which one a coming or going enemy changes is the run mode's rule
+/// (<see cref="RunModeRules"/>); this applies it to the level, the boss raid or the tower's brick fight, whichever
+/// of them the scene holds.
 /// </summary>
 internal static class EnemyCount
 {
+    /// <summary>A summon or a tree task added <paramref name="by"/> enemies.</summary>
     public static void Raise(int by = 1)
     {
-        if (GameModeManager.instance is { mode: GameMode.BossRaid })
+        switch (GameServices.Current.Run.enemySummoned)
         {
-            if (BossRaidLevelCreator.instance is { } raid) raid.enemyCount += by;
-            return;
+            case EnemyCounter.Level:
+                if (LevelCreator.instance is { } level) level.currEnemyCount += by;
+                break;
+            case EnemyCounter.BossRaid:
+                if (BossRaidLevelCreator.instance is { } raid) raid.enemyCount += by;
+                break;
+            case EnemyCounter.TowerFight:
+                if (EnemySpawnControllerBrick.instance is { } brick) brick.enemyCount += by;
+                break;
         }
-        if (LevelCreator.instance is { } level) level.currEnemyCount += by;
+    }
+
+    /// <summary>One enemy gone from <paramref name="counter"/>, which may end the wave or the fight.</summary>
+    public static void Lower(EnemyCounter counter)
+    {
+        switch (counter)
+        {
+            case EnemyCounter.Level:
+                LevelCreator.instance?.OnEnemyDie();
+                break;
+            case EnemyCounter.BossRaid:
+                BossRaidLevelCreator.instance?.OnEnemyBossLevelDie();
+                break;
+            case EnemyCounter.TowerFight:
+                EnemySpawnControllerBrick.instance?.OnEnemyDie();
+                break;
+        }
     }
 }

@@ -1,0 +1,39 @@
+using Game.Levels;
+using static Game.Levels.EnemyCounter;
+using static Game.Levels.HeroDeathHandOff;
+
+namespace Game.Tests.Levels;
+
+public sealed class RunModeRulesTests
+{
+    [Theory]
+    // mode, counts of: a death, a summon, an escape, a tree's count; kill pays experience; pause rule; the hero's
+    // death; progress analytics sent; tower floor reported
+    [InlineData(RunMode.Story, Level, Level, Level, Level, true, PauseRule.Story, RevivePopup, true, false)]
+    // The raid counts its own enemies; one that leaves the raid counts nowhere.
+    [InlineData(RunMode.BossRaid, BossRaid, BossRaid, None, BossRaid, true, PauseRule.BossRaid, RevivePopup, true, false)]
+    // The brick fight counts the deaths its trees report; kills pay no experience; a death ends the fight.
+    [InlineData(RunMode.Tower, Level, Level, Level, TowerFight, false, PauseRule.Tower, GameOver, true, true)]
+    [InlineData(RunMode.Idle, Level, Level, Level, Level, true, PauseRule.Story, RevivePopup, true, false)]
+    // The tutorial pays no experience and sends no progress.
+    [InlineData(RunMode.Tutorial, Level, Level, Level, Level, false, PauseRule.Tutorial, RevivePopup, false, false)]
+    [InlineData(RunMode.Sandbox, Level, Level, Level, Level, true, PauseRule.Story, RevivePopup, true, false)]
+    // Outside a run nothing counts, pays, pauses or reports.
+    [InlineData(RunMode.None, None, None, None, None, false, PauseRule.None, RevivePopup, false, false)]
+    public void EachModeSaysWhatCountsAPauseADeathAndTheAnalyticsDo(RunMode mode, EnemyCounter died, EnemyCounter summoned,
+        EnemyCounter escaped, EnemyCounter countedByTree, bool pays, PauseRule pause, HeroDeathHandOff death, bool progress, bool floor)
+    {
+        Assert.Equal(new RunRules(died, summoned, escaped, countedByTree, pays, pause, death, progress, floor), RunModeRules.For(mode));
+        Assert.Equal([died, summoned, escaped, countedByTree],
+            new[] { EnemyCountEvent.Died, EnemyCountEvent.Summoned, EnemyCountEvent.Escaped, EnemyCountEvent.CountedByTree }
+                .Select(e => RunModeRules.Counter(mode, e)));
+    }
+
+    [Fact]
+    public void EveryModeHasItsRow()
+    {
+        // A mode added without rules would fall to the no-run row and silently count nothing.
+        foreach (var mode in Enum.GetValues<RunMode>())
+            if (mode != RunMode.None) Assert.NotEqual(PauseRule.None, RunModeRules.For(mode).pause);
+    }
+}
