@@ -94,9 +94,9 @@ public sealed class ArenaHudTests : IDisposable
         Assert.True(run.RunUntil(() => ReviveView.instance!.gameEnd, 5f), "the run ends once the enemies are gone");
         var view = ReviveView.instance!;
         Assert.True(view.gameEnd && view.Win);
-        Assert.False(UIManager.instance!.controlsShown, "the HUD hides behind the result");
         // The victory's result follows a few seconds after the win.
         Assert.True(run.RunUntil(() => view.rewardPanel!.activeSelf, 5f), "the victory's result shows");
+        Assert.False(UIManager.instance!.controlsShown, "the HUD hides behind the result");
         Assert.Equal("Victory!", view.resultTitle!.text);
         Assert.True(run.RunUntil(() => view.rewardListPopUpMagager!.playingProcess!.fillImage!.fillAmount == 1f, 6f), "the stage bar fills");
         // The back button presses the result's button (once its lock is over).

@@ -444,6 +444,7 @@ public sealed class ReviveView : Behaviour
     void ShowResult()
     {
         rewardPanel?.SetActive(true);
+        rewardListPopUpMagager?.RunProgressBar();
         Focus(rewardPaneButton);
     }
 

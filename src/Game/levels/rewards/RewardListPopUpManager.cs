@@ -51,6 +51,8 @@ public sealed class RewardListPopUpManager : EndGameRewardManager
     AccountExpSlide slide = new() { finished = true };
     float slideClock;
     Routine? reveal;
+    float progressEnd, progressFrom;
+    bool progressPending;
     (int value, int level, bool max) shownBar = (-1, -1, false);
 
     /// <summary>The experience bar is sliding.</summary>
@@ -75,8 +77,23 @@ public sealed class RewardListPopUpManager : EndGameRewardManager
         ShowRewards(baseCredit);
         ShowBosses();
         var zone = LevelMapConfigManager.instance;
-        playingProcess?.RunProcess(ProgressDelay, 0f, EndGameRewardRules.StageProgress(reviveV != null && reviveV.Win, zone?.clearedStage ?? 1, zone?.maxStage ?? 0));
+        progressEnd = EndGameRewardRules.StageProgress(reviveV != null && reviveV.Win, zone?.clearedStage ?? 1, zone?.maxStage ?? 0);
+        progressFrom = Time.realtimeSinceStartup;
+        progressPending = true;
+        RunProgressBar();
         LoadInfoEndGame();
+    }
+
+    /// <summary>
+    /// Runs the progress bar once it is shown: <see cref="ProgressDelay"/> after the list was filled (a victory's
+    /// result shows a while after its list is filled, and the bar cannot run hidden).
+    /// </summary>
+    public void RunProgressBar()
+    {
+        if (!progressPending || playingProcess == null || !playingProcess.isActiveAndEnabled) return;
+        progressPending = false;
+        var delay = MathF.Max(0f, ProgressDelay - (Time.realtimeSinceStartup - progressFrom));
+        playingProcess.RunProcess(delay, 0f, progressEnd);
     }
 
     /// <summary>Fills the list again with the base reward and the doubling's bonus.</summary>
