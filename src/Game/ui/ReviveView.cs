@@ -199,8 +199,11 @@ public sealed class ReviveView : Behaviour
         SoundButtonController.instance?.PlaySoundEffectByIndex(ReviveOfferSound);
         reviveOffer.Open();
         displayRevive = false;
+        if (countdownTxt != null) countdownTxt.text = count.ToString(CultureInfo.InvariantCulture);
         StopCountdown();
         countdown = StartRoutine(CountDown());
+        // Usable at once: a key or click in the frame the offer opens must not find its buttons still off.
+        ShowOfferState();
         Focus(reviveButtonAds);
     }
 
@@ -457,6 +460,7 @@ public sealed class ReviveView : Behaviour
         progress.ad_location = "x2_reward_in_game";
         FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.shop_offer_ad, 0f);
         x2Offer.Open();
+        ShowOfferState();
     }
 
     /// <summary>Credits the base reward: gold with the hero's bonus, gem-pot gems, the clear's gems and every crystal.</summary>
