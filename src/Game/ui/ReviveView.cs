@@ -187,13 +187,7 @@ public sealed class ReviveView : Behaviour
 
     void DisplayRevive()
     {
-        var progress = Progress;
-        progress.ads_id = "ad_video";
-        progress.ad_location = "revive_in_game_offer";
-        progress.reward_id = "1013";
-        progress.reward_name = "revive";
-        progress.quantity = "1";
-        FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.shop_offer_ad, 0f);
+        AdOfferAnalytics("1013", "revive", "1", "revive_in_game_offer");
         UIManager.instance?.ShowGameplay(false);
         revivePanel?.SetActive(true);
         SoundButtonController.instance?.PlaySoundEffectByIndex(ReviveOfferSound);
@@ -453,12 +447,7 @@ public sealed class ReviveView : Behaviour
 
     void OfferDoubling()
     {
-        var progress = Progress;
-        progress.ads_id = "ad_video";
-        progress.reward_id = "x2_reward";
-        progress.reward_name = "x2_reward";
-        progress.ad_location = "x2_reward_in_game";
-        FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.shop_offer_ad, 0f);
+        AdOfferAnalytics("x2_reward", "x2_reward", Progress.quantity ?? "", "x2_reward_in_game");
         x2Offer.Open();
         ShowOfferState();
     }
@@ -502,6 +491,13 @@ public sealed class ReviveView : Behaviour
             progress.core_earm_currency("gold", source + arena.ToString(CultureInfo.InvariantCulture), gold);
         }
         FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.progress_loot_reward, 0f);
+    }
+
+    /// <summary>The analytics of a rewarded ad on offer.</summary>
+    static void AdOfferAnalytics(string rewardId, string rewardName, string quantity, string location)
+    {
+        Progress.ads_id = "ad_video";
+        FireBaseSendEventController.instance.SendAdsEventToFireBase(rewardId, rewardName, quantity, location);
     }
 
     static void CloudSave()
