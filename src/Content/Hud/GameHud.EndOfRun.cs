@@ -257,7 +257,7 @@ public sealed partial class GameHud
     /// <summary>The notice pill at the foot of the screen, over every panel.</summary>
     static HudNotice Notice(Transform root)
     {
-        var rt = Node(root, "Notice", new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(1100f, 64f), new Vector2(0.5f, 0f));
+        var rt = Node(root, "Notice", new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(1100f, 60f), new Vector2(0.5f, 0f));
         Sliced(rt.gameObject, HudArt.Sprite("pill"));
         var notice = rt.gameObject.AddComponent<HudNotice>();
         notice.text = Label(rt.transform, "", 36f, TextAnchor.MiddleCenter, Gold, bold: true);

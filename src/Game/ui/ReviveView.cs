@@ -142,6 +142,18 @@ public sealed class ReviveView : Behaviour
         if (Wallet.saveStepTutorial == 6) Wallet.saveStepTutorial = 9;
     }
 
+    /// <summary>Quitting in a run records why the run ended and its progress; no event is sent.</summary>
+    public override void OnApplicationQuit()
+    {
+        var progress = Progress;
+        progress.losing_reason = "auto_quit";
+        TutorialCheck.instance?.UpdateTimePlay();
+        progress.last_playing_time = GameServices.Current.Now();
+        RaiseHighestWave();
+        HeroAnalytics();
+        progress.total_skill = PickedSkillIds();
+    }
+
     public override void OnDestroy()
     {
         listeners.Remove();
