@@ -92,17 +92,17 @@ public sealed class ArenaHudTests : IDisposable
         foreach (var enemy in arena.enemies) enemy.entity!.health.HP!.Value = 0;
         // Their die state removes them a while after the death.
         Assert.True(run.RunUntil(() => ReviveView.instance!.gameEnd, 5f), "the run ends once the enemies are gone");
-        run.Step(2);
         var view = ReviveView.instance!;
         Assert.True(view.gameEnd && view.Win);
-        Assert.True(view.rewardPanel!.activeSelf);
-        Assert.Equal("Victory!", view.resultTitle!.text);
+        // The victory's result follows a few seconds after the win.
+        Assert.True(run.RunUntil(() => view.rewardPanel!.activeSelf, 5f), "the victory's result shows");
         Assert.False(UIManager.instance!.controlsShown, "the HUD hides behind the result");
-        run.RunSeconds(2f);
-        Assert.Equal(1f, view.progressBar!.fillImage!.fillAmount);
-        // The back button presses the result's button.
+        Assert.Equal("Victory!", view.resultTitle!.text);
+        Assert.True(run.RunUntil(() => view.rewardListPopUpMagager!.playingProcess!.fillImage!.fillAmount == 1f, 6f), "the stage bar fills");
+        // The back button presses the result's button (once its lock is over).
+        run.RunSeconds(ReviveView.CollectLock);
         run.Input.Tap(KeyCode.Escape);
-        run.RunUntilLoaded(GameScenes.Home, 2f);
+        run.RunUntilLoaded(GameScenes.Home, 4f);
         Assert.Equal(0, Contexts.sharedInstance.game.count);
     }
 

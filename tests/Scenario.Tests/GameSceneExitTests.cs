@@ -46,11 +46,20 @@ public sealed class GameSceneExitTests : IDisposable
         switch (road)
         {
             case "victory":
+                LevelCreator.instance!.postEvent(EventID.VICTORY_POPUP);
+                Assert.True(run.RunUntil(() => ReviveView.instance!.rewardPanel!.activeSelf, 5f), "the result shows");
+                // The back button presses the result's button, once its lock is over.
+                run.RunSeconds(ReviveView.CollectLock);
+                run.Input.Tap(KeyCode.Escape);
+                break;
             case "death":
-                LevelCreator.instance!.postEvent(road == "victory" ? EventID.VICTORY_POPUP : EventID.REVIVE_POPUP);
+                LevelCreator.instance!.postEvent(EventID.REVIVE_POPUP);
                 run.Step();
-                Assert.True(ReviveView.instance!.rewardPanel!.activeSelf, "the result shows");
-                // The back button presses the result's button.
+                Assert.True(ReviveView.instance!.reviveShown, "the revive is offered");
+                // The back button refuses the revive, then presses the result's button.
+                run.Input.Tap(KeyCode.Escape);
+                run.Step();
+                Assert.True(ReviveView.instance.rewardPanel!.activeSelf, "the result shows");
                 run.Input.Tap(KeyCode.Escape);
                 break;
             case "quit":

@@ -211,10 +211,11 @@ public sealed class StoryRunTests : IDisposable
         var takings = ResourceInGameManager.instance!;
         Assert.True(takings.totalGoldCollect > gold, "the last stages and the boss paid gold");
         var credited = (int)MathF.Ceiling(takings.totalGoldCollect);
-        // The result shows over the hidden HUD; its button leads home.
-        run.Step(2);
-        Assert.True(end.rewardPanel!.activeSelf, "the victory's result shows");
+        // The result shows over the hidden HUD; its button leads home, by the account's level-up when there is one.
+        Assert.True(run.RunUntil(() => end.rewardPanel!.activeSelf && end.rewardPaneButton!.IsInteractable(), 6f), "the victory's result shows");
         end.rewardPaneButton!.Click();
+        Assert.True(run.RunUntil(() => end.accountLevelUpPanel!.activeSelf || SceneManager.ActiveSceneName == GameScenes.Home, 3f));
+        end.levelUpCollectButton!.Click();
         run.RunUntilLoaded(GameScenes.Home, 3f);
         Assert.Equal(0, Contexts.sharedInstance.game.count);
         Assert.Equal(goldBefore + credited, wallet.gold);

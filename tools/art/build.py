@@ -20,6 +20,7 @@ import json  # noqa: E402
 import legacy  # noqa: E402
 import maps  # noqa: E402
 import palette  # noqa: E402
+import reward_icons  # noqa: E402
 import skill_pick  # noqa: E402
 import tiles  # noqa: E402
 
@@ -55,6 +56,8 @@ def main():
         with open(os.path.join(CONTENT, "ScriptableObjectData", "SkillList.json"), encoding="utf-8") as f:
             skills = json.load(f)["dataArray"]
         hud.build(os.path.join(ART, "ui"), skills)
+    if on("rewards"):
+        reward_icons.build(os.path.join(ART, "ui"))
     if on("tiles") or on("maps"):
         info = tiles.build(ART)
         maps.build(CONTENT, info)

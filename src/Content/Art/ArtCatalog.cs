@@ -132,6 +132,15 @@ public static class ArtCatalog
 
     public static readonly string[] HudWideTags = ["vignette", "ribbon", "ribbon_gold"];
 
+    /// <summary>The icons of rewards and currencies, and of the run's statistics.</summary>
+    public const string RewardIcons = "art/ui/reward_icons";
+
+    public static readonly string[] RewardIconTags =
+    [
+        "gold", "gem", "gem_pot", "crystal_weapon", "crystal_armor", "crystal_ring", "crystal_necklace", "exp", "equipment", "ad",
+        "stopwatch", "sword",
+    ];
+
     /// <summary>One icon per skill of the skill table, tagged by the icon's file name ("vitality" for "Sprites/Skills/vitality").</summary>
     public const string SkillIcons = "art/ui/skills";
 
@@ -182,6 +191,7 @@ public static class ArtCatalog
         yield return (Hud, HudTags);
         yield return (HudWide, HudWideTags);
         yield return (SkillIcons, SkillIconTags);
+        yield return (RewardIcons, RewardIconTags);
         foreach (var part in Demo.DemoArt.Parts) yield return (part, Demo.DemoArt.Tags);
         foreach (var (path, tag) in Gallery.GalleryArt.Sheets) yield return (path, [tag]);
     }

@@ -16,6 +16,8 @@ public sealed class HudGalleryDriver : Behaviour
         Fight,
         Paused,
         Result,
+        Revive,
+        Defeat,
     }
 
     public Page page;
@@ -24,7 +26,11 @@ public sealed class HudGalleryDriver : Behaviour
 
     public override void Awake()
     {
-        map = new LevelMapConfigManager { gamePlaying = true, clearedStage = 3, maxStage = 5 };
+        map = new LevelMapConfigManager { gamePlaying = true, clearedStage = 3, maxStage = 5, currentLevel = HudGalleryScene.LevelReached };
+        // The levels played so far, for the account experience the end of the run shows.
+        var zone = new ZoneData();
+        for (var i = 0; i < HudGalleryScene.LevelReached; i++) zone.levelList.Add(new LevelData { EXP = HudGalleryScene.LevelExp });
+        map.zoneDatas[0] = zone;
         LevelMapConfigManager.instance = SceneSingletons.HoldForScene(map, static () => LevelMapConfigManager.instance = null);
     }
 
@@ -55,6 +61,12 @@ public sealed class HudGalleryDriver : Behaviour
         hud.popups.ShowNextWave(0);
         if (page == Page.Paused) hud.ui.pauseGame();
         if (page == Page.Result) hud.endOfRun.ToGameVictory();
+        if (page == Page.Revive) hud.endOfRun.OnPlayerDie();
+        if (page == Page.Defeat)
+        {
+            hud.endOfRun.reviveCount = 0;
+            hud.endOfRun.OnPlayerDie();
+        }
     }
 
     public override void Update()

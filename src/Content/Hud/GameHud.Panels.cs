@@ -39,44 +39,6 @@ public sealed partial class GameHud
         return (overlay, panel);
     }
 
-    // ---- the end of the run ----
-
-    static ReviveView ResultPanel(Transform root)
-    {
-        var (overlay, panel) = Modal(root, "Result", new Vector2(1000f, 580f));
-        var view = new GameObject("End of run").AddComponent<ReviveView>();
-        view.transform.SetParent(root, false);
-        view.rewardPanel = overlay;
-        var p = panel.transform;
-        view.resultTitle = Label(p, "", 92f, TextAnchor.MiddleCenter, Gold, bold: true, outline: 6f);
-        view.resultTitle.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(900f, 120f), new Vector2(0.5f, 1f));
-        var label = Word(p, "result_progress", 36f, TextAnchor.MiddleCenter, Muted);
-        label.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -180f), new Vector2(900f, 50f), new Vector2(0.5f, 1f));
-
-        var barHolder = Node(p, "Progress", new Vector2(0.5f, 1f), new Vector2(-30f, -270f), new Vector2(760f, 16f * HudArt.Px), new Vector2(0.5f, 1f));
-        var bar = barHolder.gameObject.AddComponent<ProcessBar>();
-        bar.parent = barHolder.gameObject;
-        view.progressBar = bar;
-        Sliced(barHolder.gameObject, HudArt.Sprite("bar_frame"));
-        var inner = Fill(barHolder.transform, "Inner", 2f * HudArt.Px);
-        var fill = Fill(inner.transform, "Fill").gameObject;
-        bar.fillImage = Picture(fill, HudArt.Sprite("fill_progress"));
-        bar.fillImage.type = Image.Type.Filled;
-        bar.fillImage.fillAmount = 0f;
-        bar.leftTrans = Node(inner.transform, "Start", new Vector2(0f, 0.5f), Vector2.zero, Vector2.zero).transform;
-        bar.rightTrans = Node(inner.transform, "End", new Vector2(1f, 0.5f), Vector2.zero, Vector2.zero).transform;
-        var marker = Node(inner.transform, "Marker", new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(5f * HudArt.BigPx, 5f * HudArt.BigPx));
-        var markerPicture = Node(marker.transform, "Pin", new Vector2(0.5f, 0.5f), new Vector2(0f, 12f * HudArt.Px), new Vector2(5f * HudArt.BigPx, 5f * HudArt.BigPx));
-        Picture(markerPicture.gameObject, HudArt.Sprite("marker"));
-        bar.pointTrans = marker.transform;
-        var boss = Node(barHolder.transform, "Boss", new Vector2(1f, 0.5f), new Vector2(28f + 8f * HudArt.Px, 0f), new Vector2(16f * HudArt.Px, 16f * HudArt.Px));
-        bar.secondBoss = Picture(boss.gameObject, HudArt.Sprite("icon_skull"));
-
-        view.rewardPaneButton = TextButton(p, "Continue", "result_continue", "button_blue", new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(420f, 112f), () => { });
-        overlay.SetActive(false);
-        return view;
-    }
-
     // ---- the pause menu and its quit confirmation ----
 
     static void PauseMenu(Transform root, UIManager ui)

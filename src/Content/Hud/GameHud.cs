@@ -12,8 +12,8 @@ namespace Content.Hud;
 /// The in-game HUD of a game scene, laid out on a 1920x1080 reference canvas that scales with the window: the hero's
 /// portrait and health bar, the passive icons, the stage counter, the boss bar, the combo counter, the pause button,
 /// the floating stick and the attack, jump, dash and skill buttons (each with its key), the stage and bonus banners,
-/// the go tab, the damage flash, the fade panel, the pause menu with its quit confirmation and the end-of-run result.
-/// It makes the scene's input hub and wires the HUD's managers to it.
+/// the go tab, the damage flash, the fade panel, the pause menu with its quit confirmation, and the end of the run
+/// (the revive offer, the result with its rewards and account bar, the level-up popup). It makes the scene's input hub and wires the HUD's managers to it.
 /// </summary>
 public sealed partial class GameHud
 {
@@ -77,8 +77,8 @@ public sealed partial class GameHud
         Banners(g, popups);
 
         popups.fade = FadePanel(root);
-        var endOfRun = ResultPanel(root);
         PauseMenu(root, ui);
+        var endOfRun = EndOfRun(root);
 
         return new GameHud
         {

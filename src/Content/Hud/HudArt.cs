@@ -25,6 +25,9 @@ public static class HudArt
 
     public static Sprite SkillIcon(string name) => SheetArt.Sprite(ArtCatalog.SkillIcons, name);
 
+    /// <summary>A reward, currency or statistic icon (art/ui/reward_icons).</summary>
+    public static Sprite RewardIcon(string tag) => SheetArt.Sprite(ArtCatalog.RewardIcons, tag);
+
     /// <summary>The boss bar's colours, from the bottom bar up.</summary>
     public static Sprite?[] BossFills()
     {

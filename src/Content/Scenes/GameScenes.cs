@@ -97,6 +97,8 @@ public static class GameScenes
         var modes = managers.AddComponent<GameModeManager>();
         modes.enemyConfigHard = DesignTableAssets.HardEnemyConfig;
         modes.enemyConfigBrutal = DesignTableAssets.BrutalEnemyConfig;
+        // The account flow, asked for the cloud save after economic actions.
+        managers.AddComponent<Game.Online.LoginController>();
         managers.AddComponent<DontDestroyObject>();
 
         // Placed before the boot script, so a save of an older version is converted before the boot first runs.

@@ -1,8 +1,10 @@
 namespace Game.Online
 {
     /// <summary>
-    /// Stands in for the account flow and cloud save until they land, as far as the event button and the account
-    /// analytics need it: the login controller of the current scene; callers test <see cref="instance"/> before use.
+    /// Stands in for the account flow and cloud save until they land, as far as the event button, the account
+    /// analytics and the cloud-save requests need it: the login controller of the current scene; callers test
+    /// <see cref="instance"/> before use. A cloud-save request is counted and logged; building and sending the cloud
+    /// document belongs to the online services.
     /// </summary>
     public class LoginController : Behaviour
     {
@@ -10,6 +12,10 @@ namespace Game.Online
 
         /// <summary>How many social logins were asked for (the flow itself belongs to the online services).</summary>
         public int socialLoginRequests;
+
+    /// <summary>How many cloud saves were asked for, and the place that asked last.</summary>
+    public int saveDataRequests;
+    public string lastSaveLocation = "";
 
         // Set by the progress holder, possibly while a request completes; the next frame posts the event.
         public bool sendEventFirebase_Login;
@@ -21,6 +27,14 @@ namespace Game.Online
 
         /// <summary>Chooses the social login method and starts the login flow.</summary>
         public void LoginFaceBookClick() => socialLoginRequests++;
+
+    /// <summary>Asks for a cloud save of the player's records after an economic action.</summary>
+    public void SaveData()
+    {
+        saveDataRequests++;
+        lastSaveLocation = FireBaseProgressData.Instance.location_save ?? "";
+        Log.Info("cloud save asked for by " + lastSaveLocation);
+    }
 
         public override void Update()
         {

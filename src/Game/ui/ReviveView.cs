@@ -1,166 +1,750 @@
 using System.Collections;
+using System.Globalization;
 
-namespace Game.Ui
+namespace Game.Ui;
+
+/// <summary>
+/// The end of a run in a game scene. When the hero falls with a revive left it offers the revive, for
+/// <see cref="RevivePrice"/> gems or for a rewarded ad, with a countdown that the game over follows; refused,
+/// run out or without a revive left, the game over shows the result; a victory shows it after the end dialogue.
+/// The result credits the run's reward (gold, gem-pot gems, gems and crystals of the clear, items and heroes,
+/// account experience), offers its doubling for a rewarded ad, shows the account level-up, asks for the cloud
+/// save and leads home. Each ad's reward is taken once per offer, and an ad that never reports back stops being
+/// waited for. The revive holds the game still through the shared time scale. The first one to wake is the
+/// instance; with the developer tools on, M wins the run at once.
+/// </summary>
+public sealed class ReviveView : Behaviour
 {
-    /// <summary>
-    /// Stands in for the revive and end-of-run view until it lands, with its names and events: a death or a victory
-    /// ends the run (a victory credits the arena clear and the run's takings). On <see cref="EventID.REVIVE_POPUP"/>
-    /// (no revive offer yet) the game over, on <see cref="EventID.VICTORY_POPUP"/> the victory; either hides the HUD,
-    /// shows the result panel with the stage progress bar and, on its button or the back button, goes home. The first
-    /// one to wake is the instance. The M key wins the run at once, with the developer tools only.
-    /// </summary>
-    public class ReviveView : Behaviour
+    /// <summary>Gems a revive costs; one needs at least as many in hand.</summary>
+    public const int RevivePrice = 5;
+
+    /// <summary>The result sounds among the menu's effect clips.</summary>
+    public const int GameOverSound = 1, ReviveOfferSound = 2, VictorySound = 3;
+
+    /// <summary>Real seconds from a revive granted to the hero's revive; the longest the game is held still for it.</summary>
+    public const float ReviveDelay = 0.5f, ReviveHoldSeconds = 2.5f;
+
+    /// <summary>Real seconds from a victory's end dialogue to its result; from the collect to the level-up check; the collect's lock.</summary>
+    public const float VictoryResultDelay = 3f, LevelUpCheckDelay = 1f, CollectLock = 1f;
+
+    /// <summary>Real seconds the curtain closes before the home scene loads.</summary>
+    public const float HomeLoadDelay = 0.6f;
+
+    public static ReviveView? instance;
+
+    static ReviveView() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
+    /// <summary>The run's gains were doubled by an ad (read by the loot analytics).</summary>
+    [ProcessState] public static bool double_reward;
+
+    // Editor values: the revive offer.
+    public GameObject? revivePanel;
+    public Text? countdownTxt;
+    /// <summary>Seconds of the revive countdown.</summary>
+    public int count = 8;
+    public Button? reviveButton;
+    public Button? reviveButtonAds;
+    public Button? closeReviveButton;
+    /// <summary>Says that the revive's ad is playing.</summary>
+    public Text? adStatusText;
+
+    // Editor values: the result and the level-up popup.
+    public GameObject? rewardPanel;
+    public GameObject? accountLevelUpPanel;
+    public GameObject? winBG;
+    public GameObject? gameOverBG;
+    public Text? resultTitle;
+    public Text? leveUpText;
+    public Text? oldLevelUpText;
+    /// <summary>The result's collect button; the doubling ad's button beside it.</summary>
+    public Button? rewardPaneButton;
+    public Button? x2Button;
+    public Text? x2StatusText;
+    public Button? levelUpCollectButton;
+    public RewardListPopUpManager? rewardListPopUpMagager;
+    public HudNotice? notice;
+    public string victoryKey = "result_victory";
+    public string gameOverKey = "result_defeat";
+
+    /// <summary>Revives left in this run: 1 for a new run, the saved count for a resumed one.</summary>
+    public int reviveCount = 1;
+
+    /// <summary>A gem revive was asked for in this offer (a refused one too: further presses do nothing).</summary>
+    public bool displayRevive;
+
+    /// <summary>The run was won.</summary>
+    public bool win;
+
+    public bool Win => win;
+
+    /// <summary>The run has ended (victory or game over); never cleared in the scene.</summary>
+    public bool gameEnd;
+
+    /// <summary>The account level when the scene started, and the gems the last account level-up paid.</summary>
+    public int levelAccount;
+    public int gemRewardLevelup;
+
+    /// <summary>The revive offer and the doubling offer, each taken once.</summary>
+    public readonly RewardedAdOffer reviveOffer = new();
+    public readonly RewardedAdOffer x2Offer = new();
+
+    /// <summary>A revive's ad is playing: the countdown waits for it.</summary>
+    public bool watching => reviveOffer.watching;
+
+    /// <summary>The revive offer is on screen.</summary>
+    public bool reviveShown => revivePanel != null && revivePanel.activeSelf;
+
+    /// <summary>The run is ending or has ended: the offer or the result is up (the pause waits for it).</summary>
+    public bool ending => gameEnd || reviveOffer.open;
+
+    readonly HubListeners listeners = new();
+    readonly HubListeners firstFrame = new();
+    // The revive's hold on the time scale.
+    readonly object reviveHold = new();
+    Routine? countdown;
+    bool leaving, revivesCopied, checkingLevelUp;
+    int shownAdSeconds = -1;
+    int shownX2Seconds = -1;
+
+    static FireBaseProgressData Progress => FireBaseProgressData.Instance;
+
+    static GameMode Mode => GameModeManager.instance?.mode ?? GameMode.Story_normal;
+
+    static CurrencyDataManager Wallet => DataManager.Instance.CurrencyDataManager;
+
+    public override void Awake()
     {
-        /// <summary>Seconds after the result shows before the progress bar fills.</summary>
-        public const float ProgressDelay = 0.6f;
+        if (instance == null) instance = SceneSingletons.Hold(this, static () => instance = null);
+        double_reward = false;
+        listeners
+            .Add(EventID.REVIVE_ADS, (_, _) => ReviveADS())
+            .Add(EventID.HEAL_SPECIAL, (_, _) => HealSpecial_Ads())
+            .Add(EventID.ON_SHOW_ADS_SUCCESS, (_, _) => OnAdShown())
+            .Add(EventID.ON_WATCH_ADS_FAIL, (_, _) => OnAdFailed())
+            .Add(EventID.X2_FINISH_GAME, (_, _) => CollectBonusReward())
+            .Add(EventID.ON_BACK_ANDROID_BTN, (_, _) => BackPanel())
+            .Add(EventID.UPDATE_LEVELUP_ACCOUNT, (_, gems) => gemRewardLevelup = gems is int n ? n : gemRewardLevelup)
+            .Register();
+    }
 
-        public static ReviveView? instance;
+    public override void Start()
+    {
+        AchievementController.instance?.AchievementItems.Clear();
+        firstFrame
+            .Add(EventID.REVIVE_POPUP, (_, _) => OnPlayerDie())
+            .Add(EventID.PLAYER_REVIE_DONE, (_, _) => OnReviveDone())
+            .Add(EventID.VICTORY_POPUP, (_, _) => ToGameVictory())
+            .Register();
+        revivePanel?.SetActive(false);
+        rewardPanel?.SetActive(false);
+        accountLevelUpPanel?.SetActive(false);
+        levelAccount = Wallet.levelAccount;
+        if (Wallet.saveStepTutorial == 6) Wallet.saveStepTutorial = 9;
+    }
 
-        static ReviveView() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+    /// <summary>Quitting in a run records why the run ended and its progress; no event is sent.</summary>
+    public override void OnApplicationQuit()
+    {
+        var progress = Progress;
+        progress.losing_reason = "auto_quit";
+        TutorialCheck.instance?.UpdateTimePlay();
+        progress.last_playing_time = GameServices.Current.Now();
+        RaiseHighestWave();
+        HeroAnalytics();
+        progress.total_skill = PickedSkillIds();
+    }
 
-        /// <summary>The run's reward was doubled.</summary>
-        [ProcessState] public static bool double_reward;
+    public override void OnDestroy()
+    {
+        listeners.Remove();
+        firstFrame.Remove();
+        GameTimeScale.Release(reviveHold);
+    }
 
-        /// <summary>Revives left in this run.</summary>
-        public int reviveCount = 1;
-
-        /// <summary>The run has ended (victory or game over).</summary>
-        public bool gameEnd;
-
-        /// <summary>The run was won.</summary>
-        public bool win;
-
-        public bool Win => win;
-
-        /// <summary>The result panel, its title and the stage progress bar on it.</summary>
-        public GameObject? rewardPanel;
-        public Text? resultTitle;
-        public ProcessBar? progressBar;
-
-        /// <summary>The result panel's button, which goes home.</summary>
-        public Button? rewardPaneButton;
-
-        /// <summary>The title's words for a victory and a game over.</summary>
-        public string victoryKey = "result_victory";
-        public string gameOverKey = "result_defeat";
-
-        readonly HubListeners listeners = new();
-        bool leaving;
-
-        public override void Awake()
+    public override void Update()
+    {
+        // After every first-frame step: the run has set its revive count (a resumed run's saved one) by now.
+        if (!revivesCopied)
         {
-            if (instance == null) instance = SceneSingletons.Hold(this, static () => instance = null);
-            listeners.Add(EventID.ON_BACK_ANDROID_BTN, (_, _) => BackPanel()).Register();
-            rewardPanel?.SetActive(false);
-        }
-
-        public override void Start()
-        {
-            listeners.Add(EventID.REVIVE_POPUP, (_, _) => OnPlayerDie());
-            listeners.Add(EventID.VICTORY_POPUP, (_, _) => ToGameVictory());
-            listeners.Add(EventID.PLAYER_REVIE_DONE, (_, _) => UIManager.instance?.ShowGameplay(true));
-            rewardPaneButton?.onClick.AddListener(CollectReward);
+            revivesCopied = true;
             if (LevelCreator.instance != null) reviveCount = LevelCreator.instance.reviveCount;
         }
+        if (DevTools.Enabled && Input.GetKeyDown(KeyCode.M)) ToGameVictory();
+        var now = Time.realtimeSinceStartup;
+        if (reviveOffer.TimedOut(now) | x2Offer.TimedOut(now)) Log.Info("a rewarded ad did not report back in time; the offer goes on");
+        ShowOfferState();
+    }
 
-        public override void OnDestroy() => listeners.Remove();
+    // ---- the revive offer ----
 
-        public override void Update()
+    /// <summary>The hero fell: the revive offer while a revive is left, else the game over.</summary>
+    public void OnPlayerDie()
+    {
+        if (gameEnd || reviveOffer.open) return;
+        var progress = Progress;
+        progress.match_time = (int)(Time.time - progress.last_match_time);
+        progress.wave_time = (int)(Time.time - progress.last_wave_time);
+        progress.total_skill = PickedSkillIds();
+        progress.main_die_reason = progress.getEnemyTakeDamagest();
+        FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.progress_die_arena, 0f);
+        // A scene without a zone manager has no level to wait for.
+        if (LevelMapConfigManager.instance is not { gamePlaying: false })
         {
-            if (DevTools.Enabled && Input.GetKeyDown(KeyCode.M)) ToGameVictory();
+            Log.Info("player die");
+            if (reviveCount <= 0) ToGameOver();
+            else DisplayRevive();
         }
+        GameSessionManager.instance?.setManualQuit(1);
+    }
 
-        /// <summary>The player died: with no revive offer yet, the game over.</summary>
-        public void OnPlayerDie()
+    void DisplayRevive()
+    {
+        AdOfferAnalytics("1013", "revive", "1", "revive_in_game_offer");
+        UIManager.instance?.ShowGameplay(false);
+        revivePanel?.SetActive(true);
+        SoundButtonController.instance?.PlaySoundEffectByIndex(ReviveOfferSound);
+        reviveOffer.Open();
+        displayRevive = false;
+        if (countdownTxt != null) countdownTxt.text = count.ToString(CultureInfo.InvariantCulture);
+        StopCountdown();
+        countdown = StartRoutine(CountDown());
+        // Usable at once: a key or click in the frame the offer opens must not find its buttons still off.
+        ShowOfferState();
+        Focus(reviveButtonAds);
+    }
+
+    IEnumerator CountDown()
+    {
+        // Real time: nothing that holds the game still may hold the offer open for ever.
+        yield return new WaitForSecondsRealtime(0.5f);
+        var second = new WaitForSecondsRealtime(1f);
+        var i = count;
+        while (true)
         {
-            if (gameEnd) return;
-            FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.progress_die_arena, 0f);
-            GameSessionManager.instance?.setManualQuit(1);
-            ToGameOver();
+            if (i <= 0)
+            {
+                countdown = null;
+                if (reviveOffer.watching) yield break;
+                reviveOffer.Close();
+                revivePanel?.SetActive(false);
+                ToGameOver();
+                yield break;
+            }
+            if (countdownTxt != null) countdownTxt.text = i.ToString(CultureInfo.InvariantCulture);
+            yield return second;
+            if (!reviveOffer.watching) i--;
         }
+    }
 
-        public void ToGameOver()
+    void StopCountdown()
+    {
+        if (countdown == null) return;
+        StopRoutine(countdown);
+        countdown = null;
+    }
+
+    /// <summary>The gem revive: with enough gems it takes the offer and the gems; else a notice, and this offer's gem button does nothing more.</summary>
+    public void Revive()
+    {
+        if (displayRevive || !reviveOffer.open) return;
+        displayRevive = true;
+        if (Wallet.gem < RevivePrice)
         {
-            if (gameEnd) return;
-            gameEnd = true;
-            win = false;
-            FireBaseProgressData.Instance.losing_reason = "die";
-            ShowResult();
+            notice?.Show("not_enough_gem");
+            return;
         }
+        reviveOffer.Take();
+        reviveCount--;
+        StopCountdown();
+        StartRoutine(ReviveRoutine());
+        Wallet.DownGem(RevivePrice, false);
+        Progress.core_spend_currency("ruby", "second_chance", RevivePrice);
+        SecondChanceAnalytics();
+        GameSessionManager.instance?.setManualQuit(0);
+    }
 
-        public void ToGameVictory()
+    /// <summary>The ad revive's button: asks the ads for a revive ad, while the offer waits for none.</summary>
+    public void AskReviveAd()
+    {
+        if (!reviveOffer.open || reviveOffer.watching) return;
+        if (AdsManager.Instance.ShowRewardedVideo(RewardAdsType.revive)) reviveOffer.Watch(Time.realtimeSinceStartup);
+    }
+
+    /// <summary>A revive ad was watched: the revive, once per offer; a report with no offer open is ignored.</summary>
+    public void ReviveADS()
+    {
+        if (gameEnd || !reviveOffer.Take())
         {
-            if (gameEnd) return;
-            gameEnd = true;
-            win = true;
-            CreditVictory();
-            GameSessionManager.instance?.setManualQuit(1);
-            ShowResult();
+            Log.Info("a revive ad reported with no revive offer open; ignored");
+            return;
         }
+        if (LevelMapConfigManager.instance is { } zone) zone.gamePlaying = false;
+        reviveCount--;
+        StopCountdown();
+        StartRoutine(ReviveRoutine());
+        Wallet.countAdsRevive++;
+        SecondChanceAnalytics();
+        GameSessionManager.instance?.setManualQuit(0);
+    }
 
-        /// <summary>The arena clear's rewards and the run's takings go to the wallet; a first clear is recorded.</summary>
-        void CreditVictory()
+    void SecondChanceAnalytics()
+    {
+        Progress.second_chance = "yes";
+        TutorialCheck.instance?.UpdateTimePlay();
+        FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.progress_second_chance, 0f);
+    }
+
+    IEnumerator ReviveRoutine()
+    {
+        if (LevelMapConfigManager.instance is { } zone) zone.gamePlaying = true;
+        revivePanel?.SetActive(false);
+        yield return new WaitForSecondsRealtime(ReviveDelay);
+        this.postEvent(EventID.PLAYER_REVIE);
+        // The game stands still while the hero revives; the hold ends with the revive, or by itself.
+        GameTimeScale.HoldFor(reviveHold, 0f, ReviveHoldSeconds);
+        displayRevive = false;
+    }
+
+    void OnReviveDone()
+    {
+        GameTimeScale.Release(reviveHold);
+        UIManager.instance?.ShowGameplay(true);
+    }
+
+    /// <summary>The full heal an ad pays for.</summary>
+    public void HealSpecial_Ads()
+    {
+        var player = Contexts.sharedInstance.game.playerFlagEntity;
+        if (player is { isEnabled: true, hasHealth: true } && player.health.HP is { } hp) hp.Value = player.health.MaxHP;
+    }
+
+    void OnAdShown()
+    {
+        var now = Time.realtimeSinceStartup;
+        if (reviveOffer.open) reviveOffer.Watch(now);
+        else if (x2Offer.open) x2Offer.Watch(now);
+    }
+
+    void OnAdFailed()
+    {
+        reviveOffer.Failed();
+        x2Offer.Failed();
+    }
+
+    /// <summary>Refuses the revive: the game over.</summary>
+    public void CloseRevivePanel()
+    {
+        if (!reviveOffer.open) return;
+        reviveOffer.Close();
+        revivePanel?.SetActive(false);
+        StopCountdown();
+        ToGameOver();
+    }
+
+    // ---- the run's end ----
+
+    /// <summary>The game over: the reward of the run so far is credited and the result shows.</summary>
+    public void ToGameOver()
+    {
+        if (gameEnd) return;
+        gameEnd = true;
+        reviveOffer.Close();
+        StopCountdown();
+        revivePanel?.SetActive(false);
+        var progress = Progress;
+        progress.losing_reason = "die";
+        DialogueManager.Instance.endStoryEvent = false;
+        CountTry(progress.indexArena);
+        UIManager.instance?.ShowGameplay(false);
+        win = false;
+        rewardListPopUpMagager?.UpdateReward();
+        rewardListPopUpMagager?.UpdaTextReward();
+        ShowTitle();
+        SoundButtonController.instance?.PlaySoundEffectByIndex(GameOverSound);
+        CollectEndGameReward();
+        ShowResult();
+        TutorialCheck.instance?.UpdateTimePlay();
+        progress.last_playing_time = GameServices.Current.Now();
+        RaiseHighestWave();
+        HeroAnalytics();
+        GameSessionManager.instance?.setManualQuit(1);
+        progress.total_skill = PickedSkillIds();
+        FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.progress_lose_arena, 0f);
+        OfferDoubling();
+        AchievementController.Report(typeAchievement.type_16, 1);
+    }
+
+    /// <summary>The victory: the arena clear is recorded and its reward credited; the result follows the end dialogue.</summary>
+    public void ToGameVictory()
+    {
+        if (gameEnd) return;
+        gameEnd = true;
+        reviveOffer.Close();
+        StopCountdown();
+        revivePanel?.SetActive(false);
+        GameSessionManager.instance?.setManualQuit(1);
+        var arena = Progress.indexArena;
+        var mode = Mode;
+        var story = DataManager.Instance.StoryTapeManager;
+        var first = mode != GameMode.BossRaid && story.CheckFirstClear(arena, (int)mode);
+        if (rewardListPopUpMagager != null) ClearRewards(rewardListPopUpMagager.clearRewards, mode, first);
+        ResourceInGameManager.instance?.AddDataClearArena(arena);
+        Log.Info("WINARENA: " + arena.ToString(CultureInfo.InvariantCulture));
+        if (mode == GameMode.BossRaid)
         {
-            var arena = FireBaseProgressData.Instance.indexArena;
-            var run = ResourceInGameManager.instance;
-            run?.AddDataClearArena(arena);
-            var mode = GameModeManager.instance?.mode ?? GameMode.Story_normal;
-            if (mode != GameMode.BossRaid && DataManager.Instance.StoryTapeManager.CheckFirstClear(arena, (int)mode))
-                DataManager.Instance.StoryTapeManager.SetFirstClear(arena, (int)mode);
-            if (run == null) return;
-            var wallet = DataManager.Instance.CurrencyDataManager;
-            wallet.UpGold(RunResourceRules.RoundUp(run.totalGoldCollect), false);
-            wallet.gemInPot += RunResourceRules.RoundUp(run.totalGemCollect);
-            wallet.UpCrystalWeapon(RunResourceRules.RoundUp(run.totalCrystalWeapon), false);
-            wallet.UpCrystalArmor(RunResourceRules.RoundUp(run.totalCrystalArmor), false);
-            wallet.UpCrystalRing(RunResourceRules.RoundUp(run.totalCrystalRing), false);
-            wallet.UpCrystalNecklace(RunResourceRules.RoundUp(run.totalcrystalNecklace), false);
+            if (GameModeManager.instance?.currentDataArena is { } raid) story.SetClearBossRaid(raid.arenaID);
         }
-
-        /// <summary>Marks the run as quit, so it is not offered for resuming.</summary>
-        public void Quit_NotSaveGame() => GameSessionManager.instance?.setManualQuit(1);
-
-        void ShowResult()
+        else if (first)
         {
-            UIManager.instance?.ShowGameplay(false);
-            if (resultTitle != null) resultTitle.text = LanguageDictionary.getWord(win ? victoryKey : gameOverKey) ?? "";
-            rewardPanel?.SetActive(true);
-            var map = LevelMapConfigManager.instance;
-            var progress = map == null || map.maxStage <= 0 ? 1f : Mathf.Clamp01((float)(win ? map.maxStage : map.clearedStage - 1) / map.maxStage);
-            progressBar?.RunProcess(ProgressDelay, 0f, progress);
+            story.SetFirstClear(arena, (int)mode);
+            Log.Info("SetFirstClear");
         }
+        win = true;
+        rewardListPopUpMagager?.UpdateReward();
+        SoundButtonController.instance?.PlaySoundEffectByIndex(VictorySound);
+        CollectEndGameReward();
+        StartRoutine(VictoryRoutine());
+        if (mode == GameMode.Story_normal && arena is >= 1 and <= 5) AchievementController.Report(typeAchievement.type_1 + (arena - 1), 1);
+        if (UIManager.instance?.comboCounterUI is { } combo) AchievementController.ReportReplace(typeAchievement.type_20, combo.countAllCombo);
+    }
 
-        /// <summary>The result panel's button: home.</summary>
-        public void CollectReward()
+    /// <summary>The reward lists of the arena being won: the mode's, and the first clear's on a first clear.</summary>
+    static void ClearRewards(List<DataReward> into, GameMode mode, bool first)
+    {
+        into.Clear();
+        if (GameModeManager.instance?.currentDataArena is not { } arena) return;
+        into.AddRange(RunResourceRules.ClearRewards(arena, mode).rewards);
+        if (first) into.AddRange(arena.listFirstReward);
+    }
+
+    IEnumerator VictoryRoutine()
+    {
+        if (LevelCreator.instance is { } level)
         {
-            // The way home runs in game time: nothing of the run may keep it stopped.
-            if (Time.timeScale == 0f) GameTimeScale.ReleaseAll();
-            LoadHomeScene();
+            level.ShowDialog(DialogSituationType.EndGame);
+            while (DialogueManager.Instance.endStoryEvent) yield return null;
         }
-
-        /// <summary>The back button: after the run's end it presses the result's button.</summary>
-        public void BackPanel()
+        UIManager.instance?.ShowGameplay(false);
+        var story = DataManager.Instance.StoryTapeManager;
+        story.MarkSituationAsFinish(DialogSituationType.EndGame);
+        rewardListPopUpMagager?.UpdaTextReward();
+        if (Wallet.saveStepTutorial == 0)
         {
-            if (gameEnd) rewardPaneButton?.Click();
+            Wallet.saveStepTutorial = 2;
+            story.storyTapeProgressData.indexNewArenaUnlock = 2;
+            story.SaveData();
         }
+        DialogueManager.Instance.endStoryEvent = false;
+        ShowTitle();
+        yield return new WaitForSecondsRealtime(VictoryResultDelay);
+        ShowResult();
+        if (rewardPaneButton != null) StartRoutine(DelayButton(rewardPaneButton));
+        RaiseHighestWave();
+        OfferDoubling();
+    }
 
-        public void GoBackToHomeSceenNoAds() => LoadHomeScene();
+    void ShowTitle()
+    {
+        winBG?.SetActive(win);
+        gameOverBG?.SetActive(!win);
+        if (resultTitle != null) resultTitle.text = LanguageDictionary.getWord(win ? victoryKey : gameOverKey) ?? "";
+    }
 
-        /// <summary>Closes the curtain and loads the home scene 0.6 s later, leaving the game scene's world empty.</summary>
-        public void LoadHomeScene()
+    void ShowResult()
+    {
+        rewardPanel?.SetActive(true);
+        rewardListPopUpMagager?.RunProgressBar();
+        Focus(rewardPaneButton);
+    }
+
+    void OfferDoubling()
+    {
+        AdOfferAnalytics("x2_reward", "x2_reward", Progress.quantity ?? "", "x2_reward_in_game");
+        x2Offer.Open();
+        ShowOfferState();
+    }
+
+    /// <summary>Credits the base reward: gold with the hero's bonus, gem-pot gems, the clear's gems and every crystal.</summary>
+    void CollectEndGameReward()
+    {
+        var rewards = rewardListPopUpMagager;
+        if (rewards == null) return;
+        var credit = rewards.baseCredit;
+        Credit(credit);
+        var progress = Progress;
+        progress.match_time = (int)(Time.time - progress.last_match_time);
+        LootAnalytics(credit.gold, "match_arena_");
+        CloudSave();
+    }
+
+    static void Credit(in RewardCredit c)
+    {
+        var wallet = Wallet;
+        if (c.gold > 0) wallet.UpGold(c.gold, false);
+        if (c.gemPot > 0) wallet.gemInPot += c.gemPot;
+        if (c.gems > 0) wallet.UpGem(c.gems, false);
+        // Fault: the crystals a run gathered were never credited unless its gains were doubled.
+        if (c.crystalWeapon > 0) wallet.UpCrystalWeapon(c.crystalWeapon, false);
+        if (c.crystalArmor > 0) wallet.UpCrystalArmor(c.crystalArmor, false);
+        if (c.crystalRing > 0) wallet.UpCrystalRing(c.crystalRing, false);
+        if (c.crystalNecklace > 0) wallet.UpCrystalNecklace(c.crystalNecklace, false);
+    }
+
+    static void LootAnalytics(int gold, string source)
+    {
+        var progress = Progress;
+        progress.reward_id = progress.reward_name = progress.quantity = "";
+        if (gold > 0)
         {
-            if (leaving) return;
-            leaving = true;
-            TransitionScene.instance?.RandomCharecterLoading();
-            TransitionScene.instance?.GoBackHome(0f);
-            StartRoutine(LoadHomeLater());
+            progress.reward_id = "1001";
+            progress.reward_name = "gold";
+            progress.quantity = gold.ToString(CultureInfo.InvariantCulture);
+            var arena = ArenaDataManager.instance?.currSelectedArenaData.arenaID ?? progress.indexArena;
+            progress.core_earm_currency("gold", source + arena.ToString(CultureInfo.InvariantCulture), gold);
         }
+        FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.progress_loot_reward, 0f);
+    }
 
-        IEnumerator LoadHomeLater()
+    /// <summary>The analytics of a rewarded ad on offer.</summary>
+    static void AdOfferAnalytics(string rewardId, string rewardName, string quantity, string location)
+    {
+        Progress.ads_id = "ad_video";
+        FireBaseSendEventController.instance.SendAdsEventToFireBase(rewardId, rewardName, quantity, location);
+    }
+
+    static void CloudSave()
+    {
+        if (LoginController.instance == null) return;
+        Progress.set_core_save_request("end_game");
+        LoginController.instance.SaveData();
+    }
+
+    // ---- the doubling ----
+
+    /// <summary>The doubling button: asks the ads for a doubling ad, while the offer waits for none.</summary>
+    public void AskDoubleReward()
+    {
+        if (!x2Offer.open || x2Offer.watching) return;
+        if (AdsManager.Instance.ShowRewardedVideo(RewardAdsType.x2Reward)) x2Offer.Watch(Time.realtimeSinceStartup);
+    }
+
+    /// <summary>A doubling ad was watched: the base reward is credited once more, once per result.</summary>
+    public void CollectBonusReward()
+    {
+        var rewards = rewardListPopUpMagager;
+        if (!gameEnd || rewards == null || !x2Offer.Take())
         {
-            yield return new WaitForSecondsRealtime(0.6f);
-            GameController.ExitCurrentGameScene();
-            SceneManager.LoadSceneAsync(TransitionScene.HomeScene);
+            Log.Info("a doubling ad reported with no doubling offered; ignored");
+            return;
         }
+        rewards.UpdateBonusReward(EndGameRewardRules.DoublingMultiplier);
+        rewards.UpdateTextBonnusReward();
+        double_reward = true;
+        var credit = rewards.bonusCredit;
+        Credit(credit);
+        notice?.Show("x2_source");
+        LootAnalytics(credit.gold, "x2_match_arena_");
+        // The collect button takes the doubling button's place.
+        x2Button?.gameObject.SetActive(false);
+        if (rewardPaneButton != null)
+        {
+            var rt = rewardPaneButton.rectTransform;
+            rt.anchoredPosition = new Vector2(0f, rt.anchoredPosition.y);
+            Focus(rewardPaneButton);
+        }
+        CloudSave();
+    }
+
+    // ---- collecting and going home ----
+
+    /// <summary>The result's collect button: the level-up popup when the account rose a level, else home.</summary>
+    public void CollectReward()
+    {
+        if (!gameEnd || leaving || checkingLevelUp) return;
+        GameTimeScale.Release(reviveHold);
+        x2Offer.Close();
+        if (rewardPaneButton != null) rewardPaneButton.interactable = false;
+        checkingLevelUp = true;
+        StartRoutine(CheckLevelUpRoutine(levelAccount));
+    }
+
+    /// <summary>Starts the level-up check against <paramref name="levelAccount"/>.</summary>
+    public void CheckLevelUp(int level) => StartRoutine(CheckLevelUpRoutine(level));
+
+    IEnumerator CheckLevelUpRoutine(int level)
+    {
+        yield return new WaitForSecondsRealtime(LevelUpCheckDelay);
+        checkingLevelUp = false;
+        var now = Wallet.levelAccount;
+        if (now <= level || accountLevelUpPanel == null)
+        {
+            GoBackToHomeScreen();
+            yield break;
+        }
+        rewardPanel?.SetActive(false);
+        if (leveUpText != null) leveUpText.text = now.ToString(CultureInfo.InvariantCulture);
+        if (oldLevelUpText != null) oldLevelUpText.text = level.ToString(CultureInfo.InvariantCulture);
+        accountLevelUpPanel.SetActive(true);
+        if (rewardPaneButton != null) rewardPaneButton.interactable = true;
+        Focus(levelUpCollectButton);
+    }
+
+    /// <summary>The level-up popup's collect: home.</summary>
+    public void CollectLevelUpReward() => GoBackToHomeScreen();
+
+    void GoBackToHomeScreen()
+    {
+        if (leaving) return;
+        if (InterstialShow.instance?.checkAdsAvaiable() == true && InterstialModeController.instance is { } ads && ads.validateMode(AdsPlace.ToHome)
+            && Wallet.saveStepTutorial >= 100)
+        {
+            Progress.ad_location = "back_home";
+            ads.closeInterstialAction = LoadHomeScene;
+            InterstialShow.instance.showInterstial(0);
+            return;
+        }
+        LoadHomeScene();
+    }
+
+    public void GoBackToHomeSceenNoAds() => LoadHomeScene();
+
+    /// <summary>Closes the curtain and loads the home scene 0.6 s later, leaving the game scene's world empty.</summary>
+    public void LoadHomeScene()
+    {
+        if (leaving) return;
+        leaving = true;
+        var progress = Progress;
+        TransitionScene.instance?.RandomCharecterLoading();
+        TransitionScene.instance?.GoBackHome(0f);
+        if (!win && string.IsNullOrEmpty(progress.losing_reason))
+        {
+            // The player left a level being played.
+            TutorialCheck.instance?.UpdateTimePlay();
+            progress.last_playing_time = GameServices.Current.Now();
+            RaiseHighestWave();
+            HeroAnalytics();
+            progress.losing_reason = "manual_quit";
+            progress.total_skill = PickedSkillIds();
+            FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.progress_lose_arena, 0f);
+        }
+        GameTimeScale.Release(reviveHold);
+        StartRoutine(LoadHomeLater());
+        LevelMapConfigManager.instance?.ReloadScene();
+    }
+
+    IEnumerator LoadHomeLater()
+    {
+        yield return new WaitForSecondsRealtime(HomeLoadDelay);
+        GameController.ExitCurrentGameScene();
+        SceneManager.LoadSceneAsync(TransitionScene.HomeScene);
+    }
+
+    /// <summary>Marks the run as quit, so it is not offered for resuming.</summary>
+    public void Quit_NotSaveGame()
+    {
+        GameSessionManager.instance?.setManualQuit(1);
+        Log.Info("manual " + (GameSessionManager.instance?.manualQuit ?? true));
+    }
+
+    /// <summary>
+    /// The back button: during the revive offer (no ad playing) it refuses the revive; on the result it presses the
+    /// collect button; on the level-up popup it goes home. In the tower it presses the result's button once the
+    /// fight is decided.
+    /// </summary>
+    public void BackPanel()
+    {
+        if (BrickController.instance != null)
+        {
+            if (LevelCreatorModeLibrary.instance is { } tower && (tower.winEnemy || tower.loseMode) && tower.canvasGamePlay is { enabled: true })
+                rewardPaneButton?.Click();
+            return;
+        }
+        if (accountLevelUpPanel != null && accountLevelUpPanel.activeSelf)
+        {
+            accountLevelUpPanel.SetActive(false);
+            GoBackToHomeScreen();
+            return;
+        }
+        if (reviveShown && !reviveOffer.watching && !gameEnd)
+        {
+            CloseRevivePanel();
+            return;
+        }
+        if (gameEnd && rewardPanel != null && rewardPanel.activeSelf) rewardPaneButton?.Click();
+    }
+
+    IEnumerator DelayButton(Button button)
+    {
+        button.interactable = false;
+        yield return new WaitForSecondsRealtime(CollectLock);
+        if (!checkingLevelUp && !leaving) button.interactable = true;
+    }
+
+    // ---- helpers ----
+
+    static void Focus(Button? button)
+    {
+        if (button != null) EventSystem.current.SetSelectedGameObject(button.gameObject);
+    }
+
+    /// <summary>The offer buttons take a press only while their offer waits for no ad; the ad's seconds show meanwhile.</summary>
+    void ShowOfferState()
+    {
+        SetUsable(reviveButtonAds, reviveOffer.open && !reviveOffer.watching);
+        SetUsable(reviveButton, reviveOffer.open && !reviveOffer.watching);
+        SetUsable(x2Button, x2Offer.open && !x2Offer.watching);
+        var ads = AdsManager.instance;
+        var left = ads != null && ads.playing != null ? (int)MathF.Ceiling(ads.secondsLeft) : 0;
+        ShowAdSeconds(adStatusText, reviveOffer.watching ? left : -1, ref shownAdSeconds);
+        ShowAdSeconds(x2StatusText, x2Offer.watching ? left : -1, ref shownX2Seconds);
+    }
+
+    static void SetUsable(Button? button, bool usable)
+    {
+        if (button != null && button.interactable != usable) button.interactable = usable;
+    }
+
+    static void ShowAdSeconds(Text? text, int seconds, ref int shown)
+    {
+        if (text == null || seconds == shown) return;
+        shown = seconds;
+        text.gameObject.SetActive(seconds >= 0);
+        if (seconds >= 0) text.text = (LanguageDictionary.getWord("ad_playing") ?? "") + " " + seconds.ToString(CultureInfo.InvariantCulture);
+    }
+
+    static void CountTry(int arena)
+    {
+        var counters = DataManager.Instance.FireBaseDataManager;
+        var record = counters.GetHightWave(arena, (int)Mode);
+        var tries = counters.try_count;
+        if (record.arena < 0 || record.wave < 0 || record.arena >= tries.GetLength(0) || record.wave >= tries.GetLength(1)) return;
+        tries[record.arena, record.wave]++;
+        counters.try_count = tries;
+    }
+
+    static void RaiseHighestWave()
+    {
+        var stage = LevelMapConfigManager.instance?.clearedStage ?? 0;
+        DataManager.Instance.FireBaseDataManager.SetHighestWave(Progress.indexArena, (int)Mode, stage);
+    }
+
+    static void HeroAnalytics()
+    {
+        var progress = Progress;
+        progress.hero_name = HeroCreator.instance?.heroname;
+        var player = Contexts.sharedInstance.game.playerFlagEntity;
+        if (player is { isEnabled: true, hasAttackPower: true }) progress.hero_attack = player.attackPower.atk;
+        if (player is { isEnabled: true, hasHealth: true } && player.health.HP is { } hp) progress.hero_hp = hp.Value;
+        progress.match_time = (int)(Time.time - progress.last_match_time);
+    }
+
+    static string PickedSkillIds()
+    {
+        var picked = HeroCreator.instance?.pickedSkillList;
+        if (picked == null) return "";
+        var ids = new List<string>(picked.Count);
+        foreach (var p in picked)
+            if (p.data != null) ids.Add(p.data.ID.ToString(CultureInfo.InvariantCulture));
+        return string.Join("_", ids);
     }
 }

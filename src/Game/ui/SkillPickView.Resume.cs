@@ -70,8 +70,7 @@ public partial class SkillPickView
         var mode = (int)(GameModeManager.instance?.mode ?? GameMode.Story_normal);
         var stage = zone?.clearedStage ?? 0;
         var record = DataManager.Instance.FireBaseDataManager.SetHighestWave(progress.indexArena, mode, stage);
-        DataManager.Instance.FireBaseDataManager.highest_node =
-            Two(record.hard - 1) + "_" + Two(record.arena) + "_" + Two(record.wave);
+        DataManager.Instance.FireBaseDataManager.highest_node = EndGameRewardRules.HighestNode(record);
         progress.node = Two(mode) + "_" + Two(progress.indexArena) + "_" + Two(LevelCreator.instance?.curStage ?? stage);
         progress.arena = Two(mode) + "_" + Two(progress.indexArena);
         progress.wave = stage;

@@ -137,7 +137,8 @@ public sealed class UIManager : Behaviour
             levelPlaying = LevelMapConfigManager.instance is { gamePlaying: true },
             // A scene without a pick view has no pick to wait for.
             pickFinished = pick == null || pick.pickFinish,
-            runEnded = ReviveView.instance is { gameEnd: true },
+            // The revive offer counts as the run's end: Esc there refuses the revive instead of pausing.
+            runEnded = ReviveView.instance is { ending: true },
             bossRaidEnemies = raid?.enemyCount ?? 0,
         };
     }
@@ -182,11 +183,16 @@ public sealed class UIManager : Behaviour
         if (panelQuit != null) panelQuit.SetActive(true);
     }
 
-    /// <summary>The confirmation's yes: leaves the run for home through the end-of-run view.</summary>
+    /// <summary>
+    /// The confirmation's yes: leaves the run for home through the end-of-run view, marked as quit, so home does not
+    /// offer it for resuming as a run left by accident.
+    /// </summary>
     public void ConfirmQuit()
     {
         ResumeFromMenu();
-        if (ReviveView.instance is { } view) view.LoadHomeScene();
+        if (ReviveView.instance is not { } view) return;
+        view.Quit_NotSaveGame();
+        view.LoadHomeScene();
     }
 
     /// <summary>The back button: pause, or step back through the open panels of the pause, or resume.</summary>

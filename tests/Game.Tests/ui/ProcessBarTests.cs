@@ -5,7 +5,7 @@ namespace Game.Tests.Ui;
 
 public sealed class ProcessBarTests : HudWorld
 {
-    ProcessBar bar => hud.endOfRun.progressBar!;
+    ProcessBar bar => hud.endOfRun.rewardListPopUpMagager!.playingProcess!;
 
     [Fact]
     public void TheBarWaitsThenFillsAtOneUnitPerSecondAndEndsExactlyAtItsEnd()

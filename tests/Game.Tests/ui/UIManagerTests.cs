@@ -32,6 +32,9 @@ public sealed class UIManagerTests : HudWorld
             case "story ended":
                 hud.endOfRun.gameEnd = true;
                 break;
+            case "revive offered":
+                hud.endOfRun.reviveOffer.Open();
+                break;
             case "stage change":
                 LevelCreator.instance = new LevelCreator { loadingArena = true };
                 break;
@@ -71,6 +74,8 @@ public sealed class UIManagerTests : HudWorld
     [InlineData("story", true)]
     [InlineData("story picking", false)]
     [InlineData("story ended", false)]
+    // Esc at the revive offer refuses the revive; it must not pause the game as well.
+    [InlineData("revive offered", false)]
     [InlineData("stage change", false)]
     [InlineData("no level", false)]
     [InlineData("tutorial", true)]
