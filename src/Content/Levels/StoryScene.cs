@@ -41,7 +41,7 @@ public static class StoryScene
         GameLayers.Apply();
 
         var config = CharacterContent.FightingScene();
-        config.heart = CombatContent.Heart;
+        config.heartPrefab = CombatContent.Heart;
         config.expConfig = DesignTableAssets.ExpConfig;
         config.skillData = DesignTableAssets.SkillList;
 

@@ -40,7 +40,7 @@ public sealed class DeathTests : CombatWorld
             go.AddComponent<ParticleSystem>().maxParticles = 50;
             return go;
         });
-        config.coin = coins;
+        config.coinPrefab = coins;
         new GameObject("constants").AddComponent<ConstantValueManager>().corpseLayer = 1 << 9;
         var pets = new GameObject("pets").AddComponent<CaculateRegeToEnemy>();
         var hero = Spawn("hero", 500, s => { s.player = true; s.atk = 60; });

@@ -13,6 +13,8 @@ public class EnemyHitDropItemState : EnemyHitState
     /// <summary>The last drop visual.</summary>
     [NonSerialized] public GameObject? coin;
     [NonSerialized] public ParticleSystem? ps;
+    /// <summary>The last drop visual's main settings.</summary>
+    [NonSerialized] public ParticleSystem.MainModule main;
     public bool moveWhileGetHit;
     public bool dropGem;
 
@@ -40,7 +42,7 @@ public class EnemyHitDropItemState : EnemyHitState
     {
         var run = ResourceInGameManager.instance;
         if (run != null) run.totalGoldCollect += amount;
-        ShowBurst(GameSceneConfig.instance?.coin, amount);
+        ShowBurst(GameSceneConfig.instance?.coinPrefab, amount);
     }
 
     /// <summary>Credits <paramref name="amount"/> gems to the run and shows a gem burst.</summary>
@@ -48,7 +50,7 @@ public class EnemyHitDropItemState : EnemyHitState
     {
         var run = ResourceInGameManager.instance;
         if (run != null) run.totalGemCollect += amount;
-        ShowBurst(GameSceneConfig.instance?.gem, amount);
+        ShowBurst(GameSceneConfig.instance?.gemPrefab, amount);
     }
 
     /// <summary>Particles a drop of <paramref name="amount"/> shows: 2 up to 200, then one per 200.</summary>
@@ -63,7 +65,8 @@ public class EnemyHitDropItemState : EnemyHitState
         ps = coin != null ? coin.GetComponent<ParticleSystem>() : null;
         if (ps == null) return;
         ps.Clear();
-        ps.maxParticles = ParticlesFor(amount);
+        main = ps.main;
+        main.maxParticles = ParticlesFor(amount);
         ps.Play();
     }
 }

@@ -124,9 +124,9 @@ public sealed class ResourceInGameManager : Behaviour
         var roll = RunResourceRules.RollHeart(hpDropChance, currHpDropCount, maxHpDropCount, dropChance, GameRandom.Range(0f, 99f));
         if (roll.counts) currHpDropCount++;
         if (!roll.drops) return;
-        var heart = GameSceneConfig.instance?.heart;
+        var heart = GameSceneConfig.instance?.heartPrefab;
         if (heart == null) return;
-        var coin = GameSceneConfig.instance?.coin;
+        var coin = GameSceneConfig.instance?.coinPrefab;
         ObjectPool.Spawn(heart, new Vector3(position_x, position_y, 0f), coin != null ? coin.transform.rotationZ : 0f);
     }
 
