@@ -150,6 +150,7 @@ public sealed class DeathTests : CombatWorld
             new ItemToDrop { dropObj = never, amount = 5, chance = 0, lifeTime = lifeTime },
         ]);
         drops.Execute();
+        drops.Deactivate();
 
         var coins = EngineObject.FindObjectsOfType<Transform>().Where(t => t.name.StartsWith("coin drop") && t.gameObject.activeSelf).ToList();
         Assert.Equal(3, coins.Count);

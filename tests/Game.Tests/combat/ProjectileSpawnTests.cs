@@ -140,6 +140,7 @@ public sealed class ProjectileSpawnTests : ProjectileWorld
         shot.AddProjectileAttribute(null, Faction.PLAYER);
         var kinds = shot.GetComponentIndices().ToArray();
         modifier.Execute();
+        modifier.Deactivate();
         Assert.Equal(kinds, shot.GetComponentIndices());
         Assert.Equal(Faction.PLAYER, shot.projectileAttribute.faction);
         Assert.True(shot.isEnabled);
