@@ -182,14 +182,15 @@ public sealed class SkillGrantTests : PickWorld
     }
 
     [Fact]
-    public void PicksOneAndTwoActAtOnceEveryTimeAndKeepNoPassive()
+    public void PicksOneAndTwoActWhenGivenAndAPickAgainMergesIntoTheHeldPassiveWithoutActingAgain()
     {
         pool.AddPassive(pool.getSkillDataById(1));
         pool.AddPassive(pool.getSkillDataById(1));
         pool.AddPassive(pool.getSkillDataById(2));
         Resolve();
-        Assert.Equal((2, 1), (runs[1], runs[2]));
-        Assert.Empty(HeldIds);
+        Assert.Equal((1, 1), (runs[1], runs[2]));
+        Assert.Equal(["1", "2"], HeldIds);
+        Assert.Equal(1, hero.entity.passiveContainer.listPassive!.Single(p => p.ID == "1").stack);
         Assert.Equal([1, 1, 2], creator.pickedSkillList.Select(p => p.data!.ID));
     }
 
