@@ -19,6 +19,20 @@ public class SkillContentTests
     }
 
     [Fact]
+    public void TheContentsCompassMakesTheFirePathsScrollsComeUpMoreOftenAtThePortal()
+    {
+        var pool = PerkPortalContent.AddPool(new Engine.GameObject("pool"));
+        var rates = pool.perkWeight!.dataArray.Select(r => r.Weight).ToArray();
+        var compass = ArtifactContent.Build().Single(a => a.artifactEffect is IncreasePerkPathChance);
+        compass.artifactEffect!.CastEffect();
+        pool.SetUpPerkPool();
+        var weights = pool.lockedCollection.Select(p => p.weight).ToArray();
+        var expected = rates.ToArray();
+        expected[RunUpgradeRules.Fire] += ArtifactContent.CompassBonusWeight;
+        Assert.Equal(expected, weights);
+    }
+
+    [Fact]
     public void EverySkillOfTheListHasItsPassiveAndEveryUpgradeReplacesItsLevel()
     {
         var rows = DesignTableAssets.SkillList!.dataArray;
