@@ -111,4 +111,25 @@ public sealed class StoryRunFlowTests
         world.Kill(1);
         Assert.Equal(1, wins);
     }
+
+    [Fact]
+    public void TheRunsOwnHeartsAreCappedForTheWholeRunThoughEachStageSetsTheCapAgain()
+    {
+        using var world = new StoryWorld();
+        world.Begin();
+        var config = new GameObject("config").AddComponent<GameSceneConfig>();
+        config.heartPrefab = GameObject.BuildTemplate(() => new GameObject("heart"));
+        var run = ResourceInGameManager.instance!;
+        world.RunUntilReleased(1);
+        run.hpDropChance = 100f;
+        for (var i = 0; i < 4; i++) run.DropHp(i, 0f, 0f);
+        Assert.Equal((RunResourceRules.RunHeartCap, RunResourceRules.RunHeartCap), (ObjectPool.GetSpawned(config.heartPrefab, null, false).Count, run.currHpDropCount));
+        while (zone.clearedStage == 1) world.KillAll();
+        world.TakePortal();
+        Assert.True(world.RunUntilReleased(4));
+        Assert.Equal(RunResourceRules.RunHeartCap, run.maxHpDropCount);
+        for (var i = 0; i < 4; i++) run.DropHp(i, 0f, 0f);
+        Assert.Equal(RunResourceRules.RunHeartCap, ObjectPool.GetSpawned(config.heartPrefab, null, false).Count);
+        Assert.Equal(RunResourceRules.RunHeartCap, run.currHpDropCount);
+    }
 }

@@ -59,7 +59,7 @@ public sealed partial class LevelCreator
             yield return Wait03;
             curStage = zone.clearedStage;
             PopUpManager.instance?.ShowNextWave(0);
-            if (ResourceInGameManager.instance != null) ResourceInGameManager.instance.maxHpDropCount = RunResourceRules.HeartCapPerStage;
+            if (ResourceInGameManager.instance != null) ResourceInGameManager.instance.maxHpDropCount = RunResourceRules.RunHeartCap;
         }
         zone.RunNextWave();
     }
