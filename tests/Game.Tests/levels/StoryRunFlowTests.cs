@@ -132,4 +132,24 @@ public sealed class StoryRunFlowTests
         Assert.Equal(RunResourceRules.RunHeartCap, ObjectPool.GetSpawned(config.heartPrefab, null, false).Count);
         Assert.Equal(RunResourceRules.RunHeartCap, run.currHpDropCount);
     }
+
+    [Fact]
+    public void AStagePlayedOnTheMapOfTheStageBeforeDoesNotEndWhenTheHeroReachesItsOpenPortal()
+    {
+        // Bug: the portal stays on once opened; on a map kept for the next stage, reaching it again started another
+        // stage change, released the level a second time and left a count that never fell to zero.
+        using var world = new StoryWorld(new ZoneSetup { MapChanges = [1] });
+        world.Begin();
+        world.RunUntilReleased(1);
+        while (zone.clearedStage == 1) world.KillAll();
+        world.TakePortal();
+        Assert.True(world.RunUntilReleased(4));
+        Assert.Equal("map0", zone.currentMap!.name);
+        Assert.True(level.map!.portal!.activeSelf, "the portal of the stage before is still on");
+        var alive = level.currEnemyCount;
+        level.nextArena();
+        world.host.RunSeconds(3f);
+        Assert.False(level.loadingArena);
+        Assert.Equal((4, 2, alive), (zone.currentLevel, zone.clearedStage, level.currEnemyCount));
+    }
 }
