@@ -86,17 +86,21 @@ public sealed class WindowTests : IDisposable
         Assert.DoesNotContain("[error]", File.ReadAllText(log));
         var image = Png.Read(shot);
         // The forest map's grass (palette 'l', a7f070) along the ground, the HUD's health bar (e43b44) at the top left
-        // and its stage counter (1b1f45) at the top middle.
-        int grass = 0, health = 0, stage = 0;
+        // and its stage counter (1b1f45) at the top middle; where the hero's light falls, the grass is brighter than
+        // any colour of the palette.
+        int grass = 0, health = 0, stage = 0, litGrass = 0;
         for (var y = 0; y < image.Height; y++)
             for (var x = 0; x < image.Width; x += 2)
             {
                 var p = image.Pixel(x, y) >> 8;
                 if (p == 0xA7F070u) grass++;
+                uint r = p >> 16, g = (p >> 8) & 0xFF, b = p & 0xFF;
+                if (r > 0xA7 && g >= 0xF0 && b > 0x70 && g > r && g > b) litGrass++;
                 if (p == 0xE43B44u && x is >= 110 and < 380 && y is >= 40 and < 62) health++;
                 if (p == 0x1B1F45u && x is >= 530 and < 750 && y is >= 22 and < 66) stage++;
             }
         Assert.True(grass > 200, $"only {grass} grass pixels: the arena is not showing");
+        Assert.True(litGrass > 60, $"only {litGrass} lit grass pixels: the lighting composite does not reach the screen");
         Assert.True(health > 300, $"only {health} red pixels where the hero's health bar should be");
         Assert.True(stage > 2000, $"only {stage} navy pixels where the stage counter should be");
     }
