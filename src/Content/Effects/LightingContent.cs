@@ -16,7 +16,7 @@ public static class LightingContent
     public const float LightStrength = 0.9f;
 
     /// <summary>World units the hero's light reaches, and its colour.</summary>
-    public const float HeroLightRadius = 3.2f;
+    public const float HeroLightRadius = 2.2f;
     public static readonly Color HeroLightColour = new(1f, 0.78f, 0.45f, 0.55f);
 
     /// <summary>Lights <paramref name="main"/>'s picture; returns the composite.</summary>
