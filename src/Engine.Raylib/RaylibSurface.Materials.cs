@@ -3,7 +3,7 @@ using R = Raylib_cs.Raylib;
 
 namespace Engine.RaylibBackend;
 
-public sealed partial class RaylibSurface : IMaterialSurface
+public sealed partial class RaylibSurface : IMaterialSurface, IRenderTargetSurface
 {
     sealed class ShaderHandle
     {
@@ -21,6 +21,33 @@ public sealed partial class RaylibSurface : IMaterialSurface
     readonly List<ShaderHandle> shaders = new();
     readonly List<TargetHandle> targets = new();
     bool inShader;
+    // The render texture drawn into now (its size stands for the window's), none for the window.
+    RenderTexture? drawingInto;
+
+    public RaylibSurface() => RenderTexture.Released += Free;
+
+    public void BeginTarget(RenderTexture target)
+    {
+        // A pending batch belongs to what was drawn before the switch.
+        RL.Rlgl.DrawRenderBatchActive();
+        R.BeginTextureMode(Target(target).target);
+        drawingInto = target;
+    }
+
+    public void EndTarget()
+    {
+        if (drawingInto == null) return;
+        R.EndTextureMode();
+        drawingInto = null;
+    }
+
+    void Free(RenderTexture rt)
+    {
+        if (rt.BackendData is not TargetHandle t) return;
+        rt.BackendData = null;
+        targets.Remove(t);
+        R.UnloadRenderTexture(t.target);
+    }
 
     public void BeginMaterial(Material material)
     {
@@ -58,12 +85,21 @@ public sealed partial class RaylibSurface : IMaterialSurface
         }
         var width = destination?.width ?? Width;
         var height = destination?.height ?? Height;
-        if (destination != null) R.BeginTextureMode(Target(destination).target);
+        var into = drawingInto;
+        if (destination != null)
+        {
+            if (into != null) R.EndTextureMode();
+            R.BeginTextureMode(Target(destination).target);
+        }
         if (material != null) BeginMaterial(material);
         var src = new RL.Rectangle(0, 0, tex.Width, flip ? -tex.Height : tex.Height);
         R.DrawTexturePro(tex, src, new RL.Rectangle(0, 0, width, height), System.Numerics.Vector2.Zero, 0f, RL.Color.White);
         if (material != null) EndMaterial();
-        if (destination != null) R.EndTextureMode();
+        if (destination != null)
+        {
+            R.EndTextureMode();
+            if (into != null) R.BeginTextureMode(Target(into).target);
+        }
     }
 
     TargetHandle Target(RenderTexture rt)
@@ -130,8 +166,15 @@ public sealed partial class RaylibSurface : IMaterialSurface
         {
             var texture = m.GetTexture(name);
             var handle = texture != null ? Upload(texture) : null;
+            var picture = handle == null ? m.GetRenderTexture(name) : null;
             var useLoc = Location(h, name == Material.MainTex ? "_UseMainTex" : "_Use" + name);
-            if (useLoc >= 0) R.SetShaderValue(h.shader, useLoc, handle != null ? 1f : 0f, RL.ShaderUniformDataType.Float);
+            if (useLoc >= 0) R.SetShaderValue(h.shader, useLoc, handle != null || picture != null ? 1f : 0f, RL.ShaderUniformDataType.Float);
+            if (picture != null)
+            {
+                var at = Location(h, name);
+                if (at >= 0) R.SetShaderValueTexture(h.shader, at, Target(picture).target.Texture);
+                continue;
+            }
             if (handle == null) continue;
             var loc = Location(h, name);
             if (loc >= 0) R.SetShaderValueTexture(h.shader, loc, handle.texture);
@@ -148,6 +191,7 @@ public sealed partial class RaylibSurface : IMaterialSurface
     /// <summary>Frees the shader programs and render targets (before the window closes).</summary>
     public void UnloadMaterials()
     {
+        RenderTexture.Released -= Free;
         foreach (var s in shaders) R.UnloadShader(s.shader);
         shaders.Clear();
         foreach (var t in targets) R.UnloadRenderTexture(t.target);

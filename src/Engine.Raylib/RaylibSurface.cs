@@ -24,9 +24,9 @@ public sealed partial class RaylibSurface : IDrawSurface
     bool inWorld;
     readonly List<TextureHandle> loaded = new();
 
-    public int Width => R.GetRenderWidth();
+    public int Width => drawingInto?.width ?? R.GetRenderWidth();
 
-    public int Height => R.GetRenderHeight();
+    public int Height => drawingInto?.height ?? R.GetRenderHeight();
 
     public void Clear(Color color) => R.ClearBackground(ToRl(color));
 

@@ -109,5 +109,17 @@ internal static class ShaderSources
                 finalColor = sum / 25.0;
             }
             """, new Uniform[] { new("_Size", false, 0f) }, new[] { Material.MainTex }),
+
+        [Shader.Lighting] = new(Head + """
+            uniform sampler2D _RenderTexture;
+            uniform float _Use_RenderTexture;
+            uniform vec4 _Ambient;
+            uniform float _LightStrength;
+            void main() {
+                vec4 c = baseColor(fragTexCoord);
+                vec3 light = _Use_RenderTexture > 0.5 ? texture(_RenderTexture, fragTexCoord).rgb : vec3(0.0);
+                finalColor = vec4(clamp(c.rgb * (_Ambient.rgb + light * _LightStrength), 0.0, 1.0), c.a);
+            }
+            """, new Uniform[] { new("_Ambient", true, 1f), new("_LightStrength", false, 1f) }, new[] { Material.MainTex, "_RenderTexture" }),
     };
 }

@@ -19,6 +19,20 @@ public class SkillContentTests
     }
 
     [Fact]
+    public void TheContentsCompassMakesTheFirePathsScrollsComeUpMoreOftenAtThePortal()
+    {
+        var pool = PerkPortalContent.AddPool(new Engine.GameObject("pool"));
+        var rates = pool.perkWeight!.dataArray.Select(r => r.Weight).ToArray();
+        var compass = ArtifactContent.Build().Single(a => a.artifactEffect is IncreasePerkPathChance);
+        compass.artifactEffect!.CastEffect();
+        pool.SetUpPerkPool();
+        var weights = pool.lockedCollection.Select(p => p.weight).ToArray();
+        var expected = rates.ToArray();
+        expected[RunUpgradeRules.Fire] += ArtifactContent.CompassBonusWeight;
+        Assert.Equal(expected, weights);
+    }
+
+    [Fact]
     public void EverySkillOfTheListHasItsPassiveAndEveryUpgradeReplacesItsLevel()
     {
         var rows = DesignTableAssets.SkillList!.dataArray;
@@ -52,13 +66,17 @@ public class SkillContentTests
         foreach (var row in rows)
         {
             var p = passives.Single(x => x.ID == row.ID.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            Assert.True(SkillPoolManager.IsInstant(p) == (row.ID is 1 or 2), $"skill {row.ID} '{row.Name}' acts at once: {SkillPoolManager.IsInstant(p)}");
+            Assert.True(ActsOnceOnly(p) == (row.ID is 1 or 2), $"skill {row.ID} '{row.Name}' acts only when given: {ActsOnceOnly(p)}");
             if (row.ID is not (1 or 2)) continue;
             Assert.False(row.Isupgradable || row.Isupgraded, $"skill {row.ID} has an upgrade, which would be a lasting passive");
             Assert.All(p.oneTimeEffect, e => Assert.True(e is Heal || e is IncreaseOriginalStat { statIncrease: EStat.HP },
                 $"skill {row.ID}: {e.GetType().Name} changes what the saved run does not keep"));
         }
     }
+
+    /// <summary>A passive with no conditions and no lasting effects, only effects that run once when it is given.</summary>
+    static bool ActsOnceOnly(BasePassive passive) =>
+        passive.listCondition.Count == 0 && passive.listEffect.Count == 0 && passive.oneTimeEffect.Count > 0;
 
     [Theory]
     [InlineData("knight", 0)]

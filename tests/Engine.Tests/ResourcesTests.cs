@@ -33,4 +33,23 @@ public class ResourcesTests
         Assert.Equal("{}", Resources.Load<TextAsset>("ScriptableObjectData/HeroConfig")!.text);
         Assert.Null(Resources.Load<TextAsset>("../outside"));
     }
+
+    [Fact]
+    public void UnloadingUnusedAssetsForgetsServedTextSoItIsReadAgainAndKeepsPictures()
+    {
+        Resources.Clear();
+        using var folder = new Fixtures.FixtureFolder("Images");
+        folder.Write("table.csv", "a,b\n1,2");
+        Resources.AddProvider(new FolderResourceProvider(folder.RootPath));
+        var table = Resources.Load<TextAsset>("table")!;
+        var picture = Resources.Load<Texture>("Images/grey4")!;
+        Assert.Same(table, Resources.Load<TextAsset>("table"));
+
+        folder.Write("table.csv", "a,b\n3,4");
+        Resources.UnloadUnusedAssets();
+        var again = Resources.Load<TextAsset>("table")!;
+        Assert.NotSame(table, again);
+        Assert.Equal("a,b\n3,4", again.text);
+        Assert.Same(picture, Resources.Load<Texture>("Images/grey4"));
+    }
 }

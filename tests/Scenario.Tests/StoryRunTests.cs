@@ -87,6 +87,12 @@ public sealed class StoryRunTests : IDisposable
         }
         var at = nearest.transform.position;
         var fromLeft = at.x - hero.position.x >= 0f;
+        // Never beside it on the far side of a wall: the hero would stand outside the field it fights in.
+        if (Level.map is { } map && map.Wall1 != null && map.Wall2 != null)
+        {
+            if (fromLeft && at.x - 0.8f < map.Wall1.transform.position.x + 0.6f) fromLeft = false;
+            else if (!fromLeft && at.x + 0.8f > map.Wall2.transform.position.x - 0.6f) fromLeft = true;
+        }
         var centre = nearest.entity!.hasCenterPoint && nearest.entity.centerPoint.centerPoint is { } c ? c.position : at;
         // Beside the enemy, on the ground, facing it.
         hero.position = new Vector3(at.x + (fromLeft ? -0.8f : 0.8f), StoryMaps.GroundY + 0.05f, 0f);

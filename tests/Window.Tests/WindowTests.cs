@@ -45,11 +45,14 @@ public sealed class WindowTests : IDisposable
         Assert.DoesNotContain("[error]", run.Log);
         var image = run.Image;
         // The forest map's grass (palette 'l', a7f070) along the ground, the HUD's health bar (e43b44) at the top left
-        // and its stage counter (1b1f45) at the top middle.
+        // and its stage counter (1b1f45) at the top middle; where the hero's light falls, the grass is brighter than
+        // any colour of the palette.
         var grass = image.Count(0xA7F070u, step: 2, rowStep: 1);
+        var litGrass = image.Count((r, g, b) => r > 0xA7 && g >= 0xF0 && b > 0x70 && g > r && g > b, step: 2, rowStep: 1);
         var health = image.Count(0xE43B44u, new Box(110, 40, 380, 62), step: 2, rowStep: 1);
         var stage = image.Count(0x1B1F45u, new Box(530, 22, 750, 66), step: 2, rowStep: 1);
         Assert.True(grass > 200, $"only {grass} grass pixels: the arena is not showing");
+        Assert.True(litGrass > 60, $"only {litGrass} lit grass pixels: the lighting composite does not reach the screen");
         Assert.True(health > 300, $"only {health} red pixels where the hero's health bar should be");
         Assert.True(stage > 2000, $"only {stage} navy pixels where the stage counter should be");
     }

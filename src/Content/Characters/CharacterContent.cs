@@ -58,8 +58,8 @@ public static class CharacterContent
         config.maxMoveSpeed = MaxMoveSpeed;
         config.enemyHitStopDuration = EnemyHitStop;
         config.bossKillHitStopDuration = BossHitStop;
-        if (config.coin == null) config.coin = coinBurst ??= Burst("coin burst", "gold");
-        if (config.gem == null) config.gem = gemBurst ??= Burst("gem burst", "crystal_weapon");
+        if (config.coinPrefab == null) config.coinPrefab = coinBurst ??= Burst("coin burst", "gold");
+        if (config.gemPrefab == null) config.gemPrefab = gemBurst ??= Burst("gem burst", "crystal_weapon");
         config.freezeBreakEffect ??= iceBreak ??= Effect("ice break", "break_ice", 0.6f);
         config.burnEffect ??= burn ??= Effect("burning", "hit_fire", 0f);
         config.frostEffect ??= frost ??= Effect("chilled", "hit_ice", 0f);

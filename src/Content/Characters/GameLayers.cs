@@ -21,6 +21,9 @@ public static class GameLayers
     /// <summary>The solid bodies of thrown and falling shots (a meteor): they land on the ground and meet nothing else.</summary>
     public const int Thrown = 16;
 
+    /// <summary>Light sprites: only the lighting camera draws them, and nothing collides with them.</summary>
+    public const int Light = 17;
+
     public static LayerMask GroundMask => new(1 << Ground | 1 << Platform);
     public static LayerMask WallMask => new(1 << Wall);
     public static LayerMask EnemyMask => new(1 << Enemy);
@@ -39,6 +42,7 @@ public static class GameLayers
         LayerMask.SetLayerName(Corpse, "Corpse");
         LayerMask.SetLayerName(Wall, "Wall");
         LayerMask.SetLayerName(Thrown, "Thrown");
+        LayerMask.SetLayerName(Light, "Light");
         Physics2D.IgnoreLayerCollision(Enemy, Enemy);
         Physics2D.IgnoreLayerCollision(Enemy, Hero);
         Physics2D.IgnoreLayerCollision(Hero, Hero);

@@ -69,8 +69,10 @@ public static class HeroTemplates
         var soft = Child(go, "Body", Vector3.zero);
         soft.layer = GameLayers.Hero;
         var box = soft.AddComponent<BoxCollider2D>();
-        // No grip: a hero pushing against a wall in the air slides down it instead of hanging there.
+        // No grip: a hero pushing against a wall in the air slides down it instead of hanging there. Underfoot the
+        // ground grip stands in for friction.
         box.friction = 0f;
+        go.AddComponent<GroundGrip>().machine = machine;
         box.size = new Vector2(BodyWidth, BodyHeight);
         box.offset = new Vector2(0f, BodyHeight * 0.5f - FootClearance);
         var hurt = soft.AddComponent<Detectable>();
@@ -251,11 +253,38 @@ public static class HeroTemplates
     }
 }
 
-/// <summary>Opens the weapon's hit box while its character's clip has the hit window open, and closes it after.</summary>
+/// <summary>
+/// Friction underfoot for a body that has none: a hero standing held on the ground (after a push, a knock-back or a
+/// lunge) comes to rest as friction would bring it, while a dash or a run keeps its speed.
+/// </summary>
+public sealed class GroundGrip : Behaviour
+{
+    /// <summary>Units per second the sideways speed loses each second.</summary>
+    public const float Grip = 14f;
+
+    public StateMachineController? machine;
+
+    public override void FixedUpdate()
+    {
+        var c = machine;
+        if (c == null || c.Entity is not { isEnabled: true, isStopMove: true } e || (e.hasDash && e.dash.duration > 0f) || !HeroMotion.OnGround(c)) return;
+        if (HeroMotion.Body(c) is not { isKinematic: false } body) return;
+        var v = body.velocity;
+        if (v.x == 0f) return;
+        var slower = MathF.Max(0f, MathF.Abs(v.x) - Grip * Time.fixedDeltaTime);
+        body.velocity = new Vector2(MathF.Sign(v.x) * slower, v.y);
+    }
+}
+
+/// <summary>
+/// Opens the weapon's hit box while its character's clip has the hit window open, and closes it after. A window
+/// left open by a clip cut short (a dash out of a swing) closes with the state that opened it.
+/// </summary>
 public sealed class WeaponHitWindow : Behaviour
 {
     public StateMachineController? machine;
     Collider2D? box;
+    State? openedIn;
 
     public override void Awake() => box = GetComponent<Collider2D>();
 
@@ -263,7 +292,16 @@ public sealed class WeaponHitWindow : Behaviour
     public override void LateUpdate()
     {
         if (box == null) return;
-        var open = machine != null && machine.isHit;
+        var m = machine;
+        var open = m != null && m.isHit;
+        if (!open) openedIn = null;
+        else if (openedIn == null) openedIn = m!.currentState;
+        else if (!ReferenceEquals(openedIn, m!.currentState))
+        {
+            m.isHit = false;
+            openedIn = null;
+            open = false;
+        }
         if (box.enabled != open) box.enabled = open;
     }
 }

@@ -113,13 +113,13 @@ public sealed class SkillShowcase : Behaviour, ICanvasLayer
         CameraFollow.instance?.SetTarget(creator.hero);
         hero = creator.hero.GetComponent<ComponentManager>()?.entity;
         if (GameSceneConfig.instance is { } config && config.bounceCastMask.value == 0) config.bounceCastMask = GameLayers.GroundMask;
-        // The hand the skills leave from: a launcher whose shots act in the mage's name.
+        // The hand the skills leave from: a launcher that shoots with the mage's attack.
         var handObject = new GameObject("Skill hand");
         var manager = handObject.AddComponent<ComponentManager>();
         handPoint = new GameObject("Skill hand point").transform;
         hand = manager.entity;
         if (hand == null || hero == null) return;
-        hand.AddProjectTileLauncher(handPoint, Vector3.zero, Vector3.zero, SpawnType.Single, 0f, null, hero, Vector2.zero, skillAttack);
+        hand.AddProjectTileLauncher(handPoint, Vector3.zero, Vector3.zero, SpawnType.Single, 0f, null, hand, Vector2.zero, skillAttack);
         hand.AddCastPoint(handPoint);
         hand.AddWorldLaunchPoint(handPoint);
         foreach (var m in FindObjectsOfType<ComponentManager>())
@@ -213,8 +213,8 @@ public sealed class SkillShowcase : Behaviour, ICanvasLayer
         if (direction.sqrMagnitude < 1e-6f) direction = Vector2.right;
         var launcher = hand!.projectTileLauncher;
         launcher.type = SpawnType.Single;
-        launcher.source = hero;
         launcher.attackInfo = skillAttack;
+        ShotOwners.LendAttack(hand, hero);
         ProjectileShots.Queue(hand, ShotSource.Fixed(aim), ShotSource.Fixed(start), 1, false, ShotSource.Fixed(direction.normalized), true, template);
     }
 

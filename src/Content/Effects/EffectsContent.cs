@@ -81,7 +81,7 @@ public static class EffectsContent
     });
 
     /// <summary>Gives the scene config the coin burst.</summary>
-    public static void Configure(GameSceneConfig config) => config.coin = Coins;
+    public static void Configure(GameSceneConfig config) => config.coinPrefab = Coins;
 
     /// <summary>The hero's effects: its sounds, and the sparks of its sword.</summary>
     public static void Hero(GameObject hero, StateMachineController machine, DamageCollider? sword)

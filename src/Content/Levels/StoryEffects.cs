@@ -31,7 +31,7 @@ public static class StoryEffects
     {
         if (gold <= 0) return;
         if (ResourceInGameManager.instance is { } run) run.totalGoldCollect += gold;
-        var coins = GameSceneConfig.instance?.coin;
+        var coins = GameSceneConfig.instance?.coinPrefab;
         if (coins == null) return;
         var burst = ObjectPool.Spawn(coins, at);
         if (burst != null && burst.GetComponent<ParticleSystem>() is { } particles)

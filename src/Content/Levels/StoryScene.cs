@@ -15,10 +15,10 @@ using Game.World;
 namespace Content.Levels;
 
 /// <summary>
-/// "Main", the story run's scene: the game camera over the stage maps, the fight's driver and settings, the hero's
-/// creator, and the run's managers with their editor values: the zone manager with the arenas' wave and level
-/// tables by difficulty and the bonus stage, the spawner, the run's takings, the run flow, the skill pick, the
-/// banners and the end of the run. The arena and the difficulty come from the arena chosen at home.
+/// "Main", the story run's scene: the game camera over the stage maps with its lighting, the fight's driver and
+/// settings, the hero's creator, and the run's managers with their editor values: the zone manager with the arenas'
+/// wave and level tables by difficulty and the bonus stage, the spawner, the run's takings, the run flow, the skill
+/// pick, the banners and the end of the run. The arena and the difficulty come from the arena chosen at home.
 /// </summary>
 public static class StoryScene
 {
@@ -40,9 +40,10 @@ public static class StoryScene
         follow.posOffset = new Vector2(0f, CameraRise);
         follow.bottomLimit = follow.topLimit = StoryMaps.GroundY + CameraRise;
         GameLayers.Apply();
+        Effects.LightingContent.Add(Camera.main);
 
         var config = CharacterContent.FightingScene();
-        config.heart = CombatContent.Heart;
+        config.heartPrefab = CombatContent.Heart;
         config.expConfig = DesignTableAssets.ExpConfig;
         config.skillData = DesignTableAssets.SkillList;
 

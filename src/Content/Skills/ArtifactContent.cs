@@ -4,13 +4,20 @@ namespace Content.Skills;
 
 /// <summary>
 /// The artifacts of the home screen's offer: three bring a spirit's pet into the run, three a blessing of the
-/// skill list. Their effect is cast when the run's hero is created: a blessing that grants the artifact's passive
-/// a moment later, once the hero fights.
+/// skill list, and the compass makes the fire path's scrolls come up more often at the perk portal. Their effect is
+/// cast when the run's hero is created; a blessing grants the artifact's passive a moment later, once the hero
+/// fights.
 /// </summary>
 public static class ArtifactContent
 {
     /// <summary>Seconds from the hero's creation to the artifact's passive.</summary>
     public const float BlessingDelay = 0.5f;
+
+    /// <summary>The fire path's extra weight at the portal while the compass is carried (the path's rate is 25).</summary>
+    public const int CompassBonusWeight = 25;
+
+    /// <summary>No passive: the row's effect raises a perk path instead.</summary>
+    const int NoPassive = -1;
 
     static readonly (string key, int passive, string? icon)[] Rows =
     [
@@ -20,6 +27,7 @@ public static class ArtifactContent
         ("artifact_heart_stone", 0, "vitality"),
         ("artifact_whetstone", 2, "sharp_edge"),
         ("artifact_vampire_fang", 17, "soul_drain"),
+        ("artifact_fire_compass", NoPassive, "burning_aura"),
     ];
 
     /// <summary>Icons by row: the spirits' wisps, then the skill list's icons of the blessings.</summary>
@@ -27,7 +35,7 @@ public static class ArtifactContent
         ? Engine.Resources.Load<Engine.Sprite>(Art.ArtCatalog.SkillIconPathPrefix + skill)
         : CompanionArt.Spirit(row);
 
-    /// <summary>A fresh list of the six artifacts, numbered by position.</summary>
+    /// <summary>A fresh list of the artifacts, numbered by position.</summary>
     public static List<ArtifactConfig> Build()
     {
         var list = new List<ArtifactConfig>();
@@ -40,7 +48,9 @@ public static class ArtifactContent
                 keyLocalisedArtifact = key + "_desc",
                 index = i,
                 icon = Icon(i),
-                artifactEffect = new BlessingArtifact { passiveId = passive, delay = BlessingDelay },
+                artifactEffect = passive == NoPassive
+                    ? new IncreasePerkPathChance { pathName = "perk_path_fire", pathID = RunUpgradeRules.Fire, bonusWeight = CompassBonusWeight }
+                    : new BlessingArtifact { passiveId = passive, delay = BlessingDelay },
             });
         }
         return list;

@@ -14,6 +14,7 @@ public sealed class Material
     readonly List<(string name, float value)> floats = new(4);
     readonly List<(string name, Color value)> colors = new(2);
     readonly List<(string name, Texture? value)> textures = new(1);
+    readonly List<(string name, RenderTexture? value)> renderTextures = new(0);
     readonly List<(string name, Vector2 offset, Vector2 scale)> placements = new(1);
 
     public Material(Shader shader)
@@ -31,6 +32,7 @@ public sealed class Material
         floats.AddRange(source.floats);
         colors.AddRange(source.colors);
         textures.AddRange(source.textures);
+        renderTextures.AddRange(source.renderTextures);
         placements.AddRange(source.placements);
         renderQueue = source.renderQueue;
     }
@@ -69,7 +71,8 @@ public sealed class Material
     }
 
     public bool HasProperty(string property)
-        => IndexOf(floats, property) >= 0 || IndexOf(colors, property) >= 0 || IndexOf(textures, property) >= 0;
+        => IndexOf(floats, property) >= 0 || IndexOf(colors, property) >= 0 || IndexOf(textures, property) >= 0
+            || IndexOf(renderTextures, property) >= 0;
 
     public void SetFloat(string property, float value)
     {
@@ -117,6 +120,21 @@ public sealed class Material
     {
         var i = IndexOf(textures, property);
         return i >= 0 ? textures[i].value : null;
+    }
+
+    /// <summary>Gives a texture property a picture a camera draws into (the backend samples it as it is that frame).</summary>
+    public void SetRenderTexture(string property, RenderTexture? value)
+    {
+        var i = IndexOf(renderTextures, property);
+        if (i >= 0) renderTextures[i] = (property, value);
+        else renderTextures.Add((property, value));
+        version++;
+    }
+
+    public RenderTexture? GetRenderTexture(string property)
+    {
+        var i = IndexOf(renderTextures, property);
+        return i >= 0 ? renderTextures[i].value : null;
     }
 
     public void SetTextureOffset(string property, Vector2 offset)

@@ -4,8 +4,9 @@ namespace Engine;
 /// A named shader the window backend compiles from its own sources. The engine ships a few, named for their
 /// effect: "Flash" (_FlashColor, _FlashAmount), "Reveal" (_FillColor_Color_1, _ThresholdSmooth_Value_1, _NewTex_1 as
 /// the sweep mask), "Grayscale" (_GrayScale_Fade_1), "Dissolve" (_Burn_Value_1, _Destroyer_Value_1), "AlphaFade"
-/// (_Alpha), "Brightness" (_Brightness) and "Blur" (_Size), besides the plain "Sprite". Every shader draws "_MainTex" in place of the sprite's own texture when a material sets it, and tints by
-/// "_Color".
+/// (_Alpha), "Brightness" (_Brightness), "Blur" (_Size) and "Lighting" (the picture lit by the light picture
+/// "_RenderTexture": colour × (_Ambient + light × _LightStrength)), besides the plain "Sprite". Every shader draws
+/// "_MainTex" in place of the sprite's own texture when a material sets it, and tints by "_Color".
 /// </summary>
 public sealed class Shader
 {
@@ -16,13 +17,14 @@ public sealed class Shader
     public const string AlphaFade = "AlphaFade";
     public const string Brightness = "Brightness";
     public const string Blur = "Blur";
+    public const string Lighting = "Lighting";
     public const string Sprite = "Sprite";
 
     static readonly Dictionary<string, Shader> Known = new(StringComparer.Ordinal);
 
     static Shader()
     {
-        foreach (var n in new[] { Sprite, Flash, Reveal, Grayscale, Dissolve, AlphaFade, Brightness, Blur }) Known[n] = new Shader(n);
+        foreach (var n in new[] { Sprite, Flash, Reveal, Grayscale, Dissolve, AlphaFade, Brightness, Blur, Lighting }) Known[n] = new Shader(n);
     }
 
     Shader(string name) => this.name = name;

@@ -52,6 +52,31 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Whether Update uses real time, so the effect plays while the game is paused.</summary>
     public bool useUnscaledTime { get; set; }
 
+    /// <summary>The main settings as one handle, for code that keeps them beside the system.</summary>
+    public MainModule main => new(this);
+
+    /// <summary>A handle on a system's main settings: writes go straight to the system.</summary>
+    public readonly struct MainModule(ParticleSystem system)
+    {
+        public int maxParticles
+        {
+            get => system.maxParticles;
+            set => system.maxParticles = value;
+        }
+
+        public float duration
+        {
+            get => system.duration;
+            set => system.duration = value;
+        }
+
+        public bool loop
+        {
+            get => system.loop;
+            set => system.loop = value;
+        }
+    }
+
     // ---- emission and shape ----
     public float rateOverTime { get; set; } = 10f;
     public List<ParticleBurst> bursts { get; } = new();

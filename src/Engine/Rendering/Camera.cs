@@ -3,11 +3,48 @@ namespace Engine;
 /// <summary>
 /// The orthographic 2D camera. It shows <see cref="orthographicSize"/> world units above and below its position;
 /// <see cref="followOffset"/> and <see cref="shakeOffset"/> are added when drawing, so camera effects never move the
-/// object itself. <see cref="main"/> is the first enabled camera tagged "MainCamera", else the first enabled one.
+/// object itself. <see cref="main"/> is the first enabled camera tagged "MainCamera", else the first enabled one,
+/// and draws to the screen (through its image effects, when it has any); a camera with a
+/// <see cref="targetTexture"/> draws into that texture instead, before the main camera, in <see cref="depth"/>
+/// order. Each draws the renderers on the layers of its <see cref="cullingMask"/>.
 /// </summary>
 public class Camera : Behaviour
 {
     [ProcessState(ResetBy = nameof(Clear))] static readonly List<Camera> Cameras = new();
+
+    [NonSerialized] readonly List<IImageEffect> effects = new(1);
+
+    /// <summary>Where the camera draws; none is the screen (for the main camera).</summary>
+    public RenderTexture? targetTexture { get; set; }
+
+    /// <summary>The layers the camera draws (a bit per layer); every layer by default.</summary>
+    public int cullingMask { get; set; } = ~0;
+
+    /// <summary>Order among the cameras that draw into textures: lower first.</summary>
+    public float depth { get; set; }
+
+    /// <summary>Adds an effect that takes this camera's picture before it reaches the screen (once).</summary>
+    public void AddImageEffect(IImageEffect effect)
+    {
+        if (!effects.Contains(effect)) effects.Add(effect);
+    }
+
+    public void RemoveImageEffect(IImageEffect effect) => effects.Remove(effect);
+
+    /// <summary>Whether the camera's picture goes through image effects.</summary>
+    public bool hasImageEffects => effects.Count > 0;
+
+    /// <summary>Hands the drawn picture to the effects in the order they were added; the last one draws it where it goes.</summary>
+    internal void RunImageEffects(RenderTexture picture)
+    {
+        for (var i = 0; i < effects.Count; i++) effects[i].OnRenderImage(picture, null);
+    }
+
+    /// <summary>Whether the camera draws the renderers of <paramref name="layer"/>.</summary>
+    public bool Draws(int layer) => (cullingMask & (1 << layer)) != 0;
+
+    /// <summary>The cameras enabled now, in the order they were enabled (a live list: do not keep it).</summary>
+    internal static List<Camera> all => Cameras;
 
     public float orthographicSize { get; set; } = 3.6f;
 
@@ -26,7 +63,7 @@ public class Camera : Behaviour
             {
                 var c = Cameras[i];
                 if (c.CompareTag("MainCamera")) return c;
-                first ??= c;
+                if (c.targetTexture == null) first ??= c;
             }
             return first;
         }

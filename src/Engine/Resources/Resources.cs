@@ -56,6 +56,23 @@ public static class Resources
         SpriteSheet.ClearMissing();
     }
 
+    /// <summary>
+    /// Lets go of the text assets and tile maps that providers served, so that a scene that is left no longer keeps
+    /// its tables and maps alive through the registry; the next load reads them again. Pictures and sounds stay:
+    /// the window backend keeps them uploaded.
+    /// </summary>
+    public static void UnloadUnusedAssets()
+    {
+        lock (Gate)
+        {
+            List<(string, Type)>? drop = null;
+            foreach (var (key, asset) in Served)
+                if (asset is TextAsset or TileMap) (drop ??= new()).Add(key);
+            if (drop == null) return;
+            foreach (var key in drop) Served.Remove(key);
+        }
+    }
+
     /// <summary>The asset of type <typeparamref name="T"/> at <paramref name="path"/>, or null when there is none.</summary>
     public static T? Load<T>(string path) where T : class
     {

@@ -40,4 +40,33 @@ public class AttackInfo
 
     /// <summary>The hit effects played at the target; may be absent.</summary>
     public HitFXSetConfig? fxSet;
+
+    /// <summary>
+    /// Sets every value of <paramref name="to"/> to this attack's. The damage-kind list is handed over as it is
+    /// (hits only read it); use <see cref="Copy"/> for an attack whose kinds may change on their own.
+    /// </summary>
+    public void CopyTo(AttackInfo to)
+    {
+        to.nameAnimation = nameAnimation;
+        to.rawDamage = rawDamage;
+        to.isSkillSource = isSkillSource;
+        to.damagescale = damagescale;
+        to.damageType = damageType;
+        to.attackType = attackType;
+        to.critChance = critChance;
+        to.critMultiplier = critMultiplier;
+        to.knockBackForce = knockBackForce;
+        to.knockUpForce = knockUpForce;
+        to.isKnockDownAttack = isKnockDownAttack;
+        to.fxSet = fxSet;
+    }
+
+    /// <summary>A copy with its own damage-kind list; the hit effects stay shared.</summary>
+    public AttackInfo Copy()
+    {
+        var copy = new AttackInfo();
+        CopyTo(copy);
+        copy.damageType = new List<DamageType>(damageType);
+        return copy;
+    }
 }

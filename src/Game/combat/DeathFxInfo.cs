@@ -23,7 +23,7 @@ public class DeathFxInfo : Behaviour
     {
         if (dealDamage == null) return;
         if (dealStatus) dealDamage.allEffects.Add(effectStatus);
-        dealDamage.source = Contexts.sharedInstance.game.playerFlagEntity;
+        dealDamage.source = ShotOwners.Player;
     }
 
     public override void OnEnable()

@@ -93,7 +93,7 @@ public sealed class EnemyDeathSystem : CombatReactiveSystem
 
     static void CoinBurst(Vector3 at)
     {
-        var template = GameSceneConfig.instance?.coin;
+        var template = GameSceneConfig.instance?.coinPrefab;
         if (template == null) return;
         var coins = ObjectPool.Spawn(template, at, template.transform.rotationZ);
         var burst = coins != null ? coins.GetComponent<ParticleSystem>() : null;

@@ -78,6 +78,9 @@ public partial class SkillPickView : Behaviour
     /// <summary>The row index of the card selected last.</summary>
     public int indexBaseSkill;
 
+    /// <summary>Ends the automatic reroll loop.</summary>
+    public bool check;
+
     /// <summary>The information panels, element by element with the buttons that show the skill.</summary>
     public SkillChoseButton?[] btnSkillShow = Array.Empty<SkillChoseButton?>();
     public GameObject?[] PanelInfoSkill = Array.Empty<GameObject?>();
@@ -407,6 +410,41 @@ public partial class SkillPickView : Behaviour
         bonusPanel?.SetActive(true);
         if (Pool?.getSkillData(skillid) is not { } row) return;
         FillCard(button, skillid, row, row.Description);
+    }
+
+    /// <summary>
+    /// Rerolls by itself every half second of real time, giving each offer back unpicked and drawing a new one from
+    /// the ANCIENT pool, until <see cref="check"/> is set.
+    /// </summary>
+    public IEnumerator AutoReroll()
+    {
+        var wait = new WaitForSecondsRealtime(AutoRerollSeconds);
+        while (!check)
+        {
+            Pool?.ReturnSkillToPool(SkillPoolManager.NoPick);
+            GetAndShowSkills(LevelMapConfigManager.instance?.currentLevel ?? 0, true);
+            yield return wait;
+        }
+    }
+
+    /// <summary>Real seconds between two automatic rerolls.</summary>
+    public const float AutoRerollSeconds = 0.5f;
+
+    /// <summary>Fills a card's texts and icon with <paramref name="dataskill"/> a moment (real time) later.</summary>
+    public IEnumerator DelayLoadValueUiButtonSkill(SkillChoseButton btn, SkillListData dataskill)
+    {
+        yield return new WaitForSecondsRealtime(CardFillDelay);
+        btn.ShowRow(dataskill, dataskill.Description);
+    }
+
+    /// <summary>Real seconds before a card filled later shows its row.</summary>
+    public const float CardFillDelay = 0.05f;
+
+    /// <summary>After <paramref name="timedelay"/> seconds of game time the story level starts its next wave (not in the tower).</summary>
+    public IEnumerator DelayNextWave(float timedelay)
+    {
+        yield return new WaitForSeconds(timedelay);
+        if (BrickController.instance == null) LevelCreator.instance?.NextWave();
     }
 
     public void pauseByAndroid()

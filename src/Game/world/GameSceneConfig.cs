@@ -30,9 +30,10 @@ public class GameSceneConfig : Behaviour
     public GameObject? repelEffect;
     public GameObject? reviveFx;
     public GameObject? shieldLinkPrefab;
-    public GameObject? coin;
-    public GameObject? heart;
-    public GameObject? gem;
+    /// <summary>The templates of the dropped coin, heart and gem.</summary>
+    public GameObject? coinPrefab;
+    public GameObject? heartPrefab;
+    public GameObject? gemPrefab;
 
     /// <summary>Made empty when the script wakes; the death effects fill it.</summary>
     public List<GameObject> enemyDeathEffect = new();

@@ -49,7 +49,7 @@ internal sealed class EnemyArena : IDisposable
         config.maxMoveSpeed = 10f;
         config.enemyHitStopDuration = 0.1f;
         config.bossKillHitStopDuration = 0.4f;
-        config.coin = GameObject.BuildTemplate(() =>
+        config.coinPrefab = GameObject.BuildTemplate(() =>
         {
             var coin = new GameObject("coin burst");
             var burst = coin.AddComponent<ParticleSystem>();

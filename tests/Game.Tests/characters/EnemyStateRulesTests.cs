@@ -79,7 +79,7 @@ public sealed class EnemyStateRulesTests
         var run = new ResourceInGameManager();
         ResourceInGameManager.instance = run;
         var config = new GameObject("config").AddComponent<GameSceneConfig>();
-        config.coin = GameObject.BuildTemplate(() =>
+        config.coinPrefab = GameObject.BuildTemplate(() =>
         {
             var go = new GameObject("coin");
             go.AddComponent<ParticleSystem>();
@@ -90,6 +90,7 @@ public sealed class EnemyStateRulesTests
         var reel = (EnemyHitDropItemState)r.machine.currentState!;
         Assert.Equal(gold, run.totalGoldCollect);
         Assert.Equal(particles, reel.ps!.maxParticles);
+        Assert.Equal(particles, reel.main.maxParticles);
         Assert.Equal(particles, EnemyHitDropItemState.ParticlesFor(gold));
     }
 
@@ -103,11 +104,21 @@ public sealed class EnemyStateRulesTests
         });
         var run = new ResourceInGameManager();
         ResourceInGameManager.instance = run;
+        var config = new GameObject("config").AddComponent<GameSceneConfig>();
+        config.gemPrefab = GameObject.BuildTemplate(() =>
+        {
+            var go = new GameObject("gem");
+            go.AddComponent<ParticleSystem>();
+            return go;
+        });
         r.entity.AddExpOnDeath(0, 0, 0, 0, 0, 0, 0, 0f);
         r.machine.OnHit(false, false);
         r.machine.OnHit(false, false);
         Assert.Equal(2f, run.totalGemCollect);
         Assert.Equal(0f, run.totalGoldCollect);
+        var reel = (EnemyHitDropItemState)r.machine.currentState!;
+        Assert.StartsWith("gem", reel.coin!.name);
+        Assert.Equal(2, reel.main.maxParticles);
     }
 
     [Theory]

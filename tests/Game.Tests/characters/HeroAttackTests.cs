@@ -64,6 +64,27 @@ public sealed class HeroAttackTests : IDisposable
     }
 
     [Fact]
+    public void ASwingCutShortByADashClosesItsWeaponWithTheSwing()
+    {
+        var weapon = arena.hero.GetComponentInChildren<Content.Characters.WeaponHitWindow>()!.GetComponent<Collider2D>()!;
+        arena.Tap(KeyCode.J);
+        Assert.True(arena.host.RunUntil(() => weapon.enabled, 0.5f), "the swing opens its weapon");
+        arena.Tap(KeyCode.LeftShift);
+        Assert.IsType<PlayerDashState>(arena.state);
+        arena.host.Step();
+        Assert.False(weapon.enabled, "the roll carries no live weapon");
+        Assert.False(arena.machine.isHit);
+    }
+
+    [Fact]
+    public void AChangeOfStateLeavesTheHitWindowToTheClipThatOpenedIt()
+    {
+        arena.machine.isHit = true;
+        arena.machine.ChangeState(arena.machine.moveState);
+        Assert.True(arena.machine.isHit, "only the clip's events and the weapon's own watch close the window");
+    }
+
+    [Fact]
     public void AStepLungesTheWayTheHeroFaces()
     {
         arena.Hold(KeyCode.A, 0.1f);

@@ -146,6 +146,42 @@ public sealed class HeroLifeTests : IDisposable
     }
 
     [Fact]
+    public void ThePetsStopFiringAtAMortalDeathAndFireAgainOnceTheReviveIsOver()
+    {
+        _ = arena;
+        var range = new GameObject("Pet range").AddComponent<CaculateRegeToEnemy>();
+        var pets = new[] { new GameObject("Pet 1").AddComponent<PetController>(), new GameObject("Pet 2").AddComponent<PetController>() };
+        range.listPet.AddRange(pets);
+        arena.host.Step();
+        arena.Hp = 0;
+        Assert.All(pets, p => Assert.False(p.canFire));
+        arena.Run(1.1f);
+        arena.host.postEvent(EventID.PLAYER_REVIE);
+        arena.Run(1.5f);
+        Assert.All(pets, p => Assert.False(p.canFire, "the pets wait for the end of the revive"));
+        arena.RunUntil<PlayerIdleState>(1f);
+        Assert.All(pets, p => Assert.True(p.canFire));
+    }
+
+    [Fact]
+    public void AReviveCastsNoneOfTheHerosSkills()
+    {
+        // Starting a skill's tree casts it: the revive leaves every tree stopped until its skill is used.
+        var skills = arena.entity.skillContainer;
+        var charges = skills.allSkill!.Select(s => (s.currCharge, s.currCooldown)).ToList();
+        arena.Hp = 0;
+        arena.Run(1.1f);
+        arena.host.postEvent(EventID.PLAYER_REVIE);
+        arena.RunUntil<PlayerIdleState>(3f);
+        arena.Run(0.2f);
+        Assert.All(skills.BehaviorTrees!, t => Assert.NotEqual(BehaviourTrees.TreeState.Running, t.state));
+        Assert.Equal(charges, skills.allSkill!.Select(s => (s.currCharge, s.currCooldown)));
+        Assert.Equal(arena.entity.health.MaxHP, arena.Hp);
+        arena.Tap(KeyCode.K);
+        Assert.IsType<PlayerSkillState>(arena.state);
+    }
+
+    [Fact]
     public void AHeroThatDiesTwiceIsOfferedTheReviveTwiceAndRevivesTwice()
     {
         for (var death = 1; death <= 2; death++)

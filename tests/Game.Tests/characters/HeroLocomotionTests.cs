@@ -178,6 +178,58 @@ public sealed class HeroLocomotionTests : IDisposable
         Assert.Equal(3, attacks);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(18)]
+    public void APressAfterAQuietMomentIsNeverDropped(int quietFrames)
+    {
+        // With the gate at 2 frames and the set-back at 10, a press on the frame after the set-back used to be
+        // refused (one press in every eight after a pause went nowhere).
+        arena.machine.maxFrameInput = 2;
+        arena.machine.maxFrameInterval = 10;
+        var attacks = 0;
+        arena.machine.attackState = new CountingAttack(() => attacks++).Init(arena.machine.attackState!, arena.machine);
+        arena.machine.frameInput = 0;
+        for (var frame = 0; frame < quietFrames; frame++) arena.machine.UpdateState();
+        arena.machine.OnInputAttack();
+        Assert.Equal(1, attacks);
+    }
+
+    [Fact]
+    public void SteeringDuringTheLandingRunsOnOnlyOnceTheLandingHasPlayed()
+    {
+        arena.Tap(KeyCode.Space);
+        arena.RunUntil<PlayerJumpFallState>(2f);
+        var fall = (PlayerJumpFallState)arena.state!;
+        arena.host.RunUntil(() => fall.isEnd, 2f);
+        arena.Press(KeyCode.D);
+        arena.Run(PlayerJumpFallState.LandingSeconds - 0.1f);
+        Assert.Same(fall, arena.state);
+        Assert.Equal(0f, arena.position.x, 1);
+        arena.RunUntil<PlayerMoveState>(0.2f);
+        arena.Run(0.3f);
+        Assert.True(arena.position.x > 1f, $"ran on to {arena.position.x}");
+    }
+
+    [Theory]
+    [InlineData(KeyCode.K)]
+    [InlineData(KeyCode.LeftShift)]
+    public void FromADashFallASkillOrADashPressCastsAndTheHeroStandsAgain(KeyCode key)
+    {
+        // The dash press casts skill 0 first; entering the skill state without a cast would hold the hero there for good.
+        var fall = made = new HeroArena(slots: m => m.jumpFallState = new PlayerDashFallState());
+        fall.Tap(KeyCode.Space);
+        fall.RunUntil<PlayerDashFallState>(2f);
+        var slot = key == KeyCode.K ? 1 : 0;
+        var skill = fall.entity.skillContainer.allSkill![slot];
+        var charges = skill.currCharge;
+        fall.Tap(key);
+        Assert.True(skill.currCharge < charges || skill.currCooldown > 0f, "the pressed skill was cast");
+        fall.RunUntil<PlayerIdleState>(4f);
+    }
+
     /// <summary>A dash state that counts its entries.</summary>
     sealed class CountingDash(Action entered) : PlayerDashState
     {

@@ -40,7 +40,7 @@ public sealed class DeathTests : CombatWorld
             go.AddComponent<ParticleSystem>().maxParticles = 50;
             return go;
         });
-        config.coin = coins;
+        config.coinPrefab = coins;
         new GameObject("constants").AddComponent<ConstantValueManager>().corpseLayer = 1 << 9;
         var pets = new GameObject("pets").AddComponent<CaculateRegeToEnemy>();
         var hero = Spawn("hero", 500, s => { s.player = true; s.atk = 60; });
@@ -126,6 +126,68 @@ public sealed class DeathTests : CombatWorld
             Assert.Equal(life, level.countKillEnemy);
             ObjectPool.Recycle(orc);
         }
+    }
+
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(1f, true)]
+    [InlineData(0f, false)]
+    public void ADyingCharactersDropsRollTheirChanceAndComeAtItsCentre(float lifeTime, bool parentMirrored)
+    {
+        var coin = GameObject.BuildTemplate(() => new GameObject("coin drop"));
+        var never = GameObject.BuildTemplate(() => new GameObject("never drop"));
+        var parent = new GameObject("dying character");
+        if (parentMirrored) parent.transform.localScale = new Vector3(-1f, 1f, 1f);
+        var centre = new GameObject("centre").transform;
+        centre.SetParent(parent.transform, false);
+        centre.position = new Vector3(3f, 2f, 0f);
+        var drops = new SpawnOnDeathSystem(Contexts.sharedInstance);
+        var dying = game.CreateEntity();
+        dying.AddCenterPoint(centre, centre);
+        dying.AddSpawnOnDeath([
+            new ItemToDrop { dropObj = coin, amount = 3, chance = 100, lifeTime = lifeTime },
+            new ItemToDrop { dropObj = never, amount = 5, chance = 0, lifeTime = lifeTime },
+        ]);
+        drops.Execute();
+        drops.Deactivate();
+
+        var coins = EngineObject.FindObjectsOfType<Transform>().Where(t => t.name.StartsWith("coin drop") && t.gameObject.activeSelf).ToList();
+        Assert.Equal(3, coins.Count);
+        Assert.DoesNotContain(EngineObject.FindObjectsOfType<Transform>(), t => t.name.StartsWith("never drop"));
+        Assert.All(coins, c => Assert.Equal(new Vector3(3f, 2f, 0f), c.position));
+        // Pooled drops turn to face away from the character unless it is turned already; kept ones are not turned.
+        var turned = lifeTime > 0f && !parentMirrored;
+        Assert.All(coins, c => Assert.Equal(turned, c.localScale.x < 0f));
+
+        host.RunSeconds(1.1f);
+        var left = coins.Count(c => c != null && c.gameObject.activeSelf);
+        Assert.Equal(lifeTime > 0f ? 0 : 3, left);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void ADeathEffectHitsInThePlayersNameWithItsOwnStatusesAndLeavesAfterItsLifetime(bool dealStatus, bool notRecycle)
+    {
+        var hero = Spawn("hero", 100, s => s.player = true);
+        var burn = new List<EffectInfo> { Burn(2f) };
+        var template = GameObject.BuildTemplate(() =>
+        {
+            var go = new GameObject("death blast");
+            var fx = go.AddComponent<DeathFxInfo>();
+            fx.dealDamage = go.AddComponent<DamageCollider>();
+            fx.lifeTime = 0.5f;
+            fx.dealStatus = dealStatus;
+            fx.effectStatus = burn;
+            fx.notRecycle = notRecycle;
+            return go;
+        });
+        var blast = ObjectPool.Spawn(template, Vector3.zero)!;
+        var box = blast.GetComponent<DamageCollider>()!;
+        Assert.Same(hero.entity, box.source);
+        Assert.Equal(dealStatus, box.allEffects.Contains(blast.GetComponent<DeathFxInfo>()!.effectStatus));
+        host.RunSeconds(0.6f);
+        Assert.Equal(notRecycle, blast.activeSelf);
     }
 
     [Fact]

@@ -54,6 +54,99 @@ public sealed class HitResolutionTests : CombatWorld
         Assert.Equal(100, enemy.hp);
     }
 
+    [Fact]
+    public void AStatusBoxDeliversNothingUntilItArmsItselfASecondAfterItStarts()
+    {
+        var hero = Spawn("hero", 200, s => s.player = true);
+        var enemy = Spawn("slime", 100, s => s.position = new Vector3(5f, 0f, 0f));
+        var go = new GameObject("status box");
+        go.transform.position = new Vector3(-5f, 0f, 0f);
+        go.AddComponent<Rigidbody2D>().isKinematic = true;
+        go.AddComponent<BoxCollider2D>().isTrigger = true;
+        var box = go.AddComponent<DealStatus>();
+        box.attackInfo = Attack(DamageType.Physic);
+        box.sourceDmg = hero.root;
+        var slow = new EffectInfo(2f, 0.5f, false, null, EffectType.Slow, DamageType.Physic, 0f, 0f);
+        box.effect = [slow];
+        Step();
+        go.transform.position = enemy.root.transform.position;
+        Step(3);
+        Assert.Equal(100, enemy.hp);
+        Assert.False(box.setup);
+
+        go.transform.position = new Vector3(-5f, 0f, 0f);
+        host.RunSeconds(1f);
+        Assert.True(box.setup);
+        Assert.Same(hero.entity, box.source);
+        Assert.Contains(box.effect, box.allEffects);
+        go.transform.position = enemy.root.transform.position;
+        Step(3);
+        Assert.True(enemy.hp < 100, $"the armed box hits: hp {enemy.hp}");
+        Assert.True(enemy.entity.hasSlowMoveEffect, "its own effects ride on the hit");
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void AKnockedDownBodyLiesInItsKnockDownShapeAndStandsBackInTheShapeItWokeWith(bool capsule, bool box)
+    {
+        var template = GameObject.BuildTemplate(() =>
+        {
+            var go = new GameObject("body");
+            var d = go.AddComponent<Detectable>();
+            if (capsule)
+            {
+                var c = go.AddComponent<CapsuleCollider2D>();
+                c.offset = new Vector2(0f, 1f);
+                c.size = new Vector2(0.6f, 2f);
+                d.StandCollider = c;
+            }
+            if (box)
+            {
+                var b = go.AddComponent<BoxCollider2D>();
+                b.offset = new Vector2(0f, 0.9f);
+                b.size = new Vector2(0.8f, 1.8f);
+                d.StandColliderBox = b;
+            }
+            d.OffsetKnockDown = new Vector2(0f, 0.25f);
+            d.SizeKnockDown = new Vector2(1.8f, 0.5f);
+            return go;
+        });
+        var body = EngineObject.Instantiate(template, Vector3.zero, 0f);
+        var detectable = body.GetComponent<Detectable>()!;
+        // The box's standing shape wins when the body has both.
+        var stand = box ? (new Vector2(0f, 0.9f), new Vector2(0.8f, 1.8f)) : (new Vector2(0f, 1f), new Vector2(0.6f, 2f));
+        Assert.Equal(stand, (detectable.OffsetStand, detectable.SizeStand));
+
+        detectable.KnockDown();
+        var cap = body.GetComponent<CapsuleCollider2D>();
+        var rect = body.GetComponent<BoxCollider2D>();
+        if (cap != null) Assert.Equal((CapsuleDirection2D.Horizontal, new Vector2(0f, 0.25f), new Vector2(1.8f, 0.5f)), (cap.direction, cap.offset, cap.size));
+        if (rect != null) Assert.Equal((new Vector2(0f, 0.25f), new Vector2(1.8f, 0.5f)), (rect.offset, rect.size));
+
+        detectable.ExitKnockDown();
+        if (cap != null) Assert.Equal((CapsuleDirection2D.Vertical, stand.Item1, stand.Item2), (cap.direction, cap.offset, cap.size));
+        if (rect != null) Assert.Equal(stand, (rect.offset, rect.size));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHitEffectSetPlaysItsFirstTemplateOrOneDrawnAtRandomWithoutTouchingTheGamesRandom(bool isRandom)
+    {
+        var templates = Enumerable.Range(0, 3).Select(i => GameObject.BuildTemplate(() => new GameObject("spark" + i))).ToList();
+        var set = new HitFXSetConfig { fxSet = templates, isRandom = isRandom };
+        GameRandom.InitState(42);
+        var before = GameRandom.state;
+        for (var i = 0; i < 30; i++) game.CreateEntity().AddHitFXCreateCommand(new Vector2(i, 0f), set, 0.5f);
+        Step();
+        Assert.Equal(30, effects.Count);
+        var played = effects.Select(e => templates.IndexOf(e.template!)).Distinct().Order().ToList();
+        Assert.Equal(isRandom ? [0, 1, 2] : [0], played);
+        Assert.Equal(before, GameRandom.state);
+    }
+
     public static TheoryData<string, AttackInfo, float, float> Overloads => new()
     {
         // overload, attack, hp lost, upward speed after the knock

@@ -122,6 +122,31 @@ public sealed class ProjectileSpawnTests : ProjectileWorld
     }
 
     [Fact]
+    public void AShotIsArmedInTheShootersNameWhateverItsLauncherNames()
+    {
+        var template = ProjectileTemplate();
+        var shooter = MakeShooter(Vector3.zero);
+        var someoneElse = game.CreateEntity();
+        shooter.launcher.source = someoneElse;
+        Shoot(shooter, template, 1);
+        Assert.Same(shooter.entity, Assert.Single(Flying(template)).GetComponent<ProjectileDamageCollider>()!.source);
+    }
+
+    [Fact]
+    public void TheProjectileModifierCollectsProjectilesThatGainAnAttributeAndChangesNothing()
+    {
+        var modifier = new ProjectileModifierSystem(Contexts.sharedInstance);
+        var shot = game.CreateEntity();
+        shot.AddProjectileAttribute(null, Faction.PLAYER);
+        var kinds = shot.GetComponentIndices().ToArray();
+        modifier.Execute();
+        modifier.Deactivate();
+        Assert.Equal(kinds, shot.GetComponentIndices());
+        Assert.Equal(Faction.PLAYER, shot.projectileAttribute.faction);
+        Assert.True(shot.isEnabled);
+    }
+
+    [Fact]
     public void AProjectileWithItsOwnAttackOnlyTakesTheShooterAsSource()
     {
         var template = ProjectileTemplate(ownScale: 0.5f);

@@ -309,7 +309,7 @@ public sealed class SkillProjectileTests : ShotWorld
     }
 
     [Fact]
-    public void AShadowStrikeWithNoEnemyInRangeStrikesThreeTimesAtItsOwnersCentreInItsCastersName()
+    public void AShadowStrikeWithNoEnemyInRangeStrikesThreeTimesAtItsOwnersCentreWithItsCastersAttack()
     {
         var strike = Template("strike", go => go.AddComponent<DamageCollider>());
         var template = Template("shadow", go =>
@@ -334,12 +334,15 @@ public sealed class SkillProjectileTests : ShotWorld
         var attack = Attack(DamageType.Physic);
         var obj = Fire(template, new Vector3(2f, 1f, 0f), caster.entity, attack);
         obj.GetComponent<ShadowStrikeController>()!.component = obj.GetComponent<PooledObjectComponentManager>();
+        var owner = obj.GetLinkedEntity()!;
         var struck = new List<float>();
+        var lent = 0;
         for (var i = 0; i < 90; i++)
         {
             Step();
             var n = ObjectPool.CountSpawned(strike);
             while (struck.Count < n) struck.Add(host.SecondsRun);
+            if (n > 0 && lent == 0) lent = owner.attackPower.atk;
         }
         Assert.Equal(3, struck.Count);
         Assert.InRange(struck[1] - struck[0], 0.28f, 0.32f);
@@ -348,10 +351,11 @@ public sealed class SkillProjectileTests : ShotWorld
         {
             Assert.Equal(new Vector2(2f, 1f), XY(s.transform.position));
             var box = s.GetComponent<DamageCollider>()!;
-            // Bug: the strikes acted for the strike's own entity, which has no attack of its own.
-            Assert.Same(caster.entity, box.source);
+            Assert.Same(owner, box.source);
             Assert.Same(attack, box.attackInfo);
         }
+        // Bug: the strikes acted for the strike's own entity, which has no attack of its own, and hit for nothing.
+        Assert.Equal(caster.entity.attackPower.atk, lent);
         Assert.False(obj.activeSelf, "gone a second after its last strike");
     }
 

@@ -49,6 +49,66 @@ public sealed class CameraTests : EffectsWorld
     }
 
     [Fact]
+    public void TheIntroZoomsInOnItsPointHoldsThenGoesBackToTheHeroAndZoomsOut()
+    {
+        var follow = Camera();
+        var view = follow.GetComponent<Engine.Camera>()!;
+        view.orthographicSize = 6f;
+        var package = CameraPackage.ControllerOf(view);
+        var hero = new GameObject("hero").transform;
+        package.CameraTargets.Add(hero);
+        var intro = new GameObject("intro").AddComponent<EffectCamera>();
+        intro.postest = new GameObject("boss gate").transform;
+        Step();
+        Assert.Same(package, intro.cameraController);
+
+        intro.PlayIntro();
+        host.RunSeconds(1f);
+        Assert.Same(intro.postest, package.CameraTargets[0]);
+        Assert.Equal((0.5f, 0.5f), (package.HorizontalFollowSmoothness, package.VerticalFollowSmoothness));
+        Assert.InRange(package.fieldOfView, 49f, 51f);
+        host.RunSeconds(1.5f);
+        // Zoomed in by a quarter (10 degrees a second for 1.5 s), holding on the point.
+        Assert.Equal(45f, package.fieldOfView, 0);
+        Assert.Equal(4.5f, view.orthographicSize, 1);
+        Assert.Same(intro.postest, package.CameraTargets[0]);
+        host.RunSeconds(2f);
+        Assert.Same(hero, package.CameraTargets[0]);
+        host.RunSeconds(1.5f);
+        Assert.Equal(CameraPackage.BaseFieldOfView, package.fieldOfView);
+        Assert.Equal((0f, 0.01f), (package.HorizontalFollowSmoothness, package.VerticalFollowSmoothness));
+    }
+
+    [Fact]
+    public void ThePackageShakeMovesOnlyTheViewWithinItsStrengthForItsTimeInGameTime()
+    {
+        var follow = Camera();
+        var view = follow.GetComponent<Engine.Camera>()!;
+        var shaker = new GameObject("shaker").AddComponent<ShakeCamera>();
+        (shaker.time, shaker.strength, shaker.vibrato, shaker.randomness) = (0.4f, 0.2f, 8, 0.1f);
+        Step();
+        var at = follow.transform.position;
+        shaker.Shake();
+        var offsets = new List<Vector3>();
+        for (var i = 0; i < 15; i++)
+        {
+            Step();
+            offsets.Add(view.shakeOffset);
+        }
+        Assert.All(offsets, o => Assert.True(Mathf.Abs(o.x) <= 0.2f && Mathf.Abs(o.y) <= 0.2f, $"shook by {o}"));
+        Assert.True(offsets.Select(o => MathF.Sign(o.x)).Distinct().Count() > 1, "the shake changes direction");
+        Assert.Equal(at, follow.transform.position);
+
+        // Game time stopped: the shake waits.
+        GameTimeScale.Hold(this, 0f);
+        host.RunSeconds(1f);
+        Assert.NotEqual(Vector3.zero, view.shakeOffset);
+        GameTimeScale.Release(this);
+        host.RunSeconds(0.5f);
+        Assert.Equal(Vector3.zero, view.shakeOffset);
+    }
+
+    [Fact]
     public void HitStopsShakeTheCameraThroughItsRigAndAZeroHitStopDoesNothing()
     {
         var follow = Camera();

@@ -159,4 +159,39 @@ public sealed class FlyRouteTests : EffectsWorld
         host.RunSeconds(0.5f);
         Assert.True(again.activeSelf);
     }
+
+    [Fact]
+    public void ASoulWaitsThenFliesToTheHerosCentreWhereverItGoesAndReturnsToThePoolAfterArriving()
+    {
+        var hero = game.CreateEntity();
+        hero.isPlayerFlag = true;
+        var centre = new GameObject("hero centre");
+        centre.transform.position = new Vector3(6f, 1f, 0f);
+        hero.AddCenterPoint(centre.transform, null);
+        var souls = GameObject.BuildTemplate(() =>
+        {
+            var go = new GameObject("soul");
+            var soul = go.AddComponent<soulAttractor>();
+            (soul.speed, soul.wait_Time, soul.update_Time) = (5f, 0.3f, 0.02f);
+            return go;
+        });
+        var soul = ObjectPool.Spawn(souls, new Vector3(-4f, 0f, 0f), 0f)!;
+        host.RunSeconds(0.25f);
+        Assert.Equal(new Vector3(-4f, 0f, 0f), soul.transform.position);
+        host.RunSeconds(0.15f);
+        Assert.NotEqual(new Vector3(-4f, 0f, 0f), soul.transform.position);
+        // The hero moves on during the flight: the soul ends on where it is now.
+        centre.transform.position = new Vector3(9f, 2f, 0f);
+        Assert.True(host.RunUntil(() => Vector3.Distance(soul.transform.position, centre.transform.position) < 0.6f, 3f), $"the soul ended at {soul.transform.position}");
+        Assert.True(soul.activeSelf);
+        host.RunSeconds(0.35f);
+        Assert.False(soul.activeSelf);
+
+        // From the pool again, it flies again from where it is spawned.
+        var again = ObjectPool.Spawn(souls, new Vector3(0f, -3f, 0f), 0f)!;
+        Assert.Same(soul, again);
+        host.RunSeconds(0.25f);
+        Assert.Equal(new Vector3(0f, -3f, 0f), again.transform.position);
+        Assert.True(host.RunUntil(() => !again.activeSelf, 3f));
+    }
 }

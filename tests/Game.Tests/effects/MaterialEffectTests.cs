@@ -94,6 +94,35 @@ public sealed class MaterialEffectTests : EffectsWorld
         Assert.Equal(0f, blur.currentMat.GetFloat(ShaderProperties.Size));
     }
 
+    [Fact]
+    public void TheLightingCompositeGivesItsCameraALightPictureAndCopiesThePictureToTheScreenThroughItsMaterial()
+    {
+        var main = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+        var lights = new GameObject("Lighting Camera").AddComponent<Camera>();
+        var composite = main.gameObject.AddComponent<LightingRenderTexture>();
+        composite.lightingCam = lights;
+        composite.ScreenMat = new Material(Shader.Find(Shader.Lighting)!);
+        Assert.True(main.hasImageEffects);
+        Step();
+        var rt = composite.rt!;
+        Assert.Equal((Screen.width, Screen.height, 24), (rt.width, rt.height, rt.depth));
+        Assert.Same(rt, lights.targetTexture);
+        Assert.Same(rt, composite.ScreenMat.GetRenderTexture(ShaderProperties.RenderTexture));
+        Assert.Same(main, Camera.main);
+
+        var picture = new RenderTexture(8, 8);
+        composite.OnRenderImage(picture, null);
+        Assert.Equal((picture, (RenderTexture?)null, composite.ScreenMat), Graphics.lastBlit);
+        composite.ScreenMat = null;
+        composite.OnRenderImage(picture, null);
+        Assert.Null(Graphics.lastBlit.material);
+
+        composite.enabled = false;
+        Assert.False(main.hasImageEffects);
+        EngineObject.DestroyImmediate(composite);
+        Assert.Null(lights.targetTexture);
+    }
+
     static Renderer Drawn(params Material[] materials)
     {
         var r = new GameObject("water").AddComponent<SpriteRenderer>();

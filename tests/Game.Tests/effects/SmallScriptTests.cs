@@ -136,4 +136,49 @@ public sealed class SmallScriptTests : EffectsWorld
         host.RunSeconds(0.3f);
         Assert.False(crater.activeSelf);
     }
+
+    [Fact]
+    public void WaterRisesAndFallsOnItsWaveWithEachPointsOwnFixedJitterAndLoopsItsTextures()
+    {
+        var go = new GameObject("water");
+        // Asleep until its settings are in, as a scene's object wakes.
+        go.SetActive(false);
+        var line = go.AddComponent<LineRenderer>();
+        line.positionCount = 3;
+        line.SetPosition(0, new Vector3(-2f, 0f, 0f));
+        line.SetPosition(1, new Vector3(0f, 0.5f, 0f));
+        line.SetPosition(2, new Vector3(2f, 0f, 1f));
+        var frames = Enumerable.Range(0, 3).Select(i => new Texture("water" + i, 1, 1, new byte[4])).ToArray();
+        var material = new Material(Shader.Find(Shader.Dissolve)!);
+        var waves = go.AddComponent<Waves>();
+        waves.UseSprites = true;
+        waves.Sprites = frames;
+        waves.SpriteMaterial = material;
+        waves.SpriteFPS = 0.4f;
+        go.SetActive(true);
+
+        host.RunSeconds(0.5f);
+        var time = Time.time;
+        for (var i = 0; i < 3; i++)
+        {
+            var rest = waves.baseHeight[i];
+            var p = line.GetPosition(i);
+            Assert.Equal((rest.x, rest.z), (p.x, p.z));
+            Assert.Equal(waves.Height(rest, time), p.y, 4);
+            // The wave itself: height × sin(time × speed + (x + y) × length), plus at most the jitter.
+            var wave = rest.y + waves.waveHeight * MathF.Sin(time * waves.speed + (rest.x + rest.y) * waves.waveLength);
+            Assert.InRange(p.y - wave, -waves.randomHeight, waves.randomHeight);
+        }
+        // The jitter of a point is its own and the same at every moment: two points at one place move alike.
+        Assert.Equal(waves.Height(new Vector3(1f, 0f, 0f), 3f), waves.Height(new Vector3(1f, 0f, 0f), 3f));
+
+        var seen = new List<Texture?>();
+        for (var i = 0; i < 4; i++)
+        {
+            seen.Add(material.GetTexture(Material.MainTex));
+            host.RunSeconds(0.4f);
+        }
+        Assert.Equal(3, seen.Distinct().Count());
+        Assert.Same(seen[0], seen[3]);
+    }
 }

@@ -78,10 +78,10 @@ public sealed class ResourceInGameManagerTests : IDisposable
     public void TheRunsOwnHeartsStopAtTheCapWhileTheEnemiesOwnKeepComing(float runChance, float enemyChance, int hearts, int counted)
     {
         var config = new GameObject("config").AddComponent<GameSceneConfig>();
-        config.heart = GameObject.BuildTemplate(() => new GameObject("heart"));
+        config.heartPrefab = GameObject.BuildTemplate(() => new GameObject("heart"));
         run.hpDropChance = runChance;
         for (var i = 0; i < 5; i++) run.DropHp(i, 0f, enemyChance);
-        Assert.Equal(hearts, ObjectPool.GetSpawned(config.heart, null, false).Count);
+        Assert.Equal(hearts, ObjectPool.GetSpawned(config.heartPrefab, null, false).Count);
         Assert.Equal(counted, run.currHpDropCount);
     }
 }

@@ -26,6 +26,15 @@ public sealed class RunFlowRulesTests
         Assert.Equal(expected, RunFlowRules.OnDeath(alive, RunFlowRules.AggressiveLevel, lastLevel, playing));
 
     [Theory]
+    [InlineData(0, 1, false, 1)]
+    [InlineData(3, 4, false, 4)]
+    [InlineData(4, 4, false, 4)]
+    // After a bonus stage the stage on show is one lower until the next stage starts.
+    [InlineData(3, 4, true, 3)]
+    public void ALevelStartNamesTheStageItOpens(int onShow, int cleared, bool bonus, int expected) =>
+        Assert.Equal(expected, RunFlowRules.StageStarting(onShow, cleared, bonus));
+
+    [Theory]
     [InlineData(1, CreationKind.PerStage)]
     [InlineData(6, CreationKind.PerStage)]
     [InlineData(11, CreationKind.BossStretch)]

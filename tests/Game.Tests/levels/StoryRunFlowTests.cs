@@ -111,4 +111,45 @@ public sealed class StoryRunFlowTests
         world.Kill(1);
         Assert.Equal(1, wins);
     }
+
+    [Fact]
+    public void TheRunsOwnHeartsAreCappedForTheWholeRunThoughEachStageSetsTheCapAgain()
+    {
+        using var world = new StoryWorld();
+        world.Begin();
+        var config = new GameObject("config").AddComponent<GameSceneConfig>();
+        config.heartPrefab = GameObject.BuildTemplate(() => new GameObject("heart"));
+        var run = ResourceInGameManager.instance!;
+        world.RunUntilReleased(1);
+        run.hpDropChance = 100f;
+        for (var i = 0; i < 4; i++) run.DropHp(i, 0f, 0f);
+        Assert.Equal((RunResourceRules.RunHeartCap, RunResourceRules.RunHeartCap), (ObjectPool.GetSpawned(config.heartPrefab, null, false).Count, run.currHpDropCount));
+        while (zone.clearedStage == 1) world.KillAll();
+        world.TakePortal();
+        Assert.True(world.RunUntilReleased(4));
+        Assert.Equal(RunResourceRules.RunHeartCap, run.maxHpDropCount);
+        for (var i = 0; i < 4; i++) run.DropHp(i, 0f, 0f);
+        Assert.Equal(RunResourceRules.RunHeartCap, ObjectPool.GetSpawned(config.heartPrefab, null, false).Count);
+        Assert.Equal(RunResourceRules.RunHeartCap, run.currHpDropCount);
+    }
+
+    [Fact]
+    public void AStagePlayedOnTheMapOfTheStageBeforeDoesNotEndWhenTheHeroReachesItsOpenPortal()
+    {
+        // Bug: the portal stays on once opened; on a map kept for the next stage, reaching it again started another
+        // stage change, released the level a second time and left a count that never fell to zero.
+        using var world = new StoryWorld(new ZoneSetup { MapChanges = [1] });
+        world.Begin();
+        world.RunUntilReleased(1);
+        while (zone.clearedStage == 1) world.KillAll();
+        world.TakePortal();
+        Assert.True(world.RunUntilReleased(4));
+        Assert.Equal("map0", zone.currentMap!.name);
+        Assert.True(level.map!.portal!.activeSelf, "the portal of the stage before is still on");
+        var alive = level.currEnemyCount;
+        level.nextArena();
+        world.host.RunSeconds(3f);
+        Assert.False(level.loadingArena);
+        Assert.Equal((4, 2, alive), (zone.currentLevel, zone.clearedStage, level.currEnemyCount));
+    }
 }

@@ -61,7 +61,7 @@ public sealed class ZoneRulesTests
         Assert.Equal(expected, ZoneRules.LevelsToCreateOnResume(point, level, maxLevel));
 
     [Fact]
-    public void FailedBonusRollsRaiseTheOddsAHitResetsThemAndOneMoreThanTheCapMayBeWon()
+    public void FailedBonusRollsRaiseTheOddsAndAHitResetsThem()
     {
         var odds = new BonusOdds { rate = 10f };
         Assert.False(ZoneRules.RollBonus(ref odds, 10f, 5f, 1, 50f));
@@ -73,11 +73,22 @@ public sealed class ZoneRulesTests
         // While one waits nothing is rolled.
         Assert.False(ZoneRules.RollBonus(ref odds, 10f, 5f, 1, 0f));
         Assert.Equal(10f, odds.rate);
-        odds.pending = false;
-        Assert.True(ZoneRules.RollBonus(ref odds, 10f, 5f, 1, 0f));
-        odds.pending = false;
-        Assert.False(ZoneRules.RollBonus(ref odds, 10f, 5f, 1, 0f));
-        Assert.Equal(2, odds.won);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(3, 3)]
+    public void ARunWinsAsManyBonusStagesAsTheZoneAllowsAndNoMore(int maxBonus, int won)
+    {
+        // Bug: the cap let one bonus stage more than the zone's count through.
+        var odds = new BonusOdds { rate = 10f };
+        for (var roll = 0; roll < 10; roll++)
+        {
+            ZoneRules.RollBonus(ref odds, 10f, 5f, maxBonus, 0f);
+            odds.pending = false;
+        }
+        Assert.Equal(won, odds.won);
     }
 
     [Theory]

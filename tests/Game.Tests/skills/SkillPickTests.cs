@@ -182,14 +182,15 @@ public sealed class SkillGrantTests : PickWorld
     }
 
     [Fact]
-    public void PicksOneAndTwoActAtOnceEveryTimeAndKeepNoPassive()
+    public void PicksOneAndTwoActWhenGivenAndAPickAgainMergesIntoTheHeldPassiveWithoutActingAgain()
     {
         pool.AddPassive(pool.getSkillDataById(1));
         pool.AddPassive(pool.getSkillDataById(1));
         pool.AddPassive(pool.getSkillDataById(2));
         Resolve();
-        Assert.Equal((2, 1), (runs[1], runs[2]));
-        Assert.Empty(HeldIds);
+        Assert.Equal((1, 1), (runs[1], runs[2]));
+        Assert.Equal(["1", "2"], HeldIds);
+        Assert.Equal(1, hero.entity.passiveContainer.listPassive!.Single(p => p.ID == "1").stack);
         Assert.Equal([1, 1, 2], creator.pickedSkillList.Select(p => p.data!.ID));
     }
 
@@ -232,6 +233,52 @@ public sealed class SkillPickViewTests : PickWorld
         view.SelectSkillClick(view.buttonSkills.First(c => c.data is { Isupgradable: false }));
         host.RunSeconds(0.5f);
         Assert.Contains("shop_offer_ad", Events);
+    }
+
+    [Fact]
+    public void TheAutomaticRerollDrawsAnewEveryHalfSecondOfRealTimeUntilItsCheckIsSet()
+    {
+        pool.choosedPathID = RunUpgradeRules.Ancient;
+        var openings = 0;
+        view.registerListener(EventID.ON_PAUSE, (_, _) => openings++);
+        view.StartRoutine(view.AutoReroll());
+        Assert.Equal(1, openings);
+        host.Step(3);
+        Assert.Equal(0f, GameTimeScale.heldScale);
+        host.RunSeconds(1.1f);
+        Assert.Equal(3, openings);
+        Assert.Equal("Rerolled", StateOf(view.skillPickPanel!));
+        // Each offer went back before the next draw: the one ANCIENT row is on show, none is lost.
+        Assert.Equal([8], Offer);
+        view.check = true;
+        host.RunSeconds(1f);
+        Assert.Equal(3, openings);
+    }
+
+    [Fact]
+    public void ACardFilledLaterShowsItsRowAMomentLater()
+    {
+        var card = view.buttonSkills[0];
+        card.iDText!.text = "";
+        view.StartRoutine(view.DelayLoadValueUiButtonSkill(card, Rows[3]));
+        Assert.Equal("", card.iDText.text);
+        host.RunSeconds(SkillPickView.CardFillDelay + 0.05f);
+        Assert.Equal("Skill 3", card.iDText.text);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADelayedNextWaveStartsTheStorysNextWaveOutsideTheTower(bool tower)
+    {
+        LevelMapConfigManager.instance = Game.Tests.Levels.LevelTestZones.Manager((1f, 1f));
+        if (tower) BrickController.instance = new BrickController();
+        LevelCreator.instance!.pickedSkill = true;
+        view.StartRoutine(view.DelayNextWave(0.4f));
+        host.RunSeconds(0.3f);
+        Assert.True(LevelCreator.instance.pickedSkill);
+        host.RunSeconds(0.2f);
+        Assert.Equal(tower, LevelCreator.instance.pickedSkill);
     }
 
     [Fact]

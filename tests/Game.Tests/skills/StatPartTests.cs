@@ -45,9 +45,9 @@ public sealed class StatPartTests : SkillWorld
         { EStat.HEAL_DROPCHANCE, 5f, 100, 5f, "HEAL_DROPCHANCE + 5%" },
         { EStat.BOSS_DAMAGE, 0.3f, 100, 0.3f, "BOSS_DAMAGE + 30%" },
         { EStat.NO_KNOCKDOWN, 1f, 100, 1f, null },
-        // Stats nothing changes show no text.
-        { EStat.DODGE, 0.2f, 100, float.NaN, null },
-        { EStat.GOLD, 0.2f, 100, float.NaN, null },
+        // Stats nothing changes still show their text.
+        { EStat.DODGE, 0.2f, 100, float.NaN, "DODGE + 20%" },
+        { EStat.GOLD, 0.2f, 100, float.NaN, "GOLD + 20%" },
     };
 
     [Theory]
@@ -103,14 +103,14 @@ public sealed class StatPartTests : SkillWorld
     {
         // name, part, atk, def, max hp, hp after the buffer, text
         { "original hp", () => new IncreaseOriginalStat { statIncrease = EStat.HP, increaseValue = 0.1f }, 100, 20, 660, 460, "HP + 10%" },
-        { "original atk changes nothing", () => new IncreaseOriginalStat { statIncrease = EStat.ATK, increaseValue = 0.1f }, 100, 20, 600, 400, null },
+        { "original atk changes nothing", () => new IncreaseOriginalStat { statIncrease = EStat.ATK, increaseValue = 0.1f }, 100, 20, 600, 400, "ATK + 10%" },
         { "stacking atk", () => new IncreaseStatStacking { statIncrease = EStat.ATK, increaseValue = 0.15f }, 115, 20, 600, 400, "ATK + 15%" },
         { "stacking def", () => new IncreaseStatStacking { statIncrease = EStat.DEF, increaseValue = 0.5f }, 100, 30, 600, 400, "DEF + 50%" },
         { "stacking hp", () => new IncreaseStatStacking { statIncrease = EStat.HP, increaseValue = 0.1f }, 100, 20, 650, 450, "HP + 10%" },
-        { "stacking crit changes nothing", () => new IncreaseStatStacking { statIncrease = EStat.CRITICAL_CHANCE, increaseValue = 5f }, 100, 20, 600, 400, null },
+        { "stacking crit changes nothing", () => new IncreaseStatStacking { statIncrease = EStat.CRITICAL_CHANCE, increaseValue = 5f }, 100, 20, 600, 400, "CRITICAL_CHANCE + 5%" },
         { "convert atk to def", () => new ConvertStat { convertStat = EStat.ATK, toStat = EStat.DEF, convertAmount = 0.2f }, 80, 24, 600, 400, "DEF + 20%/ATK - 20%" },
-        { "convert to a stat nothing changes", () => new ConvertStat { convertStat = EStat.ATK, toStat = EStat.GOLD, convertAmount = 0.2f }, 80, 20, 600, 400, "ATK - 20%" },
-        { "convert between stats nothing changes", () => new ConvertStat { convertStat = EStat.DODGE, toStat = EStat.GOLD, convertAmount = 0.2f }, 100, 20, 600, 400, null },
+        { "convert to a stat nothing changes", () => new ConvertStat { convertStat = EStat.ATK, toStat = EStat.GOLD, convertAmount = 0.2f }, 80, 20, 600, 400, "GOLD + 20%/ATK - 20%" },
+        { "convert between stats nothing changes", () => new ConvertStat { convertStat = EStat.DODGE, toStat = EStat.GOLD, convertAmount = 0.2f }, 100, 20, 600, 400, "GOLD + 20%/DODGE - 20%" },
     };
 
     [Theory]
@@ -123,6 +123,23 @@ public sealed class StatPartTests : SkillWorld
         Cast(part(), hero);
         Assert.True((atk, def, maxHp, hp) == (hero.entity.attackPower.atk, hero.entity.health.def, hero.entity.health.MaxHP, hero.hp), name);
         Assert.Equal(text == null ? [] : [text], BuffTexts());
+    }
+
+    public static TheoryData<string, Func<BaseSkill>, string> AnyOwnerCases => new()
+    {
+        { "original", () => new IncreaseOriginalStat { statIncrease = EStat.HP, increaseValue = 0.1f }, "HP + 10%" },
+        { "stacking", () => new IncreaseStatStacking { statIncrease = EStat.ATK, increaseValue = 0.15f }, "ATK + 15%" },
+        { "kill count", () => new IncreaseStatByKillCount { statIncrease = EStat.GOLD, increaseValue = 0.1f, countToActive = 1 }, "GOLD + 10%" },
+        { "convert", () => new ConvertStat { convertStat = EStat.ATK, toStat = EStat.DEF, convertAmount = 0.2f }, "DEF + 20%/ATK - 20%" },
+    };
+
+    [Theory]
+    [MemberData(nameof(AnyOwnerCases))]
+    public void TheBaseStackingKillCountAndConvertingPartsShowTheirTextOverAnEnemyToo(string name, Func<BaseSkill> part, string text)
+    {
+        var enemy = Enemy();
+        Cast(part(), enemy);
+        Assert.True(BuffTexts().SequenceEqual([text]), name);
     }
 
     [Theory]

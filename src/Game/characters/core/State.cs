@@ -54,16 +54,22 @@ public class State
     /// <summary>The attack window check; the hero's attack states run it before their own step.</summary>
     public virtual TaskStatus OnInputAttack()
     {
+        CheckAttackWindow();
+        return TaskStatus.Failure;
+    }
+
+    /// <summary>A buffered hero whose combo window has run out starts its combo again from the first step.</summary>
+    protected internal void CheckAttackWindow()
+    {
         var c = controller!;
         var buffer = c.buffer;
-        if (buffer == null || !buffer.isBuffer) return TaskStatus.Failure;
+        if (buffer == null || !buffer.isBuffer) return;
         if (c.curCombo > 0 && buffer.TimeExpire(c.curCombo - 1))
         {
             c.curCombo = 0;
             buffer.curStoredInput = 0;
         }
         buffer.timerExpired = false;
-        return TaskStatus.Failure;
     }
 
     /// <summary>Dashes while alive; handled either way.</summary>

@@ -5,7 +5,7 @@ namespace Game.Characters;
 /// flinches, and once it leaves, the enemy has no hit state any more: hits then play the hit clip without
 /// interrupting it. Shield points are lowered by damage resolution.
 /// </summary>
-public class EnemyHitBlockState : State
+public class EnemyHitBlockState : EnemyReelState
 {
     /// <summary>Seconds a block lasts.</summary>
     public float blockTime = 0.2f;
@@ -37,16 +37,4 @@ public class EnemyHitBlockState : State
         if (c.ShieldHP <= 0) c.beHitState = null;
         base.ExitState();
     }
-
-    public override TaskStatus OnHit(bool isBlock)
-    {
-        EnterState();
-        return TaskStatus.Success;
-    }
-
-    public override TaskStatus OnInputIdle() => TaskStatus.Failure;
-
-    public override TaskStatus OnInputMove() => TaskStatus.Failure;
-
-    public override TaskStatus OnInputSkill(int skillId) => TaskStatus.Failure;
 }

@@ -2,27 +2,24 @@ namespace Game.Characters;
 
 /// <summary>
 /// A reel that pays out: each hit drops the enemy's gold per hit into the run (with a coin burst), or a gem when it
-/// drops no gold and <see cref="dropGem"/> is set. Otherwise as <see cref="EnemyHitState"/>; with
+/// drops no gold and <see cref="dropGem"/> is set. Otherwise an <see cref="EnemyHitState"/>; with
 /// <see cref="moveWhileGetHit"/> the enemy keeps walking.
 /// </summary>
-public class EnemyHitDropItemState : State
+public class EnemyHitDropItemState : EnemyHitState
 {
     /// <summary>Gold per coin particle shown; smaller drops show two.</summary>
     public const int GoldPerParticle = 200;
 
-    /// <summary>Seconds of reeling left.</summary>
-    public float knockTime = 0.6f;
     /// <summary>The last drop visual.</summary>
     [NonSerialized] public GameObject? coin;
     [NonSerialized] public ParticleSystem? ps;
+    /// <summary>The last drop visual's main settings.</summary>
+    [NonSerialized] public ParticleSystem.MainModule main;
     public bool moveWhileGetHit;
     public bool dropGem;
 
-    public override void EnterState()
+    protected override void Reel()
     {
-        base.EnterState();
-        var c = controller!;
-        knockTime = c.beHitTime;
         var e = Entity;
         if (moveWhileGetHit)
         {
@@ -38,32 +35,14 @@ public class EnemyHitDropItemState : State
             if (gold != 0) DropGold(gold);
             else if (dropGem) DropGem(1);
         }
-        EnemyHitAnimation.Play(c);
-        if (!HealthAboveZero) DeathHandOff.SwitchTreeOff(c);
     }
-
-    public override void UpdateState(float deltaTime) => EnemyHitTimer.Step(this, ref knockTime);
-
-    public override void ExitState() => base.ExitState();
-
-    public override TaskStatus OnHit(bool isBlock)
-    {
-        EnterState();
-        return TaskStatus.Success;
-    }
-
-    public override TaskStatus OnInputIdle() => TaskStatus.Failure;
-
-    public override TaskStatus OnInputMove() => TaskStatus.Failure;
-
-    public override TaskStatus OnInputSkill(int skillId) => TaskStatus.Failure;
 
     /// <summary>Credits <paramref name="amount"/> gold to the run and shows a coin burst sized by it.</summary>
     public void DropGold(int amount)
     {
         var run = ResourceInGameManager.instance;
         if (run != null) run.totalGoldCollect += amount;
-        ShowBurst(GameSceneConfig.instance?.coin, amount);
+        ShowBurst(GameSceneConfig.instance?.coinPrefab, amount);
     }
 
     /// <summary>Credits <paramref name="amount"/> gems to the run and shows a gem burst.</summary>
@@ -71,7 +50,7 @@ public class EnemyHitDropItemState : State
     {
         var run = ResourceInGameManager.instance;
         if (run != null) run.totalGemCollect += amount;
-        ShowBurst(GameSceneConfig.instance?.gem, amount);
+        ShowBurst(GameSceneConfig.instance?.gemPrefab, amount);
     }
 
     /// <summary>Particles a drop of <paramref name="amount"/> shows: 2 up to 200, then one per 200.</summary>
@@ -86,7 +65,8 @@ public class EnemyHitDropItemState : State
         ps = coin != null ? coin.GetComponent<ParticleSystem>() : null;
         if (ps == null) return;
         ps.Clear();
-        ps.maxParticles = ParticlesFor(amount);
+        main = ps.main;
+        main.maxParticles = ParticlesFor(amount);
         ps.Play();
     }
 }

@@ -126,6 +126,15 @@ public static class HeroMotion
         return TaskStatus.Success;
     }
 
+    /// <summary>From the ground: the attack window check, then the ground combo while the hero lives.</summary>
+    public static TaskStatus AttackFromGround(State state)
+    {
+        state.CheckAttackWindow();
+        var c = state.controller!;
+        if (Alive(c)) c.ChangeState(c.attackState);
+        return TaskStatus.Success;
+    }
+
     public static void SetStopMove(StateMachineController c, bool value)
     {
         if (Entity(c) is { } e) e.isStopMove = value;

@@ -7,58 +7,26 @@ namespace Game.Characters;
 /// stop at its attack-complete event. After its first 0.3 s, landing ends the air attack (in the ground combo with a
 /// queued press), and the clip's end falls or stands the hero. An entry with no step left falls instead.
 /// </summary>
-public class PlayerAttackOnAir : State
+public class PlayerAttackOnAir : AirAttackState
 {
     /// <summary>Seconds after entry before the state checks anything.</summary>
     public const float SettleSeconds = 0.3f;
 
-    public ComboDataConfig? comboSet;
     public bool isProjectileCombo;
     /// <summary>The step after the last is a plunge; the clip's ground stomp is the air stomp.</summary>
     public bool isDeepAttack;
     /// <summary>Without a queued press the attack ends in a fall at the attack-complete event, to be continued from the fall.</summary>
     public bool lateComboBuffer;
 
-    [NonSerialized] public ComboDataConfig? combo;
-    public bool isPlunging;
-    public int currCombo;
-    /// <summary>The step whose timed events run; one ahead of the running step.</summary>
-    public int curComboExecuting;
-    public int curEvent;
-    public bool island;
-    public bool buffer;
-    public bool isAttack;
-    public float duration;
-
     [NonSerialized] bool reportedNoStep;
-
-    public override void InitState(StateMachineController owner)
-    {
-        base.InitState(owner);
-        combo = comboSet?.Clone() ?? new ComboDataConfig();
-        owner.airComboData = combo;
-    }
-
-    int Steps => combo!.combos.Count;
 
     void CheckPlungingAttack()
     {
         if (isDeepAttack) isPlunging = Steps > 1 && currCombo > Steps - 1;
     }
 
-    void CheckLanding()
-    {
-        var c = controller!;
-        if (!HeroMotion.OnGround(c)) return;
-        SetTrigger("EndJumpAttack");
-        if (island) return;
-        HeroMotion.PlaySound(c, AudioName.JumpEnd);
-        island = true;
-    }
-
     public override void EnterState()
     {
-        island = false;
         base.EnterState();
         var c = controller!;
         if (isDeepAttack && c.eventOnAnimation != null) c.eventOnAnimation.EarthStompFx = c.shootEvent?.airStompFx;
@@ -75,10 +43,7 @@ public class PlayerAttackOnAir : State
             NoStepLeft();
             return;
         }
-        if (Steps > 1) HeroMotion.SetVelocity(c, Vector2.zero);
-        HeroMotion.RemoveDash(c);
-        SetBool("Move", false);
-        c.forceOnEvent?.SetForceOnAirCombo(currCombo);
+        HoldForStep();
         if (isProjectileCombo)
         {
             c.shootEvent?.SetAirAngle();
@@ -182,14 +147,11 @@ public class PlayerAttackOnAir : State
         currCombo++;
     }
 
+    /// <summary>The step counters stay for a later continuation.</summary>
     public override void ExitState()
     {
-        var c = controller!;
         isPlunging = false;
-        HeroMotion.SetGravity(c, HeroMotion.Gravity);
-        buffer = false;
-        isAttack = false;
-        if (HeroMotion.Entity(c) is { } e) e.isAttackDone = false;
+        EndAttack();
     }
 
     public override TaskStatus OnInputAttack()
@@ -197,26 +159,6 @@ public class PlayerAttackOnAir : State
         if (!isPlunging && currCombo < Steps) buffer = true;
         return TaskStatus.Success;
     }
-
-    public override TaskStatus OnInputMoveLeft()
-    {
-        if (!isPlunging) HeroMotion.SteerLeft(controller!);
-        return TaskStatus.Success;
-    }
-
-    public override TaskStatus OnInputMoveRight()
-    {
-        if (!isPlunging) HeroMotion.SteerRight(controller!);
-        return TaskStatus.Success;
-    }
-
-    public override TaskStatus OnInputStopMove()
-    {
-        HeroMotion.SetDirection(controller!, 0f);
-        return TaskStatus.Success;
-    }
-
-    public override TaskStatus OnInputJump() => isPlunging ? TaskStatus.Success : HeroMotion.JumpOrDoubleJump(controller!);
 
     public override TaskStatus OnInputDash()
     {
@@ -228,11 +170,5 @@ public class PlayerAttackOnAir : State
     {
         if (!isPlunging && HeroMotion.Alive(controller!)) OnPlayerSkill(skillId);
         return TaskStatus.Success;
-    }
-
-    public override TaskStatus OnKnockDown()
-    {
-        base.OnKnockDown();
-        return TaskStatus.Failure;
     }
 }

@@ -6,54 +6,23 @@ namespace Game.Characters;
 /// first step's hold time, or from letting go and pressing again. After <see cref="minDuration"/> the clip's end
 /// falls or stands the hero; on the ground it is the ground combo at once.
 /// </summary>
-public class PlayerAttackOnAirBase : State
+public class PlayerAttackOnAirBase : AirAttackState
 {
-    public ComboDataConfig? comboSet;
     /// <summary>The next step comes from holding or re-pressing the button.</summary>
     public bool isHoldingCombo;
-    /// <summary>Steering, jump, dash and skills are ignored in this state.</summary>
-    public bool isPlunging;
     /// <summary>Seconds before the state checks for the end of its clip.</summary>
     public float minDuration;
 
-    [NonSerialized] public ComboDataConfig? combo;
-    public float duration;
     public float holdAttackTime;
     public bool releaseAttack;
-    public int currCombo;
-    public int curComboExecuting;
-    public int curEvent;
-    public bool island;
-    public bool buffer;
-    public bool isAttack;
 
     /// <summary>Hold time after an early release, so the hold check waits for the next press instead.</summary>
     const float ReleasedHold = 10f;
 
-    public override void InitState(StateMachineController owner)
-    {
-        base.InitState(owner);
-        combo = comboSet?.Clone() ?? new ComboDataConfig();
-        owner.airComboData = combo;
-    }
-
-    protected int Steps => combo!.combos.Count;
-
     protected bool StepLeft => currCombo < Steps;
-
-    void CheckLanding()
-    {
-        var c = controller!;
-        if (!HeroMotion.OnGround(c)) return;
-        SetTrigger("EndJumpAttack");
-        if (island) return;
-        HeroMotion.PlaySound(c, AudioName.JumpEnd);
-        island = true;
-    }
 
     public override void EnterState()
     {
-        island = false;
         base.EnterState();
         var c = controller!;
         duration = minDuration;
@@ -71,10 +40,7 @@ public class PlayerAttackOnAirBase : State
             c.ChangeState(c.jumpFallState);
             return;
         }
-        if (Steps > 1) HeroMotion.SetVelocity(c, Vector2.zero);
-        HeroMotion.RemoveDash(c);
-        SetBool("Move", false);
-        c.forceOnEvent?.SetForceOnAirCombo(currCombo);
+        HoldForStep();
         ComboSteps.StartEventOnCombo(combo!, timeCounter);
         ComboSteps.Cast(combo!, currCombo, HeroMotion.Entity(c));
         currCombo++;
@@ -149,13 +115,9 @@ public class PlayerAttackOnAirBase : State
 
     public override void ExitState()
     {
-        var c = controller!;
         releaseAttack = false;
         curComboExecuting = 0;
-        HeroMotion.SetGravity(c, HeroMotion.Gravity);
-        buffer = false;
-        isAttack = false;
-        if (HeroMotion.Entity(c) is { } e) e.isAttackDone = false;
+        EndAttack();
     }
 
     public override TaskStatus OnInputAttack()
@@ -163,26 +125,6 @@ public class PlayerAttackOnAirBase : State
         if (isHoldingCombo || (isAttack && currCombo < Steps - 1)) buffer = true;
         return TaskStatus.Success;
     }
-
-    public override TaskStatus OnInputMoveLeft()
-    {
-        if (!isPlunging) HeroMotion.SteerLeft(controller!);
-        return TaskStatus.Success;
-    }
-
-    public override TaskStatus OnInputMoveRight()
-    {
-        if (!isPlunging) HeroMotion.SteerRight(controller!);
-        return TaskStatus.Success;
-    }
-
-    public override TaskStatus OnInputStopMove()
-    {
-        HeroMotion.SetDirection(controller!, 0f);
-        return TaskStatus.Success;
-    }
-
-    public override TaskStatus OnInputJump() => isPlunging ? TaskStatus.Success : HeroMotion.JumpOrDoubleJump(controller!);
 
     /// <summary>Dashes, then runs this state's exit step, so the dash keeps the normal gravity.</summary>
     public override TaskStatus OnInputDash()
@@ -199,11 +141,5 @@ public class PlayerAttackOnAirBase : State
         ExitState();
         OnPlayerSkill(skillId);
         return TaskStatus.Success;
-    }
-
-    public override TaskStatus OnKnockDown()
-    {
-        base.OnKnockDown();
-        return TaskStatus.Failure;
     }
 }

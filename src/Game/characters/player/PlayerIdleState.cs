@@ -51,15 +51,7 @@ public class PlayerIdleState : IdleState
         return TaskStatus.Success;
     }
 
-    public override TaskStatus OnInputAttack()
-    {
-        base.OnInputAttack();
-        var c = controller!;
-        if (HeroMotion.Alive(c)) c.ChangeState(c.attackState);
-        return TaskStatus.Success;
-    }
-
-    public override TaskStatus OnInputDash() => base.OnInputDash();
+    public override TaskStatus OnInputAttack() => HeroMotion.AttackFromGround(this);
 
     public override TaskStatus OnInputSkill(int skillId) => HeroMotion.CastIfAlive(this, skillId);
 

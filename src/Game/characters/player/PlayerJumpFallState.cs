@@ -5,8 +5,8 @@ namespace Game.Characters;
 /// <summary>
 /// The hero falls, steering as it goes (letting go stops it sideways). On landing its air dash is ready again; a
 /// jump pressed just before landing jumps again at once, otherwise the landing plays and, 0.3 s later, the hero
-/// stands or runs on. Before landing it double-jumps, attacks in the air or dashes; after landing it jumps,
-/// attacks or runs at once.
+/// stands or runs on (steering during the landing makes it run). Before landing it double-jumps, attacks in the air
+/// or dashes; after landing it jumps or attacks at once.
 /// </summary>
 public class PlayerJumpFallState : State
 {
@@ -98,13 +98,8 @@ public class PlayerJumpFallState : State
         var c = controller!;
         if (!HeroMotion.Alive(c)) return TaskStatus.Success;
         HeroMotion.SteerKeepingSpeed(c, x);
+        // Landed, the hero runs on when the landing has played.
         isMove = true;
-        // Landed: run on at once rather than after the landing, so steering answers straight away.
-        if (isEnd)
-        {
-            c.ChangeState(c.moveState);
-            HeroMotion.SetDirection(c, x);
-        }
         return TaskStatus.Success;
     }
 

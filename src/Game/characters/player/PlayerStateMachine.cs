@@ -111,29 +111,10 @@ public partial class PlayerStateMachine : StateMachineController
         if (boundInput == null && InputManager.instance != null) SetUpInput();
         frameInput++;
         // Set back to a count that still lets presses through: setting it to the gate itself would drop a press
-        // now and then, at random, after a quiet moment.
+        // that lands on the frame after the set-back, one press in every few dozen after a quiet moment.
         if (frameInput >= maxFrameInterval) frameInput = maxFrameInput + 1;
         UpdatePlatforms();
         currentState?.UpdateState(Time.deltaTime);
-        GripTheGround(Time.deltaTime);
-    }
-
-    /// <summary>Units per second the hero's sideways speed loses each second while it stands held on the ground.</summary>
-    public const float GroundGrip = 14f;
-
-    /// <summary>
-    /// The body has no friction, so that it slides down walls instead of hanging on them; standing held on the
-    /// ground (after a push, a knock-back or a lunge), it comes to rest as friction would bring it.
-    /// </summary>
-    void GripTheGround(float deltaTime)
-    {
-        var e = Entity;
-        if (e is not { isEnabled: true, isStopMove: true } || (e.hasDash && e.dash.duration > 0f) || !HeroMotion.OnGround(this)) return;
-        if (HeroMotion.Body(this) is not { isKinematic: false } body) return;
-        var v = body.velocity;
-        if (v.x == 0f) return;
-        var slower = MathF.Max(0f, MathF.Abs(v.x) - GroundGrip * deltaTime);
-        body.velocity = new Vector2(MathF.Sign(v.x) * slower, v.y);
     }
 
     /// <summary>
@@ -151,8 +132,6 @@ public partial class PlayerStateMachine : StateMachineController
             }
             return;
         }
-        // A clip's hit window belongs to the state that played it.
-        isHit = false;
         Enter(newState);
     }
 

@@ -27,27 +27,11 @@ public class ComboDataConfig : BaseSkillConfig
         var copy = (AttackDataConfig)step.Clone();
         copy.entity = null;
         copy.victim = null;
-        copy.info = CopyOf(step.info);
+        copy.info = step.info.Copy();
         copy.eventOnCombo = new List<IComboOnEvent>(step.eventOnCombo.Count);
         foreach (var e in step.eventOnCombo) copy.eventOnCombo.Add(e is ICloneable c ? (IComboOnEvent)c.Clone() : e);
         return copy;
     }
-
-    static AttackInfo CopyOf(AttackInfo a) => new()
-    {
-        nameAnimation = a.nameAnimation,
-        rawDamage = a.rawDamage,
-        isSkillSource = a.isSkillSource,
-        damagescale = a.damagescale,
-        damageType = new List<DamageType>(a.damageType),
-        attackType = a.attackType,
-        critChance = a.critChance,
-        critMultiplier = a.critMultiplier,
-        knockBackForce = a.knockBackForce,
-        knockUpForce = a.knockUpForce,
-        isKnockDownAttack = a.isKnockDownAttack,
-        fxSet = a.fxSet,
-    };
 
     /// <summary>Every step's hits play <paramref name="fx"/>.</summary>
     public void ChangeImpactFx(HitFXSetConfig? fx)

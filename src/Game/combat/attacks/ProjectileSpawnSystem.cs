@@ -161,16 +161,14 @@ public sealed class ProjectileSpawnSystem(Contexts contexts) : CombatReactiveSys
     /// <summary>
     /// Arms every active hit box of the projectile afresh for this shooter (<see cref="DamageCollider.Arm"/>): the
     /// shooter as its source, and, when the box carries no attack of its own (scale 0), the launcher's attack and the
-    /// shooter's weapon effect lists. The source is the launcher's when it names one (a caster's stand-in shooting
-    /// for it), else the shooter.
+    /// shooter's weapon effect lists. A stand-in that shoots for a caster carries the caster's attack itself.
     /// </summary>
     void Arm(GameObject projectile, GameEntity shooter, ProjectTileLauncherComponent launcher)
     {
         colliders.Clear();
         projectile.GetComponentsInChildren(false, colliders);
         var weapon = shooter.hasEffectWeapon ? shooter.effectWeapon : null;
-        var source = launcher.source is { isEnabled: true } named ? named : shooter;
-        for (var i = 0; i < colliders.Count; i++) colliders[i].Arm(source, launcher.attackInfo, weapon);
+        for (var i = 0; i < colliders.Count; i++) colliders[i].Arm(shooter, launcher.attackInfo, weapon);
         colliders.Clear();
     }
 }

@@ -109,7 +109,7 @@ public class Cyclone : ProjectileDamageCollider
         if (attack == null) return;
         armedAttack = attack;
         lifting ??= new AttackInfo();
-        CopyAttack(attack, lifting);
+        attack.CopyTo(lifting);
         lifting.knockUpForce = cycloneUpForce;
         attackInfo = lifting;
     }
@@ -139,22 +139,5 @@ public class Cyclone : ProjectileDamageCollider
         }
         nextAt = -1f;
         ShotOwners.Release(gameObject);
-    }
-
-    static void CopyAttack(AttackInfo from, AttackInfo to)
-    {
-        to.nameAnimation = from.nameAnimation;
-        to.rawDamage = from.rawDamage;
-        to.isSkillSource = from.isSkillSource;
-        to.damagescale = from.damagescale;
-        // Shared, read only: the hit never changes the list of damage kinds.
-        to.damageType = from.damageType;
-        to.attackType = from.attackType;
-        to.critChance = from.critChance;
-        to.critMultiplier = from.critMultiplier;
-        to.knockBackForce = from.knockBackForce;
-        to.knockUpForce = from.knockUpForce;
-        to.isKnockDownAttack = from.isKnockDownAttack;
-        to.fxSet = from.fxSet;
     }
 }

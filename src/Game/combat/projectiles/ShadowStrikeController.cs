@@ -4,8 +4,8 @@ namespace Game.Combat;
 /// Calls <see cref="numberOfProjectile"/> strikes down, <see cref="timeBetweenAttack"/> apart, the first at once:
 /// each on the first enemy within <see cref="range"/> that the physics query returns (at its owner's centre when
 /// there is none), spawned through the owner's launcher at its world launch point; a second after the last it goes
-/// back to the pool. The strikes act in the name of the caster (<see cref="source"/>, else the source its own hit
-/// box was armed with) with its attack (<see cref="info"/>, else that box's attack).
+/// back to the pool. The strikes act in the owner's name with the attack its own hit box was armed with, and the
+/// owner strikes with the attack power of the caster that box names.
 /// </summary>
 public class ShadowStrikeController : Behaviour
 {
@@ -15,7 +15,7 @@ public class ShadowStrikeController : Behaviour
     /// <summary>The object's link; its entity carries the launcher and the world launch point.</summary>
     public ComponentManager? component;
 
-    /// <summary>The strikes' attack; none takes the armed hit box's.</summary>
+    /// <summary>Not read: the strikes take the armed hit box's attack.</summary>
     public AttackInfo? info;
 
     public List<int> randomDirection = new();
@@ -33,7 +33,7 @@ public class ShadowStrikeController : Behaviour
     public int storedDirection;
     public float timeBetweenAttack;
 
-    /// <summary>The caster; none takes the armed hit box's source.</summary>
+    /// <summary>Not read: the caster is the armed hit box's source.</summary>
     public GameEntity? source;
 
     public List<int> usedDirection = new();
@@ -85,13 +85,11 @@ public class ShadowStrikeController : Behaviour
         hit = Physics2D.OverlapCircle(transform.position, range, enemy);
         var centre = ShotOwners.CentreOf(e);
         point.position = hit != null ? hit.transform.position : centre != null ? centre.position : transform.position;
-        if (e.hasProjectTileLauncher)
+        // The owner's own entity has no attack: without the caster's, its strikes would hit for nothing.
+        if (armedBox != null)
         {
-            var launcher = e.projectTileLauncher;
-            var caster = source ?? (armedBox != null ? armedBox.source : null);
-            var attack = info ?? (armedBox != null ? armedBox.attackInfo : null);
-            if (caster is { isEnabled: true }) launcher.source = caster;
-            if (attack != null) launcher.attackInfo = attack;
+            ShotOwners.LendAttack(e, armedBox.source);
+            if (e.hasProjectTileLauncher && armedBox.attackInfo != null) e.projectTileLauncher.attackInfo = armedBox.attackInfo;
         }
         var at = ShotSource.PositionOf(point);
         ProjectileShots.Queue(e, at, at, 1, true, ShotSource.Fixed(Vector3.zero), false, prefab);

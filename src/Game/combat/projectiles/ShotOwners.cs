@@ -35,6 +35,24 @@ public static class ShotOwners
         character is { isEnabled: true, hasHealth: true } && character.health.HP is { } hp && !hp.IsDisposed && hp.Value > 0;
 
     /// <summary>
+    /// <paramref name="standIn"/> (an object that shoots in its own name for someone) takes <paramref name="caster"/>'s
+    /// attack power and critical stats, so its shots hit as hard as the caster's would. A caster without an attack
+    /// power lends nothing.
+    /// </summary>
+    public static void LendAttack(GameEntity? standIn, GameEntity? caster)
+    {
+        if (standIn is not { isEnabled: true } || caster is not { isEnabled: true, hasAttackPower: true } || ReferenceEquals(standIn, caster)) return;
+        var p = caster.attackPower;
+        standIn.ReplaceAttackPower(p.atk, p.bonusDamageToBoss, p.magicDamage, p.speed, p.bonusPassiveDamage, p.identity, p.burnDamage,
+            p.frostDamage, p.electrocuteDamage, p.fireDamage, p.iceDamage, p.lightingDamage);
+        if (caster.hasCritEffect)
+        {
+            var c = caster.critEffect;
+            standIn.ReplaceCritEffect(c.chance, c.multiplier, c.skillChance, c.skillMultiplier);
+        }
+    }
+
+    /// <summary>
     /// Sends a shot back to the object pool now, unless it is already switched off: handing back an object lying in
     /// the pool would destroy it there.
     /// </summary>

@@ -122,19 +122,42 @@ public class BlurImageScript : Behaviour
 }
 
 /// <summary>
-/// The lighting composite's set-up: a screen-sized render texture with a depth buffer for the lighting camera. The
-/// engine's cameras neither draw into textures nor post-process their frame yet, so the frame is left as it is.
+/// The lighting composite, on the camera whose picture it lights: on its first frame the lighting camera starts
+/// drawing into a render texture of the screen's size (with a depth buffer), which <see cref="ScreenMat"/> gets as
+/// "_RenderTexture"; every frame the camera's picture goes to the screen through <see cref="ScreenMat"/> (as it is
+/// when there is none).
 /// </summary>
-public class LightingRenderTexture : Behaviour
+public class LightingRenderTexture : Behaviour, IImageEffect
 {
     public Material? ScreenMat;
     public Camera? lightingCam;
     [NonSerialized] public RenderTexture? rt;
+    [NonSerialized] Camera? own;
+
+    public override void OnEnable()
+    {
+        own = GetComponent<Camera>();
+        own?.AddImageEffect(this);
+    }
+
+    public override void OnDisable() => own?.RemoveImageEffect(this);
 
     public override void Start()
     {
         rt = new RenderTexture(Math.Max(1, Screen.width), Math.Max(1, Screen.height), 24) { name = "Lighting" };
+        if (lightingCam != null) lightingCam.targetTexture = rt;
+        ScreenMat?.SetRenderTexture(ShaderProperties.RenderTexture, rt);
     }
 
-    public override void OnDestroy() => rt?.Release();
+    public void OnRenderImage(RenderTexture source, RenderTexture? destination)
+    {
+        if (ScreenMat != null) Graphics.Blit(source, destination, ScreenMat);
+        else Graphics.Blit(source, destination);
+    }
+
+    public override void OnDestroy()
+    {
+        if (lightingCam != null && ReferenceEquals(lightingCam.targetTexture, rt)) lightingCam.targetTexture = null;
+        rt?.Release();
+    }
 }

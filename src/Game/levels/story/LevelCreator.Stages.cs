@@ -4,11 +4,17 @@ namespace Game.Levels;
 
 public sealed partial class LevelCreator
 {
-    /// <summary>Leaves the cleared stage (the hero walked into the portal): saves the run and starts the change to the next stage.</summary>
+    /// <summary>
+    /// Leaves the cleared stage (the hero walked into the portal): saves the run and starts the change to the next
+    /// stage. Outside the gameplay tutorial a stage that is not cleared is not left.
+    /// </summary>
     public void nextArena()
     {
         var zone = Zone;
         if (zone == null) return;
+        // The portal stays on once opened: a stage played on the same map must not end when the hero reaches it
+        // again (its level would be released a second time and the run could never be won).
+        if (!zone.tutorialRunning && !waitingForPortal) return;
         if (InputManager.instance != null) InputManager.instance.autoMove = true;
         map?.ClosePerkPath();
         Hud("Hide");

@@ -30,15 +30,14 @@ public sealed partial class LevelCreator
         progress.hero_name = HeroCreator.instance?.heroname;
         var mode = (int)Mode;
         DataManager.Instance.FireBaseDataManager.SetHighestWave(progress.indexArena, mode, zone.clearedStage);
-        progress.node = RunFlowRules.Node(mode, progress.indexArena, curStage);
+        // The release takes a new stage's number a moment later; this level's reports (and the stage's win) already
+        // name that stage.
+        var stage = RunFlowRules.StageStarting(curStage, zone.clearedStage, zone.isInBonusLevel);
+        progress.node = RunFlowRules.Node(mode, progress.indexArena, stage);
         progress.arena = RunFlowRules.Arena(mode, progress.indexArena);
-        progress.wave = curStage;
+        progress.wave = stage;
         progress.DelayLoadHeroData();
-        if (startDue)
-        {
-            progress.node = RunFlowRules.Node(mode, progress.indexArena, curStage + 1);
-            FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.progress_start_arena, 0f);
-        }
+        if (startDue) FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.progress_start_arena, 0f);
         // The try counter counts the tries of the node whose pass is reported: normal, arena 1, stage 5.
         if (RunFlowRules.AtMarketingNode(zone.currentZone, zone.hard, zone.clearedStage))
             DataManager.Instance.FireBaseDataManager.try_pass_node_000105++;
@@ -60,7 +59,7 @@ public sealed partial class LevelCreator
             yield return Wait03;
             curStage = zone.clearedStage;
             PopUpManager.instance?.ShowNextWave(0);
-            if (ResourceInGameManager.instance != null) ResourceInGameManager.instance.maxHpDropCount = RunResourceRules.HeartCapPerStage;
+            if (ResourceInGameManager.instance != null) ResourceInGameManager.instance.maxHpDropCount = RunResourceRules.RunHeartCap;
         }
         zone.RunNextWave();
     }
@@ -113,12 +112,6 @@ public sealed partial class LevelCreator
     public void EndWave()
     {
         var zone = Zone!;
-        if (zone.clearedStage != curStage && RunFlowRules.AtMarketingNode(zone.currentZone, zone.hard, zone.clearedStage)
-            && !PlayerPrefs.HasKey(MarketingPassKey))
-        {
-            PlayerPrefs.SetInt(MarketingPassKey, 1);
-            FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.marketing_pass_node_000105, 0f);
-        }
         GameSessionManager.instance?.setPassOpen(0);
         if (zone.currentLevel < zone.levelCount)
         {
@@ -131,6 +124,18 @@ public sealed partial class LevelCreator
 
     /// <summary>The preference that keeps the marketing pass event to once per installation.</summary>
     public const string MarketingPassKey = "pass_node_000105";
+
+    /// <summary>
+    /// The marketing report of the node whose tries are counted (normal, arena 1, stage 5), once per installation, when
+    /// that stage is cleared. Checked at the clear itself: before, the check ran ahead of it and only a death counted
+    /// after the clear of the stage before could send it.
+    /// </summary>
+    void ReportMarketingPass(LevelMapConfigManager zone)
+    {
+        if (!RunFlowRules.AtMarketingNode(zone.currentZone, zone.hard, zone.clearedStage) || PlayerPrefs.HasKey(MarketingPassKey)) return;
+        PlayerPrefs.SetInt(MarketingPassKey, 1);
+        FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.marketing_pass_node_000105, 0f);
+    }
 
     /// <summary>Starts the next level, or at a stage's last level (once none is alive) opens the wall and the perk path.</summary>
     public void ContinueGame()
@@ -158,6 +163,7 @@ public sealed partial class LevelCreator
         if (currEnemyCount > 0) return;
         waitingForPortal = true;
         PopUpManager.instance?.goTab?.SetActive(true);
+        if (!zone.isInBonusLevel) ReportMarketingPass(zone);
         zone.clearedStage++;
         zone.curWavePerStage = 0;
         zone.stageOpenWallLevelIndex++;

@@ -148,10 +148,11 @@ public sealed partial class LevelMapConfigManager : Behaviour
         currentMapTutorial = 0;
     }
 
-    /// <summary>Drops the zone data when the game scene is left.</summary>
+    /// <summary>Drops the zone data when the game scene is left, and lets the registry forget the tables and maps it served.</summary>
     public void ReleaseDataZone()
     {
         currentZoneData = null;
         if (zoneDatas.Count > 0) zoneDatas[0] = null;
+        Resources.UnloadUnusedAssets();
     }
 }

@@ -29,7 +29,7 @@ public sealed class ResourceInGameManager : Behaviour
     /// <summary>The run's own heart chance (per cent); raised by the heal-drop-chance stat.</summary>
     public float hpDropChance;
     /// <summary>Hearts the run's own chance may drop; set again at each new stage.</summary>
-    public int maxHpDropCount = RunResourceRules.HeartCapPerStage;
+    public int maxHpDropCount = RunResourceRules.RunHeartCap;
     /// <summary>Hearts dropped under the run's own chance in this run.</summary>
     public int currHpDropCount;
 
@@ -80,7 +80,7 @@ public sealed class ResourceInGameManager : Behaviour
         if (!IsAlive(instance)) instance = SceneSingletons.Hold(this, static () => instance = null);
         if (GameSessionManager.instance is { manualQuit: false }) RestoreFromSavedRun();
         hpDropChance = 0f;
-        maxHpDropCount = RunResourceRules.HeartCapPerStage;
+        maxHpDropCount = RunResourceRules.RunHeartCap;
         expNeedToLevelUp = ExpNeeded(0);
         UpdateExpStatus();
     }
@@ -124,9 +124,9 @@ public sealed class ResourceInGameManager : Behaviour
         var roll = RunResourceRules.RollHeart(hpDropChance, currHpDropCount, maxHpDropCount, dropChance, GameRandom.Range(0f, 99f));
         if (roll.counts) currHpDropCount++;
         if (!roll.drops) return;
-        var heart = GameSceneConfig.instance?.heart;
+        var heart = GameSceneConfig.instance?.heartPrefab;
         if (heart == null) return;
-        var coin = GameSceneConfig.instance?.coin;
+        var coin = GameSceneConfig.instance?.coinPrefab;
         ObjectPool.Spawn(heart, new Vector3(position_x, position_y, 0f), coin != null ? coin.transform.rotationZ : 0f);
     }
 

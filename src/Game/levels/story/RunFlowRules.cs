@@ -56,6 +56,13 @@ public static class RunFlowRules
         return false;
     }
 
+    /// <summary>
+    /// The stage a level start belongs to: the stage cleared last plus one (<paramref name="clearedStage"/>) when
+    /// the level opens a new stage, else the stage on show; a bonus stage counts as the stage on show.
+    /// </summary>
+    public static int StageStarting(int stageOnShow, int clearedStage, bool inBonusStage) =>
+        !inBonusStage && clearedStage != stageOnShow ? clearedStage : stageOnShow;
+
     /// <summary>The analytics node "MM_AA_SS" of a mode, an arena and a stage, each at least two digits.</summary>
     public static string Node(int mode, int arena, int stage) =>
         FireBaseProgressData.calculateNumber(mode) + "_" + FireBaseProgressData.calculateNumber(arena) + "_" + FireBaseProgressData.calculateNumber(stage);

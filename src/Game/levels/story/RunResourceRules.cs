@@ -18,8 +18,11 @@ public readonly record struct HeartRoll(bool drops, bool counts);
 /// <summary>What a story run gathers: the drops of a death, the hearts, the in-run level-ups and the rewards of an arena clear.</summary>
 public static class RunResourceRules
 {
-    /// <summary>Hearts the run's own chance may drop in a stage.</summary>
-    public const int HeartCapPerStage = 2;
+    /// <summary>
+    /// Hearts the run's own chance may drop in the whole run: each new stage sets the cap again to this, but the
+    /// hearts it gave are counted for the run, so the cap is reached once.
+    /// </summary>
+    public const int RunHeartCap = 2;
 
     /// <summary>Adds a death's gold (by the gold scale) and crystals (by the crystal scale) to the totals.</summary>
     public static void CollectDrops(ref RunTotals totals, float goldScale, float crystalScale, int gold, int weapon, int armor, int ring, int necklace)

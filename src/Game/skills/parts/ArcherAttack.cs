@@ -13,5 +13,5 @@ public class ArcherAttack : BaseSkill
         if (entity is { isEnabled: true } owner) SkillRequests.AttackStart(owner, info);
     }
 
-    protected override void CopyOwned() => info = SkillRequests.Copy(info);
+    protected override void CopyOwned() => info = info.Copy();
 }

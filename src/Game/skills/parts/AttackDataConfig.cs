@@ -45,7 +45,7 @@ public class AttackDataConfig : BaseSkill
 
     protected override void CopyOwned()
     {
-        info = SkillRequests.Copy(info);
+        info = info.Copy();
         eventOnCombo = new List<IComboOnEvent>(eventOnCombo);
     }
 }

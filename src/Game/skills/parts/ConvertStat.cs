@@ -2,7 +2,7 @@ namespace Game.Skills;
 
 /// <summary>
 /// Moves a share of one stat into another, each side measured on its own base (only attack and defence change);
-/// the text names the sides that changed.
+/// the text names both sides, also when nothing changed.
 /// </summary>
 public class ConvertStat : BaseSkill
 {
@@ -19,27 +19,25 @@ public class ConvertStat : BaseSkill
     {
         if (entity is not { isEnabled: true } owner) return TaskStatus.Success;
         var a = convertAmount;
-        var lost = Change(owner, convertStat, -a);
-        var gained = Change(owner, toStat, a);
-        if (lost && gained) SkillEffects.BuffText(owner, StatText.Convert(toStat, convertStat, a));
-        else if (gained) SkillEffects.BuffText(owner, StatText.Increase(toStat, a));
-        else if (lost) SkillEffects.BuffText(owner, StatText.Decrease(convertStat, a));
+        Change(owner, convertStat, -a);
+        Change(owner, toStat, a);
+        SkillEffects.BuffText(owner, StatText.Convert(toStat, convertStat, a));
         return TaskStatus.Success;
     }
 
-    static bool Change(GameEntity owner, EStat stat, float v)
+    static void Change(GameEntity owner, EStat stat, float v)
     {
-        if (!owner.hasBaseStats) return false;
+        if (!owner.hasBaseStats) return;
         switch (stat)
         {
             case EStat.DEF when owner.hasHealth:
                 owner.health.def += Sign(v) * SkillEffects.Part(MathF.Abs(v), owner.baseStats.baseDefense);
-                return true;
+                return;
             case EStat.ATK when owner.hasAttackPower:
                 owner.attackPower.atk += Sign(v) * SkillEffects.Part(MathF.Abs(v), owner.baseStats.baseAttack);
-                return true;
+                return;
             default:
-                return false;
+                return;
         }
     }
 

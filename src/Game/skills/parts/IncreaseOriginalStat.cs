@@ -2,7 +2,7 @@ namespace Game.Skills;
 
 /// <summary>
 /// Raises the base itself: only maximum health changes, from the current maximum, which becomes the new base
-/// together with the bonus. The buff text shows only for that change.
+/// together with the bonus. The buff text shows for every stat and every owner.
 /// </summary>
 public class IncreaseOriginalStat : BaseSkill
 {
@@ -13,15 +13,18 @@ public class IncreaseOriginalStat : BaseSkill
 
     public override TaskStatus OnUpdate()
     {
-        if (entity is not { isEnabled: true, hasHealth: true, hasBaseStats: true } owner || statIncrease != EStat.HP) return TaskStatus.Success;
+        if (entity is not { isEnabled: true } owner) return TaskStatus.Success;
         var v = increaseValue;
-        var stats = owner.baseStats;
-        stats.baseHealth = owner.health.MaxHP;
-        var bonus = SkillEffects.Part(v, stats.baseHealth);
-        owner.health.MaxHP += bonus;
-        stats.baseHealth += bonus;
-        if (bonus > 0) SkillEffects.Heal(owner, bonus);
-        else SkillEffects.SettleHealth(owner);
+        if (statIncrease == EStat.HP && owner is { hasHealth: true, hasBaseStats: true })
+        {
+            var stats = owner.baseStats;
+            stats.baseHealth = owner.health.MaxHP;
+            var bonus = SkillEffects.Part(v, stats.baseHealth);
+            owner.health.MaxHP += bonus;
+            stats.baseHealth += bonus;
+            if (bonus > 0) SkillEffects.Heal(owner, bonus);
+            else SkillEffects.SettleHealth(owner);
+        }
         SkillEffects.BuffText(owner, StatText.Signed(statIncrease, v));
         return TaskStatus.Success;
     }

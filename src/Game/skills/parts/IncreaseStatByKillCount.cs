@@ -3,7 +3,7 @@ namespace Game.Skills;
 /// <summary>
 /// Counts its runs (a passive on kills runs it with the killed enemy as victim) and on every
 /// <see cref="countToActive"/>-th adds a share of the base plus one point to attack, defence or maximum health,
-/// with the collect effect at the victim.
+/// with the collect effect at the victim and a buff text over the owner, whatever the stat.
 /// </summary>
 public class IncreaseStatByKillCount : BaseSkill
 {
@@ -27,8 +27,9 @@ public class IncreaseStatByKillCount : BaseSkill
         if (collectFx != null && victim is { isEnabled: true, hasCenterPoint: true } v && v.centerPoint.centerPoint is { } at && at != null)
             ObjectPool.Spawn(collectFx, at.position);
         curCount = 0;
-        if (entity is { isEnabled: true } owner && StatStacks.Add(owner, statIncrease, increaseValue, 1))
-            SkillEffects.BuffText(owner, StatText.Signed(statIncrease, increaseValue));
+        if (entity is not { isEnabled: true } owner) return TaskStatus.Success;
+        StatStacks.Add(owner, statIncrease, increaseValue, 1);
+        SkillEffects.BuffText(owner, StatText.Signed(statIncrease, increaseValue));
         return TaskStatus.Success;
     }
 }

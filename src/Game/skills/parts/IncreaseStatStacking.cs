@@ -1,6 +1,9 @@
 namespace Game.Skills;
 
-/// <summary>Adds a share of the base to the current attack, defence or maximum health, stacking with every earlier run.</summary>
+/// <summary>
+/// Adds a share of the base to the current attack, defence or maximum health, stacking with every earlier run; the
+/// buff text shows for every stat and every owner.
+/// </summary>
 public class IncreaseStatStacking : BaseSkill
 {
     public EStat statIncrease;
@@ -11,8 +14,8 @@ public class IncreaseStatStacking : BaseSkill
     public override TaskStatus OnUpdate()
     {
         if (entity is not { isEnabled: true } owner) return TaskStatus.Success;
-        if (StatStacks.Add(owner, statIncrease, increaseValue, 0))
-            SkillEffects.BuffText(owner, StatText.Signed(statIncrease, increaseValue));
+        StatStacks.Add(owner, statIncrease, increaseValue, 0);
+        SkillEffects.BuffText(owner, StatText.Signed(statIncrease, increaseValue));
         return TaskStatus.Success;
     }
 }

@@ -7,7 +7,7 @@ internal static class Pickups
     public static GameObject? Show(EStat resource, GameEntity owner, int particles)
     {
         var config = GameSceneConfig.instance;
-        var template = resource == EStat.GEM ? config?.gem : config?.coin;
+        var template = resource == EStat.GEM ? config?.gemPrefab : config?.coinPrefab;
         if (template == null || SkillOwner.Centre(owner) is not { } at) return null;
         var item = ObjectPool.Spawn(template, at.position, template.transform.rotationZ);
         if (item != null && item.GetComponent<ParticleSystem>() is { } ps)

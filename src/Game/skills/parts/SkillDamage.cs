@@ -11,5 +11,5 @@ public class SkillDamage : BaseSkill
         return TaskStatus.Success;
     }
 
-    protected override void CopyOwned() => info = SkillRequests.Copy(info);
+    protected override void CopyOwned() => info = info.Copy();
 }

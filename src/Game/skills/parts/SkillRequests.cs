@@ -37,21 +37,4 @@ internal sealed class SkillRequests
         info = null;
         Spare.Push(this);
     }
-
-    /// <summary>A copy of an attack with its own damage-kind list; the hit effects stay shared.</summary>
-    public static AttackInfo Copy(AttackInfo a) => new()
-    {
-        nameAnimation = a.nameAnimation,
-        rawDamage = a.rawDamage,
-        isSkillSource = a.isSkillSource,
-        damagescale = a.damagescale,
-        damageType = new List<DamageType>(a.damageType),
-        attackType = a.attackType,
-        critChance = a.critChance,
-        critMultiplier = a.critMultiplier,
-        knockBackForce = a.knockBackForce,
-        knockUpForce = a.knockUpForce,
-        isKnockDownAttack = a.isKnockDownAttack,
-        fxSet = a.fxSet,
-    };
 }

@@ -45,7 +45,6 @@ public class ArtifactManager : Behaviour
     /// <summary>A new artifact from the pool, which it leaves for the offer; none once the pool is spent.</summary>
     public ArtifactConfig? getRandomArtifact()
     {
-        GameRandom.InitState(GameSceneConfig.ReseedValue(GameRandom.Range(1000, 1000000), (int)Time.time));
         var drawn = ArtifactRules.Draw(artifactIndexs, showedArtifact, static n => GameRandom.Range(0, n));
         return drawn is { } i ? getArtifactById(i) : null;
     }

@@ -75,6 +75,20 @@ public sealed class ArtifactTests : SkillWorld
     }
 
     [Fact]
+    public void ADrawTakesOneNumberOfTheSharedRandomAndLeavesItsSeedAlone()
+    {
+        // Bug: each draw reseeded the shared random from the game's clock, so a seeded run lost its sequence.
+        Offer(6, 3);
+        GameRandom.InitState(1234);
+        var drawn = manager.getRandomArtifact();
+        var after = GameRandom.state;
+        GameRandom.InitState(1234);
+        var expected = GameRandom.Range(0, 6);
+        Assert.Equal(GameRandom.state, after);
+        Assert.Same(manager.artifactConfigs[expected], drawn);
+    }
+
+    [Fact]
     public void APickKeepsExactlyThatArtifactRefillsThePoolAndStartsTheRun()
     {
         Offer(6, 3);

@@ -15,7 +15,7 @@ internal static class AttackKit
     public static AttackInfo? Override(AttackInfo? template, SharedSkillCheckInfo? skill, bool withCrit = false)
     {
         if (template == null || skill == null) return template;
-        var copy = Copy(template);
+        var copy = template.Copy();
         if (skill.dmgMultiple > 0f) copy.damagescale = skill.dmgMultiple;
         if (skill.knockBackForce > 0f) copy.knockBackForce = skill.knockBackForce;
         if (withCrit && skill.critChance > 0f)
@@ -26,22 +26,6 @@ internal static class AttackKit
         return copy;
     }
 
-    /// <summary>A copy of <paramref name="a"/> with its own damage-kind list.</summary>
-    public static AttackInfo Copy(AttackInfo a) => new()
-    {
-        nameAnimation = a.nameAnimation,
-        rawDamage = a.rawDamage,
-        isSkillSource = a.isSkillSource,
-        damagescale = a.damagescale,
-        damageType = new List<DamageType>(a.damageType),
-        attackType = a.attackType,
-        critChance = a.critChance,
-        critMultiplier = a.critMultiplier,
-        knockBackForce = a.knockBackForce,
-        knockUpForce = a.knockUpForce,
-        isKnockDownAttack = a.isKnockDownAttack,
-        fxSet = a.fxSet,
-    };
 
     /// <summary>Every hit box in <paramref name="obj"/> and below it (switched off ones too) takes the attack and the caster.</summary>
     public static void ArmAll(GameObject? obj, AttackInfo? attack, GameEntity? caster)
