@@ -56,7 +56,7 @@ public static class LightingContent
 
     const int GlowSize = 32;
 
-    static Sprite? glow;
+    [ProcessState] static Sprite? glow;
 
     /// <summary>A white disc fading out in four steps from its middle, so the light keeps the pixel look.</summary>
     static Sprite Glow => glow ??= MakeGlow();

@@ -653,7 +653,7 @@ public sealed class ReviveView : Behaviour
     /// </summary>
     public void BackPanel()
     {
-        if (BrickController.instance != null)
+        if (GameServices.Current.RunMode == RunMode.Tower)
         {
             if (LevelCreatorModeLibrary.instance is { } tower && (tower.winEnemy || tower.loseMode) && tower.canvasGamePlay is { enabled: true })
                 rewardPaneButton?.Click();

@@ -444,7 +444,7 @@ public partial class SkillPickView : Behaviour
     public IEnumerator DelayNextWave(float timedelay)
     {
         yield return new WaitForSeconds(timedelay);
-        if (BrickController.instance == null) LevelCreator.instance?.NextWave();
+        if (GameServices.Current.RunMode != RunMode.Tower) LevelCreator.instance?.NextWave();
     }
 
     public void pauseByAndroid()
