@@ -9,7 +9,7 @@ using Game.World;
 namespace Content.Combat;
 
 /// <summary>
-/// "SkillShowcase" (<c>--scene SkillShowcase</c>): the stand-in arena with the mage casting the skills' projectiles
+/// "SkillShowcase" (<c>--scene SkillShowcase</c>): the sandbox arena with the mage casting the skills' projectiles
 /// one after another at the patrolling enemies, each named on screen while it flies: ice shards, an ember blade,
 /// a frost nova, a blizzard, chain lightning, thunder strikes, a fire burst, a meteor, a static field, a burning
 /// orb, a bomb, a spark, and a goblin's hook thrown back at the mage. "SkillShowcase.&lt;projectile&gt;" (say
@@ -68,7 +68,7 @@ public static class SkillShowcaseScene
 
     static void Build(int only)
     {
-        ArenaStandInScene.Build(withHud: false);
+        SandboxArena.Build(withHud: false);
         new GameObject("Skill showcase").AddComponent<SkillShowcase>().only = only;
     }
 }
@@ -109,7 +109,7 @@ public sealed class SkillShowcase : Behaviour, ICanvasLayer
         creator.hero?.GetComponent<ComponentManager>()?.DeleteCharacter();
         creator.CreateHero(SkillShowcaseScene.Hero);
         if (creator.hero == null) return;
-        creator.hero.transform.position = new Vector3(-4f, ArenaStandInScene.GroundY, 0f);
+        creator.hero.transform.position = new Vector3(-4f, SandboxArena.GroundY, 0f);
         CameraFollow.instance?.SetTarget(creator.hero);
         hero = creator.hero.GetComponent<ComponentManager>()?.entity;
         if (GameSceneConfig.instance is { } config && config.bounceCastMask.value == 0) config.bounceCastMask = GameLayers.GroundMask;
@@ -175,7 +175,7 @@ public sealed class SkillShowcase : Behaviour, ICanvasLayer
         var target = NearestEnemy();
         var from = HeroCentre;
         var at = target != null ? ShotOwners.CentreOf(target.entity)?.position ?? target.transform.position : from + new Vector3(5f, 0f, 0f);
-        var ground = new Vector3(at.x, ArenaStandInScene.GroundY, 0f);
+        var ground = new Vector3(at.x, SandboxArena.GroundY, 0f);
         var template = projectile == "hook" ? SkillProjectiles.Hook : SkillProjectiles.Get(projectile);
         switch (projectile)
         {
@@ -188,7 +188,7 @@ public sealed class SkillShowcase : Behaviour, ICanvasLayer
                 Shoot(template, ground, ground);
                 break;
             case SkillProjectiles.Meteor:
-                Shoot(template, new Vector3(at.x - 2.5f, ArenaStandInScene.GroundY + 8f, 0f), ground);
+                Shoot(template, new Vector3(at.x - 2.5f, SandboxArena.GroundY + 8f, 0f), ground);
                 break;
             case SkillProjectiles.FrostNova:
                 Shoot(template, from, from);

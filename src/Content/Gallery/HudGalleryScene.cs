@@ -35,10 +35,10 @@ public static class HudGalleryScene
     {
         GameScenes.Camera(ArtPalette.Get('N'), 6f);
         Camera.main!.transform.position = new Vector3(0f, 1.4f, 0f);
-        ArenaStandInScene.PlaceMap(ArtCatalog.Maps[0], 15, ArenaStandInScene.GroundY);
-        var boss = GameScenes.Place("Golem", SheetArt.Sprite(ArtCatalog.Enemy("boss_golem"), "idle"), new Vector3(3.5f, ArenaStandInScene.GroundY, 0f), "World", 10);
+        SandboxArena.PlaceMap(ArtCatalog.Maps[0], 15, SandboxArena.GroundY);
+        var boss = GameScenes.Place("Golem", SheetArt.Sprite(ArtCatalog.Enemy("boss_golem"), "idle"), new Vector3(3.5f, SandboxArena.GroundY, 0f), "World", 10);
         boss.GetComponent<SpriteRenderer>()!.flipX = true;
-        GameScenes.Place("Knight", GameArt.Portrait("knight"), new Vector3(-2f, ArenaStandInScene.GroundY, 0f), "World", 20);
+        GameScenes.Place("Knight", GameArt.Portrait("knight"), new Vector3(-2f, SandboxArena.GroundY, 0f), "World", 20);
         new GameObject("HeroCreator").AddComponent<HeroCreator>();
         var hud = GameHud.Build();
         var driver = new GameObject("HUD gallery").AddComponent<HudGalleryDriver>();

@@ -18,7 +18,7 @@ public static class CompanionsScene
 
     static void Build()
     {
-        ArenaStandInScene.Build();
+        SandboxArena.Build();
         new GameObject("Companions").AddComponent<CompanionsDemo>();
     }
 }

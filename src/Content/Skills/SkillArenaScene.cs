@@ -36,7 +36,7 @@ public static class SkillArenaScene
         Camera.main!.transform.position = new Vector3(0f, GroundY + 3.6f, 0f);
         GameLayers.Apply();
         // The forest arena's flat stretch around the origin, with its ground.
-        if (ArenaStandInScene.PlaceMap(ArtCatalog.Maps[0], 17, GroundY) is { } map) MapColliders.Build(map);
+        if (SandboxArena.PlaceMap(ArtCatalog.Maps[0], 17, GroundY) is { } map) MapColliders.Build(map);
 
         CharacterContent.FightingScene();
         SkillCatalogue.Add();
