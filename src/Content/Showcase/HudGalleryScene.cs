@@ -7,7 +7,7 @@ using Game.Skills;
 using Game.Ui;
 using Game.World;
 
-namespace Content.Gallery;
+namespace Content.Showcase;
 
 /// <summary>
 /// "HudGallery": the in-game HUD over the forest arena with every part showing at once, as a fight against a boss

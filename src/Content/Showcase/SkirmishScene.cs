@@ -1,7 +1,8 @@
 using Content.Scenes;
 using Engine;
+using Content.Characters;
 
-namespace Content.Characters;
+namespace Content.Showcase;
 
 /// <summary>
 /// "Skirmish1" to "Skirmish4" (<c>--scene Skirmish2</c>): the sandbox arena with three of the twelve enemy kinds

@@ -7,8 +7,9 @@ using Game.Combat;
 using Game.Data.Tables;
 using Game.Levels;
 using Game.World;
+using Content.Characters;
 
-namespace Content.Characters;
+namespace Content.Showcase;
 
 /// <summary>
 /// "HeroShowcase" (<c>--scene HeroShowcase</c>): each hero in turn plays its moves through the on-screen controls

@@ -5,8 +5,9 @@ using Game.Characters;
 using Game.Combat;
 using Game.Effects;
 using Game.World;
+using Content.Combat;
 
-namespace Content.Combat;
+namespace Content.Showcase;
 
 /// <summary>
 /// "SkillShowcase" (<c>--scene SkillShowcase</c>): the sandbox arena with the mage casting the skills' projectiles

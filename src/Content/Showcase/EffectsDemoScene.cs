@@ -1,7 +1,8 @@
 using Content.Scenes;
 using Engine;
+using Content.Effects;
 
-namespace Content.Effects;
+namespace Content.Showcase;
 
 /// <summary>
 /// "EffectsDemo": the sandbox arena with a hero that fights by itself, to watch the effects: each landed blow
@@ -44,7 +45,7 @@ public sealed class EffectsDemoDriver : Behaviour
         var hero = Game.World.HeroCreator.instance?.hero;
         if (!started && arena != null && hero != null)
         {
-            hero.AddComponent<Characters.HeroAutoPlay>();
+            hero.AddComponent<HeroAutoPlay>();
             started = true;
             foreach (var enemy in arena.enemies)
                 if (enemy != null && enemy.entity is { isEnabled: true, hasHealth: true } e && e.health.HP is { } hp)

@@ -7,8 +7,9 @@ using Game.Combat;
 using Game.Data.Tables;
 using Game.Levels;
 using Game.World;
+using Content.Characters;
 
-namespace Content.Characters;
+namespace Content.Showcase;
 
 /// <summary>
 /// "Bestiary" (<c>--scene Bestiary</c>): every enemy kind of the enemy table side by side on a field, patrolling, while an

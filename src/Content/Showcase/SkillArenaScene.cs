@@ -11,8 +11,9 @@ using Game.Levels;
 using Game.Skills;
 using Game.Ui;
 using Game.World;
+using Content.Skills;
 
-namespace Content.Skills;
+namespace Content.Showcase;
 
 /// <summary>
 /// "SkillArena" (<c>--scene SkillArena</c>): a hero on a field with enemies to try its skills on. L or Shift

@@ -4,8 +4,9 @@ using Engine;
 using Game.Characters;
 using Game.Data.Tables;
 using Game.World;
+using Content.Combat;
 
-namespace Content.Combat;
+namespace Content.Showcase;
 
 /// <summary>
 /// "AttackDemo": the sandbox arena with the mage shooting its combo by itself (two single shots and a fan of three
