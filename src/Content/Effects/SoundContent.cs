@@ -23,18 +23,19 @@ public static class SoundContent
     }
 
     /// <summary>
-    /// The scene's sound objects: the settings holder (its background music plays <paramref name="music"/>, looped),
+    /// The scene's sound objects: the settings holder (its background music plays <paramref name="music"/>, looped;
+    /// none when null),
     /// the menu sounds (clicks, the currency and result clips, and the theme, which is the same music), the shared
     /// effect sounds, and the two switches on the M and N keys. Returns the settings holder.
     /// </summary>
-    public static SoundController Scene(string music)
+    public static SoundController Scene(string? music)
     {
         var root = new GameObject("Sounds");
         // Built switched off, so every script is wired before it wakes.
         root.SetActive(false);
         var settings = root.AddComponent<SoundController>();
         var musicSource = Source(root, MusicVolume);
-        musicSource.clip = Clip(music);
+        musicSource.clip = music != null ? Clip(music) : null;
         musicSource.loop = true;
         musicSource.playOnAwake = true;
         settings.backGroundSFX = musicSource;

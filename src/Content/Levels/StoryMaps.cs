@@ -1,6 +1,7 @@
 using Content.Art;
 using Content.Characters;
 using Engine;
+using Game.Effects;
 using Game.Levels;
 using Game.Skills;
 using Game.World;
@@ -23,6 +24,12 @@ public static class StoryMaps
 
     /// <summary>The map of every bonus stage.</summary>
     public const string BonusMapPath = "maps/bonus_map0";
+
+    /// <summary>
+    /// World units from the camera (across) beyond which a map's still pictures are switched off: past half the widest
+    /// view (21:9 at the arenas' camera size) and the widest picture.
+    /// </summary>
+    public const float CullingDistance = 16f;
 
     /// <summary>Stage maps per story arena.</summary>
     public const int MapsPerArena = 3;
@@ -69,6 +76,8 @@ public static class StoryMaps
             end.AddComponent<BoxCollider2D>().size = new Vector2(0.5f, 20f);
         }
 
+        // The map's still pictures (walls, portal, props), switched off while far from the camera.
+        var scenery = new List<Renderer>();
         foreach (var o in map.objects)
         {
             switch (o.type)
@@ -79,6 +88,7 @@ public static class StoryMaps
                     break;
                 case "wall":
                     var wall = Wall(root.transform, o, map, origin, out var closed, out var open);
+                    scenery.AddRange(wall.GetComponentsInChildren<SpriteRenderer>(true));
                     if (o.name == "Wall1") init.Wall1 = wall;
                     else init.Wall2 = wall;
                     init.fadeInColor = closed;
@@ -86,12 +96,13 @@ public static class StoryMaps
                     break;
                 case "portal":
                     init.portal = StagePortal(root.transform, World(o.position));
+                    scenery.AddRange(init.portal.GetComponentsInChildren<SpriteRenderer>(true));
                     break;
                 case "perk_portal":
                     init.perkPortal = PerkPortalAt(root.transform, World(o.position));
                     break;
                 case "breakable":
-                    Breakable(root.transform, o, map, World(o.position));
+                    scenery.AddRange(Breakable(root.transform, o, map, World(o.position)).GetComponentsInChildren<SpriteRenderer>(true));
                     break;
                 case "spawn":
                     var kind = o.properties.GetString("kind");
@@ -100,6 +111,9 @@ public static class StoryMaps
                     break;
             }
         }
+        var culling = root.AddComponent<OutOfViewCameraManager>();
+        culling.arrRendererObject = scenery.ToArray();
+        culling.distanceCheck = CullingDistance;
         return root;
     }
 
@@ -191,7 +205,7 @@ public static class StoryMaps
 
     static PerkPortal PerkPortalAt(Transform parent, Vector3 at) => Skills.PerkPortalContent.Build(parent, at);
 
-    static void Breakable(Transform parent, MapObject o, TileMap map, Vector3 at)
+    static GameObject Breakable(Transform parent, MapObject o, TileMap map, Vector3 at)
     {
         var go = new GameObject(o.name);
         go.transform.SetParent(parent, false);
@@ -212,6 +226,7 @@ public static class StoryMaps
         prop.destroyFx = StoryEffects.Break(o.properties.GetString("destroyFx", "break_wood"));
         var gold = o.properties.GetInt("gold");
         prop.onDieAction.Add(() => StoryEffects.PayOut(gold, go.transform.position + new Vector3(size.width * 0.5f, size.height * 0.5f, 0f)));
+        return go;
     }
 
     static void Animated(GameObject go, string sheetPath, string tag, int order)

@@ -36,7 +36,7 @@ public static class SandboxArena
     public const float GroundY = -4.7f;
 
     /// <summary>The camera's height, in world units: 3.6 above the ground.</summary>
-    public const float CameraHeight = GroundY + 3.6f;
+    public const float CameraHeight = GroundY + FightScene.CameraRise;
 
     /// <summary>The map column at the world's x = 0 (the flat stretch left of the raised ground).</summary>
     const int OriginColumn = 15;
@@ -46,22 +46,9 @@ public static class SandboxArena
     /// <summary>Builds the arena; without the HUD (the effects demo, where the hero plays by itself) nothing ends the run.</summary>
     public static void Build(bool withHud)
     {
-        GameScenes.Camera(GameArt.Palette['N'], 6f);
-        var camera = Camera.main!;
-        camera.transform.position = new Vector3(0f, CameraHeight, 0f);
-        var (left, right) = (-1000f, 1000f);
+        var (left, right) = MapEnds(ArtCatalog.Maps[0], OriginColumn) ?? (-1000f, 1000f);
+        FightScene.SetUp(GroundY, withHud, Audio.GameSounds.ArenaMusic, left, right);
         var placed = PlaceMap(ArtCatalog.Maps[0], OriginColumn, GroundY);
-        if (placed is { } map)
-        {
-            left = map.transform.position.x;
-            right = left + map.GetComponentInChildren<TileMapRenderer>()!.map!.pixelSize.x / ArtCatalog.PixelsPerUnit;
-        }
-        // The camera's centre stays half a view inside the map's ends, at one height, over the hero.
-        var half = camera.halfWidth;
-        var (low, high) = right - left > 2f * half ? (left + half, right - half) : ((left + right) * 0.5f, (left + right) * 0.5f);
-        CameraRig.Attach(camera, low, high, CameraHeight, CameraHeight, new Vector2(0f, CameraHeight - GroundY));
-
-        GameLayers.Apply();
         // The ground and the one-way platforms of the map; walls keep the characters on it.
         if (placed != null) MapColliders.Build(placed);
         // The play field the enemies' trees keep to: its anchors at the map's ends, on the ground line.
@@ -77,10 +64,6 @@ public static class SandboxArena
             wall.size = new Vector2(0.5f, 4f);
         }
 
-        // The controls: the keys and the pad reach the hero through the scene's input hub (the HUD brings its own).
-        if (!withHud) new GameObject("InputManager").AddComponent<InputManager>();
-        EffectsContent.Configure(CharacterContent.FightingScene());
-
         var creator = new GameObject("HeroCreator").AddComponent<HeroCreator>();
         creator.skinConfig = DesignTableAssets.HeroSkinConfig;
         creator.weapnSkinConfig = DesignTableAssets.WeaponSkinConfig;
@@ -88,17 +71,20 @@ public static class SandboxArena
         var heroes = Math.Max(1, ScriptableObjectData.HeroDataConfig?.allData.Count ?? 1);
         for (var i = 0; i < heroes; i++) creator.heroTemplates.Add(HeroTemplates.Build(HeroFigures.NameOf(i)));
 
-        if (withHud) Content.Hud.GameHud.Build();
-        // The pets' range search and the caster of the artifact picked at home.
-        Skills.CompanionContent.Scene();
         new GameObject("Arena").AddComponent<SandboxArenaDriver>();
         // Each battle fought counts once for the battles achievement, when the arena is left.
         var battles = new GameObject("Battle counter").AddComponent<AchievementGameplay>();
         battles.typeAchievement = typeAchievement.type_8;
         battles.valueAchievement = 1;
-        SoundContent.Scene(Audio.GameSounds.ArenaMusic);
-        // The dissolving corpses exist before the first enemy dies.
-        new GameObject("Death effects").AddComponent<Game.Effects.InitFxDieBeforceStartGame>().Prefabs = EffectsContent.Corpse;
+    }
+
+    /// <summary>The world x of the map's two ends when <see cref="PlaceMap"/> lays it out; none for a map that does not load.</summary>
+    internal static (float left, float right)? MapEnds(string path, int originColumn)
+    {
+        var map = Resources.Load<TileMap>(path);
+        if (map == null) return null;
+        var left = -originColumn * map.tileWidth / map.pixelsPerUnit;
+        return (left, left + map.pixelSize.x / map.pixelsPerUnit);
     }
 
     /// <summary>

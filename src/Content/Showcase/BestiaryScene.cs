@@ -29,17 +29,15 @@ public static class BestiaryScene
     static void Build()
     {
         // A long flat field: every kind side by side, the bosses at the far end.
-        GameScenes.Camera(GameArt.Palette['n'], 6f);
+        FightScene.SetUp(SandboxArena.GroundY, hud: false, music: Audio.GameSounds.ArenaMusic, background: GameArt.Palette['n']);
         GameScenes.Place("Sky", GameArt.Sky("arena"), new Vector3(0f, SandboxArena.GroundY, 0f), "Background", 0).transform.localScale = new Vector3(1200f, 12f, 1f);
         var ground = GameArt.Ground();
         for (var i = -40; i <= 40; i++) GameScenes.Place("Ground", ground, new Vector3(i * 0.8f, SandboxArena.GroundY, 0f), "World", 0);
         GameScenes.Place("Earth", GameArt.Earth(), new Vector3(0f, SandboxArena.GroundY - 1.9f, 0f), "Background", 1).transform.localScale = new Vector3(1200f, 3f, 1f);
-        GameLayers.Apply();
         var floor = new GameObject("Floor") { layer = GameLayers.Ground }.AddComponent<BoxCollider2D>();
         floor.transform.position = new Vector3(0f, SandboxArena.GroundY - 0.5f, 0f);
         floor.size = new Vector2(80f, 1f);
 
-        CharacterContent.FightingScene();
         new GameObject("Bestiary").AddComponent<Bestiary>();
     }
 }

@@ -32,15 +32,12 @@ public static class HeroShowcaseScene
 
     static void Build(bool comboOnly)
     {
-        GameScenes.Camera(GameArt.Palette['N'], 4.5f);
         var middle = comboOnly ? HeroShowcase.DummyX - 0.5f : HeroShowcase.StartX + 5f;
+        FightScene.SetUp(SandboxArena.GroundY, hud: false, music: Audio.GameSounds.ArenaMusic, cameraX: middle, cameraSize: 4.5f);
+        // A closer view than an arena's, a little lower.
         Camera.main!.transform.position = new Vector3(middle, SandboxArena.GroundY + 3f, 0f);
-        GameLayers.Apply();
         // The forest arena's flat stretch, with its ground.
         if (SandboxArena.PlaceMap(ArtCatalog.Maps[0], 15, SandboxArena.GroundY) is { } map) MapColliders.Build(map);
-
-        new GameObject("InputManager").AddComponent<InputManager>();
-        CharacterContent.FightingScene();
         new GameObject("Showcase").AddComponent<HeroShowcase>().comboOnly = comboOnly;
     }
 }

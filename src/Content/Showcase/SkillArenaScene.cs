@@ -33,16 +33,11 @@ public static class SkillArenaScene
 
     static void Build()
     {
-        GameScenes.Camera(GameArt.Palette['N'], 6f);
-        Camera.main!.transform.position = new Vector3(0f, GroundY + 3.6f, 0f);
-        GameLayers.Apply();
+        // The game's HUD: its input hub, the skill and dash buttons, the hero's health and the combo counter.
+        FightScene.SetUp(GroundY, hud: true, music: Audio.GameSounds.ArenaMusic);
         // The forest arena's flat stretch around the origin, with its ground.
         if (SandboxArena.PlaceMap(ArtCatalog.Maps[0], 17, GroundY) is { } map) MapColliders.Build(map);
-
-        CharacterContent.FightingScene();
         SkillCatalogue.Add();
-        // The game's HUD: its input hub, the skill and dash buttons, the hero's health and the combo counter.
-        Hud.GameHud.Build();
 
         var creator = new GameObject("HeroCreator").AddComponent<HeroCreator>();
         creator.skinConfig = DesignTableAssets.HeroSkinConfig;

@@ -2,6 +2,7 @@ using Content.Showcase;
 using Content;
 using Content.Effects;
 using Engine;
+using Engine.Testing;
 using Game.Effects;
 using Game.Testing;
 using Game.Tests.World;
