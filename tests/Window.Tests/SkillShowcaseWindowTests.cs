@@ -20,14 +20,14 @@ public sealed class SkillShowcaseWindowTests : IDisposable
     public void EverySkillIsCastInItsTurnHeadlessWithoutErrors()
     {
         var log = Path.Combine(folder, "headless.log");
-        // 13 turns of 2.4 s after the first cast at 0.6 s.
-        var run = GameProcess.Run(TimeSpan.FromSeconds(90), "--headless", "--scene", "SkillShowcase", "--seconds", "32", "--log", log,
+        // 16 turns of 2.4 s after the first cast at 0.6 s.
+        var run = GameProcess.Run(TimeSpan.FromSeconds(90), "--headless", "--scene", "SkillShowcase", "--seconds", "39", "--log", log,
             "--data-dir", Path.Combine(folder, "data"));
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
         var text = File.ReadAllText(log);
         Assert.Contains("scene loaded: SkillShowcase", text);
         foreach (var skill in new[] { "Ice Shard", "Ember Blade", "Frost Nova", "Blizzard", "Chain Lightning", "Thunder Strike", "Fire Burst",
-                     "Meteor", "Static Field", "Burning Aura", "Bomb", "Spark", "Goblin Hook" })
+                     "Meteor", "Static Field", "Burning Aura", "Bomb", "Spark", "Shockwave", "Arrow Rain", "Meteor Storm", "Goblin Hook" })
             Assert.Contains("skill showcase casts " + skill, text);
         Assert.DoesNotContain("[error]", text);
     }

@@ -13,8 +13,9 @@ namespace Content.Showcase;
 /// "SkillShowcase" (<c>--scene SkillShowcase</c>): the sandbox arena with the mage casting the skills' projectiles
 /// one after another at the patrolling enemies, each named on screen while it flies: ice shards, an ember blade,
 /// a frost nova, a blizzard, chain lightning, thunder strikes, a fire burst, a meteor, a static field, a burning
-/// orb, a bomb, a spark, and a goblin's hook thrown back at the mage. "SkillShowcase.&lt;projectile&gt;" (say
-/// <c>SkillShowcase.fire_burst</c>) casts that one skill again and again, every <see cref="Repeat"/> seconds.
+/// orb, a bomb, a spark, a shockwave, a rain of arrows, a storm of meteors, and a goblin's hook thrown back at the
+/// mage. "SkillShowcase.&lt;projectile&gt;" (say <c>SkillShowcase.fire_burst</c>) casts that one skill again and
+/// again, every <see cref="Repeat"/> seconds.
 /// </summary>
 public static class SkillShowcaseScene
 {
@@ -45,6 +46,9 @@ public static class SkillShowcaseScene
         ("Burning Aura", "an orb that flies, then burns in place", SkillProjectiles.BurningOrb),
         ("Bomb", "a grenade thrown on an arc, breaking into shrapnel", SkillProjectiles.Bomb),
         ("Spark", "a homing shot on a ballistic arc", SkillProjectiles.Spark),
+        ("Shockwave", "a ring that breaks out of the ground", SkillProjectiles.Shockwave),
+        ("Arrow Rain", "arrows called down one after another", SkillProjectiles.ArrowRain),
+        ("Meteor Storm", "meteors called down one after another", SkillProjectiles.MeteorStorm),
         ("Goblin Hook", "an enemy's hook that catches and drags", "hook"),
     ];
 
@@ -182,9 +186,12 @@ public sealed class SkillShowcase : Behaviour, ICanvasLayer
         {
             case SkillProjectiles.ChainLightning:
             case SkillProjectiles.FireBurst:
+            case SkillProjectiles.Shockwave:
                 Shoot(template, at, at);
                 break;
             case SkillProjectiles.ThunderStrike:
+            case SkillProjectiles.ArrowRain:
+            case SkillProjectiles.MeteorStorm:
             case SkillProjectiles.StaticField:
                 Shoot(template, ground, ground);
                 break;
