@@ -140,6 +140,9 @@ public static class BossAttacks
         timing.box = box;
         timing.warn = warn;
         timing.last = strike;
+        // A hazard still out when the stage changes goes with the old map.
+        var leave = go.AddComponent<Game.Levels.AutoDestroyWhenNextArena>();
+        (leave.destroy, leave.projectile) = (true, go);
         return go;
     });
 

@@ -34,6 +34,28 @@ public static class EnemyTrees
         return tree;
     }
 
+    /// <summary>The name of the shared switch an ambush group sets to wake its enemies.</summary>
+    public const string WakeVariable = "Start";
+
+    /// <summary>
+    /// The tree of an enemy that lies in ambush: counted by the level as soon as it is there, it stands asleep until
+    /// its <see cref="WakeVariable"/> switch is set (the group's trip wire), then fights as its kind does.
+    /// </summary>
+    public static ExternalTree Ambusher(EnemyConfigData row)
+    {
+        var awake = For(row);
+        var root = (Sequence)awake.root;
+        var wake = new SharedBool { name = WakeVariable };
+        var asleep = MindKit.Seq(
+            root.Children[0],
+            new IncreaseEnemyCount(),
+            new UntilSuccess().Add(MindKit.Seq(MindKit.Wait(MindKit.Beat), new CheckBoolValueTask { mode = BoolMode.Positive, valueCheck = wake })));
+        for (var i = 1; i < root.Children.Count; i++) asleep.Add(root.Children[i]);
+        var tree = new ExternalTree(awake.name + " in ambush", asleep, [.. awake.variables, wake]);
+        Made.AddOrUpdate(tree, tree);
+        return tree;
+    }
+
     static ExternalTree Build(EnemyKind kind, float size)
     {
         // Where this kind's weapon lands: from its centre to the hero's front, in world units.

@@ -21,8 +21,8 @@ public static class GameLayers
     /// <summary>The solid bodies of thrown and falling shots (a meteor): they land on the ground and meet nothing else.</summary>
     public const int Thrown = 16;
 
-    /// <summary>The camera window's trigger: it meets only the hero.</summary>
-    public const int CameraWindow = 17;
+    /// <summary>Triggers only the hero meets: the camera window, the ambushes' trip wires.</summary>
+    public const int HeroTrigger = 17;
 
     public static LayerMask GroundMask => new(1 << Ground | 1 << Platform);
     public static LayerMask WallMask => new(1 << Wall);
@@ -42,7 +42,7 @@ public static class GameLayers
         LayerMask.SetLayerName(Corpse, "Corpse");
         LayerMask.SetLayerName(Wall, "Wall");
         LayerMask.SetLayerName(Thrown, "Thrown");
-        LayerMask.SetLayerName(CameraWindow, "CameraWindow");
+        LayerMask.SetLayerName(HeroTrigger, "HeroTrigger");
         Physics2D.IgnoreLayerCollision(Enemy, Enemy);
         Physics2D.IgnoreLayerCollision(Enemy, Hero);
         Physics2D.IgnoreLayerCollision(Hero, Hero);
@@ -67,6 +67,6 @@ public static class GameLayers
             Physics2D.IgnoreLayerCollision(Thrown, layer);
         }
         for (var layer = 0; layer < 32; layer++)
-            if (layer != Hero) Physics2D.IgnoreLayerCollision(CameraWindow, layer);
+            if (layer != Hero) Physics2D.IgnoreLayerCollision(HeroTrigger, layer);
     }
 }

@@ -108,6 +108,11 @@ public static class StoryMaps
                     var kind = o.properties.GetString("kind");
                     if (kind == "Ground") init.groundPointsAmount = o.properties.GetInt("count", init.groundPointsAmount);
                     else if (kind == "Air") init.airPointAmount = o.properties.GetInt("count", init.airPointAmount);
+                    Marker(root.transform, o.name, World(o.position));
+                    break;
+                case "ambush":
+                    // The group stands on the ground line, under the wire's bottom edge.
+                    Ambush(root.transform, o, map, origin, World(new Vector2(o.properties.GetFloat("at"), o.bounds.yMax)));
                     break;
             }
         }
@@ -227,6 +232,53 @@ public static class StoryMaps
         var gold = o.properties.GetInt("gold");
         prop.onDieAction.Add(() => StoryEffects.PayOut(gold, go.transform.position + new Vector3(size.width * 0.5f, size.height * 0.5f, 0f)));
         return go;
+    }
+
+    /// <summary>A spawn row's marker: the map's editor point, which hides itself when the map plays.</summary>
+    static void Marker(Transform parent, string name, Vector3 at)
+    {
+        var go = new GameObject(name + " marker");
+        go.transform.SetParent(parent, false);
+        go.transform.position = at;
+        go.AddComponent<NextLevelTrigger>();
+    }
+
+    /// <summary>
+    /// A group of the enemy kind named by the object, asleep at <paramref name="at"/> (each counted by the level
+    /// from the start), and the trip wire, the object's rectangle, that wakes them when the hero walks into it.
+    /// </summary>
+    static void Ambush(Transform parent, MapObject o, TileMap map, Vector3 origin, Vector3 at)
+    {
+        var rows = Game.Data.Tables.ScriptableObjectData.EnemyConfig?.dataArray ?? [];
+        var row = Array.FindIndex(rows, r => r.Enemy == o.properties.GetString("kind"));
+        if (row < 0) return;
+        var box = map.PixelToLocal(o.bounds);
+        var wire = new GameObject(o.name) { layer = GameLayers.HeroTrigger };
+        wire.transform.SetParent(parent, false);
+        wire.transform.position = origin + new Vector3(box.center.x, box.center.y, 0f);
+        Sensor(wire, new Vector2(box.width, box.height), Vector2.zero);
+        var group = wire.AddComponent<E9Group>();
+        group.count = o.properties.GetInt("count", 1);
+        group.faceRight = o.properties.GetBool("faceRight");
+        group.EnemyPrefab = Sleeper(rows[row], row, at);
+    }
+
+    /// <summary>
+    /// An enemy of table row <paramref name="row"/> that sleeps until its tree's "Start" is set, made switched on at
+    /// <paramref name="at"/>, at the first level of the stage it waits on.
+    /// </summary>
+    static GameObject Sleeper(Game.Data.Tables.EnemyConfigData row, int rowIndex, Vector3 at)
+    {
+        var kind = EnemyTemplates.Build(row, rowIndex, EnemyTrees.Ambusher(row));
+        return GameObject.BuildTemplate(() =>
+        {
+            var go = EngineObject.Instantiate(kind);
+            go.name = row.Enemy;
+            go.transform.position = at;
+            if (go.GetComponent<ComponentManager>() is { } manager) manager.levelInit = StoryZones.LevelsPerCreation + 1;
+            go.SetActive(true);
+            return go;
+        });
     }
 
     static void Animated(GameObject go, string sheetPath, string tag, int order)

@@ -70,7 +70,7 @@ public static class FightScene
     /// <summary>The camera window: a trigger only the hero's bodies meet; it moves to the hero whenever the hero stands.</summary>
     static void Window(Vector3 at)
     {
-        var go = new GameObject("CameraWindow") { layer = GameLayers.CameraWindow };
+        var go = new GameObject("CameraWindow") { layer = GameLayers.HeroTrigger };
         go.transform.position = new Vector3(at.x, at.y - CameraRise, 0f);
         var body = go.AddComponent<Rigidbody2D>();
         body.isKinematic = true;
