@@ -32,3 +32,29 @@ public sealed class SetSharedInt : ActionTask
         return TaskStatus.Success;
     }
 }
+
+/// <summary>Points an object variable at a child of the tree's owner found by its path; fails when there is no such child.</summary>
+public sealed class BindChildObject : ActionTask
+{
+    public string path = "";
+    public SharedGameObject target = new();
+
+    public override TaskStatus OnUpdate()
+    {
+        target.Value = transform.Find(path)?.gameObject;
+        return target.Value != null ? TaskStatus.Success : TaskStatus.Failure;
+    }
+}
+
+/// <summary>Sets a bool variable (a one-time switch, such as a boss's first rage).</summary>
+public sealed class SetSharedBool : ActionTask
+{
+    public SharedBool variable = new();
+    public bool value;
+
+    public override TaskStatus OnUpdate()
+    {
+        variable.Value = value;
+        return TaskStatus.Success;
+    }
+}

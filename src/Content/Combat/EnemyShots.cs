@@ -15,6 +15,65 @@ public static class EnemyShots
         ["skeleton_mage"] = ("dark_orb", 1, 2.8f),
     };
 
+    static GameObject? axe;
+    static GameObject? lob;
+
+    /// <summary>An orc's axe thrown at the hero: it spins out and back, striking what it meets.</summary>
+    public static GameObject ThrownAxe => axe ??= GameObject.BuildTemplate(() =>
+    {
+        var go = Shot("thrown axe", "blade", 0.6f);
+        go.AddComponent<Rigidbody2D>().isKinematic = true;
+        go.AddComponent<DamageCollider>();
+        go.AddComponent<PooledObjectComponentManager>();
+        return go;
+    });
+
+    /// <summary>A fire imp's fire ball lobbed on an arc: it falls by its own weight and breaks on the hero it meets.</summary>
+    public static GameObject FireLob => lob ??= GameObject.BuildTemplate(() =>
+    {
+        var go = Shot("lobbed fire ball", "fire_ball", 0.4f);
+        var body = go.AddComponent<Rigidbody2D>();
+        body.gravityScale = 1f;
+        body.freezeRotation = true;
+        go.AddComponent<ProjectileDamageCollider>();
+        go.AddComponent<PooledObjectComponentManager>();
+        return go;
+    });
+
+    static GameObject? skullRain;
+
+    /// <summary>A skull of the lich's rain: it drops by its own weight from where it was called and breaks on the hero.</summary>
+    public static GameObject FallingSkull => skullRain ??= GameObject.BuildTemplate(() =>
+    {
+        var go = Shot("falling skull", "skull", 0.45f);
+        var body = go.AddComponent<Rigidbody2D>();
+        body.gravityScale = 2f;
+        body.freezeRotation = true;
+        // Its own blow: the rain is called from the sky, not shot with the lich's last attack.
+        go.AddComponent<ProjectileDamageCollider>().attackInfo = new AttackInfo { damagescale = 0.9f, damageType = [DamageType.Physic], knockBackForce = 80f, knockUpForce = 40f };
+        go.AddComponent<PooledObjectComponentManager>();
+        return go;
+    });
+
+    /// <summary>A picture of the projectile sheet playing its clip over a trigger of <paramref name="size"/>, on the enemies' attack layer.</summary>
+    static GameObject Shot(string name, string tag, float size)
+    {
+        var go = new GameObject(name) { layer = Characters.GameLayers.EnemyAttack };
+        var view = go.AddComponent<SpriteRenderer>();
+        view.sortingLayerName = "World";
+        view.sortingOrder = 45;
+        var sheet = SpriteSheet.Get(Art.ArtCatalog.Projectiles);
+        view.sprite = sheet.GetSprites(tag)[0];
+        var animator = go.AddComponent<Animator>();
+        var controller = new AnimatorController(name);
+        controller.AddState(tag, sheet.CreateClip(tag, true, tag));
+        animator.runtimeAnimatorController = controller;
+        var box = go.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = new Vector2(size, size);
+        return go;
+    }
+
     /// <summary>
     /// Gives a shooting kind its launcher (launch point at the height of its hands), its emitter, configured for a
     /// fan of its projectile, and its volleys. <paramref name="go"/> is the enemy's template, not yet linked; one that

@@ -95,13 +95,18 @@ public static class SoundContent
         machine.movementSoundController = moves;
     }
 
-    /// <summary>An enemy's own death sound.</summary>
-    public static void Enemy(GameObject enemy, Game.Characters.StateMachineController machine)
+    /// <summary>An enemy's own death sound; a boss's skill clips besides: its roar (0) and its blast (1).</summary>
+    public static void Enemy(GameObject enemy, Game.Characters.StateMachineController machine, bool boss = false)
     {
         var own = enemy.AddComponent<EffectSoundController>();
         own.audioSource = Source(enemy, EffectVolume);
         own.dieClip = Clip(GameSounds.EnemyDeath);
         machine.effectSoundController = own;
+        if (!boss) return;
+        var skills = enemy.AddComponent<AttackSoundController>();
+        skills.audioSource = Source(enemy, EffectVolume);
+        skills.skillcast = [Clip(GameSounds.BossRoar)!, Clip(GameSounds.Explosion)!];
+        machine.attackSoundController = skills;
     }
 }
 
