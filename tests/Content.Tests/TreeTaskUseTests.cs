@@ -15,7 +15,41 @@ public sealed class TreeTaskUseTests
     /// <summary>Tasks no tree can use, each with why.</summary>
     static readonly Dictionary<Type, string> CannotServe = new()
     {
+        [typeof(Immune)] = DoesNothing,
+        [typeof(WaitUntilEndKnockDownTask)] = DoesNothing,
+        [typeof(WaitAttackCompleteTask)] = DoesNothing,
+        [typeof(ChangeSpeedScaleTask)] = DoesNothing,
+        [typeof(SetAllSharedVariableTask)] = DoesNothing,
+        [typeof(CheckKnockDownTask)] = "always succeeds and reads nothing: a tree learns nothing from it",
+        [typeof(AggressiveModifyTask)] = DoesNothing,
+        [typeof(BoxCastDamageTask)] = "queries a box and uses nothing of it: it strikes nothing",
+        [typeof(GetTeleportPosition)] = DoesNothing,
+        [typeof(ProjectileControl)] = DoesNothing,
+        [typeof(SetActiveProjectileTask)] = DoesNothing,
+        [typeof(BonusSpeedTask)] = "keeps a move bonus that no system of the game reads: the character moves as before",
+        [typeof(EscapeArenaTask)] = "escapes past a map end, and every arena is walled at both ends: the enemy would walk into the wall for ever",
+        [typeof(DecreaseEnemyCountTask)] = "counts a death for an enemy that leaves without dying; the tower's brick fights need it, and no enemy of the built modes leaves so",
+        [typeof(DestroyGameObjectAndEntity)] = "takes an enemy away without its death, so the level would count it for ever; the built modes' enemies leave by dying",
+        [typeof(TriggerOnOutOfHealthEventTask)] = "plays a death while the health stays above zero, so the death system never counts or pays it; a tree ends an enemy through its health (HpChange) instead",
+        [typeof(SetUpSkillBtn)] = SkillButtonTask,
+        [typeof(GetSkillCharge)] = SkillButtonTask,
+        [typeof(CheckPositionTask)] = "waits for the character's centre to come within 0.3 of a point, and the trees steer characters by their feet, which stand lower: it would wait for ever",
+        [typeof(GetRayCastPointTask)] = "casts along an object's right vector, level in these side views, so it meets only a map's end",
+        [typeof(SetDirectionMoveTask)] = "walks a fixed world direction; every kind walks the way it faces and turns to the hero",
+        [typeof(StartMoveToTargetTask)] = FollowMover,
+        [typeof(StartMoveToPointTask)] = FollowMover,
+        [typeof(StopFly)] = FollowMover,
+        [typeof(SpawnFxWithAnimatorTask)] = "places its effect at a fixed world point set in the tree; no attack of these trees happens at a fixed place of the field",
+        [typeof(SetAnimatorTriggerTask)] = "triggers the animator a SpawnFxWithAnimatorTask stored, which no tree places (see that task)",
+        [typeof(InitiateProjectile)] = SpearTask,
+        [typeof(SpearControl)] = SpearTask,
+        [typeof(LaunchExplosion)] = "spawns through the caster's launcher, which for these kinds fires from its own hand point whatever cast point the task names",
     };
+
+    const string DoesNothing = "does nothing: it succeeds without any effect";
+    const string SkillButtonTask = "a player skill tree's task that reads a skill button's charges; the heroes' skills need no count of their own charges";
+    const string FollowMover = "drives the follow mover (move-to-target), which no flyer rides: the flyers steer by the destination mover that the chase and spot tasks drive";
+    const string SpearTask = "throws and watches a spear object its character carries; no kind of the game carries one";
 
     public TreeTaskUseTests()
     {

@@ -19,6 +19,11 @@ public static class EnemyTrees
     /// <summary>World units from the hero's centre to its front: a strike lands once its weapon reaches this far.</summary>
     public const float HeroHalfWidth = 0.3f;
 
+    static GameObject? smashDust;
+
+    /// <summary>The dust an orc's smash raises where it lands.</summary>
+    static GameObject SmashDust => smashDust ??= CharacterContent.Effect("smash dust", "dust", 0.6f);
+
     /// <summary>The child every enemy has in front at the height of its hands, where thrown and lobbed attacks leave from.</summary>
     public const string HandPoint = "Hand";
 
@@ -101,6 +106,7 @@ public static class EnemyTrees
             k.Guard());
         return k.Tree("slime", Sel(Seq(k.SeesHero(), fight), k.HopperPatrol(kind.hopTime, 3, 1.2f)));
     }
+
     /// <summary>Rushes the hero with quick slashes, lunges at it from a little farther, leaps in from afar and lands before it goes on.</summary>
     static ExternalTree Goblin(EnemyKind kind, float reach)
     {
@@ -119,6 +125,7 @@ public static class EnemyTrees
             k.Guard());
         return k.Tree("goblin", Sel(Seq(k.SeesHero(), fight), k.WalkerPatrol(1f, 2f)));
     }
+
     /// <summary>
     /// Once it sees the hero it advances steadily behind its shield (badly hurt, it blocks some blows while it stands
     /// guard), turns on whoever strikes it, slashes, and steps into a bash that knocks the hero off its feet.
@@ -146,6 +153,7 @@ public static class EnemyTrees
 
     /// <summary>Per cent of physical blows a badly hurt skeleton's raised shield blocks while it stands guard.</summary>
     public const int GuardBlock = 20;
+
     /// <summary>
     /// Lumbers in, or charges from afar after an alarm; its crushing blow can neither be knocked out of nor turned
     /// from, its quick swipe can; from a few steps off it throws its axe, which spins out to a wall or its reach and
@@ -159,6 +167,7 @@ public static class EnemyTrees
         var swipe = k.Skill("swipe", 1.8f, 0f, reach);
         var charge = k.Skill("charge", 9f, 3f, 8f);
         var axe = k.Skill("axe", 9f, 3f, 6.5f);
+        var dustAt = k.Var(new SharedVector2 { name = "dust at" });
         var hand = k.Var(new SharedTransform { name = "hand" });
         k.Once(new BindChild { path = HandPoint, point = hand });
         var steady = new ImmuneKnock { component = k.me, isImmune = true };
@@ -169,7 +178,12 @@ public static class EnemyTrees
             Sel(
                 ChargeAt(k, charge, kind.bodyHeight * 0.5f + 0.6f, 4f, Hit(1.4f, push: 320f, lift: 120f, knockDown: true), "Attack2"),
                 k.Attack(smash, Hit(1.8f, push: 300f, lift: 120f, knockDown: true), "Attack", steady,
-                    new ImmuneHit { component = k.me, isImmune = true }, new CanRotateOnSkill { component = k.me, canRotate = false }),
+                    new ImmuneHit { component = k.me, isImmune = true }, new CanRotateOnSkill { component = k.me, canRotate = false },
+                    new SpawnProjectileAtPositionTask
+                    {
+                        componentManager = k.me, spawnObjectPrefab = new SharedGameObject { Value = SmashDust }, spawnOjectDuration = 0f,
+                        position = dustAt, offset = new Vector3(reach, -kind.bodyHeight * 0.5f, 0f), spawnAtTransform = true, useCharacterDirection = true, sharedSkill = smash,
+                    }),
                 k.Attack(swipe, Hit(0.9f), "Attack2"),
                 k.Attack(axe, Hit(0.6f), "Attack2",
                     new BeastMasterThrowAxeTask { component = k.me, projectilePrefab = Combat.EnemyShots.ThrownAxe, wallMask = GameLayers.WallMask, throwDistance = 6f, flySpeed = 9f, lauchPoint = hand, info = Hit(0.8f, push: 120f) }),
@@ -178,6 +192,7 @@ public static class EnemyTrees
         var patrol = k.TimedPatrol();
         return k.Tree("orc brute", Sel(k.Engage(fight), patrol));
     }
+
     /// <summary>
     /// Keeps between 3 and its shot's reach (drawn once, 7 units or so) off, backing away when the hero closes in, and
     /// shoots at it; stabs when cornered.
@@ -198,6 +213,7 @@ public static class EnemyTrees
             k.Guard());
         return k.Tree("goblin archer", Sel(Seq(k.SeesHero(), fight), k.WalkerPatrol(1.2f, 1.8f)));
     }
+
     /// <summary>
     /// Patrols on the scene's clocks; keeps its distance and casts bolts, backing off unless a wall is at its back;
     /// when the hero gets close it blinks to a spot well away from it, a flash where it stood.
@@ -210,6 +226,15 @@ public static class EnemyTrees
         var blink = k.Skill("blink", 7f, 0f, 2.5f);
         var escape = k.Skill("escape", 0f, 4f, 6f);
         var post = k.Var(new SharedVector2 { name = "left from" });
+        var volley = k.Skill("volley", 6f, 2f, 9f);
+        var ahead = k.Var(new SharedVector2 { name = "ahead" });
+        var up = k.Var(new SharedVector2 { name = "up" });
+        var from = k.Var(new SharedVector2 { name = "cast from" });
+        var heroAt = k.Var(new SharedVector2 { name = "hero at" });
+        var clearTo = k.Var(new SharedVector2 { name = "clear to" });
+        var clearRange = k.Var(new SharedFloat { name = "clear range" });
+        var heroRange = k.Var(new SharedFloat { name = "hero distance" });
+        var boltShot = new SharedGameObject { Value = Combat.ProjectileContent.Enemy("bolt") };
         var behind = new SharedFloat { Value = 1.2f };
         var fight = Sel(
             Seq(new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = blink },
@@ -222,12 +247,30 @@ public static class EnemyTrees
                 k.Face(), new ChangeToStateTask { componentManager = k.me, stateToCheck = StateCheck.IDLE }, Wait(0.4f)),
             Seq(k.Within(2.5f), k.Face(), Not(new RaycastDirectionByFacing { component = k.me, direction = Vector2.left, distance = behind, castMask = GameLayers.WallMask }),
                 k.Turn(), k.Walk(), Wait(0.35f)),
-            k.Attack(bolt, Hit(1.1f), "Attack"),
+            // Badly hurt, it looses a burst of bolts: at the hero, straight ahead, straight up, and level with itself.
+            Seq(new CheckHpThreshHoldConditional { component = k.me, hpThreshHold = new SharedFloat { Value = 0.4f } },
+                new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = volley },
+                k.Strike(volley, Hit(0.6f), "Attack2",
+                    new GetDirectionTask { componentManager = k.me, direction = ahead },
+                    new SetVectorByCenterTransform { componentManager = k.me, direction = Direction.Up, result = up },
+                    new GetCenterPointCharacterTask { componentManager = k.me, firePoint = from },
+                    new FireProjectileTriggerTask { component = k.me, aimByTarget = true, prefab = boltShot },
+                    new LaunchProjectileTask { componentManager = k.me, prefab = boltShot, direction = ahead, firePosition = from, isNotFollowWeapon = new SharedBool { Value = true } },
+                    new LaunchProjectileTask { componentManager = k.me, prefab = boltShot, direction = up, firePosition = from, isNotFollowWeapon = new SharedBool { Value = true } },
+                    new LaunchProjectileToTarget { componentManager = k.me, prefab = boltShot, targetPlayer = true, taretX = true })),
+            // A bolt only along a clear line: no wall between it and the hero.
+            Seq(new GetAttackPointByDistanceXY { componentManager = k.me, xDistance = new SharedFloat { Value = 0f }, EnemyPoint = heroAt, AttackPoint = new SharedVector2() },
+                new GetRayCastToTarget { componentManager = k.me, maxRange = new SharedFloat { Value = 9f }, target = heroAt, mask = GameLayers.WallMask, result = clearTo },
+                new CalculateRangeToPointTask { componentManager = k.me, rangeToEnemy = clearRange, targetPoint = clearTo },
+                new CalculateRangeToEnemyTask { componentManager = k.me, rangeToEnemy = heroRange, isUseDistance = true },
+                new CompareFloatAbsoluteValue { operation = CompareFloatAbsoluteValue.Operation.GreaterThanOrEqualTo, float1 = clearRange, float2 = heroRange },
+                k.Attack(bolt, Hit(1.1f), "Attack")),
             k.Approach(7f),
             k.Guard());
         var patrol = k.TimedPatrol();
         return k.Tree("skeleton mage", Sel(k.Engage(fight), patrol));
     }
+
     /// <summary>
     /// Patrols on the scene's clocks; keeps well back casting dark orbs; calls slimes while the level is not crowded,
     /// shields and heals its allies and mends itself; once badly hurt it fans its orbs out faster and no longer gives
@@ -243,6 +286,7 @@ public static class EnemyTrees
         var shield = k.Skill("shield", 10f, 0f, 10f);
         var heal = k.Skill("heal", 7f, 0f, 10f);
         var mend = k.Skill("mend", 14f, 0f, 10f);
+        var curse = k.Skill("curse", 11f, 2f, 10f);
         var centre = new SharedTransform { name = "centre" };
         var hand = k.Var(new SharedTransform { name = "hand" });
         var itself = k.Var(new SharedGameObjectList { name = "itself" });
@@ -263,12 +307,21 @@ public static class EnemyTrees
             ShieldAt(k, shield, centre, 6f, 3f),
             Seq(new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = heal },
                 k.Strike(heal, Hit(0.5f), "Attack2",
+                    new ForceMoveTask { component = k.me, isNeedMove = false },
                     new HealAllyTask { componentManager = k.me, whatIsAllies = GameLayers.EnemyMask, radius = 6f, healMultiple = new SharedFloat { Value = 0.2f }, isHealByPercentHp = true },
                     new SpawnFxOnAnimation { prefab = BossAttacks.Glyph, manager = k.me, offSet = new Vector3(0f, -kind.bodyHeight * 0.5f, 0f), duration = new SharedFloat { Value = 0.8f } })),
             Seq(new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = mend },
                 new GetLowestHPMinion { minions = itself, targetMinion = hurtOne },
                 k.Strike(mend, Hit(0.5f), "Attack2",
                     new HealUnitTask { componentManager = k.me, healMultiple = new SharedFloat { Value = 0.15f }, isHealByPercentHp = true, targetUnit = hurtOne })),
+            // Dark spikes out of the ground under the hero.
+            Seq(new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = curse },
+                k.Strike(curse, Hit(0.5f), "Attack2",
+                    new SpawnProjectileOnGroundTask
+                    {
+                        whatIsEnemy = GameLayers.HeroMask, whatIsGround = GameLayers.GroundMask, radius = new SharedFloat { Value = 10f }, componentManager = k.me,
+                        spawnObjectPrefab = BossAttacks.BoneSpikes, spawnOjectDuration = 2f, atkInfo = Hit(0.9f, push: 100f, lift: 220f, knockDown: true), sharedSkill = curse,
+                    })),
             KeepAway(k, 3f),
             k.Attack(orb, Hit(1.2f), "Attack"),
             k.Approach(8f),
@@ -279,6 +332,7 @@ public static class EnemyTrees
 
     /// <summary>Live enemies on a level at which a summoner calls no more.</summary>
     public const int CrowdedLevel = 5;
+
     /// <summary>
     /// Hovers to one side above the hero, swoops down on it from above to bite, and now and then bites in a flurry.
     /// </summary>
@@ -305,6 +359,7 @@ public static class EnemyTrees
             k.FlyBesideHero(1.8f, 2f, 0.4f));
         return k.Tree("bat", Sel(Seq(k.SeesHero(), fight), k.FlyerPatrol(2f, 0.8f)));
     }
+
     /// <summary>
     /// Drifts after the hero; every so often it fades out of reach of blows for a moment and comes back beside the
     /// hero; haunts it, keeping over its shoulder for a moment before it sweeps; a sweep and a wail it cannot be
@@ -318,26 +373,43 @@ public static class EnemyTrees
         var wail = k.Skill("wail", 4.5f, 0f, reach + 0.8f);
         var fade = k.Skill("fade", 8f, 0f, 6f);
         var haunt = k.Skill("haunt", 9f, 0f, 5f);
+        var below = k.Var(new SharedVector2 { name = "ground below" });
+        var heroAt = k.Var(new SharedVector2 { name = "hero at" });
+        var lean = k.Var(new SharedVector3 { name = "lean" });
+        var upright = k.Var(new SharedVector3 { name = "upright" });
+        var picture = k.Var(new SharedTransform { name = "picture" });
+        k.Once(new BindChild { path = "Visual", point = picture });
         var hidden = new SharedBool { Value = false };
         var shown = new SharedBool { Value = true };
         var fight = Sel(
             Seq(new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = fade },
                 new SetCooldownForSkill { skillNeedToCooldown = fade },
+                new RaycastSetTarget { whatIsGround = GameLayers.GroundMask, checkDirection = Vector2.down, componentManager = k.me, target = below },
+                new SpawnFxOnAnimation { prefab = BossAttacks.Flash, manager = k.me, pos = below, duration = new SharedFloat { Value = 0.5f } },
                 new ImmuneToCCDurationTask { duration = 1.5f, persistance = true },
                 new SetHpBarActive { componentManager = k.me, active = hidden }, Wait(0.6f),
                 new AimPlayerFromTop { componentManager = k.me, randomRange = 2 },
                 new SetHpBarActive { componentManager = k.me, active = shown }, Wait(0.05f)),
             Seq(new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = haunt },
                 new SetCooldownForSkill { skillNeedToCooldown = haunt },
+                k.Walk(),
+                new ChaseTask { component = k.me, offset = new Vector3(0f, 1f, 0f), minDistance = 1.2f },
+                new CheckReachDestinationConditional { component = k.me, minDistance = 1.6f, disableMovementOnSucess = true },
                 new FollowEnemyForDurationTask { component = k.me, offSet = new Vector3(-1.1f, 0.9f, 0f), duration = new SharedFloat { Value = 0.8f } },
                 k.Strike(sweep, Hit(1f), "Attack")),
             Seq(new ImmuneToCCTask { isImmune = true },
                 Sel(k.Attack(wail, Hit(1.3f, push: 220f), "Attack2"), Seq(new ImmuneToCCTask { isImmune = false }, Fail)),
                 new ImmuneToCCTask { isImmune = false }),
-            k.Attack(sweep, Hit(1f), "Attack"),
+            // It leans into its sweep, toward the hero, and straightens after it.
+            Seq(k.Attack(sweep, Hit(1f), "Attack",
+                    new GetAttackPointByDistanceXY { componentManager = k.me, xDistance = new SharedFloat { Value = 0f }, EnemyPoint = heroAt, AttackPoint = new SharedVector2() },
+                    new CalculateAngleTwoPoint { targetPos = heroAt, storedQuaternion = lean, offset = 0f },
+                    new RotateTask { visual = picture, rotateValue = lean }),
+                new RotateTask { visual = picture, rotateValue = upright }),
             k.FlyBesideHero(reach * 0.7f, 0.9f, 0.5f));
         return k.Tree("wraith", Sel(Seq(k.SeesHero(), fight), k.FlyerPatrol(1.5f, 1.2f)));
     }
+
     /// <summary>
     /// Hops around the hero lobbing fire balls from mid range, clawing when close, hopping away after a claw.
     /// </summary>
@@ -353,7 +425,8 @@ public static class EnemyTrees
         var fight = Sel(
             Seq(new CheckEnemyWithinSkillRangeTask { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = claw },
                 new CheckSkillCooldownTask { componentManager = k.me, selectedSkill = claw },
-                k.Strike(claw, Hit(1f), "Attack"), k.Face(), k.Turn(), k.Hop(kind.hopTime), k.Hop(kind.hopTime)),
+                k.Strike(claw, Hit(1f), "Attack", new MoveToTarget { component = k.me, velocity = new Vector2(3f, 0f), minOffSet = new Vector3(0.5f, 0f, 0f), maxOffSet = new Vector3(0.5f, 0f, 0f), duration = 0.25f }),
+                k.Face(), k.Turn(), k.Hop(kind.hopTime), k.Hop(kind.hopTime)),
             Seq(new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = lob },
                 k.Strike(lob, Hit(0.5f), "Attack",
                     new SpawnProjectileByForceTask { componentManager = k.me, spawnObjectPrefab = Combat.EnemyShots.FireLob, spawnOjectDuration = 2f, atkInfo = Hit(0.9f), spawnPoint = hand, force = new Vector2(160f, 240f), useRight = true })),
@@ -363,6 +436,7 @@ public static class EnemyTrees
             k.Guard());
         return k.Tree("fire imp", Sel(Seq(k.SeesHero(), fight), k.HopperPatrol(kind.hopTime, 2, 0.8f)));
     }
+
     /// <summary>
     /// Walks the hero down and slams it; pounds the ground after a glyph warns of it; raises rock spikes around itself;
     /// throws a hook that drags the hero in for a slam;
@@ -489,6 +563,11 @@ public static class EnemyTrees
         var blink = k.Skill("blink", 9f, 3f, 12f);
         var rageBlink = k.Skill("rage blink", 4f, 3f, 12f);
         var beside = k.Skill("beside", 0f, reach * 0.6f, reach * 0.8f);
+        // Where a blink lands, drawn at each blink: close beside the hero, or a little off.
+        var besideNear = k.Skill("beside near", 0f, reach * 0.6f, reach * 0.8f);
+        var besideFar = k.Skill("beside far", 0f, reach * 1.2f, reach * 1.6f);
+        var circle = k.Skill("circling skulls", 11f, 2f, 12f);
+        var fan = k.Skill("blade fan", 13f, 0f, 9f);
         var bones = k.Skill("bone spikes", 7f, 0f, 10f);
         var rageBones = k.Skill("rage bone spikes", 3.5f, 0f, 10f);
         var swords = k.Skill("sword rain", 14f, 0f, 14f);
@@ -498,6 +577,8 @@ public static class EnemyTrees
         var centre = new SharedTransform { name = "centre" };
         var half = kind.bodyHeight * size * 0.5f;
         var strikeHit = Hit(1.5f, push: 260f, lift: 100f, knockDown: true);
+        var above = k.Var(new SharedVector2 { name = "own centre" });
+        var under = k.Var(new SharedVector2 { name = "ground under" });
 
         // It hovers where it sees the hero some 35 degrees below it.
         var hover = k.Var(new SharedFloat { name = "hover distance" });
@@ -506,11 +587,53 @@ public static class EnemyTrees
         Sequence BlinkIn(SharedSkillCheck skill) => Seq(
             new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = skill },
             new SetCooldownForSkill { skillNeedToCooldown = skill },
+            new SelectRandomSkill { selectedSkill = beside, skillList = [besideNear, besideFar] },
             new TeleportTask { component = k.me, teleportFx = BossAttacks.Flash, useRandomX = true, isNotuseGround = true, offSetY = new SharedFloat { Value = 0.2f }, selectedSkill = beside, storedValue = k.spot, delayTeleportBack = 0.5f },
             new ResetCooldownSkill { componentManager = k.me, selectedSkill = strike },
             k.Face(), k.Stand(0.3f));
         Sequence SkullRain(SharedSkillCheck skill) => k.Attack(skill, Hit(0.5f), "Attack",
             new LaunchProjectileFromSky { componentManager = k.me, numberOfShot = 4, prefab = Combat.EnemyShots.FallingSkull, timeBetweenSummon = 0.35f, offset = new Vector2(0f, 6f), range = 2, projectileDuration = 2f, randomTargetChance = true });
+        // Skulls set circling it, then sent at the hero one by one, each after a flash.
+        var orbit = k.Var(new SharedTransformList { name = "orbit points" });
+        var circling = k.Var(new SharedGameEntityList { name = "circling shots" });
+        var sent = k.Var(new SharedBool { name = "skulls sent" });
+        k.Once(new BindChildren { prefix = BossAttacks.OrbitPoint, points = orbit });
+        Sequence Circle() => Seq(
+            new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = circle },
+            k.Strike(circle, Hit(0.5f), "Attack",
+                new LaunchStaticProjectile { component = k.me, prefab = Combat.EnemyShots.OrbitSkull, followCaster = true, followSpeed = 8f, launchPoint = orbit, entityProjectile = circling },
+                new DeployStaticProjectile { component = k.me, entityProjectile = circling, warningFx = BossAttacks.Flash, waitTime = 0.8f, timeBetweenAttack = 0.3f, launchPoint = orbit, launchSpeed = 8f, duration = 2.5f, lauch = sent }));
+        // A fan of spectral blades shown one by one at its side, each glinting and flying off; halfway they halt,
+        // and fly on.
+        var fanGroup = k.Var(new SharedProjectileGroup { name = "fan group" });
+        var fanBlades = k.Var(new SharedGameObjectList { name = "fan blades" });
+        var fanShown = k.Var(new SharedInt { name = "fan shown" });
+        var fanBlade = k.Var(new SharedGameObject { name = "fan blade" });
+        var fanHalted = k.Var(new SharedBool { name = "fan halted" });
+        var fanParent = k.Var(new SharedGameObject { name = "fan" });
+        Sequence ShowBlade() => Seq(
+            new GetGameObjectInList { objects = fanBlades, index = fanShown, targetGameObject = fanBlade },
+            new SetActiveGameObjectInList { ActiveCount = fanShown, gameObjectList = fanBlades },
+            Wait(0.05f),
+            new SetTriggerGameObjectInList { indexList = fanShown, gameObjectList = fanBlades, animation = Combat.EnemyShots.Glint },
+            new LaunchProjectileInGroupTask { projectiles = fanBlades, indexLaunch = fanShown, isMoveForward = true },
+            new DecreaseValue { Value = fanShown, amount = -1 },
+            Wait(0.25f));
+        Sequence Fan() => Seq(
+            new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = fan },
+            k.Face(),
+            new SetSharedInt { variable = fanShown, value = 0 },
+            new SetUpGroupProjectile { componentManager = k.me, groupPrefab = Combat.EnemyShots.BladeFan, skillParent = fanParent, projectiles = fanBlades, projectileGroup = fanGroup, launchIndex = fanShown, usePlayerCenter = true, skillInfo = fan },
+            k.Strike(fan, Hit(0.5f), "Attack",
+                Times(Combat.EnemyShots.FanBlades, ShowBlade()),
+                Wait(0.3f),
+                new StopProjectilesInGroupTask { projectiles = fanBlades, projectileGroup = fanGroup },
+                new GetProjectilesGroupMoveStop { prjGroup = fanGroup, storeValue = fanHalted },
+                Wait(0.3f),
+                Sel(Seq(new CheckBoolValueTask { mode = BoolMode.Positive, valueCheck = fanHalted }, new LaunchProjectilesGroupTask { projectiles = fanBlades, isMoveForward = true }), Pass),
+                // The fan and what is left of it go once its blades have flown.
+                Wait(1.2f),
+                new RecycleGameObjectTask { recycle = fanParent }));
         Sequence Bones(SharedSkillCheck skill) => k.Attack(skill, Hit(1.3f, push: 120f, lift: 300f, knockDown: true), "Attack2",
             new SpawnTeleportProjectileTask
             {
@@ -530,17 +653,29 @@ public static class EnemyTrees
             Seq(new CheckEnemyLeft { EnemyCount = new SharedInt { Value = CrowdedLevel } },
                 new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = summon },
                 new BindChild { path = BossAttacks.Centre, point = centre },
-                new SpawnFxOnAnimation { prefab = BossAttacks.Glyph, manager = k.me, offSet = new Vector3(0f, -half, 0f), duration = new SharedFloat { Value = 1.2f } },
+                // The glyph on the ground under it, however high it floats.
+                new GetCenterPointCharacterTask { componentManager = k.me, firePoint = above },
+                new GetGroundPointTask { whatIsGround = GameLayers.GroundMask, castPoint = above, point = under },
+                new SpawnFxOnAnimation { prefab = BossAttacks.Glyph, manager = k.me, pos = under, duration = new SharedFloat { Value = 1.2f } },
                 k.Strike(summon, Hit(0.5f), "Attack2",
                     new SummonPetTask { componentManager = k.me, summonPrefab = [Minion("skeleton"), Minion("bat")], summonPoint = centre, minNumberSummon = 1, maxNumberSummon = 3, timeBetweenSummon = 0.4f })),
             ShieldAt(k, shield, centre, 9f, 4f),
+            // It keeps turned to the hero while the swords fall.
             Seq(new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = swords },
                 k.Strike(swords, Hit(0.5f), "Attack2",
-                    new SwordRainSkill { componentManager = k.me, whatIsGround = GameLayers.GroundMask, spawnObjectPrefab = BossAttacks.Sword, atkInfo = Hit(1.4f, push: 100f, lift: 200f), sharedSkill = swords, offtset = 2.2f, count = 4, delayBetweenTwoCast = 0.35f })),
+                    Sel(new BehaviourTrees.Parallel().Add(new FaceToTargetTask { component = k.me },
+                        Seq(new SwordRainSkill { componentManager = k.me, whatIsGround = GameLayers.GroundMask, spawnObjectPrefab = BossAttacks.Sword, atkInfo = Hit(1.4f, push: 100f, lift: 200f), sharedSkill = swords, offtset = 2.2f, count = 4, delayBetweenTwoCast = 0.35f }, Fail)),
+                        Pass))),
+            Circle(),
+            Fan(),
             BlinkIn(blink),
             Bones(bones),
             k.Attack(skulls, Hit(1f), "Attack2"),
-            k.FlyBesideHero(hover, 3.2f, 0.6f));
+            // It closes in by uneven steps, or hovers beside the hero.
+            Any(k.FlyBesideHero(hover, 3.2f, 0.6f),
+                Seq(new StoreOriginalPosition { storedValue = k.spot },
+                    new RandomPositionByLimit { componentManager = k.me, refPoint = k.spot, limit = new SharedVector2 { Value = new Vector2(3f, 1f) }, minY = 3f },
+                    k.FlyToSpot(0.6f))));
         // Unchallenged, it drifts about the upper middle of the field.
         var drift = Seq(
             Not(new CheckEnemyInSightTask { componentManager = k.me }),

@@ -58,3 +58,19 @@ public sealed class SetSharedBool : ActionTask
         return TaskStatus.Success;
     }
 }
+
+/// <summary>Fills a transform list variable with the children of the tree's owner whose names start with a prefix, in order.</summary>
+public sealed class BindChildren : ActionTask
+{
+    public string prefix = "";
+    public SharedTransformList points = new();
+
+    public override TaskStatus OnUpdate()
+    {
+        var found = new List<Transform>();
+        for (var i = 0; i < transform.childCount; i++)
+            if (transform.GetChild(i) is { } child && child.name.StartsWith(prefix, StringComparison.Ordinal)) found.Add(child);
+        points.Value = found;
+        return found.Count > 0 ? TaskStatus.Success : TaskStatus.Failure;
+    }
+}

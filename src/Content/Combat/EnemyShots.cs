@@ -55,6 +55,60 @@ public static class EnemyShots
         return go;
     });
 
+    static GameObject? orbitSkull;
+    static GameObject? blades;
+
+    /// <summary>A skull that circles its caster until it is sent at the hero; it strikes with its own blow.</summary>
+    public static GameObject OrbitSkull => orbitSkull ??= GameObject.BuildTemplate(() =>
+    {
+        var go = Shot("circling skull", "skull", 0.45f);
+        go.AddComponent<Rigidbody2D>().isKinematic = true;
+        go.AddComponent<ProjectileDamageCollider>().attackInfo = new AttackInfo { damagescale = 0.8f, damageType = [DamageType.Physic], knockBackForce = 60f };
+        go.AddComponent<PooledObjectComponentManager>();
+        return go;
+    });
+
+    /// <summary>Blades of a spectral fan, and the trigger that makes one glint before it flies.</summary>
+    public const int FanBlades = 3;
+    public const string Glint = "Glint";
+
+    /// <summary>
+    /// A fan of <see cref="FanBlades"/> spectral blades set out around their caster, hidden until each is shown, then
+    /// sent flying the way each points; each strikes with its own blow.
+    /// </summary>
+    public static GameObject BladeFan => blades ??= GameObject.BuildTemplate(() =>
+    {
+        var root = new GameObject("blade fan");
+        var group = root.AddComponent<ProjectileGroup>();
+        var subs = new List<Transform>();
+        for (var i = 0; i < FanBlades; i++)
+        {
+            var sub = new GameObject("blade " + i);
+            sub.transform.SetParent(root.transform, false);
+            sub.transform.localPosition = new Vector3(0.6f, (i - 1) * 0.7f, 0f);
+            sub.transform.localEulerAngles = new Vector3(0f, 0f, (i - 1) * 12f);
+            var member = Shot("spectral blade", "blade", 0.5f);
+            member.transform.SetParent(sub.transform, false);
+            member.AddComponent<Rigidbody2D>().isKinematic = true;
+            member.AddComponent<ProjectileDamageCollider>().attackInfo = new AttackInfo { damagescale = 0.7f, damageType = [DamageType.Physic], knockBackForce = 90f };
+            var mover = member.AddComponent<MoveAndDestroyAdder>();
+            mover.speed = 9f;
+            mover.duration = 1.6f;
+            member.AddComponent<PooledObjectComponentManager>();
+            // A glint before it flies: the blade shows the wind slash's frames for a moment.
+            var animator = member.GetComponent<Animator>()!;
+            var sheet = SpriteSheet.Get(Art.ArtCatalog.Projectiles);
+            var controller = (AnimatorController)animator.runtimeAnimatorController!;
+            controller.AddParameter(Glint, AnimatorControllerParameterType.Trigger);
+            controller.AddState("glint", sheet.CreateClip("wind_slash", false, "wind_slash")).AddTransition("blade").AtExitTime();
+            controller.AddAnyStateTransition("glint").When(Glint);
+            member.SetActive(false);
+            subs.Add(sub.transform);
+        }
+        group.projectiles = [.. subs];
+        return root;
+    });
+
     /// <summary>A picture of the projectile sheet playing its clip over a trigger of <paramref name="size"/>, on the enemies' attack layer.</summary>
     static GameObject Shot(string name, string tag, float size)
     {
