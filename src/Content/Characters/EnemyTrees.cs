@@ -21,7 +21,7 @@ public static class EnemyTrees
 
     static GameObject? smashDust;
 
-    /// <summary>The dust an orc's smash raises where it lands.</summary>
+    /// <summary>The dust a golem's pound raises where its fists land.</summary>
     static GameObject SmashDust => smashDust ??= CharacterContent.Effect("smash dust", "dust", 0.6f);
 
     /// <summary>The child every enemy has in front at the height of its hands, where thrown and lobbed attacks leave from.</summary>
@@ -116,13 +116,14 @@ public static class EnemyTrees
         var lunge = k.Skill("lunge", 4f, reach * 0.8f, reach + 1.4f);
         var leap = k.Skill("leap", 6f, 3f, 5.5f);
         var fight = Sel(
-            Seq(k.Face(), new CheckEnemyInFoward { componentManager = k.me, rangeToEnemy = k.range }, k.Attack(slash, Hit(1f), "Attack")),
+            k.Attack(slash, Hit(1f), "Attack"),
             k.Attack(lunge, Hit(1.3f, push: 180f), "Attack2", new DashEvade { componentManager = k.me, duration = 0.25f, power = 5f }),
             Seq(new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = leap }, k.Face(),
                 new JumpTask { component = k.me, jumpForce = kind.jumpForce, movePower = 4, moveDuration = 0.5f, jumpDelay = kind.jumpWindUp },
                 new SetCooldownForSkill { skillNeedToCooldown = leap }, Wait(0.3f), new CheckGroundTask { componentManager = k.me }, Wait(0.3f)),
             k.Approach(reach * 0.85f),
-            k.Guard());
+            // On guard it turns only when the hero is not in front of it.
+            Seq(Sel(Seq(Not(new CheckEnemyInFoward { componentManager = k.me, rangeToEnemy = k.range }), k.Face()), Pass), k.Stand(MindKit.Beat)));
         return k.Tree("goblin", Sel(Seq(k.SeesHero(), fight), k.WalkerPatrol(1f, 2f)));
     }
 
@@ -143,11 +144,12 @@ public static class EnemyTrees
                 Seq(new CheckHPChangeTask { component = k.me, hp = seen }, k.Face(), Fail),
                 Seq(new CheckIsOnGroundTask { componentManager = k.me },
                     k.Attack(bash, Hit(0.8f, push: 260f, lift: 60f, knockDown: true), "Attack2", new AddForceByRightFacingTask { component = k.me, force = new Vector2(120f, 0f) })),
-                Seq(k.Face(), new CheckTargetInForwardTask { componentManager = k.me, rangeToEnemy = k.range }, k.Attack(slash, Hit(1f), "Attack")),
+                k.Attack(slash, Hit(1f), "Attack"),
                 k.Approach(reach * 0.85f),
                 // Badly hurt, it cowers behind its shield while it stands guard.
                 Seq(Sel(Seq(new CheckHpThreshHoldConditional { component = k.me, hpThreshHold = new SharedFloat { Value = 0.3f } },
-                    new ChangeBlock { component = k.me, chance = GuardBlock }), Pass), k.Guard())));
+                    new ChangeBlock { component = k.me, chance = GuardBlock }), Pass),
+                    Sel(Seq(Not(new CheckTargetInForwardTask { componentManager = k.me, rangeToEnemy = k.range }), k.Face()), Pass), k.Stand(MindKit.Beat))));
         return k.Tree("skeleton", Sel(Seq(k.SeesHero(), fight), k.WalkerPatrol(1.6f, 1.6f)));
     }
 
@@ -167,7 +169,6 @@ public static class EnemyTrees
         var swipe = k.Skill("swipe", 1.8f, 0f, reach);
         var charge = k.Skill("charge", 9f, 3f, 8f);
         var axe = k.Skill("axe", 9f, 3f, 6.5f);
-        var dustAt = k.Var(new SharedVector2 { name = "dust at" });
         var hand = k.Var(new SharedTransform { name = "hand" });
         k.Once(new BindChild { path = HandPoint, point = hand });
         var steady = new ImmuneKnock { component = k.me, isImmune = true };
@@ -178,12 +179,7 @@ public static class EnemyTrees
             Sel(
                 ChargeAt(k, charge, kind.bodyHeight * 0.5f + 0.6f, 4f, Hit(1.4f, push: 320f, lift: 120f, knockDown: true), "Attack2"),
                 k.Attack(smash, Hit(1.8f, push: 300f, lift: 120f, knockDown: true), "Attack", steady,
-                    new ImmuneHit { component = k.me, isImmune = true }, new CanRotateOnSkill { component = k.me, canRotate = false },
-                    new SpawnProjectileAtPositionTask
-                    {
-                        componentManager = k.me, spawnObjectPrefab = new SharedGameObject { Value = SmashDust }, spawnOjectDuration = 0f,
-                        position = dustAt, offset = new Vector3(reach, -kind.bodyHeight * 0.5f, 0f), spawnAtTransform = true, useCharacterDirection = true, sharedSkill = smash,
-                    }),
+                    new ImmuneHit { component = k.me, isImmune = true }, new CanRotateOnSkill { component = k.me, canRotate = false }),
                 k.Attack(swipe, Hit(0.9f), "Attack2"),
                 k.Attack(axe, Hit(0.6f), "Attack2",
                     new BeastMasterThrowAxeTask { component = k.me, projectilePrefab = Combat.EnemyShots.ThrownAxe, wallMask = GameLayers.WallMask, throwDistance = 6f, flySpeed = 9f, lauchPoint = hand, info = Hit(0.8f, push: 120f) }),
@@ -272,8 +268,9 @@ public static class EnemyTrees
     }
 
     /// <summary>
-    /// Patrols on the scene's clocks; keeps well back casting dark orbs; calls slimes while the level is not crowded,
-    /// shields and heals its allies and mends itself; once badly hurt it fans its orbs out faster and no longer gives
+    /// Patrols on the scene's clocks; keeps well back casting dark orbs and lobbing them over what stands between;
+    /// raises dark spikes under the hero; calls slimes while the level is not crowded, shields and heals its allies
+    /// and mends itself (holding still to cast); once badly hurt it fans its orbs out faster and no longer gives
     /// ground.
     /// </summary>
     static ExternalTree Shaman(EnemyKind kind, float reach)
@@ -287,6 +284,7 @@ public static class EnemyTrees
         var heal = k.Skill("heal", 7f, 0f, 10f);
         var mend = k.Skill("mend", 14f, 0f, 10f);
         var curse = k.Skill("curse", 11f, 2f, 10f);
+        var lob = k.Skill("lob", 8f, 2f, 7f);
         var centre = new SharedTransform { name = "centre" };
         var hand = k.Var(new SharedTransform { name = "hand" });
         var itself = k.Var(new SharedGameObjectList { name = "itself" });
@@ -314,6 +312,10 @@ public static class EnemyTrees
                 new GetLowestHPMinion { minions = itself, targetMinion = hurtOne },
                 k.Strike(mend, Hit(0.5f), "Attack2",
                     new HealUnitTask { componentManager = k.me, healMultiple = new SharedFloat { Value = 0.15f }, isHealByPercentHp = true, targetUnit = hurtOne })),
+            // A dark orb lobbed on an arc, over what stands between.
+            Seq(new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = lob },
+                k.Strike(lob, Hit(0.5f), "Attack2",
+                    new SpawnProjectileByForceTask { componentManager = k.me, spawnObjectPrefab = Combat.EnemyShots.OrbLob, spawnOjectDuration = 2f, atkInfo = Hit(0.9f), spawnPoint = hand, force = new Vector2(160f, 240f), useRight = true })),
             // Dark spikes out of the ground under the hero.
             Seq(new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = curse },
                 k.Strike(curse, Hit(0.5f), "Attack2",
@@ -361,9 +363,9 @@ public static class EnemyTrees
     }
 
     /// <summary>
-    /// Drifts after the hero; every so often it fades out of reach of blows for a moment and comes back beside the
-    /// hero; haunts it, keeping over its shoulder for a moment before it sweeps; a sweep and a wail it cannot be
-    /// pushed out of.
+    /// Drifts after the hero; every so often it fades out of reach of blows for a moment (a flash on the ground below)
+    /// and comes back beside the hero; haunts it, flying at it and keeping over its shoulder for a moment before it
+    /// sweeps; a sweep and a wail it cannot be pushed out of.
     /// </summary>
     static ExternalTree Wraith(EnemyKind kind, float reach, float size)
     {
@@ -374,11 +376,6 @@ public static class EnemyTrees
         var fade = k.Skill("fade", 8f, 0f, 6f);
         var haunt = k.Skill("haunt", 9f, 0f, 5f);
         var below = k.Var(new SharedVector2 { name = "ground below" });
-        var heroAt = k.Var(new SharedVector2 { name = "hero at" });
-        var lean = k.Var(new SharedVector3 { name = "lean" });
-        var upright = k.Var(new SharedVector3 { name = "upright" });
-        var picture = k.Var(new SharedTransform { name = "picture" });
-        k.Once(new BindChild { path = "Visual", point = picture });
         var hidden = new SharedBool { Value = false };
         var shown = new SharedBool { Value = true };
         var fight = Sel(
@@ -388,11 +385,12 @@ public static class EnemyTrees
                 new SpawnFxOnAnimation { prefab = BossAttacks.Flash, manager = k.me, pos = below, duration = new SharedFloat { Value = 0.5f } },
                 new ImmuneToCCDurationTask { duration = 1.5f, persistance = true },
                 new SetHpBarActive { componentManager = k.me, active = hidden }, Wait(0.6f),
-                new AimPlayerFromTop { componentManager = k.me, randomRange = 2 },
+                Sel(new AimPlayerFromTop { componentManager = k.me, randomRange = 2 }, Pass),
                 new SetHpBarActive { componentManager = k.me, active = shown }, Wait(0.05f)),
             Seq(new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = haunt },
                 new SetCooldownForSkill { skillNeedToCooldown = haunt },
                 k.Walk(),
+                new SetDestinationTask { component = k.me, destination = k.spot },
                 new ChaseTask { component = k.me, offset = new Vector3(0f, 1f, 0f), minDistance = 1.2f },
                 new CheckReachDestinationConditional { component = k.me, minDistance = 1.6f, disableMovementOnSucess = true },
                 new FollowEnemyForDurationTask { component = k.me, offSet = new Vector3(-1.1f, 0.9f, 0f), duration = new SharedFloat { Value = 0.8f } },
@@ -400,36 +398,26 @@ public static class EnemyTrees
             Seq(new ImmuneToCCTask { isImmune = true },
                 Sel(k.Attack(wail, Hit(1.3f, push: 220f), "Attack2"), Seq(new ImmuneToCCTask { isImmune = false }, Fail)),
                 new ImmuneToCCTask { isImmune = false }),
-            // It leans into its sweep, toward the hero, and straightens after it.
-            Seq(k.Attack(sweep, Hit(1f), "Attack",
-                    new GetAttackPointByDistanceXY { componentManager = k.me, xDistance = new SharedFloat { Value = 0f }, EnemyPoint = heroAt, AttackPoint = new SharedVector2() },
-                    new CalculateAngleTwoPoint { targetPos = heroAt, storedQuaternion = lean, offset = 0f },
-                    new RotateTask { visual = picture, rotateValue = lean }),
-                new RotateTask { visual = picture, rotateValue = upright }),
+            k.Attack(sweep, Hit(1f), "Attack"),
             k.FlyBesideHero(reach * 0.7f, 0.9f, 0.5f));
         return k.Tree("wraith", Sel(Seq(k.SeesHero(), fight), k.FlyerPatrol(1.5f, 1.2f)));
     }
 
     /// <summary>
-    /// Hops around the hero lobbing fire balls from mid range, clawing when close, hopping away after a claw.
+    /// Hops around the hero throwing fire balls from mid range, clawing when close (gliding in), hopping away after a
+    /// claw.
     /// </summary>
     static ExternalTree FireImp(EnemyKind kind, float reach)
     {
         var k = new MindKit();
         k.GroundKind();
         var claw = k.Skill("claw", 1.5f, 0f, reach);
-        var fireBall = k.Skill("fire ball", 3f, 2f, 6.5f);
-        var lob = k.Skill("lob", 6f, 2f, 6f);
-        var hand = k.Var(new SharedTransform { name = "hand" });
-        k.Once(new BindChild { path = HandPoint, point = hand });
+        var fireBall = k.Skill("fire ball", 2.2f, 2f, 6.5f);
         var fight = Sel(
             Seq(new CheckEnemyWithinSkillRangeTask { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = claw },
                 new CheckSkillCooldownTask { componentManager = k.me, selectedSkill = claw },
                 k.Strike(claw, Hit(1f), "Attack", new MoveToTarget { component = k.me, velocity = new Vector2(3f, 0f), minOffSet = new Vector3(0.5f, 0f, 0f), maxOffSet = new Vector3(0.5f, 0f, 0f), duration = 0.25f }),
                 k.Face(), k.Turn(), k.Hop(kind.hopTime), k.Hop(kind.hopTime)),
-            Seq(new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = lob },
-                k.Strike(lob, Hit(0.5f), "Attack",
-                    new SpawnProjectileByForceTask { componentManager = k.me, spawnObjectPrefab = Combat.EnemyShots.FireLob, spawnOjectDuration = 2f, atkInfo = Hit(0.9f), spawnPoint = hand, force = new Vector2(160f, 240f), useRight = true })),
             k.Attack(fireBall, Hit(1f), "Attack2"),
             Seq(k.Within(5f, nearer: false), k.Face(), k.Hop(kind.hopTime)),
             Seq(k.Within(1.5f), k.Face(), k.Turn(), k.Hop(kind.hopTime)),
@@ -497,6 +485,7 @@ public static class EnemyTrees
                     new DecreaseValue { Value = left, amount = 1 },
                     Wait(0.18f))))));
         var enraged = new SharedBool { name = "enraged" };
+        var dustAt = new SharedVector2 { name = "dust at" };
         var trapObject = new SharedGameObject { name = "trap spot" };
 
         var fight = Sel(
@@ -532,6 +521,12 @@ public static class EnemyTrees
                 k.Strike(pound, poundHit, "Attack2",
                     new ShakeCameraTask { component = k.me, duration = 0.4f, shakeLevel = 3 },
                     new PlaySkillAudioTask { componentManager = k.me, index = SoundContentBlast, timedelay = 0.3f },
+                    // Dust where its fists come down, in front of it.
+                    new SpawnProjectileAtPositionTask
+                    {
+                        componentManager = k.me, spawnObjectPrefab = new SharedGameObject { Value = SmashDust }, spawnOjectDuration = 0f,
+                        position = dustAt, offset = new Vector3(reach, -half, 0f), spawnAtTransform = true, useCharacterDirection = true, sharedSkill = pound,
+                    },
                     new DealDamageInRadius { component = k.me, radius = new SharedFloat { Value = reach + 1.2f }, attackInfo = poundHit, skillInfo = pound, whatIsEnemy = GameLayers.HeroMask })),
             Charge(charge),
             FireRain(fire),
@@ -539,7 +534,7 @@ public static class EnemyTrees
             k.Approach(reach * 0.8f),
             k.Guard());
         return k.Tree("stone golem", Sel(Seq(k.SeesHero(), fight), k.WalkerPatrol(2.5f, 1.5f)), trapPoint, count, last, landing, facing, castAt, thrown, caught,
-            left, leftNow, enraged, trapObject);
+            left, leftNow, enraged, trapObject, dustAt);
     }
 
     /// <summary>The fire balls of a stone golem's rain before its rage (one more in it).</summary>
@@ -646,8 +641,18 @@ public static class EnemyTrees
                 enemy = GameLayers.HeroMask,
             });
 
+        // It leans into its strike, toward the hero, and straightens after it.
+        var heroAt = k.Var(new SharedVector2 { name = "hero at" });
+        var lean = k.Var(new SharedVector3 { name = "lean" });
+        var upright = k.Var(new SharedVector3 { name = "upright" });
+        var picture = k.Var(new SharedTransform { name = "picture" });
+        k.Once(new BindChild { path = "Visual", point = picture });
         var fight = Sel(
-            k.Attack(strike, strikeHit, "Attack"),
+            Seq(k.Attack(strike, strikeHit, "Attack",
+                    new GetAttackPointByDistanceXY { componentManager = k.me, xDistance = new SharedFloat { Value = 0f }, EnemyPoint = heroAt, AttackPoint = new SharedVector2() },
+                    new CalculateAngleTwoPoint { targetPos = heroAt, storedQuaternion = lean, offset = 0f },
+                    new RotateTask { visual = picture, rotateValue = lean }),
+                new RotateTask { visual = picture, rotateValue = upright }),
             Seq(new CheckHpThreshHoldConditional { component = k.me, hpThreshHold = hurt }, Sel(BlinkIn(rageBlink), SkullRain(rageBones))),
             // It calls one or two of its servants, skeletons or bats, while the level is not crowded.
             Seq(new CheckEnemyLeft { EnemyCount = new SharedInt { Value = CrowdedLevel } },

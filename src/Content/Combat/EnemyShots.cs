@@ -28,10 +28,10 @@ public static class EnemyShots
         return go;
     });
 
-    /// <summary>A fire imp's fire ball lobbed on an arc: it falls by its own weight and breaks on the hero it meets.</summary>
-    public static GameObject FireLob => lob ??= GameObject.BuildTemplate(() =>
+    /// <summary>A shaman's dark orb lobbed on an arc: it falls by its own weight and breaks on the hero it meets.</summary>
+    public static GameObject OrbLob => lob ??= GameObject.BuildTemplate(() =>
     {
-        var go = Shot("lobbed fire ball", "fire_ball", 0.4f);
+        var go = Shot("lobbed dark orb", "dark_orb", 0.4f);
         var body = go.AddComponent<Rigidbody2D>();
         body.gravityScale = 1f;
         body.freezeRotation = true;
