@@ -367,11 +367,12 @@ public static class SkillProjectiles
     static GameObject BuildShockwave()
     {
         var go = Root(Shockwave, GameLayers.HeroAttack, out _);
+        // At twice the art's scale (a whole number, so its pixels stay square): the ring spans the strike's reach.
         var ring = Child(go, "ring", new Vector3(0f, 0.4f, 0f));
-        ring.transform.localScale = new Vector3(2.2f, 1.1f, 1f);
+        ring.transform.localScale = new Vector3(2f, 2f, 1f);
         Picture(ring, ArtCatalog.LargeProjectiles, "ring", loop: false);
         var wave = go.AddComponent<DealDamageRadiusExplode>();
-        wave.radius = 3.5f;
+        wave.radius = 3.2f;
         wave.numberOfTarget = 8;
         wave.whatIsEnemy = GameLayers.EnemyMask;
         wave.waitForFx = 0.5f;

@@ -4,9 +4,9 @@ namespace Game.Effects;
 /// A trigger area around the spot where the player was last held still: while the player is held still the camera
 /// stops following and the window moves to the player; when a collider leaves the window, following resumes. A
 /// player moved away while it stands (a stage change puts the hero at the map's start) never leaves the window, so
-/// following also resumes once the player's centre is found outside the window's shape after a physics step, and
-/// the window waits for the player to move before it rests the camera again (else the camera would rest where the
-/// player was).
+/// following also resumes once the player's centre is found outside the window's shape after a physics step. Once
+/// following resumed, the window waits for the player to move by itself before it rests the camera again (else a
+/// player pushed away while it stands would be left where the camera rested).
 /// </summary>
 public class CameraWindow : Behaviour
 {
@@ -51,7 +51,10 @@ public class CameraWindow : Behaviour
 
     public override void OnTriggerExit2D(Collider2D other)
     {
-        if (CameraFollow.instance is { } follow) follow.chasing = true;
+        if (CameraFollow.instance is not { } follow) return;
+        follow.chasing = true;
+        // A player pushed out while it stands (a blow, a knock-back) is followed until it moves again by itself.
+        waitForMove = true;
     }
 
     static Vector2? Centre(GameEntity? hero)
