@@ -106,6 +106,14 @@ public sealed class CameraTests : EffectsWorld
         Assert.Equal(3f, window.transform.position.x);
         window.OnTriggerExit2D(null!);
         Assert.True(follow.chasing);
+        // Pushed out while it stands, the player is followed until it moves by itself; its next stop rests the camera.
+        Step(3);
+        Assert.True(follow.chasing);
+        player.isStopMove = false;
+        Step();
+        player.isStopMove = true;
+        Step();
+        Assert.False(follow.chasing);
     }
 
     [Theory]
