@@ -22,22 +22,22 @@ public static class ContentRegistry
         Scenes.GameScenes.RegisterAll();
         Scenes.TitleScene.Register();
         Levels.StoryZones.Register();
-        Effects.EffectsDemoScene.Register();
-        Scenes.InputTestScene.Register();
-        Combat.AttackDemoScene.Register();
-        Combat.SkillShowcaseScene.Register();
-        Characters.BestiaryScene.Register();
-        Characters.HeroShowcaseScene.Register();
-        Characters.SkirmishScene.Register();
-        Characters.BossFightScene.Register();
-        Skills.SkillArenaScene.Register();
-        Skills.CompanionsScene.Register();
-        Skills.ArtifactOfferScene.Register();
-        Skills.PerkPortalDemo.Register();
-        Demo.EngineDemoScene.Register();
-        Gallery.UiGalleryScene.Register();
-        Gallery.ArtGalleryScene.Register();
-        Gallery.HudGalleryScene.Register();
+        Showcase.EffectsDemoScene.Register();
+        Showcase.InputTestScene.Register();
+        Showcase.AttackDemoScene.Register();
+        Showcase.SkillShowcaseScene.Register();
+        Showcase.BestiaryScene.Register();
+        Showcase.HeroShowcaseScene.Register();
+        Showcase.SkirmishScene.Register();
+        Showcase.BossFightScene.Register();
+        Showcase.SkillArenaScene.Register();
+        Showcase.CompanionsScene.Register();
+        Showcase.ArtifactOfferScene.Register();
+        Showcase.PerkPortalDemo.Register();
+        Showcase.EngineDemoScene.Register();
+        Showcase.UiGalleryScene.Register();
+        Showcase.ArtGalleryScene.Register();
+        Showcase.HudGalleryScene.Register();
     }
 
     /// <summary>

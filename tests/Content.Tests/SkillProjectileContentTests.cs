@@ -1,3 +1,4 @@
+using Content.Showcase;
 using Content.Combat;
 using Engine;
 using Game.Characters;

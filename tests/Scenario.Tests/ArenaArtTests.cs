@@ -32,7 +32,7 @@ public sealed class ArenaArtTests : IDisposable
         Assert.Equal("knight_weapon_0", skeleton.GetSlotAttachment(data.FindSlotIndex(HeroFigures.WeaponSlot))?.name);
         view.Resolve(out var animation, out _);
         Assert.Equal("idle", animation);
-        var arena = GameObject.FindObjectOfType<ArenaStandIn>()!;
+        var arena = GameObject.FindObjectOfType<SandboxArenaDriver>()!;
         var rows = Game.Data.Tables.ScriptableObjectData.EnemyConfig!.dataArray;
         for (var i = 0; i < arena.enemies.Count; i++)
         {

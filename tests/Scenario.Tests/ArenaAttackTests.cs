@@ -1,3 +1,4 @@
+using Content.Showcase;
 using Content;
 using Content.Art;
 using Content.Combat;
@@ -43,7 +44,7 @@ public sealed class ArenaAttackTests : IDisposable
     {
         using var run = EnterArena(GameScenes.Start);
         var hero = HeroCreator.instance!.hero!;
-        hero.transform.position = new Vector3(-10f, ArenaStandInScene.GroundY, 0f); // nobody in reach
+        hero.transform.position = new Vector3(-10f, SandboxArena.GroundY, 0f); // nobody in reach
         run.RunSeconds(0.3f);
         var machine = hero.GetComponent<PlayerStateMachine>()!;
         var sword = hero.GetComponentInChildren<DamageCollider>(true)!;
@@ -68,7 +69,7 @@ public sealed class ArenaAttackTests : IDisposable
     {
         using var run = EnterArena(GameScenes.Start);
         var hero = HeroCreator.instance!.hero!;
-        var arena = GameObject.FindObjectOfType<ArenaStandIn>()!;
+        var arena = GameObject.FindObjectOfType<SandboxArenaDriver>()!;
         var target = arena.enemies[0];
         var health = target.entity!.health;
         var before = health.HP!.Value;
@@ -98,7 +99,7 @@ public sealed class ArenaAttackTests : IDisposable
     public void TheMagesShotsFlyFromItsHandsAndHitTheEnemies()
     {
         using var run = EnterArena(AttackDemoScene.Name);
-        var arena = GameObject.FindObjectOfType<ArenaStandIn>()!;
+        var arena = GameObject.FindObjectOfType<SandboxArenaDriver>()!;
         var hero = HeroCreator.instance!.hero!;
         Assert.Equal("mage", HeroFigures.NameOf(AttackDemoScene.Hero));
         var shot = ProjectileContent.Hero("mage_shot_0");

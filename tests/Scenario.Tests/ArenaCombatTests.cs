@@ -23,7 +23,7 @@ public sealed class ArenaCombatTests : IDisposable
         run.RunUntilLoaded(GameScenes.Tutorial);
         run.RunSeconds(0.5f);
         var hero = HeroCreator.instance!.hero!;
-        var arena = GameObject.FindObjectOfType<ArenaStandIn>()!;
+        var arena = GameObject.FindObjectOfType<SandboxArenaDriver>()!;
         // The toughest of the three, so that it takes more than one blow.
         var slime = arena.enemies.OrderByDescending(e => e.entity!.health.MaxHP).First();
         var shield = slime.GetComponent<Game.Characters.StateMachineController>()!.ShieldHP;

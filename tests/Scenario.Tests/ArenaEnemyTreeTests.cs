@@ -1,3 +1,4 @@
+using Content.Showcase;
 using Content;
 using Content.Characters;
 using Content.Scenes;
@@ -26,7 +27,7 @@ public sealed class ArenaEnemyTreeTests : IDisposable
         run.RunUntilLoaded(GameScenes.Tutorial);
         run.RunSeconds(0.2f);
         var hero = HeroCreator.instance!.hero!.GetComponent<ComponentManager>()!.entity!;
-        var arena = GameObject.FindObjectOfType<ArenaStandIn>()!;
+        var arena = GameObject.FindObjectOfType<SandboxArenaDriver>()!;
         var start = arena.enemies.Select(e => e.transform.position.x).ToArray();
         var heroX = HeroCreator.instance.hero.transform.position.x;
         Assert.True(run.RunUntil(() => hero.health.HP!.Value < hero.health.MaxHP, 10f), "no enemy hurt the hero");
@@ -48,7 +49,7 @@ public sealed class ArenaEnemyTreeTests : IDisposable
         run.LoadScene(SkirmishScene.Name + n);
         run.RunSeconds(0.2f);
         var hero = HeroCreator.instance!.hero!.GetComponent<ComponentManager>()!.entity!;
-        var arena = GameObject.FindObjectOfType<ArenaStandIn>()!;
+        var arena = GameObject.FindObjectOfType<SandboxArenaDriver>()!;
         Assert.Equal(SkirmishScene.Kinds, arena.enemies.Count);
         Assert.True(run.RunUntil(() => hero.health.HP!.Value < hero.health.MaxHP, 10f), "no enemy hurt the hero");
         Assert.Empty(run.Errors);
@@ -63,7 +64,7 @@ public sealed class ArenaEnemyTreeTests : IDisposable
         run.LoadScene(scene);
         run.RunSeconds(0.2f);
         var hero = HeroCreator.instance!.hero!.GetComponent<ComponentManager>()!.entity!;
-        var arena = GameObject.FindObjectOfType<ArenaStandIn>()!;
+        var arena = GameObject.FindObjectOfType<SandboxArenaDriver>()!;
         var boss = Assert.Single(arena.enemies);
         Assert.Equal(BossFightScene.Bosses.Single(b => b.scene == scene).enemy, boss.entity!.baseStats.name);
         Assert.True(run.RunUntil(() => hero.health.HP!.Value < hero.health.MaxHP, 15f), "the boss never hurt the hero");

@@ -88,7 +88,7 @@ public sealed class ArenaHudTests : IDisposable
     [Fact]
     public void BeatingTheThreeEnemiesEndsTheRunAndTheResultsButtonLeadsHomeWithTheWorldEmptied()
     {
-        var arena = GameObject.FindObjectOfType<ArenaStandIn>()!;
+        var arena = GameObject.FindObjectOfType<SandboxArenaDriver>()!;
         foreach (var enemy in arena.enemies) enemy.entity!.health.HP!.Value = 0;
         // Their die state removes them a while after the death.
         Assert.True(run.RunUntil(() => ReviveView.instance!.gameEnd, 5f), "the run ends once the enemies are gone");

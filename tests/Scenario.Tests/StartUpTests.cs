@@ -333,7 +333,7 @@ public sealed class StartUpTests : IDisposable
         var hero = HeroCreator.instance!.hero!.GetComponent<ComponentManager>()!.entity!;
         Assert.True(hero.isPlayerFlag);
         Assert.Equal(90, hero.health.MaxHP);
-        var arena = GameObject.FindObjectOfType<ArenaStandIn>()!;
+        var arena = GameObject.FindObjectOfType<SandboxArenaDriver>()!;
         Assert.Equal(3, arena.enemies.Count);
         var rows = Game.Data.Tables.ScriptableObjectData.EnemyConfig!.dataArray;
         for (var i = 0; i < 3; i++)

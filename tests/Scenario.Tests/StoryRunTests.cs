@@ -208,7 +208,7 @@ public sealed class StoryRunTests : IDisposable
             Assert.Equal(stageMap, Zone.currentMap!.name);
             Assert.Same(Zone.currentMap.GetComponent<MapInit>(), Level.map);
         }
-        Assert.True(end.gameEnd && end.Win, $"the run is won within {deadline} s (level {Zone.currentLevel}, stage {Zone.clearedStage}, alive {Level.currEnemyCount}: {string.Join("; ", LiveEnemies().Select(e => $"{e.name} {e.transform.position} hp {e.entity!.health.HP!.Value} state {e.GetComponent<Game.Characters.StateMachineController>()!.currentState}"))}) hero {Hero.transform.position}");
+        Assert.True(end.gameEnd && end.Win, $"the run is won within {deadline} s (level {Zone.currentLevel}, stage {Zone.clearedStage}, alive {Level.currEnemyCount} all {string.Join("; ", Contexts.sharedInstance.game.GetGroup(GameMatcher.AllOf(GameMatcher.EnemyFlag)).GetEntities().Select(e => (e.hasStateMachineContainer && e.stateMachineContainer.stateMachine != null ? e.stateMachineContainer.stateMachine.name + " act " + e.stateMachineContainer.stateMachine.gameObject.activeInHierarchy + " st " + e.stateMachineContainer.stateMachine.currentState : "?") + " hp " + (e.hasHealth && e.health.HP != null ? e.health.HP.Value + (e.health.HP.IsDisposed ? "d" : "") : "-")))}: {string.Join("; ", LiveEnemies().Select(e => $"{e.name} {e.transform.position} hp {e.entity!.health.HP!.Value} state {e.GetComponent<Game.Characters.StateMachineController>()!.currentState}"))}) hero {Hero.transform.position}");
         // Each enemy that came out was counted down once: the levels' groups and the minions the golem called.
         var minions = seen.Count - enemies - bonusEnemies;
         Assert.True(minions > 0, "the golem called slimes");

@@ -10,11 +10,11 @@ public sealed class SkillShowcaseWindowTests : IDisposable
     [Fact]
     public void EverySkillIsCastInItsTurnHeadlessWithoutErrors()
     {
-        // 13 turns of 2.4 s after the first cast at 0.6 s.
-        var run = runs.Headless("headless", "--scene", "SkillShowcase", "--seconds", "32");
+        // 16 turns of 2.4 s after the first cast at 0.6 s.
+        var run = runs.Headless("headless", "--scene", "SkillShowcase", "--seconds", "39");
         Assert.Contains("scene loaded: SkillShowcase", run.Log);
         foreach (var skill in new[] { "Ice Shard", "Ember Blade", "Frost Nova", "Blizzard", "Chain Lightning", "Thunder Strike", "Fire Burst",
-                     "Meteor", "Static Field", "Burning Aura", "Bomb", "Spark", "Goblin Hook" })
+                     "Meteor", "Static Field", "Burning Aura", "Bomb", "Spark", "Shockwave", "Arrow Rain", "Meteor Storm", "Goblin Hook" })
             Assert.Contains("skill showcase casts " + skill, run.Log);
         Assert.DoesNotContain("[error]", run.Log);
     }

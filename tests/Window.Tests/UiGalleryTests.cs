@@ -1,5 +1,5 @@
 using System.Text;
-using Content.Gallery;
+using Content.Showcase;
 using Engine;
 using Engine.RaylibBackend;
 using Engine.UI;

@@ -48,6 +48,10 @@ STAGES = [
     {"platforms": [(11, 14, 10), (20, 25, 8), (31, 34, 10)], "breakables": [(16, 0), (28, 1)], "perk": 30},
 ]
 BONUS = {"platforms": [(14, 19, 10), (26, 31, 10)], "breakables": [(10, 0), (13, 1), (17, 0), (22, 1), (27, 0), (31, 1), (35, 0)], "perk": 30}
+# A group of enemies asleep on the middle stage of each arena after the first, woken when the hero walks into the
+# trip wire before them: the arena's kind, how many, the column they stand at and the wire's columns (x0, x1).
+AMBUSHES = {2: ("skeleton", 2, 27, (22, 24)), 3: ("skeleton_mage", 2, 28, (23, 25)), 4: ("fire_imp", 2, 27, (22, 24)), 5: ("dark_shaman", 2, 28, (23, 25))}
+AMBUSH_STAGE = 1
 
 
 def maps_to_make():
@@ -56,7 +60,8 @@ def maps_to_make():
     for a, theme in enumerate(ARENA_THEMES, start=1):
         for k, stage in enumerate(STAGES):
             name = f"arena{a}_map{k}"
-            made.append((name, theme, stage, a * 10 + k, STORAGE.get(name, (None, None, False))))
+            layout_of = dict(stage, ambush=AMBUSHES.get(a)) if k == AMBUSH_STAGE else stage
+            made.append((name, theme, layout_of, a * 10 + k, STORAGE.get(name, (None, None, False))))
     made.append(("bonus_map0", "crypt", BONUS, 99, (None, None, False)))
     return made
 
@@ -272,6 +277,13 @@ def build_map(name, theme, stage, seed, storage, art_info):
             prop("canDestructAfterTime", "float", 0.5), prop("delay", "float", 0.6), prop("destroyFx", "string", fx),
             prop("gold", "int", 3 + which * 2), prop("hitToDs", "int", 3 if which == 0 else 5)]))
     layers.append(objects_layer(ids, "breakables", breaks))
+    if stage.get("ambush"):
+        kind, count, at, (w0, w1) = stage["ambush"]
+        layers.append(objects_layer(ids, "groups", [
+            # the rectangle is the trip wire; the enemies stand at the column "at", facing the hero who comes from the left
+            obj(ids, "ambush", "ambush", w0 * T, ground_y - 4 * T, (w1 - w0) * T, 4 * T, props=[
+                prop("at", "float", at * T), prop("count", "int", count), prop("faceRight", "bool", False), prop("kind", "string", kind)]),
+        ]))
     if embedded:
         ts = dict(art_info["tileset"])
         ts["image"] = f"../art/tiles/{ts['image']}"

@@ -192,7 +192,7 @@ public static class ArtCatalog
         yield return (HudWide, HudWideTags);
         yield return (SkillIcons, SkillIconTags);
         yield return (RewardIcons, RewardIconTags);
-        foreach (var part in Demo.DemoArt.Parts) yield return (part, Demo.DemoArt.Tags);
-        foreach (var (path, tag) in Gallery.GalleryArt.Sheets) yield return (path, [tag]);
+        foreach (var part in Showcase.DemoArt.Parts) yield return (part, Showcase.DemoArt.Tags);
+        foreach (var (path, tag) in Showcase.GalleryArt.Sheets) yield return (path, [tag]);
     }
 }

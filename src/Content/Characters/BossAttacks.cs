@@ -26,6 +26,10 @@ public static class BossAttacks
     public const string TrapPoint = "TrapPoint";
     public const string Centre = "Center";
 
+    /// <summary>The lich's points for its circling skulls: their names start so, and how many.</summary>
+    public const string OrbitPoint = "Orbit";
+    public const int OrbitPoints = 3;
+
     [ProcessState] static GameObject? link, hook, rockSpikes, boneSpikes, trap, sword, fireBall, glyph, flash, shield, column, mark, ground;
 
     /// <summary>A row of rock spikes bursting up around the golem, after a ground glyph (placed at the golem's centre, 1.3 above its feet, its spikes on the ground below).</summary>
@@ -106,6 +110,14 @@ public static class BossAttacks
             emitter.launchAngle = 14;
             emitter.projectile = ProjectileContent.Enemy("skull");
             go.AddComponent<WorldLaunchPointAutoAdd>().launckPoint = GameObject.BuildTemplate(() => new GameObject("StrikePoint"));
+            // The points its circling skulls keep to, over its head and at its sides.
+            for (var i = 0; i < OrbitPoints; i++)
+            {
+                var turn = MathF.PI * (0.25f + 0.25f * i);
+                var point = new GameObject(OrbitPoint + i);
+                point.transform.SetParent(go.transform, false);
+                point.transform.localPosition = new Vector3(MathF.Cos(turn) * 1.3f, kind.bodyHeight * 0.5f + MathF.Sin(turn) * 1.3f, 0f);
+            }
         }
     }
 
@@ -140,6 +152,9 @@ public static class BossAttacks
         timing.box = box;
         timing.warn = warn;
         timing.last = strike;
+        // A hazard still out when the stage changes goes with the old map.
+        var leave = go.AddComponent<Game.Levels.AutoDestroyWhenNextArena>();
+        (leave.destroy, leave.projectile) = (true, go);
         return go;
     });
 

@@ -7,7 +7,7 @@ namespace Content.Characters;
 
 /// <summary>
 /// What the characters' states need of a game scene's content: the ground the states look for, the walking speed
-/// limits, the hit stops of deaths, the gold and gem bursts of hits that pay out, the status and freeze-break
+/// limits, the patrol clocks, the hit stops of deaths, the gold and gem bursts of hits that pay out, the status and freeze-break
 /// visuals, and the scene's knock-down times.
 /// </summary>
 public static class CharacterContent
@@ -19,6 +19,9 @@ public static class CharacterContent
     /// <summary>Seconds of the camera's hit stop when an enemy, or a boss, dies.</summary>
     public const float EnemyHitStop = 0.12f;
     public const float BossHitStop = 0.5f;
+
+    /// <summary>Seconds a patrolling enemy stands, and walks, between turns.</summary>
+    public const float IdleTime = 1.6f, PatrolTime = 1.6f;
 
     /// <summary>Seconds a knocked-down enemy lies, at least and at most.</summary>
     public const float MinKnockDown = 0.8f;
@@ -56,6 +59,8 @@ public static class CharacterContent
         config.shieldLinkPrefab ??= BossAttacks.ShieldLink;
         config.minMoveSpeed = MinMoveSpeed;
         config.maxMoveSpeed = MaxMoveSpeed;
+        config.idleCooldown = IdleTime;
+        config.patrolCooldown = PatrolTime;
         config.enemyHitStopDuration = EnemyHitStop;
         config.bossKillHitStopDuration = BossHitStop;
         if (config.coinPrefab == null) config.coinPrefab = coinBurst ??= Burst("coin burst", "gold");

@@ -80,6 +80,8 @@ public static class EnemyTemplates
         var centre = Child(go, "Center", new Vector3(0f, kind.bodyHeight * 0.5f, 0f));
         machine.centerPoint = centre.transform;
         var wallProbe = Child(go, "WallProbe", new Vector3(kind.bodyWidth * 0.5f + 0.15f, kind.bodyHeight * 0.5f, 0f));
+        // Where the trees' thrown and lobbed attacks leave from, in front at the height of its hands.
+        Child(go, EnemyTrees.HandPoint, new Vector3(kind.bodyWidth * 0.5f, kind.bodyHeight * 0.7f, 0f));
 
         // The picture: the animator drives its frames, and the clip events reach the two receivers beside it.
         var sheet = SpriteSheet.Get(ArtCatalog.Enemy(kind.id));
@@ -102,7 +104,7 @@ public static class EnemyTemplates
         machine.meshRenderer = view;
         machine.eventOnAnimation = bridge;
         // The flash of a landed blow, the dissolve at death and the death sound.
-        Effects.EffectsContent.Enemy(go, machine, view);
+        Effects.EffectsContent.Enemy(go, machine, view, kind.isBoss);
 
         var ice = Child(go, "Frozen", Vector3.zero);
         var iceView = ice.AddComponent<SpriteRenderer>();

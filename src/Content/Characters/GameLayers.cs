@@ -23,6 +23,8 @@ public static class GameLayers
 
     /// <summary>Light sprites: only the lighting camera draws them, and nothing collides with them.</summary>
     public const int Light = 17;
+    /// <summary>Triggers only the hero meets: the camera window, the ambushes' trip wires.</summary>
+    public const int HeroTrigger = 18;
 
     public static LayerMask GroundMask => new(1 << Ground | 1 << Platform);
     public static LayerMask WallMask => new(1 << Wall);
@@ -43,6 +45,7 @@ public static class GameLayers
         LayerMask.SetLayerName(Wall, "Wall");
         LayerMask.SetLayerName(Thrown, "Thrown");
         LayerMask.SetLayerName(Light, "Light");
+        LayerMask.SetLayerName(HeroTrigger, "HeroTrigger");
         Physics2D.IgnoreLayerCollision(Enemy, Enemy);
         Physics2D.IgnoreLayerCollision(Enemy, Hero);
         Physics2D.IgnoreLayerCollision(Hero, Hero);
@@ -66,5 +69,7 @@ public static class GameLayers
             if (layer == Ground || layer == Platform || layer == Wall) continue;
             Physics2D.IgnoreLayerCollision(Thrown, layer);
         }
+        for (var layer = 0; layer < 32; layer++)
+            if (layer != Hero) Physics2D.IgnoreLayerCollision(HeroTrigger, layer);
     }
 }

@@ -17,6 +17,11 @@ namespace Content.Characters;
 /// </summary>
 public static class HeroTemplates
 {
+    static GameObject? skillPoint;
+
+    /// <summary>The point a hero's spot skills are cast at, one copy per hero.</summary>
+    static GameObject SkillPoint => skillPoint ??= GameObject.BuildTemplate(() => new GameObject("Skill point"));
+
     /// <summary>World units the body's box reaches below the feet, so the feet stay just above the ground.</summary>
     public const float FootClearance = 0.04f;
 
@@ -147,6 +152,8 @@ public static class HeroTemplates
         launcher.type = SpawnType.SpreadFromOnePoint;
         launcher.offSet = ProjectileContent.FanSpacing;
         go.AddComponent<CastPointAdder>().castPoint = launch.transform;
+        // Where the skills that strike at a spot (around the hero, on the ground) are cast from.
+        go.AddComponent<WorldLaunchPointAutoAdd>().launckPoint = SkillPoint;
         machine.animator = animator;
         machine.meshRenderer = view;
         machine.eventOnAnimation = bridge;

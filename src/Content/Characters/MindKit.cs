@@ -37,11 +37,65 @@ internal sealed class MindKit
         return skill;
     }
 
-    /// <summary>The tree: bound to its character first, then <paramref name="brain"/> again and again, one pass per frame at most.</summary>
+    /// <summary>A variable of this tree besides the kit's own.</summary>
+    public T Var<T>(T variable) where T : SharedVariable
+    {
+        variables.Add(variable);
+        return variable;
+    }
+
+    /// <summary>Steps the tree runs once, after binding its character and before its first pass.</summary>
+    readonly List<TreeTask> once = new();
+
+    /// <summary>Adds <paramref name="steps"/> to what the tree runs once, before its first pass.</summary>
+    public void Once(params TreeTask[] steps) => once.AddRange(steps);
+
+    /// <summary>
+    /// The tree: bound to its character first, its health bar shown, its one-time steps, then
+    /// <paramref name="brain"/> again and again, one pass per frame at most.
+    /// </summary>
     public ExternalTree Tree(string name, TreeTask brain, params SharedVariable[] more)
     {
         variables.AddRange(more);
-        return new(name, Seq(new SetupTree { componentManager = me, btObj = self }, Forever(brain)), variables.ToArray());
+        var shown = new SharedBool { Value = true };
+        // A one-time step that cannot be taken (a point the character lacks) leaves the rest of the tree running.
+        var steps = once.Select(step => (TreeTask)Sel(step, Pass));
+        var root = Seq([new SetupTree { componentManager = me, btObj = self }, new SetHpBarActive { componentManager = me, active = shown }, .. steps, Forever(brain)]);
+        return new(name, root, variables.ToArray());
+    }
+
+    /// <summary>
+    /// A walker's patrol on the scene's idle and patrol clocks: it stands out its idle time (now and then turning
+    /// round), walks out its patrol time (a wall ends the walk and turns it), and stands again; it breaks off (fails)
+    /// as soon as the hero comes in sight.
+    /// </summary>
+    public Sequence TimedPatrol()
+    {
+        var idle = Var(new SharedFloat { name = "idleTime" });
+        var patrol = Var(new SharedFloat { name = "patrolTime" });
+        // The idle and move inputs go to the state once, at each change, so a reel or a block is never cut short.
+        return Seq(
+            Not(new CheckEnemyInSightTask { componentManager = me }),
+            Sel(
+                Seq(new CheckCoolDown { coolDown = idle }, new CooldownDecreaseTask { cooldown = idle },
+                    Sel(Seq(new CheckNotCoolDown { coolDown = idle }, new ResetPatrolTime { patrolCoolDown = patrol }, new ForceInvertFacing { cooldown = 3f },
+                        new MoveToRightDirection { component = me }, Walk()), Pass)),
+                Seq(new CheckCoolDown { coolDown = patrol },
+                    Sel(Seq(new CheckWallTask { componentManager = me }, new StopCoolDown { cooldown = patrol }, Turn()), new CooldownDecreaseTask { cooldown = patrol }),
+                    Sel(Seq(new CheckNotCoolDown { coolDown = patrol }, new ResetIdleTime { cooldownTime = idle }, new StopMoveTask { component = me },
+                        new IdleAnim { componentManager = me }), Pass)),
+                Seq(new ResetIdleTime { cooldownTime = idle }, new StopMoveTask { component = me }, new IdleAnim { componentManager = me })));
+    }
+
+    /// <summary>
+    /// The fight of a timed patroller: once the hero is in sight, a walk or a stand under way is cut short (the next
+    /// patrol starts with a rest) and <paramref name="fight"/> runs.
+    /// </summary>
+    public Sequence Engage(TreeTask fight)
+    {
+        var idle = variables.OfType<SharedFloat>().First(v => v.name == "idleTime");
+        var patrol = variables.OfType<SharedFloat>().First(v => v.name == "patrolTime");
+        return Seq(SeesHero(), new ResetCooldown { patrolCoolDown = patrol, idleCoolDown = idle }, fight);
     }
 
     public static Sequence Seq(params TreeTask[] tasks) => (Sequence)new Sequence().Add(tasks);
@@ -60,6 +114,19 @@ internal sealed class MindKit
 
     /// <summary>A step that always succeeds.</summary>
     public static WaitTime Pass => Wait(0f);
+
+    /// <summary>A step that always fails: a selector's branch that did its work and lets the next one try.</summary>
+    public static Inverter Fail => Not(Pass);
+
+    /// <summary>One-time steps of a ground kind: its body shown and falling.</summary>
+    public void GroundKind()
+    {
+        var body = Var(new SharedGameObject { name = "body" });
+        Once(new BindChildObject { path = "Body", target = body }, new SetUpEnemy { softBody = body });
+    }
+
+    /// <summary>One-time step of a flying kind: its body floats, still.</summary>
+    public void FlyingKind() => Once(new SetGravityTask { component = me, gravitySet = new SharedFloat { Value = 0f } });
 
     /// <summary>The hero is in sight, and the range to it is fresh.</summary>
     public Sequence SeesHero() => Seq(new CheckEnemyInSightTask { componentManager = me }, new CalculateRangeToEnemyTask { componentManager = me, rangeToEnemy = range });
@@ -130,7 +197,10 @@ internal sealed class MindKit
     /// A flyer heads for a spot <paramref name="x"/> to its own side of the hero at <paramref name="height"/> above the
     /// floor (beside the hero at <paramref name="height"/> above its centre on a scene without a map).
     /// </summary>
-    public Sequence FlyBesideHero(float x, float height, float seconds) => Seq(
+    public Sequence FlyBesideHero(float x, float height, float seconds) => FlyBesideHero(new SharedFloat { Value = x }, height, seconds);
+
+    /// <summary>As <see cref="FlyBesideHero(float, float, float)"/>, the distance to the side held in <paramref name="x"/>.</summary>
+    public Sequence FlyBesideHero(SharedFloat x, float height, float seconds) => Seq(
         Sel(
             new GetAttackPointByDistanceXY { componentManager = me, xDistance = x, height = height, AttackPoint = spot },
             new GetPositionFromEnemy { component = me, offSetX = x, offSetY = height, useRandomX = true, isNotuseGround = true, storedValue = spot }),

@@ -9,10 +9,12 @@ namespace Content.Combat;
 
 /// <summary>
 /// The skills' projectiles and area strikes, each a pooled template on the projectile and effect sheets: piercing
-/// ice shards, returning ember blades, a frost nova ring, a blizzard cyclone, chain lightning, thunder strikes called
-/// down one after another, a fire burst, a falling meteor, a static field, a burning orb, a bomb that breaks into
-/// shrapnel, a homing spark, and the goblins' hook. The heroes' ones hit enemies and are served by path
-/// ("Projectiles/&lt;name&gt;"); the hook hits heroes.
+/// ice shards, returning ember blades, a frost nova ring, a blizzard cyclone, chain lightning, thunder strikes, a
+/// rain of arrows and a storm of meteors called down one after another, a fire burst, a shockwave, a falling meteor,
+/// a static field, a burning orb, a bomb that breaks into shrapnel, a homing spark, and the goblins' hook. The
+/// heroes' ones hit enemies and are served by path ("Projectiles/&lt;name&gt;"); the hook hits heroes. A template
+/// hits with its caster's attack, or with an attack of its own (<see cref="WithAttack"/>), which the heroes' skills
+/// and passives give theirs.
 /// </summary>
 public static class SkillProjectiles
 {
@@ -28,10 +30,14 @@ public static class SkillProjectiles
     public const string BurningOrb = "burning_orb";
     public const string Bomb = "bomb";
     public const string Spark = "spark";
+    public const string Shockwave = "shockwave";
+    public const string ArrowRain = "arrow_rain";
+    public const string MeteorStorm = "meteor_storm";
 
     /// <summary>Every hero skill projectile, by path name.</summary>
     public static readonly string[] Names =
-        [IceShard, EmberBlade, FrostNova, Blizzard, ChainLightning, ThunderStrike, FireBurst, Meteor, StaticField, BurningOrb, Bomb, Spark];
+        [IceShard, EmberBlade, FrostNova, Blizzard, ChainLightning, ThunderStrike, FireBurst, Meteor, StaticField, BurningOrb, Bomb, Spark, Shockwave, ArrowRain,
+            MeteorStorm];
 
     /// <summary>Sorting order of skill shots: above characters, below texts.</summary>
     const int Order = 48;
@@ -60,6 +66,37 @@ public static class SkillProjectiles
         }
     }
 
+    static readonly Dictionary<(string name, AttackInfo attack), GameObject> Armed = new();
+
+    /// <summary>
+    /// A copy of the template named <paramref name="name"/> (of the same name) whose every hit carries
+    /// <paramref name="attack"/>, with <paramref name="effects"/> besides its own, whoever casts it: a cast through
+    /// a launcher keeps it, and a burst or a chain placed by itself strikes with it in the hero's name. Made once
+    /// per attack.
+    /// </summary>
+    public static GameObject WithAttack(string name, AttackInfo attack, params EffectInfo[] effects)
+    {
+        lock (Made)
+        {
+            if (Armed.TryGetValue((name, attack), out var known)) return known;
+            var made = GameObject.BuildTemplate(() =>
+            {
+                var go = Build(name);
+                var extra = new List<EffectInfo>(effects);
+                foreach (var box in go.GetComponentsInChildren<DamageCollider>(true))
+                {
+                    box.attackInfo = attack;
+                    if (extra.Count > 0) box.allEffects.Add(extra);
+                }
+                // Called-down strikes hand their attack to each strike they call.
+                if (go.GetComponent<ShadowStrikeController>() is { } calls) calls.info = attack;
+                return go;
+            });
+            Armed[(name, attack)] = made;
+            return made;
+        }
+    }
+
     /// <summary>The goblins' hook: flies out, catches a hero and drags it back.</summary>
     public static GameObject Hook => Get("hook");
 
@@ -70,7 +107,10 @@ public static class SkillProjectiles
         FrostNova => BuildRing(FrostNova, "mage_shot_0", 8, spinSpeed: 6f, launchSpeed: 9f),
         Blizzard => BuildBlizzard(),
         ChainLightning => BuildChainLightning(),
-        ThunderStrike => BuildThunderStrike(),
+        ThunderStrike => BuildCalledDown(ThunderStrike, Lightning, 3, 0.4f, 9),
+        ArrowRain => BuildCalledDown(ArrowRain, Arrows, 6, 0.15f, 7),
+        MeteorStorm => BuildCalledDown(MeteorStorm, Meteors, 6, 0.25f, 8),
+        Shockwave => BuildShockwave(),
         FireBurst => BuildFireBurst(),
         Meteor => BuildMeteor(),
         StaticField => BuildStaticField(),
@@ -255,39 +295,58 @@ public static class SkillProjectiles
         return go;
     }
 
-    /// <summary>One bolt of a thunder strike: a box strike under a lightning line falling from the sky.</summary>
-    static GameObject ThunderBolt() => GameObject.BuildTemplate(() =>
-    {
-        var go = Root("thunder bolt", GameLayers.HeroAttack, out _);
-        var strike = go.AddComponent<DealDamageAfterTime>();
-        strike.delayTime = 0.12f;
-        strike.size = new Vector2(1.4f, 3f);
-        strike.whatIsEnemy = GameLayers.EnemyMask;
-        strike.dealDmgFx = Effect("hit_shock", 0.4f, 1.6f);
-        strike.shake = true;
-        strike.shakeCommand = new ShakeCameraCommand { level = 1, duration = 0.12f };
-        strike.delayDestroy = 0.3f;
-        var sky = Child(go, "sky", new Vector3(0f, 7f, 0f));
-        var line = go.AddComponent<LineRenderer>();
-        line.sortingLayerName = "World";
-        line.sortingOrder = Order + 1;
-        line.widthMultiplier = 0.14f;
-        line.startColor = GameArt.Palette['w'];
-        line.endColor = GameArt.Palette['y'];
-        var bolt = go.AddComponent<LightningBoltLine>();
-        bolt.line = line;
-        bolt.startObject = sky.transform;
-        bolt.jitter = 0.35f;
-        return go;
-    });
+    /// <summary>How a called-down strike looks: its streak from the sky, its impact and whether it shakes the camera.</summary>
+    readonly record struct StrikeLook(string name, char from, char to, float width, float jitter, string impact, float impactScale, bool shake);
 
-    static GameObject BuildThunderStrike()
+    static readonly StrikeLook Lightning = new("thunder bolt", 'w', 'y', 0.14f, 0.35f, "hit_shock", 1.6f, true);
+    static readonly StrikeLook Arrows = new("falling arrow", 'w', 'a', 0.05f, 0f, "hit_slash", 1.1f, false);
+    static readonly StrikeLook Meteors = new("falling meteor", 'y', 'R', 0.22f, 0.1f, "hit_fire", 2.2f, true);
+
+    static readonly Dictionary<string, GameObject> Strikes = new();
+
+    /// <summary>One called-down strike: a box strike under a streak falling from the sky.</summary>
+    static GameObject Strike(StrikeLook look)
     {
-        var go = Root(ThunderStrike, GameLayers.HeroAttack, out var link);
-        // Armed by its spawner with the caster and its attack, which its bolts take.
+        if (Strikes.TryGetValue(look.name, out var known)) return known;
+        var made = GameObject.BuildTemplate(() =>
+        {
+            var go = Root(look.name, GameLayers.HeroAttack, out _);
+            var strike = go.AddComponent<DealDamageAfterTime>();
+            strike.delayTime = 0.12f;
+            strike.size = new Vector2(1.4f, 3f);
+            strike.whatIsEnemy = GameLayers.EnemyMask;
+            strike.dealDmgFx = Effect(look.impact, 0.4f, look.impactScale);
+            strike.shake = look.shake;
+            strike.shakeCommand = new ShakeCameraCommand { level = 1, duration = 0.12f };
+            strike.delayDestroy = 0.3f;
+            var sky = Child(go, "sky", new Vector3(0f, 7f, 0f));
+            var line = go.AddComponent<LineRenderer>();
+            line.sortingLayerName = "World";
+            line.sortingOrder = Order + 1;
+            line.widthMultiplier = look.width;
+            line.startColor = GameArt.Palette[look.from];
+            line.endColor = GameArt.Palette[look.to];
+            var bolt = go.AddComponent<LightningBoltLine>();
+            bolt.line = line;
+            bolt.startObject = sky.transform;
+            bolt.jitter = look.jitter;
+            return go;
+        });
+        Strikes[look.name] = made;
+        return made;
+    }
+
+    /// <summary>
+    /// <paramref name="count"/> strikes called down <paramref name="every"/> seconds apart on the enemies within
+    /// <paramref name="range"/>, each looking like <paramref name="look"/>.
+    /// </summary>
+    static GameObject BuildCalledDown(string name, StrikeLook look, int count, float every, int range)
+    {
+        var go = Root(name, GameLayers.HeroAttack, out var link);
+        // Armed by its spawner with the caster and its attack, which its strikes take.
         go.AddComponent<DamageCollider>();
         var point = go.AddComponent<WorldLaunchPointAutoAdd>();
-        point.launckPoint = GameObject.BuildTemplate(() => new GameObject("thunder launch point"));
+        point.launckPoint = GameObject.BuildTemplate(() => new GameObject(name + " launch point"));
         var centre = go.AddComponent<CenterPointAutoAdd>();
         centre.centerPoint = go.transform;
         centre.notDestroy = true;
@@ -296,11 +355,27 @@ public static class SkillProjectiles
         launcher.notDestroy = true;
         var shadow = go.AddComponent<ShadowStrikeController>();
         shadow.component = link;
-        shadow.numberOfProjectile = 3;
-        shadow.timeBetweenAttack = 0.4f;
-        shadow.range = 9;
+        shadow.numberOfProjectile = count;
+        shadow.timeBetweenAttack = every;
+        shadow.range = range;
         shadow.enemy = GameLayers.EnemyMask;
-        shadow.prefab = ThunderBolt();
+        shadow.prefab = Strike(look);
+        return go;
+    }
+
+    /// <summary>A ring that breaks out of the ground and strikes every enemy around at once.</summary>
+    static GameObject BuildShockwave()
+    {
+        var go = Root(Shockwave, GameLayers.HeroAttack, out _);
+        // At twice the art's scale (a whole number, so its pixels stay square): the ring spans the strike's reach.
+        var ring = Child(go, "ring", new Vector3(0f, 0.4f, 0f));
+        ring.transform.localScale = new Vector3(2f, 2f, 1f);
+        Picture(ring, ArtCatalog.LargeProjectiles, "ring", loop: false);
+        var wave = go.AddComponent<DealDamageRadiusExplode>();
+        wave.radius = 3.2f;
+        wave.numberOfTarget = 8;
+        wave.whatIsEnemy = GameLayers.EnemyMask;
+        wave.waitForFx = 0.5f;
         return go;
     }
 

@@ -90,10 +90,13 @@ public static class EffectsContent
         if (sword?.attackInfo != null) sword.attackInfo.fxSet = HitSparks;
     }
 
-    /// <summary>An enemy's effects: its death sound, the flash and shake of a landed blow on its picture, and its dissolve at death.</summary>
-    public static void Enemy(GameObject enemy, StateMachineController machine, SpriteRenderer view)
+    /// <summary>
+    /// An enemy's effects: its death sound (and a boss's roar and blast), the flash and shake of a landed blow on its
+    /// picture, and its dissolve at death.
+    /// </summary>
+    public static void Enemy(GameObject enemy, StateMachineController machine, SpriteRenderer view, bool boss = false)
     {
-        SoundContent.Enemy(enemy, machine);
+        SoundContent.Enemy(enemy, machine, boss);
         enemy.AddComponent<HitFlash>().view = view;
         var dissolve = enemy.AddComponent<DeathDissolve>();
         (dissolve.machine, dissolve.view) = (machine, view);

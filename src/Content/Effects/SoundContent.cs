@@ -23,18 +23,19 @@ public static class SoundContent
     }
 
     /// <summary>
-    /// The scene's sound objects: the settings holder (its background music plays <paramref name="music"/>, looped),
+    /// The scene's sound objects: the settings holder (its background music plays <paramref name="music"/>, looped;
+    /// none when null),
     /// the menu sounds (clicks, the currency and result clips, and the theme, which is the same music), the shared
     /// effect sounds, and the two switches on the M and N keys. Returns the settings holder.
     /// </summary>
-    public static SoundController Scene(string music)
+    public static SoundController Scene(string? music)
     {
         var root = new GameObject("Sounds");
         // Built switched off, so every script is wired before it wakes.
         root.SetActive(false);
         var settings = root.AddComponent<SoundController>();
         var musicSource = Source(root, MusicVolume);
-        musicSource.clip = Clip(music);
+        musicSource.clip = music != null ? Clip(music) : null;
         musicSource.loop = true;
         musicSource.playOnAwake = true;
         settings.backGroundSFX = musicSource;
@@ -94,13 +95,18 @@ public static class SoundContent
         machine.movementSoundController = moves;
     }
 
-    /// <summary>An enemy's own death sound.</summary>
-    public static void Enemy(GameObject enemy, Game.Characters.StateMachineController machine)
+    /// <summary>An enemy's own death sound; a boss's skill clips besides: its roar (0) and its blast (1).</summary>
+    public static void Enemy(GameObject enemy, Game.Characters.StateMachineController machine, bool boss = false)
     {
         var own = enemy.AddComponent<EffectSoundController>();
         own.audioSource = Source(enemy, EffectVolume);
         own.dieClip = Clip(GameSounds.EnemyDeath);
         machine.effectSoundController = own;
+        if (!boss) return;
+        var skills = enemy.AddComponent<AttackSoundController>();
+        skills.audioSource = Source(enemy, EffectVolume);
+        skills.skillcast = [Clip(GameSounds.BossRoar)!, Clip(GameSounds.Explosion)!];
+        machine.attackSoundController = skills;
     }
 }
 

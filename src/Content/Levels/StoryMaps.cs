@@ -1,6 +1,7 @@
 using Content.Art;
 using Content.Characters;
 using Engine;
+using Game.Effects;
 using Game.Levels;
 using Game.Skills;
 using Game.World;
@@ -23,6 +24,12 @@ public static class StoryMaps
 
     /// <summary>The map of every bonus stage.</summary>
     public const string BonusMapPath = "maps/bonus_map0";
+
+    /// <summary>
+    /// World units from the camera (across) beyond which a map's still pictures are switched off: past half the widest
+    /// view (21:9 at the arenas' camera size) and the widest picture.
+    /// </summary>
+    public const float CullingDistance = 16f;
 
     /// <summary>Stage maps per story arena.</summary>
     public const int MapsPerArena = 3;
@@ -69,6 +76,8 @@ public static class StoryMaps
             end.AddComponent<BoxCollider2D>().size = new Vector2(0.5f, 20f);
         }
 
+        // The map's still pictures (walls, portal, props), switched off while far from the camera.
+        var scenery = new List<Renderer>();
         foreach (var o in map.objects)
         {
             switch (o.type)
@@ -79,6 +88,7 @@ public static class StoryMaps
                     break;
                 case "wall":
                     var wall = Wall(root.transform, o, map, origin, out var closed, out var open);
+                    scenery.AddRange(wall.GetComponentsInChildren<SpriteRenderer>(true));
                     if (o.name == "Wall1") init.Wall1 = wall;
                     else init.Wall2 = wall;
                     init.fadeInColor = closed;
@@ -86,20 +96,29 @@ public static class StoryMaps
                     break;
                 case "portal":
                     init.portal = StagePortal(root.transform, World(o.position));
+                    scenery.AddRange(init.portal.GetComponentsInChildren<SpriteRenderer>(true));
                     break;
                 case "perk_portal":
                     init.perkPortal = PerkPortalAt(root.transform, World(o.position));
                     break;
                 case "breakable":
-                    Breakable(root.transform, o, map, World(o.position));
+                    scenery.AddRange(Breakable(root.transform, o, map, World(o.position)).GetComponentsInChildren<SpriteRenderer>(true));
                     break;
                 case "spawn":
                     var kind = o.properties.GetString("kind");
                     if (kind == "Ground") init.groundPointsAmount = o.properties.GetInt("count", init.groundPointsAmount);
                     else if (kind == "Air") init.airPointAmount = o.properties.GetInt("count", init.airPointAmount);
+                    Marker(root.transform, o.name, World(o.position));
+                    break;
+                case "ambush":
+                    // The group stands on the ground line, under the wire's bottom edge.
+                    Ambush(root.transform, o, map, origin, World(new Vector2(o.properties.GetFloat("at"), o.bounds.yMax)));
                     break;
             }
         }
+        var culling = root.AddComponent<OutOfViewCameraManager>();
+        culling.arrRendererObject = scenery.ToArray();
+        culling.distanceCheck = CullingDistance;
         return root;
     }
 
@@ -191,7 +210,7 @@ public static class StoryMaps
 
     static PerkPortal PerkPortalAt(Transform parent, Vector3 at) => Skills.PerkPortalContent.Build(parent, at);
 
-    static void Breakable(Transform parent, MapObject o, TileMap map, Vector3 at)
+    static GameObject Breakable(Transform parent, MapObject o, TileMap map, Vector3 at)
     {
         var go = new GameObject(o.name);
         go.transform.SetParent(parent, false);
@@ -212,6 +231,54 @@ public static class StoryMaps
         prop.destroyFx = StoryEffects.Break(o.properties.GetString("destroyFx", "break_wood"));
         var gold = o.properties.GetInt("gold");
         prop.onDieAction.Add(() => StoryEffects.PayOut(gold, go.transform.position + new Vector3(size.width * 0.5f, size.height * 0.5f, 0f)));
+        return go;
+    }
+
+    /// <summary>A spawn row's marker: the map's editor point, which hides itself when the map plays.</summary>
+    static void Marker(Transform parent, string name, Vector3 at)
+    {
+        var go = new GameObject(name + " marker");
+        go.transform.SetParent(parent, false);
+        go.transform.position = at;
+        go.AddComponent<NextLevelTrigger>();
+    }
+
+    /// <summary>
+    /// A group of the enemy kind named by the object, asleep at <paramref name="at"/> (each counted by the level
+    /// from the start), and the trip wire, the object's rectangle, that wakes them when the hero walks into it.
+    /// </summary>
+    static void Ambush(Transform parent, MapObject o, TileMap map, Vector3 origin, Vector3 at)
+    {
+        var rows = Game.Data.Tables.ScriptableObjectData.EnemyConfig?.dataArray ?? [];
+        var row = Array.FindIndex(rows, r => r.Enemy == o.properties.GetString("kind"));
+        if (row < 0) return;
+        var box = map.PixelToLocal(o.bounds);
+        var wire = new GameObject(o.name) { layer = GameLayers.HeroTrigger };
+        wire.transform.SetParent(parent, false);
+        wire.transform.position = origin + new Vector3(box.center.x, box.center.y, 0f);
+        Sensor(wire, new Vector2(box.width, box.height), Vector2.zero);
+        var group = wire.AddComponent<E9Group>();
+        group.count = o.properties.GetInt("count", 1);
+        group.faceRight = o.properties.GetBool("faceRight");
+        group.EnemyPrefab = Sleeper(rows[row], row, at);
+    }
+
+    /// <summary>
+    /// An enemy of table row <paramref name="row"/> that sleeps until its tree's "Start" is set, made switched on at
+    /// <paramref name="at"/>, at the first level of the stage it waits on.
+    /// </summary>
+    static GameObject Sleeper(Game.Data.Tables.EnemyConfigData row, int rowIndex, Vector3 at)
+    {
+        var kind = EnemyTemplates.Build(row, rowIndex, EnemyTrees.Ambusher(row));
+        return GameObject.BuildTemplate(() =>
+        {
+            var go = EngineObject.Instantiate(kind);
+            go.name = row.Enemy;
+            go.transform.position = at;
+            if (go.GetComponent<ComponentManager>() is { } manager) manager.levelInit = StoryZones.LevelsPerCreation + 1;
+            go.SetActive(true);
+            return go;
+        });
     }
 
     static void Animated(GameObject go, string sheetPath, string tag, int order)

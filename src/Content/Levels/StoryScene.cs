@@ -15,17 +15,17 @@ using Game.World;
 namespace Content.Levels;
 
 /// <summary>
-/// "Main", the story run's scene: the game camera over the stage maps with its lighting, the fight's driver and
-/// settings, the hero's creator, and the run's managers with their editor values: the zone manager with the arenas'
-/// wave and level tables by difficulty and the bonus stage, the spawner, the run's takings, the run flow, the skill
-/// pick, the banners and the end of the run. The arena and the difficulty come from the arena chosen at home.
+/// "Main", the story run's scene: the fight's set-up (the game camera over the stage maps with its lighting, the driver and settings,
+/// sounds and HUD), the hero's creator, and the run's managers with their editor values: the zone manager with the arenas' wave and level
+/// tables by difficulty and the bonus stage, the spawner, the run's takings, the run flow, the skill pick, the
+/// banners and the end of the run. The arena and the difficulty come from the arena chosen at home.
 /// </summary>
 public static class StoryScene
 {
     public const string Name = "Main";
 
     /// <summary>The camera's half height and its height above the ground line (world units).</summary>
-    public const float CameraSize = 6f, CameraRise = 3.6f;
+    public const float CameraSize = FightScene.CameraSize, CameraRise = FightScene.CameraRise;
 
     /// <summary>Seconds of the stage change: the curtain's middle and the hero's walk in.</summary>
     public const float MidFadeDelay = 1f, MoveTime = 1.2f;
@@ -33,19 +33,17 @@ public static class StoryScene
     public static void Build()
     {
         RunScope.Begin(RunMode.Story);
-        GameScenes.Camera(GameArt.Palette['N'], CameraSize);
-        Camera.main!.transform.position = new Vector3(0f, StoryMaps.GroundY + CameraRise, 0f);
-        var follow = Camera.main.gameObject.AddComponent<CameraFollow>();
-        // The view keeps the ground low on the screen, whatever height the hero is at.
-        follow.posOffset = new Vector2(0f, CameraRise);
-        follow.bottomLimit = follow.topLimit = StoryMaps.GroundY + CameraRise;
-        GameLayers.Apply();
-        Effects.LightingContent.Add(Camera.main);
-
-        var config = CharacterContent.FightingScene();
+        // The camera's ends come with each stage map as it shows.
+        var fight = FightScene.SetUp(StoryMaps.GroundY, hud: true, music: Audio.GameSounds.ArenaMusic);
+        Effects.LightingContent.Add(Camera.main!);
+        var config = fight.config;
         config.heartPrefab = CombatContent.Heart;
         config.expConfig = DesignTableAssets.ExpConfig;
         config.skillData = DesignTableAssets.SkillList;
+        // The run starts with the hero walking in from the left.
+        fight.hud!.input.moveDr = 1f;
+        // The boss intro's zoom on the boss's floor.
+        new GameObject("Boss intro zoom").AddComponent<BossIntroZoom>();
 
         var creator = new GameObject("HeroCreator").AddComponent<HeroCreator>();
         creator.skinConfig = DesignTableAssets.HeroSkinConfig;
@@ -75,13 +73,6 @@ public static class StoryScene
         Skills.SkillPickPanel.Build();
         run.AddComponent<IntroManager>();
 
-        // The HUD brings the input hub, the banners, the pause menu and the end of the run.
-        var hud = GameHud.Build();
-        // The run starts with the hero walking in from the left.
-        hud.input.moveDr = 1f;
-        // The pets' range search and the caster of the artifact picked at home.
-        Skills.CompanionContent.Scene();
-
         var level = run.AddComponent<LevelCreator>();
         level.heroCreator = creator;
         level.midFadeDelay = MidFadeDelay;
@@ -90,7 +81,6 @@ public static class StoryScene
         var battles = new GameObject("Battle counter").AddComponent<AchievementGameplay>();
         battles.typeAchievement = typeAchievement.type_8;
         battles.valueAchievement = 1;
-        Audio.GameSounds.PlayMusic(Audio.GameSounds.ArenaMusic);
     }
 
     static TextAsset?[] Texts(string[] paths)

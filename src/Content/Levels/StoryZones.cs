@@ -27,8 +27,8 @@ public static class StoryZones
     public static readonly int[] BossStretchCreation = [11];
     public const int LevelsPerCreation = 5;
 
-    /// <summary>Seconds of the boss intro.</summary>
-    public const float IntroSeconds = 2f;
+    /// <summary>Seconds of the boss intro: the camera's zoom on the boss's floor and back.</summary>
+    public const float IntroSeconds = 5f;
 
     /// <summary>Where each kind appears when released: flyers in the air, some from the door, the bosses on their floor.</summary>
     public static SpawnPosType Placement(string enemyId) => enemyId switch

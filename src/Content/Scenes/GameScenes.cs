@@ -6,7 +6,7 @@ namespace Content.Scenes;
 
 /// <summary>
 /// The start-up road and the run's: the logo scene, "FlashScene", the stand-in of "_HomeScene", the loading scene
-/// "Start", the gameplay tutorial's stand-in and "Main", the story run.
+/// "Start", the gameplay tutorial's scene and "Main", the story run.
 /// </summary>
 public static class GameScenes
 {
@@ -14,7 +14,7 @@ public static class GameScenes
     public const string Flash = PlayFlashScreenQX9.FlashScene;
     public const string Home = TutorialCheck.HomeScene;
     public const string Start = TutorialCheck.TutorialScene;
-    /// <summary>The gameplay tutorial's scene; until the tutorial lands, the stand-in arena, played once.</summary>
+    /// <summary>The gameplay tutorial's scene; until the tutorial lands, the sandbox arena, played once.</summary>
     public const string Tutorial = "Test_Tutorial_GamePlay";
     public const string Story = Levels.StoryScene.Name;
 
@@ -26,7 +26,7 @@ public static class GameScenes
         SceneManager.Register(Start, BuildLoading);
         SceneManager.Register(Tutorial, () =>
         {
-            ArenaStandInScene.Build();
+            SandboxArena.Build();
             new GameObject("Tutorial").AddComponent<TutorialStandIn>();
         });
         SceneManager.Register(Story, Levels.StoryScene.Build);

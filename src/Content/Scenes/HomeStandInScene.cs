@@ -12,8 +12,9 @@ using Game.World;
 namespace Content.Scenes;
 
 /// <summary>
-/// The home scene until the home screen exists: the wallet and one button into the test arena. Started without
-/// the curtain (not through "FlashScene") it goes back to "FlashScene" first.
+/// Stands in for the home screens (the menus' home navigation and its panels) until they land: "_HomeScene" with
+/// the wallet and one button into the story run. Started without the curtain (not through "FlashScene") it goes
+/// back to "FlashScene" first.
 /// </summary>
 public static class HomeStandInScene
 {
@@ -42,7 +43,7 @@ public static class HomeStandInScene
     }
 }
 
-/// <summary>The home stand-in's screen: wallet, the arena button, and the shop tab a jump asked for.</summary>
+/// <summary>The home screens' stand-in: wallet, the arena button, and the shop tab a jump asked for.</summary>
 public sealed class HomeStandIn : Behaviour, ICanvasLayer
 {
     /// <summary>The shop tab the home screen opened for a jump; -1 when none was asked.</summary>

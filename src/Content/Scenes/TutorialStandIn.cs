@@ -5,9 +5,10 @@ using Game.Levels;
 namespace Content.Scenes;
 
 /// <summary>
-/// Makes the stand-in arena the gameplay tutorial until the tutorial lands: while a first run plays it, the run is
-/// the tutorial (its enemies fight at the tutorial's strength and pay no experience), and once the
-/// player leaves it for home it counts as played, so the next start goes to the story run.
+/// Stands in for the gameplay tutorial (the levels' tutorial subsystem) until it lands: it makes the sandbox arena
+/// the tutorial scene's fight. While a first run plays it, the run is the tutorial (its enemies fight at the
+/// tutorial's strength and pay no experience), and once the player leaves it for home it counts as played, so the
+/// next start goes to the story run.
 /// </summary>
 public sealed class TutorialStandIn : Behaviour
 {

@@ -102,37 +102,3 @@ public static class ArtifactPanel
         return c;
     }
 }
-
-/// <summary>
-/// "ArtifactOffer" (<c>--scene ArtifactOffer</c>): the artifact offer open, as the home button opens it; 1, 2 or 3
-/// takes an artifact and R rerolls.
-/// </summary>
-public static class ArtifactOfferScene
-{
-    public const string Name = "ArtifactOffer";
-
-    public static void Register() => SceneManager.Register(Name, () =>
-    {
-        Scenes.GameScenes.Camera(Scenes.GameArt.Palette['n']);
-        if (!ArtifactManager.IsAlive(ArtifactManager.instance)) new GameObject("ArtifactManager").AddComponent<ArtifactManager>().artifactConfigs = ArtifactContent.Build();
-        new GameObject("Arena choice").AddComponent<ArenaSelectGroup>();
-        ArtifactPanel.Build();
-        new GameObject("Open the offer").AddComponent<OpenArtifactOffer>();
-    });
-}
-
-/// <summary>Opens the artifact offer on its first frame and answers its keys.</summary>
-public sealed class OpenArtifactOffer : Behaviour
-{
-    public override void Start() => ArenaSelectGroup.instance?.ShowSpiritBuffPanel();
-
-    public override void Update()
-    {
-        if (ArtifactPickView.instance is not { } view || !ArtifactPanel.Shown(view)) return;
-        KeyCode[] picks = [KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3];
-        for (var i = 0; i < picks.Length && i < view.artifactBtn.Count; i++)
-            if (Input.GetKeyDown(picks[i]) && view.artifactBtn[i].gameObject.activeSelf) view.PickArtifactFinish(view.artifactBtn[i]);
-        if (Input.GetKeyDown(KeyCode.R) && view.rerollCount > 0) view.postEvent(EventID.PASSIVE_REROLL);
-        else if (Input.GetKeyDown(KeyCode.Return)) ArtifactPanel.StartWithout(view);
-    }
-}

@@ -13,14 +13,15 @@ namespace Content.Skills;
 /// <summary>
 /// The heroes' skill slots: slot 0 the dash, 1 a quick skill with charges, 2 the big skill, each a tree of skill
 /// parts. Cooldowns, charges and the cast's damage multiplier come from the skill value table (ids 100 + 10 ×
-/// hero + slot). A skill plays the hero's cast clip and strikes with its weapon, then places its strikes.
+/// hero + slot). A skill plays the hero's cast clip and strikes with its weapon, then casts its skill projectiles
+/// or area strikes through the hero's launcher.
 /// </summary>
 /// <remarks>
 /// The dash's motion is the hero's dash state; its slot adds to it: the knight's rush and the ranger's roll are
-/// moments of immunity, the mage's blink a faster dash behind a ward. Knight: Whirlwind, three spins in a row
-/// (step mode); Ground Slam, a knock-down ring behind a moment of immunity. Ranger: Arrow Volley, four arrows in
-/// front (two charges); Arrow Rain around her. Mage: Fire Orb, a burning burst in front (three charges); Meteor
-/// Storm around her.
+/// moments of immunity, the mage's blink a faster dash behind a ward. Knight: Whirlwind, three spins in a row, each
+/// sending a cyclone ahead (step mode); Ground Slam, a knock-down shockwave behind a moment of immunity. Ranger:
+/// Arrow Volley, four piercing arrows ahead (two charges); Arrow Rain called down on the enemies around her. Mage:
+/// Fire Orb, an orb sent ahead that burns in place (three charges); Meteor Storm called down around her.
 /// </remarks>
 public static class HeroSkills
 {
@@ -115,27 +116,50 @@ public static class HeroSkills
         },
     };
 
-    static CastProjectileAtPoint AtHero(GameObject strike, float up = 0.5f) => new()
+    /// <summary>Places <paramref name="cast"/> at the hero, <paramref name="up"/> above its centre, through its launcher (in its name).</summary>
+    internal static CastProjectileAtPoint AtHero(GameObject cast, float up = 0.5f) => new()
     {
-        castPrefab = strike,
+        castPrefab = cast,
+        useLauncher = true,
+        launcherType = SpawnType.SingleIndependently,
         usePlayerXAsRoot = true,
         usePlayerYAsRoot = true,
         offset = new Vector3(0f, up, 0f),
     };
 
+    /// <summary>Places <paramref name="cast"/> on the ground under the hero, through its launcher.</summary>
+    internal static CastProjectileAtPoint OnGround(GameObject cast) => new()
+    {
+        castPrefab = cast,
+        useLauncher = true,
+        launcherType = SpawnType.SingleIndependently,
+        usePlayerXAsRoot = true,
+        offset = new Vector3(0f, CastRandomProjectile.DropHeight, 0f),
+    };
+
+    /// <summary>Sends <paramref name="cast"/> ahead from the hero's hand, the way it faces, through its launcher.</summary>
+    internal static CastProjectileAtPoint Ahead(GameObject cast) => new()
+    {
+        castPrefab = cast,
+        useLauncher = true,
+        launcherType = SpawnType.Single,
+        usePlayerXAsRoot = true,
+        usePlayerYAsRoot = true,
+    };
+
     static ExternalTree ShieldRush() => Tree("knight shield rush", new ImmuneSkill { faction = Faction.PLAYER, duration = 0.3f });
 
-    static ExternalTree Whirlwind() => Tree("knight whirlwind", [Cast(Id(0, 1)), AtHero(SkillTemplates.Whirlwind, 1.2f), .. HoldThenEnd(CastSeconds)]);
+    static ExternalTree Whirlwind() => Tree("knight whirlwind", [Cast(Id(0, 1)), Ahead(SkillTemplates.Whirlwind), .. HoldThenEnd(CastSeconds)]);
 
     static ExternalTree GroundSlam() => Tree("knight ground slam",
         [new ImmuneSkill { faction = Faction.PLAYER, duration = 0.8f }, Cast(Id(0, 2), knockBack: 300f, knockDown: true), new ChannelingSkillConfig { channelTime = 0.2f },
-            AtHero(SkillTemplates.Slam, 0.6f), .. HoldThenEnd(CastSeconds - 0.2f)]);
+            OnGround(SkillTemplates.Slam), .. HoldThenEnd(CastSeconds - 0.2f)]);
 
     static ExternalTree RangerRoll() => Tree("ranger roll", new ImmuneSkill { faction = Faction.PLAYER, duration = 0.25f });
 
     static ExternalTree Volley()
     {
-        var cast = AtHero(SkillTemplates.Volley, 0.4f);
+        var cast = Ahead(SkillTemplates.Volley);
         cast.continuos = true;
         cast.projectileCount = 4;
         cast.interval = 0.1f;
@@ -143,12 +167,12 @@ public static class HeroSkills
     }
 
     static ExternalTree Rain() => Tree("ranger arrow rain",
-        [Cast(Id(1, 2)), new CastRandomProjectile { projectile = SkillTemplates.ArrowRain, numberOfCast = 8, continuous = true, timeBetweenCast = 0.1f, range = 5 }, .. HoldThenEnd(0.6f)]);
+        [Cast(Id(1, 2)), AtHero(SkillTemplates.ArrowRain), .. HoldThenEnd(0.6f)]);
 
     static ExternalTree Blink() => Tree("mage blink", new DashSkill { dashDuration = 0.2f, dashPower = 22f }, new Repel { duration = 0.5f });
 
-    static ExternalTree FireOrb() => Tree("mage fire orb", [Cast(Id(2, 1), DamageType.Fire), AtHero(SkillTemplates.FireOrb, 0.6f), .. HoldThenEnd(CastSeconds)]);
+    static ExternalTree FireOrb() => Tree("mage fire orb", [Cast(Id(2, 1), DamageType.Fire), Ahead(SkillTemplates.FireOrb), .. HoldThenEnd(CastSeconds)]);
 
     static ExternalTree MeteorStorm() => Tree("mage meteor storm",
-        [Cast(Id(2, 2), DamageType.Fire), new CastRandomProjectile { projectile = SkillTemplates.Meteor, numberOfCast = 6, continuous = true, timeBetweenCast = 0.25f, range = 5 }, .. HoldThenEnd(0.6f)]);
+        [Cast(Id(2, 2), DamageType.Fire), AtHero(SkillTemplates.MeteorStorm), .. HoldThenEnd(0.6f)]);
 }

@@ -28,7 +28,7 @@ public static class PassiveCatalog
                 new ApplyEffectToWeapon { effectInfo = SkillTemplates.Burn(2f, 0.15f), isPermanent = true },
                 new AddProjectileOnCombo { projectilePrefab = SkillTemplates.EmberShot, type = ComboType.GROUND, addOnLastCombo = true, eventID = 50, delayTimeBeforeCast = 0.2f }),
             Passive(6, "Burning Aura", [Cooldown(1.5f)], AtHero(SkillTemplates.BurningAura)),
-            Passive(7, "Meteor", [Cooldown(7f)], new CastRandomProjectile { projectile = SkillTemplates.Meteor, numberOfCast = 1, range = 4 }),
+            Passive(7, "Meteor", [Cooldown(7f)], AtHero(SkillTemplates.Meteor)),
             // ICE
             Passive(8, "Frost Nova", [Event(EventPassive.ON_TAKE_DAMAGE), Cooldown(6f)], AtHero(SkillTemplates.FrostNova)),
             Passive(9, "Ice Shard", [OnStart()],
@@ -36,8 +36,7 @@ public static class PassiveCatalog
                 new AddProjectileOnCombo { projectilePrefab = SkillTemplates.IceShot, type = ComboType.GROUND, addOnLastCombo = true, eventID = 51, delayTimeBeforeCast = 0.2f }),
             Passive(10, "Chill Armor", [new CoolDownEventCondition { eventToListen = EventPassive.ON_TAKE_DAMAGE, coolDown = 10f, duration = 4f }],
                 new ChangeStatTemporarily { statIncrease = EStat.DEF, increaseValue = 0.4f }),
-            Passive(11, "Blizzard", [Cooldown(12f)],
-                new CastRandomProjectile { projectile = SkillTemplates.Blizzard, numberOfCast = 5, continuous = true, timeBetweenCast = 0.3f, range = 5 }),
+            Passive(11, "Blizzard", [Cooldown(12f)], HeroSkills.Ahead(SkillTemplates.Blizzard)),
             // LIGHTING
             Passive(12, "Spark", [OnStart()],
                 new ApplyEffectToWeapon { effectInfo = SkillTemplates.Shock(1f), isPermanent = true },
@@ -45,9 +44,9 @@ public static class PassiveCatalog
                 new AddProjectileOnCombo { projectilePrefab = SkillTemplates.SparkShot, type = ComboType.GROUND, addOnLastCombo = true, eventID = 52, delayTimeBeforeCast = 0.2f }),
             Passive(13, "Chain Lightning", [Event(EventPassive.ON_ATTACK_HIT), new ChanceConcatenationCondition { chanceToActive = 8, curChance = 8, incrementalRate = 6 }],
                 OnTarget(SkillTemplates.Lightning)),
-            Passive(14, "Static Field", [Cooldown(2.5f)], AtHero(SkillTemplates.StaticField)),
+            Passive(14, "Static Field", [Cooldown(2.5f)], HeroSkills.OnGround(SkillTemplates.StaticField)),
             Passive(15, "Thunder Strike", [new CountEventCondition { eventToListen = EventPassive.ON_ATTACK_HIT, countToActive = 8, activeDuration = 3f }],
-                OnTarget(SkillTemplates.Thunder)),
+                AtHero(SkillTemplates.Thunder)),
             // FORBIDDEN
             Passive(16, "Blood Pact", [OnStart()], Stat(EStat.ATK, 0.4f), new IncreaseOriginalStat { statIncrease = EStat.HP, increaseValue = -0.15f }),
             Passive(17, "Soul Drain", [OnStart()], new LifeSteal { healPercent = 0.05f }),
@@ -102,13 +101,9 @@ public static class PassiveCatalog
 
     static IncreaseStat Stat(EStat stat, float v) => new() { statIncrease = stat, increaseValue = v };
 
-    static CastProjectileOnTarget OnTarget(Engine.GameObject strike) => new() { castPrefab = strike };
+    /// <summary>Placed on the enemy that was hit: a burst or a chain that strikes with its own attack in the hero's name.</summary>
+    static CastProjectileOnTarget OnTarget(Engine.GameObject cast) => new() { castPrefab = cast };
 
-    static CastProjectileAtPoint AtHero(Engine.GameObject strike) => new()
-    {
-        castPrefab = strike,
-        usePlayerXAsRoot = true,
-        usePlayerYAsRoot = true,
-        offset = new Engine.Vector3(0f, 0.5f, 0f),
-    };
+    /// <summary>Cast at the hero's centre through its launcher, in its name.</summary>
+    static CastProjectileAtPoint AtHero(Engine.GameObject cast) => HeroSkills.AtHero(cast);
 }

@@ -1,107 +1,103 @@
-using Content.Art;
+using Content.Combat;
 using Engine;
 using Game.Combat;
 
 namespace Content.Skills;
 
 /// <summary>
-/// The pooled strikes that heroes' skills and passives place: each a <see cref="SkillStrike"/> with its picture,
-/// reach, timing, attack and status effects. Made once and shared.
+/// What the heroes' skills and passives cast: the skill projectiles and area strikes, each with its own attack
+/// (scale, push and lift, element) and status effects, so a skill hits as hard as it was made to whatever its caster
+/// swung last. Made once and shared.
 /// </summary>
 public static class SkillTemplates
 {
-    static readonly Dictionary<string, GameObject> Made = new(StringComparer.Ordinal);
-
-    /// <summary>The knight's spin: a ring of blades around the hero.</summary>
-    public static GameObject Whirlwind => Strike("whirlwind", ArtCatalog.LargeProjectiles, "cyclone", radius: 3f, delay: 0.1f, life: 0.5f,
-        Attack(2.2f, knockBack: 250f, knockUp: 150f), []);
+    /// <summary>The knight's spin: a whirling cyclone sent ahead that lifts and strikes four times.</summary>
+    public static GameObject Whirlwind => SkillProjectiles.WithAttack(SkillProjectiles.Blizzard, Attack(0.55f, knockBack: 120f, knockUp: 150f));
 
     /// <summary>The knight's slam: the ground breaks around the hero and knocks enemies down.</summary>
-    public static GameObject Slam => Strike("ground slam", ArtCatalog.LargeProjectiles, "ring", radius: 3.5f, delay: 0.25f, life: 0.6f,
-        Attack(3.5f, knockBack: 400f, knockUp: 300f, knockDown: true), []);
+    public static GameObject Slam => SkillProjectiles.WithAttack(SkillProjectiles.Shockwave, Attack(3.5f, knockBack: 400f, knockUp: 300f, knockDown: true));
 
-    /// <summary>One arrow of the ranger's volley, landing in front of her.</summary>
-    public static GameObject Volley => Strike("arrow volley", ArtCatalog.Projectiles, "arrow", radius: 1.3f, delay: 0f, life: 0.3f,
-        Attack(2.2f / 4f, knockBack: 80f), [], ahead: 3.5f, visual: 1.6f);
+    /// <summary>One arrow of the ranger's volley, piercing the enemies in front of her.</summary>
+    public static GameObject Volley => SkillProjectiles.WithAttack(SkillProjectiles.IceShard, Attack(2.2f / 4f, knockBack: 80f));
 
-    /// <summary>One arrow of the ranger's rain, dropped at random around her.</summary>
-    public static GameObject ArrowRain => Strike("arrow rain", ArtCatalog.Projectiles, "spear", radius: 1.2f, delay: 0.1f, life: 0.4f,
-        Attack(3.5f / 4f, knockBack: 60f), [], visual: 1.6f);
+    /// <summary>The ranger's rain: arrows called down on the enemies around her, one after another.</summary>
+    public static GameObject ArrowRain => SkillProjectiles.WithAttack(SkillProjectiles.ArrowRain, Attack(0.6f, knockBack: 60f));
 
-    /// <summary>The mage's fire orb bursting in front of her and setting enemies alight.</summary>
-    public static GameObject FireOrb => Strike("fire orb", ArtCatalog.LargeProjectiles, "fire_ring", radius: 1.8f, delay: 0.15f, life: 0.5f,
-        Attack(2.2f, knockBack: 150f, kind: DamageType.Fire), [Burn(3f, 0.3f)], ahead: 4f);
+    /// <summary>The mage's fire orb: an orb sent ahead that stops and burns what stands in it, setting it alight.</summary>
+    public static GameObject FireOrb => SkillProjectiles.WithAttack(SkillProjectiles.BurningOrb, Attack(0.45f, knockBack: 60f, kind: DamageType.Fire), Burn(3f, 0.3f));
 
-    /// <summary>One meteor of the mage's storm.</summary>
-    public static GameObject Meteor => Strike("meteor", ArtCatalog.Projectiles, "boulder", radius: 1.6f, delay: 0.3f, life: 0.6f,
-        Attack(3.5f / 3f, knockBack: 200f, knockUp: 200f, kind: DamageType.Fire), [Burn(2f, 0.2f)], visual: 1.4f);
+    /// <summary>The mage's storm: meteors called down on the enemies around her.</summary>
+    public static GameObject MeteorStorm => SkillProjectiles.WithAttack(SkillProjectiles.MeteorStorm,
+        Attack(3.5f / 3f, knockBack: 200f, knockUp: 200f, kind: DamageType.Fire), Burn(2f, 0.2f));
 
     /// <summary>A burst of flame on an enemy that was hit (passive).</summary>
-    public static GameObject FireBurst => Strike("fire burst", ArtCatalog.Effects, "hit_fire", radius: 1.4f, delay: 0f, life: 0.4f,
-        Attack(0.8f, kind: DamageType.Fire), [Burn(2f, 0.2f)]);
+    public static GameObject FireBurst => SkillProjectiles.WithAttack(SkillProjectiles.FireBurst, Attack(0.8f, kind: DamageType.Fire));
 
     /// <summary>The stronger burst of the upgraded passive.</summary>
-    public static GameObject FireBurstPlus => Strike("fire burst plus", ArtCatalog.LargeProjectiles, "fire_ring", radius: 2f, delay: 0f, life: 0.5f,
-        Attack(1.4f, kind: DamageType.Fire), [Burn(3f, 0.3f)]);
+    public static GameObject FireBurstPlus => SkillProjectiles.WithAttack(SkillProjectiles.FireBurst, Attack(1.4f, kind: DamageType.Fire));
 
     /// <summary>The ring of fire around the hero (passive).</summary>
-    public static GameObject BurningAura => Strike("burning aura", ArtCatalog.Effects, "hit_fire", radius: 1.6f, delay: 0f, life: 0.3f,
-        Attack(0.3f, kind: DamageType.Fire), []);
+    public static GameObject BurningAura => SkillProjectiles.WithAttack(SkillProjectiles.FireBurst, Attack(0.3f, kind: DamageType.Fire));
 
-    /// <summary>A burst of cold around the hero that slows (passive).</summary>
-    public static GameObject FrostNova => Strike("frost nova", ArtCatalog.LargeProjectiles, "ring", radius: 2.5f, delay: 0f, life: 0.5f,
-        Attack(0.6f, kind: DamageType.Ice), [Slow(3f, 0.4f)]);
+    /// <summary>Meteors called down on the enemies around the hero now and then (passive).</summary>
+    public static GameObject Meteor => SkillProjectiles.WithAttack(SkillProjectiles.MeteorStorm, Attack(0.4f, knockBack: 100f, knockUp: 100f, kind: DamageType.Fire), Burn(2f, 0.2f));
+
+    /// <summary>A ring of cold shards flying out from the hero that slows (passive).</summary>
+    public static GameObject FrostNova => SkillProjectiles.WithAttack(SkillProjectiles.FrostNova, Attack(0.6f, kind: DamageType.Ice), Slow(3f, 0.4f));
 
     /// <summary>The upgraded nova freezes as well.</summary>
-    public static GameObject FrostNovaPlus => Strike("frost nova plus", ArtCatalog.LargeProjectiles, "ring", radius: 3f, delay: 0f, life: 0.5f,
-        Attack(1f, kind: DamageType.Ice), [Slow(3f, 0.5f), Freeze(1.5f)]);
+    public static GameObject FrostNovaPlus => SkillProjectiles.WithAttack(SkillProjectiles.FrostNova, Attack(1f, kind: DamageType.Ice), Slow(3f, 0.5f), Freeze(1.5f));
 
-    /// <summary>A falling shard of the blizzard that freezes (passive).</summary>
-    public static GameObject Blizzard => Strike("blizzard shard", ArtCatalog.Effects, "hit_ice", radius: 1.3f, delay: 0.2f, life: 0.5f,
-        Attack(0.5f, kind: DamageType.Ice), [Freeze(1f)]);
+    /// <summary>A blizzard's cyclone sent ahead that freezes what it catches (passive).</summary>
+    public static GameObject Blizzard => SkillProjectiles.WithAttack(SkillProjectiles.Blizzard, Attack(0.5f, kind: DamageType.Ice), Freeze(1f));
 
-    /// <summary>A bolt that strikes an enemy that was hit (passive).</summary>
-    public static GameObject Lightning => Strike("chain lightning", ArtCatalog.Effects, "hit_shock", radius: 2.2f, delay: 0f, life: 0.3f,
-        Attack(0.7f, kind: DamageType.Lighting), [Shock(1f)]);
+    /// <summary>Lightning that leaps from an enemy that was hit to the ones around it (passive).</summary>
+    public static GameObject Lightning => SkillProjectiles.WithAttack(SkillProjectiles.ChainLightning, Attack(0.7f, kind: DamageType.Lighting));
 
-    /// <summary>The upgraded bolt reaches further.</summary>
-    public static GameObject LightningPlus => Strike("chain lightning plus", ArtCatalog.Effects, "hit_shock", radius: 3.2f, delay: 0f, life: 0.3f,
-        Attack(1.1f, kind: DamageType.Lighting), [Shock(1.5f)]);
+    /// <summary>The upgraded lightning strikes harder.</summary>
+    public static GameObject LightningPlus => SkillProjectiles.WithAttack(SkillProjectiles.ChainLightning, Attack(1.1f, kind: DamageType.Lighting));
 
-    /// <summary>Charged air around the hero (passive).</summary>
-    public static GameObject StaticField => Strike("static field", ArtCatalog.Effects, "hit_shock", radius: 2f, delay: 0f, life: 0.3f,
-        Attack(0.3f, kind: DamageType.Lighting), []);
+    /// <summary>Charged ground at the hero's feet, pulsing (passive).</summary>
+    public static GameObject StaticField => SkillProjectiles.WithAttack(SkillProjectiles.StaticField, Attack(0.1f, kind: DamageType.Lighting));
 
-    /// <summary>A thunderbolt that stuns (passive).</summary>
-    public static GameObject Thunder => Strike("thunder strike", ArtCatalog.Projectiles, "bolt", radius: 1.5f, delay: 0.1f, life: 0.4f,
-        Attack(1.8f, kind: DamageType.Lighting), [Stun(1.5f)], visual: 1.6f);
+    /// <summary>Thunderbolts called down on the enemies around the hero that stun (passive).</summary>
+    public static GameObject Thunder => SkillProjectiles.WithAttack(SkillProjectiles.ThunderStrike, Attack(0.6f, kind: DamageType.Lighting), Stun(1.5f));
 
-    /// <summary>The delayed blow of a doom mark (passive).</summary>
-    public static GameObject Doom => Strike("doom", ArtCatalog.Projectiles, "skull", radius: 1.2f, delay: 1.5f, life: 1.8f,
-        Attack(4f), [], visual: 1.2f);
+    /// <summary>The doom mark's blow: the ground breaks under the marked enemy (passive).</summary>
+    public static GameObject Doom => SkillProjectiles.WithAttack(SkillProjectiles.Shockwave, Attack(2.5f));
 
-    /// <summary>The fire ball a combo step throws (passive).</summary>
-    public static GameObject EmberShot => Strike("ember shot", ArtCatalog.Projectiles, "fire_ball", radius: 1f, delay: 0f, life: 0.3f,
-        Attack(0.6f, kind: DamageType.Fire), [Burn(2f, 0.15f)], ahead: 1.5f, visual: 1f);
+    /// <summary>The burning orb a combo step throws (passive).</summary>
+    public static GameObject EmberShot => SkillProjectiles.WithAttack(SkillProjectiles.BurningOrb, Attack(0.15f, kind: DamageType.Fire), Burn(2f, 0.15f));
 
     /// <summary>The ice shard a combo step throws (passive).</summary>
-    public static GameObject IceShot => Strike("ice shot", ArtCatalog.Projectiles, "spear", radius: 1f, delay: 0f, life: 0.3f,
-        Attack(0.6f, kind: DamageType.Ice), [Slow(2f, 0.3f)], ahead: 1.5f, visual: 1.2f);
+    public static GameObject IceShot => SkillProjectiles.WithAttack(SkillProjectiles.IceShard, Attack(0.6f, kind: DamageType.Ice), Slow(2f, 0.3f));
 
-    /// <summary>The spark a combo step throws (passive).</summary>
-    public static GameObject SparkShot => Strike("spark shot", ArtCatalog.Projectiles, "bolt", radius: 1f, delay: 0f, life: 0.3f,
-        Attack(0.6f, kind: DamageType.Lighting), [Shock(1f)], ahead: 1.5f, visual: 1.2f);
+    /// <summary>The spark a combo step throws: lightning leaping to the enemies near the hero (passive).</summary>
+    public static GameObject SparkShot => SkillProjectiles.WithAttack(SkillProjectiles.ChainLightning, Attack(0.6f, kind: DamageType.Lighting));
 
-    static AttackInfo Attack(float scale, float knockBack = 0f, float knockUp = 0f, DamageType kind = DamageType.Physic, bool knockDown = false) => new()
+    static readonly Dictionary<(float, float, float, DamageType, bool), AttackInfo> Attacks = new();
+
+    /// <summary>A skill's own attack; the same numbers give the same record, so a template is made once per attack.</summary>
+    static AttackInfo Attack(float scale, float knockBack = 0f, float knockUp = 0f, DamageType kind = DamageType.Physic, bool knockDown = false)
     {
-        nameAnimation = "",
-        isSkillSource = true,
-        damagescale = scale,
-        damageType = [kind],
-        knockBackForce = knockBack,
-        knockUpForce = knockUp,
-        isKnockDownAttack = knockDown,
-    };
+        lock (Attacks)
+        {
+            var key = (scale, knockBack, knockUp, kind, knockDown);
+            if (Attacks.TryGetValue(key, out var known)) return known;
+            var made = new AttackInfo
+            {
+                nameAnimation = "",
+                isSkillSource = true,
+                damagescale = scale,
+                damageType = [kind],
+                knockBackForce = knockBack,
+                knockUpForce = knockUp,
+                isKnockDownAttack = knockDown,
+            };
+            Attacks[key] = made;
+            return made;
+        }
+    }
 
     /// <summary>Burning: <paramref name="strength"/> of the attack every half second for <paramref name="seconds"/>.</summary>
     internal static EffectInfo Burn(float seconds, float strength) => new(seconds, strength, false, null, EffectType.Burn, DamageType.Fire, 0.5f, 0.5f);
@@ -114,43 +110,4 @@ public static class SkillTemplates
     internal static EffectInfo Shock(float seconds) => new(seconds, 0.2f, false, null, EffectType.Shock, DamageType.Lighting, 0.5f, 0.5f);
 
     internal static EffectInfo Stun(float seconds) => new(seconds, 0f, false, null, EffectType.Stunt, DamageType.Lighting, 0f, 0f);
-
-    /// <param name="visual">The picture's width in world units; 0 spans the strike's reach.</param>
-    static GameObject Strike(string name, string sheetPath, string tag, float radius, float delay, float life, AttackInfo attack, List<EffectInfo> effects, float ahead = 0f, float visual = 0f)
-    {
-        lock (Made)
-        {
-            if (Made.TryGetValue(name, out var known)) return known;
-        }
-        var template = GameObject.BuildTemplate(() =>
-        {
-            var go = new GameObject(name);
-            var strike = go.AddComponent<SkillStrike>();
-            strike.radius = radius;
-            strike.delay = delay;
-            strike.lifeTime = life;
-            strike.attack = attack;
-            strike.effects = effects;
-            strike.aheadOfPlayer = ahead;
-            var view = go.AddComponent<SpriteRenderer>();
-            view.sortingLayerName = "World";
-            view.sortingOrder = 80;
-            var sheet = SpriteSheet.Get(sheetPath);
-            var frames = sheet.GetSprites(tag);
-            view.sprite = frames[0];
-            var width = frames[0].rect.width / frames[0].pixelsPerUnit;
-            var scale = width > 0f ? (visual > 0f ? visual : 2f * radius) / width : 1f;
-            go.transform.localScale = new Vector3(scale, scale, 1f);
-            if (frames.Length > 1)
-            {
-                var animator = go.AddComponent<Animator>();
-                var controller = new AnimatorController(name);
-                controller.AddState(tag, sheet.CreateClip(tag, true, tag));
-                animator.runtimeAnimatorController = controller;
-            }
-            return go;
-        });
-        lock (Made) Made[name] = template;
-        return template;
-    }
 }

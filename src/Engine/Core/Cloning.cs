@@ -23,6 +23,9 @@ internal static class Cloning
         ArgumentNullException.ThrowIfNull(template);
         if (template.destroyed) throw new ArgumentException($"cannot copy '{template.name}': it was destroyed", nameof(template));
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        // A copy made while a template is being built is part of that template: it stays out of the scene and wakes
+        // only when the template is copied in turn.
+        var asTemplate = GameObject.BuildingTemplate;
         GameObject copy;
         GameObject.EnterTemplateScope();
         try
@@ -40,7 +43,7 @@ internal static class Cloning
                 pairs.Add((source, target));
         foreach (var (source, target) in pairs) CopyFields(source, target, map);
 
-        MakeLive(copy);
+        if (!asTemplate) MakeLive(copy);
         if (parent != null)
         {
             if (worldPositionStays)
@@ -67,6 +70,7 @@ internal static class Cloning
             copy.transform.position = position;
             copy.transform.rotationZ = rotationZ;
         }
+        if (asTemplate) return copy;
         var parentActive = parent == null || parent.gameObject.activeInHierarchy;
         SetActiveFlags(copy, parentActive);
 

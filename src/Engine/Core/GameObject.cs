@@ -101,6 +101,9 @@ public sealed partial class GameObject : EngineObject, ISlotted
         }
     }
 
+    /// <summary>Whether a template is being built on this thread: what is made now is a template.</summary>
+    internal static bool BuildingTemplate => templateDepth > 0;
+
     internal static void EnterTemplateScope() => templateDepth++;
     internal static void ExitTemplateScope() => templateDepth--;
 

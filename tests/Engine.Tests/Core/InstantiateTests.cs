@@ -115,6 +115,28 @@ public class InstantiateTests : IDisposable
     }
 
     [Fact]
+    public void ACopyMadeWhileATemplateIsBuiltIsPartOfThatTemplateAndWakesOnlyWhenItIsCopied()
+    {
+        var inner = BuildTemplate(new GameObject("World"));
+        // A variant of a template built from a copy of it, switched on, as the content's templates are.
+        var variant = GameObject.BuildTemplate(() =>
+        {
+            var copy = EngineObject.Instantiate(inner);
+            copy.name = "Variant";
+            copy.SetActive(true);
+            return copy;
+        });
+        Assert.True(variant.isTemplateObject);
+        Assert.Null(GameObject.Find("Variant"));
+        Assert.Empty(EngineObject.FindObjectsOfType<Holder>(true));
+        Assert.False(variant.GetComponent<Holder>()!.awoken);
+        var live = EngineObject.Instantiate(variant);
+        Assert.True(live.activeInHierarchy);
+        Assert.True(live.GetComponent<Holder>()!.awoken);
+        Assert.Single(EngineObject.FindObjectsOfType<Holder>(true));
+    }
+
+    [Fact]
     public void CopiesDoNotInheritDelegatesOrEventSubscribersOfTheOriginal()
     {
         var live = new GameObject("live").AddComponent<Holder>();

@@ -49,6 +49,9 @@ internal sealed class EnemyArena : IDisposable
         config.maxMoveSpeed = 10f;
         config.enemyHitStopDuration = 0.1f;
         config.bossKillHitStopDuration = 0.4f;
+        // The patrol clocks the walkers' trees stand and walk by, as the content's scenes set them.
+        config.idleCooldown = CharacterContent.IdleTime;
+        config.patrolCooldown = CharacterContent.PatrolTime;
         config.coinPrefab = GameObject.BuildTemplate(() =>
         {
             var coin = new GameObject("coin burst");

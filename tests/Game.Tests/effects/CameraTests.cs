@@ -166,5 +166,43 @@ public sealed class CameraTests : EffectsWorld
         Assert.Equal(3f, window.transform.position.x);
         window.OnTriggerExit2D(null!);
         Assert.True(follow.chasing);
+        // Pushed out while it stands, the player is followed until it moves by itself; its next stop rests the camera.
+        Step(3);
+        Assert.True(follow.chasing);
+        player.isStopMove = false;
+        Step();
+        player.isStopMove = true;
+        Step();
+        Assert.False(follow.chasing);
+    }
+
+    [Theory]
+    [InlineData(0.5f, false)] // still inside the window: the camera keeps resting
+    [InlineData(6f, true)] // moved away while standing (a stage change): it follows again though nothing left the trigger
+    public void APlayerMovedOutOfTheWindowWhileStandingIsFollowedAgain(float movedBy, bool follows)
+    {
+        var follow = Camera();
+        var window = new GameObject("window");
+        var body = window.AddComponent<Rigidbody2D>();
+        body.isKinematic = true;
+        var box = window.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = new Vector2(2.4f, 3f);
+        box.offset = new Vector2(0f, 1.5f);
+        window.AddComponent<CameraWindow>();
+        var hero = new GameObject("hero");
+        hero.transform.position = new Vector3(3f, 0f, 0f);
+        var machine = hero.AddComponent<StateMachineController>();
+        var player = game.CreateEntity();
+        player.isPlayerFlag = true;
+        player.AddStateMachineContainer(machine);
+        player.isStopMove = true;
+        Step();
+        Assert.False(follow.chasing);
+        Step(3);
+        Assert.False(follow.chasing);
+        hero.transform.position += new Vector3(movedBy, 0f, 0f);
+        Step(3);
+        Assert.Equal(follows, follow.chasing);
     }
 }

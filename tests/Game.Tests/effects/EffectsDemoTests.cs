@@ -1,6 +1,8 @@
+using Content.Showcase;
 using Content;
 using Content.Effects;
 using Engine;
+using Engine.Testing;
 using Game.Effects;
 using Game.Testing;
 using Game.Tests.World;

@@ -1,3 +1,4 @@
+using Content.Showcase;
 using Content;
 using Content.Scenes;
 using Engine;

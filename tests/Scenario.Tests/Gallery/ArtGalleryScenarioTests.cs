@@ -1,5 +1,5 @@
 using Content;
-using Content.Gallery;
+using Content.Showcase;
 using Engine;
 using Game.Testing;
 

@@ -1,3 +1,4 @@
+using Content.Showcase;
 using Content;
 using Content.Skills;
 using Engine;
@@ -87,6 +88,25 @@ public sealed class SkillArenaScenarioTests : IDisposable
         Assert.Contains("22", held);
         Assert.DoesNotContain("0", held);
         Assert.True(Hero.health.MaxHP > maxHp, "vitality raised the maximum health");
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
+    public void ThePracticesHeroSetUpMakesTheHeroTheCameraFollowsAndTheStartOverKeyReloadsThePractice()
+    {
+        using var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path });
+        run.LoadScene(SkillArenaScene.Name);
+        run.RunSeconds(0.3f);
+        Assert.Equal(0, HeroCreator.instance!.heroId);
+        run.Input.Tap(KeyCode.Alpha2);
+        // A second after it is made the camera follows the new hero.
+        run.RunSeconds(1.3f);
+        Assert.Equal(1, HeroCreator.instance.heroId);
+        Assert.Same(HeroCreator.instance.hero, Game.Effects.CameraFollow.instance!.player);
+        run.Input.Tap(SkillArenaScene.ReloadKey);
+        run.RunSeconds(0.3f);
+        Assert.Equal([SkillArenaScene.Name, SkillArenaScene.Name], run.Loads);
+        Assert.Equal(0, HeroCreator.instance!.heroId);
         Assert.Empty(run.Errors);
     }
 }

@@ -37,6 +37,7 @@ public class OutOfViewCameraManager : Behaviour
     public Renderer[] arrRendererObject = Array.Empty<Renderer>();
     /// <summary>Scenery that moves.</summary>
     public Renderer[] arrMeshRenderer = Array.Empty<Renderer>();
+    /// <summary>The camera measured from; the main camera's when not set.</summary>
     public Transform? cameraTransform;
     /// <summary>World units.</summary>
     public float distanceCheck = 12f;
@@ -58,6 +59,8 @@ public class OutOfViewCameraManager : Behaviour
 
     public override void Start()
     {
+        // Scenery made before the scene's camera (a stage map's template) measures from the main camera.
+        if (cameraTransform == null && Camera.main is { } main) cameraTransform = main.transform;
         length = arrRendererObject.Length;
         lengthMovement = arrMeshRenderer.Length;
         if (length == 0) return;

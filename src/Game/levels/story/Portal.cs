@@ -39,13 +39,46 @@ public sealed class ReloadLevel : Behaviour
 }
 
 /// <summary>
-/// Listens to the stage change on its first frame and does nothing with it; its routine that would take
-/// <see cref="projectile"/> away is started by nothing.
+/// Takes a lingering attack object away at a stage change: it listens to the stage change from its first frame
+/// until it is destroyed, and when the change comes while the object is out, 0.1 s later <see cref="projectile"/>
+/// goes back to the pool (with <see cref="destroy"/>) or is switched off, so nothing left on the old map waits for
+/// the hero on the new one.
 /// </summary>
 public sealed class AutoDestroyWhenNextArena : Behaviour
 {
+    /// <summary>Seconds between the stage change and the object's going.</summary>
+    public const float LeaveAfter = 0.1f;
+
     public bool destroy;
     public GameObject? projectile;
 
-    public override void Start() => this.registerListener(EventID.ON_NEXT_ARENA, static (_, _) => { });
+    static readonly WaitForSeconds WaitLeave = new(LeaveAfter);
+
+    [NonSerialized] Action<object?, object?>? onNextArena;
+
+    public override void Start()
+    {
+        onNextArena = (_, _) => OnNextArena();
+        this.registerListener(EventID.ON_NEXT_ARENA, onNextArena);
+    }
+
+    public override void OnDestroy()
+    {
+        if (onNextArena != null) this.removeListener(EventID.ON_NEXT_ARENA, onNextArena);
+    }
+
+    void OnNextArena()
+    {
+        // A pooled copy put away in the meantime has nothing to take away.
+        if (this != null && isActiveAndEnabled) StartRoutine(Leave());
+    }
+
+    System.Collections.IEnumerator Leave()
+    {
+        yield return WaitLeave;
+        var target = projectile != null ? projectile : gameObject;
+        if (target == null || !target.activeInHierarchy) yield break;
+        if (destroy) ObjectPool.Recycle(target);
+        else target.SetActive(false);
+    }
 }

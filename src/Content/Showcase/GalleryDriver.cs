@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
 
-namespace Content.Gallery;
+namespace Content.Showcase;
 
 /// <summary>Keeps the gallery alive: animated fills, the skill cooldown, page dots, the joystick readout and the status line.</summary>
 internal sealed class GalleryDriver : Behaviour

@@ -1,8 +1,9 @@
 using Engine;
 using Game.Characters;
 using Game.World;
+using Content.Characters;
 
-namespace Content.Characters;
+namespace Content.Showcase;
 
 /// <summary>
 /// Plays the hero by itself (the effects demo) through the on-screen controls of the input hub: it walks to the

@@ -18,13 +18,14 @@ using Game.World;
 namespace Content.Scenes;
 
 /// <summary>
-/// The gameplay tutorial's stand-in until the tutorial exists: the forest arena's map, where the hero is built by the hero
-/// creator and three enemies of the enemy table appear linked, at levels 1 to 3, with their stats scaled. They
-/// patrol, and the hero's sword (J) hits them through the combat systems: they reel, damage texts fly, their bars
-/// drop, the first skill (K) knocks them down and the second (I) freezes them, and they die. The in-game HUD shows
-/// over it all; beating the three wins the run.
+/// The sandbox arena: a one-stage fight on the forest arena's map that stays beside the story run for trying
+/// things out. The hero is built by the hero creator and a few enemies of the enemy table (the first three rows
+/// unless a scene picks others) appear linked, at levels 1 to 3, with their stats scaled. They fight under their
+/// trees, the hero's sword (J) and skills (K, I) hit them through the combat systems, and beating them all wins
+/// the run. The gameplay tutorial's scene plays it until the tutorial exists, and the showcase scenes and the
+/// scenario tests build on it.
 /// </summary>
-public static class ArenaStandInScene
+public static class SandboxArena
 {
     /// <summary>Enemies shown, by row of the enemy table.</summary>
     public const int EnemyCount = 3;
@@ -36,7 +37,7 @@ public static class ArenaStandInScene
     public const float GroundY = -4.7f;
 
     /// <summary>The camera's height, in world units: 3.6 above the ground.</summary>
-    public const float CameraHeight = GroundY + 3.6f;
+    public const float CameraHeight = GroundY + FightScene.CameraRise;
 
     /// <summary>The map column at the world's x = 0 (the flat stretch left of the raised ground).</summary>
     const int OriginColumn = 15;
@@ -47,22 +48,9 @@ public static class ArenaStandInScene
     public static void Build(bool withHud)
     {
         RunScope.Begin(RunMode.Sandbox);
-        GameScenes.Camera(GameArt.Palette['N'], 6f);
-        var camera = Camera.main!;
-        camera.transform.position = new Vector3(0f, CameraHeight, 0f);
-        var (left, right) = (-1000f, 1000f);
+        var (left, right) = MapEnds(ArtCatalog.Maps[0], OriginColumn) ?? (-1000f, 1000f);
+        FightScene.SetUp(GroundY, withHud, Audio.GameSounds.ArenaMusic, left, right);
         var placed = PlaceMap(ArtCatalog.Maps[0], OriginColumn, GroundY);
-        if (placed is { } map)
-        {
-            left = map.transform.position.x;
-            right = left + map.GetComponentInChildren<TileMapRenderer>()!.map!.pixelSize.x / ArtCatalog.PixelsPerUnit;
-        }
-        // The camera's centre stays half a view inside the map's ends, at one height, over the hero.
-        var half = camera.halfWidth;
-        var (low, high) = right - left > 2f * half ? (left + half, right - half) : ((left + right) * 0.5f, (left + right) * 0.5f);
-        CameraRig.Attach(camera, low, high, CameraHeight, CameraHeight, new Vector2(0f, CameraHeight - GroundY));
-
-        GameLayers.Apply();
         // The ground and the one-way platforms of the map; walls keep the characters on it.
         if (placed != null) MapColliders.Build(placed);
         // The play field the enemies' trees keep to: its anchors at the map's ends, on the ground line.
@@ -78,10 +66,6 @@ public static class ArenaStandInScene
             wall.size = new Vector2(0.5f, 4f);
         }
 
-        // The controls: the keys and the pad reach the hero through the scene's input hub (the HUD brings its own).
-        if (!withHud) new GameObject("InputManager").AddComponent<InputManager>();
-        EffectsContent.Configure(CharacterContent.FightingScene());
-
         var creator = new GameObject("HeroCreator").AddComponent<HeroCreator>();
         creator.skinConfig = DesignTableAssets.HeroSkinConfig;
         creator.weapnSkinConfig = DesignTableAssets.WeaponSkinConfig;
@@ -89,17 +73,20 @@ public static class ArenaStandInScene
         var heroes = Math.Max(1, ScriptableObjectData.HeroDataConfig?.allData.Count ?? 1);
         for (var i = 0; i < heroes; i++) creator.heroTemplates.Add(HeroTemplates.Build(HeroFigures.NameOf(i)));
 
-        if (withHud) Content.Hud.GameHud.Build();
-        // The pets' range search and the caster of the artifact picked at home.
-        Skills.CompanionContent.Scene();
-        new GameObject("Arena").AddComponent<ArenaStandIn>();
+        new GameObject("Arena").AddComponent<SandboxArenaDriver>();
         // Each battle fought counts once for the battles achievement, when the arena is left.
         var battles = new GameObject("Battle counter").AddComponent<AchievementGameplay>();
         battles.typeAchievement = typeAchievement.type_8;
         battles.valueAchievement = 1;
-        SoundContent.Scene(Audio.GameSounds.ArenaMusic);
-        // The dissolving corpses exist before the first enemy dies.
-        new GameObject("Death effects").AddComponent<Game.Effects.InitFxDieBeforceStartGame>().Prefabs = EffectsContent.Corpse;
+    }
+
+    /// <summary>The world x of the map's two ends when <see cref="PlaceMap"/> lays it out; none for a map that does not load.</summary>
+    internal static (float left, float right)? MapEnds(string path, int originColumn)
+    {
+        var map = Resources.Load<TileMap>(path);
+        if (map == null) return null;
+        var left = -originColumn * map.tileWidth / map.pixelsPerUnit;
+        return (left, left + map.pixelSize.x / map.pixelsPerUnit);
     }
 
     /// <summary>
@@ -123,10 +110,10 @@ public static class ArenaStandInScene
 }
 
 /// <summary>
-/// Drives the stand-in arena: builds the hero, spawns the three enemies and draws their stats, announces the stage,
-/// and reports the victory once all three are gone (the end-of-run view then leads home).
+/// Drives the sandbox arena: builds the hero, spawns the enemies and draws their stats, announces the stage, and
+/// reports the victory once all of them are gone (the end-of-run view then leads home).
 /// </summary>
-public sealed class ArenaStandIn : Behaviour, ICanvasLayer
+public sealed class SandboxArenaDriver : Behaviour, ICanvasLayer
 {
     /// <summary>The rows of the enemy table that come out (at levels 1, 2, 3, ...); the first rows when none are set.</summary>
     public int[]? rows;
@@ -149,7 +136,7 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
 
     public override void Awake()
     {
-        // The arena's stand-in level manager lives as long as the arena does; the tutorial's stand-in marks its
+        // The arena's own level manager lives as long as the arena does; the tutorial's stand-in marks its
         // enemies' reduced strength.
         map = gameObject.AddComponent<LevelMapConfigManager>();
         map.gamePlaying = true;
@@ -177,21 +164,21 @@ public sealed class ArenaStandIn : Behaviour, ICanvasLayer
         // The creator builds the hero at the world origin; the arena's start point is on the shore to the left.
         if (creator?.hero != null)
         {
-            creator.hero.transform.position = new Vector3(-3f, ArenaStandInScene.GroundY, 0f);
+            creator.hero.transform.position = new Vector3(-3f, SandboxArena.GroundY, 0f);
             Game.Effects.CameraFollow.instance?.SetTarget(creator.hero);
         }
         var table = ScriptableObjectData.EnemyConfig?.dataArray ?? [];
-        var picked = this.rows ?? Enumerable.Range(0, ArenaStandInScene.EnemyCount).ToArray();
+        var picked = this.rows ?? Enumerable.Range(0, SandboxArena.EnemyCount).ToArray();
         for (var i = 0; i < picked.Length; i++)
         {
             var r = picked[i];
             if (r < 0 || r >= table.Length) continue;
             var row = table[r];
-            var template = ArenaStandInScene.EnemyTemplate(row, r);
+            var template = SandboxArena.EnemyTemplate(row, r);
             // Flyers come out at their cruising height.
             var kind = EnemyKinds.Of(row.Enemy);
             var height = kind.movement == EnemyMovement.Fly ? kind.cruiseHeight * (row.Size > 0f ? row.Size : 1f) : 0f;
-            var enemy = Instantiate(template, new Vector3(0.5f + 3f * i, ArenaStandInScene.GroundY + height, 0f), 0f);
+            var enemy = Instantiate(template, new Vector3(0.5f + 3f * i, SandboxArena.GroundY + height, 0f), 0f);
             enemy.name = row.Name;
             // The art faces right; the enemies start facing the hero on their left.
             enemy.GetComponent<CharacterDirection>()?.ForceChangeDirection();

@@ -1,7 +1,7 @@
 using Content.Art;
 using Engine;
 
-namespace Content.Demo;
+namespace Content.Showcase;
 
 /// <summary>
 /// Pictures of the engine demo, from its sheets (content/art/scenes/demo_*): a small figure in three skin parts,

@@ -1,7 +1,7 @@
 using Content.Art;
 using Engine;
 
-namespace Content.Gallery;
+namespace Content.Showcase;
 
 /// <summary>
 /// The gallery's sprites, from their sheets (content/art/ui): a rounded panel for 9-slicing, discs, a ring, a tick,

@@ -1,10 +1,11 @@
 using Content.Scenes;
 using Engine;
+using Content.Characters;
 
-namespace Content.Characters;
+namespace Content.Showcase;
 
 /// <summary>
-/// "Skirmish1" to "Skirmish4" (<c>--scene Skirmish2</c>): the stand-in arena with three of the twelve enemy kinds
+/// "Skirmish1" to "Skirmish4" (<c>--scene Skirmish2</c>): the sandbox arena with three of the twelve enemy kinds
 /// at a time, in the enemy table's order, so that every kind's tree can be watched fighting the hero.
 /// </summary>
 public static class SkirmishScene
@@ -23,8 +24,8 @@ public static class SkirmishScene
             var first = (n - 1) * Kinds;
             SceneManager.Register(Name + n, () =>
             {
-                ArenaStandInScene.Build();
-                var arena = EngineObject.FindObjectOfType<ArenaStandIn>()!;
+                SandboxArena.Build();
+                var arena = EngineObject.FindObjectOfType<SandboxArenaDriver>()!;
                 arena.rows = [first, first + 1, first + 2];
             });
         }
@@ -32,7 +33,7 @@ public static class SkirmishScene
 }
 
 /// <summary>
-/// "BossGolem" and "BossLich" (<c>--scene BossLich</c>): the stand-in arena with one boss of the enemy table, so
+/// "BossGolem" and "BossLich" (<c>--scene BossLich</c>): the sandbox arena with one boss of the enemy table, so
 /// that each can be fought with every attack it has: the golem's slams, pounds, rock spikes, charges, hook, traps,
 /// fire balls and slimes; the lich's skulls, blinks, strikes, bone spikes, sword rain, skeletons and shields.
 /// </summary>
@@ -47,9 +48,9 @@ public static class BossFightScene
             var id = enemy;
             SceneManager.Register(scene, () =>
             {
-                ArenaStandInScene.Build();
+                SandboxArena.Build();
                 var rows = Game.Data.Tables.ScriptableObjectData.EnemyConfig?.dataArray ?? [];
-                var arena = EngineObject.FindObjectOfType<ArenaStandIn>()!;
+                var arena = EngineObject.FindObjectOfType<SandboxArenaDriver>()!;
                 arena.rows = [Array.FindIndex(rows, r => r.Enemy == id)];
             });
         }

@@ -5,15 +5,17 @@ using Game.Characters;
 using Game.Combat;
 using Game.Effects;
 using Game.World;
+using Content.Combat;
 
-namespace Content.Combat;
+namespace Content.Showcase;
 
 /// <summary>
-/// "SkillShowcase" (<c>--scene SkillShowcase</c>): the stand-in arena with the mage casting the skills' projectiles
+/// "SkillShowcase" (<c>--scene SkillShowcase</c>): the sandbox arena with the mage casting the skills' projectiles
 /// one after another at the patrolling enemies, each named on screen while it flies: ice shards, an ember blade,
 /// a frost nova, a blizzard, chain lightning, thunder strikes, a fire burst, a meteor, a static field, a burning
-/// orb, a bomb, a spark, and a goblin's hook thrown back at the mage. "SkillShowcase.&lt;projectile&gt;" (say
-/// <c>SkillShowcase.fire_burst</c>) casts that one skill again and again, every <see cref="Repeat"/> seconds.
+/// orb, a bomb, a spark, a shockwave, a rain of arrows, a storm of meteors, and a goblin's hook thrown back at the
+/// mage. "SkillShowcase.&lt;projectile&gt;" (say <c>SkillShowcase.fire_burst</c>) casts that one skill again and
+/// again, every <see cref="Repeat"/> seconds.
 /// </summary>
 public static class SkillShowcaseScene
 {
@@ -44,6 +46,9 @@ public static class SkillShowcaseScene
         ("Burning Aura", "an orb that flies, then burns in place", SkillProjectiles.BurningOrb),
         ("Bomb", "a grenade thrown on an arc, breaking into shrapnel", SkillProjectiles.Bomb),
         ("Spark", "a homing shot on a ballistic arc", SkillProjectiles.Spark),
+        ("Shockwave", "a ring that breaks out of the ground", SkillProjectiles.Shockwave),
+        ("Arrow Rain", "arrows called down one after another", SkillProjectiles.ArrowRain),
+        ("Meteor Storm", "meteors called down one after another", SkillProjectiles.MeteorStorm),
         ("Goblin Hook", "an enemy's hook that catches and drags", "hook"),
     ];
 
@@ -68,7 +73,7 @@ public static class SkillShowcaseScene
 
     static void Build(int only)
     {
-        ArenaStandInScene.Build(withHud: false);
+        SandboxArena.Build(withHud: false);
         new GameObject("Skill showcase").AddComponent<SkillShowcase>().only = only;
     }
 }
@@ -109,7 +114,7 @@ public sealed class SkillShowcase : Behaviour, ICanvasLayer
         creator.hero?.GetComponent<ComponentManager>()?.DeleteCharacter();
         creator.CreateHero(SkillShowcaseScene.Hero);
         if (creator.hero == null) return;
-        creator.hero.transform.position = new Vector3(-4f, ArenaStandInScene.GroundY, 0f);
+        creator.hero.transform.position = new Vector3(-4f, SandboxArena.GroundY, 0f);
         CameraFollow.instance?.SetTarget(creator.hero);
         hero = creator.hero.GetComponent<ComponentManager>()?.entity;
         if (GameSceneConfig.instance is { } config && config.bounceCastMask.value == 0) config.bounceCastMask = GameLayers.GroundMask;
@@ -175,20 +180,23 @@ public sealed class SkillShowcase : Behaviour, ICanvasLayer
         var target = NearestEnemy();
         var from = HeroCentre;
         var at = target != null ? ShotOwners.CentreOf(target.entity)?.position ?? target.transform.position : from + new Vector3(5f, 0f, 0f);
-        var ground = new Vector3(at.x, ArenaStandInScene.GroundY, 0f);
+        var ground = new Vector3(at.x, SandboxArena.GroundY, 0f);
         var template = projectile == "hook" ? SkillProjectiles.Hook : SkillProjectiles.Get(projectile);
         switch (projectile)
         {
             case SkillProjectiles.ChainLightning:
             case SkillProjectiles.FireBurst:
+            case SkillProjectiles.Shockwave:
                 Shoot(template, at, at);
                 break;
             case SkillProjectiles.ThunderStrike:
+            case SkillProjectiles.ArrowRain:
+            case SkillProjectiles.MeteorStorm:
             case SkillProjectiles.StaticField:
                 Shoot(template, ground, ground);
                 break;
             case SkillProjectiles.Meteor:
-                Shoot(template, new Vector3(at.x - 2.5f, ArenaStandInScene.GroundY + 8f, 0f), ground);
+                Shoot(template, new Vector3(at.x - 2.5f, SandboxArena.GroundY + 8f, 0f), ground);
                 break;
             case SkillProjectiles.FrostNova:
                 Shoot(template, from, from);

@@ -7,8 +7,9 @@ using Game.Combat;
 using Game.Data.Tables;
 using Game.Levels;
 using Game.World;
+using Content.Characters;
 
-namespace Content.Characters;
+namespace Content.Showcase;
 
 /// <summary>
 /// "Bestiary" (<c>--scene Bestiary</c>): every enemy kind of the enemy table side by side on a field, patrolling, while an
@@ -29,17 +30,15 @@ public static class BestiaryScene
     {
         RunScope.Begin(RunMode.Sandbox);
         // A long flat field: every kind side by side, the bosses at the far end.
-        GameScenes.Camera(GameArt.Palette['n'], 6f);
-        GameScenes.Place("Sky", GameArt.Sky("arena"), new Vector3(0f, ArenaStandInScene.GroundY, 0f), "Background", 0).transform.localScale = new Vector3(1200f, 12f, 1f);
+        FightScene.SetUp(SandboxArena.GroundY, hud: false, music: Audio.GameSounds.ArenaMusic, background: GameArt.Palette['n']);
+        GameScenes.Place("Sky", GameArt.Sky("arena"), new Vector3(0f, SandboxArena.GroundY, 0f), "Background", 0).transform.localScale = new Vector3(1200f, 12f, 1f);
         var ground = GameArt.Ground();
-        for (var i = -40; i <= 40; i++) GameScenes.Place("Ground", ground, new Vector3(i * 0.8f, ArenaStandInScene.GroundY, 0f), "World", 0);
-        GameScenes.Place("Earth", GameArt.Earth(), new Vector3(0f, ArenaStandInScene.GroundY - 1.9f, 0f), "Background", 1).transform.localScale = new Vector3(1200f, 3f, 1f);
-        GameLayers.Apply();
+        for (var i = -40; i <= 40; i++) GameScenes.Place("Ground", ground, new Vector3(i * 0.8f, SandboxArena.GroundY, 0f), "World", 0);
+        GameScenes.Place("Earth", GameArt.Earth(), new Vector3(0f, SandboxArena.GroundY - 1.9f, 0f), "Background", 1).transform.localScale = new Vector3(1200f, 3f, 1f);
         var floor = new GameObject("Floor") { layer = GameLayers.Ground }.AddComponent<BoxCollider2D>();
-        floor.transform.position = new Vector3(0f, ArenaStandInScene.GroundY - 0.5f, 0f);
+        floor.transform.position = new Vector3(0f, SandboxArena.GroundY - 0.5f, 0f);
         floor.size = new Vector2(80f, 1f);
 
-        CharacterContent.FightingScene();
         new GameObject("Bestiary").AddComponent<Bestiary>();
     }
 }
@@ -114,13 +113,13 @@ public sealed class Bestiary : Behaviour, ICanvasLayer
         // Wide enough to see every kind at once, the field along the bottom.
         var camera = Camera.main!;
         camera.orthographicSize = Math.Max(6f, x * 0.29f);
-        camera.transform.position = new Vector3(0f, ArenaStandInScene.GroundY + camera.orthographicSize - 1.6f, 0f);
+        camera.transform.position = new Vector3(0f, SandboxArena.GroundY + camera.orthographicSize - 1.6f, 0f);
     }
 
     void Spawn(Slot slot)
     {
         var kind = EnemyKinds.Of(slot.row.Enemy);
-        var y = ArenaStandInScene.GroundY + (kind.movement == EnemyMovement.Fly ? kind.cruiseHeight * slot.row.Size + 0.6f : 0f);
+        var y = SandboxArena.GroundY + (kind.movement == EnemyMovement.Fly ? kind.cruiseHeight * slot.row.Size + 0.6f : 0f);
         var enemy = Instantiate(EnemyTemplates.Build(slot.row, slot.rowIndex, mind), new Vector3(slot.homeX, y, 0f), 0f);
         enemy.name = slot.row.Name;
         if (slot.rowIndex % 2 == 1) enemy.GetComponent<CharacterDirection>()?.ForceChangeDirection();
@@ -179,7 +178,7 @@ public sealed class Bestiary : Behaviour, ICanvasLayer
                 slot.shownState = state;
                 slot.label = StateName(state);
             }
-            var p = view.WorldToScreen(new Vector2(slot.enemy.transform.position.x, ArenaStandInScene.GroundY - 0.45f));
+            var p = view.WorldToScreen(new Vector2(slot.enemy.transform.position.x, SandboxArena.GroundY - 0.45f));
             surface.DrawText(slot.row.Name, p, size, GameArt.Palette['w'], TextAnchor.MiddleCenter, null);
             surface.DrawText(slot.label, new Vector2(p.x, p.y - 18f * s), size, GameArt.Palette['y'], TextAnchor.MiddleCenter, null);
         }

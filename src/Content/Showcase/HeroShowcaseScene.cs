@@ -8,8 +8,9 @@ using Game.Data.Tables;
 using Game.Effects;
 using Game.Levels;
 using Game.World;
+using Content.Characters;
 
-namespace Content.Characters;
+namespace Content.Showcase;
 
 /// <summary>
 /// "HeroShowcase" (<c>--scene HeroShowcase</c>): each hero in turn plays its moves through the on-screen controls
@@ -33,15 +34,12 @@ public static class HeroShowcaseScene
     static void Build(bool comboOnly)
     {
         RunScope.Begin(RunMode.Sandbox);
-        GameScenes.Camera(GameArt.Palette['N'], 4.5f);
         var middle = comboOnly ? HeroShowcase.DummyX - 0.5f : HeroShowcase.StartX + 5f;
-        Camera.main!.transform.position = new Vector3(middle, ArenaStandInScene.GroundY + 3f, 0f);
-        GameLayers.Apply();
+        FightScene.SetUp(SandboxArena.GroundY, hud: false, music: Audio.GameSounds.ArenaMusic, cameraX: middle, cameraSize: 4.5f);
+        // A closer view than an arena's, a little lower.
+        Camera.main!.transform.position = new Vector3(middle, SandboxArena.GroundY + 3f, 0f);
         // The forest arena's flat stretch, with its ground.
-        if (ArenaStandInScene.PlaceMap(ArtCatalog.Maps[0], 15, ArenaStandInScene.GroundY) is { } map) MapColliders.Build(map);
-
-        new GameObject("InputManager").AddComponent<InputManager>();
-        CharacterContent.FightingScene();
+        if (SandboxArena.PlaceMap(ArtCatalog.Maps[0], 15, SandboxArena.GroundY) is { } map) MapColliders.Build(map);
         new GameObject("Showcase").AddComponent<HeroShowcase>().comboOnly = comboOnly;
     }
 }
@@ -113,7 +111,7 @@ public sealed class HeroShowcase : Behaviour, ICanvasLayer
         var template = EnemyTemplates.Build(row, Array.IndexOf(rows, row));
         var health = template.GetComponent<HealthAutoAdd>();
         if (health != null) health.maxHP = health.currentHP = DummyHealth;
-        dummy = Instantiate(template, new Vector3(DummyX, ArenaStandInScene.GroundY, 0f), 0f);
+        dummy = Instantiate(template, new Vector3(DummyX, SandboxArena.GroundY, 0f), 0f);
         dummy.name = "Training dummy";
         dummy.GetComponent<CharacterDirection>()?.ForceChangeDirection();
         dummy.SetActive(true);
@@ -129,7 +127,7 @@ public sealed class HeroShowcase : Behaviour, ICanvasLayer
         var health = template.GetComponent<HealthAutoAdd>()!;
         health.maxHP = health.currentHP = 500;
         template.GetComponent<AttackPowerAdder>()!.attack = 40;
-        hero = Instantiate(template, new Vector3(StartX, ArenaStandInScene.GroundY, 0f), 0f);
+        hero = Instantiate(template, new Vector3(StartX, SandboxArena.GroundY, 0f), 0f);
         hero.name = "Hero " + kind.id;
         // Dressed as the hero creator dresses it: in the first outfit.
         if (hero.GetComponentInChildren<SkeletonRenderer>() is { skeleton: { } skeleton })
@@ -263,8 +261,8 @@ public sealed class HeroShowcase : Behaviour, ICanvasLayer
         while (true)
         {
             // Both come back to their spots after each round, so the combo goes on in view without a break.
-            if (hero != null) hero.transform.position = new Vector3(DummyX - 1.1f, ArenaStandInScene.GroundY, 0f);
-            if (dummy != null) dummy.transform.position = new Vector3(DummyX, ArenaStandInScene.GroundY, 0f);
+            if (hero != null) hero.transform.position = new Vector3(DummyX - 1.1f, SandboxArena.GroundY, 0f);
+            if (dummy != null) dummy.transform.position = new Vector3(DummyX, SandboxArena.GroundY, 0f);
             for (var press = 0; press < 3; press++)
             {
                 input!.OnInputAttack();
@@ -278,7 +276,7 @@ public sealed class HeroShowcase : Behaviour, ICanvasLayer
     IEnumerator StepUpToTheDummy()
     {
         if (hero == null) yield break;
-        if (dummy != null) dummy.transform.position = new Vector3(DummyX, ArenaStandInScene.GroundY, 0f);
+        if (dummy != null) dummy.transform.position = new Vector3(DummyX, SandboxArena.GroundY, 0f);
         // Walked until there, not for a time: slow frames may leave the walk behind the clock.
         var until = Time.time + 4f;
         while (hero != null && MathF.Abs(DummyX - 1.1f - hero.transform.position.x) > 0.15f && Time.time < until)

@@ -1,10 +1,11 @@
 using Content.Scenes;
 using Engine;
+using Content.Effects;
 
-namespace Content.Effects;
+namespace Content.Showcase;
 
 /// <summary>
-/// "EffectsDemo": the stand-in arena with a hero that fights by itself, to watch the effects: each landed blow
+/// "EffectsDemo": the sandbox arena with a hero that fights by itself, to watch the effects: each landed blow
 /// flashes the enemy and shakes the camera, deaths dissolve and drop coins that fly to the hero, and the sounds play;
 /// M and N switch the music and the sound effects. A new round begins when every enemy is gone.
 /// </summary>
@@ -17,7 +18,7 @@ public static class EffectsDemoScene
     static void Build()
     {
         // The hero plays by itself: no controls, no pause, no end of the run.
-        ArenaStandInScene.Build(withHud: false);
+        SandboxArena.Build(withHud: false);
         new GameObject("Effects demo").AddComponent<EffectsDemoDriver>();
     }
 }
@@ -36,15 +37,15 @@ public sealed class EffectsDemoDriver : Behaviour
 
     bool started;
     float clearSince = -1f;
-    ArenaStandIn? arena;
+    SandboxArenaDriver? arena;
 
     public override void Update()
     {
-        arena ??= FindObjectOfType<ArenaStandIn>();
+        arena ??= FindObjectOfType<SandboxArenaDriver>();
         var hero = Game.World.HeroCreator.instance?.hero;
         if (!started && arena != null && hero != null)
         {
-            hero.AddComponent<Characters.HeroAutoPlay>();
+            hero.AddComponent<HeroAutoPlay>();
             started = true;
             foreach (var enemy in arena.enemies)
                 if (enemy != null && enemy.entity is { isEnabled: true, hasHealth: true } e && e.health.HP is { } hp)

@@ -1,8 +1,9 @@
 using Engine;
 using Engine.UI;
 using Game.World;
+using Content.Scenes;
 
-namespace Content.Scenes;
+namespace Content.Showcase;
 
 /// <summary>Switches the test scene's language live: Tab steps through the ten, the keys 0-9 pick one.</summary>
 public sealed class LanguageSwitch : Behaviour

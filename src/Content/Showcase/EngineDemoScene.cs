@@ -1,7 +1,7 @@
 using Engine;
 using R3;
 
-namespace Content.Demo;
+namespace Content.Showcase;
 
 /// <summary>
 /// The engine demo: a figure in a combined skin walks and jumps across platforms under physics, its animator choosing

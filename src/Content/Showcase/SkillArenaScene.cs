@@ -11,15 +11,17 @@ using Game.Levels;
 using Game.Skills;
 using Game.Ui;
 using Game.World;
+using Content.Skills;
 
-namespace Content.Skills;
+namespace Content.Showcase;
 
 /// <summary>
-/// "SkillArena" (<c>--scene SkillArena</c>): a hero on a field with enemies to try its skills on. L or Shift
-/// dashes, K and I cast the two skills, and the HUD buttons show their cooldowns and charges; 1, 2 and 3 change
-/// the hero (knight, ranger, mage), P gives the next passive of the catalogue; the hero moves and fights as
-/// everywhere (A/D, Space, J). Enemies that fall come back. Until a key is pressed the arena plays by itself: each
-/// hero in turn casts its skills.
+/// "SkillArena" (<c>--scene SkillArena</c>), the practice scene: a hero on a field with enemies to try its skills
+/// on. L or Shift dashes, K and I cast the two skills, and the HUD buttons show their cooldowns and charges; 1, 2 and
+/// 3 change the hero (knight, ranger, mage) through the practice's hero set-up, P gives the next passive of the
+/// catalogue, R starts the practice over (its reload button); the hero moves and fights as everywhere (A/D, Space,
+/// J). Enemies that fall come back. Until a key is pressed the arena plays by itself: each hero in turn casts its
+/// skills.
 /// </summary>
 public static class SkillArenaScene
 {
@@ -28,27 +30,33 @@ public static class SkillArenaScene
     /// <summary>The arena's ground height, where dropped skills land.</summary>
     public const float GroundY = CastRandomProjectile.DropHeight;
 
+    /// <summary>The map column at the world's x = 0.</summary>
+    const int MapColumn = 17;
+
+    /// <summary>The key that starts the practice over (the reload button's).</summary>
+    public const KeyCode ReloadKey = KeyCode.R;
+
     public static void Register() => SceneManager.Register(Name, Build);
 
     static void Build()
     {
         RunScope.Begin(RunMode.Sandbox);
-        GameScenes.Camera(GameArt.Palette['N'], 6f);
-        Camera.main!.transform.position = new Vector3(0f, GroundY + 3.6f, 0f);
-        GameLayers.Apply();
-        // The forest arena's flat stretch around the origin, with its ground.
-        if (ArenaStandInScene.PlaceMap(ArtCatalog.Maps[0], 17, GroundY) is { } map) MapColliders.Build(map);
-
-        CharacterContent.FightingScene();
-        SkillCatalogue.Add();
         // The game's HUD: its input hub, the skill and dash buttons, the hero's health and the combo counter.
-        Hud.GameHud.Build();
+        var (left, right) = SandboxArena.MapEnds(ArtCatalog.Maps[0], MapColumn) ?? (float.NegativeInfinity, float.PositiveInfinity);
+        FightScene.SetUp(GroundY, hud: true, music: Audio.GameSounds.ArenaMusic, mapLeft: left, mapRight: right);
+        // The forest arena's flat stretch around the origin, with its ground.
+        if (SandboxArena.PlaceMap(ArtCatalog.Maps[0], MapColumn, GroundY) is { } map) MapColliders.Build(map);
+        SkillCatalogue.Add();
 
         var creator = new GameObject("HeroCreator").AddComponent<HeroCreator>();
         creator.skinConfig = DesignTableAssets.HeroSkinConfig;
         creator.weapnSkinConfig = DesignTableAssets.WeaponSkinConfig;
         foreach (var hero in ArtCatalog.Heroes) creator.heroTemplates.Add(HeroTemplates.Build(hero));
-        new GameObject("Skill arena").AddComponent<SkillArena>();
+        // The practice scene's hero set-up comes first, so the knight is there when the arena starts.
+        var arena = new GameObject("Skill arena");
+        arena.AddComponent<PracticeLevelCreator>().heroID = 0;
+        arena.AddComponent<ReloadLevel>();
+        arena.AddComponent<SkillArena>();
     }
 }
 
@@ -90,10 +98,16 @@ public sealed class SkillArena : Behaviour, ICanvasLayer
 
     public override void OnDisable() => CanvasLayers.Unregister(this);
 
+    PracticeLevelCreator? practice;
+
     public override void Awake()
     {
+        practice = GetComponent<PracticeLevelCreator>();
         ResourceInGameManager.instance = new ResourceInGameManager();
         SceneSingletons.Hold(this, static () => ResourceInGameManager.instance = null);
+        // The reload button reaches the scene's driver through the level's.
+        LevelCreator.instance = new LevelCreator();
+        SceneSingletons.Hold(this, static () => LevelCreator.instance = null);
         // With no zone loaded, every level scales the enemies by 1.
         LevelMapConfigManager.instance = new LevelMapConfigManager { gamePlaying = true };
         SceneSingletons.Hold(this, static () => LevelMapConfigManager.instance = null);
@@ -102,7 +116,9 @@ public sealed class SkillArena : Behaviour, ICanvasLayer
 
     public override void Start()
     {
-        MakeHero(0);
+        // The practice creator has made the knight on its own first frame.
+        if (HeroCreator.instance?.hero != null) Placed(0);
+        else MakeHero(0);
         for (var i = 0; i < EnemyCount; i++) Spawn(i);
     }
 
@@ -127,7 +143,20 @@ public sealed class SkillArena : Behaviour, ICanvasLayer
         if (InputManager.instance is { } input)
             foreach (var b in input.listSkillBtn)
                 if (b != null) Reset(b);
-        creator.CreateHero(id);
+        if (practice != null)
+        {
+            practice.heroID = id;
+            practice.ReloadCharacter(id);
+        }
+        else creator.CreateHero(id);
+        Placed(id);
+    }
+
+    /// <summary>Puts the new hero <paramref name="id"/> on the field and names it in the help.</summary>
+    void Placed(int id)
+    {
+        heroId = id;
+        var creator = HeroCreator.instance!;
         if (creator.hero != null) creator.hero.transform.position = new Vector3(-2f, SkillArenaScene.GroundY + 0.1f, 0f);
         var name = LanguageDictionary.getWord(creator.heroname) ?? creator.heroname;
         heroLabel = name + ":  L dash   K skill   I skill";
@@ -169,6 +198,7 @@ public sealed class SkillArena : Behaviour, ICanvasLayer
         if (Input.GetKeyDown(KeyCode.Alpha2)) MakeHero(1);
         if (Input.GetKeyDown(KeyCode.Alpha3)) MakeHero(2);
         if (Input.GetKeyDown(KeyCode.P)) GiveNextPassive();
+        if (Input.GetKeyDown(SkillArenaScene.ReloadKey)) GetComponent<ReloadLevel>()?.Reload();
         var now = Time.time;
         for (var i = 0; i < EnemyCount; i++)
         {
@@ -223,7 +253,7 @@ public sealed class SkillArena : Behaviour, ICanvasLayer
         var s = h / 720f;
         var size = MathF.Round(18f * s);
         surface.DrawText(heroLabel, new Vector2(w * 0.5f, h - 112f * s), size, GameArt.Palette['a'], TextAnchor.MiddleCenter, null);
-        surface.DrawText("1 knight   2 ranger   3 mage   P next passive   A/D move   Space jump   J attack", new Vector2(w * 0.5f, h - 136f * s), MathF.Round(15f * s), GameArt.Palette['g'], TextAnchor.MiddleCenter, null);
+        surface.DrawText("1 knight   2 ranger   3 mage   P next passive   R start over   A/D move   Space jump   J attack", new Vector2(w * 0.5f, h - 136f * s), MathF.Round(15f * s), GameArt.Palette['g'], TextAnchor.MiddleCenter, null);
         if (passiveLabel.Length > 0) surface.DrawText(passiveLabel, new Vector2(20f * s, h - 112f * s), size, GameArt.Palette['y'], TextAnchor.MiddleLeft, null);
     }
 }

@@ -7,7 +7,7 @@ using Game.Skills;
 using Game.Ui;
 using Game.World;
 
-namespace Content.Gallery;
+namespace Content.Showcase;
 
 /// <summary>
 /// "HudGallery": the in-game HUD over the forest arena with every part showing at once, as a fight against a boss
@@ -49,10 +49,10 @@ public static class HudGalleryScene
         RunScope.Begin(RunMode.Sandbox);
         GameScenes.Camera(ArtPalette.Get('N'), 6f);
         Camera.main!.transform.position = new Vector3(0f, 1.4f, 0f);
-        ArenaStandInScene.PlaceMap(ArtCatalog.Maps[0], 15, ArenaStandInScene.GroundY);
-        var boss = GameScenes.Place("Golem", SheetArt.Sprite(ArtCatalog.Enemy("boss_golem"), "idle"), new Vector3(3.5f, ArenaStandInScene.GroundY, 0f), "World", 10);
+        SandboxArena.PlaceMap(ArtCatalog.Maps[0], 15, SandboxArena.GroundY);
+        var boss = GameScenes.Place("Golem", SheetArt.Sprite(ArtCatalog.Enemy("boss_golem"), "idle"), new Vector3(3.5f, SandboxArena.GroundY, 0f), "World", 10);
         boss.GetComponent<SpriteRenderer>()!.flipX = true;
-        GameScenes.Place("Knight", GameArt.Portrait("knight"), new Vector3(-2f, ArenaStandInScene.GroundY, 0f), "World", 20);
+        GameScenes.Place("Knight", GameArt.Portrait("knight"), new Vector3(-2f, SandboxArena.GroundY, 0f), "World", 20);
         new GameObject("HeroCreator").AddComponent<HeroCreator>();
         // Opened on its own, without the boot: the account starts as a first start's would.
         var wallet = Game.Data.DataManager.Instance.CurrencyDataManager;

@@ -5,8 +5,9 @@ using Game.Levels;
 using Game.Skills;
 using Game.Ui;
 using Game.World;
+using Content.Skills;
 
-namespace Content.Skills;
+namespace Content.Showcase;
 
 /// <summary>
 /// "PerkPortalDemo": the story run of arena 1 playing its first stage by itself, quickly: the hero cannot die and

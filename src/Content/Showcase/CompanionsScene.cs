@@ -2,8 +2,9 @@ using Content.Scenes;
 using Engine;
 using Game.Skills;
 using Game.World;
+using Content.Skills;
 
-namespace Content.Skills;
+namespace Content.Showcase;
 
 /// <summary>
 /// "Companions" (<c>--scene Companions</c>): the arena with the hero's companions. The ember wisp comes as the ember
@@ -18,7 +19,7 @@ public static class CompanionsScene
 
     static void Build()
     {
-        ArenaStandInScene.Build();
+        SandboxArena.Build();
         new GameObject("Companions").AddComponent<CompanionsDemo>();
     }
 }

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
 
-namespace Content.Gallery;
+namespace Content.Showcase;
 
 /// <summary>
 /// "UiGallery": every UI widget on one screen (buttons, toggles, slider, text fields, dropdown, fills, paged and

@@ -1,7 +1,7 @@
 using Content.Art;
 using Engine;
 
-namespace Content.Gallery;
+namespace Content.Showcase;
 
 /// <summary>Turns the art gallery's pages (by frame count, or by the arrow keys), pans the arena pages and draws the labels.</summary>
 public sealed class ArtGalleryDriver : Behaviour, ICanvasLayer

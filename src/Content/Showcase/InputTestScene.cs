@@ -2,8 +2,9 @@ using Content.Art;
 using Engine;
 using Engine.UI;
 using Game.World;
+using Content.Scenes;
 
-namespace Content.Scenes;
+namespace Content.Showcase;
 
 /// <summary>
 /// A small check of the input hub and the localisation: the keyboard, a gamepad or the on-screen stick (press and

@@ -4,11 +4,12 @@ using Engine;
 using Game.Characters;
 using Game.Data.Tables;
 using Game.World;
+using Content.Combat;
 
-namespace Content.Combat;
+namespace Content.Showcase;
 
 /// <summary>
-/// "AttackDemo": the stand-in arena with the mage shooting its combo by itself (two single shots and a fan of three
+/// "AttackDemo": the sandbox arena with the mage shooting its combo by itself (two single shots and a fan of three
 /// fire balls), and a goblin archer answering with volleys of arrows: to watch shots fly and hit.
 /// </summary>
 public static class AttackDemoScene
@@ -25,7 +26,7 @@ public static class AttackDemoScene
 
     static void Build()
     {
-        ArenaStandInScene.Build();
+        SandboxArena.Build();
         new GameObject("Attack demo").AddComponent<AttackDemoDriver>();
     }
 }
@@ -47,7 +48,7 @@ public sealed class AttackDemoDriver : Behaviour
 
     public override void Start()
     {
-        var arena = FindObjectOfType<ArenaStandIn>();
+        var arena = FindObjectOfType<SandboxArenaDriver>();
         var creator = HeroCreator.instance;
         if (arena == null || creator == null) return;
         // The arena made the saved hero; the demo plays the mage instead.
@@ -55,7 +56,7 @@ public sealed class AttackDemoDriver : Behaviour
         creator.CreateHero(AttackDemoScene.Hero);
         if (creator.hero != null)
         {
-            creator.hero.transform.position = new Vector3(-3f, ArenaStandInScene.GroundY, 0f);
+            creator.hero.transform.position = new Vector3(-3f, SandboxArena.GroundY, 0f);
             Game.Effects.CameraFollow.instance?.SetTarget(creator.hero);
             hero = creator.hero;
         }
@@ -63,7 +64,7 @@ public sealed class AttackDemoDriver : Behaviour
         if (AttackDemoScene.ArcherRow < rows.Length)
         {
             var row = rows[AttackDemoScene.ArcherRow];
-            var enemy = Instantiate(ArenaStandInScene.EnemyTemplate(row, AttackDemoScene.ArcherRow), new Vector3(5.5f, ArenaStandInScene.GroundY, 0f), 0f);
+            var enemy = Instantiate(SandboxArena.EnemyTemplate(row, AttackDemoScene.ArcherRow), new Vector3(5.5f, SandboxArena.GroundY, 0f), 0f);
             enemy.name = row.Name;
             enemy.GetComponent<CharacterDirection>()?.ForceChangeDirection();
             archer = enemy.GetComponent<ComponentManager>();

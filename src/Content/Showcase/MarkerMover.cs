@@ -1,7 +1,8 @@
 using Engine;
 using Game.World;
+using Content.Scenes;
 
-namespace Content.Scenes;
+namespace Content.Showcase;
 
 /// <summary>Moves the test scene's marker from the input hub's calls, as the hero's state machine would.</summary>
 public sealed class MarkerMover : Behaviour

@@ -1,7 +1,7 @@
 using Content.Art;
 using Engine;
 
-namespace Content.Gallery;
+namespace Content.Showcase;
 
 /// <summary>
 /// "ArtGallery": every sheet of the game playing side by side, labelled, one page at a time: each hero's animations

@@ -6,7 +6,7 @@ using Game.Skills;
 using Game.Ui;
 using Game.World;
 
-namespace Content.Gallery;
+namespace Content.Showcase;
 
 /// <summary>Puts the gallery's HUD into its state on the first frame and holds it there.</summary>
 public sealed class HudGalleryDriver : Behaviour
