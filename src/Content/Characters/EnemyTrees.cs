@@ -19,7 +19,7 @@ public static class EnemyTrees
     /// <summary>World units from the hero's centre to its front: a strike lands once its weapon reaches this far.</summary>
     public const float HeroHalfWidth = 0.3f;
 
-    static GameObject? smashDust;
+    [ProcessState] static GameObject? smashDust;
 
     /// <summary>The dust a golem's pound raises where its fists land.</summary>
     static GameObject SmashDust => smashDust ??= CharacterContent.Effect("smash dust", "dust", 0.6f);

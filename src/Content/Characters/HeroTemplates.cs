@@ -17,7 +17,7 @@ namespace Content.Characters;
 /// </summary>
 public static class HeroTemplates
 {
-    static GameObject? skillPoint;
+    [ProcessState] static GameObject? skillPoint;
 
     /// <summary>The point a hero's spot skills are cast at, one copy per hero.</summary>
     static GameObject SkillPoint => skillPoint ??= GameObject.BuildTemplate(() => new GameObject("Skill point"));

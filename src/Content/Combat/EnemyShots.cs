@@ -15,8 +15,8 @@ public static class EnemyShots
         ["skeleton_mage"] = ("dark_orb", 1, 2.8f),
     };
 
-    static GameObject? axe;
-    static GameObject? lob;
+    [ProcessState] static GameObject? axe;
+    [ProcessState] static GameObject? lob;
 
     /// <summary>An orc's axe thrown at the hero: it spins out and back, striking what it meets.</summary>
     public static GameObject ThrownAxe => axe ??= GameObject.BuildTemplate(() =>
@@ -40,7 +40,7 @@ public static class EnemyShots
         return go;
     });
 
-    static GameObject? skullRain;
+    [ProcessState] static GameObject? skullRain;
 
     /// <summary>A skull of the lich's rain: it drops by its own weight from where it was called and breaks on the hero.</summary>
     public static GameObject FallingSkull => skullRain ??= GameObject.BuildTemplate(() =>
@@ -55,8 +55,8 @@ public static class EnemyShots
         return go;
     });
 
-    static GameObject? orbitSkull;
-    static GameObject? blades;
+    [ProcessState] static GameObject? orbitSkull;
+    [ProcessState] static GameObject? blades;
 
     /// <summary>A skull that circles its caster until it is sent at the hero; it strikes with its own blow.</summary>
     public static GameObject OrbitSkull => orbitSkull ??= GameObject.BuildTemplate(() =>

@@ -272,7 +272,7 @@ public sealed class SkillPickViewTests : PickWorld
     public void ADelayedNextWaveStartsTheStorysNextWaveOutsideTheTower(bool tower)
     {
         LevelMapConfigManager.instance = Game.Tests.Levels.LevelTestZones.Manager((1f, 1f));
-        if (tower) BrickController.instance = new BrickController();
+        if (tower) GameServices.Current.RunMode = RunMode.Tower;
         LevelCreator.instance!.pickedSkill = true;
         view.StartRoutine(view.DelayNextWave(0.4f));
         host.RunSeconds(0.3f);
