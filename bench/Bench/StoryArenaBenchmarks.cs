@@ -120,9 +120,8 @@ public sealed class StoryArena : IDisposable
         var times = new double[frames];
         long bytes = 0, library = 0;
         var steady = 0;
-        // The physics library's own step allocates (its diagnostics are compiled in); the engine counts it apart.
-        var libraryField = typeof(Physics2D).GetField("libraryAllocatedBytes", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
-        long Library() => (long)libraryField.GetValue(null)!;
+        // What the physics library allocates inside its step, counted apart by the engine.
+        static long Library() => Physics2D.libraryAllocatedBytes;
         var gen0 = GC.CollectionCount(0);
         var clock = new Stopwatch();
         for (var i = 0; i < frames; i++)

@@ -27,6 +27,9 @@ public abstract class Collider2D : Behaviour
     /// <summary>The static body of a switched-off collider without a rigid body, kept out of the world for its next use.</summary>
     [NonSerialized] internal Body? parkedOwnBody;
     [NonSerialized] internal int registrySlot = -1;
+    /// <summary>The layer whose list holds this collider while it takes part, and its place there.</summary>
+    [NonSerialized] internal int listedLayer = -1;
+    [NonSerialized] internal int layerSlot = -1;
     [NonSerialized] internal bool shapeDirty = true;
     [NonSerialized] Vector2 builtCenter;
     [NonSerialized] float builtAngle;

@@ -87,11 +87,6 @@ public static partial class Physics2D
     }
 
     static readonly List<Fixture> Nearby = new(32);
-    static readonly QueryReportFixtureDelegate CollectNearby = f =>
-    {
-        Nearby.Add(f);
-        return true;
-    };
 
     /// <summary>
     /// The solver makes no contacts between two bodies that are not dynamic, and is kept from making trigger
@@ -114,7 +109,8 @@ public static partial class Physics2D
                 // The fixture's own box can lag behind a lone kinematic body, so compute it from the transform.
                 fa.Shape.ComputeAABB(out var box, ref xa, 0);
                 Nearby.Clear();
-                world!.QueryAABB(CollectNearby, ref box);
+                // Only the layers the trigger meets: an arrow asks for the few hero shapes, not the crowd it flies through.
+                Gather((int)fa.CollidesWith, false, ref box, Nearby);
                 for (var k = 0; k < Nearby.Count; k++)
                 {
                     var fb = Nearby[k];

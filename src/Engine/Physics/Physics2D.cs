@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
@@ -30,6 +31,9 @@ public static partial class Physics2D
     static readonly HashSet<long> IgnoredPairs = new();
     static readonly List<Rigidbody2D> Bodies = new(64);
     static readonly List<Collider2D> Colliders = new(64);
+    // PERF: the colliders that take part, by the layer of their object, so a query of a few sparse layers (the
+    // hero, walls, the ground) tests those few shapes instead of every shape the tree holds around the query.
+    static readonly List<Collider2D>[] ByLayer = CreateLayerLists();
 
     /// <summary>Whether casts and overlaps report trigger colliders.</summary>
     public static bool queriesHitTriggers { get; set; } = true;
@@ -65,6 +69,13 @@ public static partial class Physics2D
         if (hooked) return;
         hooked = true;
         EngineLoop.PhysicsStep += Step;
+    }
+
+    static List<Collider2D>[] CreateLayerLists()
+    {
+        var lists = new List<Collider2D>[32];
+        for (var i = 0; i < lists.Length; i++) lists[i] = new List<Collider2D>(8);
+        return lists;
     }
 
     static int[] CreateMasks()
@@ -222,7 +233,40 @@ public static partial class Physics2D
         if (c.registrySlot >= 0) return;
         c.registrySlot = Colliders.Count;
         Colliders.Add(c);
+        ListByLayer(c);
         Attach(c);
+    }
+
+    static void ListByLayer(Collider2D c)
+    {
+        var list = ByLayer[c.gameObject.layer & 31];
+        c.listedLayer = c.gameObject.layer & 31;
+        c.layerSlot = list.Count;
+        list.Add(c);
+    }
+
+    static void UnlistByLayer(Collider2D c)
+    {
+        if (c.listedLayer < 0) return;
+        var list = ByLayer[c.listedLayer];
+        var slot = c.layerSlot;
+        if (slot < list.Count && ReferenceEquals(list[slot], c))
+        {
+            var last = list[^1];
+            list[slot] = last;
+            last.layerSlot = slot;
+            list.RemoveAt(list.Count - 1);
+        }
+        c.listedLayer = -1;
+        c.layerSlot = -1;
+    }
+
+    /// <summary>Moves a collider that takes part to the list of its object's new layer.</summary>
+    internal static void LayerChanged(Collider2D c)
+    {
+        if (c.registrySlot < 0 || c.listedLayer == (c.gameObject.layer & 31)) return;
+        UnlistByLayer(c);
+        ListByLayer(c);
     }
 
     internal static void RemoveCollider(Collider2D c)
@@ -237,6 +281,7 @@ public static partial class Physics2D
             Colliders.RemoveAt(Colliders.Count - 1);
         }
         c.registrySlot = -1;
+        UnlistByLayer(c);
         c.ParkFixtures();
         c.attached = null;
         ParkOwnBody(c);
@@ -346,6 +391,34 @@ public static partial class Physics2D
 
     // ---- stepping ----
 
+    /// <summary>
+    /// World units a solid body may travel in one step without continuous collision: the solver's own contacts hold
+    /// it, and it sinks at most this far into what it lands on before they push it out.
+    /// </summary>
+    internal const float ContinuousStepDistance = 0.1f;
+
+    /// <summary>Whether any awake body with a solid shape may travel more than <see cref="ContinuousStepDistance"/> in this step.</summary>
+    static bool AnyFastBody(float dt)
+    {
+        var g = gravityValue.magnitude * dt;
+        for (var i = 0; i < Bodies.Count; i++)
+        {
+            var rb = Bodies[i];
+            if (rb.bodyType == RigidbodyType2D.Static) continue;
+            var body = rb.body!;
+            if (!body.Awake) continue;
+            var speed = body.LinearVelocity.Length();
+            if (rb.bodyType == RigidbodyType2D.Dynamic) speed += g * MathF.Abs(rb.gravityScale);
+            // A turning body's corners move too; a unit is about the reach of a character's shapes.
+            if (!rb.freezeRotation) speed += MathF.Abs(body.AngularVelocity);
+            if (speed * dt <= ContinuousStepDistance) continue;
+            var fixtures = body.FixtureList;
+            for (var j = 0; j < fixtures.Count; j++)
+                if (!fixtures[j].IsSensor) return true;
+        }
+        return false;
+    }
+
     static readonly List<(Rigidbody2D rb, AVec velocity)> Moved = new(16);
 
     const float MaxSweep = 1.9f;
@@ -380,8 +453,11 @@ public static partial class Physics2D
                 }
             }
         }
-        // The library allocates inside its step (its timing diagnostics are compiled in); counted apart so tests
-        // can hold this layer to zero.
+        // PERF: the library's continuous collision makes two shape proxies (garbage) for every solid contact with a
+        // static or kinematic body in every step, resting ones included; it only matters when something moves far
+        // enough in one step to sink into or pass through a shape, so it runs in those steps alone.
+        Settings.ContinuousPhysics = AnyFastBody(dt);
+        // What the library still allocates inside its step is counted apart, so tests can hold this layer to zero.
         var before = GC.GetAllocatedBytesForCurrentThread();
         world.Step(dt);
         libraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
@@ -414,11 +490,13 @@ public static partial class Physics2D
     {
         world = null;
         hooked = false;
+        Settings.ContinuousPhysics = true;
         gravityValue = new Vector2(0f, -9.81f);
         Array.Fill(LayerMasks, -1);
         IgnoredPairs.Clear();
         Bodies.Clear();
         Colliders.Clear();
+        for (var i = 0; i < ByLayer.Length; i++) ByLayer[i].Clear();
         Moved.Clear();
         ResetContacts();
         queriesHitTriggers = true;
