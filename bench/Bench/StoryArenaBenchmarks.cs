@@ -118,6 +118,7 @@ public sealed class StoryArena : IDisposable
     {
         using var arena = new StoryArena(enemies, projectiles);
         var times = new double[frames];
+        var cpu = new double[frames];
         long bytes = 0, library = 0;
         var steady = 0;
         // What the physics library allocates inside its step, counted apart by the engine.
@@ -128,9 +129,11 @@ public sealed class StoryArena : IDisposable
         {
             var libraryBefore = Library();
             var before = GC.GetAllocatedBytesForCurrentThread();
+            var cpuBefore = ThreadCpu.Milliseconds();
             clock.Restart();
             arena.Frame();
             clock.Stop();
+            cpu[i] = ThreadCpu.Milliseconds() - cpuBefore;
             var after = GC.GetAllocatedBytesForCurrentThread();
             var byLibrary = Library() - libraryBefore;
             var made = after - before - byLibrary;
@@ -141,7 +144,28 @@ public sealed class StoryArena : IDisposable
         }
         var collections = GC.CollectionCount(0) - gen0;
         Array.Sort(times);
+        Array.Sort(cpu);
         Console.WriteLine($"enemies {enemies}, projectiles {projectiles}, {frames} frames: median {times[frames / 2]:F3} ms, p99 {times[(int)(frames * 0.99)]:F3} ms, " +
-            $"worst {times[^1]:F3} ms; ours {bytes / (double)frames:F1} B a frame on average, {steady} frames with 0 B; the physics library {library / (double)frames:F1} B a frame; gen-0 collections {collections}");
+            $"worst {times[^1]:F3} ms; the main thread's own CPU time median {cpu[frames / 2]:F3} ms, p99 {cpu[(int)(frames * 0.99)]:F3} ms; ours {bytes / (double)frames:F1} B a frame on average, {steady} frames with 0 B; the physics library {library / (double)frames:F1} B a frame; gen-0 collections {collections}");
     }
+}
+
+/// <summary>
+/// The calling thread's own CPU time: unlike the wall clock it does not count the time the thread waits for a core,
+/// so frames of a loaded machine still compare.
+/// </summary>
+static class ThreadCpu
+{
+    const int ThreadCpuTimeClock = 3;
+
+    struct TimeSpec
+    {
+        public long seconds;
+        public long nanoseconds;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+    static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    public static double Milliseconds() => ClockGetTime(ThreadCpuTimeClock, out var t) == 0 ? t.seconds * 1000.0 + t.nanoseconds / 1e6 : 0.0;
 }

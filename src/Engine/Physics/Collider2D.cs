@@ -30,6 +30,9 @@ public abstract class Collider2D : Behaviour
     /// <summary>The layer whose list holds this collider while it takes part, and its place there.</summary>
     [NonSerialized] internal int listedLayer = -1;
     [NonSerialized] internal int layerSlot = -1;
+    /// <summary>The layer whose list of loose shapes (kept out of the library's step) holds this collider, and its place there.</summary>
+    [NonSerialized] internal int looseLayer = -1;
+    [NonSerialized] internal int looseSlot = -1;
     [NonSerialized] internal bool shapeDirty = true;
     [NonSerialized] Vector2 builtCenter;
     [NonSerialized] float builtAngle;
@@ -56,6 +59,7 @@ public abstract class Collider2D : Behaviour
             if (trigger == value) return;
             trigger = value;
             for (var i = 0; i < fixtures.Count; i++) fixtures[i].IsSensor = value;
+            Physics2D.Reloosen(attached);
         }
     }
 

@@ -50,25 +50,13 @@ public static partial class Physics2D
             gatherInto = into;
             World.QueryAABB(asQuery ? CollectCandidate : CollectOnMask, ref box);
             gatherInto = null;
+            GatherLoose(layerMask, asQuery, ref box, into);
             return;
         }
         for (var mask = (uint)layerMask; mask != 0; mask &= mask - 1)
         {
             var list = ByLayer[System.Numerics.BitOperations.TrailingZeroCount(mask)];
-            for (var i = 0; i < list.Count; i++)
-            {
-                var fixtures = list[i].fixtures;
-                for (var j = 0; j < fixtures.Count; j++)
-                {
-                    var f = fixtures[j];
-                    // Only shapes in the library's tree count, as a tree query would find them.
-                    if (f.ProxyCount == 0 || f.Body is not { } body) continue;
-                    if (asQuery && f.IsSensor && !queriesHitTriggers) continue;
-                    body.GetTransform(out var xf);
-                    f.Shape.ComputeAABB(out var fb, ref xf, 0);
-                    if (AABB.TestOverlap(ref fb, ref box)) into.Add(f);
-                }
-            }
+            for (var i = 0; i < list.Count; i++) GatherShapes(list[i], asQuery, ref box, into);
         }
     }
 
@@ -86,6 +74,14 @@ public static partial class Physics2D
         if (!Accepts(f)) return -1f;
         rayBest = MakeHit((Collider2D)f.Tag, point, normal, fraction);
         return fraction;
+    }
+
+    static readonly RayCastReportFixtureDelegate ClosestLooseRay = OnClosestLooseRay;
+
+    static float OnClosestLooseRay(Fixture f, AVec point, AVec normal, float fraction)
+    {
+        if (rayBest.collider != null && fraction >= rayBest.fraction) return fraction;
+        return OnClosestRay(f, point, normal, fraction);
     }
 
     static float OnAllRays(Fixture f, AVec point, AVec normal, float fraction)
@@ -150,6 +146,7 @@ public static partial class Physics2D
         rayCount = 0;
         rayLength = length;
         World.RayCast(AllRays, from, to);
+        RayCastLoose(AllRays, from, to, layerMask);
         var n = rayCount;
         rayResults = null;
         return n;
@@ -165,6 +162,7 @@ public static partial class Physics2D
         rayBest = default;
         rayLength = (end - start).magnitude;
         World.RayCast(ClosestRay, from, to);
+        RayCastLoose(ClosestLooseRay, from, to, layerMask);
         var hit = rayBest;
         rayBest = default;
         return hit;

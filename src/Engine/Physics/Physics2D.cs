@@ -31,6 +31,8 @@ public static partial class Physics2D
     static readonly HashSet<long> IgnoredPairs = new();
     static readonly List<Rigidbody2D> Bodies = new(64);
     static readonly List<Collider2D> Colliders = new(64);
+    static readonly List<Collider2D> Affected = new(8);
+    static readonly Comparison<Collider2D> ByRegistry = static (a, b) => a.registrySlot.CompareTo(b.registrySlot);
     // PERF: the colliders that take part, by the layer of their object, so a query of a few sparse layers (the
     // hero, walls, the ground) tests those few shapes instead of every shape the tree holds around the query.
     static readonly List<Collider2D>[] ByLayer = CreateLayerLists();
@@ -56,7 +58,8 @@ public static partial class Physics2D
         {
             if (world == null)
             {
-                world = new World(new AVec(0f, 0f));
+                // PERF: layers that ignore each other are never paired, so a crowd pays only for the pairs that can touch.
+                world = new World(new LayerFilteredBroadPhase()) { Gravity = new AVec(0f, 0f) };
                 world.ContactManager.ContactFilter = FilterContact;
             }
             EnsureHooked();
@@ -181,13 +184,20 @@ public static partial class Physics2D
         rb.syncedRotation = t.WorldRotation;
         rb.registrySlot = Bodies.Count;
         Bodies.Add(rb);
-        // Colliders already on the object or below it move onto the new body.
-        for (var i = 0; i < Colliders.Count; i++)
+        // Colliders already on the object or below it move onto the new body. PERF: only its own tree is looked
+        // through, in the order the colliders came, instead of every collider of the scene for every body made.
+        rb.gameObject.GetComponentsInChildren(true, Affected);
+        for (var i = Affected.Count - 1; i >= 0; i--)
+            if (Affected[i].registrySlot < 0) Affected.RemoveAt(i);
+        Affected.Sort(ByRegistry);
+        for (var i = 0; i < Affected.Count; i++)
         {
-            var c = Colliders[i];
+            var c = Affected[i];
             if (c.attached != rb && FindBody(c) == rb) Attach(c);
         }
+        Affected.Clear();
         rb.ApplySettings();
+        Reloosen(rb);
     }
 
     internal static void RemoveBody(Rigidbody2D rb)
@@ -206,11 +216,15 @@ public static partial class Physics2D
         var body = rb.body;
         rb.body = null;
         // Its colliders fall back to a body of their own (or join a body further up); those on objects being
-        // switched off with it only keep their shapes, as they are about to be switched off too.
-        for (var i = 0; i < Colliders.Count; i++)
+        // switched off with it only keep their shapes, as they are about to be switched off too. PERF: they are
+        // the owners of its shapes, found there rather than among every collider of the scene.
+        var shapes = body.FixtureList;
+        for (var i = 0; i < shapes.Count; i++)
+            if (shapes[i].Tag is Collider2D owner && owner.attached == rb && !Affected.Contains(owner)) Affected.Add(owner);
+        Affected.Sort(ByRegistry);
+        for (var i = 0; i < Affected.Count; i++)
         {
-            var c = Colliders[i];
-            if (c.attached != rb) continue;
+            var c = Affected[i];
             if (c.gameObject.activeInHierarchy)
             {
                 Attach(c);
@@ -219,8 +233,10 @@ public static partial class Physics2D
             {
                 c.ParkFixtures();
                 c.attached = null;
+                UnlistLoose(c);
             }
         }
+        Affected.Clear();
         if (world != null && body.World == world)
         {
             world.Remove(body);
@@ -267,6 +283,7 @@ public static partial class Physics2D
         if (c.registrySlot < 0 || c.listedLayer == (c.gameObject.layer & 31)) return;
         UnlistByLayer(c);
         ListByLayer(c);
+        if (c.looseLayer >= 0) ListLoose(c, true);
     }
 
     internal static void RemoveCollider(Collider2D c)
@@ -282,8 +299,11 @@ public static partial class Physics2D
         }
         c.registrySlot = -1;
         UnlistByLayer(c);
+        UnlistLoose(c);
+        var previous = c.attached;
         c.ParkFixtures();
         c.attached = null;
+        Reloosen(previous);
         ParkOwnBody(c);
     }
 
@@ -311,6 +331,7 @@ public static partial class Physics2D
 
     static void Attach(Collider2D c)
     {
+        var previous = c.attached;
         c.ParkFixtures();
         var rb = FindBody(c);
         c.attached = rb;
@@ -342,6 +363,9 @@ public static partial class Physics2D
             body = c.ownBody;
         }
         c.Rebuild(body);
+        if (previous != rb) Reloosen(previous);
+        if (rb != null) Reloosen(rb);
+        else UnlistLoose(c);
     }
 
     internal static void RebuildNow(Collider2D c)
@@ -366,13 +390,21 @@ public static partial class Physics2D
     /// <summary>Brings every body and shape in line with transforms that scripts moved since the last step.</summary>
     public static void SyncTransforms()
     {
+        // PERF: the library looks for new pairs after every body it is told to move; all are moved first and the
+        // pairs looked for once, by moving the last one again the ordinary way.
+        Body? last = null;
         for (var i = 0; i < Bodies.Count; i++)
         {
             var rb = Bodies[i];
             var t = rb.transform;
             Vector2 p = t.position;
             var rot = t.WorldRotation;
-            if (p != rb.syncedPosition || rot != rb.syncedRotation) SyncBody(rb);
+            if (p == rb.syncedPosition && rot == rb.syncedRotation || rb.body == null) continue;
+            var to = Rigidbody2D.ToA(p);
+            rb.body.SetTransformIgnoreContacts(ref to, rot * Mathf.Deg2Rad);
+            rb.syncedPosition = p;
+            rb.syncedRotation = rot;
+            last = rb.body;
         }
         for (var i = 0; i < Colliders.Count; i++)
         {
@@ -383,9 +415,18 @@ public static partial class Physics2D
                 var p = Rigidbody2D.ToA((Vector2)t.position);
                 var rot = t.WorldRotation * Mathf.Deg2Rad;
                 var body = c.ownBody;
-                if (body.Position != p || body.Rotation != rot) body.SetTransform(ref p, rot);
+                if (body.Position != p || body.Rotation != rot)
+                {
+                    body.SetTransformIgnoreContacts(ref p, rot);
+                    last = body;
+                }
             }
             if (c.NeedsRebuild()) c.Rebuild(c.attached != null ? c.attached.body! : c.ownBody!);
+        }
+        if (last != null)
+        {
+            var at = last.Position;
+            last.SetTransform(ref at, last.Rotation);
         }
     }
 
@@ -461,6 +502,7 @@ public static partial class Physics2D
         var before = GC.GetAllocatedBytesForCurrentThread();
         world.Step(dt);
         libraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        StepLoose(dt);
         stepCount++;
         for (var i = 0; i < Moved.Count; i++)
         {
@@ -497,6 +539,7 @@ public static partial class Physics2D
         Bodies.Clear();
         Colliders.Clear();
         for (var i = 0; i < ByLayer.Length; i++) ByLayer[i].Clear();
+        for (var i = 0; i < LooseByLayer.Length; i++) LooseByLayer[i].Clear();
         Moved.Clear();
         ResetContacts();
         queriesHitTriggers = true;
