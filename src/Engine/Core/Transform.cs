@@ -243,7 +243,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
             keepScale = lossyScale;
         }
         var wasKeptAlive = root.gameObject.keepAlive;
-        parentTransform?.children.Remove(this);
+        parentTransform?.RemoveChild(this);
         parentTransform = newParent;
         newParent?.children.Add(this);
         // Only a root carries the keep-alive mark; an object leaving a kept tree stays kept.
@@ -347,9 +347,19 @@ public sealed class Transform : Component, IEnumerable<Transform>
         child.MarkDirty(force: true);
     }
 
+    /// <summary>
+    /// Takes a child out of the list, keeping the others' order. PERF: looked for from the end, where an object
+    /// that comes and goes (a pooled one) usually sits, so a parent of thousands does not search them all.
+    /// </summary>
+    void RemoveChild(Transform child)
+    {
+        var i = children.LastIndexOf(child);
+        if (i >= 0) children.RemoveAt(i);
+    }
+
     internal void RemoveFromParent()
     {
-        parentTransform?.children.Remove(this);
+        parentTransform?.RemoveChild(this);
         parentTransform = null;
     }
 

@@ -147,17 +147,20 @@ public sealed class ObjectPool : Behaviour
         }
         GameObject obj;
         bool activate;
-        if (list.Count > 0 && list[0] != null)
+        // PERF: the instance put back last goes out first; it is at the end of the pool's list and of the pool
+        // object's children, so taking it moves nothing however large the pool grew.
+        var last = list.Count - 1;
+        if (last >= 0 && list[last] != null)
         {
-            obj = list[0];
-            list.RemoveAt(0);
+            obj = list[last];
+            list.RemoveAt(last);
             obj.transform.SetParent(parent, true);
             activate = true;
         }
         else
         {
             // A pooled instance destroyed by someone else is dropped and replaced by a fresh copy.
-            if (list.Count > 0) list.RemoveAt(0);
+            if (last >= 0) list.RemoveAt(last);
             activate = template.activeSelf;
             // The copy is made inactive and placed first, so its first OnEnable already sees its spawn.
             template.SetActive(false);
