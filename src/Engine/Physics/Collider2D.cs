@@ -59,6 +59,8 @@ public abstract class Collider2D : Behaviour
             if (trigger == value) return;
             trigger = value;
             for (var i = 0; i < fixtures.Count; i++) fixtures[i].IsSensor = value;
+            // The library makes contacts only for solid pairs, so pairs are judged again.
+            Refilter();
             Physics2D.Reloosen(attached);
         }
     }

@@ -89,6 +89,55 @@ public static partial class Physics2D
     static readonly List<Fixture> Nearby = new(32);
 
     /// <summary>
+    /// The trigger pairs of shapes on dynamic and static bodies (those of kinematic bodies are found after the step):
+    /// a trigger meets what its layer meets, on another body, one of the two dynamic, as the library paired them.
+    /// </summary>
+    static void FindTriggerPairs()
+    {
+        for (var i = 0; i < Colliders.Count; i++)
+        {
+            var ca = Colliders[i];
+            if (!ca.isTrigger || ca.fixtures.Count == 0) continue;
+            var body = ca.attached != null ? ca.attached.body : ca.ownBody;
+            if (body == null || body.BodyType == BodyType.Kinematic || !body.Enabled) continue;
+            var aDynamic = body.BodyType == BodyType.Dynamic;
+            body.GetTransform(out var xa);
+            for (var j = 0; j < ca.fixtures.Count; j++)
+            {
+                var fa = ca.fixtures[j];
+                fa.Shape.ComputeAABB(out var box, ref xa, 0);
+                Nearby.Clear();
+                Gather((int)fa.CollidesWith, false, ref box, Nearby);
+                for (var k = 0; k < Nearby.Count; k++)
+                {
+                    var fb = Nearby[k];
+                    var other = fb.Body;
+                    if (other == body || other.BodyType == BodyType.Kinematic) continue;
+                    if (!aDynamic && other.BodyType != BodyType.Dynamic) continue;
+                    if (fb.Tag is not Collider2D cb) continue;
+                    if ((fa.CollidesWith & fb.CollisionCategories) == 0 || (fb.CollidesWith & fa.CollisionCategories) == 0) continue;
+                    if (!PairAllowed(fa, fb)) continue;
+                    var key = PairKey(ca, cb);
+                    if (current.ContainsKey(key)) continue;
+                    // Two shapes at rest are not looked at again: a pair keeps what it was (as the library's did).
+                    if (!(aDynamic && body.Awake) && !(other.BodyType == BodyType.Dynamic && other.Awake))
+                    {
+                        if (previous.TryGetValue(key, out var kept)) current[key] = kept;
+                        continue;
+                    }
+                    other.GetTransform(out var xb);
+                    var input = new DistanceInput { ProxyA = ca.ProxyOf(fa), ProxyB = cb.ProxyOf(fb), TransformA = xa, TransformB = xb, UseRadii = true };
+                    var cache = new SimplexCache();
+                    Distance.ComputeDistance(out var output, out cache, input);
+                    if (output.Distance > 10f * float.Epsilon) continue;
+                    current[key] = new Pair { a = ca, b = cb, trigger = true };
+                }
+            }
+        }
+        Nearby.Clear();
+    }
+
+    /// <summary>
     /// The solver makes no contacts between two bodies that are not dynamic, and is kept from making trigger
     /// contacts between a kinematic and a dynamic body, but a kinematic body's trigger (or a kinematic body inside a
     /// trigger) must still report: those pairs are found here by overlap tests.

@@ -132,10 +132,10 @@ public static partial class Physics2D
     /// <summary>Whether the library may make a contact between two fixtures.</summary>
     static bool FilterContact(Fixture a, Fixture b)
     {
-        // PERF: a trigger pair of a kinematic and a dynamic body is found by the overlap test of kinematic bodies
-        // (as kinematic pairs with static ones are): a library contact would be made, and allocated, for every
-        // projectile that meets a character.
-        if ((a.IsSensor || b.IsSensor) && IsKinematicAgainstDynamic(a.Body, b.Body)) return false;
+        // PERF: no library contact for a trigger pair: the library's overlap test of a trigger contact makes two
+        // shape proxies (garbage) in every step it lasts; trigger pairs are found by overlap tests of our own,
+        // with proxies made once (FindTriggerPairs, FindKinematicTriggerPairs).
+        if (a.IsSensor || b.IsSensor) return false;
         return PairAllowed(a, b);
     }
 
@@ -146,10 +146,6 @@ public static partial class Physics2D
         if (ReferenceEquals(ca, cb)) return false;
         return IgnoredPairs.Count == 0 || !IgnoredPairs.Contains(PairKey(ca, cb));
     }
-
-    static bool IsKinematicAgainstDynamic(Body? a, Body? b) =>
-        a != null && b != null
-        && (a.BodyType == BodyType.Kinematic && b.BodyType == BodyType.Dynamic || b.BodyType == BodyType.Kinematic && a.BodyType == BodyType.Dynamic);
 
     internal static long PairKey(Collider2D a, Collider2D b)
     {
@@ -498,6 +494,8 @@ public static partial class Physics2D
         // static or kinematic body in every step, resting ones included; it only matters when something moves far
         // enough in one step to sink into or pass through a shape, so it runs in those steps alone.
         Settings.ContinuousPhysics = AnyFastBody(dt);
+        // Where the step starts, as the library judged its trigger contacts.
+        FindTriggerPairs();
         // What the library still allocates inside its step is counted apart, so tests can hold this layer to zero.
         var before = GC.GetAllocatedBytesForCurrentThread();
         world.Step(dt);
