@@ -49,14 +49,18 @@ public sealed class StoryArena : IDisposable
     readonly GameEntity? archer;
     float spawnCredit;
 
-    public StoryArena(int enemies, int projectiles)
+    /// <summary>The kind that calls minions (more enemies every few seconds); the soak's "fixed" crowd leaves it out.</summary>
+    const string Caller = "shaman";
+
+    public StoryArena(int enemies, int projectiles, bool fixedCrowd = false)
     {
         this.projectiles = projectiles;
         host = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, FrameSeconds = 1f / 60f, RecordAnalytics = true });
         host.LoadScene(StoryScene.Name);
         host.RunUntil(() => HeroCreator.instance?.hero != null && LevelCreator.instance!.GameStart(), 10f);
         HeroCreator.instance!.hero!.GetComponent<ComponentManager>()!.entity!.isImmortality = true;
-        var templates = StoryZones.EnemyTemplatesOfTable().Where(t => !t.name.StartsWith("boss_")).ToList();
+        var templates = StoryZones.EnemyTemplatesOfTable().Where(t => !t.name.StartsWith("boss_") && !(fixedCrowd && t.name.Contains(Caller, StringComparison.OrdinalIgnoreCase))).ToList();
+        if (Environment.GetEnvironmentVariable("SOAK_NAMES") == "1") Console.WriteLine(string.Join(",", templates.Select(t => t.name)));
         var random = new RandomStream(7);
         for (var i = 0; i < enemies; i++)
         {
@@ -114,9 +118,9 @@ public sealed class StoryArena : IDisposable
     /// Runs <paramref name="frames"/> frames and prints the frame times (median, 99th percentile, worst), the bytes
     /// allocated per frame and the gen-0 collections over the run.
     /// </summary>
-    public static void Soak(int enemies, int frames, int projectiles = DefaultProjectiles)
+    public static void Soak(int enemies, int frames, int projectiles = DefaultProjectiles, bool fixedCrowd = false)
     {
-        using var arena = new StoryArena(enemies, projectiles);
+        using var arena = new StoryArena(enemies, projectiles, fixedCrowd);
         var times = new double[frames];
         var cpu = new double[frames];
         long bytes = 0, library = 0;

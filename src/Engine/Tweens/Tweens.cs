@@ -54,8 +54,12 @@ public static class Tweens
         return n;
     }
 
+    /// <summary>Runs a tween armed again (<see cref="Tween.Rearm"/>); one still in the running list just goes on.</summary>
+    internal static Tween Restart(Tween t) => t.listed ? t : Add(t);
+
     static Tween Add(Tween t)
     {
+        t.listed = true;
         if (!hooked)
         {
             hooked = true;
@@ -88,6 +92,7 @@ public static class Tweens
                     alive = false;
                 }
                 if (alive) Active[write++] = t;
+                else t.listed = false;
             }
             Active.RemoveRange(write, Active.Count - write);
         }
@@ -104,6 +109,8 @@ public static class Tweens
 
     internal static void Reset()
     {
+        foreach (var t in Active) t.listed = false;
+        foreach (var t in Adding) t.listed = false;
         Active.Clear();
         Adding.Clear();
         hooked = false;
