@@ -60,7 +60,6 @@ public sealed class StoryArena : IDisposable
         host.RunUntil(() => HeroCreator.instance?.hero != null && LevelCreator.instance!.GameStart(), 10f);
         HeroCreator.instance!.hero!.GetComponent<ComponentManager>()!.entity!.isImmortality = true;
         var templates = StoryZones.EnemyTemplatesOfTable().Where(t => !t.name.StartsWith("boss_") && !(fixedCrowd && t.name.Contains(Caller, StringComparison.OrdinalIgnoreCase))).ToList();
-        if (Environment.GetEnvironmentVariable("SOAK_NAMES") == "1") Console.WriteLine(string.Join(",", templates.Select(t => t.name)));
         var random = new RandomStream(7);
         for (var i = 0; i < enemies; i++)
         {
@@ -71,7 +70,11 @@ public sealed class StoryArena : IDisposable
             archer ??= enemy.GetComponent<ComponentManager>()!.entity;
         }
         arrow = Arrow();
-        ObjectPool.CreatePool(arrow, projectiles + 20);
+        // The pools warmed to what the fight needs at its peak: the stream, the archers' and mages' shots, the hit texts.
+        ObjectPool.Reserve(arrow, projectiles + 120);
+        ObjectPool.Reserve(Content.Combat.ProjectileContent.Enemy("arrow"), enemies * 3 / 5);
+        ObjectPool.Reserve(Content.Combat.ProjectileContent.Enemy("dark_orb"), enemies * 2 / 5);
+        ObjectPool.Reserve(Content.Combat.CombatContent.DamageText, 80);
         // Warm up: pools, groups, lists and the texts of the hits reach their steady size.
         for (var i = 0; i < 600; i++) Frame();
     }

@@ -121,6 +121,23 @@ public sealed class ObjectPool : Behaviour
         }
     }
 
+    /// <summary>
+    /// Warms the pool of <paramref name="template"/> for a fight that needs <paramref name="count"/> instances at
+    /// once: that many are handed out (far from the scene) and taken back at once, so each has woken and made what
+    /// it keeps, and the fight makes none mid-frame.
+    /// </summary>
+    public static void Reserve(GameObject? template, int count)
+    {
+        if (template == null) return;
+        var taken = new List<GameObject>(count);
+        for (var i = 0; i < count; i++)
+            if (Spawn(template, null, ReservePlace, 0f) is { } obj) taken.Add(obj);
+        foreach (var obj in taken) Recycle(obj);
+    }
+
+    /// <summary>Where warmed instances wait while they wake: far from any arena.</summary>
+    static readonly Vector3 ReservePlace = new(-100000f, -100000f, 0f);
+
     public static GameObject? Spawn(GameObject? template) => Spawn(template, null, Vector3.zero, 0f);
 
     public static GameObject? Spawn(GameObject? template, Vector3 position) => Spawn(template, null, position, 0f);
