@@ -61,6 +61,7 @@ public static partial class Physics2D
                 // PERF: layers that ignore each other are never paired, so a crowd pays only for the pairs that can touch.
                 world = new World(new LayerFilteredBroadPhase()) { Gravity = new AVec(0f, 0f) };
                 world.ContactManager.ContactFilter = FilterContact;
+                world.ContactManager.PostSolve = SkipSlowContinuous;
             }
             EnsureHooked();
             return world;
@@ -434,9 +435,30 @@ public static partial class Physics2D
     /// </summary>
     internal const float ContinuousStepDistance = 0.1f;
 
+    static float stepSeconds;
+
+    /// <summary>
+    /// Told of each solved contact: in a step with continuous collision, a contact between two bodies that both move
+    /// less than <see cref="ContinuousStepDistance"/> is left out of it (the library makes the contact whole again at
+    /// the next step), so only the contacts of the fast bodies pay for it.
+    /// </summary>
+    static void SkipSlowContinuous(nkast.Aether.Physics2D.Dynamics.Contacts.Contact contact, nkast.Aether.Physics2D.Dynamics.Contacts.ContactVelocityConstraint impulse)
+    {
+        if (!Settings.ContinuousPhysics) return;
+        if (IsSlow(contact.FixtureA.Body) && IsSlow(contact.FixtureB.Body)) contact.Enabled = false;
+    }
+
+    static bool IsSlow(Body body)
+    {
+        if (body.BodyType == BodyType.Static) return true;
+        var speed = body.LinearVelocity.Length() + (body.FixedRotation ? 0f : MathF.Abs(body.AngularVelocity));
+        return speed * stepSeconds <= ContinuousStepDistance;
+    }
+
     /// <summary>Whether any awake body with a solid shape may travel more than <see cref="ContinuousStepDistance"/> in this step.</summary>
     static bool AnyFastBody(float dt)
     {
+        stepSeconds = dt;
         var g = gravityValue.magnitude * dt;
         for (var i = 0; i < Bodies.Count; i++)
         {
