@@ -64,6 +64,8 @@ public sealed class ObjectPool : Behaviour
 
     public override void Awake()
     {
+        // PERF: idle instances come and go in any order; the holder need not keep theirs.
+        transform.keepsChildOrder = false;
         _instance = SceneSingletons.Hold(this, static () => _instance = null);
         pooledObjects = new Dictionary<GameObject, List<GameObject>>();
         spawnedObjects = new Dictionary<GameObject, GameObject>();
