@@ -114,9 +114,7 @@ public static partial class Physics2D
                     var other = fb.Body;
                     if (other == body || other.BodyType == BodyType.Kinematic) continue;
                     if (!aDynamic && other.BodyType != BodyType.Dynamic) continue;
-                    if (fb.Tag is not Collider2D cb) continue;
-                    if ((fa.CollidesWith & fb.CollisionCategories) == 0 || (fb.CollidesWith & fa.CollisionCategories) == 0) continue;
-                    if (!PairAllowed(fa, fb)) continue;
+                    if (!MayMeet(fa, fb, out var cb)) continue;
                     var key = PairKey(ca, cb);
                     if (current.ContainsKey(key)) continue;
                     // Two shapes at rest are not looked at again: a pair keeps what it was (as the library's did).
@@ -125,12 +123,7 @@ public static partial class Physics2D
                         if (previous.TryGetValue(key, out var kept)) current[key] = kept;
                         continue;
                     }
-                    other.GetTransform(out var xb);
-                    var input = new DistanceInput { ProxyA = ca.ProxyOf(fa), ProxyB = cb.ProxyOf(fb), TransformA = xa, TransformB = xb, UseRadii = true };
-                    var cache = new SimplexCache();
-                    Distance.ComputeDistance(out var output, out cache, input);
-                    if (output.Distance > 10f * float.Epsilon) continue;
-                    current[key] = new Pair { a = ca, b = cb, trigger = true };
+                    if (Touching(ca, fa, xa, cb, fb)) current[key] = new Pair { a = ca, b = cb, trigger = true };
                 }
             }
         }
@@ -138,9 +131,9 @@ public static partial class Physics2D
     }
 
     /// <summary>
-    /// The solver makes no contacts between two bodies that are not dynamic, and is kept from making trigger
-    /// contacts between a kinematic and a dynamic body, but a kinematic body's trigger (or a kinematic body inside a
-    /// trigger) must still report: those pairs are found here by overlap tests.
+    /// The solver makes no contacts between two bodies that are not dynamic, and no trigger contacts at all, but a
+    /// kinematic body's trigger (or a kinematic body inside a trigger) must still report: those pairs are found here
+    /// by overlap tests, after the step, where the kinematic bodies went.
     /// </summary>
     static void FindKinematicTriggerPairs()
     {
@@ -166,22 +159,34 @@ public static partial class Physics2D
                     var other = fb.Body;
                     if (other == body) continue;
                     if (!fa.IsSensor && !fb.IsSensor) continue;
-                    if (fb.Tag is not Collider2D cb) continue;
-                    if ((fa.CollidesWith & fb.CollisionCategories) == 0 || (fb.CollidesWith & fa.CollisionCategories) == 0) continue;
-                    if (!PairAllowed(fa, fb)) continue;
+                    if (!MayMeet(fa, fb, out var cb)) continue;
                     var key = PairKey(ca, cb);
                     if (current.ContainsKey(key)) continue;
-                    other.GetTransform(out var xb);
-                    // Cached proxies: the library's overlap test makes new ones (and garbage) on every call.
-                    var input = new DistanceInput { ProxyA = ca.ProxyOf(fa), ProxyB = cb.ProxyOf(fb), TransformA = xa, TransformB = xb, UseRadii = true };
-                    var cache = new SimplexCache();
-                    Distance.ComputeDistance(out var output, out cache, input);
-                    if (output.Distance > 10f * float.Epsilon) continue;
-                    current[key] = new Pair { a = ca, b = cb, trigger = true };
+                    if (Touching(ca, fa, xa, cb, fb)) current[key] = new Pair { a = ca, b = cb, trigger = true };
                 }
             }
         }
         Nearby.Clear();
+    }
+
+    /// <summary>Whether two shapes' layers meet each other and the pair is not one set to ignore itself.</summary>
+    static bool MayMeet(Fixture fa, Fixture fb, out Collider2D cb)
+    {
+        cb = (fb.Tag as Collider2D)!;
+        if (cb == null) return false;
+        if ((fa.CollidesWith & fb.CollisionCategories) == 0 || (fb.CollidesWith & fa.CollisionCategories) == 0) return false;
+        return PairAllowed(fa, fb);
+    }
+
+    /// <summary>Whether two shapes overlap where their bodies are now.</summary>
+    static bool Touching(Collider2D ca, Fixture fa, in nkast.Aether.Physics2D.Common.Transform xa, Collider2D cb, Fixture fb)
+    {
+        fb.Body.GetTransform(out var xb);
+        // Cached proxies: the library's overlap test makes new ones (and garbage) on every call.
+        var input = new DistanceInput { ProxyA = ca.ProxyOf(fa), ProxyB = cb.ProxyOf(fb), TransformA = xa, TransformB = xb, UseRadii = true };
+        var cache = new SimplexCache();
+        Distance.ComputeDistance(out var output, out cache, input);
+        return output.Distance <= 10f * float.Epsilon;
     }
 
     static void Queue(in Pair p, byte kind)

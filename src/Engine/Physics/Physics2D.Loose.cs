@@ -57,17 +57,8 @@ public static partial class Physics2D
     static void UnlistLoose(Collider2D c)
     {
         if (c.looseLayer < 0) return;
-        var list = LooseByLayer[c.looseLayer];
-        var slot = c.looseSlot;
-        if (slot < list.Count && ReferenceEquals(list[slot], c))
-        {
-            var last = list[^1];
-            list[slot] = last;
-            last.looseSlot = slot;
-            list.RemoveAt(list.Count - 1);
-        }
+        SwapOut(LooseByLayer[c.looseLayer], c, LooseSlot);
         c.looseLayer = -1;
-        c.looseSlot = -1;
     }
 
     /// <summary>Adds the loose shapes of the layers of <paramref name="layerMask"/> whose boxes overlap <paramref name="box"/>.</summary>

@@ -261,17 +261,28 @@ public static partial class Physics2D
     static void UnlistByLayer(Collider2D c)
     {
         if (c.listedLayer < 0) return;
-        var list = ByLayer[c.listedLayer];
-        var slot = c.layerSlot;
-        if (slot < list.Count && ReferenceEquals(list[slot], c))
+        SwapOut(ByLayer[c.listedLayer], c, LayerSlot);
+        c.listedLayer = -1;
+    }
+
+    delegate ref int SlotOf(Collider2D c);
+
+    static readonly SlotOf RegistrySlot = static c => ref c.registrySlot;
+    static readonly SlotOf LayerSlot = static c => ref c.layerSlot;
+    static readonly SlotOf LooseSlot = static c => ref c.looseSlot;
+
+    /// <summary>Takes a collider out of a list in constant time, the last one taking its place (and its slot).</summary>
+    static void SwapOut(List<Collider2D> list, Collider2D c, SlotOf slotOf)
+    {
+        ref var slot = ref slotOf(c);
+        if (slot >= 0 && slot < list.Count && ReferenceEquals(list[slot], c))
         {
             var last = list[^1];
             list[slot] = last;
-            last.layerSlot = slot;
+            slotOf(last) = slot;
             list.RemoveAt(list.Count - 1);
         }
-        c.listedLayer = -1;
-        c.layerSlot = -1;
+        slot = -1;
     }
 
     /// <summary>Moves a collider that takes part to the list of its object's new layer.</summary>
@@ -285,16 +296,8 @@ public static partial class Physics2D
 
     internal static void RemoveCollider(Collider2D c)
     {
-        var slot = c.registrySlot;
-        if (slot < 0) return;
-        if (slot < Colliders.Count && ReferenceEquals(Colliders[slot], c))
-        {
-            var last = Colliders[^1];
-            Colliders[slot] = last;
-            last.registrySlot = slot;
-            Colliders.RemoveAt(Colliders.Count - 1);
-        }
-        c.registrySlot = -1;
+        if (c.registrySlot < 0) return;
+        SwapOut(Colliders, c, RegistrySlot);
         UnlistByLayer(c);
         UnlistLoose(c);
         var previous = c.attached;
