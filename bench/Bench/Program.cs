@@ -6,7 +6,8 @@ public static class Program
 {
     /// <summary>
     /// BenchmarkDotNet's switcher, or with "soak" the story arena's frame-by-frame soak:
-    /// <c>soak [enemies] [frames] [projectiles]</c> (100, 10,000 and 300 unless given).
+    /// <c>soak [enemies] [frames] [projectiles] [fixed]</c> (100, 10,000 and 300 unless given; "fixed" leaves out the
+    /// kind that calls minions, so the crowd stays the size it started).
     /// </summary>
     public static void Main(string[] args)
     {
@@ -15,7 +16,7 @@ public static class Program
             var enemies = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 100;
             var frames = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 10_000;
             var projectiles = args.Length > 3 ? int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : StoryArena.DefaultProjectiles;
-            StoryArena.Soak(enemies, frames, projectiles);
+            StoryArena.Soak(enemies, frames, projectiles, args.Length > 4 && args[4] == "fixed");
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -49,14 +49,17 @@ public sealed class StoryArena : IDisposable
     readonly GameEntity? archer;
     float spawnCredit;
 
-    public StoryArena(int enemies, int projectiles)
+    /// <summary>The kind that calls minions (more enemies every few seconds); the soak's "fixed" crowd leaves it out.</summary>
+    const string Caller = "shaman";
+
+    public StoryArena(int enemies, int projectiles, bool fixedCrowd = false)
     {
         this.projectiles = projectiles;
         host = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, FrameSeconds = 1f / 60f, RecordAnalytics = true });
         host.LoadScene(StoryScene.Name);
         host.RunUntil(() => HeroCreator.instance?.hero != null && LevelCreator.instance!.GameStart(), 10f);
         HeroCreator.instance!.hero!.GetComponent<ComponentManager>()!.entity!.isImmortality = true;
-        var templates = StoryZones.EnemyTemplatesOfTable().Where(t => !t.name.StartsWith("boss_")).ToList();
+        var templates = StoryZones.EnemyTemplatesOfTable().Where(t => !t.name.StartsWith("boss_") && !(fixedCrowd && t.name.Contains(Caller, StringComparison.OrdinalIgnoreCase))).ToList();
         var random = new RandomStream(7);
         for (var i = 0; i < enemies; i++)
         {
@@ -67,7 +70,11 @@ public sealed class StoryArena : IDisposable
             archer ??= enemy.GetComponent<ComponentManager>()!.entity;
         }
         arrow = Arrow();
-        ObjectPool.CreatePool(arrow, projectiles + 20);
+        // The pools warmed to what the fight needs at its peak: the stream, the archers' and mages' shots, the hit texts.
+        ObjectPool.Reserve(arrow, projectiles + 120);
+        ObjectPool.Reserve(Content.Combat.ProjectileContent.Enemy("arrow"), enemies * 3 / 5);
+        ObjectPool.Reserve(Content.Combat.ProjectileContent.Enemy("dark_orb"), enemies * 2 / 5);
+        ObjectPool.Reserve(Content.Combat.CombatContent.DamageText, 80);
         // Warm up: pools, groups, lists and the texts of the hits reach their steady size.
         for (var i = 0; i < 600; i++) Frame();
     }
@@ -114,24 +121,26 @@ public sealed class StoryArena : IDisposable
     /// Runs <paramref name="frames"/> frames and prints the frame times (median, 99th percentile, worst), the bytes
     /// allocated per frame and the gen-0 collections over the run.
     /// </summary>
-    public static void Soak(int enemies, int frames, int projectiles = DefaultProjectiles)
+    public static void Soak(int enemies, int frames, int projectiles = DefaultProjectiles, bool fixedCrowd = false)
     {
-        using var arena = new StoryArena(enemies, projectiles);
+        using var arena = new StoryArena(enemies, projectiles, fixedCrowd);
         var times = new double[frames];
+        var cpu = new double[frames];
         long bytes = 0, library = 0;
         var steady = 0;
-        // The physics library's own step allocates (its diagnostics are compiled in); the engine counts it apart.
-        var libraryField = typeof(Physics2D).GetField("libraryAllocatedBytes", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
-        long Library() => (long)libraryField.GetValue(null)!;
+        // What the physics library allocates inside its step, counted apart by the engine.
+        static long Library() => Physics2D.libraryAllocatedBytes;
         var gen0 = GC.CollectionCount(0);
         var clock = new Stopwatch();
         for (var i = 0; i < frames; i++)
         {
             var libraryBefore = Library();
             var before = GC.GetAllocatedBytesForCurrentThread();
+            var cpuBefore = ThreadCpu.Milliseconds();
             clock.Restart();
             arena.Frame();
             clock.Stop();
+            cpu[i] = ThreadCpu.Milliseconds() - cpuBefore;
             var after = GC.GetAllocatedBytesForCurrentThread();
             var byLibrary = Library() - libraryBefore;
             var made = after - before - byLibrary;
@@ -142,7 +151,28 @@ public sealed class StoryArena : IDisposable
         }
         var collections = GC.CollectionCount(0) - gen0;
         Array.Sort(times);
+        Array.Sort(cpu);
         Console.WriteLine($"enemies {enemies}, projectiles {projectiles}, {frames} frames: median {times[frames / 2]:F3} ms, p99 {times[(int)(frames * 0.99)]:F3} ms, " +
-            $"worst {times[^1]:F3} ms; ours {bytes / (double)frames:F1} B a frame on average, {steady} frames with 0 B; the physics library {library / (double)frames:F1} B a frame; gen-0 collections {collections}");
+            $"worst {times[^1]:F3} ms; the main thread's own CPU time median {cpu[frames / 2]:F3} ms, p99 {cpu[(int)(frames * 0.99)]:F3} ms; ours {bytes / (double)frames:F1} B a frame on average, {steady} frames with 0 B; the physics library {library / (double)frames:F1} B a frame; gen-0 collections {collections}");
     }
+}
+
+/// <summary>
+/// The calling thread's own CPU time: unlike the wall clock it does not count the time the thread waits for a core,
+/// so frames of a loaded machine still compare.
+/// </summary>
+static class ThreadCpu
+{
+    const int ThreadCpuTimeClock = 3;
+
+    struct TimeSpec
+    {
+        public long seconds;
+        public long nanoseconds;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+    static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    public static double Milliseconds() => ClockGetTime(ThreadCpuTimeClock, out var t) == 0 ? t.seconds * 1000.0 + t.nanoseconds / 1e6 : 0.0;
 }

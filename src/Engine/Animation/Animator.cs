@@ -215,7 +215,8 @@ public sealed class Animator : Behaviour
             return;
         }
         var ps = controllerAsset.parameters;
-        values = new float[ps.Count];
+        // PERF: a pooled object enabled again keeps its arrays; every entry is set below.
+        if (values.Length != ps.Count) values = new float[ps.Count];
         for (var i = 0; i < ps.Count; i++)
         {
             var p = ps[i];
@@ -227,7 +228,7 @@ public sealed class Animator : Behaviour
                 _ => 0f,
             };
         }
-        layerStates = new LayerRuntime[controllerAsset.layers.Count];
+        if (layerStates.Length != controllerAsset.layers.Count) layerStates = new LayerRuntime[controllerAsset.layers.Count];
         for (var l = 0; l < layerStates.Length; l++)
         {
             var layer = controllerAsset.layers[l];

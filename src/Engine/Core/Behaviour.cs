@@ -18,6 +18,8 @@ public abstract partial class Behaviour : Component, ISlotted
     internal bool started;
     internal bool startQueued;
     internal StepFlags stepFlags;
+    /// <summary>Places in the lists of the steps the behaviour's type has (-1: not listed).</summary>
+    internal int updateSlot = -1, fixedSlot = -1, lateSlot = -1;
     internal List<Routine>? routines;
 
     int ISlotted.Slot { get; set; } = -1;

@@ -59,7 +59,11 @@ public sealed partial class GameObject : EngineObject, ISlotted
                 Log.Error("a layer must be 0 to 31; '" + objectName + "' stays on layer " + layerNumber + " instead of " + value);
                 return;
             }
+            if (layerNumber == value) return;
             layerNumber = value;
+            // Queries find shapes by the layer of their object, so the physics index follows the change at once.
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is Collider2D c) Physics2D.LayerChanged(c);
         }
     }
 

@@ -13,6 +13,9 @@ namespace Engine;
 internal static class Lifecycle
 {
     static readonly SlotList<Behaviour> Behaviours = new();
+    // PERF: the behaviours of each step apart, in the order they woke, so a step visits only the types that have
+    // it and not every pooled object switched off between uses.
+    static readonly StepList UpdateList = new(StepList.Update), FixedList = new(StepList.Fixed), LateList = new(StepList.Late);
     static readonly List<Behaviour> PendingStarts = new(64);
     static readonly List<EngineObject> PendingDestroys = new(32);
     static readonly List<EngineObject> DestroyBatch = new(32);
@@ -35,6 +38,9 @@ internal static class Lifecycle
         b.awoken = true;
         b.stepFlags = Behaviour.StepsOf(b.GetType());
         Behaviours.Add(b);
+        if ((b.stepFlags & Behaviour.StepFlags.Update) != 0) UpdateList.Add(b);
+        if ((b.stepFlags & Behaviour.StepFlags.FixedUpdate) != 0) FixedList.Add(b);
+        if ((b.stepFlags & Behaviour.StepFlags.LateUpdate) != 0) LateList.Add(b);
         try
         {
             b.Awake();
@@ -282,6 +288,9 @@ internal static class Lifecycle
                 Report(b, "OnDestroy", e);
             }
             Behaviours.Remove(b);
+            UpdateList.Remove(b);
+            FixedList.Remove(b);
+            LateList.Remove(b);
         }
     }
 
@@ -319,11 +328,13 @@ internal static class Lifecycle
     static void RunStep(Behaviour.StepFlags step)
     {
         Behaviours.Compact();
-        var n = Behaviours.Count;
+        var list = step == Behaviour.StepFlags.FixedUpdate ? FixedList : step == Behaviour.StepFlags.Update ? UpdateList : LateList;
+        list.Compact();
+        var n = list.Count;
         for (var i = 0; i < n; i++)
         {
-            var b = Behaviours[i];
-            if (b == null || (b.stepFlags & step) == 0 || !b.enabledState || !b.started) continue;
+            var b = list[i];
+            if (b == null || !b.enabledState || !b.started) continue;
             try
             {
                 switch (step)
@@ -400,6 +411,9 @@ internal static class Lifecycle
     public static void Clear()
     {
         Behaviours.Clear();
+        UpdateList.Clear();
+        FixedList.Clear();
+        LateList.Clear();
         PendingStarts.Clear();
         PendingDestroys.Clear();
         DelayedDestroys.Clear();
@@ -414,5 +428,69 @@ internal static class Lifecycle
     {
         list.Clear();
         Buffers.Push(list);
+    }
+
+    /// <summary>
+    /// The behaviours of one step in the order they woke; a removal leaves a hole, closed between phases, so a phase
+    /// that counts its items first may add and remove while it runs.
+    /// </summary>
+    sealed class StepList(int which)
+    {
+        public const int Update = 0, Fixed = 1, Late = 2;
+
+        Behaviour?[] items = new Behaviour?[64];
+        int holes;
+
+        public int Count { get; private set; }
+
+        public Behaviour? this[int index] => items[index];
+
+        static ref int SlotOf(Behaviour b, int which)
+        {
+            if (which == Update) return ref b.updateSlot;
+            if (which == Fixed) return ref b.fixedSlot;
+            return ref b.lateSlot;
+        }
+
+        public void Add(Behaviour b)
+        {
+            if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
+            SlotOf(b, which) = Count;
+            items[Count++] = b;
+        }
+
+        public void Remove(Behaviour b)
+        {
+            ref var slot = ref SlotOf(b, which);
+            if (slot < 0 || slot >= Count || !ReferenceEquals(items[slot], b)) return;
+            items[slot] = null;
+            slot = -1;
+            holes++;
+        }
+
+        public void Compact()
+        {
+            if (holes == 0) return;
+            var write = 0;
+            for (var read = 0; read < Count; read++)
+            {
+                var b = items[read];
+                if (b == null) continue;
+                SlotOf(b, which) = write;
+                items[write++] = b;
+            }
+            Array.Clear(items, write, Count - write);
+            Count = write;
+            holes = 0;
+        }
+
+        public void Clear()
+        {
+            for (var i = 0; i < Count; i++)
+                if (items[i] is { } b) SlotOf(b, which) = -1;
+            Array.Clear(items, 0, Count);
+            Count = 0;
+            holes = 0;
+        }
     }
 }

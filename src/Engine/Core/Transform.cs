@@ -10,6 +10,9 @@ public sealed class Transform : Component, IEnumerable<Transform>
 {
     internal readonly List<Transform> children = new(0);
     Transform? parentTransform;
+    bool unorderedChildren;
+    /// <summary>This transform's place among its parent's children, kept while that parent gave up their order.</summary>
+    [NonSerialized] int childSlot = -1;
     Vector3 localPos;
     float localRot;
     Vector3 localScl = Vector3.one;
@@ -36,6 +39,26 @@ public sealed class Transform : Component, IEnumerable<Transform>
     }
 
     public int childCount => children.Count;
+
+    /// <summary>
+    /// Whether the children keep the order they came in (the default). A parent whose children's order means
+    /// nothing (the holder of idle pooled objects) may give it up: then a child leaves in constant time, the last
+    /// child taking its place, however many there are.
+    /// </summary>
+    public bool keepsChildOrder
+    {
+        get => !unorderedChildren;
+        set
+        {
+            unorderedChildren = !value;
+            if (unorderedChildren) Renumber();
+        }
+    }
+
+    void Renumber()
+    {
+        for (var i = 0; i < children.Count; i++) children[i].childSlot = i;
+    }
 
     public Transform GetChild(int index)
     {
@@ -243,9 +266,9 @@ public sealed class Transform : Component, IEnumerable<Transform>
             keepScale = lossyScale;
         }
         var wasKeptAlive = root.gameObject.keepAlive;
-        parentTransform?.children.Remove(this);
+        parentTransform?.RemoveChild(this);
         parentTransform = newParent;
-        newParent?.children.Add(this);
+        newParent?.AddChild(this);
         // Only a root carries the keep-alive mark; an object leaving a kept tree stays kept.
         gameObject.keepAlive = newParent is null && wasKeptAlive;
         if (worldPositionStays)
@@ -291,6 +314,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
         var list = parentTransform.children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        if (parentTransform.unorderedChildren) parentTransform.Renumber();
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -343,13 +367,45 @@ public sealed class Transform : Component, IEnumerable<Transform>
     internal void AttachChildUnchecked(Transform child)
     {
         child.parentTransform = this;
-        children.Add(child);
+        AddChild(child);
         child.MarkDirty(force: true);
+    }
+
+    /// <summary>
+    /// Takes a child out of the list, keeping the others' order. PERF: looked for from the end, where an object
+    /// that comes and goes (a pooled one) usually sits, so a parent of thousands does not search them all.
+    /// </summary>
+    void RemoveChild(Transform child)
+    {
+        if (unorderedChildren)
+        {
+            var slot = child.childSlot;
+            child.childSlot = -1;
+            if ((uint)slot < (uint)children.Count && ReferenceEquals(children[slot], child))
+            {
+                var last = children.Count - 1;
+                if (slot != last)
+                {
+                    children[slot] = children[last];
+                    children[slot].childSlot = slot;
+                }
+                children.RemoveAt(last);
+                return;
+            }
+        }
+        var i = children.LastIndexOf(child);
+        if (i >= 0) children.RemoveAt(i);
+    }
+
+    void AddChild(Transform child)
+    {
+        child.childSlot = children.Count;
+        children.Add(child);
     }
 
     internal void RemoveFromParent()
     {
-        parentTransform?.children.Remove(this);
+        parentTransform?.RemoveChild(this);
         parentTransform = null;
     }
 

@@ -27,6 +27,12 @@ public abstract class Collider2D : Behaviour
     /// <summary>The static body of a switched-off collider without a rigid body, kept out of the world for its next use.</summary>
     [NonSerialized] internal Body? parkedOwnBody;
     [NonSerialized] internal int registrySlot = -1;
+    /// <summary>The layer whose list holds this collider while it takes part, and its place there.</summary>
+    [NonSerialized] internal int listedLayer = -1;
+    [NonSerialized] internal int layerSlot = -1;
+    /// <summary>The layer whose list of loose shapes (kept out of the library's step) holds this collider, and its place there.</summary>
+    [NonSerialized] internal int looseLayer = -1;
+    [NonSerialized] internal int looseSlot = -1;
     [NonSerialized] internal bool shapeDirty = true;
     [NonSerialized] Vector2 builtCenter;
     [NonSerialized] float builtAngle;
@@ -53,6 +59,9 @@ public abstract class Collider2D : Behaviour
             if (trigger == value) return;
             trigger = value;
             for (var i = 0; i < fixtures.Count; i++) fixtures[i].IsSensor = value;
+            // The library makes contacts only for solid pairs, so pairs are judged again.
+            Refilter();
+            Physics2D.Reloosen(attached);
         }
     }
 

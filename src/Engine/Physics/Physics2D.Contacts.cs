@@ -87,16 +87,53 @@ public static partial class Physics2D
     }
 
     static readonly List<Fixture> Nearby = new(32);
-    static readonly QueryReportFixtureDelegate CollectNearby = f =>
-    {
-        Nearby.Add(f);
-        return true;
-    };
 
     /// <summary>
-    /// The solver makes no contacts between two bodies that are not dynamic, and is kept from making trigger
-    /// contacts between a kinematic and a dynamic body, but a kinematic body's trigger (or a kinematic body inside a
-    /// trigger) must still report: those pairs are found here by overlap tests.
+    /// The trigger pairs of shapes on dynamic and static bodies (those of kinematic bodies are found after the step):
+    /// a trigger meets what its layer meets, on another body, one of the two dynamic, as the library paired them.
+    /// </summary>
+    static void FindTriggerPairs()
+    {
+        for (var i = 0; i < Colliders.Count; i++)
+        {
+            var ca = Colliders[i];
+            if (!ca.isTrigger || ca.fixtures.Count == 0) continue;
+            var body = ca.attached != null ? ca.attached.body : ca.ownBody;
+            if (body == null || body.BodyType == BodyType.Kinematic || !body.Enabled) continue;
+            var aDynamic = body.BodyType == BodyType.Dynamic;
+            body.GetTransform(out var xa);
+            for (var j = 0; j < ca.fixtures.Count; j++)
+            {
+                var fa = ca.fixtures[j];
+                fa.Shape.ComputeAABB(out var box, ref xa, 0);
+                Nearby.Clear();
+                Gather((int)fa.CollidesWith, false, ref box, Nearby);
+                for (var k = 0; k < Nearby.Count; k++)
+                {
+                    var fb = Nearby[k];
+                    var other = fb.Body;
+                    if (other == body || other.BodyType == BodyType.Kinematic) continue;
+                    if (!aDynamic && other.BodyType != BodyType.Dynamic) continue;
+                    if (!MayMeet(fa, fb, out var cb)) continue;
+                    var key = PairKey(ca, cb);
+                    if (current.ContainsKey(key)) continue;
+                    // Two shapes at rest are not looked at again: a pair keeps what it was (as the library's did).
+                    if (!(aDynamic && body.Awake) && !(other.BodyType == BodyType.Dynamic && other.Awake))
+                    {
+                        if (previous.TryGetValue(key, out var kept)) current[key] = kept;
+                        continue;
+                    }
+                    if (Touching(ca, fa, xa, cb, fb)) current[key] = new Pair { a = ca, b = cb, trigger = true };
+                }
+            }
+        }
+        Nearby.Clear();
+    }
+
+    /// <summary>
+    /// The solver makes no contacts between two bodies that are not dynamic, and no trigger contacts at all, but a
+    /// kinematic body's trigger (or a kinematic body inside a trigger) must still report: those pairs are found here
+    /// by overlap tests, after the step, where the kinematic bodies went.
     /// </summary>
     static void FindKinematicTriggerPairs()
     {
@@ -114,29 +151,42 @@ public static partial class Physics2D
                 // The fixture's own box can lag behind a lone kinematic body, so compute it from the transform.
                 fa.Shape.ComputeAABB(out var box, ref xa, 0);
                 Nearby.Clear();
-                world!.QueryAABB(CollectNearby, ref box);
+                // Only the layers the trigger meets: an arrow asks for the few hero shapes, not the crowd it flies through.
+                Gather((int)fa.CollidesWith, false, ref box, Nearby);
                 for (var k = 0; k < Nearby.Count; k++)
                 {
                     var fb = Nearby[k];
                     var other = fb.Body;
                     if (other == body) continue;
                     if (!fa.IsSensor && !fb.IsSensor) continue;
-                    if (fb.Tag is not Collider2D cb) continue;
-                    if ((fa.CollidesWith & fb.CollisionCategories) == 0 || (fb.CollidesWith & fa.CollisionCategories) == 0) continue;
-                    if (!PairAllowed(fa, fb)) continue;
+                    if (!MayMeet(fa, fb, out var cb)) continue;
                     var key = PairKey(ca, cb);
                     if (current.ContainsKey(key)) continue;
-                    other.GetTransform(out var xb);
-                    // Cached proxies: the library's overlap test makes new ones (and garbage) on every call.
-                    var input = new DistanceInput { ProxyA = ca.ProxyOf(fa), ProxyB = cb.ProxyOf(fb), TransformA = xa, TransformB = xb, UseRadii = true };
-                    var cache = new SimplexCache();
-                    Distance.ComputeDistance(out var output, out cache, input);
-                    if (output.Distance > 10f * float.Epsilon) continue;
-                    current[key] = new Pair { a = ca, b = cb, trigger = true };
+                    if (Touching(ca, fa, xa, cb, fb)) current[key] = new Pair { a = ca, b = cb, trigger = true };
                 }
             }
         }
         Nearby.Clear();
+    }
+
+    /// <summary>Whether two shapes' layers meet each other and the pair is not one set to ignore itself.</summary>
+    static bool MayMeet(Fixture fa, Fixture fb, out Collider2D cb)
+    {
+        cb = (fb.Tag as Collider2D)!;
+        if (cb == null) return false;
+        if ((fa.CollidesWith & fb.CollisionCategories) == 0 || (fb.CollidesWith & fa.CollisionCategories) == 0) return false;
+        return PairAllowed(fa, fb);
+    }
+
+    /// <summary>Whether two shapes overlap where their bodies are now.</summary>
+    static bool Touching(Collider2D ca, Fixture fa, in nkast.Aether.Physics2D.Common.Transform xa, Collider2D cb, Fixture fb)
+    {
+        fb.Body.GetTransform(out var xb);
+        // Cached proxies: the library's overlap test makes new ones (and garbage) on every call.
+        var input = new DistanceInput { ProxyA = ca.ProxyOf(fa), ProxyB = cb.ProxyOf(fb), TransformA = xa, TransformB = xb, UseRadii = true };
+        var cache = new SimplexCache();
+        Distance.ComputeDistance(out var output, out cache, input);
+        return output.Distance <= 10f * float.Epsilon;
     }
 
     static void Queue(in Pair p, byte kind)

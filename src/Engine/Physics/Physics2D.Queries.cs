@@ -18,11 +18,49 @@ public static partial class Physics2D
     static readonly RayCastReportFixtureDelegate ClosestRay = OnClosestRay;
     static readonly RayCastReportFixtureDelegate AllRays = OnAllRays;
     static readonly QueryReportFixtureDelegate CollectCandidate = OnCandidate;
+    static readonly QueryReportFixtureDelegate CollectOnMask = OnMaskCandidate;
     static readonly List<Fixture> Candidates = new(64);
+    static List<Fixture>? gatherInto;
     static readonly List<Collider2D> Found = new(16);
     static readonly Dictionary<(float, float, float), (Shape shape, DistanceProxy proxy)> BoxShapes = new();
     static readonly Dictionary<float, (Shape shape, DistanceProxy proxy)> CircleShapes = new();
     const int MaxCachedShapes = 256;
+
+    /// <summary>Asked layers holding at most this many colliders are tested one by one; more go through the library's tree.</summary>
+    const int SparseLayerColliders = 32;
+
+    /// <summary>How many colliders take part on the layers of <paramref name="layerMask"/>.</summary>
+    static int ListedOn(int layerMask)
+    {
+        var n = 0;
+        for (var mask = (uint)layerMask; mask != 0; mask &= mask - 1) n += ByLayer[System.Numerics.BitOperations.TrailingZeroCount(mask)].Count;
+        return n;
+    }
+
+    /// <summary>
+    /// Puts into <paramref name="into"/> the fixtures on the layers of <paramref name="layerMask"/> whose boxes overlap
+    /// <paramref name="box"/>, triggers left out when a query says so (<paramref name="asQuery"/>). A few colliders on
+    /// those layers are tested one by one, so what a crowd of other layers fills the area with costs nothing.
+    /// </summary>
+    static void Gather(int layerMask, bool asQuery, ref AABB box, List<Fixture> into)
+    {
+        if (ListedOn(layerMask) > SparseLayerColliders)
+        {
+            queryMask = layerMask;
+            gatherInto = into;
+            World.QueryAABB(asQuery ? CollectCandidate : CollectOnMask, ref box);
+            gatherInto = null;
+            GatherLoose(layerMask, asQuery, ref box, into);
+            return;
+        }
+        for (var mask = (uint)layerMask; mask != 0; mask &= mask - 1)
+        {
+            var list = ByLayer[System.Numerics.BitOperations.TrailingZeroCount(mask)];
+            for (var i = 0; i < list.Count; i++) GatherShapes(list[i], asQuery, ref box, into);
+        }
+    }
+
+    static bool OnMask(Fixture f) => f.Tag is Collider2D c && (queryMask & (1 << (c.gameObject.layer & 31))) != 0;
 
     static bool Accepts(Fixture f)
     {
@@ -36,6 +74,14 @@ public static partial class Physics2D
         if (!Accepts(f)) return -1f;
         rayBest = MakeHit((Collider2D)f.Tag, point, normal, fraction);
         return fraction;
+    }
+
+    static readonly RayCastReportFixtureDelegate ClosestLooseRay = OnClosestLooseRay;
+
+    static float OnClosestLooseRay(Fixture f, AVec point, AVec normal, float fraction)
+    {
+        if (rayBest.collider != null && fraction >= rayBest.fraction) return fraction;
+        return OnClosestRay(f, point, normal, fraction);
     }
 
     static float OnAllRays(Fixture f, AVec point, AVec normal, float fraction)
@@ -64,7 +110,13 @@ public static partial class Physics2D
 
     static bool OnCandidate(Fixture f)
     {
-        if (Accepts(f)) Candidates.Add(f);
+        if (Accepts(f)) gatherInto!.Add(f);
+        return true;
+    }
+
+    static bool OnMaskCandidate(Fixture f)
+    {
+        if (OnMask(f)) gatherInto!.Add(f);
         return true;
     }
 
@@ -94,6 +146,7 @@ public static partial class Physics2D
         rayCount = 0;
         rayLength = length;
         World.RayCast(AllRays, from, to);
+        RayCastLoose(AllRays, from, to, layerMask);
         var n = rayCount;
         rayResults = null;
         return n;
@@ -109,6 +162,7 @@ public static partial class Physics2D
         rayBest = default;
         rayLength = (end - start).magnitude;
         World.RayCast(ClosestRay, from, to);
+        RayCastLoose(ClosestLooseRay, from, to, layerMask);
         var hit = rayBest;
         rayBest = default;
         return hit;
@@ -178,7 +232,7 @@ public static partial class Physics2D
             new AVec(MathF.Max(a.UpperBound.X, b.UpperBound.X), MathF.Max(a.UpperBound.Y, b.UpperBound.Y)));
         queryMask = layerMask;
         Candidates.Clear();
-        World.QueryAABB(CollectCandidate, ref swept);
+        Gather(layerMask, true, ref swept, Candidates);
 
         var best = default(RaycastHit2D);
         var bestT = float.MaxValue;
@@ -287,7 +341,7 @@ public static partial class Physics2D
         shape.ComputeAABB(out var box, ref xf, 0);
         queryMask = layerMask;
         Candidates.Clear();
-        World.QueryAABB(CollectCandidate, ref box);
+        Gather(layerMask, true, ref box, Candidates);
         for (var i = 0; i < Candidates.Count && Found.Count < limit; i++)
         {
             var f = Candidates[i];

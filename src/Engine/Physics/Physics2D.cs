@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
@@ -30,6 +31,11 @@ public static partial class Physics2D
     static readonly HashSet<long> IgnoredPairs = new();
     static readonly List<Rigidbody2D> Bodies = new(64);
     static readonly List<Collider2D> Colliders = new(64);
+    static readonly List<Collider2D> Affected = new(8);
+    static readonly Comparison<Collider2D> ByRegistry = static (a, b) => a.registrySlot.CompareTo(b.registrySlot);
+    // PERF: the colliders that take part, by the layer of their object, so a query of a few sparse layers (the
+    // hero, walls, the ground) tests those few shapes instead of every shape the tree holds around the query.
+    static readonly List<Collider2D>[] ByLayer = CreateLayerLists();
 
     /// <summary>Whether casts and overlaps report trigger colliders.</summary>
     [ProcessState(true)] public static bool queriesHitTriggers { get; set; } = true;
@@ -52,8 +58,10 @@ public static partial class Physics2D
         {
             if (world == null)
             {
-                world = new World(new AVec(0f, 0f));
+                // PERF: layers that ignore each other are never paired, so a crowd pays only for the pairs that can touch.
+                world = new World(new LayerFilteredBroadPhase()) { Gravity = new AVec(0f, 0f) };
                 world.ContactManager.ContactFilter = FilterContact;
+                world.ContactManager.PostSolve = SkipSlowContinuous;
             }
             EnsureHooked();
             return world;
@@ -65,6 +73,13 @@ public static partial class Physics2D
         if (hooked) return;
         hooked = true;
         EngineLoop.PhysicsStep += Step;
+    }
+
+    static List<Collider2D>[] CreateLayerLists()
+    {
+        var lists = new List<Collider2D>[32];
+        for (var i = 0; i < lists.Length; i++) lists[i] = new List<Collider2D>(8);
+        return lists;
     }
 
     static int[] CreateMasks()
@@ -118,10 +133,10 @@ public static partial class Physics2D
     /// <summary>Whether the library may make a contact between two fixtures.</summary>
     static bool FilterContact(Fixture a, Fixture b)
     {
-        // PERF: a trigger pair of a kinematic and a dynamic body is found by the overlap test of kinematic bodies
-        // (as kinematic pairs with static ones are): a library contact would be made, and allocated, for every
-        // projectile that meets a character.
-        if ((a.IsSensor || b.IsSensor) && IsKinematicAgainstDynamic(a.Body, b.Body)) return false;
+        // PERF: no library contact for a trigger pair: the library's overlap test of a trigger contact makes two
+        // shape proxies (garbage) in every step it lasts; trigger pairs are found by overlap tests of our own,
+        // with proxies made once (FindTriggerPairs, FindKinematicTriggerPairs).
+        if (a.IsSensor || b.IsSensor) return false;
         return PairAllowed(a, b);
     }
 
@@ -132,10 +147,6 @@ public static partial class Physics2D
         if (ReferenceEquals(ca, cb)) return false;
         return IgnoredPairs.Count == 0 || !IgnoredPairs.Contains(PairKey(ca, cb));
     }
-
-    static bool IsKinematicAgainstDynamic(Body? a, Body? b) =>
-        a != null && b != null
-        && (a.BodyType == BodyType.Kinematic && b.BodyType == BodyType.Dynamic || b.BodyType == BodyType.Kinematic && a.BodyType == BodyType.Dynamic);
 
     internal static long PairKey(Collider2D a, Collider2D b)
     {
@@ -170,13 +181,20 @@ public static partial class Physics2D
         rb.syncedRotation = t.WorldRotation;
         rb.registrySlot = Bodies.Count;
         Bodies.Add(rb);
-        // Colliders already on the object or below it move onto the new body.
-        for (var i = 0; i < Colliders.Count; i++)
+        // Colliders already on the object or below it move onto the new body. PERF: only its own tree is looked
+        // through, in the order the colliders came, instead of every collider of the scene for every body made.
+        rb.gameObject.GetComponentsInChildren(true, Affected);
+        for (var i = Affected.Count - 1; i >= 0; i--)
+            if (Affected[i].registrySlot < 0) Affected.RemoveAt(i);
+        Affected.Sort(ByRegistry);
+        for (var i = 0; i < Affected.Count; i++)
         {
-            var c = Colliders[i];
+            var c = Affected[i];
             if (c.attached != rb && FindBody(c) == rb) Attach(c);
         }
+        Affected.Clear();
         rb.ApplySettings();
+        Reloosen(rb);
     }
 
     internal static void RemoveBody(Rigidbody2D rb)
@@ -195,11 +213,15 @@ public static partial class Physics2D
         var body = rb.body;
         rb.body = null;
         // Its colliders fall back to a body of their own (or join a body further up); those on objects being
-        // switched off with it only keep their shapes, as they are about to be switched off too.
-        for (var i = 0; i < Colliders.Count; i++)
+        // switched off with it only keep their shapes, as they are about to be switched off too. PERF: they are
+        // the owners of its shapes, found there rather than among every collider of the scene.
+        var shapes = body.FixtureList;
+        for (var i = 0; i < shapes.Count; i++)
+            if (shapes[i].Tag is Collider2D owner && owner.attached == rb && !Affected.Contains(owner)) Affected.Add(owner);
+        Affected.Sort(ByRegistry);
+        for (var i = 0; i < Affected.Count; i++)
         {
-            var c = Colliders[i];
-            if (c.attached != rb) continue;
+            var c = Affected[i];
             if (c.gameObject.activeInHierarchy)
             {
                 Attach(c);
@@ -208,8 +230,10 @@ public static partial class Physics2D
             {
                 c.ParkFixtures();
                 c.attached = null;
+                UnlistLoose(c);
             }
         }
+        Affected.Clear();
         if (world != null && body.World == world)
         {
             world.Remove(body);
@@ -222,23 +246,64 @@ public static partial class Physics2D
         if (c.registrySlot >= 0) return;
         c.registrySlot = Colliders.Count;
         Colliders.Add(c);
+        ListByLayer(c);
         Attach(c);
+    }
+
+    static void ListByLayer(Collider2D c)
+    {
+        var list = ByLayer[c.gameObject.layer & 31];
+        c.listedLayer = c.gameObject.layer & 31;
+        c.layerSlot = list.Count;
+        list.Add(c);
+    }
+
+    static void UnlistByLayer(Collider2D c)
+    {
+        if (c.listedLayer < 0) return;
+        SwapOut(ByLayer[c.listedLayer], c, LayerSlot);
+        c.listedLayer = -1;
+    }
+
+    delegate ref int SlotOf(Collider2D c);
+
+    static readonly SlotOf RegistrySlot = static c => ref c.registrySlot;
+    static readonly SlotOf LayerSlot = static c => ref c.layerSlot;
+    static readonly SlotOf LooseSlot = static c => ref c.looseSlot;
+
+    /// <summary>Takes a collider out of a list in constant time, the last one taking its place (and its slot).</summary>
+    static void SwapOut(List<Collider2D> list, Collider2D c, SlotOf slotOf)
+    {
+        ref var slot = ref slotOf(c);
+        if (slot >= 0 && slot < list.Count && ReferenceEquals(list[slot], c))
+        {
+            var last = list[^1];
+            list[slot] = last;
+            slotOf(last) = slot;
+            list.RemoveAt(list.Count - 1);
+        }
+        slot = -1;
+    }
+
+    /// <summary>Moves a collider that takes part to the list of its object's new layer.</summary>
+    internal static void LayerChanged(Collider2D c)
+    {
+        if (c.registrySlot < 0 || c.listedLayer == (c.gameObject.layer & 31)) return;
+        UnlistByLayer(c);
+        ListByLayer(c);
+        if (c.looseLayer >= 0) ListLoose(c, true);
     }
 
     internal static void RemoveCollider(Collider2D c)
     {
-        var slot = c.registrySlot;
-        if (slot < 0) return;
-        if (slot < Colliders.Count && ReferenceEquals(Colliders[slot], c))
-        {
-            var last = Colliders[^1];
-            Colliders[slot] = last;
-            last.registrySlot = slot;
-            Colliders.RemoveAt(Colliders.Count - 1);
-        }
-        c.registrySlot = -1;
+        if (c.registrySlot < 0) return;
+        SwapOut(Colliders, c, RegistrySlot);
+        UnlistByLayer(c);
+        UnlistLoose(c);
+        var previous = c.attached;
         c.ParkFixtures();
         c.attached = null;
+        Reloosen(previous);
         ParkOwnBody(c);
     }
 
@@ -266,6 +331,7 @@ public static partial class Physics2D
 
     static void Attach(Collider2D c)
     {
+        var previous = c.attached;
         c.ParkFixtures();
         var rb = FindBody(c);
         c.attached = rb;
@@ -297,6 +363,9 @@ public static partial class Physics2D
             body = c.ownBody;
         }
         c.Rebuild(body);
+        if (previous != rb) Reloosen(previous);
+        if (rb != null) Reloosen(rb);
+        else UnlistLoose(c);
     }
 
     internal static void RebuildNow(Collider2D c)
@@ -321,13 +390,21 @@ public static partial class Physics2D
     /// <summary>Brings every body and shape in line with transforms that scripts moved since the last step.</summary>
     public static void SyncTransforms()
     {
+        // PERF: the library looks for new pairs after every body it is told to move; all are moved first and the
+        // pairs looked for once, by moving the last one again the ordinary way.
+        Body? last = null;
         for (var i = 0; i < Bodies.Count; i++)
         {
             var rb = Bodies[i];
             var t = rb.transform;
             Vector2 p = t.position;
             var rot = t.WorldRotation;
-            if (p != rb.syncedPosition || rot != rb.syncedRotation) SyncBody(rb);
+            if (p == rb.syncedPosition && rot == rb.syncedRotation || rb.body == null) continue;
+            var to = Rigidbody2D.ToA(p);
+            rb.body.SetTransformIgnoreContacts(ref to, rot * Mathf.Deg2Rad);
+            rb.syncedPosition = p;
+            rb.syncedRotation = rot;
+            last = rb.body;
         }
         for (var i = 0; i < Colliders.Count; i++)
         {
@@ -338,13 +415,71 @@ public static partial class Physics2D
                 var p = Rigidbody2D.ToA((Vector2)t.position);
                 var rot = t.WorldRotation * Mathf.Deg2Rad;
                 var body = c.ownBody;
-                if (body.Position != p || body.Rotation != rot) body.SetTransform(ref p, rot);
+                if (body.Position != p || body.Rotation != rot)
+                {
+                    body.SetTransformIgnoreContacts(ref p, rot);
+                    last = body;
+                }
             }
             if (c.NeedsRebuild()) c.Rebuild(c.attached != null ? c.attached.body! : c.ownBody!);
+        }
+        if (last != null)
+        {
+            var at = last.Position;
+            last.SetTransform(ref at, last.Rotation);
         }
     }
 
     // ---- stepping ----
+
+    /// <summary>
+    /// World units a solid body may travel in one step without continuous collision: the solver's own contacts hold
+    /// it, and it sinks at most this far into what it lands on before they push it out.
+    /// </summary>
+    internal const float ContinuousStepDistance = 0.1f;
+
+    static float stepSeconds;
+
+    /// <summary>
+    /// Told of each solved contact: in a step with continuous collision, a contact between two bodies that both move
+    /// less than <see cref="ContinuousStepDistance"/> is left out of it (the library makes the contact whole again at
+    /// the next step), so only the contacts of the fast bodies pay for it.
+    /// </summary>
+    static void SkipSlowContinuous(nkast.Aether.Physics2D.Dynamics.Contacts.Contact contact, nkast.Aether.Physics2D.Dynamics.Contacts.ContactVelocityConstraint impulse)
+    {
+        if (!Settings.ContinuousPhysics) return;
+        if (IsSlow(contact.FixtureA.Body) && IsSlow(contact.FixtureB.Body)) contact.Enabled = false;
+    }
+
+    static bool IsSlow(Body body)
+    {
+        if (body.BodyType == BodyType.Static) return true;
+        var speed = body.LinearVelocity.Length() + (body.FixedRotation ? 0f : MathF.Abs(body.AngularVelocity));
+        return speed * stepSeconds <= ContinuousStepDistance;
+    }
+
+    /// <summary>Whether any awake body with a solid shape may travel more than <see cref="ContinuousStepDistance"/> in this step.</summary>
+    static bool AnyFastBody(float dt)
+    {
+        stepSeconds = dt;
+        var g = gravityValue.magnitude * dt;
+        for (var i = 0; i < Bodies.Count; i++)
+        {
+            var rb = Bodies[i];
+            if (rb.bodyType == RigidbodyType2D.Static) continue;
+            var body = rb.body!;
+            if (!body.Awake) continue;
+            var speed = body.LinearVelocity.Length();
+            if (rb.bodyType == RigidbodyType2D.Dynamic) speed += g * MathF.Abs(rb.gravityScale);
+            // A turning body's corners move too; a unit is about the reach of a character's shapes.
+            if (!rb.freezeRotation) speed += MathF.Abs(body.AngularVelocity);
+            if (speed * dt <= ContinuousStepDistance) continue;
+            var fixtures = body.FixtureList;
+            for (var j = 0; j < fixtures.Count; j++)
+                if (!fixtures[j].IsSensor) return true;
+        }
+        return false;
+    }
 
     static readonly List<(Rigidbody2D rb, AVec velocity)> Moved = new(16);
 
@@ -380,11 +515,17 @@ public static partial class Physics2D
                 }
             }
         }
-        // The library allocates inside its step (its timing diagnostics are compiled in); counted apart so tests
-        // can hold this layer to zero.
+        // PERF: the library's continuous collision makes two shape proxies (garbage) for every solid contact with a
+        // static or kinematic body in every step, resting ones included; it only matters when something moves far
+        // enough in one step to sink into or pass through a shape, so it runs in those steps alone.
+        Settings.ContinuousPhysics = AnyFastBody(dt);
+        // Where the step starts, as the library judged its trigger contacts.
+        FindTriggerPairs();
+        // What the library still allocates inside its step is counted apart, so tests can hold this layer to zero.
         var before = GC.GetAllocatedBytesForCurrentThread();
         world.Step(dt);
         libraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        StepLoose(dt);
         stepCount++;
         for (var i = 0; i < Moved.Count; i++)
         {
@@ -412,11 +553,15 @@ public static partial class Physics2D
     /// <summary>Forgets the gravity, the layer matrix, the ignored pairs, the contacts and every registration (engine reset).</summary>
     static void Reset()
     {
+        // The library's own switch: steps turn it off and on as fast bodies need it.
+        Settings.ContinuousPhysics = true;
         gravityValue = new Vector2(0f, -9.81f);
         Array.Fill(LayerMasks, -1);
         IgnoredPairs.Clear();
         Bodies.Clear();
         Colliders.Clear();
+        for (var i = 0; i < ByLayer.Length; i++) ByLayer[i].Clear();
+        for (var i = 0; i < LooseByLayer.Length; i++) LooseByLayer[i].Clear();
         Moved.Clear();
         ResetContacts();
     }

@@ -52,6 +52,8 @@ public sealed class Rigidbody2D : Behaviour
     [NonSerialized] internal bool hasMoveTarget;
     [NonSerialized] internal Vector2 moveTarget;
     [NonSerialized] internal int registrySlot = -1;
+    /// <summary>Whether the body is kept out of the library's step (kinematic, every shape a trigger).</summary>
+    [NonSerialized] internal bool loose;
 
     public RigidbodyType2D bodyType
     {
@@ -64,6 +66,7 @@ public sealed class Rigidbody2D : Behaviour
             body.BodyType = ToAether(value);
             ApplyMass();
             body.Awake = true;
+            Physics2D.Reloosen(this);
         }
     }
 

@@ -23,7 +23,7 @@ public sealed class Tween
     readonly Action<Vector3>? setVector;
     readonly Func<Color>? getColor;
     readonly Action<Color>? setColor;
-    readonly float endFloat;
+    float endFloat;
     readonly Vector3 endVector;
     readonly Color endColor;
     float startFloat;
@@ -38,6 +38,8 @@ public sealed class Tween
     Ease ease = Ease.OutQuad;
     Func<float, float>? customEase;
     Action? onComplete;
+    /// <summary>Whether the tween is in the running list (a tween armed again is not added twice).</summary>
+    internal bool listed;
 
     internal Tween(Func<float> get, Action<float> set, float end, float duration, bool angle)
     {
@@ -64,6 +66,23 @@ public sealed class Tween
         setColor = set;
         endColor = end;
         this.duration = duration;
+    }
+
+    /// <summary>Starts a float tween over from the current value towards a new end, as a new tween of the same setter would.</summary>
+    internal void Rearm(float end, float seconds)
+    {
+        endFloat = end;
+        duration = seconds;
+        delay = 0f;
+        elapsed = 0f;
+        started = false;
+        speedBased = false;
+        ease = Ease.OutQuad;
+        customEase = null;
+        onComplete = null;
+        isUnscaled = false;
+        isActive = true;
+        isComplete = false;
     }
 
     /// <summary>The object the tween animates; it stops when that object is destroyed, and <see cref="Tweens.Kill(object)"/> finds it.</summary>

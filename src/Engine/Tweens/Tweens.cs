@@ -55,8 +55,12 @@ public static class Tweens
         return n;
     }
 
+    /// <summary>Runs a tween armed again (<see cref="Tween.Rearm"/>); one still in the running list just goes on.</summary>
+    internal static Tween Restart(Tween t) => t.listed ? t : Add(t);
+
     static Tween Add(Tween t)
     {
+        t.listed = true;
         if (!hooked)
         {
             hooked = true;
@@ -89,6 +93,7 @@ public static class Tweens
                     alive = false;
                 }
                 if (alive) Active[write++] = t;
+                else t.listed = false;
             }
             Active.RemoveRange(write, Active.Count - write);
         }
@@ -105,6 +110,8 @@ public static class Tweens
 
     static void Reset()
     {
+        foreach (var t in Active) t.listed = false;
+        foreach (var t in Adding) t.listed = false;
         Active.Clear();
         Adding.Clear();
     }

@@ -14,6 +14,8 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler,
         TopToBottom,
     }
 
+    /// <summary>The slider's one value tween (<see cref="UiTweens.TweenValue"/>), made on its first move.</summary>
+    [NonSerialized] internal Tween? valueTween;
     float minValueField;
     float maxValueField = 1f;
     float valueField;

@@ -26,9 +26,19 @@ public static class UiTweens
     public static Tween TweenSizeDelta(this RectTransform rt, Vector2 end, float duration)
         => Tweens.To(() => (Vector3)rt.sizeDelta, v => rt.sizeDelta = v, end, duration).SetTarget(rt);
 
-    /// <summary>Moves a slider's value (raising its change event on the way).</summary>
+    /// <summary>
+    /// Moves a slider's value (raising its change event on the way). A slider has one such tween, armed again for
+    /// each move: a new move takes over from the one running. PERF: a bar moving on every hit makes no garbage.
+    /// </summary>
     public static Tween TweenValue(this Slider s, float end, float duration)
-        => Tweens.To(() => s.value, v => s.value = v, end, duration).SetTarget(s);
+    {
+        var tween = s.valueTween ??= ValueTween(s);
+        tween.Rearm(end, duration);
+        return Tweens.Restart(tween).SetTarget(s);
+    }
+
+    // Apart, so the closure over the slider is made once and not on every move.
+    static Tween ValueTween(Slider s) => new(() => s.value, v => s.value = v, s.value, 0f, angle: false);
 
     /// <summary>Moves an image's fill amount.</summary>
     public static Tween TweenFill(this Image image, float end, float duration)

@@ -36,7 +36,18 @@ public sealed class HealthBarUIUpdateSystem(Contexts contexts) : CombatReactiveS
     }
 
     /// <summary>"87/120" for 87 of 120.</summary>
-    public static string Label(int hp, int maxHp) => CombatText.Number(Math.Max(hp, 0)) + "/" + CombatText.Number(Math.Max(maxHp, 0));
+    public static string Label(int hp, int maxHp)
+    {
+        hp = Math.Max(hp, 0);
+        maxHp = Math.Max(maxHp, 0);
+        // PERF: the hero's bar is redrawn on every hit; the texts of the values it passes through are kept.
+        if (Labels.TryGetValue((hp, maxHp), out var known)) return known;
+        if (Labels.Count >= MaxLabels) Labels.Clear();
+        return Labels[(hp, maxHp)] = CombatText.Number(hp) + "/" + CombatText.Number(maxHp);
+    }
+
+    const int MaxLabels = 1024;
+    static readonly Dictionary<(int hp, int max), string> Labels = new();
 
     static void Slide(Slider bar, float value, float seconds)
     {

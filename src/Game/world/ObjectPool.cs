@@ -65,6 +65,8 @@ public sealed class ObjectPool : Behaviour
 
     public override void Awake()
     {
+        // PERF: idle instances come and go in any order; the holder need not keep theirs.
+        transform.keepsChildOrder = false;
         _instance = SceneSingletons.Hold(this, static () => _instance = null);
         pooledObjects = new Dictionary<GameObject, List<GameObject>>();
         spawnedObjects = new Dictionary<GameObject, GameObject>();
@@ -122,6 +124,23 @@ public sealed class ObjectPool : Behaviour
         }
     }
 
+    /// <summary>
+    /// Warms the pool of <paramref name="template"/> for a fight that needs <paramref name="count"/> instances at
+    /// once: that many are handed out (far from the scene) and taken back at once, so each has woken and made what
+    /// it keeps, and the fight makes none mid-frame.
+    /// </summary>
+    public static void Reserve(GameObject? template, int count)
+    {
+        if (template == null) return;
+        var taken = new List<GameObject>(count);
+        for (var i = 0; i < count; i++)
+            if (Spawn(template, null, ReservePlace, 0f) is { } obj) taken.Add(obj);
+        foreach (var obj in taken) Recycle(obj);
+    }
+
+    /// <summary>Where warmed instances wait while they wake: far from any arena.</summary>
+    static readonly Vector3 ReservePlace = new(-100000f, -100000f, 0f);
+
     public static GameObject? Spawn(GameObject? template) => Spawn(template, null, Vector3.zero, 0f);
 
     public static GameObject? Spawn(GameObject? template, Vector3 position) => Spawn(template, null, position, 0f);
@@ -148,17 +167,20 @@ public sealed class ObjectPool : Behaviour
         }
         GameObject obj;
         bool activate;
-        if (list.Count > 0 && list[0] != null)
+        // PERF: the instance put back last goes out first; it is at the end of the pool's list and of the pool
+        // object's children, so taking it moves nothing however large the pool grew.
+        var last = list.Count - 1;
+        if (last >= 0 && list[last] != null)
         {
-            obj = list[0];
-            list.RemoveAt(0);
+            obj = list[last];
+            list.RemoveAt(last);
             obj.transform.SetParent(parent, true);
             activate = true;
         }
         else
         {
             // A pooled instance destroyed by someone else is dropped and replaced by a fresh copy.
-            if (list.Count > 0) list.RemoveAt(0);
+            if (last >= 0) list.RemoveAt(last);
             activate = template.activeSelf;
             // The copy is made inactive and placed first, so its first OnEnable already sees its spawn.
             template.SetActive(false);

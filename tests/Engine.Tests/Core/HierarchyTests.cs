@@ -62,6 +62,29 @@ public class HierarchyTests : IDisposable
         Assert.Same(parent, child.root);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ChildrenLeaveInAnyOrderAndTheRestStayWhetherOrNotTheParentKeepsTheirOrder(bool keepsOrder)
+    {
+        var holder = new GameObject("holder").transform;
+        holder.keepsChildOrder = keepsOrder;
+        var kids = Enumerable.Range(0, 6).Select(i => new GameObject("kid" + i).transform).ToList();
+        foreach (var k in kids) k.SetParent(holder, true);
+        foreach (var i in new[] { 0, 3, 5 })
+        {
+            kids[i].SetParent(null, true);
+            Assert.Null(kids[i].parent);
+        }
+        var left = Enumerable.Range(0, holder.childCount).Select(i => holder.GetChild(i).name).ToList();
+        if (keepsOrder) Assert.Equal(["kid1", "kid2", "kid4"], left);
+        else Assert.Equal(["kid1", "kid2", "kid4"], left.Order());
+        kids[3].SetParent(holder, true);
+        kids[2].SetParent(null, true);
+        Assert.Equal(keepsOrder ? ["kid1", "kid4", "kid3"] : ["kid1", "kid3", "kid4"],
+            keepsOrder ? Enumerable.Range(0, holder.childCount).Select(i => holder.GetChild(i).name) : Enumerable.Range(0, holder.childCount).Select(i => holder.GetChild(i).name).Order());
+    }
+
     [Fact]
     public void ParentingUnderItselfOrADescendantIsRefused()
     {

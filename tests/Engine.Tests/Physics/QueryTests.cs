@@ -159,6 +159,38 @@ public class QueryTests : IDisposable
         Assert.True(Physics2D.Raycast(new Vector2(0f, 1f), Vector2.right, 10f));
     }
 
+    /// <summary>
+    /// A flying shot (kinematic, only triggers) is kept out of the physics library's step; every query still finds
+    /// it where its velocity took it, whether its layer is sparse (tested shape by shape) or crowded (the tree).
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(40)]
+    public void AFlyingShotIsFoundByEveryQueryOfItsLayer(int crowd)
+    {
+        const int Shots = 12, Other = 13;
+        for (var i = 0; i < crowd; i++) PhysicsFixture.Platform(new Vector2(-30f - i, 10f), Vector2.one, Shots, "far");
+        var shot = PhysicsFixture.Body(new Vector2(0f, 2f), Shots, trigger: true, name: "shot");
+        shot.isKinematic = true;
+        shot.velocity = new Vector2(5f, 0f);
+        for (var i = 0; i < 10; i++) host.Step();
+        var x = shot.transform.position.x;
+        Assert.InRange(x, 0.9f, 1.1f);
+
+        const int mask = 1 << Shots;
+        Assert.Same(shot.gameObject, Physics2D.OverlapCircle(new Vector2(x, 2f), 0.3f, mask)?.gameObject);
+        Assert.Null(Physics2D.OverlapCircle(new Vector2(0f, 2f), 0.3f, mask));
+        Assert.Equal("shot", Physics2D.Raycast(new Vector2(x, 0.5f), Vector2.up, 5f, mask).collider?.name);
+        Assert.Equal(1.75f, Physics2D.Linecast(new Vector2(x, 0.5f), new Vector2(x, 5f), mask).point.y, 2);
+        var hits = new RaycastHit2D[2];
+        Assert.Equal(1, Physics2D.RaycastNonAlloc(new Vector2(x - 2f, 2f), Vector2.right, hits, 5f, mask));
+        Assert.Equal("shot", Physics2D.BoxCast(new Vector2(x, 0.5f), new Vector2(0.2f, 0.2f), 0f, Vector2.up, 5f, mask).collider?.name);
+
+        shot.gameObject.layer = Other;
+        Assert.Null(Physics2D.OverlapCircle(new Vector2(x, 2f), 0.3f, mask));
+        Assert.Equal("shot", Physics2D.OverlapCircle(new Vector2(x, 2f), 0.3f, 1 << Other)?.name);
+    }
+
     [Fact]
     public void QueriesAllocateNothingAfterWarmUp()
     {

@@ -150,6 +150,47 @@ public sealed class SensingSystemTests
         Assert.False(r.entity.checkEnemyInSigh.lockTarget);
     }
 
+    /// <summary>A deleted hero keeps its shapes until the frame ends; the sight used to lock the first shape it met, even that one.</summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    public void TheSightLooksPastShapesThatLockNothingToTheLiveOpponent(bool deletedCharacter, bool blockerFirst)
+    {
+        using var r = new MachineRig(m => m.idleState = new IdleState());
+        GameLayers.Apply();
+        var eye = new GameObject("eye");
+        r.entity.AddCenterPoint(eye.transform, eye.transform);
+        r.entity.AddCheckEnemyInSigh(3f, GameLayers.HeroMask, default, null, null, eye.transform, false, true);
+        GameObject Blocker()
+        {
+            var blocker = new GameObject("blocker") { layer = GameLayers.Hero };
+            blocker.AddComponent<BoxCollider2D>();
+            if (!deletedCharacter) return blocker;
+            var gone = blocker.AddComponent<ComponentManager>();
+            blocker.AddComponent<Detectable>().componentManager = gone;
+            gone.entity!.Destroy();
+            return blocker;
+        }
+        GameEntity Hero()
+        {
+            var heroObject = new GameObject("hero") { layer = GameLayers.Hero };
+            heroObject.transform.position = new Vector3(1f, 0f, 0f);
+            heroObject.AddComponent<BoxCollider2D>();
+            var manager = heroObject.AddComponent<ComponentManager>();
+            heroObject.AddComponent<Detectable>().componentManager = manager;
+            return manager.entity!;
+        }
+        var blocker = blockerFirst ? Blocker() : null;
+        var hero = Hero();
+        blocker ??= Blocker();
+        r.host.Step();
+        new CheckEnemyInSighSystem(Contexts.sharedInstance).Execute();
+        Assert.Same(hero, r.entity.checkEnemyInSigh.lockedTarget);
+        EngineObject.Destroy(blocker);
+    }
+
     [Fact]
     public void TheWalkableProbeSeesGroundBelowWithinItsRange()
     {

@@ -23,14 +23,30 @@ public sealed class CheckEnemyInSighSystem(Contexts contexts) : IExecuteSystem
                 continue;
             }
             if (sight.castPoint == null) continue;
-            var found = Physics2D.OverlapCircle(sight.castPoint.position, sight.sighRadius, sight.whatIsOpponent);
-            if (found == null) continue;
-            var body = found.GetComponent<Detectable>();
-            var target = body != null && body.componentManager != null ? body.componentManager.entity : null;
+            var target = FirstLiveOpponent(sight);
             if (target == null) continue;
             sight.lockedTarget = target;
             sight.lockTarget = true;
         }
+    }
+
+    // PERF: one buffer for every query, so sensing allocates nothing.
+    readonly Collider2D[] seen = new Collider2D[8];
+
+    /// <summary>
+    /// The first hurt box in sight whose character is alive; a character being deleted (its entity gone) still has
+    /// its shapes until the frame ends, and is never locked.
+    /// </summary>
+    GameEntity? FirstLiveOpponent(CheckEnemyInSighComponent sight)
+    {
+        var n = Physics2D.OverlapCircleNonAlloc(sight.castPoint!.position, sight.sighRadius, seen, sight.whatIsOpponent);
+        GameEntity? found = null;
+        for (var i = 0; i < n; i++)
+        {
+            if (found == null && seen[i].GetComponent<Detectable>() is { componentManager.entity: { isEnabled: true } target }) found = target;
+            seen[i] = null!;
+        }
+        return found;
     }
 
     static bool TooHigh(GameEntity? target, GameEntity self)
