@@ -28,6 +28,7 @@ public static class HomeStandInScene
         Effects.SoundContent.Scene(Audio.GameSounds.ThemeMusic);
         var home = new GameObject("Home");
         home.AddComponent<HomeStandIn>();
+        home.AddComponent<HomeTutorialStandIn>();
         home.AddComponent<CurrencyController>();
         // The arena choice opens the artifact offer before the run; the first artifact manager is kept across
         // scene loads, so the pick is still there when the run's hero is created.

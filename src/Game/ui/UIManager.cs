@@ -152,8 +152,8 @@ public sealed class UIManager : Behaviour
     {
         var s = Situation();
         if (s.curtainOn) return;
-        Log.Info("pause");
         if (PauseRules.PauseRefused(s)) return;
+        Log.Info("the game is paused");
         if (!s.towerMode) FireBaseProgressData.Instance.losing_reason = "manual_quit";
         isPause = true;
         this.postEvent(EventID.PAUSE_SOUND, PauseOn);
@@ -195,7 +195,6 @@ public sealed class UIManager : Behaviour
     public void pauseByAndroid()
     {
         var pick = SkillPickView.instance;
-        Log.Info("btn  " + (pick == null || pick.pickFinish ? "True" : "False"));
         var step = PauseRules.Back(canPause(), isPause, pick != null && pick.checkInfoEnable(), panelQuit != null && panelQuit.activeSelf);
         switch (step)
         {
@@ -228,7 +227,6 @@ public sealed class UIManager : Behaviour
         if (!any || skillIcon == null) return;
         foreach (var skill in picked!)
         {
-            Log.Info(skill.data?.Name ?? "");
             var row = skillView != null ? Instantiate(skillIcon, skillView) : Instantiate(skillIcon);
             row.SetActive(true);
             if (row.GetComponent<SkillIcon>() is { } script) script.dataSkillPicked = skill;
