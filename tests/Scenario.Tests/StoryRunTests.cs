@@ -204,6 +204,34 @@ public sealed class StoryRunTests : IDisposable
     }
 
     [Fact]
+    public void EscAsTheHeroDiesOpensNoPauseMenuAndTheResultShowsBeforeEscLeadsHome()
+    {
+        // Bug: the pause opened over the death, the result came under it, and the next Esc went home unseen.
+        EveryTutorialDone();
+        using var run = Start();
+        run.LoadScene(GameScenes.Flash);
+        run.RunUntilLoaded(GameScenes.Home);
+        run.RunSeconds(0.5f);
+        HomeButton.StartRun(run);
+        run.RunUntilLoaded(GameScenes.Story, 3f);
+        Assert.True(run.RunUntil(() => HeroCreator.instance?.hero != null && Level.GameStart(), 5f), "the hero is made and the first wave starts");
+        run.RunSeconds(1f);
+        Hero.GetComponent<ComponentManager>()!.entity!.health.HP!.Value = 0;
+        run.Step(2);
+        run.Input.Tap(KeyCode.Escape);
+        run.Step();
+        var ui = UIManager.instance!;
+        Assert.False(ui.isPause || ui.pausePanel!.activeSelf, "Esc as the hero dies opens no pause menu");
+        var end = ReviveView.instance!;
+        Assert.True(run.RunUntil(() => end.gameEnd, 3f), "the death ends the run");
+        run.Step(2);
+        Assert.True(end.rewardPanel!.activeSelf && !end.Win, "the defeat's result shows");
+        Assert.False(ui.pausePanel!.activeSelf);
+        run.Input.Tap(KeyCode.Escape);
+        run.RunUntilLoaded(GameScenes.Home, 2f);
+    }
+
+    [Fact]
     public void ArenaOneOnNormalIsPlayedFromHomeThroughEveryStageAndTheBossToVictory()
     {
         EveryTutorialDone();

@@ -28,6 +28,9 @@ public readonly record struct PauseSituation
     public bool pickFinished { get; init; }
     public bool runEnded { get; init; }
 
+    /// <summary>The hero lies dead: its result (or revive offer) is on the way.</summary>
+    public bool heroDead { get; init; }
+
     /// <summary>A boss raid runs, and how many of its enemies are left.</summary>
     public bool bossRaid { get; init; }
     public int bossRaidEnemies { get; init; }
@@ -46,7 +49,8 @@ public enum BackStep
 
 /// <summary>
 /// When the in-game pause may open and what the back button does: the pause is refused while the curtain runs,
-/// while a story stage changes or no story level is played, and after a tower fight is decided; the back button
+/// while a story stage changes or no story level is played, after a tower fight is decided and while the hero lies
+/// dead (the result that follows must not open under the pause menu); the back button
 /// (and focus loss) asks first whether the run allows a pause at all (per mode), then pauses, or, while paused,
 /// closes the skill-info panel, then the quit confirmation, and only then resumes.
 /// </summary>
@@ -55,6 +59,7 @@ public static class PauseRules
     /// <summary>Whether the run allows a pause now (the back button's and focus loss's question).</summary>
     public static bool CanPause(in PauseSituation s)
     {
+        if (s.heroDead) return false;
         if (s.tutorial) return !s.tutorialSlowMotion;
         if (s.towerFight) return s.towerFightCanvasOn && !s.towerRunLost && !s.towerFightWon && !s.towerBrickCanvasOn;
         return (s.pickFinished && !s.runEnded) || (s.bossRaid && !s.runEnded && s.bossRaidEnemies > 0);
@@ -63,7 +68,7 @@ public static class PauseRules
     /// <summary>Whether opening the pause menu is refused (checked by the pause itself, whoever asks).</summary>
     public static bool PauseRefused(in PauseSituation s)
     {
-        if (s.curtainOn) return true;
+        if (s.curtainOn || s.heroDead) return true;
         if (!s.towerMode) return s.loadingArena || !s.levelPlaying;
         return s.towerFightWon || s.towerRunLost;
     }

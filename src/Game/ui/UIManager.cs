@@ -139,9 +139,17 @@ public sealed class UIManager : Behaviour
             // A scene without a pick view has no pick to wait for.
             pickFinished = pick == null || pick.pickFinish,
             runEnded = ReviveView.instance is { gameEnd: true },
+            heroDead = HeroLiesDead(),
             bossRaid = raid != null,
             bossRaidEnemies = raid?.enemyCount ?? 0,
         };
+    }
+
+    static bool HeroLiesDead()
+    {
+        var player = Contexts.sharedInstance.game.playerFlagEntity;
+        return player is { isEnabled: true, hasStateMachineContainer: true } && player.stateMachineContainer.stateMachine is { } machine
+            && machine != null && machine.dieState != null && ReferenceEquals(machine.currentState, machine.dieState);
     }
 
     /// <summary>Whether the run allows a pause now (asked by the back button and by focus loss).</summary>

@@ -58,6 +58,8 @@ public sealed class HudRulesTests
         { "story run", Story(), true },
         { "story run during a skill pick", Story(pickFinished: false), false },
         { "story run after its end", Story(runEnded: true), false },
+        { "story run while the hero lies dead", Story() with { heroDead = true }, false },
+        { "tutorial while the hero lies dead", new PauseSituation { tutorial = true, heroDead = true }, false },
         { "tutorial", new PauseSituation { tutorial = true, pickFinished = false }, true },
         { "tutorial in its slow motion", new PauseSituation { tutorial = true, tutorialSlowMotion = true }, false },
         { "tower fight shown", new PauseSituation { towerFight = true, towerFightCanvasOn = true }, true },
@@ -78,6 +80,7 @@ public sealed class HudRulesTests
     {
         { "a story level playing", Story(), false },
         { "the curtain running", Story() with { curtainOn = true }, true },
+        { "the hero lying dead (its result on the way)", Story() with { heroDead = true }, true },
         { "a stage change", Story() with { loadingArena = true }, true },
         { "no level playing", new PauseSituation(), true },
         { "a tower fight going on", new PauseSituation { towerMode = true }, false },

@@ -123,6 +123,8 @@ namespace Game.Ui
 
         void ShowResult()
         {
+            // The result wins over the pause: a pause menu still open closes, so the result's button (and Esc) is seen.
+            if (UIManager.instance is { isPause: true } ui) ui.ResumeFromMenu();
             UIManager.instance?.ShowGameplay(false);
             if (resultTitle != null) resultTitle.text = LanguageDictionary.getWord(win ? victoryKey : gameOverKey) ?? "";
             rewardPanel?.SetActive(true);
