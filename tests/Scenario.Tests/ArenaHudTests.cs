@@ -84,8 +84,10 @@ public sealed class ArenaHudTests : IDisposable
         Assert.True(button.OuterGlow!.activeSelf, "the ready flash shows");
     }
 
-    [Fact]
-    public void BeatingTheThreeEnemiesEndsTheRunAndTheResultsButtonLeadsHomeWithTheWorldEmptied()
+    [Theory]
+    [InlineData(KeyCode.Escape)]
+    [InlineData(KeyCode.Return)]
+    public void BeatingTheThreeEnemiesEndsTheRunAndTheResultsButtonLeadsHomeWithTheWorldEmptied(KeyCode key)
     {
         var arena = GameObject.FindObjectOfType<ArenaStandIn>()!;
         foreach (var enemy in arena.enemies) enemy.entity!.health.HP!.Value = 0;
@@ -99,8 +101,9 @@ public sealed class ArenaHudTests : IDisposable
         Assert.False(UIManager.instance!.controlsShown, "the HUD hides behind the result");
         run.RunSeconds(2f);
         Assert.Equal(1f, view.progressBar!.fillImage!.fillAmount);
-        // The back button presses the result's button.
-        run.Input.Tap(KeyCode.Escape);
+        // The back button presses the result's button, and so does Enter: Continue is the panel's default.
+        Assert.Contains(view.rewardPaneButton!.GetComponentsInChildren<Text>(), t => t.text == "Enter");
+        run.Input.Tap(key);
         run.RunUntilLoaded(GameScenes.Home, 2f);
         Assert.Equal(0, Contexts.sharedInstance.game.count);
     }
@@ -114,6 +117,26 @@ public sealed class ArenaHudTests : IDisposable
         run.Input.Tap(KeyCode.M);
         run.Step();
         Assert.Equal(dev, ReviveView.instance!.gameEnd);
+    }
+
+    [Fact]
+    public void EnterResumesFromThePauseMenuAndLeavesFromTheQuitConfirmation()
+    {
+        var ui = UIManager.instance!;
+        run.Input.Tap(KeyCode.Escape);
+        run.Step();
+        run.Input.Tap(KeyCode.Return);
+        run.Step();
+        Assert.False(ui.isPause || ui.pausePanel!.activeSelf, "Enter presses Resume");
+        run.Input.Tap(KeyCode.Escape);
+        run.Step();
+        // The quit button keeps the focus of the click that pressed it; the confirmation over it takes Enter.
+        var quit = GameObject.FindObjectsOfType<Button>().Single(b => b.gameObject.name == "Quit");
+        EventSystem.current.SetSelectedGameObject(quit.gameObject);
+        quit.Click();
+        run.Step();
+        run.Input.Tap(KeyCode.Return);
+        run.RunUntilLoaded(GameScenes.Home, 2f);
     }
 
     [Fact]

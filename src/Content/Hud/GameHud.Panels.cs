@@ -72,7 +72,7 @@ public sealed partial class GameHud
         var boss = Node(barHolder.transform, "Boss", new Vector2(1f, 0.5f), new Vector2(28f + 8f * HudArt.Px, 0f), new Vector2(16f * HudArt.Px, 16f * HudArt.Px));
         bar.secondBoss = Picture(boss.gameObject, HudArt.Sprite("icon_skull"));
 
-        view.rewardPaneButton = TextButton(p, "Continue", "result_continue", "button_blue", new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(420f, 112f), () => { });
+        view.rewardPaneButton = Default(TextButton(p, "Continue", "result_continue", "button_blue", new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(420f, 112f), () => { }));
         overlay.SetActive(false);
         return view;
     }
@@ -115,10 +115,10 @@ public sealed partial class GameHud
 
         ui.skillIcon = SkillRowTemplate(p, grid.cellSize);
 
-        TextButton(p, "Resume", "pause_resume", "button_green", new Vector2(0.5f, 0f), new Vector2(-220f, 130f), new Vector2(400f, 116f), ui.ResumeFromMenu);
-        TextButton(p, "Quit", "pause_quit", "button_red", new Vector2(0.5f, 0f), new Vector2(220f, 130f), new Vector2(400f, 116f), ui.AskQuit);
+        Default(TextButton(p, "Resume", "pause_resume", "button_green", new Vector2(0.5f, 0f), new Vector2(-220f, 150f), new Vector2(400f, 116f), ui.ResumeFromMenu));
+        TextButton(p, "Quit", "pause_quit", "button_red", new Vector2(0.5f, 0f), new Vector2(220f, 150f), new Vector2(400f, 116f), ui.AskQuit);
         var keys = Word(p, "pause_keys", 28f, TextAnchor.MiddleCenter, Muted, outline: 2f);
-        keys.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1000f, 40f));
+        keys.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 32f), new Vector2(1000f, 40f));
 
         var (quit, quitPanel) = Modal(p, "Quit confirmation", new Vector2(900f, 460f));
         var q = quitPanel.transform;
@@ -126,8 +126,9 @@ public sealed partial class GameHud
         ask.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -44f), new Vector2(860f, 80f), new Vector2(0.5f, 1f));
         var says = Word(q, "quit_confirm_text", 36f, TextAnchor.MiddleCenter, Muted);
         says.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(860f, 60f), new Vector2(0.5f, 1f));
-        TextButton(q, "Leave", "quit_yes", "button_red", new Vector2(0.5f, 0f), new Vector2(-200f, 96f), new Vector2(360f, 112f), ui.ConfirmQuit);
-        TextButton(q, "Stay", "quit_no", "button_blue", new Vector2(0.5f, 0f), new Vector2(200f, 96f), new Vector2(360f, 112f), () => quit.SetActive(false));
+        // Enter confirms what the player came to the panel for; Esc stays, as the back button does.
+        Default(TextButton(q, "Leave", "quit_yes", "button_red", new Vector2(0.5f, 0f), new Vector2(-200f, 96f), new Vector2(360f, 112f), ui.ConfirmQuit));
+        KeyBelow(TextButton(q, "Stay", "quit_no", "button_blue", new Vector2(0.5f, 0f), new Vector2(200f, 96f), new Vector2(360f, 112f), () => quit.SetActive(false)), "Esc");
         quit.SetActive(false);
         ui.panelQuit = quit;
         overlay.SetActive(false);
