@@ -98,19 +98,11 @@ public sealed partial class GameHud
         grid.constraintCount = 2;
         ui.skillView = view.transform;
 
-        var empty = Node(p, "No skills", new Vector2(0.5f, 1f), new Vector2(0f, -212f), listArea, new Vector2(0.5f, 1f));
-        var emptyGrid = empty.gameObject.AddComponent<GridLayoutGroup>();
-        emptyGrid.cellSize = grid.cellSize;
-        emptyGrid.spacing = grid.spacing;
-        emptyGrid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
-        emptyGrid.constraintCount = 2;
-        for (var i = 0; i < 4; i++)
-        {
-            var slot = Node(empty.transform, "Empty slot", new Vector2(0f, 1f), Vector2.zero, grid.cellSize);
-            Sliced(slot.gameObject, HudArt.Sprite("slot")).color = Color.white.WithAlpha(0.7f);
-        }
-        var none = Word(p, "pause_no_skills", 38f, TextAnchor.MiddleCenter, Muted);
-        none.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -212f - listArea.y * 0.5f + 25f), new Vector2(1000f, 50f));
+        // With no skill yet, one empty slot as wide as the list holds the words, so they cross no slot's border.
+        var empty = Node(p, "No skills", new Vector2(0.5f, 1f), new Vector2(0f, -212f), new Vector2(listArea.x, grid.cellSize.y), new Vector2(0.5f, 1f));
+        Sliced(empty.gameObject, HudArt.Sprite("slot")).color = Color.white.WithAlpha(0.7f);
+        var none = Word(empty.transform, "pause_no_skills", 38f, TextAnchor.MiddleCenter, Muted);
+        none.rectTransform.Stretch();
         ui.objEmptySkills = [empty.gameObject, none.gameObject];
 
         ui.skillIcon = SkillRowTemplate(p, grid.cellSize);
