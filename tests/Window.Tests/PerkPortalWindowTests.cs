@@ -32,6 +32,9 @@ public sealed class PerkPortalWindowTests : IDisposable
         return n;
     }
 
+    /// <summary>Pixels (a quarter sampled) of the keys' focus frame, the engine's focus colour.</summary>
+    static int FocusFrame(Png.Image image) => Count(image, (r, g, b) => r >= 250 && g is >= 208 and <= 220 && b is >= 70 and <= 84);
+
     (string log, Png.Image image) Play(string name, float seconds)
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
@@ -63,9 +66,12 @@ public sealed class PerkPortalWindowTests : IDisposable
         // The cards' dark bodies, and the title ribbon's crimson.
         Assert.True(Count(image, (r, g, b) => r is > 28 and < 42 && g is > 34 and < 46 && b is > 56 and < 72) > 4000, "no cards on screen");
         Assert.True(Count(image, (r, g, b) => r is > 165 and < 190 && g is > 52 and < 72 && b is > 72 and < 94) > 800, "no title ribbon on screen");
+        Assert.True(FocusFrame(image) > 500, "the first card shows the keys' focus frame");
 
         // Later the card is taken: the hero holds it, and the HUD is back over the game.
-        var (after, _) = Play("picked", 26f);
+        var (after, afterPick) = Play("picked", 26f);
+        // Bug: the taken card's frame stayed on screen over the field.
+        Assert.True(FocusFrame(afterPick) < 20, "the focus frame left with the pick panel");
         var line = after.Split('\n').FirstOrDefault(l => l.Contains("perk portal demo: picked ", StringComparison.Ordinal));
         Assert.True(line != null, "the demo did not report its pick:\n" + after);
         var report = line![(line.IndexOf("picked ", StringComparison.Ordinal) + 7)..];

@@ -5,8 +5,8 @@ namespace Engine.UI;
 /// drag and come up on the topmost graphic that takes pointers; the mouse also hovers (enter and exit) and scrolls.
 /// The keyboard and gamepad move the focus between widgets (arrows, d-pad, left stick, Tab), Enter or the pad's A
 /// activates the focused one (or, with no reachable widget focused, the shown panel's default button), and Esc or
-/// the pad's B is the back button. The focus frame shows only on a widget that can be used now, so a panel that
-/// fades out takes its frame with it.
+/// the pad's B is the back button. The focus frame shows only on a widget that can be used now and is not covered,
+/// so a panel that fades out takes its frame with it and a popup over the focus hides it.
 /// </summary>
 public sealed class EventSystem
 {
@@ -316,7 +316,7 @@ public sealed class EventSystem
     {
         if (!focusFromNavigation || selected is null || selected.destroyed || !selected.activeInHierarchy) return;
         var s = selected.GetComponent<Selectable>();
-        if (s == null || !ReferenceEquals(s.canvasOwner, canvas) || !s.IsInteractable()) return;
+        if (s == null || !ReferenceEquals(s.canvasOwner, canvas) || !Navigation.InSight(s)) return;
         var b = UiSystem.ScreenBounds(canvas, s.rectTransform);
         var w = MathF.Max(2f, 4f * canvas.scaleFactor);
         var pad = w;

@@ -82,6 +82,9 @@ internal static class Navigation
         return null;
     }
 
+    /// <summary>Whether the widget is usable and on show: not covered by another panel, nor faded out of input.</summary>
+    public static bool InSight(Selectable s) => Reachable(s, needsNavigable: false);
+
     /// <summary>Whether the keys can reach the widget on this object: usable, navigable and not covered.</summary>
     public static bool IsReachable(GameObject go) => go.GetComponent<Selectable>() is { } s && Reachable(s);
 

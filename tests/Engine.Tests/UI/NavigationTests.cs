@@ -124,7 +124,7 @@ public class NavigationTests : UiFixture
     }
 
     [Fact]
-    public void TheFocusFrameShowsFromTheFirstChoiceAndGoesWhenItsWidgetCanNoLongerBeUsed()
+    public void TheFocusFrameShowsFromTheFirstChoiceAndHidesWhileItsWidgetIsCoveredOrCannotBeUsed()
     {
         var painter = new RecordingPainter();
         int FramePieces()
@@ -135,6 +135,13 @@ public class NavigationTests : UiFixture
             return painter.quads.Count(q => q.color == EventSystem.FocusColor);
         }
         EventSystem.current.SetSelectedGameObject(topLeft.gameObject, showFrame: true);
+        Assert.Equal(4, FramePieces());
+        // Bug: the pause menu's quit button kept its frame over the confirmation that covered it.
+        var popup = Panel("popup", canvas.transform, 400f, 700f, 400f, 200f);
+        host.Step();
+        Assert.Equal(0, FramePieces());
+        popup.gameObject.SetActive(false);
+        host.Step();
         Assert.Equal(4, FramePieces());
         // Bug: a chosen card kept its frame over the game after its panel faded out.
         var group = topLeft.gameObject.AddComponent<CanvasGroup>();
