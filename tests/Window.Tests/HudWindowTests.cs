@@ -52,6 +52,20 @@ public sealed class HudWindowTests : IDisposable
         return n;
     }
 
+    /// <summary>Pixels of the controls' steel grey-blue discs in a box (the arena there is grass, earth and sky).</summary>
+    static int Steel(Png.Image image, int x0, int y0, int x1, int y1)
+    {
+        var n = 0;
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
+            {
+                var c = image.Pixel(x, y) >> 8;
+                var (r, g, b) = ((c >> 16) & 0xff, (c >> 8) & 0xff, c & 0xff);
+                if (b > r && Math.Abs((int)r - (int)g) < 24 && b > 70) n++;
+            }
+        return n;
+    }
+
     [Fact]
     public void TheArenaShowsTheHeroesHealthTheStageThePauseButtonAndTheControls()
     {
@@ -59,19 +73,11 @@ public sealed class HudWindowTests : IDisposable
         Assert.True(Count(image, HealthRed, 110, 40, 380, 62) > 1200, "the hero's health bar is full and red, top left");
         Assert.True(Count(image, PillNavy, 530, 22, 750, 66) > 5000, "the stage counter sits at the top middle");
         Assert.True(Count(image, ButtonSteel, 1200, 25, 1256, 80) > 300, "the pause button sits at the top right");
-        // The controls are a little see-through: the attack and skill buttons differ from the arena behind them.
-        var control = 0;
-        for (var y = 560; y < 680; y++)
-            for (var x = 1120; x < 1240; x++)
-            {
-                var c = image.Pixel(x, y) >> 8;
-                var r = (c >> 16) & 0xff;
-                var g = (c >> 8) & 0xff;
-                var b = c & 0xff;
-                // The discs are steel grey-blue; the arena there is grass, earth and sky.
-                if (b > r && Math.Abs((int)r - (int)g) < 24 && b > 70) control++;
-            }
-        Assert.True(control > 2000, $"the attack button shows at the bottom right ({control} steel pixels)");
+        // No mouse has been pressed: the buttons sit small in a row along the bottom edge, with no stick on the field.
+        var row = Steel(image, 900, 630, 1260, 700);
+        Assert.True(row > 2000, $"the buttons' row shows at the bottom right ({row} steel pixels)");
+        var stick = Steel(image, 60, 480, 260, 680);
+        Assert.True(stick < 400, $"the stick waits for the mouse ({stick} steel pixels at the bottom left)");
     }
 
     [Fact]
