@@ -290,6 +290,9 @@ public sealed class StoryRunTests : IDisposable
             Assert.False(GameSessionManager.instance!.manualQuit, "a run saved at a stage change can be taken up again");
             Assert.True(run.RunUntil(() => !Level.loadingArena, 15f), "the stage change ends");
             Assert.False(PopUpManager.instance.goTab!.activeSelf);
+            // Bug: on the boss's stage, which keeps the map, the hero was left behind the closed entry wall.
+            Assert.True(Hero.transform.position.x > Level.map!.Wall1!.transform.position.x + 0.5f,
+                $"the hero walked in past the entry wall at level {Zone.currentLevel} (hero at {Hero.transform.position.x:0.0})");
             var stageMap = Zone.isInBonusLevel ? "bonus_map0" : $"arena1_map{Math.Min(2, (Zone.currentLevel - 1) / 5)}";
             Assert.Equal(stageMap, Zone.currentMap!.name);
             Assert.Same(Zone.currentMap.GetComponent<MapInit>(), Level.map);

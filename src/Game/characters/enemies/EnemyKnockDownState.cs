@@ -3,10 +3,15 @@ namespace Game.Characters;
 /// <summary>
 /// An enemy knocked down: it falls (looking for the ground only after <see cref="delayTime"/>, which counts down
 /// once per enemy), lies with its lying hurt box for <see cref="knockDownTime"/>, plays its get-up clip and, at that
-/// clip's get-up event, stands (idle). Freezes and hits are taken and ignored; at 0 health it dies.
+/// clip's get-up event, stands (idle). Freezes and hits are taken and ignored; at 0 health it dies. The hero, who
+/// lies in this state too, is not knocked down again or pushed while it lies, and stands up untouchable for
+/// <see cref="HeroGetUpGrace"/>, so blows that keep coming cannot pin it to the ground.
 /// </summary>
 public class EnemyKnockDownState : KnockDownState
 {
+    /// <summary>Seconds the hero cannot be hurt, knocked or pushed after it gets up: a moment to act before the next blow.</summary>
+    public const float HeroGetUpGrace = 0.8f;
+
     /// <summary>Length of the ground ray, in world units.</summary>
     public const float GroundRay = 0.1f;
 
@@ -32,6 +37,9 @@ public class EnemyKnockDownState : KnockDownState
         {
             getUpEvent ??= new EventPassiveContainer(EventPassive.ON_GET_UP, null);
             e.postEvent(EventID.GAME_EVENT, getUpEvent);
+            // Down is down: no blow knocks the hero again or pushes it while it lies (the grace after getting up lifts this).
+            c.immuneKnock = true;
+            if (c.bodyEffect != null) c.bodyEffect.immuneToForce = true;
         }
         if (e is { isEnabled: true })
         {
@@ -88,8 +96,16 @@ public class EnemyKnockDownState : KnockDownState
         var e = Entity;
         if (e is { isEnabled: true, hasSlowMoveEffect: true } && c.animator != null) c.animator.speed = animationSpeed;
         c.bodyEffect?.ExitKnockDown();
+        if (e is { isEnabled: true, isPlayerFlag: true }) GiveGetUpGrace(e);
         c.ChangeState(c.idleState);
         return TaskStatus.Success;
+    }
+
+    /// <summary>The hero's moment after getting up; a longer immunity it already has (a revive's) is kept. Its end frees knocks and pushes again.</summary>
+    static void GiveGetUpGrace(GameEntity hero)
+    {
+        if (!hero.hasImmune) hero.AddImmune(Faction.PLAYER, HeroGetUpGrace);
+        else if (hero.immune.duration < HeroGetUpGrace) hero.ReplaceImmune(Faction.PLAYER, HeroGetUpGrace);
     }
 
     public override TaskStatus OnFrezee(float duration) => TaskStatus.Success;
