@@ -174,6 +174,7 @@ public static class Playtest
             var cleared = end.gameEnd && end.Win;
             if (cleared) stageEnds.Add(Health());
             var why = cleared ? "won" : end.gameEnd ? "died" : run.SecondsRun >= limit ? "out of time" : "stuck";
+            if (!cleared && BossHealth() is { } boss) why += $" (the boss at {boss:0%})";
             return new Result(seed, mode, cleared, Math.Min(zone.clearedStage, 4), stageEnds, run.SecondsRun, why, damageBy);
         }
 
@@ -323,6 +324,14 @@ public static class Playtest
                 run.Input.Tap(KeyCode.J);
                 nextSwing = now + SwingEvery;
             }
+        }
+
+        static float? BossHealth()
+        {
+            foreach (var e in Contexts.sharedInstance.game.GetGroup(GameMatcher.AllOf(GameMatcher.EnemyFlag, GameMatcher.Health)).GetEntities())
+                if (e is { isEnabled: true, hasAttackPower: true } && e.attackPower.identity == Game.Combat.IdentityType.Boss && e.health.MaxHP > 0)
+                    return (float)e.health.HP!.Value / e.health.MaxHP;
+            return null;
         }
 
         static long EnemyHealth()

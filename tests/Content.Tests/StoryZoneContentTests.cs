@@ -46,6 +46,21 @@ public sealed class StoryZoneContentTests : IDisposable
         for (var walk = slowest; walk <= fastest; walk += 0.25f) yield return entry + walk;
     }
 
+    [Fact]
+    public void EveryEnemyDropsAHeartAtItsTabledChanceInPerCent()
+    {
+        // Bug: the table's share (0.04) was taken as a per-cent chance, so hearts almost never dropped.
+        var rows = Game.Data.Tables.ScriptableObjectData.EnemyConfig!.dataArray;
+        var zone = Resources.Load<ZoneData>(ZoneRules.ZoneAssetPath(1))!;
+        foreach (var template in zone.enemyList)
+        {
+            var row = rows.Single(r => r.Enemy == template.name);
+            var chance = template.GetComponent<Game.World.ExpDropAutoAdd>()!.hpDropChance;
+            Assert.InRange(row.Potiondroprate, 0f, 1f);
+            Assert.Equal(row.Potiondroprate * 100f, chance, 3);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Arenas))]
     public void NoEnemyAppearsWithinReachOfTheHeroAsAStageBegins(int arenaId)
