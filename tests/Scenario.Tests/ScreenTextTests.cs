@@ -136,6 +136,28 @@ public sealed class ScreenTextTests : IDisposable
     }
 
     [Fact]
+    public void TheLoadingWordStaysPutWhileItsDotsComeAndGo()
+    {
+        // Bug: "Loading." was centred anew with each dot, so the word shifted sideways.
+        using var run = AtHome();
+        HomeButton.StartRun(run);
+        var lefts = new HashSet<float>();
+        var words = new HashSet<string>();
+        for (var i = 0; i < 40; i++)
+        {
+            run.Step();
+            foreach (var b in TextBoxes.Shown())
+                if (b.text.StartsWith("Loading", StringComparison.Ordinal))
+                {
+                    lefts.Add(MathF.Round(b.rect.xMin));
+                    words.Add(b.text);
+                }
+        }
+        Assert.True(words.Count >= 2, $"the dots change while loading: {string.Join(", ", words)}");
+        Assert.Single(lefts);
+    }
+
+    [Fact]
     public void TheTutorialArenasEnemyLabelsStackWhenTheEnemiesStandTogether()
     {
         using var run = Start();
