@@ -182,7 +182,8 @@ public sealed class StoryRunTests : IDisposable
             Assert.DoesNotContain(said, l => l.StartsWith("Save feature is locked", StringComparison.Ordinal));
             // Each thing the log says is said in words, once.
             Assert.Single(said, l => l == "the run is saved: home offers to continue it");
-            Assert.DoesNotContain(said, l => l is "file bi null" or "Manual quit" || l.StartsWith("btn ", StringComparison.Ordinal) || l.StartsWith("set value", StringComparison.Ordinal));
+            Assert.DoesNotContain(said, l => l is "file bi null" or "Manual quit" or "remove listener" or "play die sound"
+                || l.StartsWith("btn ", StringComparison.Ordinal) || l.StartsWith("set value", StringComparison.Ordinal));
         }
 
         using (var run = Start())
