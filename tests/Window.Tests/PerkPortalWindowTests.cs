@@ -52,15 +52,15 @@ public sealed class PerkPortalWindowTests : IDisposable
     [Fact]
     public void TheClearedStagesPortalLeadsToThePickPanelWhoseCardIsTakenAndKept()
     {
-        // The stage is cleared at about 8 s; the hero stands in the first scroll from about 10 s to 13 s.
-        var (atPortal, portal) = Play("portal", 11.5f);
+        // The stage is cleared at about 4 s; the hero stands in the first scroll from about 7 s to 10 s.
+        var (atPortal, portal) = Play("portal", 8.5f);
         Assert.Contains("perk portal demo: Walk", atPortal);
         Assert.DoesNotContain("perk portal demo: Pick", atPortal);
         // The two open scrolls' parchment.
         Assert.True(Count(portal, (r, g, b) => r is > 222 and < 242 && g is > 210 and < 230 && b is > 182 and < 202) > 400, "no scrolls on screen");
 
-        // The panel is up from about 14 s to 19 s of game time.
-        var (log, image) = Play("panel", 16.5f);
+        // The panel is up from about 10.5 s to 15.5 s of game time.
+        var (log, image) = Play("panel", 13f);
         Assert.Contains("perk portal demo: Pick", log);
         Assert.DoesNotContain("perk portal demo: Report", log);
         // The cards' dark bodies, and the title ribbon's crimson.
