@@ -208,17 +208,15 @@ public static class Playtest
         {
             var e = HeroEntity;
             var hp = e.health.HP!.Value;
-            var tick = (int)(run.SecondsRun * 2f) != (int)((run.SecondsRun - run.FrameSeconds) * 2f)
-                       || (Environment.GetEnvironmentVariable("PLAYTEST_FROM") is { } from && run.SecondsRun >= float.Parse(from, CultureInfo.InvariantCulture)
-                           && run.SecondsRun < float.Parse(from, CultureInfo.InvariantCulture) + 6f);
+            var tick = (int)(run.SecondsRun * 2f) != (int)((run.SecondsRun - run.FrameSeconds) * 2f);
             if (hp == lastHp && !tick) return;
             var hero = Hero.transform.position;
             var state = Hero.GetComponent<StateMachineController>()?.currentState?.GetType().Name;
             var around = string.Join(", ", Contexts.sharedInstance.game.GetGroup(GameMatcher.AllOf(GameMatcher.EnemyFlag, GameMatcher.StateMachineContainer)).GetEntities()
                 .Where(x => x is { isEnabled: true, hasHealth: true } && x.health.HP is { IsDisposed: false, Value: > 0 } && x.stateMachineContainer.stateMachine is { } m && m != null && m.gameObject.activeInHierarchy)
                 .Select(x => $"{x.stateMachineContainer.stateMachine!.name}@{x.stateMachineContainer.stateMachine.transform.position.x - hero.x:0.0},{x.stateMachineContainer.stateMachine.transform.position.y - hero.y:0.0}"));
-            var input = InputManager.instance;
-            Console.WriteLine($"  t {run.SecondsRun:0.00} hp {lastHp}->{hp} at {hero.x:0.00},{hero.y:0.0} {state} auto {input?.autoMove} dr {input?.moveDr} open {input?.controlsOpen} load {Level.loadingArena} kin {Hero.GetComponent<Rigidbody2D>()?.isKinematic} v {Hero.GetComponent<Rigidbody2D>()?.velocity.x:0.0} stage {LevelMapConfigManager.instance!.clearedStage} level {LevelMapConfigManager.instance.currentLevel} | {around}");
+            Console.WriteLine($"  t {run.SecondsRun:0.00} hp {lastHp}->{hp} at {hero.x:0.00},{hero.y:0.0} {state} stage {LevelMapConfigManager.instance!.clearedStage} " +
+                              $"level {LevelMapConfigManager.instance.currentLevel} changing {Level.loadingArena} | {around}");
             lastHp = hp;
         }
 
