@@ -74,14 +74,14 @@ write_json("DataSpriteEquipmentOfHero", {"listData": [
 # ---------------------------------------------------------------- enemies
 ENEMIES = [
     # name, template, tier, hp, dmg, range, size, order, fire, ice, light, res(phys,fire,ice,light), def, gold, crystals(w,a,amulet,ring), potion
-    ("Slime", "slime", 1, 40, 6, 4.0, 0.8, 10, 0, 0, 0, (0, 0, 0, 0), 0, 3, (0, 1, 0, 0), 0.04),
-    ("Goblin", "goblin", 1, 55, 8, 5.0, 0.9, 11, 0, 0, 0, (0.05, 0, 0, 0), 1, 4, (1, 0, 0, 0), 0.05),
+    ("Slime", "slime", 1, 40, 6, 4.0, 0.8, 10, 0, 0, 0, (0, 0, 0, 0), 0, 3, (0, 1, 0, 0), 0.1),
+    ("Goblin", "goblin", 1, 55, 7, 5.0, 0.9, 11, 0, 0, 0, (0.05, 0, 0, 0), 1, 4, (1, 0, 0, 0), 0.1),
     ("Skeleton", "skeleton", 2, 80, 10, 5.5, 1.0, 12, 0, 0, 0, (0.15, 0, 0.1, 0), 2, 5, (1, 1, 0, 0), 0.05),
     ("Orc Brute", "orc_brute", 3, 160, 16, 5.0, 1.3, 13, 0, 0, 0, (0.2, 0.05, 0.05, 0.05), 5, 9, (2, 2, 0, 1), 0.08),
-    ("Goblin Archer", "goblin_archer", 1, 45, 9, 9.0, 0.9, 11, 0, 0, 0, (0, 0, 0, 0), 0, 4, (1, 0, 0, 0), 0.05),
+    ("Goblin Archer", "goblin_archer", 1, 45, 9, 9.0, 0.9, 11, 0, 0, 0, (0, 0, 0, 0), 0, 4, (1, 0, 0, 0), 0.1),
     ("Skeleton Mage", "skeleton_mage", 2, 70, 12, 10.0, 1.0, 12, 0, 4, 0, (0.1, 0, 0.25, 0), 1, 6, (0, 1, 1, 0), 0.06),
     ("Dark Shaman", "dark_shaman", 3, 110, 15, 11.0, 1.1, 13, 0, 0, 6, (0.05, 0.1, 0.1, 0.3), 2, 8, (1, 1, 1, 1), 0.08),
-    ("Bat", "bat", 1, 30, 5, 7.0, 0.7, 15, 0, 0, 0, (0, 0, 0, 0), 0, 2, (0, 0, 0, 1), 0.03),
+    ("Bat", "bat", 1, 30, 5, 7.0, 0.7, 15, 0, 0, 0, (0, 0, 0, 0), 0, 2, (0, 0, 0, 1), 0.08),
     ("Wraith", "wraith", 2, 65, 11, 8.0, 1.0, 15, 0, 3, 0, (0.3, 0, 0.2, 0), 1, 6, (0, 0, 1, 1), 0.06),
     ("Fire Imp", "fire_imp", 3, 90, 13, 8.0, 0.9, 15, 6, 0, 0, (0.1, 0.4, 0, 0), 2, 7, (1, 0, 1, 1), 0.07),
     ("Stone Golem", "boss_golem", 5, 1200, 26, 14.0, 2.2, 20, 0, 0, 0, (0.3, 0.2, 0.2, 0.1), 10, 150, (10, 10, 5, 5), 0.5),
@@ -202,24 +202,38 @@ def wave_rows(a):
         wid = str(a * 100 + l)
         if l == LEVELS:
             rows.append([wid, ARENA_BOSS[a - 1], 1, 90, 1.0, 1.0])
-            rows.append([wid, pool[0], 2 + (a + 1) // 2, 90, 4.0, 6.0])
+            # The first boss has one slime fewer at its side.
+            rows.append([wid, pool[0], 2 + (a + 1) // 2 - (1 if a == 1 else 0), 90, 4.0, 6.0])
             continue
         kinds = [pool[(l - 1) % len(pool)], pool[l % len(pool)]]
         if l % 5 == 0: kinds.append(pool[-1])
         for k, e in enumerate(kinds):
             # A wave grows by one enemy every four levels and by one every two arenas; the next wave comes while
-            # two are left, so a stage keeps up its pressure without flooding the field.
-            amount = 2 + l // 4 + (a - 1) // 2 - k
+            # two are left, so a stage keeps up its pressure without flooding the field. The first arena is a new
+            # player's: its waves start at two and grow slowly.
+            amount = (1 + l // 7 - k) if a == 1 else 2 + l // 4 + (a - 1) // 2 - k
             rows.append([wid, e, max(1, amount), 30 + 2 * l, round(0.8 + 0.1 * k, 2), round(1.8 + 0.2 * k, 2)])
     return rows
 
 DIFF = [("Normal", 1.0, 1.0, 1.0, 1.0), ("Hard", 1.15, 1.2, 1.5, 1.5), ("Hell", 1.3, 1.45, 2.0, 2.0)]
+# The first arena eases a new player in: its enemies hit this share as hard and have this share of health.
+FIRST_ARENA_ATK, FIRST_ARENA_HP = 0.45, 0.65
+# Its boss, the first a new player meets, fights at this share of the golem's table strength and health.
+FIRST_BOSS_ATK, FIRST_BOSS_HP = 0.18, 0.28
+# Hard and hell already take their enemies from the tougher enemy tables; in the first arena their levels add less
+# on top, so each step is a step up for a player who has just cleared normal, not a wall (attack, health).
+FIRST_ARENA_STEPS = [(1.0, 1.0), (0.85, 0.75), (0.8, 0.6)]
 def level_rows(a, d):
     _, atk_m, hp_m, gold_m, exp_m = DIFF[d]
+    if a == 1: atk_m, hp_m = FIRST_ARENA_STEPS[d]
     rows = []
     for l in range(1, LEVELS + 1):
         base = 1.0 + 0.35 * (a - 1) + 0.05 * (l - 1)
-        rows.append([str(l), round(base * atk_m, 3), round(base * hp_m, 3), round((1.0 + 0.1 * (a - 1)) * gold_m, 3),
+        # The first arena's enemies grow more slowly from level to level too.
+        gentle = 1.0 + 0.03 * (l - 1)
+        atk, hp = (gentle * FIRST_ARENA_ATK, gentle * FIRST_ARENA_HP) if a == 1 else (base, base)
+        if a == 1 and l == LEVELS: atk, hp = FIRST_BOSS_ATK, FIRST_BOSS_HP
+        rows.append([str(l), round(atk * atk_m, 3), round(hp * hp_m, 3), round((1.0 + 0.1 * (a - 1)) * gold_m, 3),
                      round((1.0 + 0.1 * (a - 1)) * gold_m, 3), str(a * 100 + l), round((10 + 2 * l + 5 * (a - 1)) * exp_m, 1)])
     return rows
 

@@ -7,10 +7,16 @@ public static class Program
     /// <summary>
     /// BenchmarkDotNet's switcher, or with "soak" the story arena's frame-by-frame soak:
     /// <c>soak [enemies] [frames] [projectiles] [fixed]</c> (100, 10,000 and 300 unless given; "fixed" leaves out the
-    /// kind that calls minions, so the crowd stays the size it started).
+    /// kind that calls minions, so the crowd stays the size it started), or with "playtest" the scripted newcomer's
+    /// runs of arena 1: <c>playtest [seeds] [normal|hard|hell ...]</c>.
     /// </summary>
     public static void Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "playtest")
+        {
+            Playtest.Run(args[1..]);
+            return;
+        }
         if (args.Length > 0 && args[0] == "soak")
         {
             var enemies = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 100;

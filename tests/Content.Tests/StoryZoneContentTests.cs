@@ -25,6 +25,75 @@ public sealed class StoryZoneContentTests : IDisposable
         return data;
     }
 
+    public static TheoryData<int> Arenas()
+    {
+        var data = new TheoryData<int>();
+        for (var a = 1; a <= LevelTables.StoryArenaCount; a++) data.Add(a);
+        return data;
+    }
+
+    /// <summary>
+    /// Where the hero stands as a stage begins: at the map's entry point for the first stage, and after the stage
+    /// change's walk in for the others (every hero, from the slowest to the fastest, over the seconds it walks).
+    /// </summary>
+    static IEnumerable<float> StageStarts(MapInit map)
+    {
+        var entry = map.initPoint!.position.x;
+        yield return entry;
+        var walking = Content.Levels.StoryScene.MidFadeDelay * 0.5f + Content.Levels.StoryScene.MoveTime;
+        var slowest = Content.Characters.HeroKind.All.Min(h => h.runSpeed) * walking * 0.85f;
+        var fastest = Content.Characters.HeroKind.All.Max(h => h.runSpeed) * walking * 1.15f;
+        for (var walk = slowest; walk <= fastest; walk += 0.25f) yield return entry + walk;
+    }
+
+    [Fact]
+    public void EveryEnemyDropsAHeartAtItsTabledChanceInPerCent()
+    {
+        // Bug: the table's share (0.04) was taken as a per-cent chance, so hearts almost never dropped.
+        var rows = Game.Data.Tables.ScriptableObjectData.EnemyConfig!.dataArray;
+        var zone = Resources.Load<ZoneData>(ZoneRules.ZoneAssetPath(1))!;
+        foreach (var template in zone.enemyList)
+        {
+            var row = rows.Single(r => r.Enemy == template.name);
+            var chance = template.GetComponent<Game.World.ExpDropAutoAdd>()!.hpDropChance;
+            Assert.InRange(row.Potiondroprate, 0f, 1f);
+            Assert.Equal(row.Potiondroprate * 100f, chance, 3);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Arenas))]
+    public void NoEnemyAppearsWithinReachOfTheHeroAsAStageBegins(int arenaId)
+    {
+        // Bug: a new stage's enemies appeared on top of the hero, who died in about two seconds.
+        var zone = Resources.Load<ZoneData>(ZoneRules.ZoneAssetPath(arenaId))!;
+        var problems = new List<string>();
+        foreach (var template in zone.mapList)
+        {
+            var map = EngineObject.Instantiate(template).GetComponent<MapInit>()!;
+            var (left, right) = ((Vector2)map.leftAnchor!.position, (Vector2)map.rightAnchor!.position);
+            var ground = new List<Vector2>();
+            var air = new List<Vector2>();
+            SpawnRules.LayOut(ground, left, right, map.groundPointsAmount);
+            SpawnRules.LayOutAir(air, left, right, map.airPointAmount);
+            foreach (var enemy in zone.enemyList)
+            {
+                var placement = enemy.GetComponent<SpawnTypeContainer>()!;
+                foreach (var heroX in StageStarts(map))
+                    for (var index = 0; index < Math.Max(ground.Count, air.Count); index++)
+                        for (var side = 0; side < 4; side++)
+                            for (var distance = 1; distance <= 4; distance++)
+                            {
+                                var at = SpawnRules.Place(placement.posType, left, right, placement.offsetX, air, ground, index, heroX, side, distance);
+                                if (MathF.Abs(at.x - heroX) < SpawnRules.HeroClearance - 1e-3f)
+                                    problems.Add($"{template.name}: a {enemy.name} ({placement.posType}) at x {at.x:0.0}, the hero at {heroX:0.0}");
+                            }
+            }
+            EngineObject.Destroy(map.gameObject);
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct().Take(20)));
+    }
+
     [Theory]
     [MemberData(nameof(ArenasAndModes))]
     public void EveryStoryZoneHoldsTogetherWithItsTables(int arenaId, int mode)

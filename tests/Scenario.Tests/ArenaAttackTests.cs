@@ -138,7 +138,7 @@ public sealed class ArenaAttackTests : IDisposable
             most = Math.Max(most, ObjectPool.CountSpawned(arrows));
             lowest = Math.Min(lowest, hero.health.HP.Value);
         }
-        Assert.Equal(3, most);
+        Assert.Equal(Content.Combat.EnemyShots.Shooters["goblin_archer"].count, most);
         Assert.True(lowest < hero.health.MaxHP, "an arrow hit the hero");
     }
 }

@@ -85,8 +85,10 @@ public sealed class ArenaHudTests : IDisposable
         Assert.True(button.OuterGlow!.activeSelf, "the ready flash shows");
     }
 
-    [Fact]
-    public void BeatingTheThreeEnemiesEndsTheRunAndTheResultsButtonLeadsHomeWithTheWorldEmptied()
+    [Theory]
+    [InlineData(KeyCode.Escape)]
+    [InlineData(KeyCode.Return)]
+    public void BeatingTheThreeEnemiesEndsTheRunAndTheResultsButtonLeadsHomeWithTheWorldEmptied(KeyCode key)
     {
         var arena = GameObject.FindObjectOfType<SandboxArenaDriver>()!;
         foreach (var enemy in arena.enemies) enemy.entity!.health.HP!.Value = 0;
@@ -99,9 +101,10 @@ public sealed class ArenaHudTests : IDisposable
         Assert.False(UIManager.instance!.controlsShown, "the HUD hides behind the result");
         Assert.Equal("Victory!", view.resultTitle!.text);
         Assert.True(run.RunUntil(() => view.rewardListPopUpMagager!.playingProcess!.fillImage!.fillAmount == 1f, 6f), "the stage bar fills");
-        // The back button presses the result's button (once its lock is over).
+        // The back button presses the result's button (once its lock is over), and so does Enter: Collect is the panel's default.
+        Assert.Contains(view.rewardPaneButton!.GetComponentsInChildren<Text>(), t => t.text == "Enter");
         run.RunSeconds(ReviveView.CollectLock);
-        run.Input.Tap(KeyCode.Escape);
+        run.Input.Tap(key);
         run.RunUntilLoaded(GameScenes.Home, 4f);
         Assert.Equal(0, Contexts.sharedInstance.game.count);
     }
@@ -115,6 +118,26 @@ public sealed class ArenaHudTests : IDisposable
         run.Input.Tap(KeyCode.M);
         run.Step();
         Assert.Equal(dev, ReviveView.instance!.gameEnd);
+    }
+
+    [Fact]
+    public void EnterResumesFromThePauseMenuAndLeavesFromTheQuitConfirmation()
+    {
+        var ui = UIManager.instance!;
+        run.Input.Tap(KeyCode.Escape);
+        run.Step();
+        run.Input.Tap(KeyCode.Return);
+        run.Step();
+        Assert.False(ui.isPause || ui.pausePanel!.activeSelf, "Enter presses Resume");
+        run.Input.Tap(KeyCode.Escape);
+        run.Step();
+        // The quit button keeps the focus of the click that pressed it; the confirmation over it takes Enter.
+        var quit = GameObject.FindObjectsOfType<Button>().Single(b => b.gameObject.name == "Quit");
+        EventSystem.current.SetSelectedGameObject(quit.gameObject);
+        quit.Click();
+        run.Step();
+        run.Input.Tap(KeyCode.Return);
+        run.RunUntilLoaded(GameScenes.Home, 2f);
     }
 
     [Fact]

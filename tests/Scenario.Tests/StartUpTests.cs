@@ -409,6 +409,30 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Theory]
+    [InlineData(KeyCode.Return, true)]
+    [InlineData(KeyCode.Escape, false)]
+    public void EscAtHomeAsksBeforeTheGameQuitsThenEnterQuitsAndEscStays(KeyCode answer, bool quits)
+    {
+        FirstStartWithTutorialDone();
+        using var run = Start(Day1);
+        run.LoadScene(GameScenes.Flash);
+        run.RunUntilLoaded(GameScenes.Home);
+        run.RunSeconds(0.5f);
+        var home = GameObject.FindObjectOfType<HomeStandIn>()!;
+        run.Input.Tap(KeyCode.Escape);
+        run.Step();
+        Assert.True(home.askingQuit && !EngineLoop.QuitRequested, "Esc asks first");
+        run.Input.Tap(answer);
+        run.Step();
+        Assert.Equal(quits, EngineLoop.QuitRequested);
+        Assert.False(home.askingQuit && !quits, "staying closes the question");
+        if (quits) return;
+        // Staying leaves home as it was: its button still starts a run.
+        HomeButton.StartRun(run);
+        run.RunUntilLoaded(GameScenes.Story, 3f);
+    }
+
+    [Theory]
     [InlineData(GameScenes.Logo)]
     [InlineData(GameScenes.Flash)]
     [InlineData(GameScenes.Home)]

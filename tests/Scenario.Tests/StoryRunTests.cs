@@ -145,6 +145,99 @@ public sealed class StoryRunTests : IDisposable
         return table.GetRowList().Sum(r => CsvNumbers.ToInt(r.Amount));
     }
 
+    /// <summary>Fights the stage out, takes the perk portal's first scroll and walks through the exit into the next stage.</summary>
+    static void ClearTheStageAndWalkOn(GameHost run, float maxSeconds)
+    {
+        var until = run.SecondsRun + maxSeconds;
+        while (PopUpManager.instance!.goTab is not { activeSelf: true } && run.SecondsRun < until) FightOnce(run);
+        Assert.True(PopUpManager.instance.goTab!.activeSelf, $"the stage is cleared within {maxSeconds} s");
+        TakeTheFirstScroll(run, Level.map!.perkPortal!);
+        Assert.True(Walk(run, KeyCode.D, () => Level.loadingArena, 30f), "the hero walks through the open exit into the portal");
+        Assert.True(run.RunUntil(() => !Level.loadingArena, 15f), "the stage change ends");
+    }
+
+    [Fact]
+    public void ARunLeftInStageTwoIsTakenUpAgainWithCAfterTheGameIsStartedAgain()
+    {
+        // A new player: the gameplay tutorial first, left for home; the home screen then counts its tutorial as done.
+        (int level, int stage, string map, int gold, int[] skills) left;
+        using (var run = Start())
+        {
+            run.LoadScene(GameScenes.Flash);
+            run.RunUntilLoaded(GameScenes.Tutorial, 8f);
+            run.RunSeconds(1.5f);
+            StartUpTests.QuitTheArena(run);
+            run.RunUntilLoaded(GameScenes.Home, 3f);
+            run.RunSeconds(0.5f);
+            Assert.Equal(GameSessionDataManager.TutorialFinishedStep, DataManager.Instance.CurrencyDataManager.saveStepTutorial);
+            Assert.False(HomeStandIn.CanContinue, "nothing to continue before a run");
+
+            HomeButton.StartRun(run);
+            run.RunUntilLoaded(GameScenes.Story, 3f);
+            Assert.True(run.RunUntil(() => HeroCreator.instance?.hero != null && Level.GameStart(), 5f), "the hero is made and the first wave starts");
+            Hero.GetComponent<ComponentManager>()!.entity!.isImmortality = true;
+            ClearTheStageAndWalkOn(run, 240f);
+            Assert.Equal(2, Zone.clearedStage);
+            left = (Zone.currentLevel, Zone.clearedStage, Zone.currentMap!.name, (int)MathF.Ceiling(ResourceInGameManager.instance!.totalGoldCollect),
+                HeroCreator.instance!.pickedSkillList.Select(p => p.data!.ID).ToArray());
+            run.RunSeconds(2f);
+            StartUpTests.QuitTheArena(run);
+            run.RunUntilLoaded(GameScenes.Home, 3f);
+            Assert.True(HomeStandIn.CanContinue, "home offers the run left in stage 2");
+            var said = run.Logs.Select(l => l.text).ToList();
+            Assert.DoesNotContain(said, l => l.StartsWith("Save feature is locked", StringComparison.Ordinal));
+            // Each thing the log says is said in words, once.
+            Assert.Single(said, l => l == "the run is saved: home offers to continue it");
+            Assert.DoesNotContain(said, l => l is "file bi null" or "Manual quit" or "remove listener" or "play die sound"
+                || l.StartsWith("btn ", StringComparison.Ordinal) || l.StartsWith("set value", StringComparison.Ordinal));
+        }
+
+        using (var run = Start())
+        {
+            run.LoadScene(GameScenes.Flash);
+            run.RunUntilLoaded(GameScenes.Home);
+            run.RunSeconds(0.5f);
+            Assert.True(HomeStandIn.CanContinue, "after a restart home still offers the run");
+            run.Input.Tap(KeyCode.C);
+            run.RunUntilLoaded(GameScenes.Story, 3f);
+            Assert.True(run.RunUntil(() => HeroCreator.instance?.hero != null && Level.GameStart(), 5f), "the resumed run's hero is made and its wave starts");
+            Assert.Equal(left.level, Zone.currentLevel);
+            Assert.Equal(left.stage, Zone.clearedStage);
+            Assert.Equal(left.map, Zone.currentMap!.name);
+            Assert.Equal(left.gold, (int)MathF.Ceiling(ResourceInGameManager.instance!.totalGoldCollect));
+            Assert.Equal(left.skills, HeroCreator.instance!.pickedSkillList.Select(p => p.data!.ID).ToArray());
+            Assert.Equal($"{LanguageDictionary.getWord("stage_label")} 2/4", PopUpManager.instance!.stageCounter!.text);
+        }
+    }
+
+    [Fact]
+    public void EscAsTheHeroDiesOpensNoPauseMenuAndTheResultShowsBeforeEscLeadsHome()
+    {
+        // Bug: the pause opened over the death, the result came under it, and the next Esc went home unseen.
+        EveryTutorialDone();
+        using var run = Start();
+        run.LoadScene(GameScenes.Flash);
+        run.RunUntilLoaded(GameScenes.Home);
+        run.RunSeconds(0.5f);
+        HomeButton.StartRun(run);
+        run.RunUntilLoaded(GameScenes.Story, 3f);
+        Assert.True(run.RunUntil(() => HeroCreator.instance?.hero != null && Level.GameStart(), 5f), "the hero is made and the first wave starts");
+        run.RunSeconds(1f);
+        Hero.GetComponent<ComponentManager>()!.entity!.health.HP!.Value = 0;
+        run.Step(2);
+        run.Input.Tap(KeyCode.Escape);
+        run.Step();
+        var ui = UIManager.instance!;
+        Assert.False(ui.isPause || ui.pausePanel!.activeSelf, "Esc as the hero dies opens no pause menu");
+        var end = ReviveView.instance!;
+        Assert.True(run.RunUntil(() => end.gameEnd, 3f), "the death ends the run");
+        run.Step(2);
+        Assert.True(end.rewardPanel!.activeSelf && !end.Win, "the defeat's result shows");
+        Assert.False(ui.pausePanel!.activeSelf);
+        run.Input.Tap(KeyCode.Escape);
+        run.RunUntilLoaded(GameScenes.Home, 2f);
+    }
+
     [Fact]
     public void ArenaOneOnNormalIsPlayedFromHomeThroughEveryStageAndTheBossToVictory()
     {
@@ -204,6 +297,9 @@ public sealed class StoryRunTests : IDisposable
             Assert.False(GameSessionManager.instance!.manualQuit, "a run saved at a stage change can be taken up again");
             Assert.True(run.RunUntil(() => !Level.loadingArena, 15f), "the stage change ends");
             Assert.False(PopUpManager.instance.goTab!.activeSelf);
+            // Bug: on the boss's stage, which keeps the map, the hero was left behind the closed entry wall.
+            Assert.True(Hero.transform.position.x > Level.map!.Wall1!.transform.position.x + 0.5f,
+                $"the hero walked in past the entry wall at level {Zone.currentLevel} (hero at {Hero.transform.position.x:0.0})");
             var stageMap = Zone.isInBonusLevel ? "bonus_map0" : $"arena1_map{Math.Min(2, (Zone.currentLevel - 1) / 5)}";
             Assert.Equal(stageMap, Zone.currentMap!.name);
             Assert.Same(Zone.currentMap.GetComponent<MapInit>(), Level.map);

@@ -15,6 +15,9 @@ public sealed class HudWindowTests : IDisposable
     const uint ResumeGreen = 0x38b764u;
     const uint QuitRed = 0xb13e53u;
 
+    /// <summary>Pixels of the controls' steel grey-blue discs in a box (the arena there is grass, earth and sky).</summary>
+    static int Steel(Screenshot image, Box box) => image.Count((r, g, b) => b > r && Math.Abs(r - g) < 24 && b > 70, box);
+
     Screenshot Shoot(string scene, int frames)
     {
         var run = runs.Shoot(scene.Replace('.', '-'), "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -30,10 +33,11 @@ public sealed class HudWindowTests : IDisposable
         Assert.True(image.Count(HealthRed, new Box(110, 40, 380, 62)) > 1200, "the hero's health bar is full and red, top left");
         Assert.True(image.Count(PillNavy, new Box(530, 22, 750, 66)) > 5000, "the stage counter sits at the top middle");
         Assert.True(image.Count(ButtonSteel, new Box(1200, 25, 1256, 80)) > 300, "the pause button sits at the top right");
-        // The controls are a little see-through: the attack and skill buttons differ from the arena behind them.
-        // The discs are steel grey-blue; the arena there is grass, earth and sky.
-        var control = image.Count((r, g, b) => b > r && Math.Abs(r - g) < 24 && b > 70, new Box(1120, 560, 1240, 680));
-        Assert.True(control > 2000, $"the attack button shows at the bottom right ({control} steel pixels)");
+        // No mouse has been pressed: the buttons sit small in a row along the bottom edge, with no stick on the field.
+        var row = Steel(image, new Box(900, 630, 1260, 700));
+        Assert.True(row > 2000, $"the buttons' row shows at the bottom right ({row} steel pixels)");
+        var stick = Steel(image, new Box(60, 480, 260, 680));
+        Assert.True(stick < 400, $"the stick waits for the mouse ({stick} steel pixels at the bottom left)");
     }
 
     [Fact]

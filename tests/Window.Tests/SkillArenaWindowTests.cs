@@ -20,8 +20,9 @@ public sealed class SkillArenaWindowTests : IDisposable
         // The arena plays by itself: a whirlwind at 1 s, a dash at 1.9 s (cooling until 3.1 s), another spin at 2.8 s.
         var ready = Shot("ready", "0.5");
         var cooling = Shot("cooling", "3.0");
-        // The HUD's dash button, right of the skill buttons: its layer darkens it while its cooldown runs.
-        var button = new Box(1195, 478, 1255, 538);
+        // The HUD's dash button, last in the row of keys at the bottom right (no mouse was pressed): its layer darkens
+        // it while its cooldown runs.
+        var button = new Box(1198, 641, 1228, 671);
         var before = ready.Brightness(button);
         var during = cooling.Brightness(button);
         Assert.True(during < before * 0.9, $"the dash button did not darken while cooling ({before:0} before, {during:0} during)");

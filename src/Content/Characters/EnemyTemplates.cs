@@ -223,7 +223,8 @@ public static class EnemyTemplates
         drop.crystalWeaponAmount = row.Crystalweapon;
         drop.crystalArmorAmount = row.Crystalarmor;
         drop.goldDropOnEachHit = row.Golddropeachhit;
-        drop.hpDropChance = row.Potiondroprate;
+        // The table gives the chance as a share (0..1); a death's heart roll is in per cent.
+        drop.hpDropChance = row.Potiondroprate * 100f;
     }
 
     static GameObject Child(GameObject parent, string name, Vector3 localPosition)

@@ -11,7 +11,7 @@ public static class EnemyShots
     /// <summary>Projectile kind, projectiles per volley and seconds between volleys, by the enemy table's "enemy" id.</summary>
     public static readonly Dictionary<string, (string projectile, int count, float every)> Shooters = new()
     {
-        ["goblin_archer"] = ("arrow", 3, 2.4f),
+        ["goblin_archer"] = ("arrow", 2, 2.4f),
         ["skeleton_mage"] = ("dark_orb", 1, 2.8f),
     };
 

@@ -22,9 +22,14 @@ public sealed partial class GameHud
     /// <summary>The controls let the world show through.</summary>
     const float ControlAlpha = 0.9f;
 
+    /// <summary>While the keys are in use: the round buttons' row along the bottom edge (centres from the bottom-right corner), their scale, and the stick's key at the bottom left.</summary>
+    static readonly Vector2 JumpKeyAt = new(-500f, 96f), AttackKeyAt = new(-400f, 96f), Skill1KeyAt = new(-300f, 96f), Skill2KeyAt = new(-200f, 96f), DashKeyAt = new(-100f, 96f);
+    const float KeyRowScale = 0.6f;
+    static readonly Vector2 StickKeyAt = new(90f, 40f);
+
     // ---- bottom left: the stick ----
 
-    static CustomFoatingJoystick Stick(Transform g)
+    static CustomFoatingJoystick Stick(Transform g, out RectTransform hint)
     {
         var zone = Node(g, "Stick zone", Vector2.zero, Vector2.zero, new Vector2(860f, 620f), Vector2.zero);
         // The zone takes presses without being drawn.
@@ -41,13 +46,17 @@ public sealed partial class GameHud
         stick.background = ring;
         stick.handle = knob;
         stick.handleRange = 0.75f;
-        KeyHint(g, "A / D", Vector2.zero, new Vector2(240f, 210f - 24f * 4.5f - 20f));
+        hint = KeyHint(g, "A / D", Vector2.zero, new Vector2(240f, 210f - 24f * 4.5f - 20f)).rectTransform;
         return stick;
     }
 
     // ---- bottom right: attack, jump, dash and the skills ----
 
-    static SkillButton[] Controls(Transform g, InputManager hub)
+    /// <summary>
+    /// The round buttons, and the view that shows them (and the stick) in their places for the mouse or in a small row
+    /// while the keys are in use.
+    /// </summary>
+    static SkillButton[] Controls(Transform g, InputManager hub, CustomFoatingJoystick stick, RectTransform stickHint)
     {
         var attack = Round(g, "Attack", AttackAt, BigSize, "disc", HudArt.Sprite("icon_sword"), 16f * HudArt.BigPx, "J");
         var attackTrigger = attack.AddComponent<EventTrigger>();
@@ -66,8 +75,37 @@ public sealed partial class GameHud
         var dash = SkillRound(g, "Dash", 0, DashAt, HudArt.Sprite("icon_dash"), "Shift");
         var skill1 = SkillRound(g, "Skill 1", 1, Skill1At, HudArt.Sprite("icon_slam"), "K");
         var skill2 = SkillRound(g, "Skill 2", 2, Skill2At, HudArt.Sprite("icon_frost"), "I");
+
+        var view = g.gameObject.AddComponent<TouchControlsView>();
+        view.hub = hub;
+        view.stick = stick.gameObject;
+        view.stickHint = new TouchControlsView.Control { rect = stickHint, touchPlace = stickHint.anchoredPosition, keyPlace = StickKeyAt };
+        view.keyScale = KeyRowScale;
+        view.buttons =
+        [
+            Movable(jump, JumpAt, JumpKeyAt), Movable(attack, AttackAt, AttackKeyAt), Movable(skill1.gameObject, Skill1At, Skill1KeyAt),
+            Movable(skill2.gameObject, Skill2At, Skill2KeyAt), Movable(dash.gameObject, DashAt, DashKeyAt),
+        ];
         return [dash, skill1, skill2];
     }
+
+    static TouchControlsView.Control Movable(GameObject button, Vector2 touchAt, Vector2 keyAt)
+    {
+        var rect = button.GetComponent<RectTransform>()!;
+        var hint = button.transform.Find(KeyHintName)!.GetComponent<RectTransform>()!;
+        return new TouchControlsView.Control
+        {
+            rect = rect,
+            touchPlace = touchAt,
+            keyPlace = keyAt,
+            hint = hint,
+            hintTouchPlace = hint.anchoredPosition,
+            // Under the small button by the same screen distance as its full-size key would be.
+            hintKeyPlace = new Vector2(0f, -rect.sizeDelta.y * 0.5f - 26f / KeyRowScale),
+        };
+    }
+
+    const string KeyHintName = "Key";
 
     /// <summary>A round button with an icon and its key beneath; a press shrinks it a little.</summary>
     static GameObject Round(Transform g, string name, Vector2 centre, float size, string disc, Sprite icon, float iconSize, string key)
@@ -83,7 +121,8 @@ public sealed partial class GameHud
         button.pressedScale = 0.9f;
         // The arrow keys move the hero, not a focus among the controls.
         button.navigable = false;
-        KeyHint(g, key, Vector2.right, new Vector2(centre.x, centre.y - size * 0.5f - 16f));
+        // The key goes with its button wherever the button is put.
+        KeyHint(rt.transform, key, new Vector2(0.5f, 0.5f), new Vector2(0f, -size * 0.5f - 16f)).gameObject.name = KeyHintName;
         return rt.gameObject;
     }
 

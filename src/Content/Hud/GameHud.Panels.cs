@@ -60,27 +60,19 @@ public sealed partial class GameHud
         grid.constraintCount = 2;
         ui.skillView = view.transform;
 
-        var empty = Node(p, "No skills", new Vector2(0.5f, 1f), new Vector2(0f, -212f), listArea, new Vector2(0.5f, 1f));
-        var emptyGrid = empty.gameObject.AddComponent<GridLayoutGroup>();
-        emptyGrid.cellSize = grid.cellSize;
-        emptyGrid.spacing = grid.spacing;
-        emptyGrid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
-        emptyGrid.constraintCount = 2;
-        for (var i = 0; i < 4; i++)
-        {
-            var slot = Node(empty.transform, "Empty slot", new Vector2(0f, 1f), Vector2.zero, grid.cellSize);
-            Sliced(slot.gameObject, HudArt.Sprite("slot")).color = Color.white.WithAlpha(0.7f);
-        }
-        var none = Word(p, "pause_no_skills", 38f, TextAnchor.MiddleCenter, Muted);
-        none.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -212f - listArea.y * 0.5f + 25f), new Vector2(1000f, 50f));
+        // With no skill yet, one empty slot as wide as the list holds the words, so they cross no slot's border.
+        var empty = Node(p, "No skills", new Vector2(0.5f, 1f), new Vector2(0f, -212f), new Vector2(listArea.x, grid.cellSize.y), new Vector2(0.5f, 1f));
+        Sliced(empty.gameObject, HudArt.Sprite("slot")).color = Color.white.WithAlpha(0.7f);
+        var none = Word(empty.transform, "pause_no_skills", 38f, TextAnchor.MiddleCenter, Muted);
+        none.rectTransform.Stretch();
         ui.objEmptySkills = [empty.gameObject, none.gameObject];
 
         ui.skillIcon = SkillRowTemplate(p, grid.cellSize);
 
-        TextButton(p, "Resume", "pause_resume", "button_green", new Vector2(0.5f, 0f), new Vector2(-220f, 130f), new Vector2(400f, 116f), ui.ResumeFromMenu);
-        TextButton(p, "Quit", "pause_quit", "button_red", new Vector2(0.5f, 0f), new Vector2(220f, 130f), new Vector2(400f, 116f), ui.AskQuit);
+        Default(TextButton(p, "Resume", "pause_resume", "button_green", new Vector2(0.5f, 0f), new Vector2(-220f, 150f), new Vector2(400f, 116f), ui.ResumeFromMenu));
+        TextButton(p, "Quit", "pause_quit", "button_red", new Vector2(0.5f, 0f), new Vector2(220f, 150f), new Vector2(400f, 116f), ui.AskQuit);
         var keys = Word(p, "pause_keys", 28f, TextAnchor.MiddleCenter, Muted, outline: 2f);
-        keys.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1000f, 40f));
+        keys.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 32f), new Vector2(1000f, 40f));
 
         var (quit, quitPanel) = Modal(p, "Quit confirmation", new Vector2(900f, 460f));
         var q = quitPanel.transform;
@@ -88,8 +80,9 @@ public sealed partial class GameHud
         ask.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -44f), new Vector2(860f, 80f), new Vector2(0.5f, 1f));
         var says = Word(q, "quit_confirm_text", 36f, TextAnchor.MiddleCenter, Muted);
         says.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(860f, 60f), new Vector2(0.5f, 1f));
-        TextButton(q, "Leave", "quit_yes", "button_red", new Vector2(0.5f, 0f), new Vector2(-200f, 96f), new Vector2(360f, 112f), ui.ConfirmQuit);
-        TextButton(q, "Stay", "quit_no", "button_blue", new Vector2(0.5f, 0f), new Vector2(200f, 96f), new Vector2(360f, 112f), () => quit.SetActive(false));
+        // Enter confirms what the player came to the panel for; Esc stays, as the back button does.
+        Default(TextButton(q, "Leave", "quit_yes", "button_red", new Vector2(0.5f, 0f), new Vector2(-200f, 96f), new Vector2(360f, 112f), ui.ConfirmQuit));
+        KeyBelow(TextButton(q, "Stay", "quit_no", "button_blue", new Vector2(0.5f, 0f), new Vector2(200f, 96f), new Vector2(360f, 112f), () => quit.SetActive(false)), "Esc");
         quit.SetActive(false);
         ui.panelQuit = quit;
         overlay.SetActive(false);

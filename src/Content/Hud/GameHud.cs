@@ -62,7 +62,8 @@ public sealed partial class GameHud
         hub.uiGameplay = gameplay;
         var g = gameplay.transform;
 
-        hub.joystick = Stick(g);
+        var stick = Stick(g, out var stickHint);
+        hub.joystick = stick;
         PlayerPanel(g, ui, portrait);
         ui.gridPassiveUI = [PassiveGrid(g)];
         ui.skillIconInGrid = PassiveIconTemplate(root);
@@ -72,7 +73,7 @@ public sealed partial class GameHud
         var combo = Combo(g);
         ui.comboCounterUI = combo;
         PauseButton(g, ui);
-        var buttons = Controls(g, hub);
+        var buttons = Controls(g, hub, stick, stickHint);
         hub.listSkillBtn = [buttons[0], buttons[1], buttons[2]];
         Banners(g, popups);
 

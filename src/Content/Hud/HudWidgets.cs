@@ -98,6 +98,20 @@ internal static class HudWidgets
         return button;
     }
 
+    /// <summary>Makes <paramref name="button"/> its panel's default (Enter presses it) and shows its key beneath it.</summary>
+    public static Button Default(Button button)
+    {
+        button.isDefault = true;
+        return KeyBelow(button, "Enter");
+    }
+
+    /// <summary>Shows a key that presses <paramref name="button"/> just beneath it.</summary>
+    public static Button KeyBelow(Button button, string key)
+    {
+        KeyHint(button.transform, key, new Vector2(0.5f, 0f), new Vector2(0f, -22f));
+        return button;
+    }
+
     /// <summary>A key name shown beside an on-screen control, for keyboard players.</summary>
     public static Text KeyHint(Transform parent, string key, Vector2 anchor, Vector2 offset)
     {

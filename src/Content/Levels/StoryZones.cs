@@ -30,13 +30,16 @@ public static class StoryZones
     /// <summary>Seconds of the boss intro: the camera's zoom on the boss's floor and back.</summary>
     public const float IntroSeconds = 5f;
 
-    /// <summary>Where each kind appears when released: flyers in the air, some from the door, the bosses on their floor.</summary>
+    /// <summary>
+    /// Where each kind appears when released: flyers in the air, some from the door, fire imps near the hero, the bosses
+    /// on their floor. Slimes, a new player's first enemies, come along the ground like the rest.
+    /// </summary>
     public static SpawnPosType Placement(string enemyId) => enemyId switch
     {
         "bat" => SpawnPosType.Air,
         "wraith" => SpawnPosType.Door_Air_Left,
         "orc_brute" or "dark_shaman" => SpawnPosType.Door_Left,
-        "slime" or "fire_imp" => SpawnPosType.Random,
+        "fire_imp" => SpawnPosType.Random,
         "boss_golem" or "boss_lich" => SpawnPosType.Boss_Floor,
         _ => SpawnPosType.Ground,
     };

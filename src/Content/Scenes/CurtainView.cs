@@ -101,6 +101,9 @@ public sealed class CurtainView : Behaviour, ICanvasLayer
             surface.DrawSprite(picture, new Vector2(w * 0.5f, h * 0.45f), 0f, new Vector2(k, k), false, false, Color.white);
         }
         var dots = (int)(Time.unscaledTime * 3f) % 4;
-        surface.DrawText(LoadingTexts[dots], new Vector2(w * 0.5f, h * 0.25f), MathF.Round(36f * scale), GameArt.Palette['y'], TextAnchor.MiddleCenter, null);
+        var size = MathF.Round(36f * scale);
+        // Placed by its longest form, so the word stays put while its dots come and go.
+        var left = MathF.Round(w * 0.5f - surface.MeasureText(LoadingTexts[^1], size, null).x * 0.5f);
+        surface.DrawText(LoadingTexts[dots], new Vector2(left, h * 0.25f), size, GameArt.Palette['y'], TextAnchor.MiddleLeft, null);
     }
 }

@@ -31,6 +31,7 @@ public static class HomeStandInScene
         Effects.SoundContent.Scene(Audio.GameSounds.ThemeMusic);
         var home = new GameObject("Home");
         home.AddComponent<HomeStandIn>();
+        home.AddComponent<HomeTutorialStandIn>();
         home.AddComponent<CurrencyController>();
         // The arena choice opens the artifact offer before the run; the first artifact manager is kept across
         // scene loads, so the pick is still there when the run's hero is created.
@@ -43,13 +44,19 @@ public static class HomeStandInScene
     }
 }
 
-/// <summary>The home screens' stand-in: wallet, the arena button, and the shop tab a jump asked for.</summary>
+/// <summary>
+/// The home stand-in's screen: wallet, the arena button, and the shop tab a jump asked for. Esc asks before the game
+/// quits: Enter (or "Quit") quits, Esc (or "Stay") stays.
+/// </summary>
 public sealed class HomeStandIn : Behaviour, ICanvasLayer
 {
     /// <summary>The shop tab the home screen opened for a jump; -1 when none was asked.</summary>
     public int openedShopTab = -1;
 
     public int openedPanel = -1;
+
+    /// <summary>The question whether to leave the game is on screen.</summary>
+    public bool askingQuit;
 
     bool leaving;
 
@@ -112,6 +119,44 @@ public sealed class HomeStandIn : Behaviour, ICanvasLayer
         return new Rect(w * 0.5f - 170f * s, h * 0.22f, 340f * s, 70f * s);
     }
 
+    /// <summary>The wallet's panel, top left (the sound switches' words sit top right).</summary>
+    static Rect WalletRect(int w, int h)
+    {
+        var s = h / 720f;
+        return new Rect(20f * s, h - 90f * s, 480f * s, 70f * s);
+    }
+
+    /// <summary>The quit question's panel and its two buttons.</summary>
+    static (Rect panel, Rect quit, Rect stay) QuitRects(int w, int h)
+    {
+        var s = h / 720f;
+        var panel = new Rect(w * 0.5f - 300f * s, h * 0.5f - 130f * s, 600f * s, 260f * s);
+        var quit = new Rect(w * 0.5f - 250f * s, panel.y + 60f * s, 220f * s, 64f * s);
+        var stay = new Rect(w * 0.5f + 30f * s, panel.y + 60f * s, 220f * s, 64f * s);
+        return (panel, quit, stay);
+    }
+
+    static bool Clicked(Rect r)
+    {
+        if (!Input.GetMouseButtonDown(0)) return false;
+        var m = Input.mousePosition;
+        return r.Contains(new Vector2(m.x, m.y));
+    }
+
+    void QuitKeys()
+    {
+        var (_, quit, stay) = QuitRects(Screen.width, Screen.height);
+        if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter) || Clicked(quit))
+        {
+            leaving = true;
+            Application.Quit();
+        }
+        else if (Input.GetKeyDown(KeyCode.Escape) || Clicked(stay))
+        {
+            askingQuit = false;
+        }
+    }
+
     public override void Update()
     {
         if (leaving) return;
@@ -120,9 +165,14 @@ public sealed class HomeStandIn : Behaviour, ICanvasLayer
             OfferKeys(offer);
             return;
         }
+        if (askingQuit)
+        {
+            QuitKeys();
+            return;
+        }
         if (Input.GetKeyDown(KeyCode.Escape))
         {
-            Application.Quit();
+            askingQuit = true;
             return;
         }
         var pressed = Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space);
@@ -192,7 +242,7 @@ public sealed class HomeStandIn : Behaviour, ICanvasLayer
         var h = surface.Height;
         var s = h / 720f;
         var currency = DataManager.Instance.CurrencyDataManager;
-        var panel = new Rect(w - 500f * s, h - 90f * s, 480f * s, 70f * s);
+        var panel = WalletRect(w, h);
         surface.DrawRect(panel, GameArt.Palette['k'].WithAlpha(0.7f), true, 0f);
         var wallet = (currency.gold, currency.gem, currency.stamina, currency.maxStamina);
         if (wallet != shownWallet)
@@ -202,9 +252,10 @@ public sealed class HomeStandIn : Behaviour, ICanvasLayer
         }
         surface.DrawText(walletText,
             new Vector2(panel.x + panel.width * 0.5f, panel.y + panel.height * 0.5f), MathF.Round(22f * s), GameArt.Palette['y'], TextAnchor.MiddleCenter, null);
+        // The offer covers the home screen; its own title is the one to read.
+        if (Skills.ArtifactPanel.Shown(Offer)) return;
         surface.DrawText("Wavebreaker", new Vector2(w * 0.5f, h * 0.7f), MathF.Round(72f * s), GameArt.Palette['w'], TextAnchor.MiddleCenter, null);
         var button = ButtonRect(w, h);
-        if (Skills.ArtifactPanel.Shown(Offer)) return;
         surface.DrawRect(button, GameArt.Palette['r'], true, 0f);
         surface.DrawRect(button, GameArt.Palette['y'], false, 3f * s);
         surface.DrawText("Play arena 1", new Vector2(button.x + button.width * 0.5f, button.y + button.height * 0.5f), MathF.Round(28f * s), GameArt.Palette['w'], TextAnchor.MiddleCenter, null);
@@ -217,5 +268,29 @@ public sealed class HomeStandIn : Behaviour, ICanvasLayer
         }
         if (openedShopTab >= 0)
             surface.DrawText(tabText, new Vector2(w * 0.5f, h * 0.5f), MathF.Round(30f * s), GameArt.Palette['a'], TextAnchor.MiddleCenter, null);
+        if (askingQuit) DrawQuitQuestion(surface, w, h, s);
+    }
+
+    void DrawQuitQuestion(IDrawSurface surface, int w, int h, float s)
+    {
+        surface.DrawRect(new Rect(0f, 0f, w, h), GameArt.Palette['k'].WithAlpha(0.6f), true, 0f);
+        var (panel, quit, stay) = QuitRects(w, h);
+        surface.DrawRect(panel, GameArt.Palette['n'], true, 0f);
+        surface.DrawRect(panel, GameArt.Palette['y'], false, 3f * s);
+        surface.DrawText(quitTitle ??= LanguageDictionary.getWord("home_quit_title") ?? "", new Vector2(w * 0.5f, panel.yMax - 60f * s), MathF.Round(34f * s),
+            GameArt.Palette['y'], TextAnchor.MiddleCenter, null);
+        DrawChoice(surface, quit, quitWord ??= LanguageDictionary.getWord("home_quit_yes") ?? "", "Enter", GameArt.Palette['r'], s);
+        DrawChoice(surface, stay, stayWord ??= LanguageDictionary.getWord("quit_no") ?? "", "Esc", GameArt.Palette['c'], s);
+    }
+
+    // PERF: the question's words are looked up once.
+    string? quitTitle, quitWord, stayWord;
+
+    static void DrawChoice(IDrawSurface surface, Rect r, string word, string key, Color colour, float s)
+    {
+        surface.DrawRect(r, colour, true, 0f);
+        surface.DrawRect(r, GameArt.Palette['w'], false, 2f * s);
+        surface.DrawText(word, r.center, MathF.Round(26f * s), GameArt.Palette['w'], TextAnchor.MiddleCenter, null);
+        surface.DrawText(key, new Vector2(r.center.x, r.y - 18f * s), MathF.Round(18f * s), GameArt.Palette['g'], TextAnchor.MiddleCenter, null);
     }
 }

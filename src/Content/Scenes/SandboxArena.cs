@@ -123,10 +123,14 @@ public sealed class SandboxArenaDriver : Behaviour, ICanvasLayer
     // PERF: labels are rebuilt only when the values they show change.
     readonly List<(int hp, int atk, string name, string stats)> enemyLabels = new();
 
+    // PERF: where each label goes this frame, kept between frames.
+    Rect[] labelBoxes = [];
+
     LevelMapConfigManager? map;
     bool won;
 
-    public int sortingOrder => 100;
+    // Under the HUD's canvas, whose pause menu and result cover the labels.
+    public int sortingOrder => 5;
 
     public bool visible => isActiveAndEnabled;
 
@@ -216,6 +220,9 @@ public sealed class SandboxArenaDriver : Behaviour, ICanvasLayer
         var s = h / 720f;
         var view = camera.View(w, h);
         var size = MathF.Round(18f * s);
+        var line = 22f * s;
+        if (labelBoxes.Length != enemies.Count) labelBoxes = new Rect[enemies.Count];
+        var shown = 0;
         for (var i = 0; i < enemies.Count; i++)
         {
             var enemy = enemies[i];
@@ -228,9 +235,21 @@ public sealed class SandboxArenaDriver : Behaviour, ICanvasLayer
                 label = (hp, e.attackPower.atk, label.name, $"HP {hp}  ATK {e.attackPower.atk}");
                 enemyLabels[i] = label;
             }
+            // The two lines as one box (stats below the name), so enemies side by side stack their labels.
             var p = view.WorldToScreen(new Vector2(enemy!.transform.position.x, enemy.transform.position.y + 2.0f));
-            surface.DrawText(label.name, new Vector2(p.x, p.y + 22f * s), size, GameArt.Palette['w'], TextAnchor.MiddleCenter, null);
-            surface.DrawText(label.stats, p, size, GameArt.Palette['y'], TextAnchor.MiddleCenter, null);
+            var width = MathF.Max(surface.MeasureText(label.name, size, null).x, surface.MeasureText(label.stats, size, null).x);
+            labelBoxes[shown++] = new Rect(p.x - width * 0.5f, p.y - size * 0.5f, width, line + size);
+        }
+        LabelStacking.Place(labelBoxes.AsSpan(0, shown));
+        shown = 0;
+        for (var i = 0; i < enemies.Count; i++)
+        {
+            var e = enemies[i] == null ? null : enemies[i].entity;
+            if (e == null || !e.isEnabled || !e.hasHealth || !e.hasAttackPower) continue;
+            var box = labelBoxes[shown++];
+            var at = new Vector2(box.center.x, box.y + size * 0.5f);
+            surface.DrawText(enemyLabels[i].name, new Vector2(at.x, at.y + line), size, GameArt.Palette['w'], TextAnchor.MiddleCenter, null);
+            surface.DrawText(enemyLabels[i].stats, at, size, GameArt.Palette['y'], TextAnchor.MiddleCenter, null);
         }
     }
 }

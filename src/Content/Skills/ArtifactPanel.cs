@@ -47,10 +47,17 @@ public static class ArtifactPanel
             new Vector2(420f, 108f), () => view.postEvent(EventID.PASSIVE_REROLL)).gameObject;
         view.startAnywayBtn = TextButton(frame.transform, "Start without", "artifact_start_anyway", "button_blue", new Vector2(0.5f, 0f), new Vector2(240f, 80f),
             new Vector2(420f, 108f), () => StartWithout(view)).gameObject;
-        Word(panel.transform, "artifact_pick_keys", 30f, TextAnchor.MiddleCenter, Muted)
-            .rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(1600f, 50f), new Vector2(0.5f, 0.5f));
+        var keys = Word(panel.transform, "artifact_pick_keys", 30f, TextAnchor.MiddleCenter, Muted);
+        keys.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(1600f, 50f), new Vector2(0.5f, 0.5f));
+        var layout = panel.AddComponent<ArtifactOfferLayout>();
+        layout.reroll = view.rerollButton;
+        layout.start = view.startAnywayBtn!.GetComponent<RectTransform>();
+        layout.keys = keys.GetComponent<LocaliseText>();
         return view;
     }
+
+    /// <summary>Where "Start without" sits: beside the reroll while there is one, in the middle once it is used up.</summary>
+    public static Vector2 StartButtonAt(bool rerollShown) => new(rerollShown ? 240f : 0f, 80f);
 
     /// <summary>Closes the offer and starts the run with no artifact.</summary>
     public static void StartWithout(ArtifactPickView view)
@@ -100,5 +107,29 @@ public static class ArtifactPanel
             c.AddAnyStateTransition(state).When(trigger).canTransitionToSelf = true;
         }
         return c;
+    }
+}
+
+/// <summary>
+/// Keeps the offer true to its reroll: once the reroll is used up and its button gone, "Start without" moves to the
+/// middle and the key line no longer names R.
+/// </summary>
+public sealed class ArtifactOfferLayout : Behaviour
+{
+    public GameObject? reroll;
+    public RectTransform? start;
+    public LocaliseText? keys;
+    bool? rerollShown;
+
+    public override void LateUpdate()
+    {
+        var shown = reroll != null && reroll.activeSelf;
+        if (shown == rerollShown) return;
+        rerollShown = shown;
+        if (start != null) start.anchoredPosition = ArtifactPanel.StartButtonAt(shown);
+        if (keys == null) return;
+        var key = shown ? "artifact_pick_keys" : "artifact_pick_keys_rerolled";
+        keys.SetValue(key);
+        if (keys.textUI != null) keys.textUI.text = LanguageDictionary.getWord(key) ?? "";
     }
 }

@@ -134,7 +134,10 @@ public sealed class CardLook : Behaviour
     }
 }
 
-/// <summary>Puts the keyboard and pad focus on the first card whenever the panel shows its cards or upgrade buttons.</summary>
+/// <summary>
+/// Puts the keyboard and pad focus, with its frame, on the first card whenever the panel shows its cards or upgrade
+/// buttons, so a keyboard player sees where Enter goes; when the panel closes the focus leaves with it.
+/// </summary>
 public sealed class PickFocus : Behaviour
 {
     public Animator? animator;
@@ -150,12 +153,22 @@ public sealed class PickFocus : Behaviour
         if (name == last) return;
         last = name;
         var set = name == SkillPickPanel.X2State ? upgrades : name is SkillPickPanel.ShownState or SkillPickPanel.RerolledState ? cards : null;
-        if (set == null) return;
+        if (set == null)
+        {
+            if (name is SkillPickPanel.HiddenState or SkillPickPanel.HiddenX2State or SkillPickPanel.ClosedState && HoldsFocus()) EventSystem.current.SetSelectedGameObject(null);
+            return;
+        }
         foreach (var b in set)
             if (b.gameObject.activeInHierarchy)
             {
-                EventSystem.current.SetSelectedGameObject(b.gameObject);
+                EventSystem.current.SetSelectedGameObject(b.gameObject, showFrame: true);
                 return;
             }
+    }
+
+    bool HoldsFocus()
+    {
+        var focused = EventSystem.current.currentSelectedGameObject;
+        return focused != null && focused.transform.IsChildOf(transform);
     }
 }

@@ -103,6 +103,9 @@ public static class SkillPickPanel
             cards[i] = card;
         }
         view.buttonSkills = cards;
+        // The keys, for players who never touch the mouse (the first card starts with the focus).
+        var keys = Label(cardsHolder, Word("skill_pick_keys"), 20f, TextAnchor.MiddleCenter, C('g'), outline: true);
+        keys.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(900f, 30f));
 
         var reroll = Node(panel, "Reroll", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(250f, 16f * Px * 1.8f), new Vector2(0.5f, 0f));
         var rerollImage = Sliced(reroll.gameObject, PickArt.Ui("button_reroll"), PickArt.ButtonBorder);

@@ -2,7 +2,8 @@ namespace Engine.UI;
 
 /// <summary>
 /// A widget that is clicked: a press and release on it (or Enter and the pad's A while it has the focus) invokes
-/// <see cref="onClick"/> while it is usable. With <see cref="pressedScale"/> below 1 it shrinks while held.
+/// <see cref="onClick"/> while it is usable. With <see cref="pressedScale"/> below 1 it shrinks while held. A
+/// panel's <see cref="isDefault"/> button answers Enter while nothing the keys can reach holds the focus.
 /// </summary>
 public class Button : Selectable, IPointerClickHandler, ISubmitHandler
 {
@@ -10,6 +11,13 @@ public class Button : Selectable, IPointerClickHandler, ISubmitHandler
     [NonSerialized] bool shrunk;
 
     public UiEvent onClick { get; set; } = new();
+
+    /// <summary>
+    /// The default button of its panel: Enter and the pad's A press it while it can be reached (usable, not covered
+    /// by another panel) and no widget that can be reached has the focus. Of several, the one on the topmost canvas
+    /// and drawn last wins.
+    /// </summary>
+    public bool isDefault { get; set; }
 
     /// <summary>The scale the button takes while pressed (1 for none).</summary>
     public float pressedScale { get; set; } = 1f;

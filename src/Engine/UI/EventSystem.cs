@@ -4,7 +4,9 @@ namespace Engine.UI;
 /// Routes input to the widgets once per frame, right after input is read. Touches (the mouse is touch 0) go down,
 /// drag and come up on the topmost graphic that takes pointers; the mouse also hovers (enter and exit) and scrolls.
 /// The keyboard and gamepad move the focus between widgets (arrows, d-pad, left stick, Tab), Enter or the pad's A
-/// activates the focused one, and Esc or the pad's B is the back button.
+/// activates the focused one (or, with no reachable widget focused, the shown panel's default button), and Esc or
+/// the pad's B is the back button. The focus frame shows only on a widget that can be used now and is not covered,
+/// so a panel that fades out takes its frame with it and a popup over the focus hides it.
 /// </summary>
 public sealed class EventSystem
 {
@@ -55,6 +57,9 @@ public sealed class EventSystem
 
     /// <summary>Moves the focus to an object (or clears it), telling the old and new widget.</summary>
     public void SetSelectedGameObject(GameObject? go) => Select(go, false);
+
+    /// <summary>Moves the focus to an object with its frame shown, as the keys would: a panel's first choice for keyboard players.</summary>
+    public void SetSelectedGameObject(GameObject? go, bool showFrame) => Select(go, showFrame);
 
     internal void Select(GameObject? go, bool byNavigation)
     {
@@ -233,7 +238,13 @@ public sealed class EventSystem
         var target = currentSelectedGameObject;
         if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter) || Input.GetGamepadButtonDown(GamepadButton.South))
         {
-            if (target != null)
+            // A focus left under a panel that now covers it gives way to that panel's default button.
+            var fallback = target == null || !Navigation.IsReachable(target) ? Navigation.Default() : null;
+            if (fallback != null)
+            {
+                fallback.OnSubmit();
+            }
+            else if (target != null)
             {
                 focusFromNavigation = true;
                 ExecuteEvents.Execute<ISubmitHandler>(target, null, static (h, _) => h.OnSubmit());
@@ -305,7 +316,7 @@ public sealed class EventSystem
     {
         if (!focusFromNavigation || selected is null || selected.destroyed || !selected.activeInHierarchy) return;
         var s = selected.GetComponent<Selectable>();
-        if (s == null || !ReferenceEquals(s.canvasOwner, canvas)) return;
+        if (s == null || !ReferenceEquals(s.canvasOwner, canvas) || !Navigation.InSight(s)) return;
         var b = UiSystem.ScreenBounds(canvas, s.rectTransform);
         var w = MathF.Max(2f, 4f * canvas.scaleFactor);
         var pad = w;

@@ -69,6 +69,25 @@ internal static class Navigation
         return best?.gameObject;
     }
 
+    /// <summary>The default button that Enter presses now: the reachable one on the topmost canvas, drawn last.</summary>
+    public static Button? Default()
+    {
+        var list = UiSystem.canvases;
+        for (var c = list.Count - 1; c >= 0; c--)
+        {
+            var selectables = list[c].selectables;
+            for (var i = selectables.Count - 1; i >= 0; i--)
+                if (selectables[i] is Button { isDefault: true } b && Reachable(b, needsNavigable: false)) return b;
+        }
+        return null;
+    }
+
+    /// <summary>Whether the widget is usable and on show: not covered by another panel, nor faded out of input.</summary>
+    public static bool InSight(Selectable s) => Reachable(s, needsNavigable: false);
+
+    /// <summary>Whether the keys can reach the widget on this object: usable, navigable and not covered.</summary>
+    public static bool IsReachable(GameObject go) => go.GetComponent<Selectable>() is { } s && Reachable(s);
+
     /// <summary>The next (or previous) usable widget in draw order, wrapping around.</summary>
     public static GameObject? Next(GameObject? from, int step)
     {
@@ -85,9 +104,9 @@ internal static class Navigation
 
     static Vector2 Centre(Selectable s) => UiSystem.ScreenBounds(s.canvasOwner!, s.rectTransform).center;
 
-    static bool Reachable(Selectable s)
+    static bool Reachable(Selectable s, bool needsNavigable = true)
     {
-        if (!s.IsInteractable() || s.canvasOwner == null || !s.navigable) return false;
+        if (!s.IsInteractable() || s.canvasOwner == null || (needsNavigable && !s.navigable)) return false;
         var centre = Centre(s);
         if (s.hasClip && !s.clip.Contains(centre)) return false;
         var hit = UiSystem.Raycast(centre);

@@ -3,10 +3,20 @@ namespace Game.Combat;
 /// <summary>
 /// Shows the flying texts of damage, healing and buffs: a pooled text object rises from near the requested point
 /// for the scene's text time and goes back to the pool. Each kind has its colour; buff texts keep their template's.
+/// A text starts clear of the texts still in the air (<see cref="FlyingTextRules"/>), so quick hits do not stack
+/// their numbers on one another.
 /// </summary>
 public sealed class FlyingTextSystem(Contexts contexts) : CombatReactiveSystem(contexts, GameMatcher.FlyingText)
 {
+    /// <summary>The texts kept in mind as taken spots: more than a burst of hits shows at once.</summary>
+    const int Remembered = 24;
+
     readonly GameContext game = contexts.game;
+
+    // PERF: fixed rings, filled once; the spots taken are read from them for each new text.
+    readonly WorldText?[] recent = new WorldText?[Remembered];
+    readonly Rect[] taken = new Rect[Remembered];
+    int nextRecent;
 
     protected override bool Filter(GameEntity e) => e.hasFlyingText;
 
@@ -29,8 +39,39 @@ public sealed class FlyingTextSystem(Contexts contexts) : CombatReactiveSystem(c
                 label.text = f.value ?? "";
             }
             var scatter = CosmeticRandom.Stream.InsideUnitCircle() * config.randomTextRadius;
-            obj.transform.position = new Vector3(f.position.x + scatter.x, f.position.y + scatter.y, f.position.z);
+            var at = new Vector2(f.position.x + scatter.x, f.position.y + scatter.y);
+            if (label != null)
+            {
+                at = FlyingTextRules.Place(at, SizeOf(label), Taken(label));
+                Remember(label);
+            }
+            obj.transform.position = new Vector3(at.x, at.y, f.position.z);
         }
+    }
+
+    static Vector2 SizeOf(WorldText label) => new(FlyingTextRules.Width(label.text.Length, label.size), label.size);
+
+    /// <summary>The boxes of the remembered texts still in the air, the new one left out.</summary>
+    ReadOnlySpan<Rect> Taken(WorldText placing)
+    {
+        var n = 0;
+        for (var i = 0; i < recent.Length; i++)
+        {
+            var t = recent[i];
+            if (t == null || ReferenceEquals(t, placing) || !t.gameObject.activeInHierarchy) continue;
+            var p = t.transform.position;
+            var size = SizeOf(t);
+            taken[n++] = new Rect(p.x - size.x * 0.5f, p.y - size.y * 0.5f, size.x, size.y);
+        }
+        return taken.AsSpan(0, n);
+    }
+
+    void Remember(WorldText label)
+    {
+        for (var i = 0; i < recent.Length; i++)
+            if (ReferenceEquals(recent[i], label)) return;
+        recent[nextRecent] = label;
+        nextRecent = (nextRecent + 1) % recent.Length;
     }
 
     /// <summary>Gives the text its straight rise, on the entity it keeps from earlier spawns or on a new one.</summary>

@@ -133,15 +133,7 @@ public sealed class FireBaseDataManager : IObjectDataManager
     public int hard { get => firebaseData.hard; set => Set(ref firebaseData.hard, value); }
     public bool play_15_mins { get => firebaseData.play15mins; set => Set(ref firebaseData.play15mins, value); }
 
-    public int[,] try_count
-    {
-        get => firebaseData.try_count;
-        set
-        {
-            Engine.Log.Info("set value try_count " + value.GetType());
-            Set(ref firebaseData.try_count, value);
-        }
-    }
+    public int[,] try_count { get => firebaseData.try_count; set => Set(ref firebaseData.try_count, value); }
 
     /// <summary>The highest-wave table, created empty (and saved) when the record has none. Writes are ignored.</summary>
     public Dictionary<int, List<Hard_Arena_Wave>> Dic_highest_wave

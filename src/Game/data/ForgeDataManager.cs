@@ -40,7 +40,7 @@ public sealed partial class ForgeDataManager : IObjectDataManager
         }
         if (read == null)
         {
-            Log.Info("file bi null");
+            Log.Info("no runes saved yet: the rune list starts empty");
             DataManager.KeepUnreadableCopy(FORGE_DATA_FILE);
             StartEmpty();
             listCloneForgeData = [];

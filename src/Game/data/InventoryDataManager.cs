@@ -38,7 +38,7 @@ public sealed partial class InventoryDataManager : IObjectDataManager
         }
         if (read == null)
         {
-            Log.Info("file bi null");
+            Log.Info("no equipment saved yet: the inventory starts empty");
             // A file holding another record class is kept aside before the empty inventory replaces it.
             DataManager.KeepUnreadableCopy(EQUIPMENT_DATA_FILE);
             StartEmpty();

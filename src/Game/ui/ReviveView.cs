@@ -200,6 +200,8 @@ public sealed class ReviveView : Behaviour
     void DisplayRevive()
     {
         AdOfferAnalytics("1013", "revive", "1", "revive_in_game_offer");
+        // The end wins over the pause: a pause menu still open closes, so the offer's or the result's buttons (and Esc) are seen.
+        if (UIManager.instance is { isPause: true } ui) ui.ResumeFromMenu();
         UIManager.instance?.ShowGameplay(false);
         revivePanel?.SetActive(true);
         SoundButtonController.instance?.PlaySoundEffectByIndex(ReviveOfferSound);
@@ -355,6 +357,8 @@ public sealed class ReviveView : Behaviour
         progress.losing_reason = "die";
         DialogueManager.Instance.endStoryEvent = false;
         CountTry(progress.indexArena);
+        // The end wins over the pause: a pause menu still open closes, so the offer's or the result's buttons (and Esc) are seen.
+        if (UIManager.instance is { isPause: true } ui) ui.ResumeFromMenu();
         UIManager.instance?.ShowGameplay(false);
         win = false;
         rewardListPopUpMagager?.UpdateReward();
@@ -424,6 +428,8 @@ public sealed class ReviveView : Behaviour
             level.ShowDialog(DialogSituationType.EndGame);
             while (DialogueManager.Instance.endStoryEvent) yield return null;
         }
+        // The end wins over the pause: a pause menu still open closes, so the offer's or the result's buttons (and Esc) are seen.
+        if (UIManager.instance is { isPause: true } ui) ui.ResumeFromMenu();
         UIManager.instance?.ShowGameplay(false);
         var story = DataManager.Instance.StoryTapeManager;
         story.MarkSituationAsFinish(DialogSituationType.EndGame);

@@ -139,8 +139,16 @@ public sealed class UIManager : Behaviour
             pickFinished = pick == null || pick.pickFinish,
             // The revive offer counts as the run's end: Esc there refuses the revive instead of pausing.
             runEnded = ReviveView.instance is { ending: true },
+            heroDead = HeroLiesDead(),
             bossRaidEnemies = raid?.enemyCount ?? 0,
         };
+    }
+
+    static bool HeroLiesDead()
+    {
+        var player = Contexts.sharedInstance.game.playerFlagEntity;
+        return player is { isEnabled: true, hasStateMachineContainer: true } && player.stateMachineContainer.stateMachine is { } machine
+            && machine != null && machine.dieState != null && ReferenceEquals(machine.currentState, machine.dieState);
     }
 
     /// <summary>Whether the run allows a pause now (asked by the back button and by focus loss).</summary>
@@ -151,8 +159,8 @@ public sealed class UIManager : Behaviour
     {
         var s = Situation();
         if (s.curtainOn) return;
-        Log.Info("pause");
         if (PauseRules.PauseRefused(s)) return;
+        Log.Info("the game is paused");
         if (s.rule != PauseRule.Tower) FireBaseProgressData.Instance.losing_reason = "manual_quit";
         isPause = true;
         this.postEvent(EventID.PAUSE_SOUND, PauseOn);
@@ -199,7 +207,6 @@ public sealed class UIManager : Behaviour
     public void pauseByAndroid()
     {
         var pick = SkillPickView.instance;
-        Log.Info("btn  " + (pick == null || pick.pickFinish ? "True" : "False"));
         var step = PauseRules.Back(canPause(), isPause, pick != null && pick.checkInfoEnable(), panelQuit != null && panelQuit.activeSelf);
         switch (step)
         {
@@ -232,7 +239,6 @@ public sealed class UIManager : Behaviour
         if (!any || skillIcon == null) return;
         foreach (var skill in picked!)
         {
-            Log.Info(skill.data?.Name ?? "");
             var row = skillView != null ? Instantiate(skillIcon, skillView) : Instantiate(skillIcon);
             row.SetActive(true);
             if (row.GetComponent<SkillIcon>() is { } script) script.dataSkillPicked = skill;

@@ -83,7 +83,6 @@ public sealed class EventDispatcher : Behaviour
         if (index >= 0)
         {
             list.RemoveAt(index);
-            Log.Info("remove listener");
             return;
         }
         Log.Warning("RemoveListener, event :" + eventId + " no listener found");

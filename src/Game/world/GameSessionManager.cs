@@ -42,15 +42,11 @@ public class GameSessionManager : Behaviour
 
     public void setManualQuit(int manualquit)
     {
-        if (manualquit != 0)
-        {
-            Log.Info("Manual quit");
-            manualQuit = true;
-        }
-        else
-        {
-            manualQuit = false;
-        }
+        var quit = manualquit != 0;
+        // Said once when the flag turns, not at every caller that confirms it.
+        if (quit != manualQuit)
+            Log.Info(quit ? "the saved run is given up: home will not offer to continue it" : "the run is saved: home offers to continue it");
+        manualQuit = quit;
         PlayerPrefs.SetInt(ManualQuitKey, manualquit);
     }
 

@@ -93,6 +93,63 @@ public class NavigationTests : UiFixture
         Assert.Same(topLeft.gameObject, Focused);
     }
 
+    [Theory]
+    // where the focus is -> what Enter presses
+    [InlineData("nowhere", "popup ok")]
+    [InlineData("under the popup", "popup ok")]
+    [InlineData("in the popup", "popup other")]
+    public void EnterPressesTheTopPanelsDefaultButtonUnlessAReachableWidgetHasTheFocus(string focus, string pressed)
+    {
+        // The screen's own default lies under the popup, whose default is on top.
+        bottomLeft.isDefault = true;
+        Panel("popup", canvas.transform, 400f, 400f, 500f, 300f);
+        var ok = Make("popup ok", 300f, 400f);
+        ok.isDefault = true;
+        var other = Make("popup other", 520f, 400f);
+        host.Step();
+        var focused = focus switch { "under the popup" => bottomLeft.gameObject, "in the popup" => other.gameObject, _ => null };
+        EventSystem.current.SetSelectedGameObject(focused);
+        Tap(KeyCode.Return);
+        Assert.Equal(pressed, string.Join(",", clicks));
+    }
+
+    [Fact]
+    public void WithNoPanelOverItTheScreensDefaultButtonAnswersEnter()
+    {
+        topRight.isDefault = true;
+        Tap(KeyCode.Return);
+        topRight.interactable = false;
+        Tap(KeyCode.Return);
+        Assert.Equal("top right", string.Join(",", clicks));
+    }
+
+    [Fact]
+    public void TheFocusFrameShowsFromTheFirstChoiceAndHidesWhileItsWidgetIsCoveredOrCannotBeUsed()
+    {
+        var painter = new RecordingPainter();
+        int FramePieces()
+        {
+            UiSystem.LayoutAll();
+            painter.quads.Clear();
+            foreach (var c in UiSystem.canvases) UiSystem.Draw(c, painter);
+            return painter.quads.Count(q => q.color == EventSystem.FocusColor);
+        }
+        EventSystem.current.SetSelectedGameObject(topLeft.gameObject, showFrame: true);
+        Assert.Equal(4, FramePieces());
+        // Bug: the pause menu's quit button kept its frame over the confirmation that covered it.
+        var popup = Panel("popup", canvas.transform, 400f, 700f, 400f, 200f);
+        host.Step();
+        Assert.Equal(0, FramePieces());
+        popup.gameObject.SetActive(false);
+        host.Step();
+        Assert.Equal(4, FramePieces());
+        // Bug: a chosen card kept its frame over the game after its panel faded out.
+        var group = topLeft.gameObject.AddComponent<CanvasGroup>();
+        group.interactable = false;
+        host.Step();
+        Assert.Equal(0, FramePieces());
+    }
+
     [Fact]
     public void HeldArrowRepeatsAfterADelay()
     {

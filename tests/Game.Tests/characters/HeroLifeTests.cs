@@ -73,6 +73,34 @@ public sealed class HeroLifeTests : IDisposable
     }
 
     [Fact]
+    public void BlowsThatKeepComingNeitherPinTheHeroDownNorFellItAgainTheMomentItStands()
+    {
+        // Bug: a slime's knock-downs kept the hero on the ground, each one starting its lying time again, while the
+        // others' blows kept landing.
+        arena.Strike(1, knockDown: true);
+        arena.RunUntil<EnemyKnockDownState>(1f);
+        var down = (EnemyKnockDownState)arena.state!;
+        arena.Run(0.5f);
+        var left = down.knockDownTime;
+        var hp = arena.Hp;
+        arena.Strike(5, knockDown: true);
+        arena.Run(0.05f);
+        Assert.True(down.knockDownTime <= left, "a knock-down of a hero lying down does not start its time again");
+        Assert.Equal(hp, arena.Hp);
+        arena.RunUntil<PlayerIdleState>(4f);
+        // Standing again, it has a moment: blows neither hurt nor fell it.
+        arena.Strike(5, knockDown: true);
+        arena.Run(0.1f);
+        Assert.IsType<PlayerIdleState>(arena.state);
+        Assert.Equal(hp, arena.Hp);
+        arena.Run(EnemyKnockDownState.HeroGetUpGrace);
+        // Then it can be hurt and knocked down again.
+        arena.Strike(5, knockDown: true);
+        arena.RunUntil<EnemyKnockDownState>(1f);
+        Assert.Equal(hp - 5, arena.Hp);
+    }
+
+    [Fact]
     public void AChangeIntoAnEmptySlotIsRefusedAndLogged()
     {
         arena.machine.stuntState = null;

@@ -143,6 +143,26 @@ public sealed class DamageResolutionTests : CombatWorld
         Assert.Equal([config.burnColor, config.iceColor], shown.Select(t => t.colour));
     }
 
+    [Fact]
+    public void HitsLandingTogetherShowTheirNumbersApart()
+    {
+        // Bug: the numbers of quick hits were drawn on one another.
+        var hero = Spawn("hero", 500, s => s.player = true);
+        var enemy = Spawn("slime", 1000);
+        foreach (var amount in new[] { 11f, 22f, 33f, 44f }) Request(enemy, hero, [DamageType.Physic], [amount]);
+        Step(2);
+        var shown = Texts();
+        Assert.Equal(4, shown.Count);
+        var size = textTemplate.GetComponent<WorldText>()!.size;
+        for (var i = 0; i < shown.Count; i++)
+            for (var j = i + 1; j < shown.Count; j++)
+            {
+                var d = shown[i].at - shown[j].at;
+                var apart = MathF.Abs(d.x) >= FlyingTextRules.Width(2, size) - 1e-4f || MathF.Abs(d.y) >= size - 1e-4f;
+                Assert.True(apart, $"{shown[i].text} at {shown[i].at} and {shown[j].text} at {shown[j].at} overlap");
+            }
+    }
+
     public static TheoryData<int, DamageType[], int, int, bool> ShieldCases => new()
     {
         // health, kinds, shield charges, charges left, health lost

@@ -117,12 +117,14 @@ public class FireBaseDataManagerTests : DataFolderTest
         manager.playing_time = 901;
         manager.play_15_mins = true;
         manager.spin_Reward_Quantity = "3";
-        manager.try_count = new int[60, 60];
+        var tries = new int[60, 60];
+        tries[1, 4] = 2;
+        manager.try_count = tries;
 
         var d = Saved();
         Assert.Equal((901, true, "3"), (d.playing_time, d.play15mins, d.spin_reward_quantity));
+        Assert.Equal(2, d.try_count[1, 4]);
         Assert.Equal(4, Saves.Count);
-        Assert.Contains(Logs, l => l.text == "set value try_count System.Int32[,]");
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public class InventoryDataManagerTests : EconomyTest
     public void AFirstStartSavesAnEmptyInventoryAndIdsCountFromOne()
     {
         Assert.Empty(Items.getAllData().equipmentDatas);
-        Assert.Contains(Logs, l => l.text == "file bi null");
+        Assert.Contains(Logs, l => l.text == "no equipment saved yet: the inventory starts empty");
         Assert.True(File.Exists(PathOf(InventoryDataManager.EQUIPMENT_DATA_FILE)));
         Assert.Equal(1, Weapon(RARITY.NORMAL).idEquipment);
         Assert.Equal(2, Weapon(RARITY.NORMAL).idEquipment);

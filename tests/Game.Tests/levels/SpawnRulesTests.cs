@@ -35,11 +35,17 @@ public sealed class SpawnRulesTests
     {
         { SpawnPosType.Air, 1, 0f, 0, 1, new Vector2(5f, 0.3f) },
         { SpawnPosType.Ground, 2, 0f, 0, 1, new Vector2(6f, -4.7f) },
-        { SpawnPosType.Random, 0, 0f, 3, 2, new Vector2(2f, -4.7f) },
+        // Bug: enemies appeared on top of the hero as a stage began. A point too close gives way to the nearest one
+        // beyond the clearance, the one to the right first.
+        { SpawnPosType.Ground, 1, 0.5f, 0, 1, new Vector2(6f, -4.7f) },
+        { SpawnPosType.Ground, 2, 5f, 0, 1, new Vector2(0f, -4.7f) },
+        { SpawnPosType.Air, 1, 4f, 0, 1, new Vector2(-5f, 0.3f) },
         { SpawnPosType.Random, 0, 0f, 1, 4, new Vector2(-4f, -4.7f) },
-        // Half a unit from the left end on the near side: it goes to the other side of the hero.
-        { SpawnPosType.Random, 0, -11.5f, 0, 1, new Vector2(-10.5f, -4.7f) },
-        { SpawnPosType.Random, 0, 11.5f, 2, 1, new Vector2(10.5f, -4.7f) },
+        // Near the hero, but not nearer than the clearance.
+        { SpawnPosType.Random, 0, 0f, 3, 2, new Vector2(SpawnRules.HeroClearance, -4.7f) },
+        // Too near the left end on the near side: it goes to the other side of the hero.
+        { SpawnPosType.Random, 0, -11.5f, 0, 1, new Vector2(-11.5f + SpawnRules.HeroClearance, -4.7f) },
+        { SpawnPosType.Random, 0, 11.5f, 2, 1, new Vector2(11.5f - SpawnRules.HeroClearance, -4.7f) },
         { SpawnPosType.Door_Left, 0, 0f, 0, 1, new Vector2(-11f, -4.7f) },
         { SpawnPosType.Boss_Floor, 0, 0f, 0, 1, new Vector2(5f, -4.7f) },
         { SpawnPosType.Door_Air_Left, 0, 0f, 0, 1, new Vector2(-11f, -1.7f) },

@@ -76,6 +76,8 @@ public sealed class HudRulesTests
         { "boss raid after its end", Raid(2) with { runEnded = true }, false },
         // Raid enemies left count for the boss raid only.
         { "story run during a pick, with a raid count left behind", Story(pickFinished: false) with { bossRaidEnemies = 3 }, false },
+        { "story run while the hero lies dead", Story() with { heroDead = true }, false },
+        { "tutorial while the hero lies dead", new PauseSituation { rule = PauseRule.Tutorial, heroDead = true }, false },
     };
 
     [Theory]
@@ -87,6 +89,7 @@ public sealed class HudRulesTests
     {
         { "a story level playing", Story(), false },
         { "the curtain running", Story() with { curtainOn = true }, true },
+        { "the hero lying dead (its result on the way)", Story() with { heroDead = true }, true },
         { "a stage change", Story() with { loadingArena = true }, true },
         { "no level playing", new PauseSituation { rule = PauseRule.Story }, true },
         { "no run", new PauseSituation { levelPlaying = true }, true },

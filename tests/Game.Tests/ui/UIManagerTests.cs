@@ -119,6 +119,20 @@ public sealed class UIManagerTests : HudWorld
         Assert.Equal([0, 1], sounds);
     }
 
+    [Theory]
+    [InlineData(EventID.VICTORY_POPUP)]
+    [InlineData(EventID.REVIVE_POPUP)]
+    public void AResultThatComesWhileThePauseMenuIsOpenClosesIt(EventID result)
+    {
+        ui.pauseGame();
+        ui.AskQuit();
+        Post(result);
+        host.Step();
+        Assert.True(hud.endOfRun.rewardPanel!.activeSelf, "the result shows");
+        Assert.False(ui.isPause || ui.pausePanel!.activeSelf, "the pause menu gave way to the result");
+        Assert.Equal(1f, Time.timeScale);
+    }
+
     [Fact]
     public void ResumingGivesTheTimeScaleBackToADialogueThatStillHoldsIt()
     {

@@ -121,14 +121,25 @@ public sealed class PerkPickScenarioTests : IDisposable
         Assert.All(Offer(), i => Assert.Equal(path, Pool.getSkillData(i)!.Type));
         var hp = Hero.GetComponent<ComponentManager>()!.entity!.health.HP!.Value;
 
-        // The first card has the focus once the cards are in; Enter takes it.
-        var chosen = Pick.buttonSkills.First(c => c.gameObject.activeSelf);
+        // The first card has the focus, its frame shown, once the cards are in; Right moves it on and Enter takes that card.
         run.RunSeconds(0.8f);
+        var cards = Pick.buttonSkills.Where(c => c.gameObject.activeSelf).ToArray();
+        Assert.Same(cards[0].gameObject, Engine.UI.EventSystem.current.currentSelectedGameObject);
+        Assert.True(Engine.UI.EventSystem.current.focusFromNavigation, "the first card shows the focus frame");
+        var chosen = cards[^1];
+        for (var i = 1; i < cards.Length; i++)
+        {
+            run.Input.Tap(KeyCode.RightArrow);
+            run.Step();
+        }
+        Assert.Same(chosen.gameObject, Engine.UI.EventSystem.current.currentSelectedGameObject);
         run.Input.Tap(KeyCode.Return);
         run.Step(2);
         Assert.True(Pick.pickFinish, "Enter takes the card that has the focus");
         Assert.Equal(1f, GameTimeScale.heldScale);
         run.RunSeconds(2.5f);
+        // Bug: the taken card's frame stayed on screen over the field, the curtain and the next stage.
+        Assert.Null(Engine.UI.EventSystem.current.currentSelectedGameObject);
         Assert.Equal([chosen.index], HeroCreator.instance!.pickedSkillList.Select(p => p.data!.ID));
         // The pick works on the hero: a lasting pick is one of its passives, picks 1 and 2 act at once.
         var hero = Hero.GetComponent<ComponentManager>()!.entity!;

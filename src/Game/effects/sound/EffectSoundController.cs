@@ -79,7 +79,6 @@ public class EffectSoundController : Behaviour
         audioSource.clip = dieClip;
         audioSource.loop = false;
         if (!audioSource.mute) audioSource.Play();
-        Log.Info("play die sound");
     }
 
     /// <summary>Plays whatever clip the death source holds.</summary>

@@ -157,7 +157,10 @@ public sealed class EnemySpawnerController : Behaviour
         return true;
     }
 
-    /// <summary>The spot of one enemy of placement <paramref name="postype"/>; each call draws afresh from the shared random.</summary>
+    /// <summary>
+    /// The spot of one enemy of placement <paramref name="postype"/>, never within <see cref="SpawnRules.HeroClearance"/>
+    /// of the hero where the rows offer a farther point; each call draws afresh from the shared random.
+    /// </summary>
     public Vector2 randomPos(SpawnPosType postype, float min, float max, float offsetX)
     {
         Anchors(out var left, out var right);
@@ -165,12 +168,12 @@ public sealed class EnemySpawnerController : Behaviour
         // Drawn independently per enemy: reseeding from the clock would put a whole group on one point.
         var index = postype is SpawnPosType.Air or SpawnPosType.Ground ? GameRandom.Range(0, Math.Max(1, points.Count)) : 0;
         int side = 0, distance = 0;
-        var heroX = 0f;
+        // Every placement keeps its distance from the hero (the rows' points give way to farther ones).
+        var heroX = HeroX();
         if (postype == SpawnPosType.Random)
         {
             side = GameRandom.Range(0, 4);
             distance = GameRandom.Range(1, 5);
-            heroX = HeroX();
         }
         return SpawnRules.Place(postype, left, right, offsetX, airPoints, groundPoints, index, heroX, side, distance);
     }

@@ -72,12 +72,16 @@ public sealed partial class LevelCreator
     {
         var zone = Zone!;
         if (zone.tutorialRunning) zone.currentMapTutorial++;
+        var shown = zone.currentMap;
         if (zone.hasBonusLevel && !justInitBonusStage) zone.LoadBonusMap();
         else if (zone.isInBonusLevel) zone.CombackFromBonusLevel();
         else zone.LoadMap();
         // The new map's first frame makes it the run's map; its exit wall starts closed.
         yield return null;
         map?.CloseWall();
+        // Bug: a stage on the map already shown (the boss's) put the hero at the entry point, behind the entry wall
+        // the last walk in had closed, so the hero could never reach the field. The walk in goes through it again.
+        if (ReferenceEquals(zone.currentMap, shown)) map?.OpenEntryWall();
         if (zone.IsIntroLevel(zone.currentLevel))
         {
             zone.hasBonusLevel = false;

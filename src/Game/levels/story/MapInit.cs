@@ -117,6 +117,13 @@ public sealed class MapInit : Behaviour
         if (wall2Render != null) wall2Render.TweenColor(fadeInColor, 1f);
     }
 
+    /// <summary>Opens the entry wall at once: a stage that goes on on the same map walks the hero in through it again.</summary>
+    public void OpenEntryWall()
+    {
+        if (wall1col != null) wall1col.enabled = false;
+        if (wall1Render != null) wall1Render.color = fadeOutColor;
+    }
+
     /// <summary>Closes the entry wall behind the hero over <paramref name="duration"/> seconds.</summary>
     public void WallClose(float duration)
     {
