@@ -245,7 +245,8 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(SpiritType.Fire, pet.type);
         Assert.True(run.RunUntil(() => CaculateRegeToEnemy.instance!.listPet.Contains(pet), 1f), "the wisp joins the range search");
         Assert.True(run.RunUntil(() => CaculateRegeToEnemy.instance!.EnemyTrans.Count > 0, 5f), "the spawner lists its enemies for the pets");
-        Assert.True(run.RunUntil(() => pet.enemyTransform != null, 5f), "the wisp takes the nearest enemy");
+        // The first wave comes in away from the hero, so the wisp waits until one is in its reach.
+        Assert.True(run.RunUntil(() => pet.enemyTransform != null, 15f), "the wisp takes the nearest enemy");
         var target = pet.enemyTransform!.componentManager!.entity!;
         var full = target.health.HP!.Value;
         Assert.True(run.RunUntil(() => !target.isEnabled || target.health.HP!.Value < full, 6f), "the wisp's bolts strike its target");

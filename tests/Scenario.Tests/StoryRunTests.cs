@@ -157,7 +157,7 @@ public sealed class StoryRunTests : IDisposable
     }
 
     [Fact]
-    public void ARunLeftInStageTwoIsTakenUpAgainWithCAfterTheGameIsStartedAgain()
+    public void ARunCutShortInStageTwoIsTakenUpAgainWithCAfterTheGameIsStartedAgain()
     {
         // A new player: the gameplay tutorial first, left for home; the home screen then counts its tutorial as done.
         (int level, int stage, string map, int gold, int[] skills) left;
@@ -181,9 +181,7 @@ public sealed class StoryRunTests : IDisposable
             left = (Zone.currentLevel, Zone.clearedStage, Zone.currentMap!.name, (int)MathF.Ceiling(ResourceInGameManager.instance!.totalGoldCollect),
                 HeroCreator.instance!.pickedSkillList.Select(p => p.data!.ID).ToArray());
             run.RunSeconds(2f);
-            StartUpTests.QuitTheArena(run);
-            run.RunUntilLoaded(GameScenes.Home, 3f);
-            Assert.True(HomeStandIn.CanContinue, "home offers the run left in stage 2");
+            // The window is closed in the middle of stage 2 (the pause menu's Leave gives the run up instead).
             var said = run.Logs.Select(l => l.text).ToList();
             Assert.DoesNotContain(said, l => l.StartsWith("Save feature is locked", StringComparison.Ordinal));
             // Each thing the log says is said in words, once.
@@ -230,12 +228,16 @@ public sealed class StoryRunTests : IDisposable
         var ui = UIManager.instance!;
         Assert.False(ui.isPause || ui.pausePanel!.activeSelf, "Esc as the hero dies opens no pause menu");
         var end = ReviveView.instance!;
-        Assert.True(run.RunUntil(() => end.gameEnd, 3f), "the death ends the run");
-        run.Step(2);
-        Assert.True(end.rewardPanel!.activeSelf && !end.Win, "the defeat's result shows");
-        Assert.False(ui.pausePanel!.activeSelf);
+        Assert.True(run.RunUntil(() => end.reviveShown, 3f), "the death offers the revive");
+        Assert.False(ui.pausePanel!.activeSelf, "the revive offer shows with no pause menu over it");
+        // Esc gives the revive up; the defeat's result follows.
         run.Input.Tap(KeyCode.Escape);
-        run.RunUntilLoaded(GameScenes.Home, 2f);
+        Assert.True(run.RunUntil(() => end.gameEnd && end.rewardPanel!.activeSelf, 3f), "the defeat's result shows");
+        Assert.False(end.Win);
+        Assert.False(ui.pausePanel!.activeSelf);
+        run.RunSeconds(ReviveView.CollectLock);
+        run.Input.Tap(KeyCode.Escape);
+        run.RunUntilLoaded(GameScenes.Home, 4f);
     }
 
     [Fact]

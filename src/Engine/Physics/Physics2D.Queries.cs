@@ -20,7 +20,7 @@ public static partial class Physics2D
     static readonly QueryReportFixtureDelegate CollectCandidate = OnCandidate;
     static readonly QueryReportFixtureDelegate CollectOnMask = OnMaskCandidate;
     static readonly List<Fixture> Candidates = new(64);
-    static List<Fixture>? gatherInto;
+    [ProcessState] static List<Fixture>? gatherInto;
     static readonly List<Collider2D> Found = new(16);
     static readonly Dictionary<(float, float, float), (Shape shape, DistanceProxy proxy)> BoxShapes = new();
     static readonly Dictionary<float, (Shape shape, DistanceProxy proxy)> CircleShapes = new();

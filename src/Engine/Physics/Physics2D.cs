@@ -438,7 +438,7 @@ public static partial class Physics2D
     /// </summary>
     internal const float ContinuousStepDistance = 0.1f;
 
-    static float stepSeconds;
+    [ProcessState] static float stepSeconds;
 
     /// <summary>
     /// Told of each solved contact: in a step with continuous collision, a contact between two bodies that both move

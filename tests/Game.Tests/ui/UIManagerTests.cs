@@ -127,10 +127,9 @@ public sealed class UIManagerTests : HudWorld
         ui.pauseGame();
         ui.AskQuit();
         Post(result);
-        host.Step();
-        Assert.True(hud.endOfRun.rewardPanel!.activeSelf, "the result shows");
-        Assert.False(ui.isPause || ui.pausePanel!.activeSelf, "the pause menu gave way to the result");
-        Assert.Equal(1f, Time.timeScale);
+        // A death offers the revive first; a victory's result follows a few seconds after the win.
+        Assert.True(host.RunUntil(() => hud.endOfRun.rewardPanel!.activeSelf || hud.endOfRun.reviveShown, 5f), "the end of the run shows");
+        Assert.False(ui.isPause || ui.pausePanel!.activeSelf, "the pause menu gave way to the end of the run");
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public struct CheckOutOfViewCameraJobMovement
 /// <summary>
 /// Switches scenery renderers off while they are farther than <see cref="distanceCheck"/> from the camera
 /// (horizontally) and on again when they come back. Still scenery is measured once, on the first frame; moving
-/// scenery every frame. The distance tests of both lists run each frame as one parallel loop on worker threads,
+/// scenery every frame. The distance tests of both lists run each frame as one parallel loop (`Jobs.For`: on worker threads once the batch is large),
 /// waited for before any renderer is touched: each index writes only its own flag, so nothing is locked.
 /// </summary>
 public class OutOfViewCameraManager : Behaviour
@@ -95,7 +95,7 @@ public class OutOfViewCameraManager : Behaviour
         still = new CheckOutOfViewCameraJob { CameraPosition = camera, DistanceCheck = distanceCheck, ObjectsPosition = objectsPosition, ObjectOutOfView = objectOutOfView };
         moving = new CheckOutOfViewCameraJobMovement { CameraPosition = camera, DistanceCheck = distanceCheck, ObjectMovementPosition = objectsMovementPosition, ObjectMovementOutOfView = objectMovementOutOfView };
         // Both jobs in one parallel loop, waited for here: the flags are complete before any renderer changes.
-        System.Threading.Tasks.Parallel.For(0, length + lengthMovement, runIndex);
+        Jobs.For(length + lengthMovement, runIndex);
         for (var i = 0; i < length; i++)
             if (arrRendererObject[i] is { } r && r != null) r.enabled = objectOutOfView[i];
         for (var i = 0; i < lengthMovement; i++)

@@ -4,7 +4,7 @@ namespace Game.Skills;
 
 /// <summary>
 /// The scene's living enemies and the hero's pets. Once a frame it measures every listed enemy's distance to the
-/// hero in one parallel loop over a plain array filled for that frame (waited for before anything reads it), and
+/// hero in one parallel loop (`Jobs.For`: on worker threads once the batch is large) over a plain array filled for that frame (waited for before anything reads it), and
 /// hands the nearest to the pets: a pet takes it and flies to attack when it is within the pet's reach, and drops
 /// its target when the nearest is beyond it. Enemies whose object is gone leave the list as it is filled.
 /// </summary>
@@ -75,7 +75,7 @@ public class CaculateRegeToEnemy : Behaviour
             var hero = PlayerTrans.position;
             job = new CalculateRangeJob { listDataEnemy = data, playerPosition = new Vector2(hero.x, hero.y) };
             runIndex ??= i => job.Execute(i);
-            System.Threading.Tasks.Parallel.For(0, count, runIndex);
+            Jobs.For(count, runIndex);
             (indexdistance, distance) = CalculateRangeJob.Nearest(data.AsSpan(0, count));
         }
         finally
