@@ -16,6 +16,8 @@ ROWS = [
     ("quit_confirm_text", "You will go back to the home screen.", "Você voltará à tela inicial.", "Вы вернётесь на главный экран.", "Du kehrst zum Hauptbildschirm zurück.", "Volverás a la pantalla principal.", "ホーム画面に戻ります。", "คุณจะกลับไปที่หน้าหลัก", "Kamu akan kembali ke layar utama.", "홈 화면으로 돌아갑니다.", "Bạn sẽ quay về màn hình chính."),
     ("quit_yes", "Leave", "Sair", "Выйти", "Verlassen", "Salir", "やめる", "ออก", "Keluar", "포기", "Rời đi"),
     ("quit_no", "Stay", "Ficar", "Остаться", "Bleiben", "Quedarme", "続ける", "อยู่ต่อ", "Tetap", "계속", "Ở lại"),
+    ("home_quit_title", "Leave the game?", "Sair do jogo?", "Выйти из игры?", "Spiel verlassen?", "¿Salir del juego?", "ゲームを終了しますか？", "ออกจากเกมหรือไม่?", "Keluar dari game?", "게임을 종료할까요?", "Thoát trò chơi?"),
+    ("home_quit_yes", "Quit", "Sair", "Выйти", "Beenden", "Salir", "終了", "ออก", "Keluar", "종료", "Thoát"),
     ("hud_hits", "HITS", "GOLPES", "УДАРЫ", "TREFFER", "GOLPES", "ヒット", "ฮิต", "PUKULAN", "히트", "ĐÒN"),
     ("combo_rank_0", "Nice", "Legal", "Неплохо", "Gut", "Bien", "ナイス", "ดี", "Bagus", "나이스", "Khá"),
     ("combo_rank_1", "Great", "Ótimo", "Отлично", "Klasse", "Genial", "グレート", "เยี่ยม", "Hebat", "그레이트", "Tuyệt"),

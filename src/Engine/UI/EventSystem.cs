@@ -56,6 +56,9 @@ public sealed class EventSystem
     /// <summary>Moves the focus to an object (or clears it), telling the old and new widget.</summary>
     public void SetSelectedGameObject(GameObject? go) => Select(go, false);
 
+    /// <summary>Moves the focus to an object with its frame shown, as the keys would: a panel's first choice for keyboard players.</summary>
+    public void SetSelectedGameObject(GameObject? go, bool showFrame) => Select(go, showFrame);
+
     internal void Select(GameObject? go, bool byNavigation)
     {
         if (go is not null && go.destroyed) go = null;
