@@ -39,7 +39,8 @@ public static partial class HomeScene
 
         var play = Node(p, "Play", new Vector2(0.5f, 0.5f), new Vector2(0f, -200f), new Vector2(480f, 130f));
         var playImage = Sliced(play.gameObject, HudArt.Sprite("button_green"), raycast: true);
-        var playButton = play.gameObject.AddComponent<Button>();
+        var playButton = play.gameObject.AddComponent<ArenaPlayButton>();
+        playButton.select = select;
         playButton.targetGraphic = playImage;
         playButton.pressedScale = 0.94f;
         playButton.onClick.AddListener(select.SelectArena);
@@ -54,6 +55,8 @@ public static partial class HomeScene
             select.PreviousArena, px: 5f);
         select.RightBtn = IconButton(p, "Next arena", "arrow_right", "button_blue", new Vector2(0.5f, 0.5f), new Vector2(640f, 100f), new Vector2(130f, 160f),
             select.NextArena, px: 5f);
+        KeyBelow(select.LeftBtn, "Left");
+        KeyBelow(select.RightBtn, "Right");
         select.IndexArena = [number, null];
         select.NameArena = [name, null];
 

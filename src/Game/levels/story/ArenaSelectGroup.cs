@@ -272,7 +272,7 @@ namespace Game.Levels
         public void ShowSpiritBuffPanel()
         {
             if (starting) return;
-            if (ArenaSelectRules.StartsAtOnce(Data.CurrencyDataManager.saveStepTutorial, tutorialStartSteps))
+            if (ArenaSelectRules.StartsAtOnce(DataSeams.TutorialStep(), tutorialStartSteps))
             {
                 OpenPlayScene();
                 return;
@@ -307,7 +307,7 @@ namespace Game.Levels
             curtain?.LoadingGame();
             curtain?.CloseScene(0f);
             var currency = Data.CurrencyDataManager;
-            if (ArenaSelectRules.PaysStamina(currency.saveStepTutorial)) currency.DownStamina(arena.stamina_cost, false);
+            if (ArenaSelectRules.PaysStamina(DataSeams.TutorialStep())) currency.DownStamina(arena.stamina_cost, false);
             Show(loadingPopup, true);
             if (StartButton != null) StartButton.interactable = false;
             ArenaDataManager.Instance.currSelectedArenaData = arena;
