@@ -115,6 +115,24 @@ def crystal(light, mid, dark):
     return c
 
 
+def badge():
+    """A notice badge: a bright red disc with a white mark."""
+    p = {}
+    ellipse(p, 8, 8, 6.2, 6.2, colour="R")
+    for (x, y) in list(p):
+        if x + y > 17:
+            p[(x, y)] = "r"
+    c = _piece_canvas(16, 16, p)
+    for y in (4, 5, 6, 7, 8):
+        c.put(7, y, "w")
+        c.put(8, y, "w")
+    c.put(7, 10, "w")
+    c.put(8, 10, "w")
+    c.put(7, 11, "w")
+    c.put(8, 11, "w")
+    return c
+
+
 def _icon(rows, light, mid, dark=None, white="w"):
     g = from_grid(rows).recolour({"L": light, "M": mid, "D": dark or mid, "W": white, "K": "k"})
     g.outline_outside("k")
@@ -423,6 +441,7 @@ def icons_sheet():
     _place(s, "arrow_right", _icon(GLYPHS["arrow_left"], "Y", "y", "O").flipped())
     _place(s, "close", _icon(GLYPHS["close"], "w", "g"))
     _place(s, "play", _icon(GLYPHS["play"], "w", "g"))
+    _place(s, "badge", badge())
     return s
 
 

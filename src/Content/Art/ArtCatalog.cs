@@ -154,7 +154,7 @@ public static class ArtCatalog
     [
         "gold", "gem", "stamina", "equip", "crystal_weapon", "crystal_armor", "crystal_ring", "crystal_necklace", "labyrinth_token",
         "gem_pot", "chest_key", "hero", "home", "shop", "forge", "talents", "settings", "music", "sound", "lock", "arrow_left",
-        "arrow_right", "close", "play",
+        "arrow_right", "close", "play", "badge",
     ];
 
     /// <summary>The story arenas by the names their table rows use, in the table's order.</summary>

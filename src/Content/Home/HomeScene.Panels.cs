@@ -70,8 +70,7 @@ public static partial class HomeScene
         var pot = IconButton(p, "Gem pot", "gem_pot", "button_blue", new Vector2(0.5f, 0.5f), new Vector2(700f, -280f), new Vector2(150f, 120f),
             () => PanelManager.Instance?.OpenPopup(GemPotPopup), px: 5f);
         pot.gameObject.AddComponent<ItemButtonOpenPopup>().idPopup = GemPotPopup;
-        var badge = Node(pot.transform, "Badge", new Vector2(1f, 1f), new Vector2(-8f, -8f), new Vector2(36f, 36f));
-        Picture(badge.gameObject, HudArt.Sprite("disc_small")).color = ArtPalette.Get('R');
+        var badge = Icon(pot.transform, "badge", new Vector2(1f, 1f), new Vector2(-10f, -10f), 3f);
         home.imageNotice_GemPot = badge.gameObject;
         badge.gameObject.SetActive(false);
         return item;
@@ -237,12 +236,12 @@ public static partial class HomeScene
     {
         var holder = Fill(root, "Notice");
         var notice = holder.gameObject.AddComponent<HomeNotice>();
-        var box = Node(holder.transform, "Box", new Vector2(0.5f, 0.5f), new Vector2(0f, 300f), new Vector2(1200f, 110f));
-        var ground = box.gameObject.AddComponent<Image>();
-        ground.color = ArtPalette.Get('k').WithAlpha(0.85f);
+        // In the top bar between the wallet and the settings, where it covers no words of a panel or popup.
+        var box = Node(holder.transform, "Box", new Vector2(0.5f, 1f), new Vector2(440f, -65f), new Vector2(680f, 100f), new Vector2(0.5f, 0.5f));
+        Sliced(box.gameObject, HudArt.Sprite("panel"));
         notice.group = box.gameObject.AddComponent<CanvasGroup>();
-        notice.label = Label(box.transform, "", 44f, TextAnchor.MiddleCenter, Gold, bold: true);
-        notice.label.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(1140f, 90f));
+        notice.label = Label(box.transform, "", 40f, TextAnchor.MiddleCenter, Gold, bold: true);
+        notice.label.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(630f, 80f));
         Fit(notice.label);
         notice.box = box.gameObject;
         box.gameObject.SetActive(false);
