@@ -226,6 +226,22 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Fact]
+    public void EveryWordOfTheHomeScreenHasItsTextInAllTenLanguages()
+    {
+        TutorialPlayed();
+        using var run = AtHome();
+        var keys = Panels.GetComponentsInChildren<LocaliseText>(includeInactive: true).Select(l => l.localizedString.key).Distinct().ToList();
+        Assert.True(keys.Count > 30, $"the home screen names only {keys.Count} words");
+        var missing = new List<string>();
+        foreach (var language in Enum.GetValues<Language>())
+        {
+            LanguageDictionary.changeLanguage(language.ToString());
+            missing.AddRange(keys.Where(k => string.IsNullOrEmpty(LanguageDictionary.getWord(k))).Select(k => $"{language}: {k}"));
+        }
+        Assert.True(missing.Count == 0, "words without a text: " + string.Join(", ", missing));
+    }
+
+    [Fact]
     public void TheSettingsSwitchTheLanguageLiveAndShowTheMusicAndSoundSwitches()
     {
         TutorialPlayed();
