@@ -158,6 +158,12 @@ public sealed class HomeScreenTests : IDisposable
         Assert.Equal(4, DataManager.Instance.GameSessionDataManager.wave);
         Assert.True(PanelHome.instance.ResumePanel.activeSelf);
         Assert.Null(HomeNotice.instance.shownKey);
+
+        // The run is still there to take up: C continues it from the home panel.
+        if (ChapterOpen) Tap(run, KeyCode.Escape);
+        Tap(run, HomeKeys.ResumeKey);
+        Assert.True(run.RunUntil(() => run.Loads.Contains(GameScenes.Start), 1f), "C takes the saved run up again");
+        Assert.False(GameSessionManager.instance.manualQuit);
     }
 
     [Fact]
@@ -223,6 +229,48 @@ public sealed class HomeScreenTests : IDisposable
         Tap(run, KeyCode.Escape);
         Click(run, Named("Tab tab_talents"));
         Assert.Equal(HomeScene.TalentsPanel, Panels.currentPanel);
+    }
+
+    /// <summary>The buttons a player can reach now (not under a popup), with their boxes on the screen.</summary>
+    static List<(string name, Rect box)> ReachableButtons() =>
+        GameObject.FindObjectsOfType<Button>()
+            .Where(b => b.gameObject.activeInHierarchy && b.IsInteractable() && b.GetComponentInParent<Canvas>() is { } c && c.gameObject.name == "Home screen")
+            .Select(b => (b.gameObject.name, box: UiSystem.ScreenBounds(b.GetComponentInParent<Canvas>()!, b.rectTransform)))
+            .Where(b => UiSystem.Raycast(b.box.center) is { } hit && GameObject.FindObjectsOfType<Button>().Any(x => x.gameObject.name == b.name && hit.transform.IsChildOf(x.transform)))
+            .ToList();
+
+    static void AssertLaidOut(string where, int width, int height)
+    {
+        var buttons = ReachableButtons();
+        Assert.True(buttons.Count >= 3, $"{where}: only {buttons.Count} buttons can be reached");
+        foreach (var (name, box) in buttons)
+            Assert.True(box.xMin >= 0f && box.yMin >= 0f && box.xMax <= width && box.yMax <= height, $"{where}: '{name}' at {box} leaves the {width}x{height} window");
+        for (var i = 0; i < buttons.Count; i++)
+            for (var j = i + 1; j < buttons.Count; j++)
+                Assert.False(buttons[i].box.Overlaps(buttons[j].box), $"{where}: '{buttons[i].name}' and '{buttons[j].name}' lie over each other");
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(640, 360)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void EveryScreenOfHomeFitsTheWindowWithoutButtonsOverEachOther(int width, int height)
+    {
+        TutorialPlayed();
+        using var run = AtHome();
+        run.Input.ScreenWidth = width;
+        run.Input.ScreenHeight = height;
+        run.Step(2);
+        AssertLaidOut("home", width, height);
+        Tap(run, KeyCode.Return);
+        AssertLaidOut("the arena select", width, height);
+        Tap(run, KeyCode.Escape);
+        Click(run, Named("Settings"));
+        AssertLaidOut("the settings", width, height);
+        Tap(run, KeyCode.Escape);
+        Click(run, Named("Tab tab_shop"));
+        AssertLaidOut("the shop to come", width, height);
     }
 
     [Fact]

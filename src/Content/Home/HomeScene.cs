@@ -67,7 +67,8 @@ public static partial class HomeScene
         UiSystem.RectOf(canvasObject);
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.sortingOrder = 5;
-        canvasObject.AddComponent<CanvasScaler>();
+        // The whole 1920x1080 layout fits any window; a window of another shape gives more room around it.
+        canvasObject.AddComponent<CanvasScaler>().screenMatchMode = ScreenMatchMode.Expand;
         var root = canvasObject.transform;
         var manager = canvasObject.AddComponent<PanelManager>();
         var home = canvasObject.AddComponent<PanelHome>();
@@ -82,6 +83,7 @@ public static partial class HomeScene
         select.heroIcons = [HomeArt.Icon("hero"), HomeArt.Icon("hero"), HomeArt.Icon("hero")];
 
         var backdrop = Fill(root, "Arena picture").gameObject;
+        backdrop.AddComponent<CoverParent>().aspect = 320f / 180f;
         select.UiBackGround = Picture(backdrop, HomeArt.Icon("home"));
         select.UiBackGround.material = select.grayMaterial;
         var shade = Fill(root, "Shade").gameObject.AddComponent<Image>();
