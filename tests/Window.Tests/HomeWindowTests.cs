@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Window.Tests;
 
-/// <summary>The home screen in the real window: home with its tabs and wallet, the arena select and the settings.</summary>
+/// <summary>The home screen in the real window: home with its tabs and wallet, the arena select, the artifact offer and the settings.</summary>
 public sealed class HomeWindowTests : IDisposable
 {
     readonly ProgramRuns runs = new("home");
@@ -45,6 +45,15 @@ public sealed class HomeWindowTests : IDisposable
         Assert.True(image.Count(Near(Green), new Box(125, 508, 283, 565)) > 4000, "normal is the chosen difficulty");
         Assert.True(image.Count(Near(Green), new Box(300, 508, 635, 565)) < 500, "hard and hell are not");
         Assert.True(image.Count(Near(Green), new Box(905, 520, 1170, 600)) > 10000, "the start button sits at the bottom right");
+    }
+
+    [Fact]
+    public void TheArtifactOfferShowsAloneOverTheArenasPicture()
+    {
+        var image = Shoot("HomeScreens.ArtifactOffer");
+        Assert.True(image.Count(Near(Green), new Box(345, 505, 615, 570)) > 10000, "the reroll button");
+        Assert.True(image.Count(Blue, new Box(540, 622, 740, 710)) < 200, "the home screen's tab bar is hidden under the offer");
+        Assert.True(image.Count(Navy, new Box(30, 15, 230, 70)) < 200, "and so is its wallet");
     }
 
     [Fact]

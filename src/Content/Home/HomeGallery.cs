@@ -4,23 +4,27 @@ using Game.Data;
 using Game.Flow;
 using Game.Home;
 using Game.Levels;
+using Game.Skills;
 
 namespace Content.Home;
 
 /// <summary>
 /// "HomeScreens" (<c>--scene HomeScreens</c>): the home screen as the boot leads to it, without the boot's waits;
-/// "HomeScreens.ArenaSelect" opens the arena select of the arena shown and "HomeScreens.Settings" the settings.
+/// "HomeScreens.ArenaSelect" opens the arena select of the arena shown, "HomeScreens.ArtifactOffer" the artifact offer
+/// its start opens, and "HomeScreens.Settings" the settings.
 /// </summary>
 public static class HomeGallery
 {
     public const string Name = "HomeScreens";
     public const string ArenaSelect = "HomeScreens.ArenaSelect";
+    public const string ArtifactOffer = "HomeScreens.ArtifactOffer";
     public const string Settings = "HomeScreens.Settings";
 
     public static void Register()
     {
         SceneManager.Register(Name, () => Build(HomeGalleryPage.Home));
         SceneManager.Register(ArenaSelect, () => Build(HomeGalleryPage.ArenaSelect));
+        SceneManager.Register(ArtifactOffer, () => Build(HomeGalleryPage.ArtifactOffer));
         SceneManager.Register(Settings, () => Build(HomeGalleryPage.Settings));
     }
 
@@ -39,6 +43,7 @@ public enum HomeGalleryPage
 {
     Home,
     ArenaSelect,
+    ArtifactOffer,
     Settings,
 }
 
@@ -49,7 +54,9 @@ public sealed class HomeGalleryDriver : Behaviour
 
     public override void Start()
     {
-        if (page == HomeGalleryPage.ArenaSelect) ArenaSelectGroup.instance?.SelectArena();
+        if (page is HomeGalleryPage.ArenaSelect or HomeGalleryPage.ArtifactOffer) ArenaSelectGroup.instance?.SelectArena();
+        // The offer as the start opens it after its checks, without starting a run from the gallery.
+        if (page == HomeGalleryPage.ArtifactOffer) ArtifactPickView.instance?.GetAndShowArtifact();
         else if (page == HomeGalleryPage.Settings) PanelManager.Instance?.OpenPopup(HomeScene.SettingsPopup);
     }
 }

@@ -88,6 +88,11 @@ public static partial class HomeScene
         select.UiBackGround.material = select.grayMaterial;
         var shade = Fill(root, "Shade").gameObject.AddComponent<Image>();
         shade.color = ArtPalette.Get('k').WithAlpha(0.3f);
+        // Everything over the picture, hidden while the artifact offer is up.
+        var screens = Fill(root, "Screens");
+        screens.gameObject.AddComponent<CanvasGroup>();
+        screens.gameObject.AddComponent<HideUnderArtifactOffer>();
+        root = screens.transform;
 
         var panels = new List<ItemPanel>();
         var homePanel = HomePanel(root, select, home);

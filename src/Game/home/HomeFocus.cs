@@ -14,8 +14,7 @@ public sealed class HomeFocus : Behaviour
     /// <summary>The default button of the layer on top, or null.</summary>
     public static Button? TopDefault()
     {
-        if (ArtifactPickView.instance is { } offer && offer.PickPanel != null && offer.PickPanel.GetComponent<HudRootView>() is { shown: true })
-            return DefaultOf(offer.PickPanel);
+        if (PanelManager.ArtifactOfferShown()) return DefaultOf(ArtifactPickView.instance!.PickPanel!);
         if (PanelHome.instance?.quitPanel is { } quit && quit != null && quit.activeInHierarchy) return DefaultOf(quit);
         if (PanelManager.Instance is not { } manager) return null;
         if (manager.ShownPopup() is { } popup) return DefaultOf(popup.gameObject);

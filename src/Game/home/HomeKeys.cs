@@ -11,9 +11,9 @@ public sealed class HomeKeys : Behaviour
 
     public override void Update()
     {
-        if (ArtifactPickView.instance is { } offer && offer.PickPanel != null && offer.PickPanel.GetComponent<HudRootView>() is { shown: true })
+        if (PanelManager.ArtifactOfferShown())
         {
-            OfferKeys(offer);
+            OfferKeys(ArtifactPickView.instance!);
             return;
         }
         if (!Input.GetKeyDown(ResumeKey) || PanelHome.instance is not { } home || home.ResumePanel == null || !home.ResumePanel.activeInHierarchy) return;

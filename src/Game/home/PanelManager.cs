@@ -85,7 +85,8 @@ public sealed class PanelManager : Behaviour
         return false;
     }
 
-    static bool ArtifactOfferShown() =>
+    /// <summary>Whether the artifact offer is up over home.</summary>
+    public static bool ArtifactOfferShown() =>
         ArtifactPickView.instance is { } view && view.PickPanel != null && view.PickPanel.GetComponent<HudRootView>() is { shown: true };
 
     /// <summary>The back button: one step back along the chain.</summary>
