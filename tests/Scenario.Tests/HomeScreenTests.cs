@@ -73,6 +73,14 @@ public sealed class HomeScreenTests : IDisposable
 
     static Button Named(string name) => GameObject.FindObjectsOfType<Button>().Single(b => b.gameObject.name == name && b.gameObject.activeInHierarchy);
 
+    static void Press(GameHost run, GamepadButton button)
+    {
+        run.Input.PressButton(button);
+        run.Step();
+        run.Input.ReleaseButton(button);
+        run.Step();
+    }
+
     static void Tap(GameHost run, KeyCode key)
     {
         run.Input.Tap(key);
@@ -179,6 +187,15 @@ public sealed class HomeScreenTests : IDisposable
         Assert.True(QuitShown, "Esc at home asks first");
         Tap(run, KeyCode.Escape);
         Assert.False(QuitShown || EngineLoop.QuitRequested, "Esc again stays");
+
+        // A pad's B goes back the same way, and its A presses the panel's default (play).
+        Click(run, Named("Tab tab_forge"));
+        Press(run, GamepadButton.East);
+        Assert.Equal(0, Panels.currentPanel);
+        Press(run, GamepadButton.South);
+        Assert.True(ChapterOpen, "A presses play");
+        Press(run, GamepadButton.East);
+        Assert.False(ChapterOpen);
 
         Click(run, Named("Settings"));
         Assert.Equal(1, Panels.ShownPopup()?.idPopup);
