@@ -62,8 +62,6 @@ namespace Game.Levels
         public Sprite?[] rewardIcons = [];
         public Sprite? equipmentIcon;
         public Sprite?[] heroIcons = [];
-        /// <summary>The arena pictures by path (the table names them).</summary>
-        public Func<string, Sprite?> arenaSprite = static path => Resources.Load<Sprite>(path);
 
         /// <summary>The home tutorial steps (its checkpoint button's) at which a start goes straight into the run.</summary>
         public List<int> tutorialStartSteps = new();
@@ -159,9 +157,9 @@ namespace Game.Levels
             Show(panelFirst, firstClear);
             Show(panelCurrent, !firstClear);
             arenaData = arena;
-            if (UiBackGround != null) UiBackGround.sprite = arenaSprite(arena.arena_BackGround_Home);
-            if (BackGroundChapterSetected != null) BackGroundChapterSetected.sprite = arenaSprite(arena.arena_BackGround);
-            if (iconArena != null) iconArena.sprite = arenaSprite(arena.available ? arena.arena_Icon : arena.arena_lockIcon);
+            if (UiBackGround != null) UiBackGround.sprite = Picture(arena.arena_BackGround_Home);
+            if (BackGroundChapterSetected != null) BackGroundChapterSetected.sprite = Picture(arena.arena_BackGround);
+            if (iconArena != null) iconArena.sprite = Picture(arena.available ? arena.arena_Icon : arena.arena_lockIcon);
             Show(LockArena, !arena.available);
             CheckUnlockArena(AutoRun == null && arena.available);
             var number = arena.arenaID.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".";
@@ -322,6 +320,9 @@ namespace Game.Levels
             yield return new WaitForSeconds(LoadDelay);
             SceneManager.LoadSceneAsync(TutorialCheck.TutorialScene);
         }
+
+        /// <summary>An arena's picture by the path its table row names it by.</summary>
+        static Sprite? Picture(string path) => Resources.Load<Sprite>(path);
 
         static void Show(Component? c, bool shown)
         {
