@@ -196,6 +196,15 @@ public sealed class ArtContentTests : IDisposable
             if (icon == null || !skill.Icon.StartsWith(ArtCatalog.SkillIconPathPrefix, StringComparison.Ordinal) || !icons.HasTag(Path.GetFileName(skill.Icon)))
                 problems.Add($"SkillList: skill {skill.ID} has no icon at '{skill.Icon}'");
         }
+        Home.HomeArt.RegisterArenaPictures();
+        var arenaSheets = new[] { ArtCatalog.ArenaEmblems, ArtCatalog.ArenaCards, ArtCatalog.ArenaPictures }.Select(SpriteSheet.Get).ToArray();
+        foreach (var arena in ScriptableObjectData.ArenaConfig!.arenaList)
+            foreach (var path in new[] { arena.arena_Icon, arena.arena_lockIcon, arena.arena_BackGround, arena.arena_BackGround_Home })
+                if (Resources.Load<Sprite>(path) == null || !path.StartsWith(ArtCatalog.ArenaPathPrefix, StringComparison.Ordinal)
+                    || !arenaSheets.Any(sheet => sheet.HasTag(Path.GetFileName(path))))
+                    problems.Add($"ArenaConfig: arena {arena.arenaID} has no picture at '{path}'");
+        foreach (var kind in Enum.GetValues<TypeReward>())
+            if (!ArtCatalog.HomeIconTags.Contains(Home.HomeArt.RewardTag(kind))) problems.Add($"the reward kind {kind} has no icon");
         NoProblems(problems, "the art the tables name");
     }
 

@@ -1,6 +1,7 @@
 using Content;
 using Content.Scenes;
 using Engine;
+using Game.Home;
 using Game.Data;
 using Game.Data.Tables;
 using Game.Effects;
@@ -200,6 +201,6 @@ public sealed class EndOfRunTests : IDisposable
         run.RunUntilLoaded(GameScenes.Home, 3f);
         Assert.True(GameSessionManager.instance!.manualQuit);
         Assert.Equal(1, PlayerPrefs.GetInt(GameSessionManager.ManualQuitKey));
-        Assert.False(HomeStandIn.CanContinue);
+        Assert.False(PanelHome.CanResume);
     }
 }

@@ -2,6 +2,7 @@ using Content;
 using Content.Scenes;
 using Engine;
 using Engine.UI;
+using Game.Home;
 using Game.Flow;
 using Game.Ui;
 using Game.Data;
@@ -177,8 +178,8 @@ public sealed class StartUpTests : IDisposable
         run.RunUntilLoaded(GameScenes.Home);
         Assert.InRange(run.SecondsRun - seconds, 0.95f, 1.1f);
         run.Step();
-        var home = GameObject.FindObjectOfType<HomeStandIn>()!;
-        Assert.Equal((3, 1), (home.openedShopTab, home.openedPanel));
+        var home = Game.Home.PanelManager.Instance!;
+        Assert.Equal((3, 1), (home.currentPanelChild, home.currentPanel));
         Assert.False(curtain.goOpen);
 
         // Asked again while home is showing, the jump does nothing.
@@ -189,16 +190,10 @@ public sealed class StartUpTests : IDisposable
         Assert.Single(run.Loads, GameScenes.Home);
     }
 
-    /// <summary>Clicks the home screen's arena button (middle of the screen, 22 % up) and runs until the arena is in.</summary>
+    /// <summary>Starts the arena shown at home through the arena select and the artifact offer, and runs until the arena is in.</summary>
     static void EnterTheArena(GameHost run, KeyCode choice = KeyCode.Return)
     {
-        run.Input.MoveMouse(new Vector2(640f, 720f * 0.22f + 30f));
-        run.Input.MouseDown();
-        run.Step();
-        run.Input.MouseUp();
-        // The button opens the artifact offer: Enter starts without one, 1 to 3 choose one.
-        Assert.True(run.RunUntil(() => Content.Skills.ArtifactPanel.Shown(ArtifactPickView.instance), 1f), "the artifact offer opens");
-        run.Input.Tap(choice);
+        HomeButton.StartRun(run, choice);
         run.RunUntilLoaded(GameScenes.Story, 3f);
     }
 
@@ -210,11 +205,7 @@ public sealed class StartUpTests : IDisposable
         run.LoadScene(GameScenes.Flash);
         run.RunUntilLoaded(GameScenes.Home);
         run.RunSeconds(0.5f);
-        run.Input.MoveMouse(new Vector2(640f, 720f * 0.22f + 30f));
-        run.Input.MouseDown();
-        run.Step();
-        run.Input.MouseUp();
-        Assert.True(run.RunUntil(() => Content.Skills.ArtifactPanel.Shown(ArtifactPickView.instance), 1f), "the artifact offer opens");
+        HomeButton.OpenTheOffer(run);
         var view = ArtifactPickView.instance!;
         var offered = view.artifactBtn.Select(b => b.index).ToArray();
         Assert.Equal(3, offered.Distinct().Count());
@@ -419,14 +410,15 @@ public sealed class StartUpTests : IDisposable
         run.LoadScene(GameScenes.Flash);
         run.RunUntilLoaded(GameScenes.Home);
         run.RunSeconds(0.5f);
-        var home = GameObject.FindObjectOfType<HomeStandIn>()!;
+        var home = PanelHome.instance!;
+        bool Asking() => home.quitPanel!.activeSelf;
         run.Input.Tap(KeyCode.Escape);
         run.Step();
-        Assert.True(home.askingQuit && !EngineLoop.QuitRequested, "Esc asks first");
+        Assert.True(Asking() && !EngineLoop.QuitRequested, "Esc asks first");
         run.Input.Tap(answer);
         run.Step();
         Assert.Equal(quits, EngineLoop.QuitRequested);
-        Assert.False(home.askingQuit && !quits, "staying closes the question");
+        Assert.False(Asking() && !quits, "staying closes the question");
         if (quits) return;
         // Staying leaves home as it was: its button still starts a run.
         HomeButton.StartRun(run);

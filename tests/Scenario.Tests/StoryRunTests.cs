@@ -2,6 +2,7 @@ using Content;
 using Content.Levels;
 using Content.Scenes;
 using Engine;
+using Game.Home;
 using Game.Data;
 using Game.Data.Tables;
 using Game.Effects;
@@ -170,7 +171,7 @@ public sealed class StoryRunTests : IDisposable
             run.RunUntilLoaded(GameScenes.Home, 3f);
             run.RunSeconds(0.5f);
             Assert.Equal(GameSessionDataManager.TutorialFinishedStep, DataManager.Instance.CurrencyDataManager.saveStepTutorial);
-            Assert.False(HomeStandIn.CanContinue, "nothing to continue before a run");
+            Assert.False(PanelHome.CanResume, "nothing to continue before a run");
 
             HomeButton.StartRun(run);
             run.RunUntilLoaded(GameScenes.Story, 3f);
@@ -195,7 +196,7 @@ public sealed class StoryRunTests : IDisposable
             run.LoadScene(GameScenes.Flash);
             run.RunUntilLoaded(GameScenes.Home);
             run.RunSeconds(0.5f);
-            Assert.True(HomeStandIn.CanContinue, "after a restart home still offers the run");
+            Assert.True(PanelHome.CanResume, "after a restart home still offers the run");
             run.Input.Tap(KeyCode.C);
             run.RunUntilLoaded(GameScenes.Story, 3f);
             Assert.True(run.RunUntil(() => HeroCreator.instance?.hero != null && Level.GameStart(), 5f), "the resumed run's hero is made and its wave starts");

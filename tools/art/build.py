@@ -15,6 +15,7 @@ import enemies  # noqa: E402
 import enemies_more  # noqa: E402
 import fx_sheets  # noqa: E402
 import heroes  # noqa: E402
+import home  # noqa: E402
 import hud  # noqa: E402
 import json  # noqa: E402
 import legacy  # noqa: E402
@@ -58,6 +59,8 @@ def main():
         hud.build(os.path.join(ART, "ui"), skills)
     if on("rewards"):
         reward_icons.build(os.path.join(ART, "ui"))
+    if on("home"):
+        home.build(os.path.join(ART, "ui"))
     if on("tiles") or on("maps"):
         info = tiles.build(ART)
         maps.build(CONTENT, info)

@@ -18,6 +18,7 @@ LANGS = ["eng", "br", "ru", "de", "esmx", "jp", "th", "id", "kr", "vn"]
 sys.path.insert(0, HERE)
 import words_companions  # noqa: E402
 import words_end_of_run  # noqa: E402
+import words_home  # noqa: E402
 import words_hud  # noqa: E402
 import words_more  # noqa: E402
 import words_skill_pick  # noqa: E402
@@ -207,6 +208,7 @@ def main():
     rows += words_hud.ROWS
     rows += words_end_of_run.ROWS
     rows += words_companions.ROWS
+    rows += words_home.ROWS
     rows += list(skill_rows())
     rows += list(words_skill_pick.skill_rows())
     rows += words_skill_pick.ROWS

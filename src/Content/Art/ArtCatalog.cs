@@ -156,6 +156,38 @@ public static class ArtCatalog
     /// <summary>The resource path the skill table names an icon by.</summary>
     public const string SkillIconPathPrefix = "Sprites/Skills/";
 
+    /// <summary>The home screen's icons: the currencies and rewards by their kind, the tabs and the buttons.</summary>
+    public const string HomeIcons = "art/ui/home_icons";
+
+    public static readonly string[] HomeIconTags =
+    [
+        "gold", "gem", "stamina", "equip", "crystal_weapon", "crystal_armor", "crystal_ring", "crystal_necklace", "labyrinth_token",
+        "gem_pot", "chest_key", "hero", "home", "shop", "forge", "talents", "settings", "music", "sound", "lock", "arrow_left",
+        "arrow_right", "close", "play", "badge",
+    ];
+
+    /// <summary>The story arenas by the names their table rows use, in the table's order.</summary>
+    public static readonly string[] Arenas = ["forest", "crypt", "frozen_keep", "volcano", "storm_spire"];
+
+    /// <summary>Each arena's emblem ("forest_icon") and its locked form ("forest_lock").</summary>
+    public const string ArenaEmblems = "art/ui/arena_emblems";
+
+    /// <summary>Each arena's home backdrop ("forest_home") and its chapter card ("forest_bg").</summary>
+    public const string ArenaPictures = "art/ui/arenas";
+
+    public const string ArenaCards = "art/ui/arena_cards";
+
+    /// <summary>The resource path the arena table names an arena's pictures by ("Sprites/Arenas/forest_icon").</summary>
+    public const string ArenaPathPrefix = "Sprites/Arenas/";
+
+    static string[] ArenaTags(params string[] suffixes)
+    {
+        var tags = new List<string>();
+        foreach (var arena in Arenas)
+            foreach (var suffix in suffixes) tags.Add(arena + suffix);
+        return tags.ToArray();
+    }
+
     /// <summary>Every sheet with the tags the game plays from it.</summary>
     public static IEnumerable<(string path, string[] tags)> Sheets()
     {
@@ -184,6 +216,10 @@ public static class ArtCatalog
         yield return (ArenaPieces, ArenaPieceTags);
         yield return (Barrier, BarrierTags);
         yield return (BossFx, BossFxTags);
+        yield return (HomeIcons, HomeIconTags);
+        yield return (ArenaEmblems, ArenaTags("_icon", "_lock"));
+        yield return (ArenaPictures, ArenaTags("_home"));
+        yield return (ArenaCards, ArenaTags("_bg"));
         yield return (GameScenes, ["logo", "ground", "sky_flash", "sky_arena", "sky_home", "earth"]);
         yield return (Title, ["sky", "sun", "cliffs", "wave", "sea", "beach", "star", "gull"]);
         yield return (InputTest, ["ground", "marker", "ring", "mark", "knob"]);

@@ -5,8 +5,8 @@ using Game.World;
 namespace Content.Scenes;
 
 /// <summary>
-/// The start-up road and the run's: the logo scene, "FlashScene", the stand-in of "_HomeScene", the loading scene
-/// "Start", the gameplay tutorial's scene and "Main", the story run.
+/// The start-up road and the run's: the logo scene, "FlashScene", the home screen "_HomeScene", the loading scene
+/// "Start", the gameplay tutorial's stand-in and "Main", the story run.
 /// </summary>
 public static class GameScenes
 {
@@ -22,7 +22,7 @@ public static class GameScenes
     {
         SceneManager.Register(Logo, BuildLogo);
         SceneManager.Register(Flash, BuildFlash);
-        SceneManager.Register(Home, HomeStandInScene.Build);
+        Content.Home.HomeScene.Register();
         SceneManager.Register(Start, BuildLoading);
         SceneManager.Register(Tutorial, () =>
         {
@@ -78,6 +78,16 @@ public static class GameScenes
         Camera(GameArt.Palette['n']);
         Place("Sky", GameArt.Sky("flash"), new Vector3(0f, -3.6f, 0f), "Background", 0).transform.localScale = new Vector3(1200f, 9f, 1f);
 
+        KeptAlive();
+
+        // Placed before the boot script, so a save of an older version is converted before the boot first runs.
+        new GameObject("CheckVersion").AddComponent<Game.Data.CheckVersion>();
+        new GameObject("TutorialCheck").AddComponent<TutorialCheck>();
+    }
+
+    /// <summary>What the boot makes and keeps for the rest of the process: the scene curtain and the session and mode managers.</summary>
+    internal static void KeptAlive()
+    {
         var curtain = new GameObject("TransitionScene");
         var animator = curtain.AddComponent<Animator>();
         animator.updateMode = AnimatorUpdateMode.UnscaledTime;
@@ -100,10 +110,6 @@ public static class GameScenes
         // The account flow, asked for the cloud save after economic actions.
         managers.AddComponent<Game.Online.LoginController>();
         managers.AddComponent<DontDestroyObject>();
-
-        // Placed before the boot script, so a save of an older version is converted before the boot first runs.
-        new GameObject("CheckVersion").AddComponent<Game.Data.CheckVersion>();
-        new GameObject("TutorialCheck").AddComponent<TutorialCheck>();
     }
 }
 

@@ -31,7 +31,8 @@ public static class ArtifactOfferScene
 /// <summary>Opens the artifact offer on its first frame and answers its keys.</summary>
 public sealed class OpenArtifactOffer : Behaviour
 {
-    public override void Start() => ArenaSelectGroup.instance?.ShowSpiritBuffPanel();
+    // The offer as the arena select opens it once its start is allowed; no arena is chosen here.
+    public override void Start() => ArtifactPickView.instance?.GetAndShowArtifact();
 
     public override void Update()
     {

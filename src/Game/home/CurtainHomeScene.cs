@@ -3,7 +3,8 @@ namespace Game.Home;
 /// <summary>
 /// The home scene's view of scene flow, served by the transition curtain: whether the boot ran (the curtain
 /// exists), opening and closing it, and the panel another scene asked to come home to. The curtain installs it
-/// when it wakes. Opening a panel is handed to <see cref="OpenPanelHandler"/>, which the home screen sets.
+/// when it wakes. Opening a panel is handed to <see cref="OpenPanelHandler"/>, which the home screen sets; a notice
+/// goes to the home screen's <see cref="HomeNotice"/>.
 /// </summary>
 public sealed class CurtainHomeScene : IHomeScene
 {
@@ -34,7 +35,11 @@ public sealed class CurtainHomeScene : IHomeScene
 
     public void LoadScene(string name) => SceneManager.LoadScene(name);
 
-    public void ShowPopupLocalise(string key) => Log.Info("popup " + key);
+    public void ShowPopupLocalise(string key)
+    {
+        Log.Info("notice: " + key);
+        HomeNotice.instance?.Show(key);
+    }
 
     public bool HasAnalyticsToken => FireBaseController.instance.checkgetToken;
 

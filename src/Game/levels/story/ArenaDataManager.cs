@@ -1,8 +1,9 @@
 namespace Game.Levels
 {
     /// <summary>
-    /// Stands in for the arena data of the arena select until it lands: keeps the arena chosen last across scenes; the
-    /// run scenes read it.
+    /// Keeps the arena chosen last across scene loads: the arena select writes it as a run starts, the story run,
+    /// the skill pick and the dialogues read it. <see cref="Instance"/> is the stored manager, else one in the scene,
+    /// else a new kept-alive object carrying one.
     /// </summary>
     public class ArenaDataManager : Behaviour
     {
@@ -10,15 +11,22 @@ namespace Game.Levels
 
         static ArenaDataManager() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
+        /// <summary>An arena list of its own; empty unless filled, and then the story arena table stands for it.</summary>
+        public List<ArenaData> arenaConfig = new();
+
         /// <summary>The arena chosen last; a blank record until one is chosen.</summary>
         public ArenaData currSelectedArenaData = new();
 
-        /// <summary>The stored manager, else a new kept-alive object carrying one.</summary>
+        /// <summary>The arenas this manager chooses from: its own list when filled, else the story arena table.</summary>
+        public List<ArenaData> arenaConfigData =>
+            arenaConfig.Count > 0 ? arenaConfig : ScriptableObjectData.ArenaConfig?.arenaList ?? arenaConfig;
+
         public static ArenaDataManager Instance
         {
             get
             {
                 if (IsAlive(instance)) return instance!;
+                if (FindObjectOfType<ArenaDataManager>() is { } found && IsAlive(found)) return instance = found;
                 var go = new GameObject("ArenaDataManager");
                 DontDestroyOnLoad(go);
                 return go.AddComponent<ArenaDataManager>();
@@ -30,11 +38,11 @@ namespace Game.Levels
             if (!IsAlive(instance)) instance = SceneSingletons.Hold(this, static () => instance = null);
         }
 
-        /// <summary>Chooses entry <paramref name="index"/> of the story arena table (nothing outside it).</summary>
+        /// <summary>Chooses entry <paramref name="index"/> of <see cref="arenaConfigData"/>; an index outside it changes nothing.</summary>
         public void UpdateCurrentSelectedArena(int index)
         {
-            var arenas = ScriptableObjectData.ArenaConfig?.arenaList;
-            if (arenas != null && index >= 0 && index < arenas.Count) currSelectedArenaData = arenas[index];
+            var arenas = arenaConfigData;
+            if (index >= 0 && index < arenas.Count) currSelectedArenaData = arenas[index];
         }
 
         public ArenaData GetCurrentSelectedArena() => currSelectedArenaData;

@@ -1,7 +1,13 @@
+using System.Collections;
+
 namespace Game.Levels
 {
     /// <summary>
-    /// Stands in for the home screen's arena select until it lands: opens the artifact offer and starts the chosen run.
+    /// The home screen's chapter selection: pages through the story arenas (locked ones greyed), opens the chapter
+    /// popup with the arena's picture, difficulty, stamina price, power and rewards, and starts the story run: the
+    /// artifact offer first, then the stamina paid and "Start" loaded behind the curtain with the arena and the
+    /// difficulty handed to the run. A refused start (locked arena, too little stamina, no hero) shows its notice and
+    /// changes nothing else, the saved run to resume included. The first one to wake is the instance.
     /// </summary>
     public class ArenaSelectGroup : Behaviour
     {
@@ -9,14 +15,323 @@ namespace Game.Levels
 
         static ArenaSelectGroup() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
-        /// <summary>Starts the chosen run (a scene change); the home screen says how.</summary>
-        public Action? openPlayScene;
+        /// <summary>Seconds of game time between a start and the load of "Start".</summary>
+        public const float LoadDelay = 1f;
 
-        public override void Awake() => instance = SceneSingletons.Hold(this, static () => instance = null);
+        /// <summary>The arena shown (its id).</summary>
+        public int indexArena = 1;
+        public ArenaData? arenaData;
+        public ArenaConfig? arenaConfigData;
+        public int currenHeroIndex;
 
-        /// <summary>Opens the artifact offer before the run.</summary>
-        public void ShowSpiritBuffPanel() => ArtifactPickView.instance?.GetAndShowArtifact();
+        // The home panel's chapter view.
+        public Image? UiBackGround;
+        /// <summary>The arena's emblem, or its locked form while it is locked.</summary>
+        public Image? iconArena;
+        public Text?[] IndexArena = [];
+        public Text?[] NameArena = [];
+        public Button? LeftBtn;
+        public Button? RightBtn;
+        public Button? ChooseStoryMode;
+        public GameObject? LockArena;
+        /// <summary>Greys the locked arena's pictures ("_GrayScale_Fade_1").</summary>
+        public Material? grayMaterial;
 
-        public void OpenPlayScene() => openPlayScene?.Invoke();
+        // The chapter popup.
+        public GameObject? PopupChapterSelect;
+        public Image? BackGroundChapterSetected;
+        public Text? descriptionArena;
+        public Text? chakra;
+        public Text? costArena;
+        public Button? StartButton;
+        public GameObject? panelFirst;
+        public GameObject? panelCurrent;
+        public RewardSlot[] parentListRerardFirst = [];
+        public RewardSlot[] parentListRerardCurrent = [];
+        public Text?[] nameCharacterSelected = [];
+
+        /// <summary>The difficulty tabs by <see cref="GameMode"/> value, their chosen marks and their locks.</summary>
+        public Button?[] difficultyTabs = [];
+        public GameObject?[] difficultyChosen = [];
+        public GameObject?[] difficultyLocked = [];
+
+        /// <summary>Shown from a start until the scene changes; it blocks the screen and the back button.</summary>
+        public GameObject? loadingPopup;
+
+        /// <summary>The icon of each reward kind by its value, the equipment silhouette, and each hero's icon by id.</summary>
+        public Sprite?[] rewardIcons = [];
+        public Sprite? equipmentIcon;
+        public Sprite?[] heroIcons = [];
+
+        /// <summary>The home tutorial steps (its checkpoint button's) at which a start goes straight into the run.</summary>
+        public List<int> tutorialStartSteps = new();
+
+        readonly HubListeners listeners = new();
+        bool starting;
+
+        static DataManager Data => DataManager.Instance;
+        static GameMode Mode
+        {
+            get => GameModeManager.instance?.mode ?? GameMode.Story_normal;
+            set
+            {
+                if (GameModeManager.instance != null) GameModeManager.instance.mode = value;
+            }
+        }
+
+        List<ArenaData> Arenas => arenaConfigData?.arenaList ?? [];
+
+        public override void Awake()
+        {
+            if (!IsAlive(instance)) instance = SceneSingletons.Hold(this, static () => instance = null);
+            Mode = GameMode.Story_normal;
+            arenaConfigData = ScriptableObjectData.ArenaConfig;
+            listeners.Add(EventID.CHANGE_LOCALIZE_TEXT, (_, _) => LoadArena(indexArena))
+                .Add(EventID.ON_CHANGE_MODE_ARENA, (_, _) => LoadArena(indexArena))
+                .Register();
+        }
+
+        public override void OnDestroy() => listeners.Remove();
+
+        public override void OnEnable()
+        {
+            listeners.Register();
+            LoadDefaultArena();
+            LoadArena(indexArena);
+        }
+
+        static ArenaAutoAttack? AutoRun => Data.StoryTapeManager.GetArenaAuto();
+
+        /// <summary>Recomputes the arenas' locks from the saved progress and shows the first arena not yet cleared (or the running automatic one).</summary>
+        public void LoadDefaultArena()
+        {
+            var story = Data.StoryTapeManager;
+            story.VerifyArenaData();
+            indexArena = AutoRun?.indexArena ?? story.storyTapeProgressData.indexNewArenaUnlock;
+            CheckButton();
+        }
+
+        /// <summary>The paging buttons; none while an automatic run holds its arena.</summary>
+        public void CheckButton()
+        {
+            if (AutoRun != null)
+            {
+                Show(LeftBtn, false);
+                Show(RightBtn, false);
+                Show(ChooseStoryMode, false);
+                return;
+            }
+            Show(ChooseStoryMode, true);
+            indexArena = Math.Clamp(indexArena, 1, Math.Max(1, Arenas.Count));
+            var (left, right) = ArenaSelectRules.PagingButtons(indexArena, Arenas.Count);
+            Show(LeftBtn, left);
+            Show(RightBtn, right);
+        }
+
+        public void PreviousArena() => Page(-1);
+
+        public void NextArena() => Page(1);
+
+        void Page(int step)
+        {
+            indexArena = ArenaSelectRules.Page(indexArena, step, Arenas.Count);
+            CheckButton();
+            LoadArena(indexArena);
+        }
+
+        /// <summary>Greys the arena pictures of a locked arena.</summary>
+        public void CheckUnlockArena(bool available) => grayMaterial?.SetFloat(ShaderProperties.GrayScaleFade, available ? 0f : 1f);
+
+        ArenaData? Find(int id) => Arenas.Find(a => a.arenaID == id);
+
+        /// <summary>Shows arena <paramref name="index"/> at the current difficulty: pictures, lock, names, rewards, power.</summary>
+        public void LoadArena(int index)
+        {
+            if (arenaConfigData == null)
+            {
+                arenaConfigData = ScriptableObjectData.ArenaConfig;
+                return;
+            }
+            if (Find(index) is not { } arena) return;
+            var firstClear = Data.StoryTapeManager.CheckFirstClear(arena.arenaID, (int)Mode);
+            Show(panelFirst, firstClear);
+            Show(panelCurrent, !firstClear);
+            arenaData = arena;
+            if (UiBackGround != null) UiBackGround.sprite = Picture(arena.arena_BackGround_Home);
+            if (BackGroundChapterSetected != null) BackGroundChapterSetected.sprite = Picture(arena.arena_BackGround);
+            if (iconArena != null) iconArena.sprite = Picture(arena.available ? arena.arena_Icon : arena.arena_lockIcon);
+            Show(LockArena, !arena.available);
+            CheckUnlockArena(AutoRun == null && arena.available);
+            var number = arena.arenaID.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".";
+            var name = LanguageDictionary.getWord(arena.arenaName) ?? arena.arenaName;
+            foreach (var t in IndexArena)
+                if (t != null) t.text = number;
+            foreach (var t in NameArena)
+                if (t != null) t.text = name;
+            if (descriptionArena != null) descriptionArena.text = LanguageDictionary.getWord(arena.descrtiption) ?? "";
+            if (costArena != null) costArena.text = arena.stamina_cost.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var preview = ArenaSelectRules.Preview(arena, Mode);
+            FillRewards(parentListRerardFirst, preview.first, preview.firstEquip, preview.heroes);
+            FillRewards(parentListRerardCurrent, preview.current, preview.currentEquip, []);
+            ShowHero(arena);
+            ShowDifficulties(arena);
+        }
+
+        void ShowHero(ArenaData arena)
+        {
+            var hero = Data.HeroDataManager.GetSelectedDataHero();
+            var name = hero != null ? HeroName(hero.id) : "?";
+            foreach (var t in nameCharacterSelected)
+                if (t != null) t.text = name;
+            if (chakra == null) return;
+            chakra.text = hero == null
+                ? ""
+                : ArenaSelectRules.PowerText(LanguageDictionary.getWord("chakra_label") ?? "", LanguageDictionary.getWord("recommended_label") ?? "",
+                    hero.Chaka, arena.chakraRecommended, Mode);
+        }
+
+        static string HeroName(int id)
+        {
+            var row = Data.HeroDataManager.getHeroDataConfig(id);
+            return row == null ? "?" : LanguageDictionary.getWord(row.name) ?? row.name;
+        }
+
+        int HighestCleared(int arenaId) =>
+            Data.StoryTapeManager.storyTapeProgressData.arenaClearedDic is { } cleared && cleared.TryGetValue(arenaId, out var mode) ? mode : ArenaSelectRules.NeverCleared;
+
+        void ShowDifficulties(ArenaData arena)
+        {
+            var highest = HighestCleared(arena.arenaID);
+            for (var i = 0; i < difficultyTabs.Length; i++)
+            {
+                var mode = (GameMode)i;
+                if (i < difficultyChosen.Length) Show(difficultyChosen[i], mode == Mode);
+                if (i < difficultyLocked.Length) Show(difficultyLocked[i], !ArenaSelectRules.DifficultyAllowed(mode, highest));
+            }
+        }
+
+        void FillRewards(RewardSlot[] slots, List<DataReward> rewards, List<DataRandomEquip> equipment, List<int> heroes)
+        {
+            var n = 0;
+            foreach (var reward in rewards)
+            {
+                if (reward.typeReward == TypeReward.equip) continue;
+                var i = (int)reward.typeReward;
+                Put(slots, ref n, i < rewardIcons.Length ? rewardIcons[i] : null, reward.value.ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
+            }
+            foreach (var item in equipment)
+                Put(slots, ref n, equipmentIcon, LanguageDictionary.getWord(ScriptableObjectData.EquipmentRarityToString((int)item.minRarity).ToLowerInvariant()) ?? "");
+            foreach (var id in heroes)
+                Put(slots, ref n, id >= 0 && id < heroIcons.Length ? heroIcons[id] : null, HeroName(id));
+            for (; n < slots.Length; n++)
+                if (slots[n] != null) slots[n].gameObject.SetActive(false);
+        }
+
+        static void Put(RewardSlot[] slots, ref int n, Sprite? icon, string amount)
+        {
+            // More rewards than places: the first ones show.
+            if (n >= slots.Length) return;
+            var slot = slots[n++];
+            if (slot == null) return;
+            slot.gameObject.SetActive(true);
+            slot.Show(icon, amount);
+        }
+
+        /// <summary>Opens the chapter popup of the arena shown, on normal; a locked arena only shows why.</summary>
+        public void SelectArena()
+        {
+            Mode = GameMode.Story_normal;
+            if (Find(indexArena) is not { } arena) return;
+            if (!arena.available)
+            {
+                DataSeams.Home.ShowPopupLocalise(ArenaSelectRules.LockedNotice);
+                return;
+            }
+            arenaData = arena;
+            Show(PopupChapterSelect, true);
+            ArenaDataManager.Instance.currSelectedArenaData = arena;
+            LoadArena(indexArena);
+        }
+
+        /// <summary>A difficulty tab: chosen when the arena's clears allow it, else its notice.</summary>
+        public void SelectDifficulty(int mode)
+        {
+            if (arenaData == null) return;
+            if (!ArenaSelectRules.DifficultyAllowed((GameMode)mode, HighestCleared(arenaData.arenaID)))
+            {
+                DataSeams.Home.ShowPopupLocalise(ArenaSelectRules.LockedNotice);
+                return;
+            }
+            Mode = (GameMode)mode;
+            this.postEvent(EventID.ON_CHANGE_MODE_ARENA);
+        }
+
+        /// <summary>The popup's start: the checks, then the artifact offer (straight into the run during the home tutorial's own steps).</summary>
+        public void ShowSpiritBuffPanel()
+        {
+            if (starting) return;
+            if (ArenaSelectRules.StartsAtOnce(DataSeams.TutorialStep(), tutorialStartSteps))
+            {
+                OpenPlayScene();
+                return;
+            }
+            if (Refused()) return;
+            ArtifactPickView.instance?.GetAndShowArtifact();
+        }
+
+        bool Refused()
+        {
+            var arena = arenaData;
+            var refusal = ArenaSelectRules.StartRefusal(arena is { available: true }, Data.CurrencyDataManager.stamina, arena?.stamina_cost ?? 0,
+                Data.HeroDataManager.getSelectedHero() != null);
+            if (refusal == null) return false;
+            DataSeams.Home.ShowPopupLocalise(refusal);
+            return true;
+        }
+
+        /// <summary>
+        /// Starts the story run of the chosen arena at the chosen difficulty. The checks come before anything is
+        /// changed, so a refused start leaves the saved run and the wallet as they were.
+        /// </summary>
+        public virtual void OpenPlayScene()
+        {
+            if (starting || Refused()) return;
+            var arena = arenaData!;
+            starting = true;
+            GameSessionManager.instance?.setManualQuit(1);
+            GameSessionManager.instance?.ResetAll();
+            var curtain = TransitionScene.instance;
+            curtain?.RandomCharecterLoading();
+            curtain?.LoadingGame();
+            curtain?.CloseScene(0f);
+            var currency = Data.CurrencyDataManager;
+            if (ArenaSelectRules.PaysStamina(DataSeams.TutorialStep())) currency.DownStamina(arena.stamina_cost, false);
+            Show(loadingPopup, true);
+            if (StartButton != null) StartButton.interactable = false;
+            ArenaDataManager.Instance.currSelectedArenaData = arena;
+            if (GameModeManager.instance != null) GameModeManager.instance.currentDataArena = arena;
+            FireBaseProgressData.Instance.indexArena = arena.arenaID;
+            Log.Info($"story run: arena {arena.arenaID} on {Mode}");
+            StartRoutine(LoadRun());
+        }
+
+        IEnumerator LoadRun()
+        {
+            yield return new WaitForSeconds(LoadDelay);
+            SceneManager.LoadSceneAsync(TutorialCheck.TutorialScene);
+        }
+
+        /// <summary>An arena's picture by the path its table row names it by.</summary>
+        static Sprite? Picture(string path) => Resources.Load<Sprite>(path);
+
+        static void Show(Component? c, bool shown)
+        {
+            if (c != null) c.gameObject.SetActive(shown);
+        }
+
+        static void Show(GameObject? go, bool shown)
+        {
+            if (go != null) go.SetActive(shown);
+        }
     }
 }

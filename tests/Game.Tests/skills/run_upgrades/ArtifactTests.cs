@@ -18,15 +18,14 @@ public sealed class ArtifactTests : SkillWorld
     readonly List<int> casts = new();
     ArtifactManager manager = null!;
     ArtifactPickView view = null!;
-    int playScenes;
+    CountingArenaSelect select = null!;
 
     void Offer(int artifacts, int buttons)
     {
         manager = new GameObject("artifacts").AddComponent<ArtifactManager>();
         manager.artifactConfigs = Enumerable.Range(0, artifacts)
             .Select(i => new ArtifactConfig { artifactName = "artifact " + i, artifactEffect = new Recorded(casts, i) }).ToList();
-        var select = new GameObject("select").AddComponent<ArenaSelectGroup>();
-        select.openPlayScene = () => playScenes++;
+        select = new GameObject("select").AddComponent<CountingArenaSelect>();
         var home = new GameObject("offer");
         view = home.AddComponent<ArtifactPickView>();
         view.artifactPickPanel = new GameObject("panel");
@@ -100,7 +99,7 @@ public sealed class ArtifactTests : SkillWorld
         Assert.Equal(Enumerable.Range(0, 6), manager.artifactIndexs);
         Assert.Empty(manager.showedArtifact);
         Assert.False(card.button!.interactable);
-        Assert.Equal(1, playScenes);
+        Assert.Equal(1, select.starts);
         Assert.Equal(card.index.ToString(System.Globalization.CultureInfo.InvariantCulture), FireBaseProgressData.Instance.id_Spirit);
         Assert.Equal(card.index.ToString(System.Globalization.CultureInfo.InvariantCulture), manager.GetArtifactName());
     }

@@ -11,13 +11,13 @@ public sealed class SpiritPickTests : SkillWorld
 {
     readonly SpiritManager manager;
     readonly SpiritPickView view;
-    int playScenes;
+    readonly CountingArenaSelect select;
 
     public SpiritPickTests()
     {
         manager = new GameObject("spirits").AddComponent<SpiritManager>();
         view = new GameObject("spirit pick").AddComponent<SpiritPickView>();
-        new GameObject("select").AddComponent<ArenaSelectGroup>().openPlayScene = () => playScenes++;
+        select = new GameObject("select").AddComponent<CountingArenaSelect>();
         for (var i = 0; i < 3; i++)
         {
             view.buffSpiritBtns.Add(Button("buff", i));
@@ -44,7 +44,7 @@ public sealed class SpiritPickTests : SkillWorld
         view.GetAndShowBuffSpirit();
         view.postEvent(EventID.CHOOSE_SPIRIT, amount);
         Assert.Empty(manager.pickedBuffSpirits);
-        Assert.Equal(0, playScenes);
+        Assert.Equal(0, select.starts);
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public sealed class SpiritPickTests : SkillWorld
         Assert.Equal([11], manager.pickedBuffSpirits);
         Assert.Equal(11, manager.currentSpiritIndex);
         Assert.False(view.buffSpiritBtns[1].button!.interactable);
-        Assert.Equal(1, playScenes);
+        Assert.Equal(1, select.starts);
     }
 
     [Fact]

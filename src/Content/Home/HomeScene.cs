@@ -1,0 +1,227 @@
+using Content.Art;
+using Content.Hud;
+using Content.Scenes;
+using Content.Skills;
+using Engine;
+using Engine.UI;
+using Game.Data;
+using Game.Home;
+using Game.Levels;
+using Game.Skills;
+using Game.World;
+using static Content.Home.HomeWidgets;
+using static Content.Hud.HudWidgets;
+
+namespace Content.Home;
+
+/// <summary>
+/// "_HomeScene", the home screen, laid out on a 1920x1080 reference canvas that scales with the window: the chosen
+/// arena's picture behind everything, the wallet and the settings button on top, the tab bar at the bottom (home,
+/// shop, heroes, forge, talents: the screens not built yet say they are coming), the home panel with the arena
+/// paging, the play button, the saved run's resume and the gem pot, and the popups: the arena select, the settings,
+/// the gem pot, the question whether to quit, the floating notice. The artifact offer opens over it before a run.
+/// Started on its own (not through "FlashScene") it goes back to "FlashScene" first.
+/// </summary>
+public static partial class HomeScene
+{
+    /// <summary>The panel ids of the tabs; 0 is the home panel, 4 waits for the third arena.</summary>
+    public const int ShopPanel = 1, HeroesPanel = 2, ForgePanel = 3, TalentsPanel = 4;
+
+    /// <summary>The popup ids.</summary>
+    public const int SettingsPopup = 1, ArenaSelectPopup = 2, GemPotPopup = 3;
+
+    /// <summary>Registers the home scene, the arena pictures it shows and its gallery pages.</summary>
+    public static void Register()
+    {
+        HomeArt.RegisterArenaPictures();
+        SceneManager.Register(GameScenes.Home, () => Build());
+        HomeGallery.Register();
+    }
+
+    /// <summary>The tabs: panel id, icon, word.</summary>
+    static readonly (int panel, string icon, string word)[] Tabs =
+    [
+        (ShopPanel, "shop", "tab_shop"), (HeroesPanel, "hero", "tab_heroes"), (HomeBackRules.HomePanel, "home", "tab_home"),
+        (ForgePanel, "forge", "tab_forge"), (TalentsPanel, "talents", "tab_talents"),
+    ];
+
+    /// <summary>Builds the home screen into the scene being built and returns its navigation.</summary>
+    public static PanelManager Build()
+    {
+        GameScenes.Camera(GameArt.Palette['N']);
+        var sounds = Effects.SoundContent.Scene(Audio.GameSounds.ThemeMusic);
+        new GameObject("Localise").AddComponent<LocaliseManager>();
+
+        var managers = new GameObject("Home");
+        managers.AddComponent<CurrencyController>();
+        managers.AddComponent<HomeTutorialStandIn>();
+        // The first artifact manager is kept across scene loads, so the pick made here reaches the run's hero.
+        if (!ArtifactManager.IsAlive(ArtifactManager.instance))
+            new GameObject("ArtifactManager").AddComponent<ArtifactManager>().artifactConfigs = ArtifactContent.Build();
+        // The first one to wake stays the instance after home is left, so reports from game scenes still count.
+        new GameObject("AchievementController").AddComponent<AchievementController>();
+
+        var canvasObject = new GameObject("Home screen");
+        // Built switched off, so every script is wired before it wakes.
+        canvasObject.SetActive(false);
+        UiSystem.RectOf(canvasObject);
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.sortingOrder = 5;
+        // The whole 1920x1080 layout fits any window; a window of another shape gives more room around it.
+        canvasObject.AddComponent<CanvasScaler>().screenMatchMode = ScreenMatchMode.Expand;
+        var root = canvasObject.transform;
+        var manager = canvasObject.AddComponent<PanelManager>();
+        var home = canvasObject.AddComponent<PanelHome>();
+        var select = canvasObject.AddComponent<ArenaSelectGroup>();
+        canvasObject.AddComponent<HomeBackButton>();
+        canvasObject.AddComponent<HomeFocus>();
+        canvasObject.AddComponent<HomeKeys>();
+
+        select.grayMaterial = new Material(Shader.Find(Shader.Grayscale)!);
+        select.rewardIcons = HomeArt.RewardIcons();
+        select.equipmentIcon = HomeArt.Icon("equip");
+        select.heroIcons = [HomeArt.Icon("hero"), HomeArt.Icon("hero"), HomeArt.Icon("hero")];
+
+        var backdrop = Fill(root, "Arena picture").gameObject;
+        backdrop.AddComponent<CoverParent>().aspect = 320f / 180f;
+        select.UiBackGround = Picture(backdrop, HomeArt.Icon("home"));
+        select.UiBackGround.material = select.grayMaterial;
+        var shade = Fill(root, "Shade").gameObject.AddComponent<Image>();
+        shade.color = ArtPalette.Get('k').WithAlpha(0.3f);
+        // Everything over the picture, hidden while the artifact offer is up.
+        var screens = Fill(root, "Screens");
+        screens.gameObject.AddComponent<CanvasGroup>();
+        screens.gameObject.AddComponent<HideUnderArtifactOffer>();
+        root = screens.transform;
+
+        var panels = new List<ItemPanel>();
+        var homePanel = HomePanel(root, select, home);
+        panels.Add(homePanel);
+        foreach (var (id, icon, word) in Tabs)
+            if (id != HomeBackRules.HomePanel) panels.Add(ComingPanel(root, id, icon, word));
+        manager.listPanel = panels.ToArray();
+
+        TopBar(root);
+        TabBar(root);
+
+        var settingsPopup = SettingsPopupOf(root, sounds);
+        var chapterPopup = ChapterPopup(root, select);
+        var gemPotPopup = GemPotPopupOf(root, home);
+        manager.listItemPopup = [settingsPopup, chapterPopup, gemPotPopup];
+        select.PopupChapterSelect = chapterPopup.gameObject;
+        home.PanelGenPot = gemPotPopup.gameObject;
+
+        home.quitPanel = QuitPanel(root, home);
+        NoticeBox(root);
+        var leaving = Blocker(root);
+        select.loadingPopup = leaving;
+        home.loadingPopup = leaving;
+        manager.arrObjectLeaving = [leaving];
+
+        manager.OpenPanel(HomeBackRules.HomePanel);
+        canvasObject.SetActive(true);
+
+        var offer = ArtifactPanel.Build();
+        if (offer.PickPanel != null && offer.startAnywayBtn?.GetComponent<Button>() is { } startWithout)
+            offer.PickPanel.AddComponent<PanelDefault>().button = startWithout;
+        return manager;
+    }
+
+    // ---- the wallet and the settings button ----
+
+    static void TopBar(Transform root)
+    {
+        var bar = Node(root, "Top bar", new Vector2(0.5f, 1f), Vector2.zero, new Vector2(0f, 130f), new Vector2(0.5f, 1f));
+        bar.anchorMin = new Vector2(0f, 1f);
+        bar.anchorMax = new Vector2(1f, 1f);
+        bar.sizeDelta = new Vector2(0f, 130f);
+        var wallet = bar.gameObject.AddComponent<HomeWallet>();
+        wallet.gold = Pill(bar.transform, "Gold", "gold", 0);
+        wallet.gems = Pill(bar.transform, "Gems", "gem", 1);
+        wallet.stamina = Pill(bar.transform, "Stamina", "stamina", 2);
+        var settings = IconButton(bar.transform, "Settings", "settings", "button_blue", new Vector2(1f, 0.5f), new Vector2(-86f, 0f), new Vector2(110f, 100f),
+            () => PanelManager.Instance?.OpenPopup(SettingsPopup), px: 5f);
+        settings.gameObject.AddComponent<ItemButtonOpenPopup>().idPopup = SettingsPopup;
+    }
+
+    /// <summary>One amount of the wallet: its icon and its number in a pill, the <paramref name="slot"/>-th from the left.</summary>
+    static Text Pill(Transform bar, string name, string icon, int slot)
+    {
+        var pill = Node(bar, name, new Vector2(0f, 0.5f), new Vector2(40f + slot * 340f, 0f), new Vector2(310f, 84f), new Vector2(0f, 0.5f));
+        Sliced(pill.gameObject, HudArt.Sprite("pill"));
+        Icon(pill.transform, icon, new Vector2(0f, 0.5f), new Vector2(44f, 0f), 4.5f);
+        var amount = Label(pill.transform, "", 44f, TextAnchor.MiddleRight, Gold, bold: true);
+        amount.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(200f, 70f), new Vector2(1f, 0.5f));
+        return Fit(amount);
+    }
+
+    // ---- the tab bar ----
+
+    static void TabBar(Transform root)
+    {
+        var bar = Node(root, "Tab bar", new Vector2(0.5f, 0f), Vector2.zero, new Vector2(0f, 160f), new Vector2(0.5f, 0f));
+        bar.anchorMin = Vector2.zero;
+        bar.anchorMax = new Vector2(1f, 0f);
+        bar.sizeDelta = new Vector2(0f, 160f);
+        var ground = bar.gameObject.AddComponent<Image>();
+        ground.color = Navy.WithAlpha(0.88f);
+        ground.raycastTarget = true;
+        for (var i = 0; i < Tabs.Length; i++)
+        {
+            var (id, icon, word) = Tabs[i];
+            var tab = Node(bar.transform, "Tab " + word, new Vector2(0.5f, 0.5f), new Vector2((i - 2) * 330f, 0f), new Vector2(310f, 140f));
+            var image = Sliced(tab.gameObject, HudArt.Sprite("panel_row"), raycast: true);
+            var mark = Node(tab.transform, "Chosen", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(310f, 140f));
+            Sliced(mark.gameObject, HudArt.Sprite("button_blue"));
+            var button = tab.gameObject.AddComponent<Button>();
+            button.targetGraphic = image;
+            button.pressedScale = 0.95f;
+            Icon(tab.transform, icon, new Vector2(0.5f, 1f), new Vector2(0f, -46f), 4f);
+            var label = Word(tab.transform, word, 34f, TextAnchor.MiddleCenter, bold: true);
+            label.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(280f, 46f));
+            Fit(label);
+            var opener = tab.gameObject.AddComponent<ItemButtonOpenPanel>();
+            opener.buttonOpen = button;
+            opener.idPanel = id;
+            opener.selectedMark = mark.gameObject;
+        }
+    }
+
+    // ---- the panels of the screens to come ----
+
+    static ItemPanel ComingPanel(Transform root, int id, string icon, string word)
+    {
+        var panel = Fill(root, "Panel " + word).gameObject;
+        var ground = panel.AddComponent<Image>();
+        ground.color = Navy.WithAlpha(0.94f);
+        ground.raycastTarget = true;
+        var item = panel.AddComponent<ItemPanel>();
+        item.idPanel = id;
+        var box = Box(panel.transform, "Box", new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(1100f, 600f));
+        Title(box.transform, word, 1000f);
+        Icon(box.transform, icon, new Vector2(0.5f, 0.5f), new Vector2(0f, 100f), 9f);
+        var coming = Word(box.transform, "home_coming", 52f, TextAnchor.MiddleCenter, Ink, bold: true);
+        coming.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(1000f, 70f));
+        Fit(coming);
+        var text = Word(box.transform, "home_coming_text", 34f, TextAnchor.MiddleCenter, Muted);
+        text.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -80f), new Vector2(1000f, 50f));
+        Fit(text);
+        var opener = panel.AddComponent<ItemButtonOpenPanel>();
+        opener.idPanel = id;
+        var back = WordButton(box.transform, "Back", "home_back", "button_blue", new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(380f, 110f), opener.BackToHomePanel);
+        DefaultOf(panel, back);
+        panel.SetActive(false);
+        return item;
+    }
+
+    /// <summary>Shown while home is left for a run: it takes every pointer until the scene changes.</summary>
+    static GameObject Blocker(Transform root)
+    {
+        var blocker = Fill(root, "Leaving").gameObject;
+        var image = blocker.AddComponent<Image>();
+        image.color = Color.white.WithAlpha(0f);
+        image.raycastTarget = true;
+        blocker.SetActive(false);
+        return blocker;
+    }
+}

@@ -1,0 +1,12 @@
+namespace Game.Home;
+
+/// <summary>The home screen's back button: Esc, and the pad's Start, Back and B (nothing else is on B at home), post the one back event.</summary>
+public sealed class HomeBackButton : Behaviour
+{
+    public override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetGamepadButtonDown(GamepadButton.Start) || Input.GetGamepadButtonDown(GamepadButton.Back)
+            || Input.GetGamepadButtonDown(GamepadButton.East))
+            this.postEvent(EventID.ON_BACK_ANDROID_BTN);
+    }
+}

@@ -1,0 +1,68 @@
+using System.Globalization;
+
+namespace Window.Tests;
+
+/// <summary>The home screen in the real window: home with its tabs and wallet, the arena select, the artifact offer and the settings.</summary>
+public sealed class HomeWindowTests : IDisposable
+{
+    readonly ProgramRuns runs = new("home");
+
+    public void Dispose() => runs.Dispose();
+
+    // Palette colours of the buttons, the wallet's pills and the forest's sky.
+    const uint Green = 0x38b764u;
+    const uint Blue = 0x3b5dc9u;
+    const uint Navy = 0x1b1f45u;
+
+    Screenshot Shoot(string scene)
+    {
+        var run = runs.Shoot(scene.Replace('.', '-'), "--scene", scene, "--frames", 90.ToString(CultureInfo.InvariantCulture));
+        run.AssertLoadedWithoutErrors(scene);
+        Assert.DoesNotContain("sprite sheet", run.Log);
+        return run.Image;
+    }
+
+    /// <summary>Pixels within a few steps of a palette colour (a focused or hovered button is tinted a little).</summary>
+    static Func<byte, byte, byte, bool> Near(uint rgb) => (r, g, b) =>
+        Math.Abs(r - (int)(rgb >> 16)) < 8 && Math.Abs(g - (int)((rgb >> 8) & 0xff)) < 8 && Math.Abs(b - (int)(rgb & 0xff)) < 8;
+
+    [Fact]
+    public void HomeShowsTheWalletThePlayButtonOverTheArenaAndTheTabBarWithHomeChosen()
+    {
+        var image = Shoot("HomeScreens");
+        Assert.True(image.Count(Navy, new Box(30, 15, 230, 70)) > 4000, "the gold pill sits at the top left");
+        Assert.True(image.Count(Near(Green), new Box(480, 450, 800, 535)) > 12000, "the play button sits below the arena's name");
+        Assert.True(image.Count(Blue, new Box(540, 622, 740, 710)) > 8000, "the home tab is the chosen one");
+        Assert.True(image.Count(Blue, new Box(300, 622, 520, 710)) < 500, "the other tabs are not");
+        Assert.True(image.Colours(new Box(0, 130, 1280, 600), step: 4).Count > 12, "the forest's picture fills the screen behind");
+    }
+
+    [Fact]
+    public void TheArenaSelectShowsTheArenasPictureItsDifficultiesAndTheStartButton()
+    {
+        var image = Shoot("HomeScreens.ArenaSelect");
+        Assert.True(image.Count(Blue, new Box(125, 185, 635, 470)) > 20000, "the forest's sky fills its picture");
+        Assert.True(image.Count(Near(Green), new Box(125, 508, 283, 565)) > 4000, "normal is the chosen difficulty");
+        Assert.True(image.Count(Near(Green), new Box(300, 508, 635, 565)) < 500, "hard and hell are not");
+        Assert.True(image.Count(Near(Green), new Box(905, 520, 1170, 600)) > 10000, "the start button sits at the bottom right");
+    }
+
+    [Fact]
+    public void TheArtifactOfferShowsAloneOverTheArenasPicture()
+    {
+        var image = Shoot("HomeScreens.ArtifactOffer");
+        Assert.True(image.Count(Near(Green), new Box(345, 505, 615, 570)) > 10000, "the reroll button");
+        Assert.True(image.Count(Blue, new Box(540, 622, 740, 710)) < 200, "the home screen's tab bar is hidden under the offer");
+        Assert.True(image.Count(Navy, new Box(30, 15, 230, 70)) < 200, "and so is its wallet");
+    }
+
+    [Fact]
+    public void TheSettingsShowTheSwitchesOnAndEnglishChosenAmongTheTenLanguages()
+    {
+        var image = Shoot("HomeScreens.Settings");
+        Assert.True(image.Count(Near(Green), new Box(737, 183, 903, 228)) > 4000, "the music is on");
+        Assert.True(image.Count(Near(Green), new Box(737, 263, 903, 308)) > 4000, "the sound effects are on");
+        Assert.True(image.Count(Near(Green), new Box(205, 387, 363, 437)) > 4000, "English is chosen");
+        Assert.True(image.Count(Near(Green), new Box(380, 387, 1075, 510)) < 500, "no other language is");
+    }
+}
