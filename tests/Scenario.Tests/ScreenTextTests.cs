@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.Data;
 using Game.Data.Tables;
 using Game.Flow;
+using Game.Home;
 using Game.Skills;
 using Game.Testing;
 using Game.Ui;
@@ -78,9 +79,12 @@ public sealed class ScreenTextTests : IDisposable
     {
         using var run = AtHome();
         TextBoxes.AssertNoneOverlap("home");
-        Assert.Contains(TextBoxes.Shown(), b => b.text.StartsWith("Gold ", StringComparison.Ordinal));
+        // The wallet is among the texts checked.
+        var gold = GameObject.FindObjectOfType<HomeWallet>()!.gold!;
+        Assert.Contains(TextBoxes.Shown(), b => b.text == gold.text);
         run.Input.Tap(KeyCode.Escape);
-        run.Step();
+        // The question pops in.
+        run.RunSeconds(0.5f);
         TextBoxes.AssertNoneOverlap("home asking whether to quit");
         Assert.Contains(TextBoxes.Shown(), b => b.text == LanguageDictionary.getWord("home_quit_title"));
     }
@@ -89,8 +93,7 @@ public sealed class ScreenTextTests : IDisposable
     public void NoTextsOverlapInTheArtifactOfferBeforeOrAfterItsReroll()
     {
         using var run = AtHome();
-        run.Input.Tap(KeyCode.Return);
-        Assert.True(run.RunUntil(() => ArtifactPanel.Shown(ArtifactPickView.instance), 1f), "the artifact offer opens");
+        HomeButton.OpenTheOffer(run);
         run.RunSeconds(0.5f);
         TextBoxes.AssertNoneOverlap("the artifact offer");
         Assert.DoesNotContain(TextBoxes.Shown(), b => b.text == "Wavebreaker");

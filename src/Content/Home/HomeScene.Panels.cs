@@ -24,7 +24,7 @@ public static partial class HomeScene
         var emblem = Node(p, "Emblem", new Vector2(0.5f, 0.5f), new Vector2(0f, 220f), new Vector2(24f * 7f, 24f * 7f));
         select.iconArena = Picture(emblem.gameObject, HomeArt.Icon("home"));
         var number = Label(p, "", 46f, TextAnchor.MiddleCenter, Gold, bold: true, outline: 4f);
-        number.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(300f, 60f));
+        number.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 104f), new Vector2(300f, 60f));
         var name = Label(p, "", 76f, TextAnchor.MiddleCenter, Ink, bold: true, outline: 6f);
         name.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(1040f, 100f));
         Fit(name);
