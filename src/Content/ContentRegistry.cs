@@ -22,6 +22,8 @@ public static class ContentRegistry
         Scenes.GameScenes.RegisterAll();
         Scenes.TitleScene.Register();
         Levels.StoryZones.Register();
+        Shop.ShopOverlayContent.Register();
+        Shop.ShopDemoScene.Register();
         Effects.EffectsDemoScene.Register();
         Scenes.InputTestScene.Register();
         Combat.AttackDemoScene.Register();

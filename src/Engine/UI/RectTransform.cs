@@ -159,6 +159,10 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Lays out again now, inside the parent's last layout (for changes between layout passes).</summary>
+    // A copy's rectangle is worked out again from its placement: it is not copied, and a layout group reading a
+    // fresh copy before its first layout pass took its size for the default one.
+    protected internal override void OnCloned() => Recalculate();
+
     void Recalculate()
     {
         if (!IsAttached) return;

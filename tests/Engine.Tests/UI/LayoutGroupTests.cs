@@ -33,6 +33,21 @@ public class LayoutGroupTests : UiFixture
     }
 
     [Fact]
+    public void ACopyPutIntoARowKeepsTheTemplatesSize()
+    {
+        // Bug: a fresh copy's rectangle read as the default 100x100 until laid out, and the row kept that size.
+        var row = MakeRow(out _, 0);
+        var group = row.gameObject.AddComponent<HorizontalLayoutGroup>();
+        var template = Box("template", canvas.transform, 0f, 0f, 150f, 80f);
+        host.Step();
+        var copy = UiSystem.RectOf(EngineObject.Instantiate(template.gameObject, row.transform));
+        Assert.Equal(new Vector2(150f, 80f), copy.rect.size);
+        host.Step();
+        Assert.Equal(new Vector2(150f, 80f), copy.rect.size);
+        Assert.Equal(row.worldBounds.xMin, copy.worldBounds.xMin);
+    }
+
+    [Fact]
     public void ControlledChildrenShareTheRoomAndADisabledGroupLeavesThemAlone()
     {
         var row = MakeRow(out var c);
