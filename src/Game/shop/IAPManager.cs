@@ -58,7 +58,7 @@ namespace Game.Shop
         /// <summary>A completed purchase of a product of the table: posted for its card, thanked for.</summary>
         public void RecieveSuccessful(ProductIAP product)
         {
-            var table = ScriptableObjectData.IAPGameItemConfig?.listItem;
+            var table = GameServices.Current.StoreProductTable()?.listItem;
             if (table == null || !table.Exists(r => r.ProductIAP == product)) return;
             this.postEvent(EventID.BUYITEM_IAP, product);
             ShopPopup.Show(SucceededText);

@@ -55,7 +55,7 @@ namespace Game.Shop
         public override void Start()
         {
             timeUpdateProduct = 2f;
-            listIDProduct = ScriptableObjectData.IAPGameItemConfig?.listItem ?? new();
+            listIDProduct = GameServices.Current.StoreProductTable()?.listItem ?? new();
             m_StoreController = null;
             InitializePurchasing();
         }
@@ -100,22 +100,33 @@ namespace Game.Shop
             if (!IsInitialized()) return;
             var products = m_StoreController!.Products;
             if (products.Count < MinProductsForPrices) return;
-            foreach (var p in products)
+            // PERF: runs every few seconds for the whole game: one record per row, filled again, no lookups that allocate.
+            if (prices.Length != listIDProduct.Count) prices = new ProductPrice[listIDProduct.Count];
+            for (var i = 0; i < products.Count; i++)
             {
-                var index = listIDProduct.FindIndex(r => r.Productid == p.Id);
+                var p = products[i];
+                var index = IndexOf(p.Id);
                 if (index < 0) continue;
                 var row = listIDProduct[index];
                 row.localizedPriceString = p.Metadata.LocalizedPriceString;
-                this.postEvent(EventID.GET_PRICE_PRODUCT_GEM, new ProductPrice
-                {
-                    localizedTitle = p.Metadata.LocalizedTitle,
-                    localizedDescription = p.Metadata.LocalizedDescription,
-                    localizedPriceString = p.Metadata.LocalizedPriceString,
-                    indexProduct = index + 1,
-                    product = row.ProductIAP,
-                    productId = row.Productid,
-                });
+                var price = prices[index] ??= new ProductPrice();
+                price.localizedTitle = p.Metadata.LocalizedTitle;
+                price.localizedDescription = p.Metadata.LocalizedDescription;
+                price.localizedPriceString = p.Metadata.LocalizedPriceString;
+                price.indexProduct = index + 1;
+                price.product = row.ProductIAP;
+                price.productId = row.Productid;
+                this.postEvent(EventID.GET_PRICE_PRODUCT_GEM, price);
             }
+        }
+
+        ProductPrice[] prices = [];
+
+        int IndexOf(string productId)
+        {
+            for (var i = 0; i < listIDProduct.Count; i++)
+                if (string.Equals(listIDProduct[i].Productid, productId, StringComparison.Ordinal)) return i;
+            return -1;
         }
 
         /// <summary>Buys a product of the table by its store id; an id the table does not list does nothing.</summary>
@@ -190,7 +201,7 @@ namespace Game.Shop
 
         public void FailedBuyItem() => ShopPopup.Show(FailedText);
 
-        IAPGameItemData? RowOf(string productId) => listIDProduct.Find(r => string.Equals(r.Productid, productId, StringComparison.Ordinal));
+        IAPGameItemData? RowOf(string productId) => IndexOf(productId) is var i and >= 0 ? listIDProduct[i] : null;
 
         /// <summary>The desktop store's price list from the content; empty when the content has none.</summary>
         public static IReadOnlyList<DesktopStoreProduct> DesktopCatalogue() =>

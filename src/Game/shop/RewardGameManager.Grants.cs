@@ -127,7 +127,7 @@ namespace Game.Shop
         public List<ForgeData> ClaimForgePack(List<int> packIds, string source)
         {
             var runes = new List<ForgeData>();
-            var packs = ScriptableObjectData.DropRateForgePackConfig?.gachaList ?? [];
+            var packs = GameServices.Current.ForgePackTable()?.gachaList ?? [];
             foreach (var id in packIds)
                 foreach (var pack in packs)
                     if (pack.idPack == id) runes.AddRange(RandomListForgePack(pack, source));

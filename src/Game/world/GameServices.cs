@@ -51,7 +51,7 @@ public sealed class GameServices
     /// <summary>The running application's version text.</summary>
     public Func<string> AppVersion { get; set; } = () => Application.version;
 
-    // The design tables the save managers read; each null while the content has none.
+    // The design tables the save managers and the shop read; each null while the content has none.
     public Func<AccountLevel?> AccountLevelTable { get; set; } = () => ScriptableObjectData.AccountLevel;
     public Func<HeroDataConfig?> HeroTable { get; set; } = () => ScriptableObjectData.HeroDataConfig;
     public Func<TalentTreeConfig?> TalentTable { get; set; } = () => ScriptableObjectData.TalentTreeConfig;
@@ -59,6 +59,8 @@ public sealed class GameServices
     public Func<AchievementItemConfig?> AchievementTable { get; set; } = () => ScriptableObjectData.AchievementItemConfig;
     public Func<IAPShopDealConfig?> DealTable { get; set; } = () => ScriptableObjectData.IAPShopDealConfig;
     public Func<CountAdsItemConfig?> AdsMilestoneTable { get; set; } = () => ScriptableObjectData.CountAdsItemConfig;
+    public Func<DropRateForgePackConfig?> ForgePackTable { get; set; } = () => ScriptableObjectData.DropRateForgePackConfig;
+    public Func<IAPGameItemConfig?> StoreProductTable { get; set; } = () => ScriptableObjectData.IAPGameItemConfig;
 
     /// <summary>The story and boss arena tables whose progress flags the story record keeps.</summary>
     internal IArenaProgressTables ArenaTables { get; set; } = new DesignArenaTables();

@@ -15,7 +15,7 @@ public sealed class RecordingStore : IStore
     IStoreListener? listener;
     int transactions;
 
-    /// <param name="products">The products on sale: ids with their price texts.</param>
+    /// <param name="products">The products on sale, in the store's order: ids with their price texts.</param>
     public RecordingStore(params (string id, string price)[] products)
     {
         catalogue = products.Select(p => new StoreProduct(p.id, "fake." + p.id, true, new StoreProductMetadata(p.id, "", p.price))).ToList();
@@ -54,9 +54,11 @@ public sealed class RecordingStore : IStore
             listener.OnInitializeFailed(failure);
             return;
         }
+        // The store's own order: its catalogue's, then what it does not sell.
         products.Clear();
+        products.AddRange(catalogue.Where(p => lastIds.Contains(p.Id)));
         foreach (var id in lastIds)
-            products.Add(catalogue.FirstOrDefault(p => p.Id == id) ?? StoreProduct.Unavailable(id));
+            if (WithId(id) == null) products.Add(StoreProduct.Unavailable(id));
         IsInitialized = true;
         listener.OnInitialized(this);
     }
