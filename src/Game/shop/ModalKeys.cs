@@ -27,6 +27,7 @@ internal static class ModalKeys
     public static void Uncover(object key, GameObject? focusBefore)
     {
         InputManager.instance?.Uncover(key);
+        ShopOverlay.instance?.MarkClosed();
         var events = EventSystem.current;
         if (events != null && (focusBefore == null || !focusBefore.destroyed)) events.SetSelectedGameObject(focusBefore);
     }

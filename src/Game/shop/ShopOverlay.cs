@@ -28,8 +28,17 @@ public sealed class ShopOverlay : Behaviour
     public Sprite?[] rewardSprites = Array.Empty<Sprite?>();
     public RewardIcon? currencyIcon, currencyIconStatic, equipmentIcon, equipmentIconAnimated, randomEquipmentIcon, runeIcon, heroIcon;
 
-    /// <summary>A dialog or an ad is up: Esc and the pad's back buttons are its, not the screen's under it.</summary>
-    public static bool coversBack => instance is { } o && ((o.purchaseDialog?.isOpen ?? false) || o.adScreen?.playing != null || (o.congratulations?.activeSelf ?? false));
+    /// <summary>
+    /// A dialog or an ad is up, or one closed in this frame: Esc and the pad's back buttons are its, not the screen's
+    /// under it (the key that closed it must not also go back on the screen it uncovers).
+    /// </summary>
+    public static bool coversBack => instance is { } o && (o.closedFrame == Time.frameCount || (o.purchaseDialog?.isOpen ?? false)
+        || o.adScreen?.playing != null || (o.congratulations?.activeSelf ?? false));
+
+    int closedFrame = -1;
+
+    /// <summary>A modal part closed now.</summary>
+    internal void MarkClosed() => closedFrame = Time.frameCount;
 
     public override void Awake()
     {
