@@ -92,6 +92,7 @@ namespace Game.Shop
                     case TypeReward.ChestKeyTutorial: wallet.KeyTutorial = Amounts.Add(wallet.KeyTutorial, 1); break;
                 }
             }
+            Log.Info($"rewarded ad: {rewardName} granted");
             listPlacementAds = new List<ItemConfig>();
             PostKindEvent(rewardName);
             wallet.adsCountToday = Amounts.Add(wallet.adsCountToday, 1);
