@@ -18,14 +18,7 @@ namespace Game.Shop
         static AdsManager() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
         /// <summary>The live hub; made with the shop object when there is none.</summary>
-        public static AdsManager Instance
-        {
-            get
-            {
-                if (!IsAlive(instance)) ShopObject.Make();
-                return instance!;
-            }
-        }
+        public static AdsManager Instance => ShopObject.Get(static () => instance);
 
         /// <summary>The placement being watched for: its kind (<see cref="RewardAdsType.Node"/> once granted), amount, daily-login entry and effect flag.</summary>
         public RewardAdsType rewardName;

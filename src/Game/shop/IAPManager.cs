@@ -16,14 +16,7 @@ namespace Game.Shop
         static IAPManager() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
         /// <summary>The live hub; made with the shop object when there is none.</summary>
-        public static IAPManager Instance
-        {
-            get
-            {
-                if (!IsAlive(instance)) ShopObject.Make();
-                return instance!;
-            }
-        }
+        public static IAPManager Instance => ShopObject.Get(static () => instance);
 
         readonly List<(ProductIAP product, EngineObject owner)> receivers = new();
 

@@ -27,14 +27,7 @@ namespace Game.Shop
         static IAPManagerBuyItem() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
         /// <summary>The live listener; made with the shop object when there is none.</summary>
-        public static IAPManagerBuyItem Instance
-        {
-            get
-            {
-                if (!IsAlive(instance)) ShopObject.Make();
-                return instance!;
-            }
-        }
+        public static IAPManagerBuyItem Instance => ShopObject.Get(static () => instance);
 
         /// <summary>Game seconds between two price posts, read anew before each wait.</summary>
         public float timeUpdateProduct = 2f;

@@ -26,14 +26,7 @@ namespace Game.Shop
         static InterstialModeController() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
         /// <summary>The live controller; made with the shop object when there is none.</summary>
-        public static InterstialModeController Instance
-        {
-            get
-            {
-                if (!IsAlive(instance)) ShopObject.Make();
-                return instance!;
-            }
-        }
+        public static InterstialModeController Instance => ShopObject.Get(static () => instance);
 
         public bool interToHomeOn;
         public bool interPortalOn;

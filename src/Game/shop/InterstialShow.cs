@@ -18,14 +18,7 @@ namespace Game.Shop
         static InterstialShow() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
         /// <summary>The live interstitial shower; made with the shop object when there is none.</summary>
-        public static InterstialShow Instance
-        {
-            get
-            {
-                if (!IsAlive(instance)) ShopObject.Make();
-                return instance!;
-            }
-        }
+        public static InterstialShow Instance => ShopObject.Get(static () => instance);
 
         IAdsService? service;
         float closeBy = float.PositiveInfinity;

@@ -11,14 +11,7 @@ public sealed class IronS : Behaviour
     static IronS() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
     /// <summary>The live starter; made with the shop object when there is none.</summary>
-    public static IronS Instance
-    {
-        get
-        {
-            if (!IsAlive(instance)) ShopObject.Make();
-            return instance!;
-        }
-    }
+    public static IronS Instance => ShopObject.Get(static () => instance);
 
     /// <summary>The ads service's application key: a setting of the build.</summary>
     public static string YOUR_APP_KEY => GameServices.Current.AdsAppKey;

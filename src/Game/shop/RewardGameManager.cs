@@ -17,14 +17,7 @@ namespace Game.Shop
         static RewardGameManager() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
         /// <summary>The live reward service; made with the shop object when there is none.</summary>
-        public static RewardGameManager Instance
-        {
-            get
-            {
-                if (!IsAlive(instance)) ShopObject.Make();
-                return instance!;
-            }
-        }
+        public static RewardGameManager Instance => ShopObject.Get(static () => instance);
 
         /// <summary>The heroes rewards can unlock, with their icons.</summary>
         public List<DataHeroConfigReward> listConfig = new();

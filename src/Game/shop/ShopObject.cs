@@ -11,6 +11,13 @@ internal static class ShopObject
 
     [ProcessState] static bool making;
 
+    /// <summary>The live component in <paramref name="slot"/>, making the shop object first when there is none.</summary>
+    public static T Get<T>(Func<T?> slot) where T : EngineObject
+    {
+        if (!EngineObject.IsAlive(slot())) Make();
+        return slot()!;
+    }
+
     public static void Make()
     {
         // A component that asked for a sibling while the object is being made would make a second object.

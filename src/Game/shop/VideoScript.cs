@@ -28,14 +28,7 @@ public sealed class VideoScript : Behaviour
     static VideoScript() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
     /// <summary>The live wrapper; made with the shop object when there is none.</summary>
-    public static VideoScript Instance
-    {
-        get
-        {
-            if (!IsAlive(instance)) ShopObject.Make();
-            return instance!;
-        }
-    }
+    public static VideoScript Instance => ShopObject.Get(static () => instance);
 
     enum Phase
     {
