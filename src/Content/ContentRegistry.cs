@@ -19,11 +19,11 @@ public static class ContentRegistry
         Combat.ProjectileContent.Register();
         Combat.SkillProjectiles.Register();
         Hud.HudArt.RegisterSkillIcons();
+        Shop.ShopOverlayContent.Register();
+        Shop.ShopDemoScene.Register();
         Scenes.GameScenes.RegisterAll();
         Scenes.TitleScene.Register();
         Levels.StoryZones.Register();
-        Shop.ShopOverlayContent.Register();
-        Shop.ShopDemoScene.Register();
         Effects.EffectsDemoScene.Register();
         Scenes.InputTestScene.Register();
         Combat.AttackDemoScene.Register();
