@@ -19,6 +19,8 @@ public static class ContentRegistry
         Combat.ProjectileContent.Register();
         Combat.SkillProjectiles.Register();
         Hud.HudArt.RegisterSkillIcons();
+        Shop.ShopOverlayContent.Register();
+        Shop.ShopDemoScene.Register();
         Scenes.GameScenes.RegisterAll();
         Scenes.TitleScene.Register();
         Levels.StoryZones.Register();

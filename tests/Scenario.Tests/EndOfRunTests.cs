@@ -93,7 +93,7 @@ public sealed class EndOfRunTests : IDisposable
         run.Input.Tap(KeyCode.Return);
         run.Step();
         Assert.True(View.watching && View.adStatusText!.gameObject.activeSelf, "the ad plays");
-        Assert.True(run.RunUntil(() => !View.reviveShown, AdsManager.StandInSeconds + 1f), "the watched ad takes the offer");
+        Assert.True(run.RunUntil(() => !View.reviveShown, Platform.Ads.DesktopAds.DefaultRewardedSeconds + 1f), "the watched ad takes the offer");
         var machine = Hero.stateMachineContainer.stateMachine!;
         Assert.True(run.RunUntil(() => ReferenceEquals(machine.currentState, machine.idleState), 4f), "the hero stands again");
         run.Step(2);
@@ -167,7 +167,7 @@ public sealed class EndOfRunTests : IDisposable
 
         // The doubling: its ad plays, and its reward is credited once, however often it is reported.
         View.x2Button!.Click();
-        Assert.True(run.RunUntil(() => !View.x2Button.gameObject.activeSelf, AdsManager.StandInSeconds + 1f), "the doubling is taken");
+        Assert.True(run.RunUntil(() => !View.x2Button.gameObject.activeSelf, Platform.Ads.DesktopAds.DefaultRewardedSeconds + 1f), "the doubling is taken");
         LevelCreator.instance!.postEvent(EventID.X2_FINISH_GAME);
         saved = SavedWallet;
         Assert.Equal((wallet.gold + 2 * gold, wallet.gem + 2 * gems, wallet.gemInPot + 8, wallet.crystalArmor + 2 * armor, wallet.crystalRing + 6),

@@ -28,12 +28,6 @@ public sealed partial class GameHud
         var rewards = viewObject.AddComponent<RewardListPopUpManager>();
         rewards.reviveV = view;
         view.rewardListPopUpMagager = rewards;
-        // The reward service: the heroes an arena clear may unlock, for this scene.
-        if (RewardGameManager.instance == null)
-            RewardGameManager.instance = SceneSingletons.HoldForScene(
-                new RewardGameManager { listConfig = DesignTableAssets.HeroRewards ?? new List<DataHeroConfigReward>() },
-                static () => RewardGameManager.instance = null);
-
         RevivePanel(root, view);
         ResultPanel(root, view, rewards);
         LevelUpPanel(root, view);

@@ -2,6 +2,7 @@ using Content.Art;
 using Engine;
 using Engine.UI;
 using Game.Data.Tables;
+using Game.Shop;
 using Game.Skills;
 using Game.Ui;
 using Game.World;
@@ -112,8 +113,10 @@ public static class SkillPickPanel
         var rerollButton = reroll.gameObject.AddComponent<Button>();
         rerollButton.targetGraphic = rerollImage;
         rerollButton.pressedScale = 0.94f;
-        // The rewarded ad's reward is the reroll; the game has no ad service, so the button grants it directly.
-        rerollButton.onClick.AddListener(() => view.postEvent(EventID.PASSIVE_REROLL));
+        // New cards are the reward of a rewarded ad: a watched ad posts the reroll.
+        var rerollAd = reroll.gameObject.AddComponent<ShowVideoScript>();
+        rerollAd.rewardName = RewardAdsType.PassiveReroll;
+        rerollAd.showVideoButton = rerollButton;
         var rerollIcon = Node(reroll, "Icon", new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(16f * Px * 1.5f, 16f * Px * 1.5f), new Vector2(0f, 0.5f));
         Picture(rerollIcon.gameObject, PickArt.Ui("reroll"));
         var rerollText = Label(reroll, Word("skill_pick_reroll"), 26f, TextAnchor.MiddleCenter, C('w'), bold: true, outline: true);

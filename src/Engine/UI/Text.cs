@@ -23,7 +23,8 @@ public enum FontStyle
 public sealed class Text : Graphic
 {
     string textValue = "";
-    [NonSerialized] string composed = "";
+    // Copied with the text: a copy whose text was set on its template draws it without being set again.
+    string composed = "";
     [NonSerialized] TextLayout? layout;
     [NonSerialized] bool dirty = true;
     [NonSerialized] float builtWidth = -1f;

@@ -43,7 +43,5 @@ public sealed class CurtainHomeScene : IHomeScene
 
     public bool HasAnalyticsToken => FireBaseController.instance.checkgetToken;
 
-    public void FetchInterstitialSwitches()
-    {
-    }
+    public void FetchInterstitialSwitches() => InterstialModeController.Instance.FetchDataAsync();
 }

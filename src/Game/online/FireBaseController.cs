@@ -64,10 +64,23 @@ public sealed class FireBaseController : Behaviour
         if (!IsAlive(_instance)) _instance = SceneSingletons.Hold(this, static () => _instance = null);
     }
 
+    /// <summary>Game seconds after the back end starts before the remote switches get their defaults and are fetched.</summary>
+    public const float RemoteConfigDelaySeconds = 0.2f;
+
     public override void Start()
     {
         StartRoutine(DelaySendEvent());
         StartRoutine(GetToken());
+        StartRoutine(delaySetUp());
+    }
+
+    /// <summary>The remote switches' start-up, which the interstitial switches own: their defaults, then a fetch.</summary>
+    IEnumerator delaySetUp()
+    {
+        yield return new WaitForSeconds(RemoteConfigDelaySeconds);
+        var modes = InterstialModeController.Instance;
+        modes.setDefaultValues();
+        modes.FetchDataAsync();
     }
 
     /// <summary>Nothing waits beyond the game: what is still queued is logged at once, in order.</summary>

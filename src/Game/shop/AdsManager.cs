@@ -1,78 +1,139 @@
 namespace Game.Shop
 {
-    /// <summary>The rewards a rewarded ad may be watched for.</summary>
-    public enum RewardAdsType
-    {
-        /// <summary>A revive of the fallen hero; reported as <see cref="EventID.REVIVE_ADS"/>.</summary>
-        revive,
-        /// <summary>The run's gains once more; reported as <see cref="EventID.X2_FINISH_GAME"/>.</summary>
-        x2Reward,
-    }
-
     /// <summary>
-    /// Stands in for the ads subsystem's rewarded ads until it lands: asked for an ad, it reports the ad as shown
-    /// (<see cref="EventID.ON_SHOW_ADS_SUCCESS"/>) and, after <see cref="seconds"/> of real time, as watched to the
-    /// end, through the event of the ad's reward. One ad plays at a time. Kept alive across scenes; the first one is
-    /// the instance (<see cref="Instance"/> makes one when none is alive).
+    /// The rewarded-ad hub. A button hands it a placement (a reward kind, an amount, the items to grant, whether the
+    /// grants play the currency effect) and the video wrapper plays the ad; a watched ad grants the placement's items,
+    /// posts the event of its kind once for the screen that offered it, counts the ad (today's and the lifetime count,
+    /// both saved) and reports it to analytics. A failed or interrupted ad grants and counts nothing and keeps the
+    /// placement. The hub works on its own copy of the items, so a button grants its items on every ad it completes.
+    /// Kept with the shop object; <see cref="Instance"/> makes that object when none is alive.
     /// </summary>
     public sealed class AdsManager : Behaviour
     {
-        /// <summary>Real seconds the stand-in's ad plays.</summary>
-        public const float StandInSeconds = 2f;
+        /// <summary>The started-ads count of a day that is also reported as a marketing milestone.</summary>
+        public const int MarketingAdsPerDay = 5;
 
         public static AdsManager? instance;
 
         static AdsManager() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
-        public float seconds = StandInSeconds;
+        /// <summary>The live hub; made with the shop object when there is none.</summary>
+        public static AdsManager Instance => ShopObject.Get(static () => instance);
 
-        /// <summary>The reward of the ad playing; null while none plays.</summary>
-        public RewardAdsType? playing { get; private set; }
+        /// <summary>The placement being watched for: its kind (<see cref="RewardAdsType.Node"/> once granted), amount, daily-login entry and effect flag.</summary>
+        public RewardAdsType rewardName;
+        public int rewardAmouth;
+        public ItemRewardConfig? placementDailyLogin;
+        public bool useEffect;
+        public PlacementAdsType placementName;
 
-        /// <summary>Real seconds the playing ad has left.</summary>
-        public float secondsLeft { get; private set; }
+        /// <summary>The items the placement grants, a copy of the button's.</summary>
+        public List<ItemConfig> listPlacementAds = new();
 
-        public static AdsManager Instance
-        {
-            get
-            {
-                if (IsAlive(instance)) return instance!;
-                var go = new GameObject("AdsManager");
-                DontDestroyOnLoad(go);
-                return go.AddComponent<AdsManager>();
-            }
-        }
+        static CurrencyDataManager Wallet => DataManager.Instance.CurrencyDataManager;
+
+        /// <summary>The kind of the ad playing, or null while none plays.</summary>
+        public RewardAdsType? playing => IsAlive(VideoScript.instance) && VideoScript.instance!.watching ? rewardName : null;
+
+        /// <summary>Real seconds the ad playing has left on the desktop's countdown (0 when unknown).</summary>
+        public float secondsLeft => ShopOverlay.instance?.adScreen?.secondsLeft ?? 0f;
 
         public override void Awake()
         {
             if (!IsAlive(instance)) instance = SceneSingletons.Hold(this, static () => instance = null);
         }
 
-        /// <summary>Shows a rewarded ad for <paramref name="kind"/>; false (and nothing shown) while another plays.</summary>
-        public bool ShowRewardedVideo(RewardAdsType kind)
+        /// <summary>Plays an ad for <paramref name="items"/> under the placement set on the hub.</summary>
+        public bool ShowVideoScriptsWithListItem(List<ItemConfig> items)
         {
-            if (playing != null) return false;
-            playing = kind;
-            secondsLeft = seconds;
-            this.postEvent(EventID.ON_SHOW_ADS_SUCCESS);
-            return true;
+            listPlacementAds = new List<ItemConfig>(items);
+            return VideoScript.Instance.ShowVideo();
         }
 
-        public override void Update()
+        /// <summary>Plays an ad for a placement of <paramref name="kind"/> with nothing to grant but its event; false when none can play now.</summary>
+        public bool ShowRewardedVideo(RewardAdsType kind, int amount = 0)
         {
-            if (playing is not { } kind) return;
-            secondsLeft -= Time.unscaledDeltaTime;
-            if (secondsLeft > 0f) return;
-            playing = null;
-            secondsLeft = 0f;
-            this.postEvent(RewardEvent(kind));
+            if (VideoScript.Instance.watching) return false;
+            rewardName = kind;
+            rewardAmouth = amount;
+            placementDailyLogin = null;
+            useEffect = false;
+            return ShowVideoScriptsWithListItem([]);
         }
 
-        /// <summary>The event a watched ad of <paramref name="kind"/> posts.</summary>
-        public static EventID RewardEvent(RewardAdsType kind) => kind switch
+        public void SetUpPlacementDailyLogin(ItemRewardConfig entry) => placementDailyLogin = entry;
+
+        public void RecieveGiftSuccess() => RecieveGiftSuccessNotNotice();
+
+        /// <summary>A watched ad: the items, the kind's event, the counts.</summary>
+        public void RecieveGiftSuccessNotNotice()
         {
-            RewardAdsType.revive => EventID.REVIVE_ADS,
-            _ => EventID.X2_FINISH_GAME,
-        };
+            var wallet = Wallet;
+            foreach (var item in listPlacementAds)
+            {
+                var value = item.value;
+                switch (item.typeReward)
+                {
+                    case TypeReward.Gold: wallet.UpGold(value, useEffect); break;
+                    case TypeReward.Gem: wallet.UpGem(value, useEffect); break;
+                    case TypeReward.Stamina: wallet.UpStamina(value, useEffect); break;
+                    case TypeReward.crystalArmor: wallet.UpCrystalArmor(value, false); break;
+                    case TypeReward.crystalRing: wallet.UpCrystalRing(value, false); break;
+                    case TypeReward.crystalWeapon: wallet.UpCrystalWeapon(value, false); break;
+                    case TypeReward.crystalNecklace: wallet.UpCrystalNecklace(value, false); break;
+                    // One key per ad, whatever the amount.
+                    case TypeReward.ChestKeyTutorial: wallet.KeyTutorial = Amounts.Add(wallet.KeyTutorial, 1); break;
+                }
+            }
+            Log.Info($"rewarded ad: {rewardName} granted");
+            listPlacementAds = new List<ItemConfig>();
+            PostKindEvent(rewardName);
+            wallet.adsCountToday = Amounts.Add(wallet.adsCountToday, 1);
+            wallet.adsCount = Amounts.Add(wallet.adsCount, 1);
+            this.postEvent(EventID.REFRESH_COUNT_ADS_SYSTEM);
+            rewardName = RewardAdsType.Node;
+        }
+
+        void PostKindEvent(RewardAdsType kind)
+        {
+            if (RewardAdsRules.Product(kind) is { } product)
+            {
+                this.postEvent(EventID.BUYITEM_IAP, product);
+                return;
+            }
+            if (RewardAdsRules.Chest(kind) is { } chest)
+            {
+                Wallet.isOpenKeyFree = true;
+                Wallet.OpenKeyFreeWithAds(chest);
+                return;
+            }
+            if (RewardAdsRules.Event(kind) is not { } id) return;
+            object? payload = kind switch
+            {
+                RewardAdsType.DailyLogin => placementDailyLogin?.day ?? 0,
+                RewardAdsType.ChooseSpirit => rewardAmouth,
+                _ => RewardAdsRules.Pack(kind) is { } pack ? pack : null,
+            };
+            this.postEvent(id, payload);
+        }
+
+        /// <summary>An ad that failed or was closed early: the message, nothing granted or counted, the placement kept.</summary>
+        public void RecieveGiftFail()
+        {
+            ShopPopup.ShowLocalised("ads_interupt");
+            this.postEvent(EventID.ON_WATCH_ADS_FAIL, rewardName);
+        }
+
+        /// <summary>An ad starts: reported, and counted for the day.</summary>
+        public void StartWatchAdsSuccess()
+        {
+            FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.shop_show_ad, 0f);
+            var counters = DataManager.Instance.FireBaseDataManager;
+            counters.ads_view_per_day = Amounts.Add(counters.ads_view_per_day, 1);
+            if (counters.ads_view_per_day == MarketingAdsPerDay)
+                FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.marketing_5_ad_view_per_day, 0f);
+        }
+
+        public void WatchAdsComplete() => FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.shop_rewarded_ad, 0f);
     }
 }

@@ -1,11 +1,10 @@
 namespace Game.Shop
 {
-    /// <summary>
-    /// Stands in for the interstitial ads' placements until the ads land: the two the story run names.
-    /// </summary>
+    /// <summary>The moments an interstitial may show: on the way home, at a portal, at the boss portal.</summary>
     public enum AdsPlace
     {
-        ToHome,
-        PortalBoss,
+        ToHome = 0,
+        Portal = 1,
+        PortalBoss = 2,
     }
 }

@@ -1,34 +1,39 @@
 namespace Game.Shop
 {
     /// <summary>
-    /// Stands in for the reward service until it lands, as far as a run's end uses it: the hero rewards, and the
-    /// equipment an arena clear draws from its lists (each entry by its drop rate, at a rarity from its lowest up to
-    /// below its highest), added to the inventory.
+    /// The one place where reward descriptions become the player's property and are shown: currency lists credited
+    /// through the wallet, random and fixed equipment, runes and rune packs, reward heroes; and the congratulations
+    /// pop-up and reward lists with icons that slide in one by one. Every item made is reported to analytics as an
+    /// earned item, gold and gems as earned currency. Each add saves its data manager's file at once. Kept with the
+    /// shop object; <see cref="Instance"/> makes that object when none is alive.
     /// </summary>
-    public class RewardGameManager
+    public partial class RewardGameManager : Behaviour
     {
+        /// <summary>The path of the table of heroes a reward can unlock.</summary>
+        public const string HeroRewardTable = "ScriptableObjectData/HeroRewardConfig";
+
         public static RewardGameManager? instance;
 
         static RewardGameManager() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
+        /// <summary>The live reward service; made with the shop object when there is none.</summary>
+        public static RewardGameManager Instance => ShopObject.Get(static () => instance);
+
+        /// <summary>The heroes rewards can unlock, with their icons.</summary>
         public List<DataHeroConfigReward> listConfig = new();
 
-        /// <summary>Draws each entry (a roll of 0 to 99 below its drop rate wins), adds the items won to the inventory and returns them.</summary>
-        public List<EquipmentData> RandomListEquip(List<DataRandomEquip> entries)
+        readonly HubListeners listeners = new();
+
+        public override void Awake()
         {
-            var won = new List<EquipmentData>();
-            var inventory = DataManager.Instance.EquipmentDataManager;
-            foreach (var entry in entries)
-            {
-                if (GameRandom.Range(0, 100) >= entry.dropRate) continue;
-                var low = (int)entry.minRarity;
-                var rarity = (int)entry.maxRarity > low ? GameRandom.Range(low, (int)entry.maxRarity) : low;
-                var kind = entry.listEquipmentConfig;
-                if (inventory.AddItem(rarity, (int)kind.gearSlot, kind.id, kind.idOfHero) is { } item) won.Add(item);
-            }
-            return won;
+            if (!IsAlive(instance)) instance = SceneSingletons.Hold(this, static () => instance = null);
+            listConfig = ScriptableObjectData.LoadAsset<List<DataHeroConfigReward>>(HeroRewardTable) ?? new();
+            listeners.Add(EventID.ON_BACK_ANDROID_BTN, (_, _) => BackPanel());
         }
 
-        public void ClaimHeroConfig(DataHeroConfigReward config) => DataManager.Instance.HeroDataManager.UnLockHero(config.idHero);
+        // Kept alive: each scene's hub gets the back listener again.
+        public override void Update() => listeners.Register();
+
+        public override void OnDestroy() => listeners.Remove();
     }
 }

@@ -269,7 +269,7 @@ public sealed class ReviveView : Behaviour
     public void AskReviveAd()
     {
         if (!reviveOffer.open || reviveOffer.watching) return;
-        if (AdsManager.Instance.ShowRewardedVideo(RewardAdsType.revive)) reviveOffer.Watch(Time.realtimeSinceStartup);
+        if (AdsManager.Instance.ShowRewardedVideo(RewardAdsType.Revivel)) reviveOffer.Watch(Time.realtimeSinceStartup);
     }
 
     /// <summary>A revive ad was watched: the revive, once per offer; a report with no offer open is ignored.</summary>
@@ -531,7 +531,7 @@ public sealed class ReviveView : Behaviour
     public void AskDoubleReward()
     {
         if (!x2Offer.open || x2Offer.watching) return;
-        if (AdsManager.Instance.ShowRewardedVideo(RewardAdsType.x2Reward)) x2Offer.Watch(Time.realtimeSinceStartup);
+        if (AdsManager.Instance.ShowRewardedVideo(RewardAdsType.x2FinishGame)) x2Offer.Watch(Time.realtimeSinceStartup);
     }
 
     /// <summary>A doubling ad was watched: the base reward is credited once more, once per result.</summary>

@@ -1,5 +1,7 @@
+using Platform.Ads;
 using Platform.Analytics;
 using Platform.RemoteConfig;
+using Platform.Store;
 
 namespace Game.World;
 
@@ -7,8 +9,8 @@ namespace Game.World;
 /// The process-wide services the game reads from outside itself, in one object: the calendar clock, the data
 /// folder and the seed of the shared random (applied when the object is installed), the design tables the save
 /// managers read, the arena progress tables, the hooks the boot and home scenes install (session flag, curtain,
-/// achievement badge), the data managers' event route and the analytics sink. Later services (store, ads, back
-/// end) get their slot here too.
+/// achievement badge), the data managers' event route, the analytics sink, the remote switches, the store and the
+/// ads. Later services (the back end) get their slot here too.
 /// <para>
 /// Each default is written once, in this class. There is always exactly one <see cref="Current"/> object; the
 /// program keeps the default one (or installs one with its data folder), and a test installs a fresh one as a
@@ -49,7 +51,7 @@ public sealed class GameServices
     /// <summary>The running application's version text.</summary>
     public Func<string> AppVersion { get; set; } = () => Application.version;
 
-    // The design tables the save managers read; each null while the content has none.
+    // The design tables the save managers and the shop read; each null while the content has none.
     public Func<AccountLevel?> AccountLevelTable { get; set; } = () => ScriptableObjectData.AccountLevel;
     public Func<HeroDataConfig?> HeroTable { get; set; } = () => ScriptableObjectData.HeroDataConfig;
     public Func<TalentTreeConfig?> TalentTable { get; set; } = () => ScriptableObjectData.TalentTreeConfig;
@@ -57,6 +59,8 @@ public sealed class GameServices
     public Func<AchievementItemConfig?> AchievementTable { get; set; } = () => ScriptableObjectData.AchievementItemConfig;
     public Func<IAPShopDealConfig?> DealTable { get; set; } = () => ScriptableObjectData.IAPShopDealConfig;
     public Func<CountAdsItemConfig?> AdsMilestoneTable { get; set; } = () => ScriptableObjectData.CountAdsItemConfig;
+    public Func<DropRateForgePackConfig?> ForgePackTable { get; set; } = () => ScriptableObjectData.DropRateForgePackConfig;
+    public Func<IAPGameItemConfig?> StoreProductTable { get; set; } = () => ScriptableObjectData.IAPGameItemConfig;
 
     /// <summary>The story and boss arena tables whose progress flags the story record keeps.</summary>
     internal IArenaProgressTables ArenaTables { get; set; } = new DesignArenaTables();
@@ -88,15 +92,30 @@ public sealed class GameServices
     /// <summary>Where the data managers' events go: the active scene's event hub, mapped by name.</summary>
     public Action<DataEventId, object?, object?> PostDataEvent { get; set; } = DataEvents.PostToHub;
 
+    /// <summary>The file in the data folder the desktop's remote switches are read from.</summary>
+    public const string RemoteConfigFile = "remote_config.json";
+
     public GameServices()
     {
-        // The default stamps its lines with this object's own calendar clock.
+        // The defaults stamp and read with this object's own calendar clock and the data folder as it is then.
         AnalyticsSink = new JsonLinesAnalyticsSink(() => Engine.DataFolder.Path, () => Now());
+        RemoteConfig = new DefaultsRemoteConfig(() => Path.Combine(Engine.DataFolder.Path, RemoteConfigFile), () => Now());
+        Store = new DesktopStore(IAPManagerBuyItem.DesktopCatalogue, new ShopOverlay.Prompt(), () => Engine.DataFolder.Path);
+        Ads = new DesktopAds(new ShopOverlay.Screen());
     }
 
     /// <summary>Where analytics events go: one JSON line each in "analytics.jsonl" in the data folder.</summary>
     public IAnalyticsSink AnalyticsSink { get; set; }
 
-    /// <summary>The remote switches; the desktop has no server, so keys read their defaults.</summary>
-    public IRemoteConfig RemoteConfig { get; set; } = new DefaultsRemoteConfig();
+    /// <summary>The remote switches: read from <see cref="RemoteConfigFile"/>, which the first fetch writes with the defaults.</summary>
+    public IRemoteConfig RemoteConfig { get; set; }
+
+    /// <summary>The in-app store: the desktop sells its price list through a confirmation dialog.</summary>
+    public IStore Store { get; set; }
+
+    /// <summary>Rewarded and interstitial ads: the desktop plays a skippable countdown.</summary>
+    public IAdsService Ads { get; set; }
+
+    /// <summary>The ads service's application key, a setting of the build; the desktop's ads need none.</summary>
+    public string AdsAppKey { get; set; } = "";
 }

@@ -1,8 +1,8 @@
 namespace Platform.RemoteConfig;
 
 /// <summary>
-/// Remote switches of the game, read by key. Until a fetch has brought values from a server (not on the desktop
-/// yet) every key reads its default; a key without one reads as the empty text.
+/// Remote switches of the game, read by key. Every key reads its default until a fetch has brought values and they
+/// were activated; a key without either reads as the empty text.
 /// </summary>
 public interface IRemoteConfig
 {
@@ -10,4 +10,15 @@ public interface IRemoteConfig
     void SetDefaults(IReadOnlyDictionary<string, string> defaults);
 
     RemoteConfigValue GetValue(string key);
+
+    /// <summary>
+    /// Fetches the values, when the ones fetched before are older than <paramref name="cacheExpiration"/>. The task
+    /// ends when the fetch has ended, whatever the outcome; <see cref="Info"/> then tells it.
+    /// </summary>
+    Task FetchAsync(TimeSpan cacheExpiration);
+
+    /// <summary>Makes the fetched values the ones keys read; false when nothing new was fetched.</summary>
+    bool Activate();
+
+    RemoteFetchInfo Info { get; }
 }

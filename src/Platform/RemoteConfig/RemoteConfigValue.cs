@@ -34,4 +34,13 @@ public readonly struct RemoteConfigValue
 
     /// <summary>True for "1", "true", "yes" and "on" (any case); false for everything else.</summary>
     public bool BooleanValue => StringValue.Trim().ToLowerInvariant() is "1" or "true" or "yes" or "on";
+
+    /// <summary>The value of <paramref name="key"/>: the activated one, else its default, else the empty text.</summary>
+    internal static RemoteConfigValue Read(string key, IReadOnlyDictionary<string, string>? active, IReadOnlyDictionary<string, string> defaults)
+    {
+        if (active != null && active.TryGetValue(key, out var remote)) return new RemoteConfigValue(remote, RemoteConfigSource.Remote);
+        return defaults.TryGetValue(key, out var text)
+            ? new RemoteConfigValue(text, RemoteConfigSource.Default)
+            : new RemoteConfigValue("", RemoteConfigSource.Static);
+    }
 }

@@ -71,6 +71,19 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void ACopyDrawsTheTextItsOriginalWasGiven()
+    {
+        // Bug: the composed text was left out of copies, so a label set on a template drew nothing in its copy, and
+        // setting the same text again changed nothing.
+        using var host = new Engine.Testing.HeadlessHost();
+        var go = new GameObject("t");
+        go.AddComponent<Text>().text = "Buy";
+        var copy = EngineObject.Instantiate(go).GetComponent<Text>()!;
+        copy.text = "Buy";
+        Assert.Equal("Buy", copy.Layout().plain);
+    }
+
+    [Fact]
     public void FontIsChosenByTheScriptOfTheText()
     {
         Assert.Equal(FontLibrary.Script.Latin, FontLibrary.ScriptOf("Tiếng Việt, русский"));

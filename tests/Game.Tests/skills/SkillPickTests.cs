@@ -317,6 +317,33 @@ public sealed class SkillPickViewTests : PickWorld
     }
 
     [Fact]
+    public void ARerollIsTheRewardOfAWatchedAdAndAnAdClosedEarlyKeepsTheCards()
+    {
+        var ads = new Platform.Ads.RecordingAds();
+        host.Services.Ads = ads;
+        var rerollAd = view.rerollButton!.AddComponent<Game.Shop.ShowVideoScript>();
+        rerollAd.rewardName = Game.Shop.RewardAdsType.PassiveReroll;
+        view.GetAndShowSkillsByPath(RunUpgradeRules.Fire, false);
+        host.Step(3);
+        var first = Offer;
+
+        Assert.True(rerollAd.ShowVideo());
+        Assert.True(host.RunUntil(() => ads.RewardedShows.Count == 1, 1f));
+        ads.Open();
+        ads.Close();
+        host.RunSeconds(Game.Shop.VideoScript.LateRewardSeconds + 0.1f);
+        Assert.Equal(first, Offer);
+        Assert.Equal(1, DataManager.Instance.GameSessionDataManager.rerollCount);
+
+        Assert.True(rerollAd.ShowVideo());
+        Assert.True(host.RunUntil(() => ads.RewardedShows.Count == 2, 1f));
+        ads.WatchToTheEnd();
+        Assert.Empty(first.Intersect(Offer));
+        Assert.Equal(0, DataManager.Instance.GameSessionDataManager.rerollCount);
+        Assert.Equal(0f, GameTimeScale.heldScale);
+    }
+
+    [Fact]
     public void APlainCardIsTakenAtOnceTheHudComesBackWithItsIconAndTheOfferGoesBack()
     {
         view.GetAndShowSkillsByPath(RunUpgradeRules.Fire, false);

@@ -69,7 +69,8 @@ public sealed class ReviveViewTests : HudWorld
     public void AnAdThatNeverReportsBackStopsBeingWaitedForAndTheCountdownEndsTheRun()
     {
         // Bug: the countdown waited for the revive ad for ever, so an ad that never came back held the run open.
-        AdsManager.Instance.seconds = 1000f;
+        // An ad service that never reports the ad's end.
+        GameServices.Current.Ads = new Platform.Ads.RecordingAds();
         Die();
         view.AskReviveAd();
         Assert.True(view.watching);

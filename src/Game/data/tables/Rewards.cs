@@ -8,6 +8,17 @@ public sealed class DataReward
 
     /// <summary>The amount.</summary>
     public int value;
+
+    /// <summary>No reward yet: gold, none of it.</summary>
+    public DataReward()
+    {
+    }
+
+    public DataReward(TypeReward typeReward, int value)
+    {
+        this.typeReward = typeReward;
+        this.value = value;
+    }
 }
 
 /// <summary>A random equipment item of one kind between two rarities.</summary>

@@ -76,7 +76,8 @@ public sealed class EnemySpawnerController : Behaviour
         if (!listening)
         {
             listening = true;
-            this.registerListener(EventID.ON_NEW_WAVE, static (_, _) => { });
+            // Each new wave keeps an interstitial loaded for the next portal or the way home.
+            this.registerListener(EventID.ON_NEW_WAVE, static (_, _) => InterstialShow.Instance.LoadInterstialValid());
         }
     }
 

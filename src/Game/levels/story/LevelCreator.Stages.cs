@@ -40,20 +40,19 @@ public sealed partial class LevelCreator
             justInitBonusStage = true;
         }
         yield return Wait1;
-        if (zone.IsIntroLevel(zone.currentLevel) && InterstitialDue(zone))
+        if (InterstitialDue(zone))
         {
             Progress.ad_location = "portal_arena";
-            InterstialModeController.instance!.closeInterstialAction = resumeNextArena;
-            InterstialShow.instance!.showInterstial(0);
+            InterstialModeController.Instance.closeInterstialAction = resumeNextArena;
+            InterstialShow.Instance.showInterstial(0);
         }
         else resumeNextArena();
     }
 
     static bool InterstitialDue(LevelMapConfigManager zone) =>
-        InterstialModeController.instance is { } ads && ads.validateMode(AdsPlace.PortalBoss)
-        && InterstialShow.instance is { } show && show.checkAdsAvaiable()
-        && !zone.tutorialRunning && Progress.indexArena > 1
-        && DataManager.Instance.CurrencyDataManager.saveStepTutorial >= GameSessionDataManager.TutorialFinishedStep;
+        InterstitialRules.AtBossPortal(zone.IsIntroLevel(zone.currentLevel), static () => InterstialModeController.Instance.validateMode(AdsPlace.PortalBoss),
+            static () => InterstialShow.Instance.checkAdsAvaiable(), zone.tutorialRunning, Progress.indexArena,
+            DataManager.Instance.CurrencyDataManager.saveStepTutorial);
 
     /// <summary>Creates the coming stage's enemies ahead, at its creation point.</summary>
     public void InitByLevel()

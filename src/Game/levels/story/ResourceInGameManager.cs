@@ -222,7 +222,7 @@ public sealed class ResourceInGameManager : Behaviour
         var t = totals;
         RunResourceRules.AddCurrencies(ref t, rewards);
         totals = t;
-        var service = RewardGameManager.instance;
+        var service = RewardGameManager.Instance;
         if (equipment.Count > 0 && service != null) listEquipmentData.AddRange(service.RandomListEquip(equipment));
         if (first)
         {

@@ -1,0 +1,208 @@
+using Engine;
+using System.Text.Json;
+
+namespace Platform.Store;
+
+/// <summary>
+/// The desktop's store: it sells the products of its catalogue that the game registers, and each purchase asks the
+/// player through the game's purchase dialog, which completes the purchase, has its payment fail, or cancels it.
+/// Every paid purchase is written to <see cref="FileName"/> in the data folder before the game is told of it and
+/// stays there until the game completes or confirms it, so a purchase the game leaves pending, or one cut short by a
+/// crash, is offered to the game again when the store next starts. Everything runs on the caller's thread.
+/// </summary>
+public sealed class DesktopStore : IStore
+{
+    public const string FileName = "store_purchases.json";
+
+    readonly Func<IReadOnlyList<DesktopStoreProduct>> catalogue;
+    readonly IPurchasePrompt prompt;
+    readonly Func<string> folder;
+    readonly List<StoreProduct> products = new();
+    readonly List<StorePurchase> pending = new();
+    IStoreListener? listener;
+    int nextTransaction = 1;
+    bool asking;
+    int askNumber;
+
+    /// <param name="catalogue">The products on sale, read when the store starts.</param>
+    /// <param name="prompt">The dialog that asks the player about each purchase.</param>
+    /// <param name="folder">The data folder, read at every write (tests and the command line move it).</param>
+    public DesktopStore(Func<IReadOnlyList<DesktopStoreProduct>> catalogue, IPurchasePrompt prompt, Func<string> folder)
+    {
+        ArgumentNullException.ThrowIfNull(catalogue);
+        ArgumentNullException.ThrowIfNull(prompt);
+        ArgumentNullException.ThrowIfNull(folder);
+        this.catalogue = catalogue;
+        this.prompt = prompt;
+        this.folder = folder;
+    }
+
+    public bool IsInitialized { get; private set; }
+
+    public IReadOnlyList<StoreProduct> Products => products;
+
+    public IReadOnlyList<StorePurchase> PendingPurchases => pending;
+
+    public string FilePath => Path.Combine(folder(), FileName);
+
+    public StoreProduct? WithId(string productId)
+    {
+        foreach (var p in products)
+            if (p.Id == productId) return p;
+        return null;
+    }
+
+    public void Initialize(IReadOnlyList<string> consumableProductIds, IStoreListener listener)
+    {
+        ArgumentNullException.ThrowIfNull(consumableProductIds);
+        ArgumentNullException.ThrowIfNull(listener);
+        this.listener = listener;
+        IReadOnlyList<DesktopStoreProduct> onSale;
+        try
+        {
+            onSale = catalogue();
+        }
+        catch (Exception e) when (e is InvalidDataException or JsonException or IOException)
+        {
+            Log.Error("the desktop store's catalogue cannot be read: " + e.Message);
+            listener.OnInitializeFailed(StoreInitializationFailure.PurchasingUnavailable);
+            return;
+        }
+        products.Clear();
+        foreach (var id in consumableProductIds)
+        {
+            if (WithId(id) != null) continue;
+            DesktopStoreProduct? sold = null;
+            foreach (var p in onSale)
+                if (p.Id == id) sold = p;
+            products.Add(sold == null
+                ? StoreProduct.Unavailable(id)
+                : new StoreProduct(id, "desktop." + id, true, new StoreProductMetadata(sold.Title, sold.Description, sold.Price)));
+        }
+        if (!products.Exists(static p => p.AvailableToPurchase))
+        {
+            listener.OnInitializeFailed(StoreInitializationFailure.NoProductsAvailable);
+            return;
+        }
+        IsInitialized = true;
+        ReadPending();
+        listener.OnInitialized(this);
+        // What was paid and not delivered is offered again, as a store does at every start.
+        foreach (var purchase in pending.ToArray())
+            if (listener.ProcessPurchase(purchase) == PurchaseProcessingResult.Complete) Consume(purchase);
+    }
+
+    public void InitiatePurchase(string productId)
+    {
+        ArgumentNullException.ThrowIfNull(productId);
+        var product = WithId(productId);
+        if (listener == null || !IsInitialized)
+        {
+            listener?.OnPurchaseFailed(product ?? StoreProduct.Unavailable(productId), PurchaseFailureReason.PurchasingUnavailable);
+            return;
+        }
+        if (product is not { AvailableToPurchase: true })
+        {
+            listener.OnPurchaseFailed(product ?? StoreProduct.Unavailable(productId), PurchaseFailureReason.ProductUnavailable);
+            return;
+        }
+        if (asking)
+        {
+            listener.OnPurchaseFailed(product, PurchaseFailureReason.ExistingPurchasePending);
+            return;
+        }
+        var meta = product.Metadata;
+        asking = true;
+        var ask = ++askNumber;
+        var request = new PurchasePromptRequest(product.Id, meta.LocalizedTitle, meta.LocalizedDescription, meta.LocalizedPriceString);
+        if (prompt.TryAsk(request, answer => Answered(ask, product, answer))) return;
+        asking = false;
+        listener.OnPurchaseFailed(product, PurchaseFailureReason.PurchasingUnavailable);
+    }
+
+    void Answered(int ask, StoreProduct product, PurchasePromptAnswer answer)
+    {
+        // One answer per dialog: a second one (a double click, a stale dialog) buys nothing more.
+        if (!asking || ask != askNumber) return;
+        asking = false;
+        var l = listener!;
+        switch (answer)
+        {
+            case PurchasePromptAnswer.Buy:
+                var purchase = new StorePurchase(product, $"desktop-{nextTransaction++:D6}");
+                // Written before the game hears of it: a purchase is paid once, whatever happens next.
+                pending.Add(purchase);
+                WritePending();
+                if (l.ProcessPurchase(purchase) == PurchaseProcessingResult.Complete) Consume(purchase);
+                break;
+            case PurchasePromptAnswer.Decline:
+                l.OnPurchaseFailed(product, PurchaseFailureReason.PaymentDeclined);
+                break;
+            default:
+                l.OnPurchaseFailed(product, PurchaseFailureReason.UserCancelled);
+                break;
+        }
+    }
+
+    public void ConfirmPendingPurchase(StorePurchase purchase)
+    {
+        ArgumentNullException.ThrowIfNull(purchase);
+        Consume(purchase);
+    }
+
+    void Consume(StorePurchase purchase)
+    {
+        var i = pending.FindIndex(p => p.TransactionId == purchase.TransactionId);
+        if (i < 0) return;
+        pending.RemoveAt(i);
+        WritePending();
+    }
+
+    sealed record Saved(int nextTransaction, List<SavedPurchase> pending);
+
+    sealed record SavedPurchase(string product, string transaction);
+
+    void ReadPending()
+    {
+        pending.Clear();
+        var path = FilePath;
+        if (!File.Exists(path)) return;
+        try
+        {
+            var saved = JsonSerializer.Deserialize<Saved>(File.ReadAllText(path)) ?? throw new InvalidDataException("empty");
+            nextTransaction = Math.Max(nextTransaction, saved.nextTransaction);
+            foreach (var p in saved.pending ?? [])
+            {
+                if (string.IsNullOrEmpty(p.product) || string.IsNullOrEmpty(p.transaction)) continue;
+                pending.Add(new StorePurchase(WithId(p.product) ?? StoreProduct.Unavailable(p.product), p.transaction));
+            }
+        }
+        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or NotSupportedException)
+        {
+            // Kept aside, not overwritten: it may hold a paid purchase someone can still deliver by hand.
+            var aside = path + ".damaged";
+            Log.Error($"the desktop store's purchases file cannot be read ({e.Message}); it is kept as {aside}");
+            try { File.Move(path, aside, overwrite: true); } catch (Exception m) when (m is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    void WritePending()
+    {
+        var path = FilePath;
+        var temp = path + ".tmp";
+        try
+        {
+            var saved = new Saved(nextTransaction, pending.ConvertAll(p => new SavedPurchase(p.Product.Id, p.TransactionId)));
+            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                JsonSerializer.Serialize(file, saved);
+                file.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"the desktop store could not write {FileName}: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,57 @@
+namespace Window.Tests;
+
+/// <summary>
+/// The desktop store's purchase dialog and the desktop ads' countdown in the real window, through the shop demo, which
+/// uses the same services as the game: the dialog with the product, its price and the three choices, and the full-screen
+/// countdown of a rewarded ad, which grants its gems when it runs out.
+/// </summary>
+public sealed class ShopWindowTests : IDisposable
+{
+    readonly ProgramRuns runs = new("shop") { Timeout = TimeSpan.FromSeconds(120) };
+
+    public void Dispose() => runs.Dispose();
+
+    const uint Gold = 0xffcd75, Night = 0x1b1f45, Cyan = 0x41a6f6;
+
+    /// <summary>Where the countdown's bar is in the 1280x720 window.</summary>
+    static readonly Box Bar = new(300, 530, 980, 570);
+
+    /// <summary>Near a palette colour: buttons are drawn a little darker or lighter as they take the focus.</summary>
+    static Func<byte, byte, byte, bool> Near(uint rgb) => (r, g, b) =>
+        Math.Abs(r - (int)(rgb >> 16)) < 12 && Math.Abs(g - (int)((rgb >> 8) & 0xff)) < 12 && Math.Abs(b - (int)(rgb & 0xff)) < 12;
+
+    [Fact]
+    public void ThePurchaseDialogShowsTheProductItsPriceAndItsThreeChoices()
+    {
+        var run = runs.Shoot("purchase", "--scene", "ShopDemo.Purchase", "--frames", "90");
+        run.AssertLoadedWithoutErrors("ShopDemo.Purchase");
+        Assert.Contains("store: purchase of com.wavebreaker.gem_pack_1", run.Log);
+        var image = run.Image;
+        // Buy, Decline payment and Cancel, each a button of its own colour.
+        Assert.True(image.Count(Near(0x38b764), step: 2) > 1500, "no Buy button");
+        Assert.True(image.Count(Near(0xb13e53), step: 2) > 1500, "no Decline button");
+        Assert.True(image.Count(Near(0x3b5dc9), step: 2) > 1500, "no Cancel button");
+        // The title and the price are gold.
+        Assert.True(image.Count(Gold, step: 1) > 400, "no title or price");
+    }
+
+    [Fact]
+    public void ARewardedAdIsAFullScreenCountdownThatGrantsWhenItRunsOut()
+    {
+        var playing = runs.Shoot("ad", "--scene", "ShopDemo.Ad", "--frames", "150");
+        playing.AssertLoadedWithoutErrors("ShopDemo.Ad");
+        var image = playing.Image;
+        var samples = image.Width / 4 * (image.Height / 4);
+        Assert.True(image.Count(Night, step: 4) > samples / 2, "the ad does not cover the screen");
+        Assert.True(image.Count(Cyan, Bar) > 1000, "no countdown bar filling");
+        Assert.DoesNotContain("ad screen:", playing.Log);
+
+        var ended = runs.Shoot("ad-ended", "--scene", "ShopDemo.Ad", "--frames", "720");
+        Assert.Contains("ad screen: Finished", ended.Log);
+        Assert.DoesNotContain("ads_interupt", ended.Log);
+        // The shop is back: its backdrop shows round its frame, and no countdown bar is left.
+        Assert.True(ended.Image.Count(0x29366f, step: 4) > samples / 4, "the countdown stays on screen after its end");
+        Assert.True(ended.Image.Count(Cyan, Bar) < 50, "the countdown bar stays on screen after its end");
+        Assert.Contains("rewarded ad: TemporaryBooster granted", ended.Log);
+    }
+}
