@@ -41,8 +41,9 @@ public sealed class EndOfRunWindowTests : IDisposable
     {
         var image = Shoot("HudGallery.Result", 600);
         Assert.True(image.Count(Gold, new Box(350, 70, 930, 130)) > 10000, "the victory's gold ribbon");
-        var coin = image.Count(c => c == Gold || c == GoldLight, new Box(325, 395, 395, 470));
-        Assert.True(coin > 600, $"the first reward is the gold coin ({coin} pixels)");
+        // The row of rewards is centred on the panel, however many the run credits.
+        var coin = image.Count(c => c == Gold || c == GoldLight, new Box(300, 395, 980, 470));
+        Assert.True(coin > 600, $"the gold coin is among the rewards ({coin} pixels)");
         Assert.True(Near(image, ButtonGreen, new Box(340, 545, 620, 610)) > 8000, "the doubling's button");
         Assert.True(Near(image, ButtonBlue, new Box(660, 545, 940, 610)) > 8000, "the collect button");
     }
