@@ -17,10 +17,11 @@ public sealed class SkillArenaWindowTests : IDisposable
     [Fact]
     public void TheKnightsDashButtonDarkensWhileItCoolsDown()
     {
-        // The arena plays by itself: a whirlwind at 1 s, a dash at 1.9 s (cooling until 3.1 s), another spin at 2.8 s.
+        // The arena plays by itself once the practice has made its hero, a second in: a whirlwind at about 2 s, a dash
+        // at about 2.9 s (cooling until about 4.1 s), another spin after it.
         var ready = Shot("ready", "0.5");
         // Half way through the dash's cooldown: a loaded machine's long frames may overshoot the asked moment.
-        var cooling = Shot("cooling", "2.5");
+        var cooling = Shot("cooling", "3.5");
         // The HUD's dash button, last in the row of keys at the bottom right (no mouse was pressed): its layer darkens
         // it while its cooldown runs.
         var button = new Box(1198, 641, 1228, 671);
