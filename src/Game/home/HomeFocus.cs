@@ -1,9 +1,9 @@
 namespace Game.Home;
 
 /// <summary>
-/// Keeps the keyboard and pad on the layer on top at home (the artifact offer, the quit question, a popup, else
-/// the open panel): when that layer changes, the focus moves to its default button, with its frame unless the
-/// mouse made the change; Enter with nothing usable focused presses that default button. So Enter never reaches a
+/// Keeps the keyboard and pad on the layer on top at home (the artifact offer, the quit question, the buy popup, a
+/// popup, else the open panel): when that layer changes, the focus moves to its default button, with its frame unless
+/// the mouse made the change; Enter with nothing usable focused presses that default button. So Enter never reaches a
 /// button under a popup, and every panel's default answers it.
 /// </summary>
 public sealed class HomeFocus : Behaviour
@@ -16,6 +16,7 @@ public sealed class HomeFocus : Behaviour
     {
         if (PanelManager.ArtifactOfferShown()) return DefaultOf(ArtifactPickView.instance!.PickPanel!);
         if (PanelHome.instance?.quitPanel is { } quit && quit != null && quit.activeInHierarchy) return DefaultOf(quit);
+        if (PopupBuyItem.Shown) return DefaultOf(PopupBuyItem.Instance!.gameObject);
         if (PanelManager.Instance is not { } manager) return null;
         if (manager.ShownPopup() is { } popup) return DefaultOf(popup.gameObject);
         foreach (var panel in manager.listPanel)
