@@ -109,11 +109,12 @@ public sealed class EffectCurrencyManager : Behaviour
     // ---- floating texts ----
 
     /// <summary>
-    /// The localised words of <paramref name="key"/>, floating up on the next frame; a shortage of a currency
-    /// opens the buy popup, which says so and leads to the shop.
+    /// The localised words of <paramref name="key"/>, floating up at once; a shortage of a currency opens the buy
+    /// popup, which says so and leads to the shop.
     /// </summary>
     public void ShowPopupLocalise(string key) => ShowPopupLocalise(key, 0f);
 
+    /// <summary>The same after <paramref name="time"/> seconds of game time.</summary>
     public void ShowPopupLocalise(string key, float time)
     {
         if (BuyRules.Lacking(key) is { } asset && buyPopup != null)
@@ -121,12 +122,18 @@ public sealed class EffectCurrencyManager : Behaviour
             buyPopup.Show(asset, key);
             return;
         }
-        StartRoutine(Message(key, time));
+        if (time > 0f) StartRoutine(Message(key, time));
+        else Message(key);
     }
 
     IEnumerator Message(string key, float time)
     {
-        yield return time > 0f ? new WaitForSeconds(time) : null;
+        yield return new WaitForSeconds(time);
+        Message(key);
+    }
+
+    void Message(string key)
+    {
         var shown = ShowPopup(LanguageDictionary.getWord(key) ?? key, messageParent);
         messageKey = shown != null ? key : null;
     }
