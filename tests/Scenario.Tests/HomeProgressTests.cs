@@ -386,4 +386,33 @@ public sealed class HomeProgressTests : IDisposable
         Assert.Null(manager.shownKey);
         GameTimeScale.Release(this);
     }
+    // ---- the words ----
+
+    public static TheoryData<Language> Languages => new(Enum.GetValues<Language>());
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void TheTalentAndAchievementScreensKeepTheirTextsApartInEveryLanguage(Language language)
+    {
+        TutorialPlayed(() =>
+        {
+            PlayerPrefs.SetString(LanguageDictionary.PreferenceKey, language.ToString());
+            DataManager.Instance.StoryTapeManager.SetFirstClear(3, (int)GameMode.Story_normal);
+            Currency.levelAccount = 12;
+            DataManager.Instance.AchievementDatamanager._CurrentValueQuest[9] = 150;
+            DataManager.Instance.AchievementDatamanager.SaveData();
+        });
+        using var run = AtHome();
+        Assert.Equal(language, LanguageDictionary.currentLanguage);
+        Click(run, Named("Tab tab_talents"));
+        run.RunSeconds(0.3f);
+        Assert.Equal(LanguageDictionary.getWord("talent_vigor"), Talents.talentName!.text);
+        TextBoxes.AssertNoneOverlap($"the talent trees in {language}");
+        Tap(run, KeyCode.Escape);
+        Click(run, Named("Achievements"));
+        Assert.True(run.RunUntil(() => AchievementController.instance!.AchievementItems.Count > 0, 1f), "the list is made");
+        run.Step();
+        TextBoxes.AssertNoneOverlap($"the achievement list in {language}");
+        Assert.Empty(run.Errors);
+    }
 }
