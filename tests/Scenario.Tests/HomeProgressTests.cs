@@ -162,6 +162,33 @@ public sealed class HomeProgressTests : IDisposable
         Assert.Equal(0, Drops());
     }
 
+    static bool Badge(AssetId asset) => Widget(asset).GetComponent<NoticeShower>()!.On;
+
+    [Theory]
+    // The saved free-ad flags light their wallet badges; the stamina one only below the cap.
+    [InlineData(true, false, true, 20, true, false, true)]
+    [InlineData(false, true, true, 50, false, true, false)]
+    [InlineData(false, false, false, 20, false, false, false)]
+    public void TheWalletsBadgesSayWhichFreeAdWaitsAndFollowTheirNotices(bool gold, bool gem, bool stamina, int points,
+        bool goldOn, bool gemOn, bool staminaOn)
+    {
+        TutorialPlayed(() =>
+        {
+            Currency.noticedGold = gold;
+            Currency.noticedGem = gem;
+            Currency.noticedStamina = stamina;
+            Currency.stamina = points;
+            Currency.lastTimeReceiveStamina = Day1;
+        });
+        using var run = AtHome();
+        Assert.Equal((goldOn, gemOn, staminaOn), (Badge(AssetId.Gold), Badge(AssetId.Gem), Badge(AssetId.Stamina)));
+        // A notice turns its own badge on or off and leaves the others.
+        DataEvents.Post(DataEventId.UPDATE_KEY, null, new Notice(AssetId.NoticeGem, gemOn ? 0 : 1));
+        run.Step();
+        Assert.Equal((goldOn, !gemOn, staminaOn), (Badge(AssetId.Gold), Badge(AssetId.Gem), Badge(AssetId.Stamina)));
+        TextBoxes.AssertNoneOverlap("the wallet with its badges");
+    }
+
     // ---- stamina ----
 
     [Fact]
