@@ -17,6 +17,9 @@ public sealed class BackEndConnection
     /// <summary>The game's client secret, sent with the id.</summary>
     public string AppSecret { get; }
 
+    /// <summary>How long one request may take, in milliseconds.</summary>
+    public int RequestTimeOut { get; init; } = 10000;
+
     /// <summary>The provider token the desktop's stand-in social sign-in answers with; none when it has no test identity.</summary>
     public string? SocialTestToken { get; }
 

@@ -30,7 +30,7 @@ public static class KVRLoginServiceUtils
             {
                 AppId = connection.AppId,
                 SecretKey = connection.AppSecret,
-                RequestTimeOut = 10000,
+                RequestTimeOut = connection.RequestTimeOut,
                 Mode = AppMode.Production,
                 GameVersion = GameServices.Current.AppVersion(),
                 Deployment = connection.Deployment,
