@@ -39,6 +39,9 @@ internal sealed class OnlineRun : IDisposable
 
     public int RequestTimeOut { get; init; } = 3000;
 
+    /// <summary>The store of every start; the game's own desktop store when none is given.</summary>
+    public Platform.Store.IStore? Store { get; init; }
+
     /// <summary>A device of its own against a new scope of the fake, or another device sharing <paramref name="scope"/>.</summary>
     public OnlineRun(FakeScope? scope = null)
     {
@@ -55,6 +58,7 @@ internal sealed class OnlineRun : IDisposable
         if (WithBackEnd)
             run.Services.BackEnd = new BackEndConnection(Scope.Deployment, FakeScope.AppId, FakeScope.AppSecret) { RequestTimeOut = RequestTimeOut };
         run.Services.SocialLogin = Social;
+        if (Store != null) run.Services.Store = Store;
         run.Services.WebView = Web;
         return run;
     }
