@@ -13,7 +13,8 @@ namespace Content.Account;
 /// <summary>
 /// The account's screens on the home screen, one per scene: "AccountScreens.Account", ".Choice", ".GiftCode" and
 /// ".Support" open their popup on the first frame. Without a back end the choice shows this device's copy beside
-/// a sample cloud copy; with one (<c>--backend</c>) every screen works against it.
+/// a sample cloud copy; with one (<c>--backend</c>) every screen works against it, and the choice comes up when a
+/// stored account's sign-in finds the two copies moved on.
 /// </summary>
 public static class AccountGallery
 {
@@ -48,7 +49,9 @@ public sealed class AccountGalleryDriver : Behaviour
 
     public override void Start()
     {
-        if (popup == AccountScreens.ChoicePopup && GameServices.Current.BackEnd == null && LoginController.instance is { } account)
+        // With a back end the account opens the choice itself, when its sign-in finds both copies moved on.
+        if (popup == AccountScreens.ChoicePopup && GameServices.Current.BackEnd != null) return;
+        if (popup == AccountScreens.ChoicePopup && LoginController.instance is { } account)
         {
             var device = CloudSave.Snapshot(DataManager.Instance);
             // A copy of the device's records that another device moved on: more gold and gems, a longer play.

@@ -47,6 +47,9 @@ public sealed class FeedBackView : Behaviour
     public List<FeedbackResponse>? curPage;
     public int curPageView, totalPageView;
 
+    /// <summary>Whether the list shown is the signed-in account's (else the device's).</summary>
+    bool listedSignedIn;
+
     int chatTicket = FeedBackModel.EmptyId;
     string chatUrl = "";
 
@@ -74,6 +77,12 @@ public sealed class FeedBackView : Behaviour
 
     public override void OnEnable() => Load(showLoading: false);
 
+    // A sign-in or sign-out while the list shows changes whose tickets it is: the list follows.
+    public override void Update()
+    {
+        if (controller != null && controller.model.Online && FeedBackModel.Login() != listedSignedIn) Load(showLoading: true);
+    }
+
     /// <summary>Loads the list again from the back end.</summary>
     public void RefreshPage() => Load(showLoading: true);
 
@@ -92,6 +101,7 @@ public sealed class FeedBackView : Behaviour
         }
         if (showLoading || curPage == null) Status(LoadingKey);
         SetListButtons(true);
+        listedSignedIn = FeedBackModel.Login();
         model.Get_ListFeedBack(ok => LoadPage(model, ok));
     }
 

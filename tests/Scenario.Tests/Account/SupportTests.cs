@@ -114,6 +114,23 @@ public sealed class SupportTests : IDisposable
     }
 
     [Fact]
+    public void AListOpenedBeforeTheSignInShowsTheAccountsTicketsOnceItIsSignedIn()
+    {
+        // Bug: support opened while the stored account was still signing in kept showing the device's empty list.
+        using var run = device.AtHome();
+        SignIn(run);
+        var user = device.Scope.Users.Single();
+        Tickets(user.Id, 2);
+        TheAccount.CancelOnline();
+        OpenSupport(run);
+        Assert.Empty(Shown());
+
+        TheAccount.LoginAnonymousClick();
+        Assert.True(Until(run, () => Shown().Length == 2), "the account's tickets are listed");
+        Assert.Equal(["Ticket 1", "Ticket 2"], Shown());
+    }
+
+    [Fact]
     public void TwentyTicketsFillTheListAndNoNewOneCanBeOpened()
     {
         using var run = device.AtHome();
