@@ -10,6 +10,7 @@ using Game.Shop;
 using Game.Testing;
 using Platform.Social;
 using Platform.Store;
+using ServiceClient.Tests.Fake;
 using static Scenario.Tests.Account.OnlineRun;
 
 namespace Scenario.Tests.Account;
@@ -156,6 +157,25 @@ public sealed class CloudChoiceTests : IDisposable
             Wait(run, 0.5);
             Assert.Equal(999, CloudWallet().gold);
         }
+    }
+
+    [Fact]
+    public void TwoSavesInARowArriveInTheOrderTheyWereMadeThoughTheFirstIsSlow()
+    {
+        // Bug: every save was sent at once, so a slow older one could land after, and over, the newer one.
+        using var run = phone.AtHome();
+        SignIn(run, social: true);
+        Assert.True(Until(run, () => !TheAccount.saveInFlight && phone.CloudOf(SocialUserName) != null));
+        phone.Scope.Inject(SavePath, Fault.Slow(TimeSpan.FromSeconds(1)), method: "POST");
+        Wallet.gold = 1;
+        TheAccount.SaveData();
+        run.Step(2);
+        Wallet.gold = 2;
+        TheAccount.SaveData();
+        Assert.True(Until(run, () => !TheAccount.saveInFlight && !TheAccount.savePending), "both saves end");
+        // Long enough for a slow first save to land, had it been sent beside the second.
+        Wait(run, 1.2);
+        Assert.Equal(2, CloudWallet().gold);
     }
 
     [Fact]
