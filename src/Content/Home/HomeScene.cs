@@ -110,6 +110,7 @@ public static partial class HomeScene
         manager.listItemPopup = [settingsPopup, chapterPopup, gemPotPopup];
         select.PopupChapterSelect = chapterPopup.gameObject;
         home.PanelGenPot = gemPotPopup.gameObject;
+        ShopTab(root, manager);
 
         home.quitPanel = QuitPanel(root, home);
         NoticeBox(root);
