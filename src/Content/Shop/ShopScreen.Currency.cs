@@ -37,7 +37,7 @@ public static partial class ShopScreen
             card.topChoiceNotice = Ribbon(rt, "Top choice", "tag_gold", right: true, "shop_top_choice").ribbon;
             if (isAds)
             {
-                var (button, _) = CardButton(rt, "Watch", "button_blue", BuyPlace, BuySize, AdIcon, word: "free");
+                var (button, _) = CardButton(rt, "Watch", "button_blue", FreePlace, FreeSize, AdIcon, word: "free");
                 AdOn(button, RewardAdsType.Gem);
                 (card.textTimer, card.textAdsLeft) = AdTexts(rt);
                 card.buyButton = free = button;
@@ -73,7 +73,7 @@ public static partial class ShopScreen
             card.TopChoiceNotice = Ribbon(rt, "Top choice", "tag_gold", right: true, "shop_top_choice").ribbon;
             if (isAds)
             {
-                var (button, _) = CardButton(rt, "Watch", "button_blue", BuyPlace, BuySize, AdIcon, word: "free");
+                var (button, _) = CardButton(rt, "Watch", "button_blue", FreePlace, FreeSize, AdIcon, word: "free");
                 AdOn(button, RewardAdsType.Gold);
                 (card.textTimer, card.textAdsLeft) = AdTexts(rt);
                 card.buyButton = free = button;
@@ -89,6 +89,9 @@ public static partial class ShopScreen
     }
 
     static readonly Vector2 BuyPlace = new(110f, -95f), BuySize = new(300f, 84f);
+
+    /// <summary>The free card's button, a little higher and lower than a buy button, so its Enter key fits on the card.</summary>
+    static readonly Vector2 FreePlace = new(110f, -82f), FreeSize = new(300f, 70f);
 
     /// <summary>The gold frame that shows while the first paid pack is still to come; first, so it lies under the card's words.</summary>
     static GameObject FirstPurchaseGlow(Transform card)

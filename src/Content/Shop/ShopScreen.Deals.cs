@@ -56,7 +56,7 @@ public static partial class ShopScreen
         layout.childControlWidth = true;
         layout.childControlHeight = true;
         card.parentListReward = lines.transform;
-        card.prefabs = LineTemplate(rt, 26f, 27f, 500f);
+        card.prefabs = LineTemplate(rt, 22f, 27f, 500f);
         (card.buyButton, card.TextCost) = CardButton(rt, "Buy", "button_green", new Vector2(0f, -268f), new Vector2(360f, 80f), null);
         rt.gameObject.SetActive(false);
         return card;
@@ -96,8 +96,8 @@ public static partial class ShopScreen
         popup.idPopup = DealPopup;
         var view = overlay.AddComponent<PopupShopDeal>();
         var b = box.transform;
-        Title(b, "shop_limited_offer", 800f, -40f, 48f);
-        view.nameText = Placed(Label(b, "", 60f, TextAnchor.MiddleCenter, Gold, bold: true, outline: 5f), new Vector2(0f, 300f), new Vector2(900f, 80f));
+        Title(b, "shop_limited_offer", 800f, -28f, 44f);
+        view.nameText = Placed(Label(b, "", 52f, TextAnchor.MiddleCenter, Gold, bold: true, outline: 5f), new Vector2(0f, 280f), new Vector2(760f, 70f));
         var picture = Node(b, "Picture", new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(192f * ShopArt.PopupPx, 108f * ShopArt.PopupPx));
         view.UIPopup = Picture(picture.gameObject, ShopArt.Icon("deal"));
         var close = IconButton(b, "Close", "close", "button_red", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(96f, 96f), popup.ClosePopup);
@@ -124,7 +124,7 @@ public static partial class ShopScreen
         layout.childControlHeight = true;
         view.parentListReward = lines.transform;
         view.prefabs = LineTemplate(b, 38f, 54f, 860f);
-        var done = WordButton(b, "Close", "home_close", "button_blue", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(360f, 100f), popup.ClosePopup);
+        var done = WordButton(b, "Close", "home_close", "button_blue", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(360f, 100f), popup.ClosePopup);
         popup.buttonclosePopup = done;
         DefaultOf(overlay, done);
         return (popup, view);

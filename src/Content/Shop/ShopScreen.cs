@@ -38,8 +38,8 @@ public static partial class ShopScreen
     static readonly Vector2 AreaCentre = new(0f, -40f), AreaSize = new(1800f, 620f);
 
     /// <summary>A card of the gem, gold and rune-pack grids, and the grid's steps.</summary>
-    static readonly Vector2 CardSize = new(560f, 290f);
-    const float Column = 600f, Row = 310f;
+    static readonly Vector2 CardSize = new(560f, 280f);
+    const float Column = 600f, Row = 330f;
 
     static readonly Color Lime = ArtPalette.Get('l');
     static readonly Color Steel = ArtPalette.Get('s');

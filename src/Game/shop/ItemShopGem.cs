@@ -42,6 +42,9 @@ public sealed class ItemShopGem : ItemShop
     /// <summary>"Left today: n" on the free card.</summary>
     public Text? textAdsLeft;
 
+    /// <summary>The tab's loader, which gave the card its row.</summary>
+    public LoadShopGem? loader;
+
     /// <summary>Whether the card's table price lets it be sold (a paid card priced 0 is not).</summary>
     public bool onSale { get; private set; } = true;
 
@@ -174,8 +177,15 @@ public sealed class ItemShopGem : ItemShop
     /// <summary>A completed purchase or ad: the card of that product grants; every card shows its offer again.</summary>
     public void BuyItem(ProductIAP productIap)
     {
-        if (productIap == producGemSlot) Grant();
-        SetValue();
+        if (productIap != producGemSlot)
+        {
+            SetValue();
+            return;
+        }
+        Grant();
+        // The cards told before this one still show the doubling a paid pack has just used up.
+        if (!isAds && loader != null) loader.ShowOffers();
+        else SetValue();
     }
 
     void Grant()

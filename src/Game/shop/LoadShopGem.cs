@@ -44,6 +44,14 @@ public sealed class LoadShopGem : Behaviour
             card.productId = row.Productid;
             card.nameKey = row.Nameproduct;
         }
+        foreach (var card in arrItem)
+            if (card != null) card.loader = this;
+        ShowOffers();
+    }
+
+    /// <summary>Every card computes and shows its offer again.</summary>
+    public void ShowOffers()
+    {
         foreach (var card in arrItem) card?.SetValue();
     }
 
