@@ -59,7 +59,7 @@ public sealed class HomeScreenTests : IDisposable
     static bool QuitShown => PanelHome.instance!.quitPanel!.activeSelf;
 
     /// <summary>Presses and releases the mouse over the middle of <paramref name="target"/>, as a player's click.</summary>
-    static void Click(GameHost run, Component target)
+    internal static void Click(GameHost run, Component target)
     {
         var rt = target.GetComponent<RectTransform>()!;
         var canvas = target.GetComponentInParent<Canvas>()!;
