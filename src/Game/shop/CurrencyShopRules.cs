@@ -39,7 +39,7 @@ public enum StaminaPurchase
 /// </summary>
 public static class CurrencyShopRules
 {
-    /// <summary>The maximum stamina a stamina purchase or free stamina ad raises the cap to; the raised cap stays.</summary>
+    /// <summary>The maximum stamina a stamina purchase or free stamina ad raises the cap to, never lowering a higher one.</summary>
     public const int BoughtMaxStamina = 100;
 
     /// <summary>The minutes per regenerated stamina point after a stamina purchase or free stamina ad.</summary>
