@@ -102,7 +102,20 @@ public sealed class ShopTabTests : IDisposable
         run.Step(2);
     }
 
-    static bool Noticed(GameHost run, string text) => run.Logs.Any(l => l.text == "notice: " + text);
+    /// <summary>
+    /// Whether the player is told <paramref name="text"/> (a key or the words themselves): a floating message, or
+    /// for a lacking currency the buy popup, which is closed again so the page can be used on.
+    /// </summary>
+    static bool Noticed(string text)
+    {
+        if (PopupBuyItem.Shown && PopupBuyItem.Instance!.key == text)
+        {
+            PopupBuyItem.Instance.Close();
+            return true;
+        }
+        var words = LanguageDictionary.getWord(text) ?? text;
+        return GameObject.FindObjectsOfType<PopupAssetBuyItem>().Any(m => m.textPopup?.text is { } shown && (shown == words || shown == text));
+    }
 
     /// <summary>The ad asked for by the last click plays to its end.</summary>
     void WatchTheAd(GameHost run)
@@ -160,7 +173,7 @@ public sealed class ShopTabTests : IDisposable
         Assert.Equal(2000, Wallet.gem);
         Assert.False(Wallet.firstX2Gem);
         Assert.Equal(2000, DataManager.LoadData<CurrencyData>(CurrencyFile)!.gem);
-        Assert.True(Noticed(run, "purchase_suc_tks"));
+        Assert.True(Noticed("purchase_suc_tks"));
         // Every paid card loses the doubling with the first purchase.
         foreach (var card in GameObject.FindObjectsOfType<ItemShopGem>().Where(c => !c.isAds))
             Assert.True(card.bonus == 0 && !card.x2Notice!.activeSelf && card.textInfoEventItem!.text == "", $"{card.gameObject.name} still doubles");
@@ -225,7 +238,7 @@ public sealed class ShopTabTests : IDisposable
         Click(run, heap.buyButton!);
         Assert.Equal((gold + 13200, 20), (Wallet.gold, Wallet.gem));
         Click(run, heap.buyButton!);
-        Assert.True(Noticed(run, "not_enough_gem"));
+        Assert.True(Noticed("not_enough_gem"));
         Assert.Equal((gold + 13200, 20), (Wallet.gold, Wallet.gem));
         // The analytics queue logs one event at a time, a little later.
         run.RunSeconds(1f);
@@ -252,7 +265,7 @@ public sealed class ShopTabTests : IDisposable
         for (var i = 0; i < 4; i++) Click(run, flask.buttonBuy!);
         var (afterFive, gems) = (Wallet.stamina, Wallet.gem);
         Click(run, flask.buttonBuy!);
-        Assert.True(Noticed(run, LanguageDictionary.getWord("Sold out!") + "\n" + LanguageDictionary.getWord("buy_when_stock")), "the sixth purchase is sold out");
+        Assert.True(Noticed(LanguageDictionary.getWord("Sold out!") + "\n" + LanguageDictionary.getWord("buy_when_stock")), "the sixth purchase is sold out");
         Assert.Equal((afterFive, gems, 5), (Wallet.stamina, Wallet.gem, Wallet.countBuyStamina));
         Assert.Empty(run.Errors);
     }
@@ -386,7 +399,7 @@ public sealed class ShopTabTests : IDisposable
         Assert.True(ShopOverlay.instance!.congratulations!.activeSelf);
         ShopOverlay.instance.congratulations.SetActive(false);
         Click(run, fury.buttonBuy!);
-        Assert.True(Noticed(run, "not_enough_gem"));
+        Assert.True(Noticed("not_enough_gem"));
         Assert.Equal(runes + 3, forge.getAllData().forgeDatas.Count);
 
         // The free one, after an ad: stamped, then cooling down for its twelve hours.

@@ -145,7 +145,7 @@ public sealed class ItemShopStamina : Behaviour
                 FireBaseProgressData.Instance.core_spend_currency("ruby", "buy_shop_stamina", gemToBuy);
                 effects?.SpawnEffect(IconAsset, transform, FindEndPositionActiveTrue(), 10, true);
                 wallet.UpCountBuyStamina(1);
-                effects?.ShowPopup(Word("purchase_suc") + "\n" + Word("thanks"));
+                effects?.ShowPopup(Word("purchase_suc") + "\n" + Word("thanks"), null);
                 ShopCloud.Save("shop_stamina");
                 RaiseCap(wallet);
                 SetValue();
@@ -154,7 +154,7 @@ public sealed class ItemShopStamina : Behaviour
                 effects?.ShowPopupLocalise("not_enough_gem");
                 break;
             case StaminaPurchase.SoldOut:
-                effects?.ShowPopup(Word("Sold out!") + "\n" + Word("buy_when_stock"));
+                effects?.ShowPopup(Word("Sold out!") + "\n" + Word("buy_when_stock"), null);
                 break;
             default:
                 Log.Warning($"stamina pack {product} has no gem price in its table and is not sold");
