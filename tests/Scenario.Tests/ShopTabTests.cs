@@ -249,7 +249,15 @@ public sealed class ShopTabTests : IDisposable
     public void StaminaForGemsRaisesTheCapAsTheShopSaysAndSellsOutAfterTheDaysFive()
     {
         TutorialPlayed(w => w.gem = 500);
-        using var run = AtHome();
+        using (var run = AtHome()) TheDaysFivePurchases(run);
+
+        // The raised maximum and refill outlast a restart: the boot keeps a bought cap.
+        using var again = AtHome();
+        Assert.Equal((100, 1), (Wallet.maxStamina, Wallet.spaceTimeRecieveStamina_Minute));
+    }
+
+    void TheDaysFivePurchases(GameHost run)
+    {
         OpenShop(run, ShopTab.Stamina);
         var flask = Card<ItemShopStamina>("Stamina card 1");
         var stamina = Wallet.stamina;

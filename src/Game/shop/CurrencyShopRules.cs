@@ -40,7 +40,7 @@ public enum StaminaPurchase
 public static class CurrencyShopRules
 {
     /// <summary>The maximum stamina a stamina purchase or free stamina ad raises the cap to, never lowering a higher one.</summary>
-    public const int BoughtMaxStamina = 100;
+    public const int BoughtMaxStamina = Game.Home.StaminaRules.BoughtCap;
 
     /// <summary>The minutes per regenerated stamina point after a stamina purchase or free stamina ad.</summary>
     public const int BoughtRefillMinutes = 1;

@@ -8,7 +8,7 @@ namespace Game.Shop;
 /// rewarded ad, shown by the ad button placed with it (its grant comes back as <see cref="EventID.BUYITEM_IAP"/>
 /// with the card's product). Either raises the stamina cap to <see cref="CurrencyShopRules.BoughtMaxStamina"/>
 /// (never lowering it) and makes stamina come back every <see cref="CurrencyShopRules.BoughtRefillMinutes"/>
-/// minute, as the card says, both saved at once; the boot sets each start's own cap again.
+/// minute, as the card says, both saved at once; the boot keeps a raised cap across restarts.
 /// </summary>
 public sealed class ItemShopStamina : Behaviour
 {
