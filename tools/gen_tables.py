@@ -446,25 +446,30 @@ write_json("TalentTreeConfig", {"tree1": tree(TREES[0]), "tree2": tree(TREES[1])
 
 # ---------------------------------------------------------------- shop
 PID = lambda s: f"com.wavebreaker.{s}"
+# Bigger packs give more gems per dollar (81, 90, 100, 105, 110); the first paid pack of all doubles on the cards.
 gem_packs = [(0, "gem_ad", "", 10, 0, 0, 0, False, False), (1, "gem_pack_1", PID("gem_pack_1"), 80, 0, 0, 1, False, False),
-             (2, "gem_pack_2", PID("gem_pack_2"), 450, 0, 0, 5, False, False), (3, "gem_pack_3", PID("gem_pack_3"), 1000, 0, 1, 10, False, True),
-             (4, "gem_pack_4", PID("gem_pack_4"), 2100, 0, 3, 20, True, False), (5, "gem_pack_5", PID("gem_pack_5"), 5500, 0, 10, 50, False, False)]
+             (2, "gem_pack_2", PID("gem_pack_2"), 450, 0, 0, 5, False, False), (3, "gem_pack_3", PID("gem_pack_3"), 1000, 0, 0, 10, False, True),
+             (4, "gem_pack_4", PID("gem_pack_4"), 2100, 0, 0, 20, True, False), (5, "gem_pack_5", PID("gem_pack_5"), 5500, 0, 0, 50, False, False)]
 sheet("IAPGem", [{"nameproduct": n, "productiap": p, "productid": pid, "gem": g, "rate": r, "sale": s, "price": pr, "bestdeal": bd, "topchoice": tc}
                  for p, n, pid, g, r, s, pr, bd, tc in gem_packs])
-gold_packs = [(6, "gold_ad", 0, 500, 0, 0), (7, "gold_pack_1", 20, 2000, 0, 0), (8, "gold_pack_2", 50, 5500, 0, 5),
-              (9, "gold_pack_3", 100, 12000, 0, 10), (10, "gold_pack_4", 250, 32000, 0, 20), (11, "gold_pack_5", 500, 70000, 0, 40)]
+# Gold per gem grows with the pack (100, 110, 120, 128, 140); the 100-gem pack is on a 10% sale (its bonus is the
+# gold per gem times the sale value, so 10% exactly at a price of 100 gems).
+gold_packs = [(6, "gold_ad", 0, 500, 0, 0), (7, "gold_pack_1", 20, 2000, 0, 0), (8, "gold_pack_2", 50, 5500, 0, 0),
+              (9, "gold_pack_3", 100, 12000, 0, 10), (10, "gold_pack_4", 250, 32000, 0, 0), (11, "gold_pack_5", 500, 70000, 0, 0)]
 sheet("IAPGold", [{"nameproduct": n, "productiap": p, "gem": g, "gold": gold, "rate": r, "sale": s, "bestdeal": p == 10, "topchoice": p == 9}
                   for p, n, g, gold, r, s in gold_packs])
 sheet("IAPStamina", [{"nameproduct": "stamina_ad", "productiap": 12, "gem": 0, "stamina": 10, "rate": 0, "sale": 0, "bestdeal": False, "topchoice": False},
                      {"nameproduct": "stamina_pack", "productiap": 13, "gem": 20, "stamina": 30, "rate": 0, "sale": 0, "bestdeal": False, "topchoice": True}])
 
+# Each contents line is a word of the localisation table (tools/localisation/words_p2.py).
 DEALS = [
-    (1, "starter_pack", 14, 1.99, {"Day": 2}, [rw(1, 300), rw(0, 5000)], [(0, 1, 0, 2)], [], ["300 gems", "5,000 gold", "Rare knight sword"]),
-    (2, "crystal_pack", 15, 2.99, {"Day": 1}, [rw(4, 60), rw(5, 60), rw(6, 40)], [], [], ["60 weapon crystals", "60 armour crystals", "40 ring crystals"]),
-    (3, "rune_pack", 16, 4.99, {"Hour": 12}, [rw(1, 200)], [], [1, 2], ["200 gems", "2 rune packs"]),
-    (4, "ranger_pack", 17, 9.99, {"Day": 3}, [rw(1, 800)], [(0, 2, 1, 3), (2, 2, 1, 3)], [], ["800 gems", "Epic ranger bow and armour"]),
-    (5, "mage_pack", 18, 9.99, {"Day": 3}, [rw(1, 800)], [(0, 2, 2, 3), (2, 2, 2, 3)], [], ["800 gems", "Epic mage staff and robe"]),
-    (6, "hero_bundle", 19, 19.99, {"Day": 1, "Hour": 12}, [rw(1, 2000), rw(0, 50000), rw(2, 100)], [(4, 2, 0, 4)], [3], ["2,000 gems", "50,000 gold", "100 stamina", "Heroic ring", "Golden rune pack"]),
+    (1, "starter_pack", 14, 2.99, {"Day": 2}, [rw(1, 300), rw(0, 5000)], [(0, 1, 0, 2)], [], ["deal_gems_300", "deal_gold_5000", "deal_knight_sword"]),
+    (2, "crystal_pack", 15, 3.99, {"Day": 1}, [rw(4, 60), rw(5, 60), rw(6, 40)], [], [], ["deal_weapon_crystals_60", "deal_armor_crystals_60", "deal_ring_crystals_40"]),
+    (3, "rune_pack", 16, 4.99, {"Hour": 12}, [rw(1, 200)], [], [1, 2], ["deal_gems_200", "deal_fury_bulwark"]),
+    (4, "ranger_pack", 17, 9.99, {"Day": 3}, [rw(1, 800)], [(0, 2, 1, 3), (2, 2, 1, 3)], [], ["deal_gems_800", "deal_ranger_gear"]),
+    (5, "mage_pack", 18, 9.99, {"Day": 3}, [rw(1, 800)], [(0, 2, 2, 3), (2, 2, 2, 3)], [], ["deal_gems_800", "deal_mage_gear"]),
+    (6, "hero_bundle", 19, 29.99, {"Day": 1, "Hour": 12}, [rw(1, 2000), rw(0, 50000), rw(2, 100)], [(4, 2, 0, 4)], [3],
+     ["deal_gems_2000", "deal_gold_50000", "deal_stamina_100", "deal_heroic_ring", "deal_wayfarer"]),
 ]
 def span(d): return {"Year": 0, "Month": 0, "Day": d.get("Day", 0), "Hour": d.get("Hour", 0), "Minute": 0, "Second": 0, "MiliSecond": 0}
 write_json("IAPShopDealConfig", {"listData": [
@@ -489,8 +494,9 @@ write_json("DropRateGachaConfig", {"colorNormal": RARITY_COLORS[0], "colorUncomm
     "gachaList": [{"typeGacha": 0, "possibleContelt": "chest_wooden_contents", "ListRateData": rates([70, 25, 5, 0, 0])},
                   {"typeGacha": 1, "possibleContelt": "chest_silver_contents", "ListRateData": rates([30, 45, 20, 1, 4])},
                   {"typeGacha": 2, "possibleContelt": "chest_golden_contents", "ListRateData": rates([0, 30, 50, 5, 15])}]})
-PACKS = [(0, 0, 1, 8, [0], [70, 25, 5, 0, 0]), (1, 60, 3, 8, [0], [40, 40, 17, 1, 2]), (2, 60, 3, 8, [1], [40, 40, 17, 1, 2]),
-         (3, 150, 5, 12, [2], [20, 40, 30, 3, 7]), (4, 150, 5, 12, [0, 1], [20, 40, 30, 3, 7]), (5, 400, 8, 24, [0, 1, 2], [0, 30, 45, 8, 17])]
+# id, gem cost (0: only free after an ad), runes, hours between free openings (packs 1 to 4 have an ad), families, weights.
+PACKS = [(0, 0, 1, 4, [0], [70, 25, 5, 0, 0]), (1, 60, 3, 12, [0], [40, 40, 17, 1, 2]), (2, 60, 3, 12, [1], [40, 40, 17, 1, 2]),
+         (3, 150, 5, 24, [2], [20, 40, 30, 3, 7]), (4, 150, 5, 24, [0, 1], [20, 40, 30, 3, 7]), (5, 400, 8, 48, [0, 1, 2], [0, 30, 45, 8, 17])]
 write_json("DropRateForgePackConfig", {"gachaList": [
     {"idPack": i, "cost": cost, "maxForgeOpen": n, "spaceTimeAds": ads, "typeForgePack": i, "listRune": fam,
      "ListRateData": rates(r), "possibleContelt": f"rune_pack_{i + 1}_contents"} for i, cost, n, ads, fam, r in PACKS]})

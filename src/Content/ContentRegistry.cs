@@ -20,7 +20,9 @@ public static class ContentRegistry
         Combat.SkillProjectiles.Register();
         Hud.HudArt.RegisterSkillIcons();
         Shop.ShopOverlayContent.Register();
+        Shop.ShopArt.Register();
         Shop.ShopDemoScene.Register();
+        Shop.ShopGallery.Register();
         Scenes.GameScenes.RegisterAll();
         Scenes.TitleScene.Register();
         Levels.StoryZones.Register();

@@ -23,6 +23,7 @@ import maps  # noqa: E402
 import palette  # noqa: E402
 import progress  # noqa: E402
 import reward_icons  # noqa: E402
+import shop  # noqa: E402
 import skill_pick  # noqa: E402
 import tiles  # noqa: E402
 
@@ -62,6 +63,8 @@ def main():
         reward_icons.build(os.path.join(ART, "ui"))
     if on("home"):
         home.build(os.path.join(ART, "ui"))
+    if on("shop"):
+        shop.build(os.path.join(ART, "ui"))
     if on("progress"):
         progress.build(os.path.join(ART, "ui"))
     if on("tiles") or on("maps"):
