@@ -21,7 +21,7 @@ import words_end_of_run  # noqa: E402
 import words_home  # noqa: E402
 import words_hud  # noqa: E402
 import words_more  # noqa: E402
-import words_p2  # noqa: E402
+import words_shop_pages  # noqa: E402
 import words_progress  # noqa: E402
 import words_account  # noqa: E402
 import words_shop  # noqa: E402
@@ -217,7 +217,7 @@ def main():
     rows += list(words_skill_pick.skill_rows())
     rows += words_skill_pick.ROWS
     rows += words_shop.ROWS
-    rows += words_p2.ROWS
+    rows += words_shop_pages.ROWS
     rows += words_progress.ROWS
     rows += words_account.ROWS
     rows += list(equipment_rows())
