@@ -461,7 +461,7 @@ sheet("IAPGold", [{"nameproduct": n, "productiap": p, "gem": g, "gold": gold, "r
 sheet("IAPStamina", [{"nameproduct": "stamina_ad", "productiap": 12, "gem": 0, "stamina": 10, "rate": 0, "sale": 0, "bestdeal": False, "topchoice": False},
                      {"nameproduct": "stamina_pack", "productiap": 13, "gem": 20, "stamina": 30, "rate": 0, "sale": 0, "bestdeal": False, "topchoice": True}])
 
-# Each contents line is a word of the localisation table (tools/localisation/words_p2.py).
+# Each contents line is a word of the localisation table (tools/localisation/words_shop_pages.py).
 DEALS = [
     (1, "starter_pack", 14, 2.99, {"Day": 2}, [rw(1, 300), rw(0, 5000)], [(0, 1, 0, 2)], [], ["deal_gems_300", "deal_gold_5000", "deal_knight_sword"]),
     (2, "crystal_pack", 15, 3.99, {"Day": 1}, [rw(4, 60), rw(5, 60), rw(6, 40)], [], [], ["deal_weapon_crystals_60", "deal_armor_crystals_60", "deal_ring_crystals_40"]),
