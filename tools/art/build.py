@@ -11,6 +11,7 @@ CONTENT = os.path.join(ROOT, "src", "Content", "content")
 ART = os.path.join(CONTENT, "art")
 
 import boss_fx  # noqa: E402
+import chests  # noqa: E402
 import enemies  # noqa: E402
 import enemies_more  # noqa: E402
 import fx_sheets  # noqa: E402
@@ -65,6 +66,8 @@ def main():
         home.build(os.path.join(ART, "ui"))
     if on("shop"):
         shop.build(os.path.join(ART, "ui"))
+    if on("chests"):
+        chests.build(os.path.join(ART, "ui"))
     if on("progress"):
         progress.build(os.path.join(ART, "ui"))
     if on("tiles") or on("maps"):
