@@ -24,6 +24,7 @@ public static class HomeGallery
     public const string Settings = "HomeScreens.Settings";
     public const string Talents = "HomeScreens.Talents";
     public const string Achievements = "HomeScreens.Achievements";
+    public const string DailyLogin = "HomeScreens.DailyLogin";
 
     public static void Register()
     {
@@ -33,6 +34,7 @@ public static class HomeGallery
         SceneManager.Register(Settings, () => Build(HomeGalleryPage.Settings));
         SceneManager.Register(Talents, () => Build(HomeGalleryPage.Talents));
         SceneManager.Register(Achievements, () => Build(HomeGalleryPage.Achievements));
+        SceneManager.Register(DailyLogin, () => Build(HomeGalleryPage.DailyLogin));
     }
 
     static void Build(HomeGalleryPage page)
@@ -43,8 +45,19 @@ public static class HomeGallery
         if (!currency.isSetup) currency.setupValueDefault();
         if (page == HomeGalleryPage.Talents) SomeTalentsBought();
         if (page == HomeGalleryPage.Achievements) SomeAchievementsReached();
+        if (page == HomeGalleryPage.DailyLogin) FourthLoginDay();
         HomeScene.Build();
         new GameObject("Home gallery").AddComponent<HomeGalleryDriver>().page = page;
+    }
+
+    /// <summary>The fourth login day of a cycle, the first two days claimed and the second doubled.</summary>
+    static void FourthLoginDay()
+    {
+        var counters = DataManager.Instance.FireBaseDataManager;
+        counters.daily_login_count = 4;
+        counters.rewardItemDaily[1] = counters.rewardItemDaily[2] = true;
+        counters.rewardX2ItemDaily[2] = true;
+        counters.SaveData();
     }
 
     /// <summary>Arena 3 cleared (the talents open), account level 8, and four points in the first two trees.</summary>
@@ -79,6 +92,7 @@ public enum HomeGalleryPage
     Settings,
     Talents,
     Achievements,
+    DailyLogin,
 }
 
 /// <summary>Opens the gallery's page on the home screen's first frame.</summary>
@@ -94,5 +108,6 @@ public sealed class HomeGalleryDriver : Behaviour
         else if (page == HomeGalleryPage.Settings) PanelManager.Instance?.OpenPopup(HomeScene.SettingsPopup);
         else if (page == HomeGalleryPage.Talents) PanelManager.Instance?.OpenPanel(HomeScene.TalentsPanel);
         else if (page == HomeGalleryPage.Achievements) PanelManager.Instance?.OpenPanel(HomeScene.AchievementsPanel);
+        else if (page == HomeGalleryPage.DailyLogin) PanelManager.Instance?.OpenPopup(HomeScene.DailyLoginPopup);
     }
 }
