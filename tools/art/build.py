@@ -21,6 +21,7 @@ import json  # noqa: E402
 import legacy  # noqa: E402
 import maps  # noqa: E402
 import palette  # noqa: E402
+import raid_bosses  # noqa: E402
 import reward_icons  # noqa: E402
 import skill_pick  # noqa: E402
 import tiles  # noqa: E402
@@ -48,6 +49,7 @@ def main():
     if on("enemies"):
         enemies.build(os.path.join(ART, "enemies"))
         enemies_more.build(os.path.join(ART, "enemies"))
+        raid_bosses.build(os.path.join(ART, "enemies"))
     if on("fx"):
         fx_sheets.build(os.path.join(ART, "fx"))
         boss_fx.build(os.path.join(ART, "fx"))
