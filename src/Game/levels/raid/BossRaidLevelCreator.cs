@@ -138,10 +138,13 @@ namespace Game.Levels
             StartRoutine(PlayIntroBossRoutine());
         }
 
+        /// <summary>Nothing was played, so no run's end is recorded: the curtain closes and the home loads.</summary>
         IEnumerator GoHome()
         {
             yield return new WaitForSeconds(RefusedHomeDelay);
-            ReviveView.instance?.LoadHomeScene();
+            TransitionScene.instance?.GoBackHome(0f);
+            GameController.ExitCurrentGameScene();
+            SceneManager.LoadScene(TransitionScene.HomeScene);
         }
 
         // ---- the hero ----
