@@ -4,7 +4,8 @@ namespace Game.Home;
 /// Keeps the keyboard and pad on the layer on top at home (the artifact offer, the quit question, a popup, else
 /// the open panel): when that layer changes, the focus moves to its default button, with its frame unless the
 /// mouse made the change; Enter with nothing usable focused presses that default button. So Enter never reaches a
-/// button under a popup, and every panel's default answers it.
+/// button under a popup, and every panel's default answers it. A shop dialog or the congratulations over it keep
+/// the focus their own.
 /// </summary>
 public sealed class HomeFocus : Behaviour
 {
@@ -33,6 +34,8 @@ public sealed class HomeFocus : Behaviour
 
     public override void Update()
     {
+        // A shop dialog or the congratulations over the home keep the focus and Enter, also in the frame they close.
+        if (Game.Shop.ShopOverlay.coversBack) return;
         // Enter went to the focused button already when one was usable as the frame began.
         if (EnterDown && !Usable(focusedLastFrame) && TopDefault() is { } pressed) pressed.Click();
         FollowTopLayer();
@@ -40,7 +43,7 @@ public sealed class HomeFocus : Behaviour
 
     public override void LateUpdate()
     {
-        FollowTopLayer();
+        if (!Game.Shop.ShopOverlay.coversBack) FollowTopLayer();
         focusedLastFrame = EventSystem.current.currentSelectedGameObject;
     }
 
