@@ -11,7 +11,8 @@ namespace Content.Home;
 /// <summary>
 /// The home screen's mode pages, as the home gallery shows its others (<c>--scene HomeScreens.BossRaid</c>):
 /// "HomeScreens.BossRaid" opens the boss raid panel with its first boss focused, "HomeScreens.BossRaidDetails" that
-/// boss's details; "HomeScreens.AutoAttackStart" the arena select of the first arena cleared, with the start of an
+/// boss's details, "HomeScreens.BossRaidWon" starts its raid from there and fells the boss a second after it lands,
+/// so the raid's result shows; "HomeScreens.AutoAttackStart" the arena select of the first arena cleared, with the start of an
 /// auto-attack run; "HomeScreens.AutoAttack" and "HomeScreens.AutoAttackDone" open the popup of a run on the first
 /// arena going for 20 minutes, and of one done. The auto-attack pages clear the first arena (and store their run) in
 /// the data folder they run with.
@@ -20,6 +21,7 @@ public static class ModeGallery
 {
     public const string BossRaid = "HomeScreens.BossRaid";
     public const string BossRaidDetails = "HomeScreens.BossRaidDetails";
+    public const string BossRaidWon = "HomeScreens.BossRaidWon";
     public const string AutoAttackStart = "HomeScreens.AutoAttackStart";
     public const string AutoAttack = "HomeScreens.AutoAttack";
     public const string AutoAttackDone = "HomeScreens.AutoAttackDone";
@@ -37,6 +39,7 @@ public static class ModeGallery
     {
         ModePage.BossRaid => BossRaid,
         ModePage.BossRaidDetails => BossRaidDetails,
+        ModePage.BossRaidWon => BossRaidWon,
         ModePage.AutoAttackStart => AutoAttackStart,
         ModePage.AutoAttack => AutoAttack,
         _ => AutoAttackDone,
@@ -67,6 +70,7 @@ public enum ModePage
 {
     BossRaid,
     BossRaidDetails,
+    BossRaidWon,
     AutoAttackStart,
     AutoAttack,
     AutoAttackDone,
@@ -81,11 +85,17 @@ public sealed class ModeGalleryDriver : Behaviour
     {
         switch (page)
         {
-            case ModePage.BossRaid or ModePage.BossRaidDetails:
+            case ModePage.BossRaid or ModePage.BossRaidDetails or ModePage.BossRaidWon:
                 PanelManager.Instance?.OpenPanel(HomeScene.RaidPanel);
-                if (ArenaSelectionPanel.instance is not { ListArena: [var first, ..] }) return;
+                if (ArenaSelectionPanel.instance is not { ListArena: [var first, ..] } raid) return;
                 first.Selected();
-                if (page == ModePage.BossRaidDetails) first.Selected();
+                if (page == ModePage.BossRaid) return;
+                first.Selected();
+                if (page != ModePage.BossRaidWon) return;
+                var felling = new GameObject("Raid felling");
+                DontDestroyOnLoad(felling);
+                felling.AddComponent<RaidFelling>();
+                raid.ShowSpiritBuffPanel();
                 break;
             case ModePage.AutoAttackStart:
                 if (ArenaSelectGroup.instance is not { } select) return;
@@ -96,5 +106,23 @@ public sealed class ModeGalleryDriver : Behaviour
                 ArenaSelectGroup.instance?.ShowPanelAutoAttack();
                 break;
         }
+    }
+}
+
+/// <summary>Kept over the raid's load: a second after the raid's enemies have all landed, they fall, as to the hero's last blow.</summary>
+public sealed class RaidFelling : Behaviour
+{
+    const float AfterLanding = 1f;
+
+    float landedAt = -1f;
+
+    public override void Update()
+    {
+        if (BossRaidLevelCreator.instance is not { } raid || raid.enemyCount == 0 || raid.waitingToPlace > 0) return;
+        if (landedAt < 0f) landedAt = Time.time;
+        if (Time.time - landedAt < AfterLanding) return;
+        foreach (var enemy in raid.dictionaryWave.GetValueOrDefault(raid.curBossIndex) ?? [])
+            if (enemy != null && enemy.GetComponent<ComponentManager>()?.entity is { hasHealth: true } entity && entity.health.HP is { } hp) hp.Value = 0;
+        Destroy(gameObject);
     }
 }
