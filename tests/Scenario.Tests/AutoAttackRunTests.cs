@@ -132,6 +132,7 @@ public sealed class AutoAttackRunTests : IDisposable
         Click(run, Named("Abort"));
         Assert.Null(SavedRun);
         var afterAbort = SavedWallet;
+        // Bug: only gold and gems were credited, so the weapon crystals the popup showed were never paid.
         Assert.Equal((wallet.gold + 200, wallet.crystalWeapon + 4), (afterAbort.gold, afterAbort.crystalWeapon));
         Assert.Equal("abort_auto", LoginController.instance!.lastSaveLocation);
         CloseTheCongratulations(run);
