@@ -11,6 +11,8 @@ using Game.Shop;
 using Game.Testing;
 using Game.World;
 
+using static Scenario.Tests.PlayerInput;
+
 namespace Scenario.Tests;
 
 /// <summary>
@@ -52,25 +54,8 @@ public sealed class AutoAttackRunTests : IDisposable
         return run;
     }
 
-    static void Click(GameHost run, Component target)
-    {
-        var rt = target.GetComponent<RectTransform>()!;
-        var canvas = target.GetComponentInParent<Canvas>()!;
-        run.Input.MoveMouse(UiSystem.ScreenBounds(canvas, rt).center);
-        run.Step();
-        run.Input.MouseDown();
-        run.Step();
-        run.Input.MouseUp();
-        run.Step(2);
-    }
 
-    static void Tap(GameHost run, KeyCode key)
-    {
-        run.Input.Tap(key);
-        run.Step(2);
-    }
 
-    static Button Named(string name) => GameObject.FindObjectsOfType<Button>().Single(b => b.gameObject.name == name && b.gameObject.activeInHierarchy);
 
     static string Left => Select.txtTime[0]!.text;
 

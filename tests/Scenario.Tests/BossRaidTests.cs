@@ -12,6 +12,8 @@ using Game.Testing;
 using Game.Ui;
 using Game.World;
 
+using static Scenario.Tests.PlayerInput;
+
 namespace Scenario.Tests;
 
 /// <summary>
@@ -56,33 +58,9 @@ public sealed class BossRaidTests : IDisposable
         return run;
     }
 
-    static void Tap(GameHost run, KeyCode key)
-    {
-        run.Input.Tap(key);
-        run.Step(2);
-    }
 
-    static void Press(GameHost run, GamepadButton button)
-    {
-        run.Input.PressButton(button);
-        run.Step();
-        run.Input.ReleaseButton(button);
-        run.Step(2);
-    }
 
-    static void Click(GameHost run, Component target)
-    {
-        var rt = target.GetComponent<RectTransform>()!;
-        var canvas = target.GetComponentInParent<Canvas>()!;
-        run.Input.MoveMouse(UiSystem.ScreenBounds(canvas, rt).center);
-        run.Step();
-        run.Input.MouseDown();
-        run.Step();
-        run.Input.MouseUp();
-        run.Step(2);
-    }
 
-    static Button Named(string name) => GameObject.FindObjectsOfType<Button>().Single(b => b.gameObject.name == name && b.gameObject.activeInHierarchy);
 
     static string? Focused => EventSystem.current.currentSelectedGameObject?.name;
 
@@ -160,7 +138,7 @@ public sealed class BossRaidTests : IDisposable
         Assert.Equal((1, false), (Raid.currArenaIndex, DetailsOpen));
         Click(run, Raid.ListArena[1].btnSelect!);
         Assert.False(DetailsOpen, "a locked boss does not open");
-        Assert.Equal(ArenaSelectRules.LockedNotice, HomeNotice.instance!.shownKey);
+        Assert.Equal(ArenaSelectRules.LockedNotice, EffectCurrencyManager.Instance!.shownKey);
         Assert.Equal(stamina, DataManager.Instance.CurrencyDataManager.stamina);
 
         // The pad's A opens the focused boss when it is open; B closes the details, then the panel.
