@@ -13,7 +13,8 @@ public sealed class BossRaidWindowTests : IDisposable
     [Fact]
     public void ARaidStartedFromItsPanelEndsInTheVictorysResultWithoutAnError()
     {
-        var run = runs.Shoot("won", "--scene", "HomeScreens.BossRaidWon", "--seconds", "14");
+        // The result shows after about 12 s of game time and stays; the rest is room for a busy machine's slow frames.
+        var run = runs.Shoot("won", "--scene", "HomeScreens.BossRaidWon", "--seconds", "22");
 
         Assert.Contains("scene loaded: BossRaid", run.Log);
         Assert.Contains("WINARENA: 0", run.Log);
