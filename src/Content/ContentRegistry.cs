@@ -26,6 +26,8 @@ public static class ContentRegistry
         Scenes.GameScenes.RegisterAll();
         Scenes.TitleScene.Register();
         Levels.StoryZones.Register();
+        Levels.BossRaidScene.Register();
+        Home.ModeGallery.Register();
         Showcase.EffectsDemoScene.Register();
         Showcase.InputTestScene.Register();
         Showcase.AttackDemoScene.Register();

@@ -33,7 +33,7 @@ public static class ArtCatalog
 
     public static readonly string[] Creeps = ["slime", "goblin", "skeleton", "orc_brute", "goblin_archer", "skeleton_mage", "dark_shaman", "bat", "wraith", "fire_imp"];
 
-    public static readonly string[] Bosses = ["boss_golem", "boss_lich"];
+    public static readonly string[] Bosses = ["boss_golem", "boss_lich", "boss_warlord", "boss_skeleton_king"];
 
     public static readonly string[] CreepTags = ["idle", "walk", "attack", "attack2", "hit", "knockdown", "getup", "death", "freeze"];
 
@@ -239,6 +239,9 @@ public static class ArtCatalog
 
     /// <summary>The resource path the arena table names an arena's pictures by ("Sprites/Arenas/forest_icon").</summary>
     public const string ArenaPathPrefix = "Sprites/Arenas/";
+
+    /// <summary>The resource path the boss raid's table names its pictures by ("Sprites/Raid/boss_golem_icon", "Sprites/Raid/volcano_bg").</summary>
+    public const string RaidPathPrefix = "Sprites/Raid/";
 
     static string[] ArenaTags(params string[] suffixes)
     {

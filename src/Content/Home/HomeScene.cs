@@ -123,6 +123,8 @@ public static partial class HomeScene
         select.loadingPopup = leaving;
         home.loadingPopup = leaving;
         manager.arrObjectLeaving = [leaving];
+        BossRaidScreens(root, manager, homePanel, leaving);
+        AutoAttackScreens(root, manager, homePanel, chapterPopup, select);
 
         manager.OpenPanel(HomeBackRules.HomePanel);
         canvasObject.SetActive(true);
