@@ -19,7 +19,7 @@ sys.path.insert(0, HERE)
 import words_companions  # noqa: E402
 import words_end_of_run  # noqa: E402
 import words_home  # noqa: E402
-import words_m1  # noqa: E402
+import words_raid  # noqa: E402
 import words_hud  # noqa: E402
 import words_more  # noqa: E402
 import words_shop_pages  # noqa: E402
@@ -214,7 +214,7 @@ def main():
     rows += words_end_of_run.ROWS
     rows += words_companions.ROWS
     rows += words_home.ROWS
-    rows += words_m1.ROWS
+    rows += words_raid.ROWS
     rows += list(skill_rows())
     rows += list(words_skill_pick.skill_rows())
     rows += words_skill_pick.ROWS
