@@ -44,8 +44,12 @@ public static class SkillArenaScene
         // The game's HUD: its input hub, the skill and dash buttons, the hero's health and the combo counter.
         var (left, right) = SandboxArena.MapEnds(ArtCatalog.Maps[0], MapColumn) ?? (float.NegativeInfinity, float.PositiveInfinity);
         FightScene.SetUp(GroundY, hud: true, music: Audio.GameSounds.ArenaMusic, mapLeft: left, mapRight: right);
-        // The forest arena's flat stretch around the origin, with its ground.
-        if (SandboxArena.PlaceMap(ArtCatalog.Maps[0], MapColumn, GroundY) is { } map) MapColliders.Build(map);
+        // The forest arena's flat stretch around the origin, with its ground; the camera rises up to its top.
+        if (SandboxArena.PlaceMap(ArtCatalog.Maps[0], MapColumn, GroundY) is { } map)
+        {
+            MapColliders.Build(map);
+            FightScene.RiseWithin(map.transform.position.y);
+        }
         SkillCatalogue.Add();
 
         var creator = new GameObject("HeroCreator").AddComponent<HeroCreator>();
