@@ -21,6 +21,7 @@ import json  # noqa: E402
 import legacy  # noqa: E402
 import maps  # noqa: E402
 import palette  # noqa: E402
+import progress  # noqa: E402
 import reward_icons  # noqa: E402
 import skill_pick  # noqa: E402
 import tiles  # noqa: E402
@@ -61,6 +62,8 @@ def main():
         reward_icons.build(os.path.join(ART, "ui"))
     if on("home"):
         home.build(os.path.join(ART, "ui"))
+    if on("progress"):
+        progress.build(os.path.join(ART, "ui"))
     if on("tiles") or on("maps"):
         info = tiles.build(ART)
         maps.build(CONTENT, info)
