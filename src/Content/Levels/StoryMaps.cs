@@ -124,7 +124,8 @@ public static class StoryMaps
         return root;
     }
 
-    static Vector2 Anchor(TileMap map, string name)
+    /// <summary>The map pixel position of the anchor object <paramref name="name"/>; the map's bottom middle when it has none.</summary>
+    internal static Vector2 Anchor(TileMap map, string name)
     {
         foreach (var o in map.FindObjects("anchor"))
             if (o.name == name) return o.position;

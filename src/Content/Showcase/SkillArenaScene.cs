@@ -258,6 +258,7 @@ public sealed class SkillArena : Behaviour, ICanvasLayer
         var size = MathF.Round(18f * s);
         surface.DrawText(heroLabel, new Vector2(w * 0.5f, h - 112f * s), size, GameArt.Palette['a'], TextAnchor.MiddleCenter, null);
         surface.DrawText("1 knight   2 ranger   3 mage   P next passive   R start over   A/D move   Space jump   J attack", new Vector2(w * 0.5f, h - 136f * s), MathF.Round(15f * s), GameArt.Palette['g'], TextAnchor.MiddleCenter, null);
-        if (passiveLabel.Length > 0) surface.DrawText(passiveLabel, new Vector2(20f * s, h - 112f * s), size, GameArt.Palette['y'], TextAnchor.MiddleLeft, null);
+        // Under the help line, clear of the moon that shares its colour.
+        if (passiveLabel.Length > 0) surface.DrawText(passiveLabel, new Vector2(w * 0.5f, h - 162f * s), size, GameArt.Palette['y'], TextAnchor.MiddleCenter, null);
     }
 }

@@ -190,7 +190,7 @@ public sealed class FireBaseController : Behaviour
                     break;
                 default:
                     if (value.Text == null && reportedUnset.Add(paramsMeters[i]))
-                        Log.Info($"analytics: {name} has no value yet (first seen in {FireBaseEventCatalogue.NameOf(nameEvent)}); it is sent empty until the game sets it");
+                        Log.Warning($"analytics: {name} has no value yet (first seen in {FireBaseEventCatalogue.NameOf(nameEvent)}); it is sent empty until the game sets it");
                     result[i] = AnalyticsParameter.Text(name, value.Text ?? "");
                     break;
             }
