@@ -52,17 +52,19 @@ public static class ArtCatalog
     [
         "arrow", "bolt", "ranger_shot_0", "ranger_shot_1", "ranger_shot_2", "ranger_shot_3", "mage_shot_0", "mage_shot_1", "mage_shot_2",
         "mage_shot_3", "fire_ball", "dark_orb", "spear", "blade", "wind_slash", "grenade", "hook", "skull", "boulder",
+        "meteor", "burning_skull",
     ];
 
     public const string LargeProjectiles = "art/fx/projectiles_large";
 
-    public static readonly string[] LargeProjectileTags = ["ring", "fire_ring", "cyclone"];
+    /// <summary>The skills' large pictures, each drawn at the size it shows: rings, cyclones, the blast and the static field.</summary>
+    public static readonly string[] LargeProjectileTags = ["ring", "fire_ring", "cyclone", "cyclone_small", "explosion", "static_field"];
 
     public const string Effects = "art/fx/effects";
 
     public static readonly string[] EffectTags =
     [
-        "hit_spark", "hit_slash", "hit_crit", "hit_block", "hit_fire", "hit_ice", "hit_shock", "dust", "death_puff", "dark_puff", "heal",
+        "hit_spark", "hit_slash", "hit_crit", "hit_block", "hit_fire", "hit_ice", "hit_shock", "shock_burst", "dust", "death_puff", "dark_puff", "heal",
         "break_wood", "break_stone", "break_ice",
     ];
 
@@ -80,7 +82,7 @@ public static class ArtCatalog
 
     public static readonly string[] BossFxTags =
     [
-        "warning_ground", "warning_ground_dark", "warning_column", "warning_mark", "rock_spike", "bone_spike", "trap", "spectral_sword",
+        "warning_ground", "warning_ground_wide", "warning_ground_small", "warning_ground_dark", "warning_ground_dark_small", "warning_column", "warning_mark", "rock_spike", "bone_spike", "trap", "spectral_sword",
         "shield", "summon_glyph",
     ];
 

@@ -1,5 +1,6 @@
 using Content.Art;
 using Content.Characters;
+using Content.Scenes;
 using Engine;
 using Game.Effects;
 using Game.Levels;
@@ -67,6 +68,7 @@ public static class StoryMaps
         var limits = root.AddComponent<MapCameraLimits>();
         limits.left = origin.x;
         limits.right = origin.x + width;
+        limits.top = origin.y;
         // The map's two ends stop everything that walks.
         foreach (var x in new[] { origin.x - 0.25f, origin.x + width + 0.25f })
         {
@@ -122,7 +124,8 @@ public static class StoryMaps
         return root;
     }
 
-    static Vector2 Anchor(TileMap map, string name)
+    /// <summary>The map pixel position of the anchor object <paramref name="name"/>; the map's bottom middle when it has none.</summary>
+    internal static Vector2 Anchor(TileMap map, string name)
     {
         foreach (var o in map.FindObjects("anchor"))
             if (o.name == name) return o.position;
@@ -292,12 +295,13 @@ public static class StoryMaps
     }
 }
 
-/// <summary>Keeps the game camera inside the map it belongs to, once the map is shown.</summary>
+/// <summary>Keeps the game camera inside the map it belongs to, once the map is shown: between its ends, and up to its top.</summary>
 public sealed class MapCameraLimits : Behaviour
 {
-    /// <summary>The map's ends in world units.</summary>
+    /// <summary>The map's ends and its top edge in world units; without a top the camera keeps its height.</summary>
     public float left;
     public float right;
+    public float top = float.NegativeInfinity;
 
     public override void Start()
     {
@@ -307,5 +311,6 @@ public sealed class MapCameraLimits : Behaviour
         var half = camera.orthographicSize * Screen.width / MathF.Max(1f, Screen.height);
         follow.leftLimit = left + half;
         follow.rightLimit = MathF.Max(follow.leftLimit, right - half);
+        FightScene.RiseWithin(top);
     }
 }

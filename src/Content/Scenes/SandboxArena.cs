@@ -51,8 +51,12 @@ public static class SandboxArena
         var (left, right) = MapEnds(ArtCatalog.Maps[0], OriginColumn) ?? (-1000f, 1000f);
         FightScene.SetUp(GroundY, withHud, Audio.GameSounds.ArenaMusic, left, right);
         var placed = PlaceMap(ArtCatalog.Maps[0], OriginColumn, GroundY);
-        // The ground and the one-way platforms of the map; walls keep the characters on it.
-        if (placed != null) MapColliders.Build(placed);
+        // The ground and the one-way platforms of the map; walls keep the characters on it; the camera rises up to its top.
+        if (placed != null)
+        {
+            MapColliders.Build(placed);
+            FightScene.RiseWithin(placed.transform.position.y);
+        }
         // The play field the enemies' trees keep to: its anchors at the map's ends, on the ground line.
         var field = new GameObject("MapInit").AddComponent<MapInit>();
         field.leftAnchor = new GameObject("LeftAnchor").transform;
@@ -91,7 +95,7 @@ public static class SandboxArena
 
     /// <summary>
     /// Lays a map's tile and image layers out so that its column <paramref name="originColumn"/> is at x = 0 and the
-    /// top of its "initPoint" ground is at <paramref name="groundY"/>.
+    /// top of its "initPoint" ground is at <paramref name="groundY"/>; the object stands at the map's top left corner.
     /// </summary>
     internal static GameObject? PlaceMap(string path, int originColumn, float groundY)
     {

@@ -258,18 +258,18 @@ public sealed class UIManager : Behaviour
     /// <summary>Adds a picked passive's icon to every passive grid, after <see cref="passiveUIDelay"/>.</summary>
     public void AddPassiveUIWithEffect(SkillListData data)
     {
-        if (!isActiveAndEnabled) AddIcons(data, false);
+        if (!isActiveAndEnabled) AddIcons(data);
         else StartRoutine(AddPassiveLater(data));
     }
 
     IEnumerator AddPassiveLater(SkillListData data)
     {
         yield return passiveUIDelay;
-        AddIcons(data, false);
+        AddIcons(data);
     }
 
     /// <summary>Adds a passive's icon to every passive grid at once.</summary>
-    public void AddPassiveUI(SkillListData data) => AddIcons(data, true);
+    public void AddPassiveUI(SkillListData data) => AddIcons(data);
 
     /// <summary>Rebuilds every passive grid from the hero's picked skills.</summary>
     public void LoadPassiveUI()
@@ -282,10 +282,10 @@ public sealed class UIManager : Behaviour
         var picked = HeroCreator.instance?.pickedSkillList;
         if (picked == null) return;
         foreach (var skill in picked)
-            if (skill.data != null) AddIcons(skill.data, false);
+            if (skill.data != null) AddIcons(skill.data);
     }
 
-    void AddIcons(SkillListData data, bool log)
+    void AddIcons(SkillListData data)
     {
         if (skillIconInGrid == null) return;
         var sprite = LoadIcon(data);
@@ -295,7 +295,6 @@ public sealed class UIManager : Behaviour
             var icon = Instantiate(skillIconInGrid, grid);
             icon.SetActive(true);
             if (icon.GetComponent<Image>() is { } image) image.sprite = sprite;
-            if (log) Log.Info("instance");
         }
     }
 
