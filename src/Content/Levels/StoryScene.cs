@@ -42,8 +42,6 @@ public static class StoryScene
         config.skillData = DesignTableAssets.SkillList;
         // The run starts with the hero walking in from the left.
         fight.hud!.input.moveDr = 1f;
-        // The boss intro's zoom on the boss's floor.
-        new GameObject("Boss intro zoom").AddComponent<BossIntroZoom>();
 
         var creator = new GameObject("HeroCreator").AddComponent<HeroCreator>();
         creator.skinConfig = DesignTableAssets.HeroSkinConfig;

@@ -5,9 +5,9 @@ namespace Game.Characters;
 /// <summary>
 /// The hero's death. A mortal hero stops its skills and pets, becomes untouchable and, one real second later, asks
 /// for the revive offer (or, in the tower mode, ends the run); when the player takes the revive, game time stands
-/// still for two real seconds while the revive plays, then the hero stands in idle with full health, immune for
-/// three seconds. An immortal hero revives by itself a second after dying, with game time running. Input,
-/// knock-downs, freezes and stuns are ignored while dead.
+/// still for two real seconds while the revive plays, then the hero stands in idle. Its health is full from the
+/// moment it starts to rise, and it is immune until three seconds after it stands. An immortal hero revives by
+/// itself a second after dying, with game time running. Input, knock-downs, freezes and stuns are ignored while dead.
 /// </summary>
 public class PlayerDieState : State
 {
@@ -101,6 +101,15 @@ public class PlayerDieState : State
         if (config != null && config.reviveFx != null) ObjectPool.Spawn(config.reviveFx, c.transform);
         if (c.animator != null) c.animator.updateMode = AnimatorUpdateMode.UnscaledTime;
         SetTrigger("Revive");
+        // Bug: the health came back only after the hero had got up, so its bars read 0 over a standing hero (in the
+        // gameplay tutorial, where the hero gets up by itself, for two seconds). It fills as the hero rises, and
+        // nothing lowers it again while the revive plays.
+        var reviving = HeroMotion.Entity(c);
+        if (reviving != null)
+        {
+            HealFully(reviving);
+            Immune(reviving, ReviveSeconds + ReviveTail + ImmuneSeconds);
+        }
         // The revive plays in real time over a stopped game; the hold lapses with the hero.
         if (stopTime) GameTimeScale.Hold(this, 0f, c);
         yield return ReviveWait;
@@ -110,18 +119,10 @@ public class PlayerDieState : State
         if (c.softBody != null && ConstantValueManager.instance is { } constants) c.softBody.ChangeLayerMask(constants.playerLayer);
         if (stopTime) GameTimeScale.Release(this);
         if (c.animator != null) c.animator.updateMode = AnimatorUpdateMode.Normal;
-        if (e != null)
-        {
-            HealFully(e);
-            e.isAttackDone = false;
-        }
+        if (e != null) e.isAttackDone = false;
         c.ChangeState(c.idleState);
         if (InputManager.instance?.uiGameplay is { } hud && hud != null) hud.SetActive(true);
-        if (e != null)
-        {
-            if (e.hasImmune) e.ReplaceImmune(Faction.PLAYER, ImmuneSeconds);
-            else e.AddImmune(Faction.PLAYER, ImmuneSeconds);
-        }
+        if (e != null) Immune(e, ImmuneSeconds);
         if (c.bodyEffect != null) c.bodyEffect.immuneToForce = true;
         c.immuneKnock = true;
         if (config != null && config.repelEffect != null)
@@ -131,6 +132,12 @@ public class PlayerDieState : State
         }
         revive = false;
         SetPetsFiring(true);
+    }
+
+    static void Immune(GameEntity e, float seconds)
+    {
+        if (e.hasImmune) e.ReplaceImmune(Faction.PLAYER, seconds);
+        else e.AddImmune(Faction.PLAYER, seconds);
     }
 
     /// <summary>A one-frame heal of the hero's whole health, carried by a temporary entity.</summary>
