@@ -94,7 +94,7 @@ public sealed class PanelManager : Behaviour
     {
         var home = PanelHome.instance;
         var quitShown = home?.quitPanel != null && home.quitPanel.activeSelf;
-        var step = HomeBackRules.Back(AnyShown(arrObjectLeaving), ArtifactOfferShown(), tutorialStepRunning: false, canBack(),
+        var step = HomeBackRules.Back(AnyShown(arrObjectLeaving), ArtifactOfferShown(), TutorialHome.StepRunning, canBack(),
             DataSeams.TutorialStep(), ShownPopup() != null, chestRevealShown: false, quitShown, currentPanel);
         switch (step)
         {

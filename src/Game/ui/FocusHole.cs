@@ -12,8 +12,9 @@ public sealed class FocusHole : Behaviour
     /// <summary>The shades, in any order; each a stretched picture that takes pointers.</summary>
     public Image?[] shades = [];
 
-    /// <summary>Drawn around the hole; optional.</summary>
+    /// <summary>Drawn around the hole while <see cref="showFrame"/>; optional.</summary>
     public RectTransform? frame;
+    public bool showFrame = true;
 
     /// <summary>What stays usable; none covers everything.</summary>
     public RectTransform? target;
@@ -80,8 +81,8 @@ public sealed class FocusHole : Behaviour
             if (c.a != alpha) shade.color = c.WithAlpha(alpha);
         }
         if (frame == null) return;
-        var showFrame = hole != null;
-        if (frame.gameObject.activeSelf != showFrame) frame.gameObject.SetActive(showFrame);
+        var framed = hole != null && showFrame;
+        if (frame.gameObject.activeSelf != framed) frame.gameObject.SetActive(framed);
         if (hole is { } f) Put(frame, Local(f.xMin, f.yMin, f.xMax, f.yMax));
     }
 

@@ -51,6 +51,9 @@ public sealed class DialogueManager : Behaviour
         }
     }
 
+    /// <summary>The scene's manager, without making one when there is none.</summary>
+    public static DialogueManager? Current => IsAlive(instance) ? instance : null;
+
     public override void Awake()
     {
         if (!IsAlive(instance)) instance = SceneSingletons.Hold(this, static () => instance = null);
