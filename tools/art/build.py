@@ -23,6 +23,7 @@ import maps  # noqa: E402
 import palette  # noqa: E402
 import reward_icons  # noqa: E402
 import skill_pick  # noqa: E402
+import story  # noqa: E402
 import tiles  # noqa: E402
 
 
@@ -61,6 +62,8 @@ def main():
         reward_icons.build(os.path.join(ART, "ui"))
     if on("home"):
         home.build(os.path.join(ART, "ui"))
+    if on("story"):
+        story.build(os.path.join(ART, "story"))
     if on("tiles") or on("maps"):
         info = tiles.build(ART)
         maps.build(CONTENT, info)

@@ -20,6 +20,7 @@ import words_companions  # noqa: E402
 import words_end_of_run  # noqa: E402
 import words_home  # noqa: E402
 import words_hud  # noqa: E402
+import words_m3  # noqa: E402
 import words_more  # noqa: E402
 import words_shop  # noqa: E402
 import words_skill_pick  # noqa: E402
@@ -214,6 +215,7 @@ def main():
     rows += list(words_skill_pick.skill_rows())
     rows += words_skill_pick.ROWS
     rows += words_shop.ROWS
+    rows += words_m3.ROWS
     rows += list(equipment_rows())
     rows += list(rune_pack_rows())
     words = {r[0]: r[1:] for r in rows}
