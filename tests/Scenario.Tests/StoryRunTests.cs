@@ -126,6 +126,8 @@ public sealed class StoryRunTests : IDisposable
     /// <summary>Walks into the first scroll, attacks to choose it, and takes the first card the pick panel offers.</summary>
     static void TakeTheFirstScroll(GameHost run, PerkPortal perk)
     {
+        // The stage's story dialogue comes first.
+        StoryDialogue.ReadThrough(run);
         var scroll = perk.p1!;
         Assert.True(Walk(run, Hero.transform.position.x < scroll.transform.position.x ? KeyCode.D : KeyCode.A,
             () => MathF.Abs(Hero.transform.position.x - scroll.transform.position.x) < 0.3f, 20f), "the hero reaches the perk portal's first scroll");
@@ -160,15 +162,13 @@ public sealed class StoryRunTests : IDisposable
     [Fact]
     public void ARunCutShortInStageTwoIsTakenUpAgainWithCAfterTheGameIsStartedAgain()
     {
-        // A new player: the gameplay tutorial first, left for home; the home screen then counts its tutorial as done.
+        // A player who has finished both tutorials (the home tutorial's last step writes its checkpoint 100).
+        EveryTutorialDone();
         (int level, int stage, string map, int gold, int[] skills) left;
         using (var run = Start())
         {
             run.LoadScene(GameScenes.Flash);
-            run.RunUntilLoaded(GameScenes.Tutorial, 8f);
-            run.RunSeconds(1.5f);
-            StartUpTests.QuitTheArena(run);
-            run.RunUntilLoaded(GameScenes.Home, 3f);
+            run.RunUntilLoaded(GameScenes.Home, 8f);
             run.RunSeconds(0.5f);
             Assert.Equal(GameSessionDataManager.TutorialFinishedStep, DataManager.Instance.CurrencyDataManager.saveStepTutorial);
             Assert.False(PanelHome.CanResume, "nothing to continue before a run");
@@ -317,6 +317,9 @@ public sealed class StoryRunTests : IDisposable
         Assert.True(takings.totalGoldCollect > gold, "the last stages and the boss paid gold");
         var credited = (int)MathF.Ceiling(takings.totalGoldCollect);
         // The result shows over the hidden HUD; its button leads home, by the account's level-up when there is one.
+        // The antagonist shows himself first.
+        Assert.True(run.RunUntil(() => StoryDialogue.Open, 6f), "the victory's story dialogue opens");
+        StoryDialogue.ReadThrough(run);
         Assert.True(run.RunUntil(() => end.rewardPanel!.activeSelf && end.rewardPaneButton!.IsInteractable(), 6f), "the victory's result shows");
         end.rewardPaneButton!.Click();
         Assert.True(run.RunUntil(() => end.accountLevelUpPanel!.activeSelf || SceneManager.ActiveSceneName == GameScenes.Home, 3f));

@@ -107,7 +107,8 @@ public class PlayerDieState : State
         var reviving = HeroMotion.Entity(c);
         if (reviving != null)
         {
-            HealFully(reviving);
+            // Set outright: a heal is refused while the hero still counts as dead.
+            if (reviving.hasHealth && reviving.health.HP is { IsDisposed: false } hp) hp.Value = reviving.health.MaxHP;
             Immune(reviving, ReviveSeconds + ReviveTail + ImmuneSeconds);
         }
         // The revive plays in real time over a stopped game; the hold lapses with the hero.
@@ -138,21 +139,6 @@ public class PlayerDieState : State
     {
         if (e.hasImmune) e.ReplaceImmune(Faction.PLAYER, seconds);
         else e.AddImmune(Faction.PLAYER, seconds);
-    }
-
-    /// <summary>A one-frame heal of the hero's whole health, carried by a temporary entity.</summary>
-    static void HealFully(GameEntity hero)
-    {
-        var buffer = CleanUpBufferManager.instance;
-        if (buffer == null || !hero.hasHealth) return;
-        var carrier = buffer.CreateTempEntity();
-        buffer.AddReactiveComponent(() =>
-        {
-            if (carrier.isEnabled && hero.isEnabled && hero.hasHealth) carrier.AddHeal(hero.health.MaxHP, hero);
-        }, () =>
-        {
-            if (carrier.isEnabled) carrier.Destroy();
-        });
     }
 
     /// <summary>

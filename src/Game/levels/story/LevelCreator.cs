@@ -196,6 +196,8 @@ public sealed partial class LevelCreator : Behaviour
         {
             intro.PlayIntro();
             yield return new WaitForSeconds(intro.introDuration);
+            // The intro's picture comes after its delay: the run goes on once the intro is over.
+            while (intro.playing) yield return null;
             Curtain("FadeOut");
         }
         NextWave();

@@ -27,7 +27,13 @@ public sealed class step3 : StepTutorial
         startSlowMotion = false;
         Enemy = null;
         done = false;
-        if (Input != null) Input.autoMove = true;
+        // Bug: the walk into the map went on, and the hero passed the point where the enemy was still to come in.
+        // The hero stands and waits for it.
+        if (Input != null)
+        {
+            Input.autoMove = true;
+            Input.moveDr = 0f;
+        }
         t.HideSkillButton([0, 1, 2]);
         t.AnimationShowImageTutorial(TutorialStepKind.Dodge, FirstHint, NextHint, true);
         if (Spawner is { } spawner)
@@ -52,7 +58,13 @@ public sealed class step3 : StepTutorial
         if (done || player == null) return;
         if (Enemy == null)
         {
-            if (Spawner is { enemySpawned.Count: > 0 } spawner && spawner.enemySpawned[^1] is { } made && made != null) Enemy = made.transform;
+            // Once it has come in: a waiting one stands far off the field.
+            if (Spawner is { enemySpawned.Count: > 0 } spawner && spawner.enemySpawned[^1] is { } made && made != null && made.activeInHierarchy)
+            {
+                Enemy = made.transform;
+                // It is in: the hero walks towards it.
+                if (Input != null) Input.moveDr = 1f;
+            }
             return;
         }
         var heroX = player.position.x;

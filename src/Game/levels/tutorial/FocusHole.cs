@@ -1,4 +1,4 @@
-namespace Game.Ui;
+namespace Game.Levels;
 
 /// <summary>
 /// A screen cover with a hole: four shades take every pointer except over <see cref="target"/> (with a margin),
@@ -15,6 +15,10 @@ public sealed class FocusHole : Behaviour
     /// <summary>Drawn around the hole while <see cref="showFrame"/>; optional.</summary>
     public RectTransform? frame;
     public bool showFrame = true;
+
+    /// <summary>Shown with the frame at the hole's top-right corner, moved by <see cref="calloutOffset"/> and kept on the screen: the key to press.</summary>
+    public RectTransform? callout;
+    public Vector2 calloutOffset;
 
     /// <summary>What stays usable; none covers everything.</summary>
     public RectTransform? target;
@@ -80,10 +84,22 @@ public sealed class FocusHole : Behaviour
             var c = shade.color;
             if (c.a != alpha) shade.color = c.WithAlpha(alpha);
         }
-        if (frame == null) return;
         var framed = hole != null && showFrame;
-        if (frame.gameObject.activeSelf != framed) frame.gameObject.SetActive(framed);
-        if (hole is { } f) Put(frame, Local(f.xMin, f.yMin, f.xMax, f.yMax));
+        if (frame != null)
+        {
+            if (frame.gameObject.activeSelf != framed) frame.gameObject.SetActive(framed);
+            if (hole is { } f) Put(frame, Local(f.xMin, f.yMin, f.xMax, f.yMax));
+        }
+        if (callout == null) return;
+        if (callout.gameObject.activeSelf != framed) callout.gameObject.SetActive(framed);
+        if (hole is not { } h2) return;
+        var size = callout.sizeDelta;
+        var corner = Local(h2.xMax, h2.yMax, h2.xMax, h2.yMax);
+        var width = (root.xMax - root.xMin) / scale;
+        var height = (root.yMax - root.yMin) / scale;
+        var x = Math.Clamp(corner.xMin + calloutOffset.x - size.x * 0.5f, 0f, MathF.Max(0f, width - size.x));
+        var y = Math.Clamp(corner.yMin + calloutOffset.y - size.y * 0.5f, 0f, MathF.Max(0f, height - size.y));
+        Put(callout, new Rect(x, y, size.x, size.y));
     }
 
     Rect? Hole(Rect root, float scale)
