@@ -135,6 +135,7 @@ public sealed class GameplayTutorialTests(ITestOutputHelper output) : IDisposabl
             }
             var e = Released();
             mostAlive = Math.Max(mostAlive, e.Count);
+            Assert.True(Spawner.releasesRunning <= 1, "one release loop brings the seven in");
             if (e.Count > 0) Swing(run, e);
             return TutorialGamePlay.instance == null;
         }, 120f), $"the seven enemies fall ({Spawner.count} did)");
@@ -153,6 +154,10 @@ public sealed class GameplayTutorialTests(ITestOutputHelper output) : IDisposabl
         run.RunUntilLoaded(GameScenes.Home, 6f);
         Assert.True(run.RunUntil(() => TutorialHome.instance?.focusedButton != null, 3f), "the home tutorial points at its first button");
         Assert.Equal("Play", TutorialHome.instance!.focusedButton!.gameObject.name);
+        run.RunSeconds(1f);
+        var cover = TutorialHome.instance.PanelForcus!;
+        Assert.True(cover.isActiveAndEnabled && cover.dark, "the home dims around Play");
+        Assert.All(cover.shades, s => Assert.True(s!.color.a > 0.5f, $"shade {s.name} at {s.color.a} over {s.rectTransform.rect}"));
         Assert.Empty(run.Errors);
         output.WriteLine($"played in {run.SecondsRun:0} s of game time");
     }

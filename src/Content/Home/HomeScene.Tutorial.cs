@@ -49,6 +49,8 @@ public static partial class HomeScene
         if (quit != null) cover.transform.SetSiblingIndex(quit.transform.GetSiblingIndex());
         var hole = cover.AddComponent<FocusHole>();
         hole.darkAlpha = 0.55f;
+        // Wide enough to take in the key hint under a button, which the frame would cross.
+        hole.margin = 34f;
         var shades = new Image[4];
         for (var i = 0; i < shades.Length; i++)
         {
@@ -59,12 +61,12 @@ public static partial class HomeScene
         }
         hole.shades = shades;
         var frame = Node(cover.transform, "Frame", Vector2.zero, Vector2.zero, Vector2.zero, Vector2.zero);
-        Sliced(frame.gameObject, HudArt.Sprite("slot")).color = Gold;
-        frame.gameObject.AddComponent<UiGlowFlash>();
+        Content.Tutorial.TutorialHud.Edges(frame, Gold, 8f);
         frame.gameObject.SetActive(false);
         hole.frame = frame;
         hole.callout = Callout(cover.transform);
-        hole.calloutOffset = new Vector2(-40f, 26f);
+        // Above the frame's corner, clear of its edge.
+        hole.calloutOffset = new Vector2(-60f, 54f);
 
         var tutorial = screen.AddComponent<TutorialHome>();
         tutorial.PanelForcus = hole;

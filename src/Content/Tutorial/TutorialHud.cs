@@ -88,11 +88,30 @@ internal static class TutorialHud
         }
         hole.shades = shades;
         var frame = Node(cover.transform, "Frame", Vector2.zero, Vector2.zero, Vector2.zero, Vector2.zero);
-        Sliced(frame.gameObject, HudArt.Sprite("slot")).color = Gold;
+        Edges(frame, Gold, 8f);
         frame.gameObject.SetActive(false);
         hole.frame = frame;
         cover.SetActive(false);
         return cover;
+    }
+
+    /// <summary>A hollow frame: four bars of <paramref name="width"/> along the edges, so what it frames shows through.</summary>
+    internal static void Edges(RectTransform frame, Color color, float width)
+    {
+        (Vector2 min, Vector2 max, Vector2 size)[] sides =
+        [
+            (new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, width)),
+            (new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, width)),
+            (new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(width, 0f)),
+            (new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(width, 0f)),
+        ];
+        foreach (var (min, max, size) in sides)
+        {
+            var bar = Node(frame.transform, "Edge", min, Vector2.zero, size, new Vector2(0.5f, 0.5f));
+            bar.anchorMin = min;
+            bar.anchorMax = max;
+            bar.gameObject.AddComponent<Image>().color = color;
+        }
     }
 
     /// <summary>The hint panels by index, each placed where its step shows it (the n-th of its step at the n-th place).</summary>
@@ -165,10 +184,11 @@ internal static class TutorialHud
         return (caption.gameObject, label);
     }
 
-    /// <summary>The prompt's tooltip at the bottom middle: what to do, and the key to press for it.</summary>
+    /// <summary>The prompt's tooltip at the top middle: what to do, and the key to press for it.</summary>
     static (GameObject tooltip, Text text, HintPanel key) Tooltip(Transform root)
     {
-        var box = Node(root, "Tooltip", new Vector2(0.5f, 0f), new Vector2(-80f, 330f), new Vector2(1000f, 110f));
+        // Under the first row of hints, clear of the field where the hero and the enemies stand.
+        var box = Node(root, "Tooltip", new Vector2(0.5f, 1f), new Vector2(0f, TopRow - PanelHeight - RowGap - 70f), new Vector2(1000f, 110f));
         Sliced(box.gameObject, HudArt.Sprite("panel"));
         box.gameObject.AddComponent<CanvasGroup>().blocksRaycasts = false;
         box.gameObject.AddComponent<UiPopIn>();
