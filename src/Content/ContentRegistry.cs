@@ -41,6 +41,7 @@ public static class ContentRegistry
         Showcase.ArtGalleryScene.Register();
         Showcase.HudGalleryScene.Register();
         Showcase.TutorialGalleryScene.Register();
+        Account.AccountGallery.Register();
     }
 
     /// <summary>

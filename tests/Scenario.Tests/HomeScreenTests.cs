@@ -59,8 +59,11 @@ public sealed class HomeScreenTests : IDisposable
     static bool ChapterOpen => Select.PopupChapterSelect!.activeSelf;
     static bool QuitShown => PanelHome.instance!.quitPanel!.activeSelf;
 
+    /// <summary>The notice on show: a floating message's key, or the shortage the buy popup says.</summary>
+    static string? Notice => PopupBuyItem.Shown ? PopupBuyItem.Instance!.key : EffectCurrencyManager.Instance!.shownKey;
+
     /// <summary>Presses and releases the mouse over the middle of <paramref name="target"/>, as a player's click.</summary>
-    static void Click(GameHost run, Component target)
+    internal static void Click(GameHost run, Component target)
     {
         var rt = target.GetComponent<RectTransform>()!;
         var canvas = target.GetComponentInParent<Canvas>()!;
@@ -112,7 +115,7 @@ public sealed class HomeScreenTests : IDisposable
 
         // Hell waits for hard; hard is open once normal is cleared.
         Click(run, Select.difficultyTabs[2]!);
-        Assert.Equal(ArenaSelectRules.LockedNotice, HomeNotice.instance!.shownKey);
+        Assert.Equal(ArenaSelectRules.LockedNotice, Notice);
         Assert.Equal(GameMode.Story_normal, GameModeManager.instance.mode);
         Click(run, Select.difficultyTabs[1]!);
         Assert.Equal(GameMode.Story_hard, GameModeManager.instance.mode);
@@ -157,8 +160,15 @@ public sealed class HomeScreenTests : IDisposable
 
         Tap(run, KeyCode.Return);
         if (ChapterOpen) Tap(run, KeyCode.Return);
-        Assert.Equal(notice, HomeNotice.instance!.shownKey);
+        Assert.Equal(notice, Notice);
         Assert.False(ArtifactPanel.Shown(ArtifactPickView.instance), "no artifact offer for a refused start");
+        // A shortage of stamina offers the shop; Esc closes that offer only.
+        Assert.Equal(notice == ArenaSelectRules.NoStaminaNotice, PopupBuyItem.Shown);
+        if (PopupBuyItem.Shown)
+        {
+            Tap(run, KeyCode.Escape);
+            Assert.True(ChapterOpen && !PopupBuyItem.Shown, "Esc closes the buy popup over the arena select");
+        }
         run.RunSeconds(2f);
 
         Assert.DoesNotContain(GameScenes.Start, run.Loads);
@@ -166,7 +176,7 @@ public sealed class HomeScreenTests : IDisposable
         Assert.False(GameSessionManager.instance!.manualQuit, "the saved run is still there to continue");
         Assert.Equal(4, DataManager.Instance.GameSessionDataManager.wave);
         Assert.True(PanelHome.instance.ResumePanel.activeSelf);
-        Assert.Null(HomeNotice.instance.shownKey);
+        Assert.Null(Notice);
 
         // The run is still there to take up: C continues it from the home panel.
         if (ChapterOpen) Tap(run, KeyCode.Escape);
@@ -227,7 +237,7 @@ public sealed class HomeScreenTests : IDisposable
         TutorialPlayed();
         using var run = AtHome();
         Click(run, Named("Tab tab_talents"));
-        Assert.Equal("unlock_arena_3_first", HomeNotice.instance!.shownKey);
+        Assert.Equal("unlock_arena_3_first", Notice);
         Assert.Equal(0, Panels.currentPanel);
 
         Click(run, Named("Tab tab_forge"));

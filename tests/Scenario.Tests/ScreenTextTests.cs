@@ -81,7 +81,7 @@ public sealed class ScreenTextTests : IDisposable
         using var run = AtHome();
         TextBoxes.AssertNoneOverlap("home");
         // The wallet is among the texts checked.
-        var gold = GameObject.FindObjectOfType<HomeWallet>()!.gold!;
+        var gold = GameObject.FindObjectsOfType<AssetShower>().Single(w => w.assetId == AssetId.Gold).textValue!;
         Assert.Contains(TextBoxes.Shown(), b => b.text == gold.text);
         run.Input.Tap(KeyCode.Escape);
         // The question pops in.

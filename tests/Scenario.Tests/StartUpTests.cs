@@ -132,14 +132,19 @@ public sealed class StartUpTests : IDisposable
         }
     }
 
-    [Fact]
-    public void TheStaminaCapIsFiftyAfterEveryStart()
+    // Bug: every start wrote a cap of 50, so the 100 the stamina shop sells was lost at the next start.
+    [Theory]
+    [InlineData(100, 100)]
+    [InlineData(50, 50)]
+    [InlineData(30, 50)]
+    [InlineData(0, 50)]
+    public void EveryStartGivesAStaminaCapOfAtLeastFiftyAndABoughtCapLasts(int saved, int afterStart)
     {
         FirstStartWithTutorialDone();
-        DataManager.Instance.CurrencyDataManager.maxStamina = 100;
+        DataManager.Instance.CurrencyDataManager.maxStamina = saved;
         using var run = Start(Day1);
         run.LoadScene(GameScenes.Flash);
-        Assert.Equal(50, DataManager.LoadData<CurrencyData>(CurrencyFile)!.maxStamina);
+        Assert.Equal(afterStart, DataManager.LoadData<CurrencyData>(CurrencyFile)!.maxStamina);
     }
 
     [Fact]

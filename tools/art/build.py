@@ -21,6 +21,7 @@ import json  # noqa: E402
 import legacy  # noqa: E402
 import maps  # noqa: E402
 import palette  # noqa: E402
+import progress  # noqa: E402
 import reward_icons  # noqa: E402
 import skill_pick  # noqa: E402
 import story  # noqa: E402
@@ -64,6 +65,8 @@ def main():
         home.build(os.path.join(ART, "ui"))
     if on("story"):
         story.build(os.path.join(ART, "story"))
+    if on("progress"):
+        progress.build(os.path.join(ART, "ui"))
     if on("tiles") or on("maps"):
         info = tiles.build(ART)
         maps.build(CONTENT, info)

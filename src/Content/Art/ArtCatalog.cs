@@ -180,6 +180,38 @@ public static class ArtCatalog
     /// <summary>The gameplay tutorial's maps, in play order.</summary>
     public static readonly string[] TutorialMaps = ["maps/tutorial_map0", "maps/tutorial_map1", "maps/tutorial_map2"];
 
+    /// <summary>The talent and achievement screens' icons: each talent and its greyed form, and the screens' marks.</summary>
+    public const string ProgressIcons = "art/ui/progress_icons";
+
+    /// <summary>The talents by the names their table rows use, tree by tree.</summary>
+    public static readonly string[] Talents =
+    [
+        "vigor", "might", "guard", "boss_slayer", "last_stand", "extra_level", "quick_hands", "keen_eye", "deadly", "cooldown",
+        "dash_charge", "jump_charge", "treasure", "scholar", "potions", "level_heal", "head_start", "thrift",
+    ];
+
+    public static readonly string[] ProgressMarkTags = ["trophy", "talent_point", "reset", "done", "clock"];
+
+    /// <summary>The resource path the talent screen loads a talent's detail picture by ("TalentUI/vigor", "TalentUI/vigor_inactive").</summary>
+    public const string TalentPathPrefix = "TalentUI/";
+
+    /// <summary>The talent node's rings: locked, open, bought, and the mark of the chosen one.</summary>
+    public const string TalentNodes = "art/ui/talent_nodes";
+
+    public static readonly string[] TalentNodeTags = ["node_locked", "node_open", "node_bought", "node_chosen"];
+
+    static string[] ProgressIconTags()
+    {
+        var tags = new List<string>();
+        foreach (var talent in Talents)
+        {
+            tags.Add(talent);
+            tags.Add(talent + "_inactive");
+        }
+        tags.AddRange(ProgressMarkTags);
+        return tags.ToArray();
+    }
+
     /// <summary>The story arenas by the names their table rows use, in the table's order.</summary>
     public static readonly string[] Arenas = ["forest", "crypt", "frozen_keep", "volcano", "storm_spire"];
 
@@ -231,6 +263,8 @@ public static class ArtCatalog
         yield return (Barrier, BarrierTags);
         yield return (BossFx, BossFxTags);
         yield return (HomeIcons, HomeIconTags);
+        yield return (ProgressIcons, ProgressIconTags());
+        yield return (TalentNodes, TalentNodeTags);
         yield return (ArenaEmblems, ArenaTags("_icon", "_lock"));
         yield return (ArenaPictures, ArenaTags("_home"));
         yield return (ArenaCards, ArenaTags("_bg"));

@@ -5,13 +5,16 @@ using Game.Flow;
 using Game.Home;
 using Game.Levels;
 using Game.Skills;
+using Game.World;
 
 namespace Content.Home;
 
 /// <summary>
 /// "HomeScreens" (<c>--scene HomeScreens</c>): the home screen as the boot leads to it, without the boot's waits;
 /// "HomeScreens.ArenaSelect" opens the arena select of the arena shown, "HomeScreens.ArtifactOffer" the artifact offer
-/// its start opens, and "HomeScreens.Settings" the settings.
+/// its start opens, "HomeScreens.Settings" the settings, "HomeScreens.Talents" the talent screen of a player at
+/// account level 8 with four points spent, and "HomeScreens.Achievements" the achievement list with three rewards
+/// waiting.
 /// </summary>
 public static class HomeGallery
 {
@@ -19,6 +22,8 @@ public static class HomeGallery
     public const string ArenaSelect = "HomeScreens.ArenaSelect";
     public const string ArtifactOffer = "HomeScreens.ArtifactOffer";
     public const string Settings = "HomeScreens.Settings";
+    public const string Talents = "HomeScreens.Talents";
+    public const string Achievements = "HomeScreens.Achievements";
 
     public static void Register()
     {
@@ -26,6 +31,8 @@ public static class HomeGallery
         SceneManager.Register(ArenaSelect, () => Build(HomeGalleryPage.ArenaSelect));
         SceneManager.Register(ArtifactOffer, () => Build(HomeGalleryPage.ArtifactOffer));
         SceneManager.Register(Settings, () => Build(HomeGalleryPage.Settings));
+        SceneManager.Register(Talents, () => Build(HomeGalleryPage.Talents));
+        SceneManager.Register(Achievements, () => Build(HomeGalleryPage.Achievements));
     }
 
     static void Build(HomeGalleryPage page)
@@ -34,8 +41,33 @@ public static class HomeGallery
         if (TransitionScene.instance == null) GameScenes.KeptAlive();
         var currency = DataManager.Instance.CurrencyDataManager;
         if (!currency.isSetup) currency.setupValueDefault();
+        if (page == HomeGalleryPage.Talents) SomeTalentsBought();
+        if (page == HomeGalleryPage.Achievements) SomeAchievementsReached();
         HomeScene.Build();
         new GameObject("Home gallery").AddComponent<HomeGalleryDriver>().page = page;
+    }
+
+    /// <summary>Arena 3 cleared (the talents open), account level 8, and four points in the first two trees.</summary>
+    static void SomeTalentsBought()
+    {
+        DataManager.Instance.StoryTapeManager.SetFirstClear(3, (int)GameMode.Story_normal);
+        DataManager.Instance.CurrencyDataManager.levelAccount = 8;
+        var talents = DataManager.Instance.TalentTreeDataManager;
+        foreach (var id in new[] { 100, 100, 101, 200 }) talents.UpGradeTalent(id);
+    }
+
+    /// <summary>Three chains with their rewards waiting and two part of the way.</summary>
+    static void SomeAchievementsReached()
+    {
+        var store = DataManager.Instance.AchievementDatamanager;
+        if (store._IdCurrentQuest.Count == 0) store.setupValueDefault();
+        var progress = store._CurrentValueQuest;
+        progress[0] = 3;
+        progress[8] = 1;
+        progress[9] = 140;
+        progress[18] = 2600;
+        progress[1] = 1;
+        store.SaveData();
     }
 }
 
@@ -45,6 +77,8 @@ public enum HomeGalleryPage
     ArenaSelect,
     ArtifactOffer,
     Settings,
+    Talents,
+    Achievements,
 }
 
 /// <summary>Opens the gallery's page on the home screen's first frame.</summary>
@@ -58,5 +92,7 @@ public sealed class HomeGalleryDriver : Behaviour
         // The offer as the start opens it after its checks, without starting a run from the gallery.
         if (page == HomeGalleryPage.ArtifactOffer) ArtifactPickView.instance?.GetAndShowArtifact();
         else if (page == HomeGalleryPage.Settings) PanelManager.Instance?.OpenPopup(HomeScene.SettingsPopup);
+        else if (page == HomeGalleryPage.Talents) PanelManager.Instance?.OpenPanel(HomeScene.TalentsPanel);
+        else if (page == HomeGalleryPage.Achievements) PanelManager.Instance?.OpenPanel(HomeScene.AchievementsPanel);
     }
 }

@@ -73,6 +73,7 @@ public static partial class HomeScene
         var badge = Icon(pot.transform, "badge", new Vector2(1f, 1f), new Vector2(-10f, -10f), 3f);
         home.imageNotice_GemPot = badge.gameObject;
         badge.gameObject.SetActive(false);
+        AchievementsButton(p);
         return item;
     }
 
@@ -200,6 +201,7 @@ public static partial class HomeScene
         KeyBelow(close, "Esc");
         popup.buttonclosePopup = close;
         var icon = Icon(b, "gem_pot", new Vector2(0.5f, 0.5f), new Vector2(-90f, 60f), 8f);
+        home.gemPotIcon = icon.transform;
         var amount = Label(b, "", 64f, TextAnchor.MiddleLeft, Gold, bold: true, outline: 4f);
         amount.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(120f, 60f), new Vector2(260f, 90f));
         home.textGemPot = amount;
@@ -218,7 +220,7 @@ public static partial class HomeScene
         return popup;
     }
 
-    // ---- the question whether to quit, and the floating notice ----
+    // ---- the question whether to quit ----
 
     static GameObject QuitPanel(Transform root, PanelHome home)
     {
@@ -230,20 +232,5 @@ public static partial class HomeScene
         KeyBelow(stay, "Esc");
         DefaultOf(overlay, quit);
         return overlay;
-    }
-
-    static void NoticeBox(Transform root)
-    {
-        var holder = Fill(root, "Notice");
-        var notice = holder.gameObject.AddComponent<HomeNotice>();
-        // In the top bar between the wallet and the settings, where it covers no words of a panel or popup.
-        var box = Node(holder.transform, "Box", new Vector2(0.5f, 1f), new Vector2(440f, -65f), new Vector2(680f, 100f), new Vector2(0.5f, 0.5f));
-        Sliced(box.gameObject, HudArt.Sprite("panel"));
-        notice.group = box.gameObject.AddComponent<CanvasGroup>();
-        notice.label = Label(box.transform, "", 40f, TextAnchor.MiddleCenter, Gold, bold: true);
-        notice.label.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(630f, 80f));
-        Fit(notice.label);
-        notice.box = box.gameObject;
-        box.gameObject.SetActive(false);
     }
 }

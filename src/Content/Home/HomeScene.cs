@@ -18,14 +18,15 @@ namespace Content.Home;
 /// "_HomeScene", the home screen, laid out on a 1920x1080 reference canvas that scales with the window: the chosen
 /// arena's picture behind everything, the wallet and the settings button on top, the tab bar at the bottom (home,
 /// shop, heroes, forge, talents: the screens not built yet say they are coming), the home panel with the arena
-/// paging, the play button, the saved run's resume and the gem pot, and the popups: the arena select, the settings,
-/// the gem pot, the question whether to quit, the floating notice. The artifact offer opens over it before a run.
+/// paging, the play button, the saved run's resume, the gem pot and the achievements, the talent and achievement
+/// screens, and the popups: the arena select, the settings, the gem pot, the question whether to quit, the buy
+/// popup; over everything the flying currency icons and the floating messages. The artifact offer opens over it before a run.
 /// Started on its own (not through "FlashScene") it goes back to "FlashScene" first.
 /// </summary>
 public static partial class HomeScene
 {
-    /// <summary>The panel ids of the tabs; 0 is the home panel, 4 waits for the third arena.</summary>
-    public const int ShopPanel = 1, HeroesPanel = 2, ForgePanel = 3, TalentsPanel = 4;
+    /// <summary>The panel ids of the tabs (0 is the home panel, 4 waits for the third arena), and of the achievements.</summary>
+    public const int ShopPanel = 1, HeroesPanel = 2, ForgePanel = 3, TalentsPanel = 4, AchievementsPanel = 5;
 
     /// <summary>The popup ids.</summary>
     public const int SettingsPopup = 1, ArenaSelectPopup = 2, GemPotPopup = 3;
@@ -34,6 +35,7 @@ public static partial class HomeScene
     public static void Register()
     {
         HomeArt.RegisterArenaPictures();
+        RegisterTalentPictures();
         SceneManager.Register(GameScenes.Home, () => Build());
         HomeGallery.Register();
     }
@@ -97,21 +99,24 @@ public static partial class HomeScene
         var homePanel = HomePanel(root, select, home);
         panels.Add(homePanel);
         foreach (var (id, icon, word) in Tabs)
-            if (id != HomeBackRules.HomePanel) panels.Add(ComingPanel(root, id, icon, word));
+            if (id != HomeBackRules.HomePanel && id != TalentsPanel) panels.Add(ComingPanel(root, id, icon, word));
+        panels.Add(TalentPanel(root));
+        panels.Add(AchievementsPanelOf(root));
         manager.listPanel = panels.ToArray();
 
-        TopBar(root);
+        var wallet = TopBar(root);
         TabBar(root);
 
         var settingsPopup = SettingsPopupOf(root, sounds);
         var chapterPopup = ChapterPopup(root, select);
         var gemPotPopup = GemPotPopupOf(root, home);
         manager.listItemPopup = [settingsPopup, chapterPopup, gemPotPopup];
+        manager.listItemPopup = [.. manager.listItemPopup, .. AccountPopups(root)];
         select.PopupChapterSelect = chapterPopup.gameObject;
         home.PanelGenPot = gemPotPopup.gameObject;
 
         home.quitPanel = QuitPanel(root, home);
-        NoticeBox(root);
+        EffectsLayer(root, wallet);
         var leaving = Blocker(root);
         select.loadingPopup = leaving;
         home.loadingPopup = leaving;
@@ -129,30 +134,17 @@ public static partial class HomeScene
 
     // ---- the wallet and the settings button ----
 
-    static void TopBar(Transform root)
+    static WalletWidgets TopBar(Transform root)
     {
         var bar = Node(root, "Top bar", new Vector2(0.5f, 1f), Vector2.zero, new Vector2(0f, 130f), new Vector2(0.5f, 1f));
         bar.anchorMin = new Vector2(0f, 1f);
         bar.anchorMax = new Vector2(1f, 1f);
         bar.sizeDelta = new Vector2(0f, 130f);
-        var wallet = bar.gameObject.AddComponent<HomeWallet>();
-        wallet.gold = Pill(bar.transform, "Gold", "gold", 0);
-        wallet.gems = Pill(bar.transform, "Gems", "gem", 1);
-        wallet.stamina = Pill(bar.transform, "Stamina", "stamina", 2);
+        var wallet = Wallet(bar.transform);
         var settings = IconButton(bar.transform, "Settings", "settings", "button_blue", new Vector2(1f, 0.5f), new Vector2(-86f, 0f), new Vector2(110f, 100f),
             () => PanelManager.Instance?.OpenPopup(SettingsPopup), px: 5f);
         settings.gameObject.AddComponent<ItemButtonOpenPopup>().idPopup = SettingsPopup;
-    }
-
-    /// <summary>One amount of the wallet: its icon and its number in a pill, the <paramref name="slot"/>-th from the left.</summary>
-    static Text Pill(Transform bar, string name, string icon, int slot)
-    {
-        var pill = Node(bar, name, new Vector2(0f, 0.5f), new Vector2(40f + slot * 340f, 0f), new Vector2(310f, 84f), new Vector2(0f, 0.5f));
-        Sliced(pill.gameObject, HudArt.Sprite("pill"));
-        Icon(pill.transform, icon, new Vector2(0f, 0.5f), new Vector2(44f, 0f), 4.5f);
-        var amount = Label(pill.transform, "", 44f, TextAnchor.MiddleRight, Gold, bold: true);
-        amount.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(200f, 70f), new Vector2(1f, 0.5f));
-        return Fit(amount);
+        return wallet;
     }
 
     // ---- the tab bar ----

@@ -118,15 +118,18 @@ public sealed class AchievementController : Behaviour
         }
     }
 
-    /// <summary>Claims a chain's current quest when its target is reached; the list row pays the reward first.</summary>
-    public void ClaimQuestById(int idQuestClaim)
+    /// <summary>
+    /// Claims a chain's current quest when its target is reached and it was not claimed; true when it was claimed,
+    /// so the caller pays the reward only then.
+    /// </summary>
+    public bool ClaimQuestById(int idQuestClaim)
     {
         EnsureBuilt();
         var store = Store;
         if (!store._IdCurrentQuest.TryGetValue(idQuestClaim, out var questId))
         {
             NoticeAchievement();
-            return;
+            return false;
         }
         var rows = dictionaryAchievement.GetValueOrDefault(idQuestClaim) ?? [];
         int at = rows.FindIndex(r => r.Id == questId);
@@ -136,7 +139,7 @@ public sealed class AchievementController : Behaviour
         {
             Log.Info("chua nhan duoc ");
             NoticeAchievement();
-            return;
+            return false;
         }
         if (at == rows.Count - 1)
         {
@@ -151,6 +154,7 @@ public sealed class AchievementController : Behaviour
         }
         LoadDataAchievementItem();
         NoticeAchievement();
+        return true;
     }
 
     /// <summary>True when a chain's quest can be claimed; switches the badges to match.</summary>

@@ -13,8 +13,8 @@ public class TutorialCheck : Behaviour
     public const string HomeScene = "_HomeScene";
     public const string TutorialScene = "Start";
 
-    /// <summary>The stamina cap set on every start.</summary>
-    public const int StaminaCap = 50;
+    /// <summary>The stamina cap every start gives at least; a cap bought in the stamina shop stays.</summary>
+    public const int StaminaCap = StaminaRules.StartCap;
 
     public static TutorialCheck? instance;
 
@@ -59,7 +59,7 @@ public class TutorialCheck : Behaviour
         }
         if (!Analytics.issetup) Analytics.setupValueDefault();
         DataManager.Instance.ForgeDataManager.LoadData();
-        Currency.maxStamina = StaminaCap;
+        Currency.maxStamina = StaminaRules.CapAtStart(Currency.maxStamina);
         FireBaseProgressData.Instance.ResetTime();
         FireBaseProgressData.Instance.resetData();
     }

@@ -4,7 +4,7 @@ namespace Game.Home;
 /// The home scene's view of scene flow, served by the transition curtain: whether the boot ran (the curtain
 /// exists), opening and closing it, and the panel another scene asked to come home to. The curtain installs it
 /// when it wakes. Opening a panel is handed to <see cref="OpenPanelHandler"/>, which the home screen sets; a notice
-/// goes to the home screen's <see cref="HomeNotice"/>.
+/// goes to the home screen's <see cref="EffectCurrencyManager"/>.
 /// </summary>
 public sealed class CurtainHomeScene : IHomeScene
 {
@@ -38,7 +38,7 @@ public sealed class CurtainHomeScene : IHomeScene
     public void ShowPopupLocalise(string key)
     {
         Log.Info("notice: " + key);
-        HomeNotice.instance?.Show(key);
+        EffectCurrencyManager.Instance?.ShowPopupLocalise(key);
     }
 
     public bool HasAnalyticsToken => FireBaseController.instance.checkgetToken;

@@ -1,21 +1,23 @@
 namespace Game.Home;
 
 /// <summary>
-/// Keeps the keyboard and pad on the layer on top at home (the artifact offer, the quit question, a popup, else
-/// the open panel): when that layer changes, the focus moves to its default button, with its frame unless the
-/// mouse made the change; Enter with nothing usable focused presses that default button. So Enter never reaches a
+/// Keeps the keyboard and pad on the layer on top at home (the artifact offer, the quit question, the buy popup, a
+/// popup, else the open panel): when that layer changes, the focus moves to its default button, with its frame unless
+/// the mouse made the change; Enter with nothing usable focused presses that default button. So Enter never reaches a
 /// button under a popup, and every panel's default answers it.
 /// </summary>
 public sealed class HomeFocus : Behaviour
 {
     Button? shownDefault;
-    GameObject? focusedLastFrame;
+    /// <summary>Whether a usable button had the focus as the frame ended; Enter went to it then.</summary>
+    bool focusUsableLastFrame;
 
     /// <summary>The default button of the layer on top, or null.</summary>
     public static Button? TopDefault()
     {
         if (PanelManager.ArtifactOfferShown()) return DefaultOf(ArtifactPickView.instance!.PickPanel!);
         if (PanelHome.instance?.quitPanel is { } quit && quit != null && quit.activeInHierarchy) return DefaultOf(quit);
+        if (PopupBuyItem.Shown) return DefaultOf(PopupBuyItem.Instance!.gameObject);
         // The home tutorial's target, while a step points at it.
         if (TutorialHome.StepRunning && TutorialHome.instance!.focusedButton is { } target) return target;
         if (PanelManager.Instance is not { } manager) return null;
@@ -35,15 +37,16 @@ public sealed class HomeFocus : Behaviour
 
     public override void Update()
     {
-        // Enter went to the focused button already when one was usable as the frame began.
-        if (EnterDown && !Usable(focusedLastFrame) && TopDefault() is { } pressed) pressed.Click();
+        // Enter went to the focused button already when one was usable as the frame began; that press may have closed
+        // its layer, and the layer under it must not take the same Enter.
+        if (EnterDown && !focusUsableLastFrame && TopDefault() is { } pressed) pressed.Click();
         FollowTopLayer();
     }
 
     public override void LateUpdate()
     {
         FollowTopLayer();
-        focusedLastFrame = EventSystem.current.currentSelectedGameObject;
+        focusUsableLastFrame = Usable(EventSystem.current.currentSelectedGameObject);
     }
 
     void FollowTopLayer()

@@ -6,7 +6,7 @@ namespace Game.Home;
 /// <summary>
 /// The home panel: the offer to take up a run left in the middle, the question whether to quit the game, and the
 /// gem pot (the gems each run puts by, collected after its rewarded video; the desktop has no videos, so the reward
-/// comes at once). The first one to wake is the <see cref="instance"/>.
+/// comes at once, its gems flying into the wallet). The first one to wake is the <see cref="instance"/>.
 /// </summary>
 public sealed class PanelHome : Behaviour
 {
@@ -23,6 +23,8 @@ public sealed class PanelHome : Behaviour
     public GameObject? PanelGenPot;
     public Text? textGemPot;
     public GameObject? imageNotice_GemPot;
+    /// <summary>Where the pot's gems fly from when collected.</summary>
+    public Transform? gemPotIcon;
     /// <summary>Shown from the resume press until the scene changes.</summary>
     public GameObject? loadingPopup;
 
@@ -100,18 +102,27 @@ public sealed class PanelHome : Behaviour
 
     public void Quit() => Application.Quit();
 
-    /// <summary>The gem pot's reward: its gems go to the wallet and the pot empties; an empty pot only closes its popup.</summary>
+    /// <summary>
+    /// The gem pot's reward: its gems fly into the wallet, the pot empties and a cloud save is asked for; an empty
+    /// pot only closes its popup.
+    /// </summary>
     public void OnCollectGemPot()
     {
         var pot = Currency.gemInPot;
         if (pot > 0)
         {
-            Currency.UpGem(pot, false);
+            // With effect only when the icons fly, so the wallet counts them in as they land.
+            var flying = EffectCurrencyManager.Instance?.SpawnEffect(AssetId.Gem, gemPotIcon) != null;
+            Currency.UpGem(pot, flying);
             Currency.gemInPot = 0;
             FireBaseProgressData.Instance.core_earm_currency("ruby", "ads_gempot", pot);
             if (imageNotice_GemPot != null) imageNotice_GemPot.SetActive(false);
             DataSeams.Home.ShowPopupLocalise("reward_success");
-            if (LoginController.instance != null) FireBaseProgressData.Instance.set_core_save_request("gem_inpot");
+            if (LoginController.instance != null)
+            {
+                FireBaseProgressData.Instance.set_core_save_request("gem_inpot");
+                LoginController.instance.SaveData();
+            }
         }
         if (PanelGenPot != null) PanelGenPot.SetActive(false);
         ShowGemPot();

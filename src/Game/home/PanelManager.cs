@@ -94,10 +94,15 @@ public sealed class PanelManager : Behaviour
     {
         var home = PanelHome.instance;
         var quitShown = home?.quitPanel != null && home.quitPanel.activeSelf;
+        // The buy popup lies over the other popups, so it is the first to close.
+        var buyShown = PopupBuyItem.Shown;
         var step = HomeBackRules.Back(AnyShown(arrObjectLeaving), ArtifactOfferShown(), TutorialHome.StepRunning, canBack(),
-            DataSeams.TutorialStep(), ShownPopup() != null, chestRevealShown: false, quitShown, currentPanel);
+            DataSeams.TutorialStep(), buyShown || ShownPopup() != null, chestRevealShown: false, quitShown, currentPanel);
         switch (step)
         {
+            case HomeBack.ClosePopup when buyShown:
+                PopupBuyItem.Instance!.Close();
+                break;
             case HomeBack.ClosePopup:
                 ShownPopup()!.ClosePopup();
                 break;

@@ -1,0 +1,70 @@
+using Content.Art;
+using Content.Hud;
+using Engine;
+using Engine.UI;
+using Game.Data;
+using Game.Home;
+using static Content.Home.HomeWidgets;
+using static Content.Hud.HudWidgets;
+
+namespace Content.Home;
+
+public static partial class HomeScene
+{
+    /// <summary>The wallet's widgets by the currency they show: where the flying icons of each land.</summary>
+    internal sealed class WalletWidgets
+    {
+        public readonly Transform?[] ends = new Transform?[Enum.GetValues<AssetId>().Length];
+        public readonly AssetShower?[] widgets = new AssetShower?[Enum.GetValues<AssetId>().Length];
+    }
+
+    /// <summary>
+    /// The wallet of the top bar: gold, gems, and stamina with the countdown to its next point, each a widget that
+    /// counts, flashes and bobs as flying icons land on it, with a badge while the shop's free ad of it waits.
+    /// </summary>
+    static WalletWidgets Wallet(Transform bar)
+    {
+        var wallet = new WalletWidgets();
+        Pill(wallet, bar, "Gold", AssetId.Gold, "gold", 40f, 310f);
+        Pill(wallet, bar, "Gems", AssetId.Gem, "gem", 380f, 310f);
+        var stamina = Pill(wallet, bar, "Stamina", AssetId.Stamina, "stamina", 720f, 390f);
+        var countdown = Label(stamina.transform, "", 28f, TextAnchor.MiddleLeft, Muted, bold: true, outline: 2f);
+        countdown.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(86f, 0f), new Vector2(100f, 50f), new Vector2(0f, 0.5f));
+        countdown.gameObject.name = "Countdown";
+        stamina.timerStamina = countdown;
+        return wallet;
+    }
+
+    /// <summary>One amount of the wallet: its icon and its number in a pill that flashes, <paramref name="x"/> from the left.</summary>
+    static AssetShower Pill(WalletWidgets wallet, Transform bar, string name, AssetId asset, string icon, float x, float width)
+    {
+        var pill = Node(bar, name, new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(width, 84f), new Vector2(0f, 0.5f));
+        var ground = Sliced(pill.gameObject, HudArt.Sprite("pill"));
+        var picture = Icon(pill.transform, icon, new Vector2(0f, 0.5f), new Vector2(44f, 0f), 4.5f);
+        var amount = Label(pill.transform, "", 44f, TextAnchor.MiddleRight, Gold, bold: true);
+        amount.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(200f, 70f), new Vector2(1f, 0.5f));
+        Fit(amount);
+        var shower = pill.gameObject.AddComponent<AssetShower>();
+        shower.assetId = asset;
+        shower.textValue = amount;
+        shower.backGround = ground;
+        shower.iconTransform = picture.transform;
+        if (Shader.Find(Shader.Flash) is { } flash)
+        {
+            // Each widget its own material, so only the one whose icons land flashes.
+            var material = new Material(flash);
+            material.SetColor("_FlashColor", Color.white);
+            material.SetFloat(AssetShower.FlashProperty, 0f);
+            shower.flashMaterial = material;
+        }
+        // The badge says the shop's free ad of this currency waits.
+        var badge = Icon(pill.transform, "badge", new Vector2(1f, 1f), new Vector2(-8f, -8f), 3f);
+        var notice = pill.gameObject.AddComponent<NoticeShower>();
+        notice.assetId = asset switch { AssetId.Gold => AssetId.NoticeGold, AssetId.Gem => AssetId.NoticeGem, _ => AssetId.NoticeStamina };
+        notice.Notice = badge.gameObject;
+        badge.gameObject.SetActive(false);
+        wallet.ends[(int)asset] = picture.transform;
+        wallet.widgets[(int)asset] = shower;
+        return shower;
+    }
+}
