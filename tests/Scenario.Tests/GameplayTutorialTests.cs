@@ -75,6 +75,8 @@ public sealed class GameplayTutorialTests(ITestOutputHelper output) : IDisposabl
         // Amaterasu wakes the hero: three lines, Enter on each; the game stands while they are read.
         Assert.True(run.RunUntil(() => StoryDialogue.Open, 4f), "the tutorial opens with its dialogue");
         Assert.True(run.RunUntil(() => Time.timeScale == 0f, 3f), "the game stands while the player reads");
+        run.RunSeconds(2f);
+        Assert.False(Tutorial.IntroTutorial!.activeSelf || HintsShown().Length > 0, "the first step waits until the dialogue is read");
         Assert.Equal(3, StoryDialogue.ReadThrough(run));
         Assert.Equal(1f, Time.timeScale);
 

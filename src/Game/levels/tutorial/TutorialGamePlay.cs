@@ -112,6 +112,8 @@ public sealed partial class TutorialGamePlay : Behaviour
     IEnumerator FirstStep()
     {
         yield return new WaitForSeconds(StartDelay);
+        // Bug: the first step's caption and hints came over the opening dialogue; they wait until it is read.
+        while (DialogueManager.Current is { endStoryEvent: true }) yield return null;
         if (LevelMapConfigManager.instance is { } zone) zone.gamePlaying = true;
         currentStep?.EnterStep();
     }
