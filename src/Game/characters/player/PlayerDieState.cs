@@ -6,7 +6,7 @@ namespace Game.Characters;
 /// The hero's death. A mortal hero stops its skills and pets, becomes untouchable and, one real second later, asks
 /// for the revive offer (or, in the tower mode, ends the run); when the player takes the revive, game time stands
 /// still for two real seconds while the revive plays, then the hero stands in idle. Its health is full from the
-/// moment it starts to rise, and it is immune until three seconds after it stands. An immortal hero revives by
+/// moment it starts to rise, and it is immune for three seconds after it stands. An immortal hero revives by
 /// itself a second after dying, with game time running. Input, knock-downs, freezes and stuns are ignored while dead.
 /// </summary>
 public class PlayerDieState : State
@@ -102,15 +102,8 @@ public class PlayerDieState : State
         if (c.animator != null) c.animator.updateMode = AnimatorUpdateMode.UnscaledTime;
         SetTrigger("Revive");
         // Bug: the health came back only after the hero had got up, so its bars read 0 over a standing hero (in the
-        // gameplay tutorial, where the hero gets up by itself, for two seconds). It fills as the hero rises, and
-        // nothing lowers it again while the revive plays.
-        var reviving = HeroMotion.Entity(c);
-        if (reviving != null)
-        {
-            // Set outright: a heal is refused while the hero still counts as dead.
-            if (reviving.hasHealth && reviving.health.HP is { IsDisposed: false } hp) hp.Value = reviving.health.MaxHP;
-            Immune(reviving, ReviveSeconds + ReviveTail + ImmuneSeconds);
-        }
+        // gameplay tutorial, where the hero gets up by itself, for two seconds). It fills as the hero rises.
+        Refill(HeroMotion.Entity(c));
         // The revive plays in real time over a stopped game; the hold lapses with the hero.
         if (stopTime) GameTimeScale.Hold(this, 0f, c);
         yield return ReviveWait;
@@ -120,7 +113,12 @@ public class PlayerDieState : State
         if (c.softBody != null && ConstantValueManager.instance is { } constants) c.softBody.ChangeLayerMask(constants.playerLayer);
         if (stopTime) GameTimeScale.Release(this);
         if (c.animator != null) c.animator.updateMode = AnimatorUpdateMode.Normal;
-        if (e != null) e.isAttackDone = false;
+        if (e != null)
+        {
+            // A hero that lost it all again while it rose does not stand with none.
+            if (e.hasHealth && e.health.HP is { IsDisposed: false, Value: <= 0 }) Refill(e);
+            e.isAttackDone = false;
+        }
         c.ChangeState(c.idleState);
         if (InputManager.instance?.uiGameplay is { } hud && hud != null) hud.SetActive(true);
         if (e != null) Immune(e, ImmuneSeconds);
@@ -133,6 +131,12 @@ public class PlayerDieState : State
         }
         revive = false;
         SetPetsFiring(true);
+    }
+
+    /// <summary>The hero's whole health, set outright: a heal is refused while the hero still counts as dead.</summary>
+    static void Refill(GameEntity? e)
+    {
+        if (e is { hasHealth: true } && e.health.HP is { IsDisposed: false } hp && hp.Value != e.health.MaxHP) hp.Value = e.health.MaxHP;
     }
 
     static void Immune(GameEntity e, float seconds)
