@@ -21,6 +21,7 @@ import words_end_of_run  # noqa: E402
 import words_home  # noqa: E402
 import words_raid  # noqa: E402
 import words_hud  # noqa: E402
+import words_tutorials  # noqa: E402
 import words_more  # noqa: E402
 import words_shop_pages  # noqa: E402
 import words_progress  # noqa: E402
@@ -220,6 +221,7 @@ def main():
     rows += words_skill_pick.ROWS
     rows += words_shop.ROWS
     rows += words_shop_pages.ROWS
+    rows += words_tutorials.ROWS
     rows += words_progress.ROWS
     rows += words_account.ROWS
     rows += list(equipment_rows())

@@ -196,6 +196,20 @@ public static class ArtCatalog
     /// <summary>The resource path the deal table names a deal's pictures by ("Sprites/Shop/deal_starter_pack_tile").</summary>
     public const string ShopPathPrefix = "Sprites/Shop/";
 
+    /// <summary>The story's characters, Amaterasu and the antagonist, in their idle (the dialogue's portraits and the one who walks on).</summary>
+    public const string StoryFigures = "art/story/story_figures";
+
+    public static readonly string[] StoryFigureTags = ["amaterasu_idle", "antagonist_idle"];
+
+    /// <summary>The boss intros' backdrops, tagged by the boss's enemy id.</summary>
+    public const string BossIntros = "art/story/boss_intros";
+
+    /// <summary>The gameplay tutorial's spotlight on the hero.</summary>
+    public const string Spotlight = "art/story/spotlight";
+
+    /// <summary>The gameplay tutorial's maps, in play order.</summary>
+    public static readonly string[] TutorialMaps = ["maps/tutorial_map0", "maps/tutorial_map1", "maps/tutorial_map2"];
+
     /// <summary>The talent and achievement screens' icons: each talent and its greyed form, and the screens' marks.</summary>
     public const string ProgressIcons = "art/ui/progress_icons";
 
@@ -300,6 +314,9 @@ public static class ArtCatalog
         yield return (HudWide, HudWideTags);
         yield return (SkillIcons, SkillIconTags);
         yield return (RewardIcons, RewardIconTags);
+        yield return (StoryFigures, StoryFigureTags);
+        yield return (BossIntros, Bosses);
+        yield return (Spotlight, ["spotlight"]);
         foreach (var part in Showcase.DemoArt.Parts) yield return (part, Showcase.DemoArt.Tags);
         foreach (var (path, tag) in Showcase.GalleryArt.Sheets) yield return (path, [tag]);
     }

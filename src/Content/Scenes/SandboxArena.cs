@@ -22,8 +22,7 @@ namespace Content.Scenes;
 /// things out. The hero is built by the hero creator and a few enemies of the enemy table (the first three rows
 /// unless a scene picks others) appear linked, at levels 1 to 3, with their stats scaled. They fight under their
 /// trees, the hero's sword (J) and skills (K, I) hit them through the combat systems, and beating them all wins
-/// the run. The gameplay tutorial's scene plays it until the tutorial exists, and the showcase scenes and the
-/// scenario tests build on it.
+/// the run. It is a scene of its own ("Sandbox"), and the showcase scenes and the scenario tests build on it.
 /// </summary>
 public static class SandboxArena
 {
@@ -144,8 +143,7 @@ public sealed class SandboxArenaDriver : Behaviour, ICanvasLayer
 
     public override void Awake()
     {
-        // The arena's own level manager lives as long as the arena does; the tutorial's stand-in marks its
-        // enemies' reduced strength.
+        // The arena's own level manager lives as long as the arena does.
         map = gameObject.AddComponent<LevelMapConfigManager>();
         map.gamePlaying = true;
         map.currentLevel = 1;

@@ -140,9 +140,13 @@ public sealed class UIManager : Behaviour
             // The revive offer counts as the run's end: Esc there refuses the revive instead of pausing.
             runEnded = ReviveView.instance is { ending: true },
             heroDead = HeroLiesDead(),
+            dialogueOpen = DialogueOpen(),
             bossRaidEnemies = raid?.enemyCount ?? 0,
         };
     }
+
+    /// <summary>A story dialogue's view is open in the scene (a scene with no dialogue manager has none).</summary>
+    static bool DialogueOpen() => DialogueManager.Current is { endStoryEvent: true };
 
     static bool HeroLiesDead()
     {
