@@ -86,6 +86,9 @@ ENEMIES = [
     ("Fire Imp", "fire_imp", 3, 90, 13, 8.0, 0.9, 15, 6, 0, 0, (0.1, 0.4, 0, 0), 2, 7, (1, 0, 1, 1), 0.07),
     ("Stone Golem", "boss_golem", 5, 1200, 26, 14.0, 2.2, 20, 0, 0, 0, (0.3, 0.2, 0.2, 0.1), 10, 150, (10, 10, 5, 5), 0.5),
     ("Lich King", "boss_lich", 5, 1800, 32, 16.0, 2.0, 20, 0, 10, 8, (0.2, 0.1, 0.4, 0.3), 8, 220, (12, 12, 8, 8), 0.5),
+    # The boss raid's own bosses, grown out of the brute and the skeleton.
+    ("Orc Warlord", "boss_warlord", 5, 1500, 28, 14.0, 1.6, 20, 0, 0, 0, (0.25, 0.1, 0.1, 0.1), 9, 180, (10, 10, 6, 6), 0.5),
+    ("Skeleton King", "boss_skeleton_king", 5, 1700, 30, 15.0, 1.5, 20, 0, 6, 0, (0.3, 0.05, 0.35, 0.1), 8, 200, (12, 12, 8, 8), 0.5),
 ]
 def enemy_rows(hp_mul, dmg_mul, def_add, gold_mul):
     rows = []
@@ -253,12 +256,20 @@ for a in range(1, ARENAS + 1):
 write_csv("Bonus_Wave", WAVE_HEADER, bonus)
 write_csv("Bonus_Level", LEVEL_HEADER, [["0", 1.0, 0.8, 3.0, 2.0, "-1", 20]])
 
-RAID = [("boss_golem", 45, 4000), ("boss_lich", 60, 6500), ("boss_golem", 85, 11000), ("boss_lich", 110, 16000)]
+# The boss raid: one boss per row (boss index = position), its absolute attack and health, its companions, the map's
+# theme and the power it asks for. Level and wave rows are numbered from 1 (boss index + 1), as the level row names its
+# wave; a player of the power asked for beats the first boss (bench: playtest raid).
+RAID = [
+    ("boss_golem", 24, 1700, [], "volcano", 55),
+    ("boss_warlord", 40, 3600, [("goblin", 2)], "forest", 130),
+    ("boss_lich", 58, 6000, [], "crypt", 250),
+    ("boss_skeleton_king", 80, 9500, [("skeleton_mage", 2)], "frozen_keep", 400),
+]
 write_csv("BossRaid_Wave", WAVE_HEADER,
-          [[str(i + 1), b, 1, 120, 1.0, 1.0] for i, (b, _, _) in enumerate(RAID)] +
-          [["3", "orc_brute", 2, 120, 8.0, 12.0], ["4", "dark_shaman", 2, 120, 8.0, 12.0]])
+          [[str(i + 1), b, 1, 120, 1.0, 1.0] for i, (b, *_rest) in enumerate(RAID)] +
+          [[str(i + 1), kind, n, 120, 6.0, 9.0] for i, (_, _, _, side, _, _) in enumerate(RAID) for kind, n in side])
 write_csv("BossRaid_Level", LEVEL_HEADER,
-          [[str(i + 1), atk, hp, 2.0 + i, 2.0 + i, str(i + 1), 60 + 40 * i] for i, (_, atk, hp) in enumerate(RAID)])
+          [[str(i + 1), atk, hp, 2.0 + i, 2.0 + i, str(i + 1), 60 + 40 * i] for i, (_, atk, hp, _, _, _) in enumerate(RAID)])
 
 write_csv("BonusConfig", ["ZoneID", "LevelID", "Chances", "SkillPool1", "SkillPool1Amount", "SkillPool2", "SkillPool2Amount"],
           [[str(a), str(l), "30,20", "0", "1", "4", "1"] for a in range(1, ARENAS + 1) for l in (5, 10)])
@@ -377,22 +388,32 @@ def arena(a):
             "listCurrentRewardHard": reward_sets[1][0], "listCurrentRewardEquipHard": reward_sets[1][1],
             "listCurrentRewardHell": reward_sets[2][0], "listCurrentRewardEquipHell": reward_sets[2][1],
             "staminacostAuto": 10 + 2 * k, "timeAuto": {"Year": 0, "Month": 0, "Day": 0, "Hour": 1 + k, "Minute": 0, "Second": 0, "MiliSecond": 0},
-            "ListCheckPointData": [{"checkpoint": c, "listCurrentReward": [rw(0, (100 + 60 * k) * (i + 1)), rw(4 + (k % 3), 2 * (i + 1))],
-                                    "listCurrentRewardEquip": ([rnd(0, k % 3, 0, 30, 0, 2)] if c == 100 else [])}
-                                   for i, c in enumerate((25, 50, 75, 100))]}
+            "ListCheckPointData": [checkpoint(k, i, c) for i, c in enumerate((25, 50, 75, 100))]}
+
+# An auto-attack run's reward steps: a quarter of the full reward per quarter of the run, the equipment only at the end;
+# a run started on hard or hell pays that difficulty's lists.
+AUTO_DIFF = [("", 1, 0), ("Hard", 2, 1), ("Hell", 3, 2)]
+def checkpoint(k, i, c):
+    row = {"checkpoint": c}
+    for name, mul, rarity in AUTO_DIFF:
+        row["listCurrentReward" + name] = [rw(0, (100 + 60 * k) * (i + 1) * mul), rw(4 + (k % 3), 2 * (i + 1) * mul)]
+        row["listCurrentRewardEquip" + name] = [rnd(0, k % 3, 0, 30, rarity, rarity + 2)] if c == 100 else []
+    return row
 write_json("ArenaConfig", {"arenaList": [arena(a) for a in range(1, ARENAS + 1)]})
 
 def raid(i):
-    boss, atk, hp = RAID[i]
+    boss, _, _, _, theme, power = RAID[i]
     # Raid bosses are numbered from 0: the story record keeps boss 0 available whatever was cleared.
+    # The raid pays its clear reward at every win (a raid knows no first clear): gold, gems, one crystal kind, a ring.
     return {"arenaID": i, "arenaName": f"raid_{boss}_{i + 1}", "descrtiption": f"raid_{boss}_desc", "stamina_cost": 10 + 2 * i,
             "mapWithSpecialEvent": False, "available": i == 0, "cleared": False,
-            "chakraRecommended": [100 + 120 * i, 100 + 120 * i, 100 + 120 * i],
+            "chakraRecommended": [power, power, power],
             "arena_Icon": f"Sprites/Raid/{boss}_icon", "arena_lockIcon": f"Sprites/Raid/{boss}_lock",
-            "arena_BackGround": f"Sprites/Raid/{boss}_bg", "arena_BackGround_Home": f"Sprites/Raid/{boss}_home",
+            "arena_BackGround": f"Sprites/Raid/{theme}_bg", "arena_BackGround_Home": f"Sprites/Raid/{theme}_home",
             "listFirstReward": [rw(0, 2000 + 1500 * i), rw(1, 50 + 30 * i)], "listFirstRewardEquip": [rnd(0, min(i, 2), 0, 100, 2, 3)],
             "listFirstHeroReward": [],
-            "listCurrentReward": [rw(0, 800 + 500 * i), rw(1, 10 + 5 * i)], "listCurrentRewardEquip": [rnd(4, i % 3, 0, 30, 1, 3)],
+            "listCurrentReward": [rw(0, 900 + 600 * i), rw(1, 12 + 6 * i), rw(4 + i % 4, 8 + 4 * i)],
+            "listCurrentRewardEquip": [rnd(4, i % 3, 0, 30 + 10 * i, min(i, 2), min(i, 2) + 2)],
             "listCurrentRewardHard": [], "listCurrentRewardEquipHard": [], "listCurrentRewardHell": [], "listCurrentRewardEquipHell": [],
             "staminacostAuto": 0, "timeAuto": {"Year": 0, "Month": 0, "Day": 0, "Hour": 0, "Minute": 0, "Second": 0, "MiliSecond": 0},
             "ListCheckPointData": []}

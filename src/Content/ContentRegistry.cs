@@ -26,6 +26,8 @@ public static class ContentRegistry
         Scenes.GameScenes.RegisterAll();
         Scenes.TitleScene.Register();
         Levels.StoryZones.Register();
+        Levels.BossRaidScene.Register();
+        Home.ModeGallery.Register();
         Showcase.EffectsDemoScene.Register();
         Showcase.InputTestScene.Register();
         Showcase.AttackDemoScene.Register();
@@ -42,6 +44,7 @@ public static class ContentRegistry
         Showcase.UiGalleryScene.Register();
         Showcase.ArtGalleryScene.Register();
         Showcase.HudGalleryScene.Register();
+        Showcase.TutorialGalleryScene.Register();
         Account.AccountGallery.Register();
     }
 
