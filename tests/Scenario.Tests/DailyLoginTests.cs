@@ -148,6 +148,55 @@ public sealed class DailyLoginTests : IDisposable
         }
     }
 
+    [Fact]
+    public void WatchedAdGiftsAreClaimedOnceEachAndTheDaysGiftOnceADayWhenTodaysAdsReachIt()
+    {
+        FirstStart();
+        using var run = AtHome(2);
+        var wallet = DataManager.Instance.CurrencyDataManager;
+        wallet.adsCount = 12;
+        PanelManager.Instance!.OpenPopup(HomeScene.AdsGiftsPopup);
+        run.RunSeconds(0.5f);
+        var gifts = GameObject.FindObjectOfType<CountAdsRewardManager>()!;
+        // Milestones at 5, 10 and 20 ads: the first two claimable, the third not reached; the bar at 12 of 80.
+        Assert.Equal([true, true, false], gifts.listItemCountAds.Take(3).Select(i => i!.button!.interactable));
+        Assert.Equal(12f / 80f, gifts.slider_Timeline!.fillAmount, 3);
+        TextBoxes.AssertNoneOverlap("the watched-ad gifts");
+        var gems = wallet.gem;
+        Click(run, gifts.listItemCountAds[0]!.button!);
+        Assert.Equal(gems + 20, wallet.gem);
+        gifts.listItemCountAds[0]!.ClaimReward();
+        Assert.Equal(gems + 20, wallet.gem);
+        Assert.False(gifts.listItemCountAds[0]!.button!.interactable);
+        Assert.True(gifts.listItemCountAds[0]!.ImageRewarded1!.activeSelf, "a claimed gift is marked");
+        ShopOverlayClose();
+
+        // The day's gift (login day 2 of the cycle: the row of id 2, four ads) waits for today's ads.
+        var today = gifts.itemToday!;
+        Assert.Equal(2, today.config!.idItem);
+        var crystals = wallet.CrystalWeapon;
+        today.ClaimRewardInDay();
+        Assert.Equal(crystals, wallet.CrystalWeapon);
+        for (var i = 0; i < 4; i++)
+        {
+            Assert.True(ads.RewardedAvailable);
+            Assert.True(Game.Shop.AdsManager.Instance.ShowRewardedVideo(Game.Shop.RewardAdsType.Revivel), "an ad plays");
+            Assert.True(run.RunUntil(() => ads.RewardedShows.Count > 0, 1f));
+            ads.WatchToTheEnd();
+            ads.RewardedShows.Clear();
+            run.RunSeconds(0.5f);
+        }
+        Assert.Equal((16, 4), (wallet.adsCount, wallet.adsCountToday));
+        Assert.True(today.button!.interactable, "four ads today reach the day's gift");
+        today.ClaimRewardInDay();
+        Assert.Equal(crystals + 10, wallet.CrystalWeapon);
+        today.ClaimRewardInDay();
+        Assert.Equal(crystals + 10, wallet.CrystalWeapon);
+        Assert.Empty(run.Errors);
+    }
+
+    static void ShopOverlayClose() => Game.Shop.ShopOverlay.instance?.congratulations?.SetActive(false);
+
     [Theory]
     [InlineData(1, 1)]
     [InlineData(7, 7)]

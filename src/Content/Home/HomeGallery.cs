@@ -25,6 +25,7 @@ public static class HomeGallery
     public const string Talents = "HomeScreens.Talents";
     public const string Achievements = "HomeScreens.Achievements";
     public const string DailyLogin = "HomeScreens.DailyLogin";
+    public const string AdsGifts = "HomeScreens.AdsGifts";
 
     public static void Register()
     {
@@ -35,6 +36,7 @@ public static class HomeGallery
         SceneManager.Register(Talents, () => Build(HomeGalleryPage.Talents));
         SceneManager.Register(Achievements, () => Build(HomeGalleryPage.Achievements));
         SceneManager.Register(DailyLogin, () => Build(HomeGalleryPage.DailyLogin));
+        SceneManager.Register(AdsGifts, () => Build(HomeGalleryPage.AdsGifts));
     }
 
     static void Build(HomeGalleryPage page)
@@ -49,6 +51,12 @@ public static class HomeGallery
         if (page == HomeGalleryPage.Talents) SomeTalentsBought();
         if (page == HomeGalleryPage.Achievements) SomeAchievementsReached();
         if (page == HomeGalleryPage.DailyLogin) FourthLoginDay();
+        if (page == HomeGalleryPage.AdsGifts)
+        {
+            // Twelve ads watched, two of them today.
+            currency.adsCount = 12;
+            currency.adsCountToday = 2;
+        }
         HomeScene.Build();
         new GameObject("Home gallery").AddComponent<HomeGalleryDriver>().page = page;
     }
@@ -96,6 +104,7 @@ public enum HomeGalleryPage
     Talents,
     Achievements,
     DailyLogin,
+    AdsGifts,
 }
 
 /// <summary>Opens the gallery's page on the home screen's first frame.</summary>
@@ -112,5 +121,6 @@ public sealed class HomeGalleryDriver : Behaviour
         else if (page == HomeGalleryPage.Talents) PanelManager.Instance?.OpenPanel(HomeScene.TalentsPanel);
         else if (page == HomeGalleryPage.Achievements) PanelManager.Instance?.OpenPanel(HomeScene.AchievementsPanel);
         else if (page == HomeGalleryPage.DailyLogin) PanelManager.Instance?.OpenPopup(HomeScene.DailyLoginPopup);
+        else if (page == HomeGalleryPage.AdsGifts) PanelManager.Instance?.OpenPopup(HomeScene.AdsGiftsPopup);
     }
 }
