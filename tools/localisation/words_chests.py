@@ -1,4 +1,4 @@
-# Texts of the shop's chests and their reveal, the seven-day login calendar and the lucky wheel.
+# Texts of the shop's chests and their reveal, the seven-day login calendar and the watched-ad gifts.
 # Columns: key, eng, br, ru, de, esmx, jp, th, id, kr, vn.
 
 ROWS = [
@@ -27,9 +27,4 @@ ROWS = [
     ("ads_milestones", "Watched videos", "Vídeos assistidos", "Просмотренные видео", "Angesehene Videos",
      "Videos vistos", "視聴した動画", "วิดีโอที่ดูแล้ว", "Video ditonton", "시청한 동영상", "Video đã xem"),
     ("ads_today", "Today", "Hoje", "Сегодня", "Heute", "Hoy", "今日", "วันนี้", "Hari ini", "오늘", "Hôm nay"),
-    ("lucky_spin_title", "Lucky wheel", "Roda da sorte", "Колесо удачи", "Glücksrad", "Rueda de la suerte", "ラッキールーレット",
-     "วงล้อนำโชค", "Roda keberuntungan", "행운의 룰렛", "Vòng quay may mắn"),
-    ("lucky_spin_spin", "Spin", "Girar", "Крутить", "Drehen", "Girar", "回す", "หมุน", "Putar", "돌리기", "Quay"),
-    ("lucky_spin_skip", "Skip", "Pular", "Пропустить", "Überspringen", "Omitir", "スキップ", "ข้าม", "Lewati", "건너뛰기", "Bỏ qua"),
-    ("lucky_spin_heal", "Heal", "Cura", "Лечение", "Heilung", "Curación", "回復", "ฟื้นพลัง", "Pulihkan", "회복", "Hồi máu"),
 ]
