@@ -18,6 +18,7 @@ LANGS = ["eng", "br", "ru", "de", "esmx", "jp", "th", "id", "kr", "vn"]
 sys.path.insert(0, HERE)
 import words_companions  # noqa: E402
 import words_end_of_run  # noqa: E402
+import words_heroes  # noqa: E402
 import words_home  # noqa: E402
 import words_hud  # noqa: E402
 import words_more  # noqa: E402
@@ -216,6 +217,7 @@ def main():
     rows += words_skill_pick.ROWS
     rows += words_shop.ROWS
     rows += words_progress.ROWS
+    rows += words_heroes.ROWS
     rows += list(equipment_rows())
     rows += list(rune_pack_rows())
     words = {r[0]: r[1:] for r in rows}

@@ -4,7 +4,6 @@ namespace Game.Home;
 /// The home screen's preview of the selected hero: the hero's own animated figure (one per hero), dressed in the
 /// armour and weapon looks of the worn outfit, a locked picture in its place for a hero not owned, and a random
 /// move when its button is pressed. It follows only the hero data's events: the hero chosen and the outfit worn.
-/// The figure draws over the home canvas, so it hides while anything is open over its panel.
 /// </summary>
 public sealed class ChangeHeroEquipment : Behaviour
 {
@@ -18,8 +17,8 @@ public sealed class ChangeHeroEquipment : Behaviour
     public WeaponSkinConfig? weapnSkinConfig;
 
     /// <summary>Entry i is the figure of hero i.</summary>
-    public SkeletonGraphic?[] arrGraphic = [];
-    public SkeletonGraphic? currentGraphic;
+    public UiFigure?[] arrGraphic = [];
+    public UiFigure? currentGraphic;
     public GameObject? ImageHeroLocked;
     public int heroId;
     public int armorSkinIndex, weaponSkinIndex;
@@ -28,9 +27,6 @@ public sealed class ChangeHeroEquipment : Behaviour
     /// <summary>The animation the figure rests in, and the ones its button plays once.</summary>
     public string restAnimation = "idle";
     public string[] moves = [];
-
-    /// <summary>Says whether the figure may show now (its panel is the top layer); null shows it always.</summary>
-    public Func<bool>? uncovered;
 
     bool locked;
     readonly HubListeners listeners = new();
@@ -117,9 +113,7 @@ public sealed class ChangeHeroEquipment : Behaviour
     public void RandomAnim()
     {
         if (currentGraphic == null || moves.Length == 0) return;
-        var move = moves[CosmeticRandom.Stream.Range(0, moves.Length)];
-        if (currentGraphic.skeletonData?.FindAnimation(move) == null) return;
-        currentGraphic.SetAnimation(move, false);
+        currentGraphic.SetAnimation(moves[CosmeticRandom.Stream.Range(0, moves.Length)], false);
     }
 
     public override void Update()
@@ -127,15 +121,7 @@ public sealed class ChangeHeroEquipment : Behaviour
         if (DevTools.Enabled && Input.GetKeyDown(ReloadKey)) LoadSkin();
         if (currentGraphic == null) return;
         // A move played once goes back to resting when it ends.
-        if (!currentGraphic.loop && currentGraphic.currentAnimation is { } playing && currentGraphic.skeletonData?.FindAnimation(playing) is { } a
-            && currentGraphic.currentFrame >= a.frameCount - 1)
-            currentGraphic.SetAnimation(restAnimation, true);
+        if (currentGraphic.Ended) currentGraphic.SetAnimation(restAnimation, true);
     }
 
-    public override void LateUpdate()
-    {
-        if (currentGraphic == null) return;
-        var show = uncovered?.Invoke() ?? true;
-        if (currentGraphic.enabled != show) currentGraphic.enabled = show;
-    }
 }
