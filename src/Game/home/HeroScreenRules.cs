@@ -19,7 +19,7 @@ public static class HeroScreenRules
     public const string Unknown = "?";
 
     /// <summary>A stat as the screen writes it: whole, in the culture the currency widgets write in, whatever the machine's.</summary>
-    public static string Stat(float value) => value.ToString("F0", CultureInfo.InvariantCulture);
+    public static string Stat(float value) => Math.Round(value, MidpointRounding.AwayFromZero).ToString("F0", CultureInfo.InvariantCulture);
 
     /// <summary>One counting step: a twentieth of the distance from the number shown to its target.</summary>
     public static float StepOf(float shown, float target) => MathF.Abs(target - shown) / CountSteps;
