@@ -73,7 +73,7 @@ public static partial class HomeScene
         Preview(heroBox.transform, carousel);
         Places(heroBox.transform, stats, carousel);
         Stats(heroBox.transform, stats);
-        Inventory(inventoryBox.transform, inventory);
+        Inventory(inventoryBox.transform, inventory, carousel);
         inventory.sellConfirm = SellQuestion(root, inventory);
 
         var opener = panel.AddComponent<ItemButtonOpenPanel>();
@@ -267,7 +267,7 @@ public static partial class HomeScene
     }
 
     /// <summary>The inventory: its tabs, the grid, the page row and the auto-equip and sell buttons.</summary>
-    static void Inventory(Transform box, InventoryView view)
+    static void Inventory(Transform box, InventoryView view, SlideCharacterHero slide)
     {
         view.tabs = new InventoryTab?[InventoryTabs.Length];
         for (var i = 0; i < InventoryTabs.Length; i++)
@@ -329,7 +329,17 @@ public static partial class HomeScene
         view.pageTxt = Label(box, "1/1", 36f, TextAnchor.MiddleCenter, Ink, bold: true);
         view.pageTxt.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -225f), new Vector2(180f, 50f));
 
-        view.autoEquipBtn = WordButton(box, "Auto-equip", "inventory_auto_equip", "button_green", new Vector2(0.5f, 0.5f), new Vector2(-200f, -300f), new Vector2(330f, 90f), () => { }, 38f);
+        // The default button: Enter equips the best, and left and right browse the heroes as from the hero's places.
+        var auto = Node(box, "Auto-equip", new Vector2(0.5f, 0.5f), new Vector2(-200f, -300f), new Vector2(330f, 90f));
+        var autoImage = Sliced(auto.gameObject, HudArt.Sprite("button_green"), raycast: true);
+        var autoButton = auto.gameObject.AddComponent<BrowseButton>();
+        autoButton.targetGraphic = autoImage;
+        autoButton.pressedScale = 0.94f;
+        autoButton.onSides = slide.Move;
+        var autoWord = Word(auto.transform, "inventory_auto_equip", 38f, TextAnchor.MiddleCenter, bold: true);
+        autoWord.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(290f, 70f));
+        Fit(autoWord);
+        view.autoEquipBtn = autoButton;
         view.sellMutipleBtn = WordButton(box, "Sell", "inventory_sell", "button_red", new Vector2(0.5f, 0.5f), new Vector2(130f, -300f), new Vector2(260f, 90f), () => { }, 38f);
         view.sellButtonWord = view.sellMutipleBtn.GetComponentInChildren<LocaliseText>(includeInactive: true);
         var total = Node(box, "Sell total", new Vector2(0.5f, 0.5f), new Vector2(350f, -300f), new Vector2(150f, 70f));

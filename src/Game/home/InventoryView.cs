@@ -133,10 +133,13 @@ public sealed class InventoryView : Behaviour
         if (page > 0) BindingItem(Math.Min(page, totalPage));
     }
 
-    /// <summary>Shows or hides auto-equip and multi-sell (hidden without an owned hero, and by the forge).</summary>
+    /// <summary>
+    /// Shows or hides multi-sell (hidden without an owned hero). Auto-equip stays for a hero not owned, where it says
+    /// the hero must be unlocked first: it is the panel's default, so Enter and the keys that browse keep a button.
+    /// </summary>
     public void ShowBrowsingButtons(bool shown)
     {
-        autoEquipBtn?.gameObject.SetActive(shown);
+        autoEquipBtn?.gameObject.SetActive(craftType == CRAFTTYPE.NODE);
         sellMutipleBtn?.gameObject.SetActive(shown);
     }
 
