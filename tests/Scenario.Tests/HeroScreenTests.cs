@@ -353,10 +353,11 @@ public sealed class HeroScreenTests : IDisposable
     [Fact]
     public void TheScreensListenersGoWithThemAndTheFiguresReloadKeyWaitsForTheDeveloperSwitch()
     {
-        TutorialPlayed(() => Give(GEARSLOT.Custom, RARITY.RARE, outfit: 2));
+        TutorialPlayed(() => Heroes.EquipItem(Give(GEARSLOT.Custom, RARITY.RARE, outfit: 2)));
         using var run = AtHeroes();
         var hub = EventDispatcher.Instance;
         var figure = GameObject.FindObjectsOfType<UiFigure>().Single(f => f.gameObject.activeInHierarchy);
+        Assert.Equal("knight_armor_2", figure.skeleton!.GetSlotAttachment(1)?.name);
 
         // H reloads the looks only for a developer.
         DevTools.Enabled = false;

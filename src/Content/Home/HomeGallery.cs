@@ -15,7 +15,8 @@ namespace Content.Home;
 /// "HomeScreens.ArenaSelect" opens the arena select of the arena shown, "HomeScreens.ArtifactOffer" the artifact offer
 /// its start opens, "HomeScreens.Settings" the settings, "HomeScreens.Talents" the talent screen of a player at
 /// account level 8 with four points spent, and "HomeScreens.Achievements" the achievement list with three rewards
-/// waiting, "HomeScreens.Heroes" the heroes screen of a player with a dozen items, a weapon and an outfit worn.
+/// waiting, "HomeScreens.Heroes" the heroes screen of a player with a dozen items, a weapon and an outfit worn, and
+/// "HomeScreens.Inventory" its weapons in multi-sell mode with two ticked.
 /// </summary>
 public static class HomeGallery
 {
@@ -26,6 +27,7 @@ public static class HomeGallery
     public const string Talents = "HomeScreens.Talents";
     public const string Achievements = "HomeScreens.Achievements";
     public const string Heroes = "HomeScreens.Heroes";
+    public const string Inventory = "HomeScreens.Inventory";
 
     public static void Register()
     {
@@ -36,6 +38,7 @@ public static class HomeGallery
         SceneManager.Register(Talents, () => Build(HomeGalleryPage.Talents));
         SceneManager.Register(Achievements, () => Build(HomeGalleryPage.Achievements));
         SceneManager.Register(Heroes, () => Build(HomeGalleryPage.Heroes));
+        SceneManager.Register(Inventory, () => Build(HomeGalleryPage.Inventory));
     }
 
     static void Build(HomeGalleryPage page)
@@ -46,7 +49,7 @@ public static class HomeGallery
         if (!currency.isSetup) currency.setupValueDefault();
         if (page == HomeGalleryPage.Talents) SomeTalentsBought();
         if (page == HomeGalleryPage.Achievements) SomeAchievementsReached();
-        if (page == HomeGalleryPage.Heroes) SomeItemsOwned();
+        if (page is HomeGalleryPage.Heroes or HomeGalleryPage.Inventory) SomeItemsOwned();
         HomeScene.Build();
         new GameObject("Home gallery").AddComponent<HomeGalleryDriver>().page = page;
     }
@@ -101,6 +104,7 @@ public enum HomeGalleryPage
     Talents,
     Achievements,
     Heroes,
+    Inventory,
 }
 
 /// <summary>Opens the gallery's page on the home screen's first frame.</summary>
@@ -117,5 +121,16 @@ public sealed class HomeGalleryDriver : Behaviour
         else if (page == HomeGalleryPage.Talents) PanelManager.Instance?.OpenPanel(HomeScene.TalentsPanel);
         else if (page == HomeGalleryPage.Achievements) PanelManager.Instance?.OpenPanel(HomeScene.AchievementsPanel);
         else if (page == HomeGalleryPage.Heroes) PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);
+        else if (page == HomeGalleryPage.Inventory) SellingWeapons();
+    }
+
+    static void SellingWeapons()
+    {
+        PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);
+        if (InventoryView.instance is not { } view) return;
+        view.OnSelectGearSlot((int)GEARSLOT.Weapon);
+        view.OnEnableSellMutiple();
+        foreach (var item in view.currEquipmentData.Take(2)) view.SellMultipleIconIconClick(item);
+        view.BindingItem(0);
     }
 }

@@ -233,12 +233,11 @@ public static partial class HomeScene
         shower.lvlTxt = Label(level.transform, "", 24f, TextAnchor.MiddleCenter, Ink, bold: true, outline: 2f);
         shower.lvlTxt.rectTransform.Stretch();
         shower.notice = Icon(rt.transform, "badge", new Vector2(1f, 1f), new Vector2(-10f, -10f), 2f).gameObject;
-        var worn = Node(rt.transform, "Worn mark", new Vector2(0f, 1f), new Vector2(18f, -18f), new Vector2(28f, 28f));
-        Picture(worn.gameObject, ProgressIcon("done"));
-        shower.equiped_Notice = worn.gameObject;
-        var tickBox = Node(rt.transform, "Sell box", new Vector2(0f, 0f), new Vector2(20f, 20f), new Vector2(36f, 36f));
-        tickBox.gameObject.AddComponent<Image>().color = ArtPalette.Get('k').WithAlpha(0.7f);
-        var tick = Node(tickBox.transform, "Tick", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(32f, 32f));
+        // Worn: the hero's helmet in the corner; the sell tick: a box at the other corner, checked when chosen.
+        shower.equiped_Notice = Icon(rt.transform, "hero", new Vector2(0f, 1f), new Vector2(20f, -20f), 1.75f).gameObject;
+        var tickBox = Node(rt.transform, "Sell box", new Vector2(0f, 0f), new Vector2(26f, 26f), new Vector2(44f, 44f));
+        Sliced(tickBox.gameObject, HudArt.Sprite("slot"));
+        var tick = Node(tickBox.transform, "Tick", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(40f, 40f));
         Picture(tick.gameObject, ProgressIcon("done"));
         shower.base_SellTick = tickBox.gameObject;
         shower.sell_Tick = tick.gameObject;

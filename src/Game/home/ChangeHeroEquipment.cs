@@ -38,6 +38,14 @@ public sealed class ChangeHeroEquipment : Behaviour
         listeners.Add(DataEvents.ToHub(DataEventId.CHANGE_CHARACTER), (_, payload) => ChangeColorUnlock(payload is true)).Register();
         btnPlayAnim?.onClick.AddListener(RandomAnim);
         foreach (var figure in arrGraphic) figure?.Initialize(false);
+        // Dressed from the saved outfit at once: the screens that post the outfit may have woken first.
+        var heroes = DataManager.Instance.HeroDataManager;
+        if (heroes.getSelectedHero() is { } selected)
+        {
+            heroId = selected.id;
+            armorSkinIndex = heroes.GetIndexArmorHeroSelected();
+            weaponSkinIndex = heroes.GetIndexWeaponHeroSelected();
+        }
         LoadSkin();
     }
 
