@@ -169,6 +169,22 @@ public sealed class HeroScreenTests : IDisposable
         Settle(run);
         Assert.Equal(2, Carousel.index);
 
+        // Up and down go between the places, left and right from a place still browse, Enter turns the inventory.
+        Tap(run, KeyCode.RightArrow);
+        Settle(run);
+        Assert.Equal(0, Carousel.index);
+        EventSystem.current.SetSelectedGameObject(Find("Place Weapon"), showFrame: true);
+        Tap(run, KeyCode.DownArrow);
+        Assert.Equal("Place Armor", EventSystem.current.currentSelectedGameObject?.name);
+        Tap(run, KeyCode.DownArrow);
+        Assert.Equal("Place Outfit", EventSystem.current.currentSelectedGameObject?.name);
+        Tap(run, KeyCode.Return);
+        Assert.Equal((int)GEARSLOT.Custom, Inventory.currGearSlot);
+        Tap(run, KeyCode.LeftArrow);
+        Settle(run);
+        Assert.Equal(2, Carousel.index);
+        Assert.Equal("Place Outfit", EventSystem.current.currentSelectedGameObject?.name);
+
         // Leaving on the locked mage: the run that starts next has the knight.
         Tap(run, KeyCode.Escape);
         Assert.Equal(0, PanelManager.Instance!.currentPanel);
@@ -360,14 +376,20 @@ public sealed class HeroScreenTests : IDisposable
         Assert.Equal("knight_armor_2", figure.skeleton!.GetSlotAttachment(1)?.name);
 
         // H reloads the looks only for a developer.
-        DevTools.Enabled = false;
-        figure.skeleton!.SetSkin((Skin?)null);
-        Tap(run, ChangeHeroEquipment.ReloadKey);
-        Assert.Null(figure.skeleton.skin);
-        DevTools.Enabled = true;
-        Tap(run, ChangeHeroEquipment.ReloadKey);
-        Assert.NotNull(figure.skeleton.skin);
-        DevTools.Enabled = false;
+        try
+        {
+            DevTools.Enabled = false;
+            figure.skeleton.SetSkin((Skin?)null);
+            Tap(run, ChangeHeroEquipment.ReloadKey);
+            Assert.Null(figure.skeleton.skin);
+            DevTools.Enabled = true;
+            Tap(run, ChangeHeroEquipment.ReloadKey);
+            Assert.Equal("knight_armor_2", figure.skeleton.GetSlotAttachment(1)?.name);
+        }
+        finally
+        {
+            DevTools.Enabled = false;
+        }
 
         var reloads = hub.CountListeners(DataEvents.ToHub(DataEventId.RELOAD_INVENTORY));
         Assert.Equal(1, hub.CountListeners(EventID.CHANGE_PAGE));

@@ -16,7 +16,8 @@ namespace Content.Home;
 /// its start opens, "HomeScreens.Settings" the settings, "HomeScreens.Talents" the talent screen of a player at
 /// account level 8 with four points spent, and "HomeScreens.Achievements" the achievement list with three rewards
 /// waiting, "HomeScreens.Heroes" the heroes screen of a player with a dozen items, a weapon and an outfit worn, and
-/// "HomeScreens.Inventory" its weapons in multi-sell mode with two ticked.
+/// "HomeScreens.Inventory" its weapons in multi-sell mode with two ticked, and "HomeScreens.SellQuestion" the
+/// question their sale asks.
 /// </summary>
 public static class HomeGallery
 {
@@ -28,6 +29,7 @@ public static class HomeGallery
     public const string Achievements = "HomeScreens.Achievements";
     public const string Heroes = "HomeScreens.Heroes";
     public const string Inventory = "HomeScreens.Inventory";
+    public const string SellQuestion = "HomeScreens.SellQuestion";
 
     public static void Register()
     {
@@ -39,6 +41,7 @@ public static class HomeGallery
         SceneManager.Register(Achievements, () => Build(HomeGalleryPage.Achievements));
         SceneManager.Register(Heroes, () => Build(HomeGalleryPage.Heroes));
         SceneManager.Register(Inventory, () => Build(HomeGalleryPage.Inventory));
+        SceneManager.Register(SellQuestion, () => Build(HomeGalleryPage.SellQuestion));
     }
 
     static void Build(HomeGalleryPage page)
@@ -49,7 +52,7 @@ public static class HomeGallery
         if (!currency.isSetup) currency.setupValueDefault();
         if (page == HomeGalleryPage.Talents) SomeTalentsBought();
         if (page == HomeGalleryPage.Achievements) SomeAchievementsReached();
-        if (page is HomeGalleryPage.Heroes or HomeGalleryPage.Inventory) SomeItemsOwned();
+        if (page is HomeGalleryPage.Heroes or HomeGalleryPage.Inventory or HomeGalleryPage.SellQuestion) SomeItemsOwned();
         HomeScene.Build();
         new GameObject("Home gallery").AddComponent<HomeGalleryDriver>().page = page;
     }
@@ -105,6 +108,7 @@ public enum HomeGalleryPage
     Achievements,
     Heroes,
     Inventory,
+    SellQuestion,
 }
 
 /// <summary>Opens the gallery's page on the home screen's first frame.</summary>
@@ -121,10 +125,10 @@ public sealed class HomeGalleryDriver : Behaviour
         else if (page == HomeGalleryPage.Talents) PanelManager.Instance?.OpenPanel(HomeScene.TalentsPanel);
         else if (page == HomeGalleryPage.Achievements) PanelManager.Instance?.OpenPanel(HomeScene.AchievementsPanel);
         else if (page == HomeGalleryPage.Heroes) PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);
-        else if (page == HomeGalleryPage.Inventory) SellingWeapons();
+        else if (page is HomeGalleryPage.Inventory or HomeGalleryPage.SellQuestion) SellingWeapons(page == HomeGalleryPage.SellQuestion);
     }
 
-    static void SellingWeapons()
+    static void SellingWeapons(bool ask)
     {
         PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);
         if (InventoryView.instance is not { } view) return;
@@ -132,5 +136,6 @@ public sealed class HomeGalleryDriver : Behaviour
         view.OnEnableSellMutiple();
         foreach (var item in view.currEquipmentData.Take(2)) view.SellMultipleIconIconClick(item);
         view.BindingItem(0);
+        if (ask) view.OnEnableSellMutiple();
     }
 }

@@ -70,11 +70,16 @@ public sealed class InventoryView : Behaviour
         sellMutipleBtn?.onClick.AddListener(OnEnableSellMutiple);
     }
 
-    public override void Start()
+    public override void Start() => RegisterQuestion();
+
+    /// <summary>Makes the question one of home's popups, so Esc closes it first and Enter answers it, not the panel under it.</summary>
+    void RegisterQuestion()
     {
-        // The question is one of home's popups, so Esc closes it first and Enter answers it, not the panel under it.
-        if (sellConfirm != null && PanelManager.Instance is { } manager && !manager.listItemPopup.Contains(sellConfirm))
-            manager.listItemPopup = [.. manager.listItemPopup, sellConfirm];
+        if (sellConfirm == null || PanelManager.Instance is not { } manager || manager.listItemPopup.Contains(sellConfirm)) return;
+        // Drawn with the other popups, over the wallet and the tab bar.
+        var others = manager.listItemPopup.Where(p => p != null && p.transform.parent == sellConfirm.transform.parent).ToList();
+        if (others.Count > 0) sellConfirm.transform.SetSiblingIndex(others.Max(p => p!.transform.GetSiblingIndex()));
+        manager.listItemPopup = [.. manager.listItemPopup, sellConfirm];
     }
 
     public override void OnDestroy() => listeners.Remove();
@@ -246,6 +251,7 @@ public sealed class InventoryView : Behaviour
             return;
         }
         if (sellConfirmTotal != null) sellConfirmTotal.text = CountingRules.Amount(Total());
+        RegisterQuestion();
         if (PanelManager.Instance is { } manager) manager.OpenPopup(SellConfirmPopup);
         else sellConfirm.gameObject.SetActive(true);
     }
