@@ -419,3 +419,42 @@ public sealed class HeroScreenTests : IDisposable
         Assert.Empty(errors);
     }
 }
+
+/// <summary>The heroes tab's texts in windows of other sizes and shapes, with a locked hero and in multi-sell mode.</summary>
+public sealed class HeroScreenLayoutTests : IDisposable
+{
+    readonly DataFolderScope folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Theory]
+    [InlineData(640, 360)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void NoTextOfTheHeroesTabLiesOverAnotherInAnyWindow(int width, int height)
+    {
+        using (var first = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path }))
+        {
+            first.LoadScene(GameScenes.Flash);
+            first.RunUntilLoaded(GameScenes.Start);
+            DataManager.Instance.CurrencyDataManager.isTutorial = true;
+            for (var i = 0; i < 6; i++) DataManager.Instance.EquipmentDataManager.AddItem(i % 5, i % 2 == 0 ? (int)GEARSLOT.Weapon : (int)GEARSLOT.Ring, 0, 0);
+            PlayerPrefs.Save();
+        }
+        using var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path });
+        run.Input.ScreenWidth = width;
+        run.Input.ScreenHeight = height;
+        run.LoadScene(GameScenes.Flash);
+        run.RunUntilLoaded(GameScenes.Home);
+        run.RunSeconds(0.6f);
+        PanelManager.Instance!.OpenPanel(HomeScene.HeroesPanel);
+        run.Step(3);
+        TextBoxes.AssertNoneOverlap($"the heroes tab at {width}x{height}");
+        InventoryView.instance!.OnEnableSellMutiple();
+        run.Step(2);
+        TextBoxes.AssertNoneOverlap($"multi-sell at {width}x{height}");
+        SlideCharacterHero.instance!.RightCharacter();
+        run.Step(HeroScreenRules.BlendFrames + 2);
+        TextBoxes.AssertNoneOverlap($"a locked hero at {width}x{height}");
+    }
+}

@@ -230,7 +230,7 @@ public static partial class HomeScene
         var picture = Node(rt.transform, "Picture", new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(16f * ItemPx * 0.85f, 16f * ItemPx * 0.85f));
         shower.icon = Picture(picture.gameObject, EquipmentIcon("any_ring_0"));
         var level = Node(rt.transform, "Level", new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(100f, 30f), new Vector2(0.5f, 0f));
-        shower.lvlTxt = Label(level.transform, "", 24f, TextAnchor.MiddleCenter, Ink, bold: true, outline: 2f);
+        shower.lvlTxt = Label(level.transform, "", 24f, TextAnchor.MiddleCenter, Ink, bold: true, outline: 0f);
         shower.lvlTxt.rectTransform.Stretch();
         shower.notice = Icon(rt.transform, "badge", new Vector2(1f, 1f), new Vector2(-10f, -10f), 2f).gameObject;
         // Worn: the hero's helmet in the corner; the sell tick: a box at the other corner, checked when chosen.
@@ -344,7 +344,7 @@ public static partial class HomeScene
         var total = Node(box, "Sell total", new Vector2(0.5f, 0.5f), new Vector2(350f, -300f), new Vector2(150f, 70f));
         Sliced(total.gameObject, HudArt.Sprite("pill"));
         Icon(total.transform, "gold", new Vector2(0f, 0.5f), new Vector2(30f, 0f), 2.5f);
-        view.textSellMutipleItem = Label(total.transform, "0", 30f, TextAnchor.MiddleRight, Gold, bold: true);
+        view.textSellMutipleItem = Label(total.transform, "0", 30f, TextAnchor.MiddleRight, Gold, bold: true, outline: 0f);
         view.textSellMutipleItem.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(90f, 50f), new Vector2(1f, 0.5f));
         Fit(view.textSellMutipleItem);
         view.baseTextSellMutipleItem = total.gameObject;
