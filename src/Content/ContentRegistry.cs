@@ -40,6 +40,7 @@ public static class ContentRegistry
         Showcase.UiGalleryScene.Register();
         Showcase.ArtGalleryScene.Register();
         Showcase.HudGalleryScene.Register();
+        Account.AccountGallery.Register();
     }
 
     /// <summary>

@@ -14,6 +14,9 @@ public sealed record Options
     public string? LogFile { get; init; }
     public bool Dev { get; init; }
     public bool Help { get; init; }
+
+    /// <summary>The back end's address, over the one in the data folder's settings.</summary>
+    public string? BackEnd { get; init; }
 }
 
 /// <summary>A command line the program cannot run with; the message says what to change.</summary>
@@ -36,6 +39,9 @@ public static class CommandLine
           --screenshot FILE  write the last frame to FILE as PNG (needs the window)
           --log FILE         write the engine log to FILE as well
           --dev              developer tools and cheats
+          --backend URL      use the back end at URL (https://host[:port]) for the account, cloud save,
+                             gift codes and support; without it (and without backend.json in the data
+                             folder) the game plays offline
           --help             show this text
         """;
 
@@ -115,6 +121,13 @@ public static class CommandLine
                 case "--log":
                     o = o with { LogFile = NonEmpty(arg, Value()) };
                     break;
+                case "--backend":
+                {
+                    var v = NonEmpty(arg, Value());
+                    if (Game.Online.BackEndSettings.CheckAddress(v) is { } wrong) throw new UsageException($"--backend: the address {wrong}");
+                    o = o with { BackEnd = v };
+                    break;
+                }
                 default:
                     throw new UsageException($"unknown option '{args[i]}'");
             }

@@ -46,6 +46,14 @@ public static class Program
             return 2;
         }
 
+        // A back end that cannot be used is no reason not to play: the game plays offline and says why once.
+        var backEnd = Game.Online.BackEndSettings.Read(DataFolder.Path, options.BackEnd, Environment.GetEnvironmentVariable);
+        if (backEnd.Problem is { } unusable)
+        {
+            Console.Error.WriteLine($"wavebreaker: {unusable}");
+            Log.Warning(unusable);
+        }
+
         // Without its content the game has no tables, texts or fonts: it could only show empty scenes.
         var content = Path.GetFullPath(Content.ContentRegistry.DefaultRoot);
         if (!Directory.Exists(content))
@@ -57,7 +65,7 @@ public static class Program
 
         try
         {
-            return options.Headless ? RunHeadless(options) : RunWindow(options);
+            return options.Headless ? RunHeadless(options, backEnd.Connection) : RunWindow(options, backEnd.Connection);
         }
         catch (Exception e)
         {
@@ -105,9 +113,10 @@ public static class Program
         return 2;
     }
 
-    /// <summary>Sets the developer switches and checks the start scene; null when it is fine, else the usage message.</summary>
-    static string? Setup(Options options)
+    /// <summary>Sets the developer switches and the back end and checks the start scene; null when it is fine, else the usage message.</summary>
+    static string? Setup(Options options, Game.Online.BackEndConnection? backEnd)
     {
+        Game.World.GameServices.Current.BackEnd = backEnd;
         DebugDraw.enabled = options.Dev;
         Application.developerMode = options.Dev;
         var scene = options.Scene ?? DefaultScene;
@@ -116,7 +125,7 @@ public static class Program
         return null;
     }
 
-    static int RunHeadless(Options options)
+    static int RunHeadless(Options options, Game.Online.BackEndConnection? backEnd)
     {
         // The game host on the wall clock, unseeded: what a player's run would see, without a window.
         using var host = new GameHost(new GameHostOptions
@@ -127,7 +136,7 @@ public static class Program
             RandomSeed = null,
             RecordAnalytics = false,
         });
-        var problem = Setup(options);
+        var problem = Setup(options, backEnd);
         if (problem != null) return UsageError(problem);
         var cancelled = false;
         Console.CancelKeyPress += (_, e) =>
@@ -155,7 +164,7 @@ public static class Program
         return 0;
     }
 
-    static int RunWindow(Options options)
+    static int RunWindow(Options options, Game.Online.BackEndConnection? backEnd)
     {
         if (RaylibWindow.DisplayProblem() is { } noWindow)
         {
@@ -164,7 +173,7 @@ public static class Program
         }
         using var window = new RaylibWindow(Title);
         Content.ContentRegistry.RegisterGame();
-        var problem = Setup(options);
+        var problem = Setup(options, backEnd);
         if (problem != null) return UsageError(problem);
         SceneManager.LoadScene(options.Scene ?? DefaultScene);
         window.Run(options.Frames, options.Seconds, options.Screenshot);

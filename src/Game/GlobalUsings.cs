@@ -20,3 +20,4 @@ global using Game.Data;
 global using TaskStatus = BehaviourTrees.TaskStatus;
 global using Game.Online;
 global using Game.Debug;
+global using Game.Account;

@@ -190,6 +190,73 @@ public sealed class EndOfRunTests : IDisposable
     }
 
     [Fact]
+    public void AFreshPlayerPicksArenaTwoOnHardFallsTakesTheReviveWinsAndHomeHasTheRewardsInTheSavedFiles()
+    {
+        // The whole road: boot, home, the arena select, stamina paid, the run, a revive, a victory, the rewards, home.
+        EveryTutorialDone();
+        using (var first = Start())
+        {
+            var story = DataManager.Instance.StoryTapeManager;
+            story.SetFirstClear(1, (int)GameMode.Story_normal);
+            story.SetFirstClear(2, (int)GameMode.Story_normal);
+        }
+        using var run = Start();
+        run.LoadScene(GameScenes.Flash);
+        run.RunUntilLoaded(GameScenes.Home);
+        run.RunSeconds(0.6f);
+        var select = ArenaSelectGroup.instance!;
+        var wallet = SavedWallet;
+
+        // Home shows the first arena not cleared; Left pages back to arena 2, Enter opens its select on normal.
+        run.Input.Tap(KeyCode.LeftArrow);
+        run.Step(2);
+        Assert.Equal(2, select.indexArena);
+        run.Input.Tap(KeyCode.Return);
+        run.Step(2);
+        Assert.True(select.PopupChapterSelect!.activeSelf, "Enter opens the arena select");
+        HomeScreenTests.Click(run, select.difficultyTabs[1]!);
+        Assert.Equal(GameMode.Story_hard, GameModeManager.instance!.mode);
+        HomeScreenTests.Click(run, select.StartButton!);
+        Assert.True(run.RunUntil(() => Content.Skills.ArtifactPanel.Shown(Game.Skills.ArtifactPickView.instance), 1f), "the artifact offer opens");
+        run.Step();
+        run.Input.Tap(KeyCode.Return);
+        run.RunUntilLoaded(GameScenes.Story, 3f);
+        Assert.True(run.RunUntil(() => LevelCreator.instance is { } level && level.GameStart() && Contexts.sharedInstance.game.playerFlagEntity != null, 6f),
+            "the hero is made and the first wave starts");
+        Assert.Equal((2, GameMode.Story_hard), (LevelMapConfigManager.instance!.currentZone, GameModeManager.instance.mode));
+        var price = wallet.stamina - SavedWallet.stamina;
+        Assert.True(price > 0, "the start paid its stamina, and the saved wallet shows it");
+
+        // A fall: Enter takes the revive for an ad, and the hero fights on with full health.
+        run.RunSeconds(1f);
+        Fall(run);
+        Assert.True(View.reviveShown);
+        run.Input.Tap(KeyCode.Return);
+        Assert.True(run.RunUntil(() => !View.reviveShown, Platform.Ads.DesktopAds.DefaultRewardedSeconds + 1f), "the watched ad takes the offer");
+        var machine = Hero.stateMachineContainer.stateMachine!;
+        Assert.True(run.RunUntil(() => ReferenceEquals(machine.currentState, machine.idleState), 4f), "the hero stands again");
+        run.Step(2);
+        Assert.Equal(Hero.health.MaxHP, Hero.health.HP!.Value);
+
+        // The victory: the hard first clear's gold and the run's takings reach the saved wallet; Collect goes home.
+        ResourceInGameManager.instance!.totals = new RunTotals { gold = 40f, gems = 1f };
+        LevelCreator.instance!.postEvent(EventID.VICTORY_POPUP);
+        Assert.True(run.RunUntil(() => View.rewardPanel!.activeSelf, ReviveView.VictoryResultDelay + 1f), "the victory's result shows");
+        var arena = ScriptableObjectData.ArenaConfig!.arenaList.Find(a => a.arenaID == 2)!;
+        var clearGold = arena.listCurrentRewardHard.Concat(arena.listFirstReward).Where(r => r.typeReward == TypeReward.Gold).Sum(r => r.value);
+        var saved = SavedWallet;
+        Assert.Equal((wallet.gold + 40 + clearGold, wallet.gemInPot + 1), (saved.gold, saved.gemInPot));
+        Assert.Equal((int)GameMode.Story_hard, DataManager.LoadData<StoryTapeData>(StoryTapeManager.FileName)!.arenaClearedDic![2]);
+        run.RunSeconds(ReviveView.CollectLock);
+        var view = View;
+        view.rewardPaneButton!.Click();
+        Assert.True(run.RunUntil(() => view.accountLevelUpPanel!.activeSelf || SceneManager.ActiveSceneName == GameScenes.Home, 3f));
+        if (SceneManager.ActiveSceneName != GameScenes.Home) view.levelUpCollectButton!.Click();
+        run.RunUntilLoaded(GameScenes.Home, 3f);
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
     public void LeavingByThePauseMenuLeavesNoRunToResume()
     {
         // Bug: the pause menu's leave kept the run saved, so home offered it for resuming as if it were left by accident.

@@ -62,7 +62,7 @@ public sealed class HomeScreenTests : IDisposable
     static string? Notice => PopupBuyItem.Shown ? PopupBuyItem.Instance!.key : EffectCurrencyManager.Instance!.shownKey;
 
     /// <summary>Presses and releases the mouse over the middle of <paramref name="target"/>, as a player's click.</summary>
-    static void Click(GameHost run, Component target)
+    internal static void Click(GameHost run, Component target)
     {
         var rt = target.GetComponent<RectTransform>()!;
         var canvas = target.GetComponentInParent<Canvas>()!;

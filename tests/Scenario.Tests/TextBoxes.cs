@@ -6,7 +6,8 @@ namespace Scenario.Tests;
 /// <summary>
 /// The texts a frame shows, as boxes on the screen: the canvases' texts through a recording painter and the screen
 /// layers' texts through a recording surface, each text once (its outline, shadow and bold copies folded into it),
-/// widths from the layout's metrics. A text wholly under an opaque quad drawn after it is not shown, so not listed.
+/// widths from the layout's metrics. A text wholly under an opaque quad drawn after it is not shown, so not listed;
+/// a text under a mask is cut to the mask's rectangle, and not listed when wholly outside it.
 /// </summary>
 internal static class TextBoxes
 {
@@ -61,6 +62,8 @@ internal static class TextBoxes
         readonly List<(int order, Rect rect)> covers = new();
         int order;
         bool inWorld;
+        bool clipped;
+        Rect clip;
 
         public int Width => Screen.width;
         public int Height => Screen.height;
@@ -86,6 +89,8 @@ internal static class TextBoxes
 
         public void SetClip(bool enabled, Rect screenRect)
         {
+            clipped = enabled;
+            clip = screenRect;
         }
 
         public void DrawQuad(Texture? texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, Color color)
@@ -100,7 +105,13 @@ internal static class TextBoxes
         {
             if (color.a < 0.05f || length <= 0) return;
             var w = Measure(text, start, length, pixelSize, font);
-            texts.Add((order++, new Box(text.Substring(start, length).Trim(), Rect.MinMaxRect(topLeft.x, topLeft.y - pixelSize, topLeft.x + w, topLeft.y))));
+            var r = Rect.MinMaxRect(topLeft.x, topLeft.y - pixelSize, topLeft.x + w, topLeft.y);
+            if (clipped)
+            {
+                r = Rect.MinMaxRect(MathF.Max(r.xMin, clip.xMin), MathF.Max(r.yMin, clip.yMin), MathF.Min(r.xMax, clip.xMax), MathF.Min(r.yMax, clip.yMax));
+                if (r.width <= 0f || r.height <= 0f) return;
+            }
+            texts.Add((order++, new Box(text.Substring(start, length).Trim(), r)));
         }
 
         // The screen layers' surface: texts placed by their anchor (y up), filled rectangles.

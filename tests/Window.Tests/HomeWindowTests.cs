@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Window.Tests;
 
-/// <summary>The home screen in the real window: home with its tabs and wallet, the arena select, the artifact offer and the settings.</summary>
+/// <summary>
+/// The home screen in the real window: home with its tabs and wallet, the arena select, the artifact offer, the settings,
+/// the talent trees and the achievement list.
+/// </summary>
 public sealed class HomeWindowTests : IDisposable
 {
     readonly ProgramRuns runs = new("home");
@@ -64,5 +67,26 @@ public sealed class HomeWindowTests : IDisposable
         Assert.True(image.Count(Near(Green), new Box(737, 263, 903, 308)) > 4000, "the sound effects are on");
         Assert.True(image.Count(Near(Green), new Box(205, 387, 363, 437)) > 4000, "English is chosen");
         Assert.True(image.Count(Near(Green), new Box(380, 387, 1075, 510)) < 500, "no other language is");
+    }
+    [Fact]
+    public void TheTalentScreenShowsItsTreesTheChosenTalentsUpgradeButtonAndTheTalentsTabChosen()
+    {
+        var image = Shoot("HomeScreens.Talents");
+        Assert.True(image.Count(Near(Green), new Box(890, 490, 1085, 548)) > 8000, "the upgrade button sits below the chosen talent");
+        Assert.True(image.Count(Blue, new Box(1100, 490, 1230, 548)) > 3000, "the reset button beside it");
+        Assert.True(image.Count(Blue, new Box(980, 622, 1180, 710)) > 8000, "the talents tab is the chosen one");
+        Assert.True(image.Count(Blue, new Box(540, 622, 740, 710)) < 500, "the home tab is not");
+        Assert.True(image.Colours(new Box(40, 110, 800, 590), step: 4).Count > 10, "the trees' icons fill their board");
+    }
+
+    [Fact]
+    public void TheAchievementListShowsItsRowsWithTheirClaimButtonsInOneColumn()
+    {
+        var image = Shoot("HomeScreens.Achievements");
+        // Four rows with a reward waiting, their lit claim buttons clear of the rewards beside them.
+        foreach (var top in new[] { 203, 296, 389, 483 })
+            Assert.True(image.Count(Near(Green), new Box(935, top, 1075, top + 52)) > 5000, $"a lit claim button at y {top}");
+        Assert.True(image.Count(Near(Green), new Box(680, 190, 920, 560)) < 300, "no button lies over the rewards");
+        Assert.True(image.Count(Blue, new Box(905, 140, 1040, 180)) > 3000, "the back button at the top right");
     }
 }

@@ -23,6 +23,7 @@ import words_home  # noqa: E402
 import words_hud  # noqa: E402
 import words_more  # noqa: E402
 import words_progress  # noqa: E402
+import words_account  # noqa: E402
 import words_shop  # noqa: E402
 import words_skill_pick  # noqa: E402
 import words_ui  # noqa: E402
@@ -218,6 +219,7 @@ def main():
     rows += words_shop.ROWS
     rows += words_progress.ROWS
     rows += words_heroes.ROWS
+    rows += words_account.ROWS
     rows += list(equipment_rows())
     rows += list(rune_pack_rows())
     words = {r[0]: r[1:] for r in rows}

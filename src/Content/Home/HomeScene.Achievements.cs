@@ -96,13 +96,13 @@ public static partial class HomeScene
         var row = rt.gameObject.AddComponent<AchievementItem>();
         var r = rt.transform;
 
-        var trophy = Node(r, "Trophy", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(72f, 72f));
+        var trophy = Node(r, "Trophy", new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(72f, 72f));
         Picture(trophy.gameObject, ProgressIcon("trophy"));
         row.textDescription = Label(r, "", 34f, TextAnchor.MiddleLeft, Ink, bold: true);
-        row.textDescription.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(140f, 26f), new Vector2(630f, 50f), new Vector2(0f, 0.5f));
+        row.textDescription.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(130f, 26f), new Vector2(630f, 50f), new Vector2(0f, 0.5f));
         Fit(row.textDescription);
 
-        var bar = Node(r, "Progress", new Vector2(0f, 0.5f), new Vector2(140f, -30f), new Vector2(630f, 12f * HudArt.Px), new Vector2(0f, 0.5f));
+        var bar = Node(r, "Progress", new Vector2(0f, 0.5f), new Vector2(130f, -30f), new Vector2(630f, 12f * HudArt.Px), new Vector2(0f, 0.5f));
         Sliced(bar.gameObject, HudArt.Sprite("bar_frame"));
         var inner = Fill(bar.transform, "Inner", 2f * HudArt.Px);
         row.imageValueProgress = Picture(inner.gameObject, HudArt.Sprite("fill_progress"));
@@ -110,13 +110,13 @@ public static partial class HomeScene
         row.textValueProgress = Label(bar.transform, "", 26f, TextAnchor.MiddleCenter, Ink, bold: true, outline: 2f);
         row.textValueProgress.rectTransform.Stretch();
 
-        var rewards = Node(r, "Rewards", new Vector2(0f, 0.5f), new Vector2(800f, 0f), new Vector2(2f * RewardStep, 100f), new Vector2(0f, 0.5f));
+        var rewards = Node(r, "Rewards", new Vector2(0f, 0.5f), new Vector2(790f, 0f), new Vector2(2f * RewardStep, 100f), new Vector2(0f, 0.5f));
         row.parentReward = rewards.transform;
         row.rewardStep = RewardStep;
         row.rewardTemplate = RewardWidget(r);
         row.rewardIcons = HomeArt.RewardIcons();
 
-        var claim = Node(r, "Claim", new Vector2(1f, 0.5f), new Vector2(-140f, 0f), new Vector2(230f, 92f));
+        var claim = Node(r, "Claim", new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(230f, 92f));
         var claimImage = Sliced(claim.gameObject, HudArt.Sprite("button_green"), raycast: true);
         var button = claim.gameObject.AddComponent<FocusButton>();
         button.targetGraphic = claimImage;
@@ -128,7 +128,8 @@ public static partial class HomeScene
         row.spritesOfBtnClaim = [claimImage];
         row.textsOfBtnClaim = [claimWord];
         row.colorAlpha = 0.35f;
-        var done = Node(r, "Done", new Vector2(1f, 0.5f), new Vector2(-140f, 0f), new Vector2(64f, 64f));
+        // Centred where the claim button was.
+        var done = Node(r, "Done", new Vector2(1f, 0.5f), new Vector2(-113f, 0f), new Vector2(64f, 64f));
         Picture(done.gameObject, ProgressIcon("done"));
         row.imageDone = done.gameObject;
         done.gameObject.SetActive(false);
@@ -142,10 +143,10 @@ public static partial class HomeScene
     {
         var rt = Node(parent, "Reward", new Vector2(0f, 0.5f), Vector2.zero, new Vector2(RewardStep - 10f, 80f), new Vector2(0f, 0.5f));
         var shower = rt.gameObject.AddComponent<CurrencyShower>();
-        var icon = Node(rt.transform, "Icon", new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(56f, 56f));
+        var icon = Node(rt.transform, "Icon", new Vector2(0f, 0.5f), Vector2.zero, new Vector2(56f, 56f));
         shower.imageIcon = Picture(icon.gameObject, HomeArt.Icon("gold"));
         shower.textValue = Label(rt.transform, "", 32f, TextAnchor.MiddleLeft, Gold, bold: true);
-        shower.textValue.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(66f, 0f), new Vector2(RewardStep - 80f, 50f), new Vector2(0f, 0.5f));
+        shower.textValue.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(64f, 0f), new Vector2(RewardStep - 74f, 50f), new Vector2(0f, 0.5f));
         Fit(shower.textValue);
         rt.gameObject.SetActive(false);
         return shower;

@@ -38,6 +38,8 @@ public static partial class HomeScene
         foreach (var (asset, tag) in new[] { (AssetId.Gold, "gold"), (AssetId.Gem, "gem"), (AssetId.Stamina, "stamina") })
             manager.icons[(int)asset] = FlyingIcon(layer.transform, tag);
         manager.ends = wallet.ends;
+        // The stamina a run's start costs drops from the stamina widget's icon.
+        if (wallet.widgets[(int)AssetId.Stamina] is { } stamina) stamina.IconStamina = manager.icons[(int)AssetId.Stamina];
 
         var messages = Node(layer.transform, "Messages", new Vector2(0.5f, 1f), new Vector2(470f, -84f), new Vector2(620f, 80f), new Vector2(0.5f, 0.5f));
         manager.messageParent = messages.transform;

@@ -19,11 +19,11 @@ public static partial class HomeScene
 
     /// <summary>
     /// The settings popup: the music and sound switches (the sound player's own switches, which show their state
-    /// here in place of the corner words other scenes show) and the ten languages.
+    /// here in place of the corner words other scenes show), the ten languages, and the account's row.
     /// </summary>
     static ItemPopup SettingsPopupOf(Transform root, SoundController sounds)
     {
-        var (overlay, box) = Popup(root, "Settings", new Vector2(1440f, 880f));
+        var (overlay, box) = Popup(root, "Settings", new Vector2(1440f, 1040f));
         var popup = overlay.AddComponent<ItemPopup>();
         popup.idPopup = SettingsPopup;
         var settings = overlay.AddComponent<SettingController>();
@@ -62,6 +62,7 @@ public static partial class HomeScene
             settings.listItemLanguage.Add(item);
         }
 
+        AccountRow(b);
         var done = WordButton(b, "Close", "home_close", "button_blue", new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(380f, 110f), popup.ClosePopup);
         popup.buttonclosePopup = done;
         DefaultOf(overlay, done);

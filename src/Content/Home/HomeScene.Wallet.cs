@@ -20,7 +20,7 @@ public static partial class HomeScene
 
     /// <summary>
     /// The wallet of the top bar: gold, gems, and stamina with the countdown to its next point, each a widget that
-    /// counts, flashes and bobs as flying icons land on it.
+    /// counts, flashes and bobs as flying icons land on it, with a badge while the shop's free ad of it waits.
     /// </summary>
     static WalletWidgets Wallet(Transform bar)
     {
@@ -57,6 +57,12 @@ public static partial class HomeScene
             material.SetFloat(AssetShower.FlashProperty, 0f);
             shower.flashMaterial = material;
         }
+        // The badge says the shop's free ad of this currency waits.
+        var badge = Icon(pill.transform, "badge", new Vector2(1f, 1f), new Vector2(-8f, -8f), 3f);
+        var notice = pill.gameObject.AddComponent<NoticeShower>();
+        notice.assetId = asset switch { AssetId.Gold => AssetId.NoticeGold, AssetId.Gem => AssetId.NoticeGem, _ => AssetId.NoticeStamina };
+        notice.Notice = badge.gameObject;
+        badge.gameObject.SetActive(false);
         wallet.ends[(int)asset] = picture.transform;
         wallet.widgets[(int)asset] = shower;
         return shower;

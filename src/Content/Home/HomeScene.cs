@@ -112,6 +112,7 @@ public static partial class HomeScene
         var chapterPopup = ChapterPopup(root, select);
         var gemPotPopup = GemPotPopupOf(root, home);
         manager.listItemPopup = [settingsPopup, chapterPopup, gemPotPopup];
+        manager.listItemPopup = [.. manager.listItemPopup, .. AccountPopups(root)];
         select.PopupChapterSelect = chapterPopup.gameObject;
         home.PanelGenPot = gemPotPopup.gameObject;
 

@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.Data;
 using Game.Data.Tables;
 using Game.Effects;
+using Game.Online;
 using Game.Shop;
 using Game.World;
 using static Content.Hud.HudWidgets;
@@ -152,5 +153,9 @@ public sealed class ShopDemoGemCard : Behaviour
             if (row.PRODUCTIAP == product) gems = row.Gem;
         DataManager.Instance.CurrencyDataManager.UpGem(gems, true);
         Log.Info($"shop demo: {gems} gems delivered for {product}");
+        // The purchase is an economic action: the cloud save follows it.
+        if (LoginController.instance == null) return;
+        FireBaseProgressData.Instance.set_core_save_request("shop_gem");
+        LoginController.instance.SaveData();
     }
 }

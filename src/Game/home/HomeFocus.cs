@@ -9,7 +9,8 @@ namespace Game.Home;
 public sealed class HomeFocus : Behaviour
 {
     Button? shownDefault;
-    GameObject? focusedLastFrame;
+    /// <summary>Whether a usable button had the focus as the frame ended; Enter went to it then.</summary>
+    bool focusUsableLastFrame;
 
     /// <summary>The default button of the layer on top, or null.</summary>
     public static Button? TopDefault()
@@ -34,15 +35,16 @@ public sealed class HomeFocus : Behaviour
 
     public override void Update()
     {
-        // Enter went to the focused button already when one was usable as the frame began.
-        if (EnterDown && !Usable(focusedLastFrame) && TopDefault() is { } pressed) pressed.Click();
+        // Enter went to the focused button already when one was usable as the frame began; that press may have closed
+        // its layer, and the layer under it must not take the same Enter.
+        if (EnterDown && !focusUsableLastFrame && TopDefault() is { } pressed) pressed.Click();
         FollowTopLayer();
     }
 
     public override void LateUpdate()
     {
         FollowTopLayer();
-        focusedLastFrame = EventSystem.current.currentSelectedGameObject;
+        focusUsableLastFrame = Usable(EventSystem.current.currentSelectedGameObject);
     }
 
     void FollowTopLayer()

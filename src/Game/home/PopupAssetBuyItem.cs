@@ -21,7 +21,10 @@ public sealed class PopupAssetBuyItem : Behaviour
     public float time;
     public float maxtime = 1f;
 
-    static readonly WaitForSecondsRealtime Step = new(0.02f);
+    /// <summary>The step of its clock: a physics step, counted whatever the time scale.</summary>
+    const float StepSeconds = 0.02f;
+
+    static readonly WaitForSecondsRealtime Step = new(StepSeconds);
 
     public void SetValue(string txt, bool up)
     {
@@ -47,8 +50,8 @@ public sealed class PopupAssetBuyItem : Behaviour
         var rt = GetComponent<RectTransform>();
         while (time < maxtime)
         {
-            time += Time.fixedDeltaTime;
-            var move = speed * RisePerSecond * 0.02f * (rising ? 1f : -1f);
+            time += StepSeconds;
+            var move = speed * RisePerSecond * StepSeconds * (rising ? 1f : -1f);
             if (rt != null) rt.anchoredPosition += new Vector2(0f, move);
             else transform.localPosition += new Vector3(0f, move, 0f);
             yield return Step;

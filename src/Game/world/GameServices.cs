@@ -1,7 +1,9 @@
 using Platform.Ads;
 using Platform.Analytics;
 using Platform.RemoteConfig;
+using Platform.Social;
 using Platform.Store;
+using Platform.WebView;
 
 namespace Game.World;
 
@@ -102,6 +104,7 @@ public sealed class GameServices
         RemoteConfig = new DefaultsRemoteConfig(() => Path.Combine(Engine.DataFolder.Path, RemoteConfigFile), () => Now());
         Store = new DesktopStore(IAPManagerBuyItem.DesktopCatalogue, new ShopOverlay.Prompt(), () => Engine.DataFolder.Path);
         Ads = new DesktopAds(new ShopOverlay.Screen());
+        SocialLogin = new DesktopSocialLogin(() => BackEnd?.SocialTestToken);
     }
 
     /// <summary>Where analytics events go: one JSON line each in "analytics.jsonl" in the data folder.</summary>
@@ -118,4 +121,13 @@ public sealed class GameServices
 
     /// <summary>The ads service's application key, a setting of the build; the desktop's ads need none.</summary>
     public string AdsAppKey { get; set; } = "";
+
+    /// <summary>The back end of the account, the cloud save, gift codes and support; none plays offline (a player's default).</summary>
+    public BackEndConnection? BackEnd { get; set; }
+
+    /// <summary>The social provider's sign-in: the desktop's stands in with the back end's test identity, or is not available.</summary>
+    public ISocialLogin SocialLogin { get; set; }
+
+    /// <summary>Shows the back end's pages (a ticket's conversation): the desktop opens the system's browser.</summary>
+    public IWebView WebView { get; set; } = new SystemBrowser();
 }

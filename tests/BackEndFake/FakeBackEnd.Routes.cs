@@ -24,6 +24,7 @@ public sealed partial class FakeBackEnd
         if (path.StartsWith("/storage/", StringComparison.Ordinal)) return Storage(scope, ctx, path["/storage/".Length..]);
         if (path.StartsWith(Giftcode + "/", StringComparison.Ordinal)) return GiftcodeService(scope, req, ctx, path[Giftcode.Length..]);
         if (path.StartsWith(Csc + "/", StringComparison.Ordinal)) return Support(scope, req, ctx, path[Csc.Length..]);
+        if (path.StartsWith(TicketPagePath, StringComparison.Ordinal)) return TicketPage(scope, ctx, path[TicketPagePath.Length..]);
         if (path.StartsWith(Promotion + "/", StringComparison.Ordinal)) return PromotionService(scope, req, ctx, path[Promotion.Length..]);
         if (path == "/v9.0/me") return FacebookMe(scope, req, ctx);
         if (path == "/v10.0/me/ids_for_business") return FacebookIds(scope, req, ctx);

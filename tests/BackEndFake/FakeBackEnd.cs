@@ -30,6 +30,12 @@ public sealed partial class FakeBackEnd
     private readonly ConcurrentDictionary<string, FakeScope> scopes = new();
     private WebApplication? web;
 
+    /// <summary>
+    /// The scope that answers requests carrying no scope tag; only a fake served by hand has one, since the game it
+    /// serves sends no tag.
+    /// </summary>
+    public FakeScope? Untagged { get; private set; }
+
     /// <summary>"127.0.0.1:port": every host of the scopes' deployments.</summary>
     public string Authority { get; private set; } = "";
 
@@ -48,7 +54,18 @@ public sealed partial class FakeBackEnd
     /// <summary>The certificate every fake host of the run presents (the scopes' clients pin its hash).</summary>
     internal static readonly Lazy<X509Certificate2> Certificate = new(MakeCertificate);
 
-    private static FakeBackEnd Start()
+    /// <summary>A server on <paramref name="port"/> (0: any free port) whose untagged requests all go to one scope.</summary>
+    public static FakeBackEnd StartServing(int port)
+    {
+        var fake = Start(port);
+        fake.Untagged = fake.NewScope();
+        return fake;
+    }
+
+    /// <summary>Stops the server.</summary>
+    public Task StopAsync() => web?.StopAsync() ?? Task.CompletedTask;
+
+    private static FakeBackEnd Start(int port = 0)
     {
         var fake = new FakeBackEnd();
         var certificate = Certificate.Value;
@@ -58,7 +75,7 @@ public sealed partial class FakeBackEnd
         builder.Logging.ClearProviders();
         builder.WebHost.UseKestrelHttpsConfiguration();
         builder.WebHost.ConfigureKestrel(kestrel =>
-            kestrel.Listen(IPAddress.Loopback, 0, listen => listen.UseHttps(certificate)));
+            kestrel.Listen(IPAddress.Loopback, port, listen => listen.UseHttps(certificate)));
         var web = builder.Build();
         web.Run(fake.HandleAsync);
         web.StartAsync().GetAwaiter().GetResult();
@@ -86,7 +103,10 @@ public sealed partial class FakeBackEnd
     private async Task HandleAsync(HttpContext ctx)
     {
         string? id = ctx.Request.Headers[ScopeHeader];
-        if (id == null || !scopes.TryGetValue(id, out var scope))
+        FakeScope? scope = null;
+        if (id == null) scope = Untagged;
+        else scopes.TryGetValue(id, out scope);
+        if (scope == null)
         {
             ctx.Response.StatusCode = 421;
             return;

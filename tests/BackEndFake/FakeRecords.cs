@@ -18,7 +18,8 @@ public sealed record FakeGiftCode(string Name, string? Reward, int? ErrorCode = 
 
 public sealed record FakeTicket(int Id, string UserKey, string? Name, string? GameVersion, string? SdkVersion, DateTimeOffset Created);
 
-public sealed record FakeMessage(int Id, int TicketId, string UserKey, string? Content, DateTimeOffset Created);
+/// <summary>A message of a ticket; <see cref="ByPlayer"/> is false for support's answers.</summary>
+public sealed record FakeMessage(int Id, int TicketId, string UserKey, string? Content, DateTimeOffset Created, bool ByPlayer = true);
 
 public sealed record FakeSupportReward(int Id, string UserKey, string Content, (string Title, string Content)[] Items);
 

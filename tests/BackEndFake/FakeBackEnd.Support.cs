@@ -88,6 +88,27 @@ public sealed partial class FakeBackEnd
         return Reply.Text(ctx, 404, "no such support path");
     }
 
+    /// <summary>Where a ticket's web page lives, the ticket's id after it.</summary>
+    public const string TicketPagePath = "/tickets/view/";
+
+    // The ticket's conversation as a plain page, as the support site would show it in a browser.
+    private static Task TicketPage(FakeScope scope, HttpContext ctx, string id)
+    {
+        FakeTicket? ticket;
+        List<FakeMessage> messages;
+        lock (scope.Sync)
+        {
+            ticket = scope.Tickets.Find(t => t.Id.ToString(CultureInfo.InvariantCulture) == id);
+            messages = ticket == null ? [] : scope.Messages.Where(m => m.TicketId == ticket.Id).ToList();
+        }
+        if (ticket == null) return Reply.Text(ctx, 404, "no such ticket");
+        var page = new System.Text.StringBuilder("<!doctype html><meta charset=\"utf-8\"><title>Ticket ")
+            .Append(ticket.Id).Append("</title><h1>").Append(System.Net.WebUtility.HtmlEncode(ticket.Name ?? "")).Append("</h1>");
+        foreach (var m in messages) page.Append("<p>").Append(System.Net.WebUtility.HtmlEncode(m.Content ?? "")).Append("</p>");
+        ctx.Response.ContentType = "text/html; charset=utf-8";
+        return Reply.Text(ctx, 200, page.ToString());
+    }
+
     private static object TicketJson(FakeScope scope, FakeTicket t) => new
     {
         id = t.Id,
@@ -95,7 +116,7 @@ public sealed partial class FakeBackEnd
         name = t.Name,
         gameVersion = t.GameVersion,
         sdkVersion = t.SdkVersion,
-        url = $"https://{scope.Authority}/tickets/view/{t.Id}",
+        url = $"https://{scope.Authority}{TicketPagePath}{t.Id}",
     };
 
     private static object MessageJson(FakeMessage m) => new
@@ -104,7 +125,7 @@ public sealed partial class FakeBackEnd
         created = m.Created,
         ticketId = m.TicketId,
         markRead = false,
-        sendByGameUser = true,
+        sendByGameUser = m.ByPlayer,
         content = m.Content,
     };
 

@@ -1,0 +1,42 @@
+namespace Game.Account;
+
+/// <summary>
+/// The gift-code popup: the code typed is redeemed by the account (Enter in the field or the redeem button), and
+/// the field empties each time the popup shows and after each submit. Without a back end it says so and takes no
+/// code.
+/// </summary>
+public sealed class GiftCodeOffliineManager : Behaviour
+{
+    public const int MaxCodeLength = 32;
+
+    // Set by the content.
+    public InputField? codeInput;
+    public Button? redeemButton;
+    public GameObject? offlineText;
+
+    public override void Awake()
+    {
+        redeemButton?.onClick.AddListener(EnterCode);
+        codeInput?.onSubmit.AddListener(_ => EnterCode());
+    }
+
+    public override void OnEnable()
+    {
+        codeInput?.SetTextWithoutNotify("");
+        var online = GameServices.Current.BackEnd != null;
+        if (offlineText != null) offlineText.SetActive(!online);
+        if (codeInput != null) codeInput.interactable = online;
+        if (redeemButton != null) redeemButton.interactable = online;
+    }
+
+    public void EnterCode() => GetReward();
+
+    /// <summary>Redeems the code typed, when there is one; the field is emptied either way.</summary>
+    public void GetReward()
+    {
+        if (codeInput == null) return;
+        var code = codeInput.text.Trim();
+        if (code.Length > 0) LoginController.instance?.GetGiftCodeReward(code);
+        codeInput.SetTextWithoutNotify("");
+    }
+}

@@ -1,0 +1,68 @@
+namespace Game.Online
+{
+    // Gift codes.
+    public partial class LoginController
+    {
+        /// <summary>The source gift-code gains are reported with, and the place that asks for the save after one.</summary>
+        public const string GiftCodeSource = "giftcode";
+
+        /// <summary>A redemption is on its way.</summary>
+        public bool redeeming { get; private set; }
+
+        /// <summary>
+        /// Redeems a code: for the signed-in account, else for the stored user name or this device's id. Surrounding
+        /// blanks are dropped; an empty code sends nothing.
+        /// </summary>
+        public void GetGiftCodeReward(string code)
+        {
+            code = code.Trim();
+            if (code.Length == 0 || redeeming) return;
+            redeeming = true;
+            ShowLoading();
+            var user = username.Length > 0 ? username : uuid;
+            KVRLoginServiceUtils.GiftCodeService(user, code).GetRewardGiftcode(user, code, OnGiftCode);
+        }
+
+        void OnGiftCode(KVRGiftcodeResult result)
+        {
+            if (!IsAlive(this)) return;
+            redeeming = false;
+            HideLoading();
+            var reward = result.methodCode == KVRGiftcodeMethod.Node ? GiftCodeReward.Read(result.rewardString) : null;
+            if (reward == null)
+            {
+                failGiftCode = true;
+                return;
+            }
+            dataGiftCode = reward;
+            Grant(reward);
+        }
+
+        /// <summary>
+        /// Credits a reward: each item made and reported, then every amount of whatever kind through the reward
+        /// service; both shown in one reward display; then the cloud save, so a gift cannot be lost to an older copy.
+        /// </summary>
+        public void Grant(GiftCodeReward reward)
+        {
+            var items = new List<EquipmentData>();
+            var inventory = DataManager.Instance.EquipmentDataManager;
+            foreach (var entry in reward.listDataEquip)
+            {
+                var item = inventory.AddItemGiftCode((int)entry.rarity, (int)entry.gearSlot, entry.id, entry.idOfHero, Math.Max(1, entry.level));
+                if (item == null) continue;
+                Progress.currentItemSource = GiftCodeSource;
+                FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.core_earn_item, 0f);
+                items.Add(item);
+            }
+            // An amount below one would take from the player: no gift does that.
+            var amounts = reward.listDataCurrency.FindAll(static c => c.value > 0);
+            var rewards = RewardGameManager.Instance;
+            rewards.ClaimCurrency(amounts, GiftCodeSource);
+            foreach (var stamina in amounts)
+                if (stamina.typeReward == TypeReward.Stamina) Progress.core_earm_currency("stamina", GiftCodeSource, stamina.value);
+            rewards.ShowListItem(amounts, items);
+            Progress.set_core_save_request(GiftCodeSource);
+            SaveData();
+        }
+    }
+}
