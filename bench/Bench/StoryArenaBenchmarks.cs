@@ -150,6 +150,17 @@ public sealed class StoryArena : IDisposable
             times[i] = clock.Elapsed.TotalMilliseconds;
         }
         var collections = GC.CollectionCount(0) - gen0;
+        if (Environment.GetEnvironmentVariable("SOAK_CENSUS") == "1")
+        {
+            var g = Game.World.Contexts.sharedInstance.game;
+            Console.WriteLine($"census: entities {g.count}, enemies {g.GetGroup(Game.World.GameMatcher.EnemyFlag).count}, movers {g.GetGroup(Game.World.GameMatcher.MoveAndDestroy).count}, effects {g.GetGroup(Game.World.GameMatcher.EffectRequest).count}, objects {EngineLoop.Counts.objects}, behaviours {EngineLoop.Counts.behaviours}, routines {EngineLoop.Counts.routines}");
+            var names = new Dictionary<string, int>();
+            foreach (var e in g.GetGroup(Game.World.GameMatcher.EffectRequest)) { var n = e.effectRequest.objTemplate?.name ?? "?"; names[n] = names.GetValueOrDefault(n) + 1; }
+            Console.WriteLine("effects: " + string.Join(", ", names.OrderByDescending(kv => kv.Value).Select(kv => $"{kv.Key} {kv.Value}")));
+            var movers = new Dictionary<string, int>();
+            foreach (var e in g.GetGroup(Game.World.GameMatcher.MoveAndDestroy)) { var o = e.moveAndDestroy.obj; var n = o == null ? "null" : o.name + (o.activeInHierarchy ? "" : " (off)"); movers[n] = movers.GetValueOrDefault(n) + 1; }
+            Console.WriteLine("movers: " + string.Join(", ", movers.OrderByDescending(kv => kv.Value).Select(kv => $"{kv.Key} {kv.Value}")));
+        }
         Array.Sort(times);
         Array.Sort(cpu);
         Console.WriteLine($"enemies {enemies}, projectiles {projectiles}, {frames} frames: median {times[frames / 2]:F3} ms, p99 {times[(int)(frames * 0.99)]:F3} ms, " +

@@ -115,7 +115,7 @@ public sealed class Animator : Behaviour
         var i = controllerAsset?.IndexOf(name) ?? -1;
         if (i < 0)
         {
-            Warn($"animator on '{(IsAttached ? gameObject.name : "?")}' has no parameter '{name}'");
+            if (FirstWarning(0, name)) Warn($"animator on '{(IsAttached ? gameObject.name : "?")}' has no parameter '{name}'");
             return;
         }
         if (values.Length != controllerAsset!.parameters.Count) Rebind();
@@ -123,7 +123,7 @@ public sealed class Animator : Behaviour
         // Bools and triggers share storage; a float or int set on the other numeric kind is kept as given.
         if ((type is AnimatorControllerParameterType.Trigger or AnimatorControllerParameterType.Bool) != (actual is AnimatorControllerParameterType.Trigger or AnimatorControllerParameterType.Bool))
         {
-            Warn($"parameter '{name}' is a {actual}, not a {type}");
+            if (FirstWarning(1, name)) Warn($"parameter '{name}' is a {actual}, not a {type}");
             return;
         }
         values[i] = actual == AnimatorControllerParameterType.Int ? MathF.Truncate(value) : value;
@@ -135,6 +135,11 @@ public sealed class Animator : Behaviour
         if (i < 0 || i >= values.Length) return 0f;
         return values[i];
     }
+
+    // PERF: a script setting a parameter its animator lacks does so every frame; the warning's text is built once.
+    [NonSerialized] HashSet<(int kind, string what)>? warnedOf;
+
+    bool FirstWarning(int kind, string what) => (warnedOf ??= new HashSet<(int, string)>()).Add((kind, what));
 
     void Warn(string message)
     {
@@ -172,7 +177,7 @@ public sealed class Animator : Behaviour
             Enter(l, s, normalizedTime);
             return;
         }
-        Warn($"animator on '{(IsAttached ? gameObject.name : "?")}' has no state '{stateName}'");
+        if (FirstWarning(3, stateName)) Warn($"animator on '{(IsAttached ? gameObject.name : "?")}' has no state '{stateName}'");
     }
 
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layer)
@@ -323,12 +328,12 @@ public sealed class Animator : Behaviour
         {
             var b = receivers[i];
             if (b.destroyed || !b.isActiveAndEnabled) continue;
-            var method = EventMethods.Find(b.GetType(), e.functionName, e.argument);
+            var (method, takesArgument) = EventMethods.Find(b.GetType(), e.functionName, e.argument);
             if (method == null) continue;
             found = true;
             try
             {
-                if (method.GetParameters().Length == 0)
+                if (!takesArgument)
                 {
                     method.Invoke(b, null);
                 }
@@ -336,8 +341,8 @@ public sealed class Animator : Behaviour
                 {
                     oneArgument[0] = e.argument switch
                     {
-                        AnimationEventArgument.Int => e.intParameter,
-                        AnimationEventArgument.Float => e.floatParameter,
+                        AnimationEventArgument.Int => EventMethods.Boxed(e.intParameter),
+                        AnimationEventArgument.Float => EventMethods.Boxed(e.floatParameter),
                         AnimationEventArgument.String => e.stringParameter,
                         _ => null,
                     };
@@ -350,7 +355,7 @@ public sealed class Animator : Behaviour
             }
         }
         receivers.Clear();
-        if (!found) Warn($"animation event '{e.functionName}' found no receiver on '{gameObject.name}'");
+        if (!found && FirstWarning(2, e.functionName)) Warn($"animation event '{e.functionName}' found no receiver on '{gameObject.name}'");
     }
 
     void EvaluateTransitions(int l)
@@ -387,7 +392,7 @@ public sealed class Animator : Behaviour
         }
         if (!controllerAsset!.layers[l].index.TryGetValue(t.destination, out var destination))
         {
-            Warn($"transition to missing state '{t.destination}'");
+            if (FirstWarning(4, t.destination)) Warn($"transition to missing state '{t.destination}'");
             return false;
         }
         Enter(l, destination, 0f);
@@ -425,12 +430,35 @@ public sealed class Animator : Behaviour
     /// <summary>Finds event receivers by name once per type and argument kind.</summary>
     static class EventMethods
     {
-        static readonly Dictionary<(Type, string, AnimationEventArgument), MethodInfo?> Cache = new();
+        // PERF: events fire on every pass of their clips; the receiver's method, whether it takes the argument, and
+        // the boxed arguments are looked up or made once.
+        static readonly Dictionary<(Type, string, AnimationEventArgument), (MethodInfo?, bool)> Cache = new();
+        static readonly Dictionary<int, object> Ints = new();
+        static readonly Dictionary<float, object> Floats = new();
 
-        public static MethodInfo? Find(Type type, string name, AnimationEventArgument argument)
+        public static object Boxed(int value)
+        {
+            if (!Ints.TryGetValue(value, out var boxed)) Ints[value] = boxed = value;
+            return boxed;
+        }
+
+        public static object Boxed(float value)
+        {
+            if (!Floats.TryGetValue(value, out var boxed)) Floats[value] = boxed = value;
+            return boxed;
+        }
+
+        public static (MethodInfo? method, bool takesArgument) Find(Type type, string name, AnimationEventArgument argument)
         {
             var key = (type, name, argument);
-            if (Cache.TryGetValue(key, out var m)) return m;
+            if (Cache.TryGetValue(key, out var known)) return known;
+            var m = Lookup(type, name, argument);
+            return Cache[key] = (m, m != null && m.GetParameters().Length > 0);
+        }
+
+        static MethodInfo? Lookup(Type type, string name, AnimationEventArgument argument)
+        {
+            MethodInfo? m;
             const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
             var argType = argument switch
             {
@@ -441,7 +469,6 @@ public sealed class Animator : Behaviour
             };
             m = argType != null ? type.GetMethod(name, flags, new[] { argType }) : null;
             m ??= type.GetMethod(name, flags, Type.EmptyTypes);
-            Cache[key] = m;
             return m;
         }
     }

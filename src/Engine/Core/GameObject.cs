@@ -134,7 +134,9 @@ public sealed partial class GameObject : EngineObject, ISlotted
         if (destroyed) throw new InvalidOperationException($"cannot add a component to the destroyed object '{name}'");
         component.Attach(this);
         components.Add(component);
-        if (!isTemplate && component is Behaviour behaviour && activeInHierarchyFlag) Lifecycle.Activate(behaviour);
+        if (component is not Behaviour behaviour) return;
+        Physics2D.KnowCallbacksOf(behaviour.GetType());
+        if (!isTemplate && activeInHierarchyFlag) Lifecycle.Activate(behaviour);
     }
 
     public T? GetComponent<T>() where T : class

@@ -409,6 +409,13 @@ public sealed class Transform : Component, IEnumerable<Transform>
         parentTransform = null;
     }
 
+    /// <summary>
+    /// Whether writing this world position (x, y, the z it has) and rotation would leave a root transform exactly as
+    /// it is; the physics step skips such writes, which would only mark every child to be computed again.
+    /// </summary>
+    internal bool IsRootAt(float x, float y, float rotation, bool keepRotation) =>
+        parentTransform == null && localPos.x == x && localPos.y == y && (keepRotation || localRot == rotation);
+
     void MarkDirty(bool force = false)
     {
         // A dirty transform's children are already dirty: a child is recomputed only after its parent is.

@@ -184,17 +184,31 @@ public abstract class Collider2D : Behaviour
             Restore(body);
             return;
         }
-        RemoveFixtures();
+        KeepBuilt(body);
         parked.Clear();
         parkedProxies.Clear();
         builtCenter = center;
         builtAngle = angle;
         builtScale = scale;
         builtLayer = gameObject.layer;
+        builtShape = ShapeKey;
         shapeDirty = false;
+        var collidesWith = (Category)Physics2D.CollisionMaskOf(builtLayer);
+        if (TakeKept(body))
+        {
+            for (var i = 0; i < fixtures.Count; i++)
+            {
+                var f = fixtures[i];
+                body.Add(f);
+                f.IsSensor = trigger;
+                f.Friction = frictionValue;
+                f.CollidesWith = collidesWith;
+            }
+            attached?.ApplyMass();
+            return;
+        }
         BuildShapes(body, Rigidbody2D.ToA(center), angle, scale);
         var category = (Category)(1 << (builtLayer & 31));
-        var collidesWith = (Category)Physics2D.CollisionMaskOf(builtLayer);
         for (var i = 0; i < fixtures.Count; i++)
         {
             var f = fixtures[i];
@@ -208,11 +222,101 @@ public abstract class Collider2D : Behaviour
         attached?.ApplyMass();
     }
 
-    bool SamePlacement(Vector2 center, float angle, Vector2 scale)
+    /// <summary>What a shape's own measures are (its size, radius, direction), for telling a kept shape from another.</summary>
+    private protected abstract (float, float, int) ShapeKey { get; }
+
+    // PERF: a collider that keeps changing between a few shapes (a body lying down and standing up again, a child
+    // box mirrored with its character's facing) keeps the shapes it was given before, off its body, and puts them
+    // back when it takes one of them again: a knock-down or a turn makes no new shapes after its first time.
+    const int MaxKept = 8;
+
+    sealed class Kept
+    {
+        public Body? body;
+        public Vector2 center;
+        public float angle;
+        public Vector2 scale;
+        public int layer;
+        public (float, float, int) shape;
+        public readonly List<Fixture> fixtures = new(3);
+        public readonly List<nkast.Aether.Physics2D.Collision.DistanceProxy> proxies = new(3);
+    }
+
+    [NonSerialized] (float, float, int) builtShape;
+    [NonSerialized] List<Kept>? kept;
+
+    /// <summary>Takes the shapes on <paramref name="body"/> off it and keeps them, with what they were built for.</summary>
+    void KeepBuilt(Body body)
+    {
+        if (fixtures.Count == 0) return;
+        kept ??= new List<Kept>(2);
+        // A place given back earlier (its shapes taken again) first, then a new one, else the oldest.
+        Kept? slot = null;
+        for (var i = 0; i < kept.Count && slot == null; i++)
+            if (kept[i].fixtures.Count == 0) slot = kept[i];
+        if (slot == null && kept.Count < MaxKept) kept.Add(slot = new Kept());
+        else if (slot == null)
+        {
+            // The oldest gives its place.
+            slot = kept[0];
+            kept.RemoveAt(0);
+            kept.Add(slot);
+            slot.fixtures.Clear();
+            slot.proxies.Clear();
+        }
+        slot.body = body;
+        slot.center = builtCenter;
+        slot.angle = builtAngle;
+        slot.scale = builtScale;
+        slot.layer = builtLayer;
+        slot.shape = builtShape;
+        for (var i = 0; i < fixtures.Count; i++)
+        {
+            var f = fixtures[i];
+            // Shapes on another body (the collider moved to it) are dropped, not kept.
+            if (!ReferenceEquals(f.Body, body))
+            {
+                f.Body?.Remove(f);
+                continue;
+            }
+            body.Remove(f);
+            slot.fixtures.Add(f);
+            slot.proxies.Add(proxies[i]);
+        }
+        fixtures.Clear();
+        proxies.Clear();
+    }
+
+    /// <summary>Moves the kept shapes made for what is now built into <see cref="fixtures"/>; false when none were kept.</summary>
+    bool TakeKept(Body body)
+    {
+        if (kept == null) return false;
+        for (var i = kept.Count - 1; i >= 0; i--)
+        {
+            var k = kept[i];
+            if (!ReferenceEquals(k.body, body) || k.fixtures.Count == 0 || k.layer != builtLayer || k.shape != builtShape) continue;
+            if (!SamePlacement(k.center, k.angle, k.scale, builtCenter, builtAngle, builtScale)) continue;
+            // Kept shapes sit at what they were made for; the placement they carry is the one now built.
+            builtCenter = k.center;
+            builtAngle = k.angle;
+            builtScale = k.scale;
+            fixtures.AddRange(k.fixtures);
+            proxies.AddRange(k.proxies);
+            k.fixtures.Clear();
+            k.proxies.Clear();
+            k.body = null;
+            return true;
+        }
+        return false;
+    }
+
+    bool SamePlacement(Vector2 center, float angle, Vector2 scale) => SamePlacement(center, angle, scale, builtCenter, builtAngle, builtScale);
+
+    static bool SamePlacement(Vector2 center, float angle, Vector2 scale, Vector2 otherCenter, float otherAngle, Vector2 otherScale)
     {
         const float e = 1e-4f;
-        return MathF.Abs(center.x - builtCenter.x) <= e && MathF.Abs(center.y - builtCenter.y) <= e && MathF.Abs(angle - builtAngle) <= e
-            && MathF.Abs(scale.x - builtScale.x) <= e && MathF.Abs(scale.y - builtScale.y) <= e;
+        return MathF.Abs(center.x - otherCenter.x) <= e && MathF.Abs(center.y - otherCenter.y) <= e && MathF.Abs(angle - otherAngle) <= e
+            && MathF.Abs(scale.x - otherScale.x) <= e && MathF.Abs(scale.y - otherScale.y) <= e;
     }
 
     void Restore(Body body)
@@ -318,6 +422,8 @@ public sealed class BoxCollider2D : Collider2D
         }
     }
 
+    private protected override (float, float, int) ShapeKey => (sizeValue.x, sizeValue.y, 0);
+
     private protected override void BuildShapes(Body body, AVec center, float angle, Vector2 scale)
         => AddBox(body, sizeValue.x * scale.x, sizeValue.y * scale.y, center, angle);
 }
@@ -337,6 +443,8 @@ public sealed class CircleCollider2D : Collider2D
             MarkShapeDirty();
         }
     }
+
+    private protected override (float, float, int) ShapeKey => (radiusValue, 0f, 0);
 
     private protected override void BuildShapes(Body body, AVec center, float angle, Vector2 scale)
         => AddCircle(body, radiusValue * MathF.Max(scale.x, scale.y), center);
@@ -375,6 +483,8 @@ public sealed class CapsuleCollider2D : Collider2D
             MarkShapeDirty();
         }
     }
+
+    private protected override (float, float, int) ShapeKey => (sizeValue.x, sizeValue.y, (int)dir);
 
     private protected override void BuildShapes(Body body, AVec center, float angle, Vector2 scale)
     {

@@ -255,12 +255,15 @@ public static partial class Physics2D
     {
         if (CallbackTypes.TryGetValue(type, out var has)) return has;
         has = false;
-        foreach (var name in CallbackNames)
-        {
-            foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.Public))
-                if (m.Name == name && m.DeclaringType != typeof(Behaviour)) has = true;
-        }
+        foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.Public))
+            if (m.DeclaringType != typeof(Behaviour) && Array.IndexOf(CallbackNames, m.Name) >= 0) has = true;
         CallbackTypes[type] = has;
         return has;
     }
+
+    /// <summary>
+    /// Looks at a behaviour type for callbacks as soon as one is put on an object: the type's method list is garbage,
+    /// better made while objects are being set up than in the middle of a fight's contact.
+    /// </summary>
+    internal static void KnowCallbacksOf(Type behaviourType) => HasCallbacks(behaviourType);
 }

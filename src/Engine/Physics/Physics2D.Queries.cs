@@ -300,6 +300,17 @@ public static partial class Physics2D
         return TakeFound(n);
     }
 
+    /// <summary>Puts every collider overlapping the circle into <paramref name="results"/> (cleared first), as <see cref="OverlapCircleAll"/> finds them, without an array; returns how many.</summary>
+    public static int OverlapCircle(Vector2 point, float radius, List<Collider2D> results, int layerMask = DefaultRaycastLayers)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        var n = Overlap(QueryCircle(radius), point, layerMask, null, int.MaxValue);
+        results.AddRange(Found);
+        Found.Clear();
+        return n;
+    }
+
     public static Collider2D? OverlapBox(Vector2 point, Vector2 size, float angle, int layerMask = DefaultRaycastLayers)
     {
         var n = Overlap(QueryBox(size, angle), point, layerMask, null, 1);

@@ -540,10 +540,14 @@ public static partial class Physics2D
             if (rb.bodyType == RigidbodyType2D.Static || !body.Awake) continue;
             var t = rb.transform;
             var p = Rigidbody2D.FromA(body.Position);
-            var z = t.position.z;
-            t.position = new Vector3(p.x, p.y, z);
             var rot = body.Rotation * Mathf.Rad2Deg;
-            if (!rb.freezeRotation) t.rotationZ = rot;
+            // PERF: a body awake but standing still leaves its object, and the children under it, untouched.
+            if (!t.IsRootAt(p.x, p.y, rot, rb.freezeRotation))
+            {
+                var z = t.position.z;
+                t.position = new Vector3(p.x, p.y, z);
+                if (!rb.freezeRotation) t.rotationZ = rot;
+            }
             rb.syncedPosition = t.position;
             rb.syncedRotation = t.WorldRotation;
         }

@@ -53,6 +53,7 @@ internal sealed class CombatRequest
     Transform? at;
     Vector3 fallback;
     string? text;
+    bool quiet;
 
     /// <summary>Pooled requests waiting for use; for tests and the benchmark.</summary>
     internal static int spareCount => Spare.Count;
@@ -158,11 +159,12 @@ internal sealed class CombatRequest
     }
 
     /// <summary>A heal request on a temporary carrier.</summary>
-    internal static void Heal(float healAmount, GameEntity whoWillHeal)
+    internal static void Heal(float healAmount, GameEntity whoWillHeal, bool quiet = false)
     {
         var r = Rent(Kind.Heal);
         r.amount = healAmount;
         r.target = whoWillHeal;
+        r.quiet = quiet;
         Queue(r);
     }
 
@@ -259,7 +261,7 @@ internal sealed class CombatRequest
                 break;
             case Kind.Heal:
                 carrier = Contexts.sharedInstance.game.CreateEntity();
-                carrier.AddHeal(amount, t);
+                carrier.AddHeal(amount, t, quiet);
                 break;
             case Kind.SkillCompletePulse:
                 if (Alive(t)) t!.isSkillComplete = true;

@@ -21,6 +21,7 @@ public sealed class HealSystem(Contexts contexts) : CombatReactiveSystem(context
             var n = HealRules.Amount(r.healAmount);
             hp.Value = HealRules.Raised(hp.Value, n);
             if (hp.Value > who.health.MaxHP) hp.Value = who.health.MaxHP;
+            if (entities[i].heal.quiet) continue;
             var centre = who.hasCenterPoint ? who.centerPoint.centerPoint : null;
             EffectRequestManager.RequestEffect(GameSceneConfig.instance?.healEffect, centre, 0f, 0f, EffectSeconds);
             var machine = who.hasStateMachineContainer ? who.stateMachineContainer.stateMachine : null;

@@ -40,14 +40,27 @@ public sealed class HealthBarUIUpdateSystem(Contexts contexts) : CombatReactiveS
     {
         hp = Math.Max(hp, 0);
         maxHp = Math.Max(maxHp, 0);
-        // PERF: the hero's bar is redrawn on every hit; the texts of the values it passes through are kept.
-        if (Labels.TryGetValue((hp, maxHp), out var known)) return known;
-        if (Labels.Count >= MaxLabels) Labels.Clear();
-        return Labels[(hp, maxHp)] = CombatText.Number(hp) + "/" + CombatText.Number(maxHp);
+        if (hp > maxHp || maxHp >= MaxLabelled) return Make(hp, maxHp);
+        return LabelsOf(maxHp)[hp]!;
     }
 
-    const int MaxLabels = 1024;
-    static readonly Dictionary<(int hp, int max), string> Labels = new();
+    static string Make(int hp, int maxHp) => string.Concat(CombatText.Number(hp), "/", CombatText.Number(maxHp));
+
+    // PERF: the hero's bar is redrawn on every hit. The first time a bar shows a maximum, the labels of every value
+    // up to it are made at once (the hero's own at its spawn), so a fight builds no label.
+    const int MaxLabelled = 1 << 16;
+    const int MaxTables = 8;
+    static readonly Dictionary<int, string[]> Labels = new();
+
+    static string[] LabelsOf(int maxHp)
+    {
+        if (Labels.TryGetValue(maxHp, out var table)) return table;
+        if (Labels.Count >= MaxTables) Labels.Clear();
+        table = new string[maxHp + 1];
+        for (var hp = 0; hp <= maxHp; hp++) table[hp] = Make(hp, maxHp);
+        Labels[maxHp] = table;
+        return table;
+    }
 
     static void Slide(Slider bar, float value, float seconds)
     {

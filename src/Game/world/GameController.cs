@@ -31,6 +31,8 @@ public sealed class GameController : Behaviour
         if (!IsAlive(instance))
             instance = SceneSingletons.Hold(this, static () => instance = null);
         cleanUpBuffer = new CleanUpBufferManager(this);
+        // The fight's numbers exist before its first blow.
+        CombatText.MakeAhead();
         var contexts = Contexts.sharedInstance;
         GameSystem = BuildGameSystem(contexts);
         GameSystem.Initialize();

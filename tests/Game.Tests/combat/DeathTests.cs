@@ -69,7 +69,7 @@ public sealed class DeathTests : CombatWorld
 
         Hit(enemy, Attack(DamageType.Physic), hero);
         game.CreateEntity().AddTakeCurseDamage(5, enemy.entity, DamageType.Fire, hero.entity);
-        game.CreateEntity().AddHeal(50f, enemy.entity);
+        game.CreateEntity().AddHeal(50f, enemy.entity, false);
         Step(3);
         Assert.Equal((1, 1, 0), (level.countKillEnemy, enemy.calls.runOutOfHealth, enemy.hp));
     }
@@ -238,7 +238,7 @@ public sealed class DeathTests : CombatWorld
         this.postEvent(EventID.PLAYER_REVIE);
         Assert.Equal(1, hero.calls.revivals);
         hero.machine.ChangeState(hero.machine.idleState);
-        game.CreateEntity().AddHeal(100f, hero.entity);
+        game.CreateEntity().AddHeal(100f, hero.entity, false);
         Step();
         Assert.Equal(100, hero.hp);
         Hit(hero, Attack(DamageType.Physic), enemy);
@@ -310,7 +310,7 @@ public sealed class DeathTests : CombatWorld
         var seen = new List<int>();
         using var watch = R3.ObservableSubscribeExtensions.Subscribe(hero.entity.health.HP!, seen.Add);
         seen.Clear();
-        game.CreateEntity().AddHeal(heal, hero.entity);
+        game.CreateEntity().AddHeal(heal, hero.entity, false);
         Step();
         Assert.Equal(notified, seen);
         Step();
@@ -326,8 +326,8 @@ public sealed class DeathTests : CombatWorld
         var hero = Spawn("hero", 0, s => { s.player = true; s.maxHp = 100; });
         var enemy = Spawn("orc", 0, s => s.maxHp = 100);
         Step();
-        game.CreateEntity().AddHeal(50f, hero.entity);
-        game.CreateEntity().AddHeal(50f, enemy.entity);
+        game.CreateEntity().AddHeal(50f, hero.entity, false);
+        game.CreateEntity().AddHeal(50f, enemy.entity, false);
         Step(2);
         Assert.Equal((0, 0), (hero.hp, enemy.hp));
         Assert.Empty(TextValues());

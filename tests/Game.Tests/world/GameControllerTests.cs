@@ -242,7 +242,7 @@ public sealed class GameControllerTests : IDisposable
     {
         var driver = LoadArena();
         var entity = game.CreateEntity();
-        entity.AddHeal(5f, null);
+        entity.AddHeal(5f, null, false);
         entity.Destroy();
         Assert.Equal(1, game.retainedEntitiesCount);
 

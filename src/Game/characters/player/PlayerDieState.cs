@@ -141,7 +141,7 @@ public class PlayerDieState : State
         var carrier = buffer.CreateTempEntity();
         buffer.AddReactiveComponent(() =>
         {
-            if (carrier.isEnabled && hero.isEnabled && hero.hasHealth) carrier.AddHeal(hero.health.MaxHP, hero);
+            if (carrier.isEnabled && hero.isEnabled && hero.hasHealth) carrier.AddHeal(hero.health.MaxHP, hero, false);
         }, () =>
         {
             if (carrier.isEnabled) carrier.Destroy();

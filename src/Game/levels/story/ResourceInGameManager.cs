@@ -190,7 +190,7 @@ public sealed class ResourceInGameManager : Behaviour
             () =>
             {
                 carrier = buffer.CreateTempEntity();
-                if (player.isEnabled) carrier.AddHeal(amount, player);
+                if (player.isEnabled) carrier.AddHeal(amount, player, false);
             },
             () => carrier?.Destroy());
     }

@@ -18,6 +18,8 @@ public sealed class DealDamageInRadius : ActionTask
     public SharedTransform castPointTf = new();
 
     [NonSerialized] List<List<EffectInfo>>? effects;
+    // PERF: what the circle found, reused for each cast.
+    [NonSerialized] List<Collider2D>? found;
 
     public override void OnStart()
     {
@@ -29,7 +31,9 @@ public sealed class DealDamageInRadius : ActionTask
         if (useCastPoint && useCastPointTransform && castPointTf.Value is { } tf && tf != null) centre = tf.position;
         else if (useCastPoint) centre = castPoint.Value;
         else if (!TaskReach.CentreOf(caster, out centre)) return;
-        foreach (var hit in Physics2D.OverlapCircleAll(centre, radius.Value, whatIsEnemy.value))
-            DealDmgManager.DealDamage(hit, effects, attack, caster);
+        found ??= new List<Collider2D>();
+        Physics2D.OverlapCircle(centre, radius.Value, found, whatIsEnemy.value);
+        foreach (var hit in found) DealDmgManager.DealDamage(hit, effects, attack, caster);
+        found.Clear();
     }
 }

@@ -25,6 +25,7 @@ public sealed class SpawnProjectileOnGroundTask : ActionTask
 
     // PERF: reused for each cast's de-duplication.
     [NonSerialized] List<GameEntity>? raised;
+    [NonSerialized] List<Collider2D>? hits;
 
     public override void OnStart()
     {
@@ -34,7 +35,9 @@ public sealed class SpawnProjectileOnGroundTask : ActionTask
         raised ??= new List<GameEntity>();
         raised.Clear();
         var attack = AttackKit.Override(atkInfo, sharedSkill.Value);
-        foreach (var hit in Physics2D.OverlapCircleAll(centre, radius.Value, whatIsEnemy.value))
+        hits ??= new List<Collider2D>();
+        Physics2D.OverlapCircle(centre, radius.Value, hits, whatIsEnemy.value);
+        foreach (var hit in hits)
         {
             var body = hit.GetComponent<Detectable>();
             if (body == null || body.componentManager?.entity is not { isEnabled: true } enemy || raised.Contains(enemy)) continue;

@@ -3,7 +3,8 @@ namespace Game.Characters;
 /// <summary>How the support tasks heal: one heal request for the heal system, living one frame.</summary>
 internal static class SupportHeal
 {
-    public static void Queue(GameEntity who, float amount) => CombatRequest.Heal(amount, who);
+    /// <summary>Heals <paramref name="who"/>; with <paramref name="shown"/> false, without the effect and the number.</summary>
+    public static void Queue(GameEntity who, float amount, bool shown = true) => CombatRequest.Heal(amount, who, !shown);
 
     public static float MaxHp(GameEntity e) => e.hasHealth ? e.health.MaxHP : 0f;
 

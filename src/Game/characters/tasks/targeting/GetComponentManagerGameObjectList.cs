@@ -19,7 +19,6 @@ public sealed class GetComponentManagerGameObjectList : ActionTask
         gameParent.GetComponentsInChildren(false, found);
         for (var i = 0; i < found.Count; i++) list.Add(found[i].gameObject);
         found.Clear();
-        Log.Info($"{list.Count} characters listed under {gameParent.name}");
         return TaskStatus.Success;
     }
 
