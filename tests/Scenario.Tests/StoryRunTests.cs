@@ -100,9 +100,9 @@ public sealed class StoryRunTests : IDisposable
         if (hero.GetComponent<Rigidbody2D>() is { } body) body.velocity = Vector2.zero;
         run.Input.Tap(fromLeft ? KeyCode.D : KeyCode.A);
         run.Step(2);
-        if (centre.y > StoryMaps.GroundY + 2f)
+        if (centre.y > StoryMaps.GroundY + 1.5f)
         {
-            // A flyer: a double jump to its height, the swing in the air, and down again.
+            // A flyer out of a ground swing's reach (bats hover 2 above the ground): a double jump to its height, the swing in the air, and down again.
             run.Input.Tap(KeyCode.Space);
             run.Step(8);
             run.Input.Tap(KeyCode.Space);

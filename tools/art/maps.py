@@ -52,6 +52,10 @@ BONUS = {"platforms": [(14, 19, 10), (26, 31, 10)], "breakables": [(10, 0), (13,
 # trip wire before them: the arena's kind, how many, the column they stand at and the wire's columns (x0, x1).
 AMBUSHES = {2: ("skeleton", 2, 27, (22, 24)), 3: ("skeleton_mage", 2, 28, (23, 25)), 4: ("fire_imp", 2, 27, (22, 24)), 5: ("dark_shaman", 2, 28, (23, 25))}
 AMBUSH_STAGE = 1
+# The boss raid's arenas, one per boss (raid_map0 to raid_map3): the play field alone, no walls, portals or breakables,
+# the hero coming in inside its left end and the boss landing on the boss floor; a raised ledge at each side.
+RAID_THEMES = ["volcano", "forest", "crypt", "frozen_keep"]
+RAID = {"platforms": [(10, 14, 10), (31, 35, 10)], "breakables": [], "perk": 30, "raid": True, "init": 10}
 
 
 def maps_to_make():
@@ -63,6 +67,8 @@ def maps_to_make():
             layout_of = dict(stage, ambush=AMBUSHES.get(a)) if k == AMBUSH_STAGE else stage
             made.append((name, theme, layout_of, a * 10 + k, STORAGE.get(name, (None, None, False))))
     made.append(("bonus_map0", "crypt", BONUS, 99, (None, None, False)))
+    for k, theme in enumerate(RAID_THEMES):
+        made.append((f"raid_map{k}", theme, RAID, 70 + k, (None, None, False)))
     return made
 
 
@@ -239,21 +245,22 @@ def build_map(name, theme, stage, seed, storage, art_info):
     ground_y = GROUND * T + 2
     left_x, right_x = LEFT_ANCHOR * T, RIGHT_ANCHOR * T
     layers.append(objects_layer(ids, "anchors", [
-        obj(ids, "initPoint", "anchor", INIT_POINT * T, ground_y, point=True),
+        obj(ids, "initPoint", "anchor", stage.get("init", INIT_POINT) * T, ground_y, point=True),
         obj(ids, "leftAnchor", "anchor", left_x, ground_y, point=True),
         obj(ids, "rightAnchor", "anchor", right_x, ground_y, point=True),
         obj(ids, "perkPortalAnchor", "anchor", stage["perk"] * T, ground_y, point=True),
     ]))
-    wall_props = [prop("fadeInColor", "color", "#ffffffff"), prop("fadeOutColor", "color", "#00ffffff")]
-    layers.append(objects_layer(ids, "walls", [
-        # the entry wall is open until the hero has walked in; the exit wall stays closed until the stage is cleared
-        obj(ids, "Wall1", "wall", ENTRY_WALL * T, ground_y - 4 * T, T, 4 * T, props=wall_props + [prop("open", "bool", True), prop("side", "string", "entry")]),
-        obj(ids, "Wall2", "wall", EXIT_WALL * T, ground_y - 4 * T, T, 4 * T, props=wall_props + [prop("open", "bool", False), prop("side", "string", "exit")]),
-    ]))
-    layers.append(objects_layer(ids, "portals", [
-        obj(ids, "portal", "portal", right_x, ground_y, point=True, props=[prop("sheet", "string", "art/fx/arena_pieces"), prop("tag", "string", "portal")]),
-        obj(ids, "perkPortal", "perk_portal", stage["perk"] * T, ground_y, point=True, props=[prop("sheet", "string", "art/fx/arena_pieces"), prop("tag", "string", "perk_portal")]),
-    ]))
+    if not stage.get("raid"):
+        wall_props = [prop("fadeInColor", "color", "#ffffffff"), prop("fadeOutColor", "color", "#00ffffff")]
+        layers.append(objects_layer(ids, "walls", [
+            # the entry wall is open until the hero has walked in; the exit wall stays closed until the stage is cleared
+            obj(ids, "Wall1", "wall", ENTRY_WALL * T, ground_y - 4 * T, T, 4 * T, props=wall_props + [prop("open", "bool", True), prop("side", "string", "entry")]),
+            obj(ids, "Wall2", "wall", EXIT_WALL * T, ground_y - 4 * T, T, 4 * T, props=wall_props + [prop("open", "bool", False), prop("side", "string", "exit")]),
+        ]))
+        layers.append(objects_layer(ids, "portals", [
+            obj(ids, "portal", "portal", right_x, ground_y, point=True, props=[prop("sheet", "string", "art/fx/arena_pieces"), prop("tag", "string", "portal")]),
+            obj(ids, "perkPortal", "perk_portal", stage["perk"] * T, ground_y, point=True, props=[prop("sheet", "string", "art/fx/arena_pieces"), prop("tag", "string", "perk_portal")]),
+        ]))
     unit = 20  # art pixels per world unit
     layers.append(objects_layer(ids, "spawns", [
         obj(ids, "ground row", "spawn", left_x, ground_y, right_x - left_x, 0, props=[

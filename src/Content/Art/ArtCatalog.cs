@@ -33,7 +33,7 @@ public static class ArtCatalog
 
     public static readonly string[] Creeps = ["slime", "goblin", "skeleton", "orc_brute", "goblin_archer", "skeleton_mage", "dark_shaman", "bat", "wraith", "fire_imp"];
 
-    public static readonly string[] Bosses = ["boss_golem", "boss_lich"];
+    public static readonly string[] Bosses = ["boss_golem", "boss_lich", "boss_warlord", "boss_skeleton_king"];
 
     public static readonly string[] CreepTags = ["idle", "walk", "attack", "attack2", "hit", "knockdown", "getup", "death", "freeze"];
 
@@ -166,6 +166,34 @@ public static class ArtCatalog
         "arrow_right", "close", "play", "badge",
     ];
 
+    /// <summary>The shop's packs, its small icons, its cards' frames and ribbons, and each deal's card and pop-up pictures.</summary>
+    public const string ShopPacks = "art/ui/shop_packs";
+
+    public static readonly string[] ShopPackTags =
+    [
+        "gem_pack_0", "gem_pack_1", "gem_pack_2", "gem_pack_3", "gem_pack_4", "gem_pack_5", "gold_pack_0", "gold_pack_1", "gold_pack_2",
+        "gold_pack_3", "gold_pack_4", "gold_pack_5", "stamina_pack_0", "stamina_pack_1", "rune_pack_0", "rune_pack_1", "rune_pack_2",
+        "rune_pack_3", "rune_pack_4", "rune_pack_5",
+    ];
+
+    public const string ShopIcons = "art/ui/shop_icons";
+
+    public static readonly string[] ShopIconTags = ["rune_offensive", "rune_defensive", "rune_utility", "deal", "rune", "info"];
+
+    public const string ShopFrames = "art/ui/shop_frames";
+
+    public static readonly string[] ShopFrameTags = ["card", "card_gold", "card_free", "tag_red", "tag_gold"];
+
+    public const string ShopDealTiles = "art/ui/shop_deal_tiles";
+
+    public const string ShopDealPopups = "art/ui/shop_deal_popups";
+
+    /// <summary>The deals by the names their table rows use.</summary>
+    public static readonly string[] Deals = ["starter_pack", "crystal_pack", "rune_pack", "ranger_pack", "mage_pack", "hero_bundle"];
+
+    /// <summary>The resource path the deal table names a deal's pictures by ("Sprites/Shop/deal_starter_pack_tile").</summary>
+    public const string ShopPathPrefix = "Sprites/Shop/";
+
     /// <summary>The talent and achievement screens' icons: each talent and its greyed form, and the screens' marks.</summary>
     public const string ProgressIcons = "art/ui/progress_icons";
 
@@ -249,6 +277,9 @@ public static class ArtCatalog
     /// <summary>The resource path the arena table names an arena's pictures by ("Sprites/Arenas/forest_icon").</summary>
     public const string ArenaPathPrefix = "Sprites/Arenas/";
 
+    /// <summary>The resource path the boss raid's table names its pictures by ("Sprites/Raid/boss_golem_icon", "Sprites/Raid/volcano_bg").</summary>
+    public const string RaidPathPrefix = "Sprites/Raid/";
+
     static string[] ArenaTags(params string[] suffixes)
     {
         var tags = new List<string>();
@@ -293,6 +324,11 @@ public static class ArtCatalog
         yield return (ArenaEmblems, ArenaTags("_icon", "_lock"));
         yield return (ArenaPictures, ArenaTags("_home"));
         yield return (ArenaCards, ArenaTags("_bg"));
+        yield return (ShopPacks, ShopPackTags);
+        yield return (ShopIcons, ShopIconTags);
+        yield return (ShopFrames, ShopFrameTags);
+        yield return (ShopDealTiles, Deals.Select(d => "deal_" + d + "_tile").ToArray());
+        yield return (ShopDealPopups, Deals.Select(d => "deal_" + d + "_popup").ToArray());
         yield return (GameScenes, ["logo", "ground", "sky_flash", "sky_arena", "sky_home", "earth"]);
         yield return (Title, ["sky", "sun", "cliffs", "wave", "sea", "beach", "star", "gull"]);
         yield return (InputTest, ["ground", "marker", "ring", "mark", "knob"]);

@@ -115,6 +115,7 @@ public static partial class HomeScene
         manager.listItemPopup = [.. manager.listItemPopup, .. AccountPopups(root)];
         select.PopupChapterSelect = chapterPopup.gameObject;
         home.PanelGenPot = gemPotPopup.gameObject;
+        ShopTab(root, manager);
 
         home.quitPanel = QuitPanel(root, home);
         EffectsLayer(root, wallet);
@@ -122,6 +123,8 @@ public static partial class HomeScene
         select.loadingPopup = leaving;
         home.loadingPopup = leaving;
         manager.arrObjectLeaving = [leaving];
+        BossRaidScreens(root, manager, homePanel, leaving);
+        AutoAttackScreens(root, manager, homePanel, chapterPopup, select);
 
         manager.OpenPanel(HomeBackRules.HomePanel);
         canvasObject.SetActive(true);

@@ -45,13 +45,7 @@ public static class StoryScene
         // The boss intro's zoom on the boss's floor.
         new GameObject("Boss intro zoom").AddComponent<BossIntroZoom>();
 
-        var creator = new GameObject("HeroCreator").AddComponent<HeroCreator>();
-        creator.skinConfig = DesignTableAssets.HeroSkinConfig;
-        creator.weapnSkinConfig = DesignTableAssets.WeaponSkinConfig;
-        creator.maxLevel = 30;
-        creator.healLvlUp = 20f;
-        var heroes = Math.Max(1, ScriptableObjectData.HeroDataConfig?.allData.Count ?? 1);
-        for (var i = 0; i < heroes; i++) creator.heroTemplates.Add(HeroTemplates.Build(HeroFigures.NameOf(i)));
+        var creator = HeroCreatorOf();
 
         var run = new GameObject("Run");
         var zones = run.AddComponent<LevelMapConfigManager>();
@@ -81,6 +75,19 @@ public static class StoryScene
         var battles = new GameObject("Battle counter").AddComponent<AchievementGameplay>();
         battles.typeAchievement = typeAchievement.type_8;
         battles.valueAchievement = 1;
+    }
+
+    /// <summary>The run's hero creator, with every hero's template and the outfits' skins.</summary>
+    internal static HeroCreator HeroCreatorOf()
+    {
+        var creator = new GameObject("HeroCreator").AddComponent<HeroCreator>();
+        creator.skinConfig = DesignTableAssets.HeroSkinConfig;
+        creator.weapnSkinConfig = DesignTableAssets.WeaponSkinConfig;
+        creator.maxLevel = 30;
+        creator.healLvlUp = 20f;
+        var heroes = Math.Max(1, ScriptableObjectData.HeroDataConfig?.allData.Count ?? 1);
+        for (var i = 0; i < heroes; i++) creator.heroTemplates.Add(HeroTemplates.Build(HeroFigures.NameOf(i)));
+        return creator;
     }
 
     static TextAsset?[] Texts(string[] paths)

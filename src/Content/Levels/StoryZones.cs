@@ -40,7 +40,7 @@ public static class StoryZones
         "wraith" => SpawnPosType.Door_Air_Left,
         "orc_brute" or "dark_shaman" => SpawnPosType.Door_Left,
         "fire_imp" => SpawnPosType.Random,
-        "boss_golem" or "boss_lich" => SpawnPosType.Boss_Floor,
+        "boss_golem" or "boss_lich" or "boss_warlord" or "boss_skeleton_king" => SpawnPosType.Boss_Floor,
         _ => SpawnPosType.Ground,
     };
 

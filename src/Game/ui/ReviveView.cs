@@ -194,7 +194,7 @@ public sealed class ReviveView : Behaviour
             if (reviveCount <= 0) ToGameOver();
             else DisplayRevive();
         }
-        GameSessionManager.instance?.setManualQuit(1);
+        MarkSavedRun(1);
     }
 
     void DisplayRevive()
@@ -262,7 +262,7 @@ public sealed class ReviveView : Behaviour
         Wallet.DownGem(RevivePrice, false);
         Progress.core_spend_currency("ruby", "second_chance", RevivePrice);
         SecondChanceAnalytics();
-        GameSessionManager.instance?.setManualQuit(0);
+        MarkSavedRun(0);
     }
 
     /// <summary>The ad revive's button: asks the ads for a revive ad, while the offer waits for none.</summary>
@@ -286,7 +286,7 @@ public sealed class ReviveView : Behaviour
         StartRoutine(ReviveRoutine());
         Wallet.countAdsRevive++;
         SecondChanceAnalytics();
-        GameSessionManager.instance?.setManualQuit(0);
+        MarkSavedRun(0);
     }
 
     void SecondChanceAnalytics()
@@ -371,7 +371,7 @@ public sealed class ReviveView : Behaviour
         progress.last_playing_time = GameServices.Current.Now();
         RaiseHighestWave();
         HeroAnalytics();
-        GameSessionManager.instance?.setManualQuit(1);
+        MarkSavedRun(1);
         progress.total_skill = PickedSkillIds();
         FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.progress_lose_arena, 0f);
         OfferDoubling();
@@ -386,7 +386,7 @@ public sealed class ReviveView : Behaviour
         reviveOffer.Close();
         StopCountdown();
         revivePanel?.SetActive(false);
-        GameSessionManager.instance?.setManualQuit(1);
+        MarkSavedRun(1);
         var arena = Progress.indexArena;
         var mode = Mode;
         var story = DataManager.Instance.StoryTapeManager;
@@ -648,7 +648,7 @@ public sealed class ReviveView : Behaviour
     /// <summary>Marks the run as quit, so it is not offered for resuming.</summary>
     public void Quit_NotSaveGame()
     {
-        GameSessionManager.instance?.setManualQuit(1);
+        MarkSavedRun(1);
         Log.Info("manual " + (GameSessionManager.instance?.manualQuit ?? true));
     }
 
@@ -687,6 +687,13 @@ public sealed class ReviveView : Behaviour
     }
 
     // ---- helpers ----
+
+    /// <summary>Marks whether the saved run is offered to resume; a run played beside it (the boss raid) leaves it as it was.</summary>
+    static void MarkSavedRun(int quit)
+    {
+        if (RunModeRules.KeepsSavedRun(GameServices.Current.RunMode)) return;
+        GameSessionManager.instance?.setManualQuit(quit);
+    }
 
     static void Focus(Button? button)
     {
