@@ -456,5 +456,10 @@ public sealed class HeroScreenLayoutTests : IDisposable
         SlideCharacterHero.instance!.RightCharacter();
         run.Step(HeroScreenRules.BlendFrames + 2);
         TextBoxes.AssertNoneOverlap($"a locked hero at {width}x{height}");
+
+        // Opening a popup shows exactly the popups of its id, so no two of home's may share one.
+        var ids = PanelManager.Instance.listItemPopup.Where(p => p != null).Select(p => p!.idPopup).ToList();
+        Assert.Contains(InventoryView.SellConfirmPopup, ids);
+        Assert.Equal(ids.Count, ids.Distinct().Count());
     }
 }

@@ -11,7 +11,7 @@ public sealed class InventoryView : Behaviour
     public static InventoryView? instance;
 
     /// <summary>The popup id of the multi-sell's question.</summary>
-    public const int SellConfirmPopup = 10;
+    public const int SellConfirmPopup = 30;
 
     /// <summary>Where the multi-sell asks for the cloud save.</summary>
     public const string SellSaveLocation = "sell_multiple_item";
