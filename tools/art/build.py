@@ -27,6 +27,7 @@ import raid_bosses  # noqa: E402
 import reward_icons  # noqa: E402
 import shop  # noqa: E402
 import skill_pick  # noqa: E402
+import story  # noqa: E402
 import tiles  # noqa: E402
 
 
@@ -68,6 +69,8 @@ def main():
         home.build(os.path.join(ART, "ui"))
     if on("shop"):
         shop.build(os.path.join(ART, "ui"))
+    if on("story"):
+        story.build(os.path.join(ART, "story"))
     if on("progress"):
         progress.build(os.path.join(ART, "ui"))
     if on("equipment"):

@@ -22,6 +22,7 @@ import words_heroes  # noqa: E402
 import words_home  # noqa: E402
 import words_raid  # noqa: E402
 import words_hud  # noqa: E402
+import words_tutorials  # noqa: E402
 import words_more  # noqa: E402
 import words_shop_pages  # noqa: E402
 import words_progress  # noqa: E402
@@ -221,6 +222,7 @@ def main():
     rows += words_skill_pick.ROWS
     rows += words_shop.ROWS
     rows += words_shop_pages.ROWS
+    rows += words_tutorials.ROWS
     rows += words_progress.ROWS
     rows += words_heroes.ROWS
     rows += words_account.ROWS

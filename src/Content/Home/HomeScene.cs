@@ -56,7 +56,6 @@ public static partial class HomeScene
 
         var managers = new GameObject("Home");
         managers.AddComponent<CurrencyController>();
-        managers.AddComponent<HomeTutorialStandIn>();
         // The first artifact manager is kept across scene loads, so the pick made here reaches the run's hero.
         if (!ArtifactManager.IsAlive(ArtifactManager.instance))
             new GameObject("ArtifactManager").AddComponent<ArtifactManager>().artifactConfigs = ArtifactContent.Build();
@@ -127,6 +126,7 @@ public static partial class HomeScene
         AutoAttackScreens(root, manager, homePanel, chapterPopup, select);
 
         manager.OpenPanel(HomeBackRules.HomePanel);
+        Tutorial(canvasObject, home.quitPanel);
         canvasObject.SetActive(true);
 
         var offer = ArtifactPanel.Build();
