@@ -42,6 +42,7 @@ public sealed class HeroScreenTests : IDisposable
         run.LoadScene(GameScenes.Flash);
         run.RunUntilLoaded(GameScenes.Start);
         DataManager.Instance.CurrencyDataManager.isTutorial = true;
+        DataManager.Instance.CurrencyDataManager.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
         progress?.Invoke();
         PlayerPrefs.Save();
     }
@@ -438,6 +439,7 @@ public sealed class HeroScreenLayoutTests : IDisposable
             first.LoadScene(GameScenes.Flash);
             first.RunUntilLoaded(GameScenes.Start);
             DataManager.Instance.CurrencyDataManager.isTutorial = true;
+            DataManager.Instance.CurrencyDataManager.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
             for (var i = 0; i < 6; i++) DataManager.Instance.EquipmentDataManager.AddItem(i % 5, i % 2 == 0 ? (int)GEARSLOT.Weapon : (int)GEARSLOT.Ring, 0, 0);
             PlayerPrefs.Save();
         }
