@@ -25,6 +25,8 @@ public class PlayerDieState : State
     public bool revive;
 
     [NonSerialized] Action<object?, object?>? onRevive;
+    // PERF: the revive's heal is queued with this record, so a death after the first allocates nothing.
+    [NonSerialized] FullHeal? heal;
     static readonly WaitForSecondsRealtime OfferWait = new(OfferDelay);
     static readonly WaitForSecondsRealtime ReviveWait = new(ReviveSeconds);
     static readonly WaitForSecondsRealtime TailWait = new(ReviveTail);
@@ -33,6 +35,7 @@ public class PlayerDieState : State
     {
         var copy = (PlayerDieState)base.Clone();
         copy.onRevive = null;
+        copy.heal = null;
         copy.revive = false;
         return copy;
     }
@@ -112,7 +115,7 @@ public class PlayerDieState : State
         if (c.animator != null) c.animator.updateMode = AnimatorUpdateMode.Normal;
         if (e != null)
         {
-            HealFully(e);
+            HealFully(heal ??= new FullHeal(), e);
             e.isAttackDone = false;
         }
         c.ChangeState(c.idleState);
@@ -134,18 +137,34 @@ public class PlayerDieState : State
     }
 
     /// <summary>A one-frame heal of the hero's whole health, carried by a temporary entity.</summary>
-    static void HealFully(GameEntity hero)
+    static void HealFully(FullHeal heal, GameEntity hero)
     {
         var buffer = CleanUpBufferManager.instance;
         if (buffer == null || !hero.hasHealth) return;
-        var carrier = buffer.CreateTempEntity();
-        buffer.AddReactiveComponent(() =>
+        // A heal still queued heals fully already.
+        if (heal.carrier != null) return;
+        heal.carrier = buffer.CreateTempEntity();
+        heal.hero = hero;
+        buffer.AddReactiveComponent(heal, FullHeal.Start, FullHeal.End);
+    }
+
+    /// <summary>The carrier and the hero of a queued heal.</summary>
+    sealed class FullHeal
+    {
+        public GameEntity? carrier;
+        public GameEntity? hero;
+
+        public static readonly Action<FullHeal> Start = static h =>
         {
-            if (carrier.isEnabled && hero.isEnabled && hero.hasHealth) carrier.AddHeal(hero.health.MaxHP, hero, false);
-        }, () =>
+            if (h.carrier is { isEnabled: true } c && h.hero is { isEnabled: true, hasHealth: true } hero) c.AddHeal(hero.health.MaxHP, hero, false);
+        };
+
+        public static readonly Action<FullHeal> End = static h =>
         {
-            if (carrier.isEnabled) carrier.Destroy();
-        });
+            if (h.carrier is { isEnabled: true } c) c.Destroy();
+            h.carrier = null;
+            h.hero = null;
+        };
     }
 
     /// <summary>
