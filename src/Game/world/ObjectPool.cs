@@ -135,7 +135,12 @@ public sealed class ObjectPool : Behaviour
         var taken = new List<GameObject>(count);
         for (var i = 0; i < count; i++)
             if (Spawn(template, null, ReservePlace, 0f) is { } obj) taken.Add(obj);
-        foreach (var obj in taken) Recycle(obj);
+        foreach (var obj in taken)
+        {
+            // Texts and shots get their entity link at their first use; it is made here instead.
+            SceneLinks.Prepare(obj);
+            Recycle(obj);
+        }
     }
 
     /// <summary>Where warmed instances wait while they wake: far from any arena.</summary>
@@ -179,7 +184,6 @@ public sealed class ObjectPool : Behaviour
         }
         else
         {
-            // A pooled instance destroyed by someone else is dropped and replaced by a fresh copy.
             if (last >= 0) list.RemoveAt(last);
             activate = template.activeSelf;
             // The copy is made inactive and placed first, so its first OnEnable already sees its spawn.
