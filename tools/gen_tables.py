@@ -86,6 +86,9 @@ ENEMIES = [
     ("Fire Imp", "fire_imp", 3, 90, 13, 8.0, 0.9, 15, 6, 0, 0, (0.1, 0.4, 0, 0), 2, 7, (1, 0, 1, 1), 0.07),
     ("Stone Golem", "boss_golem", 5, 1200, 26, 14.0, 2.2, 20, 0, 0, 0, (0.3, 0.2, 0.2, 0.1), 10, 150, (10, 10, 5, 5), 0.5),
     ("Lich King", "boss_lich", 5, 1800, 32, 16.0, 2.0, 20, 0, 10, 8, (0.2, 0.1, 0.4, 0.3), 8, 220, (12, 12, 8, 8), 0.5),
+    # The boss raid's own bosses, grown out of the brute and the skeleton.
+    ("Orc Warlord", "boss_warlord", 5, 1500, 28, 14.0, 1.6, 20, 0, 0, 0, (0.25, 0.1, 0.1, 0.1), 9, 180, (10, 10, 6, 6), 0.5),
+    ("Skeleton King", "boss_skeleton_king", 5, 1700, 30, 15.0, 1.5, 20, 0, 6, 0, (0.3, 0.05, 0.35, 0.1), 8, 200, (12, 12, 8, 8), 0.5),
 ]
 def enemy_rows(hp_mul, dmg_mul, def_add, gold_mul):
     rows = []
@@ -253,12 +256,20 @@ for a in range(1, ARENAS + 1):
 write_csv("Bonus_Wave", WAVE_HEADER, bonus)
 write_csv("Bonus_Level", LEVEL_HEADER, [["0", 1.0, 0.8, 3.0, 2.0, "-1", 20]])
 
-RAID = [("boss_golem", 45, 4000), ("boss_lich", 60, 6500), ("boss_golem", 85, 11000), ("boss_lich", 110, 16000)]
+# The boss raid: one boss per row (boss index = position), its absolute attack and health, its companions, the map's
+# theme and the power it asks for. Level and wave rows are numbered from 1 (boss index + 1), as the level row names its
+# wave; a player of the power asked for beats the first boss (bench: playtest raid).
+RAID = [
+    ("boss_golem", 24, 1700, [], "volcano", 55),
+    ("boss_warlord", 40, 3600, [("goblin", 2)], "forest", 130),
+    ("boss_lich", 58, 6000, [], "crypt", 250),
+    ("boss_skeleton_king", 80, 9500, [("skeleton_mage", 2)], "frozen_keep", 400),
+]
 write_csv("BossRaid_Wave", WAVE_HEADER,
-          [[str(i + 1), b, 1, 120, 1.0, 1.0] for i, (b, _, _) in enumerate(RAID)] +
-          [["3", "orc_brute", 2, 120, 8.0, 12.0], ["4", "dark_shaman", 2, 120, 8.0, 12.0]])
+          [[str(i + 1), b, 1, 120, 1.0, 1.0] for i, (b, *_rest) in enumerate(RAID)] +
+          [[str(i + 1), kind, n, 120, 6.0, 9.0] for i, (_, _, _, side, _, _) in enumerate(RAID) for kind, n in side])
 write_csv("BossRaid_Level", LEVEL_HEADER,
-          [[str(i + 1), atk, hp, 2.0 + i, 2.0 + i, str(i + 1), 60 + 40 * i] for i, (_, atk, hp) in enumerate(RAID)])
+          [[str(i + 1), atk, hp, 2.0 + i, 2.0 + i, str(i + 1), 60 + 40 * i] for i, (_, atk, hp, _, _, _) in enumerate(RAID)])
 
 write_csv("BonusConfig", ["ZoneID", "LevelID", "Chances", "SkillPool1", "SkillPool1Amount", "SkillPool2", "SkillPool2Amount"],
           [[str(a), str(l), "30,20", "0", "1", "4", "1"] for a in range(1, ARENAS + 1) for l in (5, 10)])
@@ -377,22 +388,32 @@ def arena(a):
             "listCurrentRewardHard": reward_sets[1][0], "listCurrentRewardEquipHard": reward_sets[1][1],
             "listCurrentRewardHell": reward_sets[2][0], "listCurrentRewardEquipHell": reward_sets[2][1],
             "staminacostAuto": 10 + 2 * k, "timeAuto": {"Year": 0, "Month": 0, "Day": 0, "Hour": 1 + k, "Minute": 0, "Second": 0, "MiliSecond": 0},
-            "ListCheckPointData": [{"checkpoint": c, "listCurrentReward": [rw(0, (100 + 60 * k) * (i + 1)), rw(4 + (k % 3), 2 * (i + 1))],
-                                    "listCurrentRewardEquip": ([rnd(0, k % 3, 0, 30, 0, 2)] if c == 100 else [])}
-                                   for i, c in enumerate((25, 50, 75, 100))]}
+            "ListCheckPointData": [checkpoint(k, i, c) for i, c in enumerate((25, 50, 75, 100))]}
+
+# An auto-attack run's reward steps: a quarter of the full reward per quarter of the run, the equipment only at the end;
+# a run started on hard or hell pays that difficulty's lists.
+AUTO_DIFF = [("", 1, 0), ("Hard", 2, 1), ("Hell", 3, 2)]
+def checkpoint(k, i, c):
+    row = {"checkpoint": c}
+    for name, mul, rarity in AUTO_DIFF:
+        row["listCurrentReward" + name] = [rw(0, (100 + 60 * k) * (i + 1) * mul), rw(4 + (k % 3), 2 * (i + 1) * mul)]
+        row["listCurrentRewardEquip" + name] = [rnd(0, k % 3, 0, 30, rarity, rarity + 2)] if c == 100 else []
+    return row
 write_json("ArenaConfig", {"arenaList": [arena(a) for a in range(1, ARENAS + 1)]})
 
 def raid(i):
-    boss, atk, hp = RAID[i]
+    boss, _, _, _, theme, power = RAID[i]
     # Raid bosses are numbered from 0: the story record keeps boss 0 available whatever was cleared.
+    # The raid pays its clear reward at every win (a raid knows no first clear): gold, gems, one crystal kind, a ring.
     return {"arenaID": i, "arenaName": f"raid_{boss}_{i + 1}", "descrtiption": f"raid_{boss}_desc", "stamina_cost": 10 + 2 * i,
             "mapWithSpecialEvent": False, "available": i == 0, "cleared": False,
-            "chakraRecommended": [100 + 120 * i, 100 + 120 * i, 100 + 120 * i],
+            "chakraRecommended": [power, power, power],
             "arena_Icon": f"Sprites/Raid/{boss}_icon", "arena_lockIcon": f"Sprites/Raid/{boss}_lock",
-            "arena_BackGround": f"Sprites/Raid/{boss}_bg", "arena_BackGround_Home": f"Sprites/Raid/{boss}_home",
+            "arena_BackGround": f"Sprites/Raid/{theme}_bg", "arena_BackGround_Home": f"Sprites/Raid/{theme}_home",
             "listFirstReward": [rw(0, 2000 + 1500 * i), rw(1, 50 + 30 * i)], "listFirstRewardEquip": [rnd(0, min(i, 2), 0, 100, 2, 3)],
             "listFirstHeroReward": [],
-            "listCurrentReward": [rw(0, 800 + 500 * i), rw(1, 10 + 5 * i)], "listCurrentRewardEquip": [rnd(4, i % 3, 0, 30, 1, 3)],
+            "listCurrentReward": [rw(0, 900 + 600 * i), rw(1, 12 + 6 * i), rw(4 + i % 4, 8 + 4 * i)],
+            "listCurrentRewardEquip": [rnd(4, i % 3, 0, 30 + 10 * i, min(i, 2), min(i, 2) + 2)],
             "listCurrentRewardHard": [], "listCurrentRewardEquipHard": [], "listCurrentRewardHell": [], "listCurrentRewardEquipHell": [],
             "staminacostAuto": 0, "timeAuto": {"Year": 0, "Month": 0, "Day": 0, "Hour": 0, "Minute": 0, "Second": 0, "MiliSecond": 0},
             "ListCheckPointData": []}
@@ -446,25 +467,30 @@ write_json("TalentTreeConfig", {"tree1": tree(TREES[0]), "tree2": tree(TREES[1])
 
 # ---------------------------------------------------------------- shop
 PID = lambda s: f"com.wavebreaker.{s}"
+# Bigger packs give more gems per dollar (81, 90, 100, 105, 110); the first paid pack of all doubles on the cards.
 gem_packs = [(0, "gem_ad", "", 10, 0, 0, 0, False, False), (1, "gem_pack_1", PID("gem_pack_1"), 80, 0, 0, 1, False, False),
-             (2, "gem_pack_2", PID("gem_pack_2"), 450, 0, 0, 5, False, False), (3, "gem_pack_3", PID("gem_pack_3"), 1000, 0, 1, 10, False, True),
-             (4, "gem_pack_4", PID("gem_pack_4"), 2100, 0, 3, 20, True, False), (5, "gem_pack_5", PID("gem_pack_5"), 5500, 0, 10, 50, False, False)]
+             (2, "gem_pack_2", PID("gem_pack_2"), 450, 0, 0, 5, False, False), (3, "gem_pack_3", PID("gem_pack_3"), 1000, 0, 0, 10, False, True),
+             (4, "gem_pack_4", PID("gem_pack_4"), 2100, 0, 0, 20, True, False), (5, "gem_pack_5", PID("gem_pack_5"), 5500, 0, 0, 50, False, False)]
 sheet("IAPGem", [{"nameproduct": n, "productiap": p, "productid": pid, "gem": g, "rate": r, "sale": s, "price": pr, "bestdeal": bd, "topchoice": tc}
                  for p, n, pid, g, r, s, pr, bd, tc in gem_packs])
-gold_packs = [(6, "gold_ad", 0, 500, 0, 0), (7, "gold_pack_1", 20, 2000, 0, 0), (8, "gold_pack_2", 50, 5500, 0, 5),
-              (9, "gold_pack_3", 100, 12000, 0, 10), (10, "gold_pack_4", 250, 32000, 0, 20), (11, "gold_pack_5", 500, 70000, 0, 40)]
+# Gold per gem grows with the pack (100, 110, 120, 128, 140); the 100-gem pack is on a 10% sale (its bonus is the
+# gold per gem times the sale value, so 10% exactly at a price of 100 gems).
+gold_packs = [(6, "gold_ad", 0, 500, 0, 0), (7, "gold_pack_1", 20, 2000, 0, 0), (8, "gold_pack_2", 50, 5500, 0, 0),
+              (9, "gold_pack_3", 100, 12000, 0, 10), (10, "gold_pack_4", 250, 32000, 0, 0), (11, "gold_pack_5", 500, 70000, 0, 0)]
 sheet("IAPGold", [{"nameproduct": n, "productiap": p, "gem": g, "gold": gold, "rate": r, "sale": s, "bestdeal": p == 10, "topchoice": p == 9}
                   for p, n, g, gold, r, s in gold_packs])
 sheet("IAPStamina", [{"nameproduct": "stamina_ad", "productiap": 12, "gem": 0, "stamina": 10, "rate": 0, "sale": 0, "bestdeal": False, "topchoice": False},
                      {"nameproduct": "stamina_pack", "productiap": 13, "gem": 20, "stamina": 30, "rate": 0, "sale": 0, "bestdeal": False, "topchoice": True}])
 
+# Each contents line is a word of the localisation table (tools/localisation/words_shop_pages.py).
 DEALS = [
-    (1, "starter_pack", 14, 1.99, {"Day": 2}, [rw(1, 300), rw(0, 5000)], [(0, 1, 0, 2)], [], ["300 gems", "5,000 gold", "Rare knight sword"]),
-    (2, "crystal_pack", 15, 2.99, {"Day": 1}, [rw(4, 60), rw(5, 60), rw(6, 40)], [], [], ["60 weapon crystals", "60 armour crystals", "40 ring crystals"]),
-    (3, "rune_pack", 16, 4.99, {"Hour": 12}, [rw(1, 200)], [], [1, 2], ["200 gems", "2 rune packs"]),
-    (4, "ranger_pack", 17, 9.99, {"Day": 3}, [rw(1, 800)], [(0, 2, 1, 3), (2, 2, 1, 3)], [], ["800 gems", "Epic ranger bow and armour"]),
-    (5, "mage_pack", 18, 9.99, {"Day": 3}, [rw(1, 800)], [(0, 2, 2, 3), (2, 2, 2, 3)], [], ["800 gems", "Epic mage staff and robe"]),
-    (6, "hero_bundle", 19, 19.99, {"Day": 1, "Hour": 12}, [rw(1, 2000), rw(0, 50000), rw(2, 100)], [(4, 2, 0, 4)], [3], ["2,000 gems", "50,000 gold", "100 stamina", "Heroic ring", "Golden rune pack"]),
+    (1, "starter_pack", 14, 2.99, {"Day": 2}, [rw(1, 300), rw(0, 5000)], [(0, 1, 0, 2)], [], ["deal_gems_300", "deal_gold_5000", "deal_knight_sword"]),
+    (2, "crystal_pack", 15, 3.99, {"Day": 1}, [rw(4, 60), rw(5, 60), rw(6, 40)], [], [], ["deal_weapon_crystals_60", "deal_armor_crystals_60", "deal_ring_crystals_40"]),
+    (3, "rune_pack", 16, 4.99, {"Hour": 12}, [rw(1, 200)], [], [1, 2], ["deal_gems_200", "deal_fury_bulwark"]),
+    (4, "ranger_pack", 17, 9.99, {"Day": 3}, [rw(1, 800)], [(0, 2, 1, 3), (2, 2, 1, 3)], [], ["deal_gems_800", "deal_ranger_gear"]),
+    (5, "mage_pack", 18, 9.99, {"Day": 3}, [rw(1, 800)], [(0, 2, 2, 3), (2, 2, 2, 3)], [], ["deal_gems_800", "deal_mage_gear"]),
+    (6, "hero_bundle", 19, 29.99, {"Day": 1, "Hour": 12}, [rw(1, 2000), rw(0, 50000), rw(2, 100)], [(4, 2, 0, 4)], [3],
+     ["deal_gems_2000", "deal_gold_50000", "deal_stamina_100", "deal_heroic_ring", "deal_wayfarer"]),
 ]
 def span(d): return {"Year": 0, "Month": 0, "Day": d.get("Day", 0), "Hour": d.get("Hour", 0), "Minute": 0, "Second": 0, "MiliSecond": 0}
 write_json("IAPShopDealConfig", {"listData": [
@@ -489,8 +515,9 @@ write_json("DropRateGachaConfig", {"colorNormal": RARITY_COLORS[0], "colorUncomm
     "gachaList": [{"typeGacha": 0, "possibleContelt": "chest_wooden_contents", "ListRateData": rates([70, 25, 5, 0, 0])},
                   {"typeGacha": 1, "possibleContelt": "chest_silver_contents", "ListRateData": rates([30, 45, 20, 1, 4])},
                   {"typeGacha": 2, "possibleContelt": "chest_golden_contents", "ListRateData": rates([0, 30, 50, 5, 15])}]})
-PACKS = [(0, 0, 1, 8, [0], [70, 25, 5, 0, 0]), (1, 60, 3, 8, [0], [40, 40, 17, 1, 2]), (2, 60, 3, 8, [1], [40, 40, 17, 1, 2]),
-         (3, 150, 5, 12, [2], [20, 40, 30, 3, 7]), (4, 150, 5, 12, [0, 1], [20, 40, 30, 3, 7]), (5, 400, 8, 24, [0, 1, 2], [0, 30, 45, 8, 17])]
+# id, gem cost (0: only free after an ad), runes, hours between free openings (packs 1 to 4 have an ad), families, weights.
+PACKS = [(0, 0, 1, 4, [0], [70, 25, 5, 0, 0]), (1, 60, 3, 12, [0], [40, 40, 17, 1, 2]), (2, 60, 3, 12, [1], [40, 40, 17, 1, 2]),
+         (3, 150, 5, 24, [2], [20, 40, 30, 3, 7]), (4, 150, 5, 24, [0, 1], [20, 40, 30, 3, 7]), (5, 400, 8, 48, [0, 1, 2], [0, 30, 45, 8, 17])]
 write_json("DropRateForgePackConfig", {"gachaList": [
     {"idPack": i, "cost": cost, "maxForgeOpen": n, "spaceTimeAds": ads, "typeForgePack": i, "listRune": fam,
      "ListRateData": rates(r), "possibleContelt": f"rune_pack_{i + 1}_contents"} for i, cost, n, ads, fam, r in PACKS]})

@@ -20,10 +20,14 @@ public static class ContentRegistry
         Combat.SkillProjectiles.Register();
         Hud.HudArt.RegisterSkillIcons();
         Shop.ShopOverlayContent.Register();
+        Shop.ShopArt.Register();
         Shop.ShopDemoScene.Register();
+        Shop.ShopGallery.Register();
         Scenes.GameScenes.RegisterAll();
         Scenes.TitleScene.Register();
         Levels.StoryZones.Register();
+        Levels.BossRaidScene.Register();
+        Home.ModeGallery.Register();
         Showcase.EffectsDemoScene.Register();
         Showcase.InputTestScene.Register();
         Showcase.AttackDemoScene.Register();
@@ -40,6 +44,7 @@ public static class ContentRegistry
         Showcase.UiGalleryScene.Register();
         Showcase.ArtGalleryScene.Register();
         Showcase.HudGalleryScene.Register();
+        Showcase.TutorialGalleryScene.Register();
         Account.AccountGallery.Register();
     }
 

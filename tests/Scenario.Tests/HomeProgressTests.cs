@@ -36,6 +36,8 @@ public sealed class HomeProgressTests : IDisposable
         run.LoadScene(GameScenes.Flash);
         run.RunUntilLoaded(GameScenes.Start);
         Currency.isTutorial = true;
+        // And the home tutorial after it, so its steps do not hold the home's buttons.
+        Currency.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
         progress?.Invoke();
         PlayerPrefs.Save();
     }
@@ -409,6 +411,9 @@ public sealed class HomeProgressTests : IDisposable
         run.Step();
         Assert.True(message.destroyed);
         Assert.Equal("unlock_arena_3_first", manager.shownKey);
+        // A plain text in its place is no notice of the key before it.
+        manager.ShowPopup("+5", null);
+        Assert.Null(manager.shownKey);
         run.RunSeconds(2f);
         Assert.Null(manager.shownKey);
         GameTimeScale.Release(this);

@@ -3,7 +3,8 @@ namespace Window.Tests;
 /// <summary>
 /// The desktop store's purchase dialog and the desktop ads' countdown in the real window, through the shop demo, which
 /// uses the same services as the game: the dialog with the product, its price and the three choices, and the full-screen
-/// countdown of a rewarded ad, which grants its gems when it runs out.
+/// countdown of a rewarded ad, which grants its gems when it runs out; and each page of the home's shop with its
+/// own tab chosen and its cards' buttons.
 /// </summary>
 public sealed class ShopWindowTests : IDisposable
 {
@@ -53,5 +54,37 @@ public sealed class ShopWindowTests : IDisposable
         Assert.True(ended.Image.Count(0x29366f, step: 4) > samples / 4, "the countdown stays on screen after its end");
         Assert.True(ended.Image.Count(Cyan, Bar) < 50, "the countdown bar stays on screen after its end");
         Assert.Contains("rewarded ad: TemporaryBooster granted", ended.Log);
+    }
+
+    const uint Green = 0x38b764, Blue = 0x3b5dc9;
+
+    /// <summary>The middle of page tab <paramref name="index"/> in the 1280x720 window, clear of its icon.</summary>
+    static Box Tab(int index)
+    {
+        var middle = 640 + (index - 2) * 233;
+        return new Box(middle - 60, 100, middle + 95, 150);
+    }
+
+    [Theory]
+    // Each page, its tab's place in the row, and the green buy buttons of its cards.
+    [InlineData("ShopScreens", 0, 3)]
+    [InlineData("ShopScreens.Gems", 1, 5)]
+    [InlineData("ShopScreens.Gold", 2, 5)]
+    [InlineData("ShopScreens.Stamina", 3, 1)]
+    [InlineData("ShopScreens.Runes", 4, 6)]
+    public void EachShopPageShowsWithItsTabChosenAndItsCardsButtons(string scene, int tab, int buyButtons)
+    {
+        var run = runs.Shoot(scene.Replace('.', '-'), "--scene", scene, "--frames", "120");
+        run.AssertLoadedWithoutErrors(scene);
+        Assert.DoesNotContain("sprite sheet", run.Log);
+        var image = run.Image;
+        for (var i = 0; i < 5; i++)
+        {
+            var chosen = image.Count(Blue, Tab(i));
+            if (i == tab) Assert.True(chosen > 3000, $"tab {i} is not shown chosen ({chosen})");
+            else Assert.True(chosen < 300, $"tab {i} is shown chosen with tab {tab} ({chosen})");
+        }
+        var green = image.Count(Near(Green), new Box(50, 170, 1230, 600), step: 2);
+        Assert.True(green > buyButtons * 1200, $"{green} green quarter-pixels for {buyButtons} buy buttons");
     }
 }

@@ -22,8 +22,11 @@ import legacy  # noqa: E402
 import maps  # noqa: E402
 import palette  # noqa: E402
 import progress  # noqa: E402
+import raid_bosses  # noqa: E402
 import reward_icons  # noqa: E402
+import shop  # noqa: E402
 import skill_pick  # noqa: E402
+import story  # noqa: E402
 import tiles  # noqa: E402
 
 
@@ -49,6 +52,7 @@ def main():
     if on("enemies"):
         enemies.build(os.path.join(ART, "enemies"))
         enemies_more.build(os.path.join(ART, "enemies"))
+        raid_bosses.build(os.path.join(ART, "enemies"))
     if on("fx"):
         fx_sheets.build(os.path.join(ART, "fx"))
         boss_fx.build(os.path.join(ART, "fx"))
@@ -62,6 +66,10 @@ def main():
         reward_icons.build(os.path.join(ART, "ui"))
     if on("home"):
         home.build(os.path.join(ART, "ui"))
+    if on("shop"):
+        shop.build(os.path.join(ART, "ui"))
+    if on("story"):
+        story.build(os.path.join(ART, "story"))
     if on("progress"):
         progress.build(os.path.join(ART, "ui"))
     if on("tiles") or on("maps"):

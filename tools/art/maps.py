@@ -13,7 +13,9 @@ import zlib
 import tiles as TL
 from tiles import h
 
-W, H = 46, 17
+# Rows of open sky above the field: the camera rises into them when the hero jumps high, so the map holds what it shows.
+SKY = 5
+W, H = 46, 17 + SKY
 FLIP_H = 0x80000000
 FLIP_V = 0x40000000
 
@@ -30,18 +32,18 @@ STORAGE = {
 }
 PARALLAX = {"far": (0.1, 0.35), "mid": (0.3, 0.6), "near": (0.55, 0.8)}
 # The camera height (map pixels from the top) the backdrops are laid out for: the view a little above the ground.
-CAMERA_Y = 148
+CAMERA_Y = 148 + SKY * 16
 
 # The play field (tile columns): flat ground at row GROUND between the anchors, the field's centre at the world's x = 0.
-GROUND = 13
+GROUND = 13 + SKY
 LEFT_ANCHOR, RIGHT_ANCHOR = 7.5, 38.5
 ENTRY_WALL, EXIT_WALL = 6, 37
 INIT_POINT = 4
-CLIFF = 8  # the ground's top at the map's two ends, framing the arena
+CLIFF = 8 + SKY  # the ground's top at the map's two ends, framing the arena
 # The spawner's rows of points between the anchors, and where a boss lands (world units from the left anchor).
 GROUND_POINTS, AIR_POINTS, BOSS_OFFSET = 8, 6, 17.0
 
-# Per stage map: platforms (x0, x1, row), breakables (column, which), and the perk portal's column.
+# Per stage map: platforms (x0, x1, row of the field, under the sky), breakables (column, which), and the perk portal's column.
 STAGES = [
     {"platforms": [(12, 16, 10), (29, 33, 10)], "breakables": [(11, 0), (20, 1), (26, 0)], "perk": 31},
     {"platforms": [(18, 27, 9)], "breakables": [(10, 1), (17, 0), (30, 0), (34, 1)], "perk": 30},
@@ -52,6 +54,10 @@ BONUS = {"platforms": [(14, 19, 10), (26, 31, 10)], "breakables": [(10, 0), (13,
 # trip wire before them: the arena's kind, how many, the column they stand at and the wire's columns (x0, x1).
 AMBUSHES = {2: ("skeleton", 2, 27, (22, 24)), 3: ("skeleton_mage", 2, 28, (23, 25)), 4: ("fire_imp", 2, 27, (22, 24)), 5: ("dark_shaman", 2, 28, (23, 25))}
 AMBUSH_STAGE = 1
+# The boss raid's arenas, one per boss (raid_map0 to raid_map3): the play field alone, no walls, portals or breakables,
+# the hero coming in inside its left end and the boss landing on the boss floor; a raised ledge at each side.
+RAID_THEMES = ["volcano", "forest", "crypt", "frozen_keep"]
+RAID = {"platforms": [(10, 14, 10), (31, 35, 10)], "breakables": [], "perk": 30, "raid": True, "init": 10}
 
 
 def maps_to_make():
@@ -63,6 +69,8 @@ def maps_to_make():
             layout_of = dict(stage, ambush=AMBUSHES.get(a)) if k == AMBUSH_STAGE else stage
             made.append((name, theme, layout_of, a * 10 + k, STORAGE.get(name, (None, None, False))))
     made.append(("bonus_map0", "crypt", BONUS, 99, (None, None, False)))
+    for k, theme in enumerate(RAID_THEMES):
+        made.append((f"raid_map{k}", theme, RAID, 70 + k, (None, None, False)))
     return made
 
 
@@ -103,11 +111,12 @@ def layout(theme, stage, seed):
             elif right_step and y < tops[x + 1] + 1:
                 put(ground, x, y, TL.SIDE_LEFT, FLIP_H)
             else:
-                put(ground, x, y, TL.FILL_DEEP if y >= H - 2 else (TL.FILL_B if h(x, y, seed) % 5 == 0 else TL.FILL_A))
+                put(ground, x, y, TL.FILL_DEEP if y >= H - 2 else (TL.FILL_B if h(x, y - SKY, seed) % 5 == 0 else TL.FILL_A))
     # the hazard lines the cliffs' feet, outside the play field
     for x in (3, W - 4):
         put(decor, x, GROUND - 1, TL.HAZARD)
-    platforms = stage["platforms"]
+    # the stages give the platforms' rows counted from the top of the field, under the sky
+    platforms = [(x0, x1, y + SKY) for x0, x1, y in stage["platforms"]]
     for x0, x1, y in platforms:
         for x in range(x0, x1 + 1):
             put(plats, x, y, TL.PLAT_LEFT if x == x0 else TL.PLAT_RIGHT if x == x1 else TL.PLAT_MID)
@@ -239,21 +248,22 @@ def build_map(name, theme, stage, seed, storage, art_info):
     ground_y = GROUND * T + 2
     left_x, right_x = LEFT_ANCHOR * T, RIGHT_ANCHOR * T
     layers.append(objects_layer(ids, "anchors", [
-        obj(ids, "initPoint", "anchor", INIT_POINT * T, ground_y, point=True),
+        obj(ids, "initPoint", "anchor", stage.get("init", INIT_POINT) * T, ground_y, point=True),
         obj(ids, "leftAnchor", "anchor", left_x, ground_y, point=True),
         obj(ids, "rightAnchor", "anchor", right_x, ground_y, point=True),
         obj(ids, "perkPortalAnchor", "anchor", stage["perk"] * T, ground_y, point=True),
     ]))
-    wall_props = [prop("fadeInColor", "color", "#ffffffff"), prop("fadeOutColor", "color", "#00ffffff")]
-    layers.append(objects_layer(ids, "walls", [
-        # the entry wall is open until the hero has walked in; the exit wall stays closed until the stage is cleared
-        obj(ids, "Wall1", "wall", ENTRY_WALL * T, ground_y - 4 * T, T, 4 * T, props=wall_props + [prop("open", "bool", True), prop("side", "string", "entry")]),
-        obj(ids, "Wall2", "wall", EXIT_WALL * T, ground_y - 4 * T, T, 4 * T, props=wall_props + [prop("open", "bool", False), prop("side", "string", "exit")]),
-    ]))
-    layers.append(objects_layer(ids, "portals", [
-        obj(ids, "portal", "portal", right_x, ground_y, point=True, props=[prop("sheet", "string", "art/fx/arena_pieces"), prop("tag", "string", "portal")]),
-        obj(ids, "perkPortal", "perk_portal", stage["perk"] * T, ground_y, point=True, props=[prop("sheet", "string", "art/fx/arena_pieces"), prop("tag", "string", "perk_portal")]),
-    ]))
+    if not stage.get("raid"):
+        wall_props = [prop("fadeInColor", "color", "#ffffffff"), prop("fadeOutColor", "color", "#00ffffff")]
+        layers.append(objects_layer(ids, "walls", [
+            # the entry wall is open until the hero has walked in; the exit wall stays closed until the stage is cleared
+            obj(ids, "Wall1", "wall", ENTRY_WALL * T, ground_y - 4 * T, T, 4 * T, props=wall_props + [prop("open", "bool", True), prop("side", "string", "entry")]),
+            obj(ids, "Wall2", "wall", EXIT_WALL * T, ground_y - 4 * T, T, 4 * T, props=wall_props + [prop("open", "bool", False), prop("side", "string", "exit")]),
+        ]))
+        layers.append(objects_layer(ids, "portals", [
+            obj(ids, "portal", "portal", right_x, ground_y, point=True, props=[prop("sheet", "string", "art/fx/arena_pieces"), prop("tag", "string", "portal")]),
+            obj(ids, "perkPortal", "perk_portal", stage["perk"] * T, ground_y, point=True, props=[prop("sheet", "string", "art/fx/arena_pieces"), prop("tag", "string", "perk_portal")]),
+        ]))
     unit = 20  # art pixels per world unit
     layers.append(objects_layer(ids, "spawns", [
         obj(ids, "ground row", "spawn", left_x, ground_y, right_x - left_x, 0, props=[

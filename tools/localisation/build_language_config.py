@@ -19,8 +19,11 @@ sys.path.insert(0, HERE)
 import words_companions  # noqa: E402
 import words_end_of_run  # noqa: E402
 import words_home  # noqa: E402
+import words_raid  # noqa: E402
 import words_hud  # noqa: E402
+import words_tutorials  # noqa: E402
 import words_more  # noqa: E402
+import words_shop_pages  # noqa: E402
 import words_progress  # noqa: E402
 import words_account  # noqa: E402
 import words_shop  # noqa: E402
@@ -212,10 +215,13 @@ def main():
     rows += words_end_of_run.ROWS
     rows += words_companions.ROWS
     rows += words_home.ROWS
+    rows += words_raid.ROWS
     rows += list(skill_rows())
     rows += list(words_skill_pick.skill_rows())
     rows += words_skill_pick.ROWS
     rows += words_shop.ROWS
+    rows += words_shop_pages.ROWS
+    rows += words_tutorials.ROWS
     rows += words_progress.ROWS
     rows += words_account.ROWS
     rows += list(equipment_rows())

@@ -33,7 +33,7 @@ public static class ArtCatalog
 
     public static readonly string[] Creeps = ["slime", "goblin", "skeleton", "orc_brute", "goblin_archer", "skeleton_mage", "dark_shaman", "bat", "wraith", "fire_imp"];
 
-    public static readonly string[] Bosses = ["boss_golem", "boss_lich"];
+    public static readonly string[] Bosses = ["boss_golem", "boss_lich", "boss_warlord", "boss_skeleton_king"];
 
     public static readonly string[] CreepTags = ["idle", "walk", "attack", "attack2", "hit", "knockdown", "getup", "death", "freeze"];
 
@@ -52,17 +52,19 @@ public static class ArtCatalog
     [
         "arrow", "bolt", "ranger_shot_0", "ranger_shot_1", "ranger_shot_2", "ranger_shot_3", "mage_shot_0", "mage_shot_1", "mage_shot_2",
         "mage_shot_3", "fire_ball", "dark_orb", "spear", "blade", "wind_slash", "grenade", "hook", "skull", "boulder",
+        "meteor", "burning_skull",
     ];
 
     public const string LargeProjectiles = "art/fx/projectiles_large";
 
-    public static readonly string[] LargeProjectileTags = ["ring", "fire_ring", "cyclone"];
+    /// <summary>The skills' large pictures, each drawn at the size it shows: rings, cyclones, the blast and the static field.</summary>
+    public static readonly string[] LargeProjectileTags = ["ring", "fire_ring", "cyclone", "cyclone_small", "explosion", "static_field"];
 
     public const string Effects = "art/fx/effects";
 
     public static readonly string[] EffectTags =
     [
-        "hit_spark", "hit_slash", "hit_crit", "hit_block", "hit_fire", "hit_ice", "hit_shock", "dust", "death_puff", "dark_puff", "heal",
+        "hit_spark", "hit_slash", "hit_crit", "hit_block", "hit_fire", "hit_ice", "hit_shock", "shock_burst", "dust", "death_puff", "dark_puff", "heal",
         "break_wood", "break_stone", "break_ice",
     ];
 
@@ -80,7 +82,7 @@ public static class ArtCatalog
 
     public static readonly string[] BossFxTags =
     [
-        "warning_ground", "warning_ground_dark", "warning_column", "warning_mark", "rock_spike", "bone_spike", "trap", "spectral_sword",
+        "warning_ground", "warning_ground_wide", "warning_ground_small", "warning_ground_dark", "warning_ground_dark_small", "warning_column", "warning_mark", "rock_spike", "bone_spike", "trap", "spectral_sword",
         "shield", "summon_glyph",
     ];
 
@@ -166,6 +168,48 @@ public static class ArtCatalog
         "arrow_right", "close", "play", "badge",
     ];
 
+    /// <summary>The shop's packs, its small icons, its cards' frames and ribbons, and each deal's card and pop-up pictures.</summary>
+    public const string ShopPacks = "art/ui/shop_packs";
+
+    public static readonly string[] ShopPackTags =
+    [
+        "gem_pack_0", "gem_pack_1", "gem_pack_2", "gem_pack_3", "gem_pack_4", "gem_pack_5", "gold_pack_0", "gold_pack_1", "gold_pack_2",
+        "gold_pack_3", "gold_pack_4", "gold_pack_5", "stamina_pack_0", "stamina_pack_1", "rune_pack_0", "rune_pack_1", "rune_pack_2",
+        "rune_pack_3", "rune_pack_4", "rune_pack_5",
+    ];
+
+    public const string ShopIcons = "art/ui/shop_icons";
+
+    public static readonly string[] ShopIconTags = ["rune_offensive", "rune_defensive", "rune_utility", "deal", "rune", "info"];
+
+    public const string ShopFrames = "art/ui/shop_frames";
+
+    public static readonly string[] ShopFrameTags = ["card", "card_gold", "card_free", "tag_red", "tag_gold"];
+
+    public const string ShopDealTiles = "art/ui/shop_deal_tiles";
+
+    public const string ShopDealPopups = "art/ui/shop_deal_popups";
+
+    /// <summary>The deals by the names their table rows use.</summary>
+    public static readonly string[] Deals = ["starter_pack", "crystal_pack", "rune_pack", "ranger_pack", "mage_pack", "hero_bundle"];
+
+    /// <summary>The resource path the deal table names a deal's pictures by ("Sprites/Shop/deal_starter_pack_tile").</summary>
+    public const string ShopPathPrefix = "Sprites/Shop/";
+
+    /// <summary>The story's characters, Amaterasu and the antagonist, in their idle (the dialogue's portraits and the one who walks on).</summary>
+    public const string StoryFigures = "art/story/story_figures";
+
+    public static readonly string[] StoryFigureTags = ["amaterasu_idle", "antagonist_idle"];
+
+    /// <summary>The boss intros' backdrops, tagged by the boss's enemy id.</summary>
+    public const string BossIntros = "art/story/boss_intros";
+
+    /// <summary>The gameplay tutorial's spotlight on the hero.</summary>
+    public const string Spotlight = "art/story/spotlight";
+
+    /// <summary>The gameplay tutorial's maps, in play order.</summary>
+    public static readonly string[] TutorialMaps = ["maps/tutorial_map0", "maps/tutorial_map1", "maps/tutorial_map2"];
+
     /// <summary>The talent and achievement screens' icons: each talent and its greyed form, and the screens' marks.</summary>
     public const string ProgressIcons = "art/ui/progress_icons";
 
@@ -212,6 +256,9 @@ public static class ArtCatalog
     /// <summary>The resource path the arena table names an arena's pictures by ("Sprites/Arenas/forest_icon").</summary>
     public const string ArenaPathPrefix = "Sprites/Arenas/";
 
+    /// <summary>The resource path the boss raid's table names its pictures by ("Sprites/Raid/boss_golem_icon", "Sprites/Raid/volcano_bg").</summary>
+    public const string RaidPathPrefix = "Sprites/Raid/";
+
     static string[] ArenaTags(params string[] suffixes)
     {
         var tags = new List<string>();
@@ -254,6 +301,11 @@ public static class ArtCatalog
         yield return (ArenaEmblems, ArenaTags("_icon", "_lock"));
         yield return (ArenaPictures, ArenaTags("_home"));
         yield return (ArenaCards, ArenaTags("_bg"));
+        yield return (ShopPacks, ShopPackTags);
+        yield return (ShopIcons, ShopIconTags);
+        yield return (ShopFrames, ShopFrameTags);
+        yield return (ShopDealTiles, Deals.Select(d => "deal_" + d + "_tile").ToArray());
+        yield return (ShopDealPopups, Deals.Select(d => "deal_" + d + "_popup").ToArray());
         yield return (GameScenes, ["logo", "ground", "sky_flash", "sky_arena", "sky_home", "earth"]);
         yield return (Title, ["sky", "sun", "cliffs", "wave", "sea", "beach", "star", "gull"]);
         yield return (InputTest, ["ground", "marker", "ring", "mark", "knob"]);
@@ -262,6 +314,9 @@ public static class ArtCatalog
         yield return (HudWide, HudWideTags);
         yield return (SkillIcons, SkillIconTags);
         yield return (RewardIcons, RewardIconTags);
+        yield return (StoryFigures, StoryFigureTags);
+        yield return (BossIntros, Bosses);
+        yield return (Spotlight, ["spotlight"]);
         foreach (var part in Showcase.DemoArt.Parts) yield return (part, Showcase.DemoArt.Tags);
         foreach (var (path, tag) in Showcase.GalleryArt.Sheets) yield return (path, [tag]);
     }

@@ -79,7 +79,7 @@ public sealed record EnemyKind(string id, EnemyMovement movement, EnemyHitReacti
     public bool isBoss { get; init; }
 }
 
-/// <summary>The twelve enemy kinds of the enemy table, by its "enemy" id.</summary>
+/// <summary>The enemy kinds of the enemy table, by its "enemy" id.</summary>
 public static class EnemyKinds
 {
     public static readonly EnemyKind[] All =
@@ -96,6 +96,8 @@ public static class EnemyKinds
         new("fire_imp", EnemyMovement.Hop, EnemyHitReaction.Reel) { speed = 2.6f, hopTime = 0.7f, delayHop = 0.5f, hopDuration = 0.1f, shotClip = "attack2", shotArt = "fire_ball" },
         new("boss_golem", EnemyMovement.Walk, EnemyHitReaction.PayOut) { speed = 0.8f, beHitTime = 0.15f, moveWhileHit = true, immuneKnock = true, bodyWidth = 0.8f, bodyHeight = 1.2f, isBoss = true },
         new("boss_lich", EnemyMovement.Fly, EnemyHitReaction.Shrug) { speed = 1.2f, immuneKnock = true, canBeHit = false, cruiseHeight = 0.9f, isBoss = true, shotClip = "attack2", shotArt = "skull" },
+        new("boss_warlord", EnemyMovement.Walk, EnemyHitReaction.PayOut) { speed = 1.2f, beHitTime = 0.15f, moveWhileHit = true, immuneKnock = true, bodyWidth = 0.9f, bodyHeight = 1.4f, reach = 0.9f, isBoss = true },
+        new("boss_skeleton_king", EnemyMovement.Walk, EnemyHitReaction.PayOut) { speed = 1.3f, beHitTime = 0.2f, immuneKnock = true, bodyWidth = 0.8f, bodyHeight = 1.4f, reach = 0.9f, isBoss = true },
     ];
 
     /// <summary>The kind of an enemy id; an id the content does not know walks and reels.</summary>

@@ -207,6 +207,8 @@ public static class EnemyTemplates
         attack.lightingDamage = row.Lightingdamage;
         var health = go.AddComponent<HealthAutoAdd>();
         health.maxHP = row.HP;
+        // The raid gives its boss the health its table names, so the health must know it is a boss.
+        health.identity = attack.identity;
         health.def = row.Defense;
         health.physicalResistance = row.Physicsresistance;
         health.fireResistance = row.Fireresistance;

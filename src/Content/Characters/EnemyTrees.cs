@@ -11,10 +11,10 @@ namespace Content.Characters;
 /// and then fights in its own way: slimes bounce in and slam, goblins rush, lunge and leap, skeletons advance behind
 /// their shields and bash, orc brutes lumber in for a crushing blow they cannot be knocked out of, archers and casters keep
 /// their distance and shoot (the mage blinks away when cornered), bats hover and swoop, wraiths fade out of reach for a
-/// moment, fire imps hop and throw fire, and the two bosses mix their blows and grow fiercer as they weaken.
+/// moment, fire imps hop and throw fire, and the bosses mix their blows and grow fiercer as they weaken.
 /// Each attack has its own cooldown and distances.
 /// </summary>
-public static class EnemyTrees
+public static partial class EnemyTrees
 {
     /// <summary>World units from the hero's centre to its front: a strike lands once its weapon reaches this far.</summary>
     public const float HeroHalfWidth = 0.3f;
@@ -82,6 +82,8 @@ public static class EnemyTrees
             "fire_imp" => FireImp(kind, reach),
             "boss_golem" => Golem(kind, reach, size),
             "boss_lich" => Lich(kind, reach, size),
+            "boss_warlord" => Warlord(kind, reach, size),
+            "boss_skeleton_king" => SkeletonKing(kind, reach, size),
             _ => kind.movement switch
             {
                 EnemyMovement.Hop => Slime(kind, reach),

@@ -59,5 +59,24 @@ public static class HomeArt
         }
     }
 
+    /// <summary>
+    /// Serves each raid boss's picture at "Sprites/Raid/boss_golem_icon" (its standing frame; its "_lock" the same,
+    /// greyed where it shows) and the raid arenas' cards and backdrops at "Sprites/Raid/volcano_bg" and "volcano_home".
+    /// </summary>
+    public static void RegisterRaidPictures()
+    {
+        foreach (var boss in ArtCatalog.Bosses)
+        {
+            var sheet = ArtCatalog.Enemy(boss);
+            Resources.Register(ArtCatalog.RaidPathPrefix + boss + "_icon", () => SheetArt.Sprite(sheet, "idle"));
+            Resources.Register(ArtCatalog.RaidPathPrefix + boss + "_lock", () => SheetArt.Sprite(sheet, "idle"));
+        }
+        foreach (var arena in ArtCatalog.Arenas)
+        {
+            Resources.Register(ArtCatalog.RaidPathPrefix + arena + "_bg", () => SheetArt.Sprite(ArtCatalog.ArenaCards, arena + "_bg"));
+            Resources.Register(ArtCatalog.RaidPathPrefix + arena + "_home", () => SheetArt.Sprite(ArtCatalog.ArenaPictures, arena + "_home"));
+        }
+    }
+
     static void Serve(string tag, string sheet) => Resources.Register(ArtCatalog.ArenaPathPrefix + tag, () => SheetArt.Sprite(sheet, tag));
 }

@@ -41,6 +41,9 @@ public static class HomeGallery
         if (TransitionScene.instance == null) GameScenes.KeptAlive();
         var currency = DataManager.Instance.CurrencyDataManager;
         if (!currency.isSetup) currency.setupValueDefault();
+        // A player past both tutorials: the home tutorial's steps would cover the screens shown.
+        currency.isTutorial = true;
+        currency.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
         if (page == HomeGalleryPage.Talents) SomeTalentsBought();
         if (page == HomeGalleryPage.Achievements) SomeAchievementsReached();
         HomeScene.Build();

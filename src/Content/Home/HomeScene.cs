@@ -56,7 +56,6 @@ public static partial class HomeScene
 
         var managers = new GameObject("Home");
         managers.AddComponent<CurrencyController>();
-        managers.AddComponent<HomeTutorialStandIn>();
         // The first artifact manager is kept across scene loads, so the pick made here reaches the run's hero.
         if (!ArtifactManager.IsAlive(ArtifactManager.instance))
             new GameObject("ArtifactManager").AddComponent<ArtifactManager>().artifactConfigs = ArtifactContent.Build();
@@ -115,6 +114,7 @@ public static partial class HomeScene
         manager.listItemPopup = [.. manager.listItemPopup, .. AccountPopups(root)];
         select.PopupChapterSelect = chapterPopup.gameObject;
         home.PanelGenPot = gemPotPopup.gameObject;
+        ShopTab(root, manager);
 
         home.quitPanel = QuitPanel(root, home);
         EffectsLayer(root, wallet);
@@ -122,8 +122,11 @@ public static partial class HomeScene
         select.loadingPopup = leaving;
         home.loadingPopup = leaving;
         manager.arrObjectLeaving = [leaving];
+        BossRaidScreens(root, manager, homePanel, leaving);
+        AutoAttackScreens(root, manager, homePanel, chapterPopup, select);
 
         manager.OpenPanel(HomeBackRules.HomePanel);
+        Tutorial(canvasObject, home.quitPanel);
         canvasObject.SetActive(true);
 
         var offer = ArtifactPanel.Build();

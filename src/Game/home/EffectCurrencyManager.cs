@@ -146,6 +146,8 @@ public sealed class EffectCurrencyManager : Behaviour
     {
         if (popupBuyItem == null) return null;
         if (message != null && !message.destroyed) Destroy(message.gameObject);
+        // A plain text is no localised notice: the key shown is set again only by the caller that has one.
+        messageKey = null;
         message = Instantiate(popupBuyItem, pt != null ? pt : parrent);
         message.gameObject.SetActive(true);
         message.SetValue(text, true);

@@ -5,6 +5,8 @@ public sealed class HomeBackButton : Behaviour
 {
     public override void Update()
     {
+        // A shop dialog or the congratulations over the home take the key themselves, also in the frame they close.
+        if (Game.Shop.ShopOverlay.coversBack) return;
         if (Input.GetKeyDown(KeyCode.Escape) || Input.GetGamepadButtonDown(GamepadButton.Start) || Input.GetGamepadButtonDown(GamepadButton.Back)
             || Input.GetGamepadButtonDown(GamepadButton.East))
             this.postEvent(EventID.ON_BACK_ANDROID_BTN);

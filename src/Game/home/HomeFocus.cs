@@ -4,7 +4,8 @@ namespace Game.Home;
 /// Keeps the keyboard and pad on the layer on top at home (the artifact offer, the quit question, the buy popup, a
 /// popup, else the open panel): when that layer changes, the focus moves to its default button, with its frame unless
 /// the mouse made the change; Enter with nothing usable focused presses that default button. So Enter never reaches a
-/// button under a popup, and every panel's default answers it.
+/// button under a popup, and every panel's default answers it. A shop dialog or the congratulations over it keep the
+/// focus their own.
 /// </summary>
 public sealed class HomeFocus : Behaviour
 {
@@ -18,6 +19,8 @@ public sealed class HomeFocus : Behaviour
         if (PanelManager.ArtifactOfferShown()) return DefaultOf(ArtifactPickView.instance!.PickPanel!);
         if (PanelHome.instance?.quitPanel is { } quit && quit != null && quit.activeInHierarchy) return DefaultOf(quit);
         if (PopupBuyItem.Shown) return DefaultOf(PopupBuyItem.Instance!.gameObject);
+        // The home tutorial's target, while a step points at it.
+        if (TutorialHome.StepRunning && TutorialHome.instance!.focusedButton is { } target) return target;
         if (PanelManager.Instance is not { } manager) return null;
         if (manager.ShownPopup() is { } popup) return DefaultOf(popup.gameObject);
         foreach (var panel in manager.listPanel)
@@ -35,6 +38,8 @@ public sealed class HomeFocus : Behaviour
 
     public override void Update()
     {
+        // A shop dialog or the congratulations over the home keep the focus and Enter, also in the frame they close.
+        if (Game.Shop.ShopOverlay.coversBack) return;
         // Enter went to the focused button already when one was usable as the frame began; that press may have closed
         // its layer, and the layer under it must not take the same Enter.
         if (EnterDown && !focusUsableLastFrame && TopDefault() is { } pressed) pressed.Click();
@@ -43,7 +48,7 @@ public sealed class HomeFocus : Behaviour
 
     public override void LateUpdate()
     {
-        FollowTopLayer();
+        if (!Game.Shop.ShopOverlay.coversBack) FollowTopLayer();
         focusUsableLastFrame = Usable(EventSystem.current.currentSelectedGameObject);
     }
 

@@ -23,6 +23,8 @@ public sealed class PanelHome : Behaviour
     public GameObject? PanelGenPot;
     public Text? textGemPot;
     public GameObject? imageNotice_GemPot;
+    /// <summary>The shop tab's badge: a free gem or gold ad waits (the rune-pack shop also lights it for a free pack).</summary>
+    public GameObject? imageNoticeShop;
     /// <summary>Where the pot's gems fly from when collected.</summary>
     public Transform? gemPotIcon;
     /// <summary>Shown from the resume press until the scene changes.</summary>
@@ -47,12 +49,20 @@ public sealed class PanelHome : Behaviour
 
     public override void Start()
     {
+        LoadNoticeShop();
         if (ResumePanel != null) ResumePanel.SetActive(CanResume);
+    }
+
+    /// <summary>Shows the shop tab's badge while the shop's free gem or gold ad waits.</summary>
+    public void LoadNoticeShop()
+    {
+        if (imageNoticeShop != null) imageNoticeShop.SetActive(Currency.noticedGem || Currency.noticedGold);
     }
 
     public override void OnEnable()
     {
         listeners.Register();
+        LoadNoticeShop();
         ShowGemPot();
         var pot = Currency.gemInPot;
         if (pot > 0)

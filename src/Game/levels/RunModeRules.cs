@@ -69,13 +69,14 @@ public readonly record struct RunRules(
 /// whether a kill pays experience and the coin burst (not in the tutorial or the tower); which pause rule holds;
 /// whether the hero's death offers the revive (everywhere but the tower, which ends the fight); whether the progress
 /// analytics are sent (not in the tutorial) and whether they report a tower floor. Outside a run nothing counts,
-/// pays or pauses.
+/// pays or pauses, and neither does an idle auto-attack run, which is played by the calendar clock in no scene and
+/// pays its reward steps at home.
 /// </summary>
 public static class RunModeRules
 {
     public static RunRules For(RunMode mode) => mode switch
     {
-        RunMode.Story or RunMode.Idle or RunMode.Sandbox => new(EnemyCounter.Level, EnemyCounter.Level, EnemyCounter.Level,
+        RunMode.Story or RunMode.Sandbox => new(EnemyCounter.Level, EnemyCounter.Level, EnemyCounter.Level,
             EnemyCounter.Level, true, PauseRule.Story, HeroDeathHandOff.RevivePopup, true, false),
         RunMode.BossRaid => new(EnemyCounter.BossRaid, EnemyCounter.BossRaid, EnemyCounter.None, EnemyCounter.BossRaid, true,
             PauseRule.BossRaid, HeroDeathHandOff.RevivePopup, true, false),
@@ -86,6 +87,12 @@ public static class RunModeRules
         _ => new(EnemyCounter.None, EnemyCounter.None, EnemyCounter.None, EnemyCounter.None, false, PauseRule.None,
             HeroDeathHandOff.RevivePopup, false, false),
     };
+
+    /// <summary>
+    /// Whether a run of <paramref name="mode"/> is played beside the saved story run without being it: the boss raid
+    /// neither takes up that run's takings nor gives up the run to resume when it ends.
+    /// </summary>
+    public static bool KeepsSavedRun(RunMode mode) => mode == RunMode.BossRaid;
 
     /// <summary>The count <paramref name="happened"/> changes in <paramref name="mode"/>.</summary>
     public static EnemyCounter Counter(RunMode mode, EnemyCountEvent happened)

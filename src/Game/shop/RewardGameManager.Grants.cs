@@ -160,7 +160,7 @@ namespace Game.Shop
         }
 
         /// <summary>A uniform whole number from 0 to <paramref name="total"/> - 1; five weights may sum past the 32-bit range.</summary>
-        static long DrawBelow(long total) => total <= int.MaxValue
+        internal static long DrawBelow(long total) => total <= int.MaxValue
             ? GameRandom.Range(0, (int)total)
             : Math.Min(total - 1, (long)(GameRandom.Range(0, int.MaxValue) * ((double)total / int.MaxValue)));
 

@@ -190,11 +190,11 @@ public sealed class ReviveView : Behaviour
         // A scene without a zone manager has no level to wait for.
         if (LevelMapConfigManager.instance is not { gamePlaying: false })
         {
-            Log.Info("player die");
+            Log.Info(reviveCount <= 0 ? "the hero fell: the run is over" : "the hero fell: the revive is offered");
             if (reviveCount <= 0) ToGameOver();
             else DisplayRevive();
         }
-        GameSessionManager.instance?.setManualQuit(1);
+        MarkSavedRun(1);
     }
 
     void DisplayRevive()
@@ -262,7 +262,7 @@ public sealed class ReviveView : Behaviour
         Wallet.DownGem(RevivePrice, false);
         Progress.core_spend_currency("ruby", "second_chance", RevivePrice);
         SecondChanceAnalytics();
-        GameSessionManager.instance?.setManualQuit(0);
+        MarkSavedRun(0);
     }
 
     /// <summary>The ad revive's button: asks the ads for a revive ad, while the offer waits for none.</summary>
@@ -286,7 +286,7 @@ public sealed class ReviveView : Behaviour
         StartRoutine(ReviveRoutine());
         Wallet.countAdsRevive++;
         SecondChanceAnalytics();
-        GameSessionManager.instance?.setManualQuit(0);
+        MarkSavedRun(0);
     }
 
     void SecondChanceAnalytics()
@@ -371,7 +371,7 @@ public sealed class ReviveView : Behaviour
         progress.last_playing_time = GameServices.Current.Now();
         RaiseHighestWave();
         HeroAnalytics();
-        GameSessionManager.instance?.setManualQuit(1);
+        MarkSavedRun(1);
         progress.total_skill = PickedSkillIds();
         FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.progress_lose_arena, 0f);
         OfferDoubling();
@@ -386,23 +386,19 @@ public sealed class ReviveView : Behaviour
         reviveOffer.Close();
         StopCountdown();
         revivePanel?.SetActive(false);
-        GameSessionManager.instance?.setManualQuit(1);
+        MarkSavedRun(1);
         var arena = Progress.indexArena;
         var mode = Mode;
         var story = DataManager.Instance.StoryTapeManager;
         var first = mode != GameMode.BossRaid && story.CheckFirstClear(arena, (int)mode);
         if (rewardListPopUpMagager != null) ClearRewards(rewardListPopUpMagager.clearRewards, mode, first);
         ResourceInGameManager.instance?.AddDataClearArena(arena);
-        Log.Info("WINARENA: " + arena.ToString(CultureInfo.InvariantCulture));
+        Log.Info(first ? $"arena {arena.ToString(CultureInfo.InvariantCulture)} won on {mode}, its first clear" : $"arena {arena.ToString(CultureInfo.InvariantCulture)} won on {mode}");
         if (mode == GameMode.BossRaid)
         {
             if (GameModeManager.instance?.currentDataArena is { } raid) story.SetClearBossRaid(raid.arenaID);
         }
-        else if (first)
-        {
-            story.SetFirstClear(arena, (int)mode);
-            Log.Info("SetFirstClear");
-        }
+        else if (first) story.SetFirstClear(arena, (int)mode);
         win = true;
         rewardListPopUpMagager?.UpdateReward();
         SoundButtonController.instance?.PlaySoundEffectByIndex(VictorySound);
@@ -648,8 +644,7 @@ public sealed class ReviveView : Behaviour
     /// <summary>Marks the run as quit, so it is not offered for resuming.</summary>
     public void Quit_NotSaveGame()
     {
-        GameSessionManager.instance?.setManualQuit(1);
-        Log.Info("manual " + (GameSessionManager.instance?.manualQuit ?? true));
+        MarkSavedRun(1);
     }
 
     /// <summary>
@@ -687,6 +682,13 @@ public sealed class ReviveView : Behaviour
     }
 
     // ---- helpers ----
+
+    /// <summary>Marks whether the saved run is offered to resume; a run played beside it (the boss raid) leaves it as it was.</summary>
+    static void MarkSavedRun(int quit)
+    {
+        if (RunModeRules.KeepsSavedRun(GameServices.Current.RunMode)) return;
+        GameSessionManager.instance?.setManualQuit(quit);
+    }
 
     static void Focus(Button? button)
     {

@@ -14,7 +14,8 @@ public sealed class RunModeRulesTests
     [InlineData(RunMode.BossRaid, BossRaid, BossRaid, None, BossRaid, true, PauseRule.BossRaid, RevivePopup, true, false)]
     // The brick fight counts the deaths its trees report; kills pay no experience; a death ends the fight.
     [InlineData(RunMode.Tower, Level, Level, Level, TowerFight, false, PauseRule.Tower, GameOver, true, true)]
-    [InlineData(RunMode.Idle, Level, Level, Level, Level, true, PauseRule.Story, RevivePopup, true, false)]
+    // An idle auto-attack run fights in no scene: nothing of a fight's applies to it.
+    [InlineData(RunMode.Idle, None, None, None, None, false, PauseRule.None, RevivePopup, false, false)]
     // The tutorial pays no experience and sends no progress.
     [InlineData(RunMode.Tutorial, Level, Level, Level, Level, false, PauseRule.Tutorial, RevivePopup, false, false)]
     [InlineData(RunMode.Sandbox, Level, Level, Level, Level, true, PauseRule.Story, RevivePopup, true, false)]
@@ -33,7 +34,15 @@ public sealed class RunModeRulesTests
     public void EveryModeHasItsRow()
     {
         // A mode added without rules would fall to the no-run row and silently count nothing.
+        // The idle run's no-fight row is its own on purpose (the table above holds it).
         foreach (var mode in Enum.GetValues<RunMode>())
-            if (mode != RunMode.None) Assert.NotEqual(PauseRule.None, RunModeRules.For(mode).pause);
+            if (mode is not (RunMode.None or RunMode.Idle)) Assert.NotEqual(PauseRule.None, RunModeRules.For(mode).pause);
     }
+
+    [Theory]
+    [InlineData(RunMode.BossRaid, true)]
+    [InlineData(RunMode.Story, false)]
+    [InlineData(RunMode.Tutorial, false)]
+    [InlineData(RunMode.Tower, false)]
+    public void OnlyTheBossRaidIsPlayedBesideTheSavedStoryRun(RunMode mode, bool keeps) => Assert.Equal(keeps, RunModeRules.KeepsSavedRun(mode));
 }

@@ -82,4 +82,10 @@ public sealed class CheckPointAutoAttack
 
     /// <summary>Equipment of a repeated normal clear (or of the checkpoint).</summary>
     public List<DataRandomEquip> listCurrentRewardEquip = new();
+
+    /// <summary>The same of a run started on hard, and on hell; empty lists leave that difficulty the normal ones.</summary>
+    public List<DataReward> listCurrentRewardHard = new();
+    public List<DataRandomEquip> listCurrentRewardEquipHard = new();
+    public List<DataReward> listCurrentRewardHell = new();
+    public List<DataRandomEquip> listCurrentRewardEquipHell = new();
 }

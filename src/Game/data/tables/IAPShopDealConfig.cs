@@ -42,10 +42,10 @@ public sealed class IAPItemShopDealConfig
     public List<IAPTextDescription> listDescription = new();
 }
 
-/// <summary>One line shown on a deal, shown as it stands (not a localisation key).</summary>
+/// <summary>One line shown on a deal: the word of a localisation key, or a text that is no key shown as it stands.</summary>
 public sealed class IAPTextDescription
 {
-    /// <summary>Text shown as it stands.</summary>
+    /// <summary>A localisation key, or a text shown as it stands.</summary>
     public string Description = "";
 
     /// <summary>Its colour.</summary>

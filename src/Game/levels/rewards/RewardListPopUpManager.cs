@@ -183,7 +183,7 @@ public sealed class RewardListPopUpManager : EndGameRewardManager
     {
         var power = DataManager.Instance.HeroDataManager.GetSelectedDataHero()?.Chaka ?? 0f;
         if (textChakaHero != null) textChakaHero.text = EndGameRewardRules.Number(power);
-        var kills = LevelCreator.instance?.countKillEnemy ?? 0;
+        var kills = LevelCreator.instance?.countKillEnemy ?? BossRaidLevelCreator.instance?.kills ?? 0;
         if (textEnemyKill != null) textEnemyKill.text = kills.ToString(CultureInfo.InvariantCulture);
         if (textTimePlaying != null) textTimePlaying.text = EndGameRewardRules.CaculateTime(FireBaseProgressData.Instance.match_time);
         AchievementController.Report(typeAchievement.type_9, kills);

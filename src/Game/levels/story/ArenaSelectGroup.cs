@@ -9,7 +9,7 @@ namespace Game.Levels
     /// difficulty handed to the run. A refused start (locked arena, too little stamina, no hero) shows its notice and
     /// changes nothing else, the saved run to resume included. The first one to wake is the instance.
     /// </summary>
-    public class ArenaSelectGroup : Behaviour
+    public partial class ArenaSelectGroup : Behaviour
     {
         public static ArenaSelectGroup? instance;
 
@@ -88,6 +88,7 @@ namespace Game.Levels
             arenaConfigData = ScriptableObjectData.ArenaConfig;
             listeners.Add(EventID.CHANGE_LOCALIZE_TEXT, (_, _) => LoadArena(indexArena))
                 .Add(EventID.ON_CHANGE_MODE_ARENA, (_, _) => LoadArena(indexArena))
+                .Add(EventID.ON_REDUCE_TIME_AUTO_ATTACK, (_, _) => ReduceTimeAutoAttack())
                 .Register();
         }
 
@@ -175,6 +176,7 @@ namespace Game.Levels
             FillRewards(parentListRerardCurrent, preview.current, preview.currentEquip, []);
             ShowHero(arena);
             ShowDifficulties(arena);
+            ShowAuto(arena, firstClear);
         }
 
         void ShowHero(ArenaData arena)
@@ -212,29 +214,9 @@ namespace Game.Levels
 
         void FillRewards(RewardSlot[] slots, List<DataReward> rewards, List<DataRandomEquip> equipment, List<int> heroes)
         {
-            var n = 0;
-            foreach (var reward in rewards)
-            {
-                if (reward.typeReward == TypeReward.equip) continue;
-                var i = (int)reward.typeReward;
-                Put(slots, ref n, i < rewardIcons.Length ? rewardIcons[i] : null, reward.value.ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
-            }
-            foreach (var item in equipment)
-                Put(slots, ref n, equipmentIcon, LanguageDictionary.getWord(ScriptableObjectData.EquipmentRarityToString((int)item.minRarity).ToLowerInvariant()) ?? "");
-            foreach (var id in heroes)
-                Put(slots, ref n, id >= 0 && id < heroIcons.Length ? heroIcons[id] : null, HeroName(id));
-            for (; n < slots.Length; n++)
-                if (slots[n] != null) slots[n].gameObject.SetActive(false);
-        }
-
-        static void Put(RewardSlot[] slots, ref int n, Sprite? icon, string amount)
-        {
-            // More rewards than places: the first ones show.
-            if (n >= slots.Length) return;
-            var slot = slots[n++];
-            if (slot == null) return;
-            slot.gameObject.SetActive(true);
-            slot.Show(icon, amount);
+            var shown = new List<(Sprite?, string)>(heroes.Count);
+            foreach (var id in heroes) shown.Add((id >= 0 && id < heroIcons.Length ? heroIcons[id] : null, HeroName(id)));
+            RewardSlots.Fill(slots, rewards, equipment, rewardIcons, equipmentIcon, shown);
         }
 
         /// <summary>Opens the chapter popup of the arena shown, on normal; a locked arena only shows why.</summary>
@@ -251,6 +233,7 @@ namespace Game.Levels
             Show(PopupChapterSelect, true);
             ArenaDataManager.Instance.currSelectedArenaData = arena;
             LoadArena(indexArena);
+            Show(PopupTimingAuto, false);
         }
 
         /// <summary>A difficulty tab: chosen when the arena's clears allow it, else its notice.</summary>

@@ -78,7 +78,8 @@ public sealed class ResourceInGameManager : Behaviour
     public override void Start()
     {
         if (!IsAlive(instance)) instance = SceneSingletons.Hold(this, static () => instance = null);
-        if (GameSessionManager.instance is { manualQuit: false }) RestoreFromSavedRun();
+        // A raid played beside a saved story run starts with nothing of that run's takings.
+        if (GameSessionManager.instance is { manualQuit: false } && !RunModeRules.KeepsSavedRun(GameServices.Current.RunMode)) RestoreFromSavedRun();
         hpDropChance = 0f;
         maxHpDropCount = RunResourceRules.RunHeartCap;
         expNeedToLevelUp = ExpNeeded(0);

@@ -1,0 +1,55 @@
+using System.Globalization;
+
+namespace Game.Shop;
+
+/// <summary>How the shop's cards write their labels: a text only when it changes (the per-second ticks rewrite nothing that stays), amounts with thousands marked, words by key.</summary>
+internal static class ShopLabels
+{
+    public static void Set(Text? label, string text)
+    {
+        if (label != null && !string.Equals(label.text, text, StringComparison.Ordinal)) label.text = text;
+    }
+
+    public static void Show(Component? part, bool shown)
+    {
+        if (part != null) Show(part.gameObject, shown);
+    }
+
+    public static void Show(GameObject? go, bool shown)
+    {
+        if (go != null && go.activeSelf != shown) go.SetActive(shown);
+    }
+
+    /// <summary>An amount as the cards show it: whole, with thousands marked (1,000).</summary>
+    public static string Amount(long value) => value.ToString("N0", CultureInfo.InvariantCulture);
+
+    public static string Whole(long value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The word of a key in the current language; a text that is not a key is shown as written.</summary>
+    public static string WordOr(string? text) => LanguageDictionary.getWord(text) is { Length: > 0 } word ? word : text ?? "";
+
+    public static string Word(string key) => LanguageDictionary.getWord(key) ?? "";
+
+    /// <summary>"Left today: n", for the ads or purchases left of a day's limit.</summary>
+    public static string LeftToday(int max, int used) => Word("remaining_today") + ": " + Whole(Math.Max(0, max - used));
+
+    /// <summary>
+    /// One tick of a free-ad countdown on a card: the time left while the gap runs (nothing otherwise), the ads left
+    /// today, and whether the ad button takes a press.
+    /// </summary>
+    public static void ShowCooldown(AdCooldown step, TimeSpan left, Text? timer, Text? adsLeft, int max, int watched, Button? button, bool adCanShow)
+    {
+        if (step == AdCooldown.Countdown)
+        {
+            Set(timer, CurrencyShopRules.TimerText(left));
+            Show(timer, true);
+        }
+        else if (step is AdCooldown.Clear or AdCooldown.LimitReached)
+        {
+            Set(timer, "");
+            Show(timer, false);
+        }
+        Set(adsLeft, LeftToday(max, watched));
+        if (button != null && button.interactable != adCanShow) button.interactable = adCanShow;
+    }
+}

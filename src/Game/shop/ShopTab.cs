@@ -1,0 +1,17 @@
+namespace Game.Shop;
+
+/// <summary>
+/// The pages of the home screen's shop, by the id a request names (<see cref="Game.Home.PanelManager.SetupPanelShop"/>):
+/// the gold, chest, tower and gem ids are the ones other scenes already ask for; the chest and tower pages are not
+/// in the shop yet, and asking for one shows the deals.
+/// </summary>
+public enum ShopTab
+{
+    Gold = 0,
+    Gacha = 1,
+    Tower = 2,
+    Gem = 3,
+    Stamina = 4,
+    Deal = 5,
+    RunePack = 6,
+}

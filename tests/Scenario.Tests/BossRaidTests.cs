@@ -1,0 +1,174 @@
+using Content;
+using Content.Home;
+using Content.Levels;
+using Content.Scenes;
+using Engine;
+using Engine.UI;
+using Game.Data;
+using Game.Data.Tables;
+using Game.Home;
+using Game.Levels;
+using Game.Testing;
+using Game.Ui;
+using Game.World;
+
+using static Scenario.Tests.PlayerInput;
+
+namespace Scenario.Tests;
+
+/// <summary>
+/// The boss raid as a player reaches it: the home's raid button opens the panel (mouse, keys or pad), the first press
+/// focuses a boss and the next opens it, the start pays its stamina and loads the raid; the boss lands after the
+/// intro with its table's health, and its death wins the raid, whose reward, clear and next boss are in the saved files.
+/// </summary>
+public sealed class BossRaidTests : IDisposable
+{
+    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
+
+    readonly DataFolderScope folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    GameHost Start() => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1, FrameSeconds = 1f / 30f });
+
+    static ArenaSelectionPanel Raid => ArenaSelectionPanel.instance!;
+    static PanelManager Panels => PanelManager.Instance!;
+    static bool DetailsOpen => Raid.panelSelectCharacter!.activeSelf;
+    static ReviveView View => ReviveView.instance!;
+
+    static CurrencyData SavedWallet => DataManager.LoadData<CurrencyData>(CurrencyDataManager.CURRENCY_DATA_FILE)!;
+    static StoryTapeData SavedStory => DataManager.LoadData<StoryTapeData>(StoryTapeManager.FileName)!;
+
+    void EveryTutorialDone()
+    {
+        using var run = Start();
+        run.LoadScene(GameScenes.Flash);
+        run.RunUntilLoaded(GameScenes.Start);
+        DataManager.Instance.CurrencyDataManager.isTutorial = true;
+        DataManager.Instance.CurrencyDataManager.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
+    }
+
+    GameHost AtHome()
+    {
+        EveryTutorialDone();
+        var run = Start();
+        run.LoadScene(GameScenes.Flash);
+        run.RunUntilLoaded(GameScenes.Home);
+        run.RunSeconds(0.6f);
+        return run;
+    }
+
+
+
+
+
+    static string? Focused => EventSystem.current.currentSelectedGameObject?.name;
+
+    [Fact]
+    public void TheFirstBossFromItsPanelToVictoryPaysItsRewardClearsItAndOpensTheNextInTheSavedFiles()
+    {
+        using var run = AtHome();
+        var wallet = SavedWallet;
+        var boss = ScriptableObjectData.BossConfig!.arenaList[0];
+        Click(run, Named("Boss raid"));
+        Assert.Equal(HomeScene.RaidPanel, Panels.currentPanel);
+        Assert.Equal((-1, false), (Raid.currArenaIndex, DetailsOpen));
+        Assert.Equal(ScriptableObjectData.BossConfig.arenaList.Count, Raid.ListArena.Count);
+        TextBoxes.AssertNoneOverlap("the boss raid panel");
+
+        // Enter focuses the first boss, Enter again opens it, and Enter there is its start.
+        Tap(run, KeyCode.Return);
+        Assert.Equal((0, false), (Raid.currArenaIndex, DetailsOpen));
+        Assert.Equal(boss.stamina_cost.ToString(System.Globalization.CultureInfo.InvariantCulture), Raid.staminaCost!.text);
+        Tap(run, KeyCode.Return);
+        Assert.True(DetailsOpen, "the second press opens the boss");
+        run.RunSeconds(0.5f);
+        TextBoxes.AssertNoneOverlap("the boss's details");
+        Tap(run, KeyCode.Return);
+        Assert.Equal(wallet.stamina - boss.stamina_cost, SavedWallet.stamina);
+
+        run.RunUntilLoaded(BossRaidScene.Name, 3f);
+        var raid = BossRaidLevelCreator.instance!;
+        Assert.Equal((0, GameMode.BossRaid, RunMode.BossRaid), (raid.curBossIndex, GameModeManager.instance!.mode, GameServices.Current.RunMode));
+        Assert.True(run.RunUntil(() => raid.enemyCount == 1 && raid.waitingToPlace == 0, 9f), "the boss is placed after the intro");
+        var golem = raid.dictionaryWave[0].Single().GetComponent<ComponentManager>()!.entity!;
+        Assert.Equal(1700f, golem.health.MaxHP);
+        Assert.True(Contexts.sharedInstance.game.playerFlagEntity != null, "the hero fights it");
+        Assert.True(raid.showedSkills.Count >= 1, "the hero starts with passives");
+
+        golem.health.HP!.Value = 0;
+        Assert.True(run.RunUntil(() => raid.victoryPosted, 3f), "the boss's death wins the raid");
+        Assert.True(run.RunUntil(() => View.rewardPanel!.activeSelf, ReviveView.VictoryResultDelay + 2f), "the victory's result shows");
+        Assert.True(View.Win);
+
+        var saved = SavedWallet;
+        static int Sum(List<DataReward> list, TypeReward kind) => list.Where(r => r.typeReward == kind).Sum(r => r.value);
+        Assert.True(saved.gold >= wallet.gold + Sum(boss.listCurrentReward, TypeReward.Gold), "the boss's gold is paid");
+        Assert.Equal(wallet.gem + Sum(boss.listCurrentReward, TypeReward.Gem), saved.gem);
+        Assert.True(SavedStory.bossRaidClearedDic![0], "the boss is saved as cleared");
+
+        // Collect leads home, where the second boss is open.
+        run.RunSeconds(ReviveView.CollectLock);
+        var view = View;
+        view.rewardPaneButton!.Click();
+        Assert.True(run.RunUntil(() => view.accountLevelUpPanel!.activeSelf || SceneManager.ActiveSceneName == GameScenes.Home, 3f));
+        if (SceneManager.ActiveSceneName != GameScenes.Home) view.levelUpCollectButton!.Click();
+        run.RunUntilLoaded(GameScenes.Home, 3f);
+        run.RunSeconds(0.6f);
+        Click(run, Named("Boss raid"));
+        Assert.Equal([true, true, false], Raid.ListArena.Take(3).Select(i => i.available));
+        Assert.True(Raid.ListArena[0].clearedMark!.activeSelf);
+    }
+
+    [Fact]
+    public void ThePanelIsReachedByArrowsAndPadALockedBossSaysSoAndEscGoesBackAStepAtATime()
+    {
+        using var run = AtHome();
+        // The arrows bring the focus from play to the raid's button.
+        // The arrows bring the focus from play to the raid's button, the one under the next arena's.
+        Tap(run, KeyCode.UpArrow);
+        Tap(run, KeyCode.DownArrow);
+        Assert.Equal("Boss raid", Focused);
+        Tap(run, KeyCode.Return);
+        Assert.Equal(HomeScene.RaidPanel, Panels.currentPanel);
+
+        // A locked boss: the first press focuses it, the second says why and opens nothing.
+        var stamina = DataManager.Instance.CurrencyDataManager.stamina;
+        Click(run, Raid.ListArena[1].btnSelect!);
+        Assert.Equal((1, false), (Raid.currArenaIndex, DetailsOpen));
+        Click(run, Raid.ListArena[1].btnSelect!);
+        Assert.False(DetailsOpen, "a locked boss does not open");
+        Assert.Equal(ArenaSelectRules.LockedNotice, EffectCurrencyManager.Instance!.shownKey);
+        Assert.Equal(stamina, DataManager.Instance.CurrencyDataManager.stamina);
+
+        // The pad's A opens the focused boss when it is open; B closes the details, then the panel.
+        Click(run, Raid.ListArena[0].btnSelect!);
+        Press(run, GamepadButton.South);
+        Assert.True(DetailsOpen, "A opens the focused boss");
+        Press(run, GamepadButton.East);
+        Assert.False(DetailsOpen);
+        Assert.Equal(HomeScene.RaidPanel, Panels.currentPanel);
+        Tap(run, KeyCode.Escape);
+        Assert.Equal(HomeBackRules.HomePanel, Panels.currentPanel);
+
+        // Opened again, no boss is focused.
+        Click(run, Named("Boss raid"));
+        Assert.Equal(-1, Raid.currArenaIndex);
+    }
+
+    [Fact]
+    public void CloudDataArrivingBuildsTheBossListAgainWithoutASecondSet()
+    {
+        // Bug: cloud data arriving added a second set of bosses beside the first.
+        using var run = AtHome();
+        Click(run, Named("Boss raid"));
+        var count = Raid.ListArena.Count;
+        Raid.postEvent(EventID.LOAD_DATA_FIREBASE_ONLINE);
+        run.Step(2);
+        Assert.Equal(count, Raid.ListArena.Count);
+        Assert.Equal(count, Raid.parentListItemArena!.Cast<Transform>().Count(t => t.gameObject.activeSelf));
+        Tap(run, KeyCode.Return);
+        Tap(run, KeyCode.Return);
+        Assert.True(DetailsOpen, "the rebuilt list answers Enter");
+    }
+}
