@@ -256,6 +256,30 @@ public sealed class ObjectPool : Behaviour
         Destroy(obj);
     }
 
+    /// <summary>The number of the spawn <paramref name="obj"/> is out on (from 1), or 0 while it lies in the pool or when the pool did not make it.</summary>
+    public static int SpawnNumber(GameObject? obj)
+    {
+        if (obj is null) return 0;
+        var pool = instance;
+        return pool.spawnedObjects.ContainsKey(obj) && pool.spawnGeneration.TryGetValue(obj, out var g) ? g : 0;
+    }
+
+    /// <summary>
+    /// Recycles <paramref name="obj"/> when it is still out on spawn <paramref name="spawn"/> (<see cref="SpawnNumber"/>):
+    /// one taken back meanwhile, or handed out again since, is left alone. An object the pool did not make is
+    /// destroyed, as <see cref="Recycle(GameObject?)"/> does.
+    /// </summary>
+    public static void RecycleSpawn(GameObject? obj, int spawn)
+    {
+        if (obj is null) return;
+        if (!instance.madeByPool.ContainsKey(obj))
+        {
+            Recycle(obj);
+            return;
+        }
+        if (spawn > 0 && SpawnNumber(obj) == spawn) Recycle(obj);
+    }
+
     /// <summary>
     /// Recycles the object after <paramref name="delay"/> seconds of game time. The request belongs to the object's
     /// current spawn: once it is recycled or spawned again the request lapses, so it never cuts a later spawn short
