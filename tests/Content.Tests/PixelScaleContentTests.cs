@@ -59,6 +59,8 @@ public sealed class PixelScaleContentTests
             {
                 // A character's own pictures are the character; what it shoots and spawns is checked.
                 if (template.GetComponent<StateMachineController>() != null) continue;
+                // The boss intro is a close-up through its own camera: its picture is meant larger than the field.
+                if (template.name.StartsWith("Boss intro", StringComparison.Ordinal)) continue;
                 foreach (var renderer in template.GetComponentsInChildren<Renderer>(true))
                     if (Check(renderer, pixel) is { } problem)
                         problems.Add($"{Path(renderer.transform)}: {problem}");

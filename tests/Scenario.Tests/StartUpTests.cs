@@ -245,9 +245,17 @@ public sealed class StartUpTests : IDisposable
         Assert.True(run.RunUntil(() => CaculateRegeToEnemy.instance!.EnemyTrans.Count > 0, 5f), "the spawner lists its enemies for the pets");
         // The first wave comes in away from the hero, so the wisp waits until one is in its reach.
         Assert.True(run.RunUntil(() => pet.enemyTransform != null, 15f), "the wisp takes the nearest enemy");
-        var target = pet.enemyTransform!.componentManager!.entity!;
-        var full = target.health.HP!.Value;
-        Assert.True(run.RunUntil(() => !target.isEnabled || target.health.HP!.Value < full, 6f), "the wisp's bolts strike its target");
+        // An enemy that walks out of the wisp's reach before its first volley is let go; the wisp then takes the next
+        // one, so every target it takes is watched with the health it had when taken.
+        var watched = new Dictionary<GameEntity, int>();
+        bool Struck()
+        {
+            if (pet.enemyTransform?.componentManager?.entity is { } now && !watched.ContainsKey(now)) watched[now] = now.health.HP!.Value;
+            foreach (var (enemy, full) in watched)
+                if (!enemy.isEnabled || enemy.health.HP!.Value < full) return true;
+            return false;
+        }
+        Assert.True(run.RunUntil(Struck, 15f), "the wisp's bolts strike its target");
         Assert.Empty(run.Errors);
     }
 

@@ -13,6 +13,7 @@ ART = os.path.join(CONTENT, "art")
 import boss_fx  # noqa: E402
 import enemies  # noqa: E402
 import enemies_more  # noqa: E402
+import equipment  # noqa: E402
 import fx_sheets  # noqa: E402
 import heroes  # noqa: E402
 import home  # noqa: E402
@@ -72,6 +73,8 @@ def main():
         story.build(os.path.join(ART, "story"))
     if on("progress"):
         progress.build(os.path.join(ART, "ui"))
+    if on("equipment"):
+        equipment.build(os.path.join(ART, "ui"))
     if on("tiles") or on("maps"):
         info = tiles.build(ART)
         maps.build(CONTENT, info)

@@ -85,6 +85,8 @@ def character_frames(name):
 INTROS = {
     "boss_golem": ("E", "v", "u", "O"),
     "boss_lich": ("i", "q", "p", "a"),
+    "boss_warlord": ("P", "r", "F", "o"),
+    "boss_skeleton_king": ("j", "B", "W", "O"),
 }
 IW, IH = 160, 90
 

@@ -242,6 +242,43 @@ public static class ArtCatalog
         return tags.ToArray();
     }
 
+    /// <summary>Every equipment kind's icon, tagged as the equipment table's icon paths name them ("knight_weapon_2", "any_ring_0").</summary>
+    public const string EquipmentIcons = "art/ui/equipment";
+
+    /// <summary>The icons' rarity frames ("rarity_bg_3", "rarity_circle_3") and the hero screen's empty places ("slot_ring").</summary>
+    public const string RarityFrames = "art/ui/rarity_frames";
+
+    /// <summary>The resource paths the equipment table names its pictures by ("Sprites/Equipment/knight_weapon_2", "Sprites/UI/rarity_bg_0").</summary>
+    public const string EquipmentPathPrefix = "Sprites/Equipment/", RarityPathPrefix = "Sprites/UI/";
+
+    public static readonly string[] EquipmentSlotNames = ["weapon", "helmet", "armor", "necklace", "boots", "outfit"];
+
+    public const int EquipmentKinds = 3, Rarities = 5;
+
+    public static readonly string[] SlotMarkTags = ["slot_weapon", "slot_armor", "slot_ring", "slot_outfit"];
+
+    public static string[] EquipmentIconTags()
+    {
+        var tags = new List<string>();
+        foreach (var hero in Heroes)
+            foreach (var slot in EquipmentSlotNames)
+                for (var k = 0; k < EquipmentKinds; k++) tags.Add($"{hero}_{slot}_{k}");
+        for (var k = 0; k < EquipmentKinds; k++) tags.Add($"any_ring_{k}");
+        return tags.ToArray();
+    }
+
+    public static string[] RarityFrameTags()
+    {
+        var tags = new List<string>();
+        for (var r = 0; r < Rarities; r++)
+        {
+            tags.Add($"rarity_bg_{r}");
+            tags.Add($"rarity_circle_{r}");
+        }
+        tags.AddRange(SlotMarkTags);
+        return tags.ToArray();
+    }
+
     /// <summary>The story arenas by the names their table rows use, in the table's order.</summary>
     public static readonly string[] Arenas = ["forest", "crypt", "frozen_keep", "volcano", "storm_spire"];
 
@@ -298,6 +335,8 @@ public static class ArtCatalog
         yield return (HomeIcons, HomeIconTags);
         yield return (ProgressIcons, ProgressIconTags());
         yield return (TalentNodes, TalentNodeTags);
+        yield return (EquipmentIcons, EquipmentIconTags());
+        yield return (RarityFrames, RarityFrameTags());
         yield return (ArenaEmblems, ArenaTags("_icon", "_lock"));
         yield return (ArenaPictures, ArenaTags("_home"));
         yield return (ArenaCards, ArenaTags("_bg"));
