@@ -144,10 +144,13 @@ public sealed class ShopTabTests : IDisposable
         Click(run, Card<Button>("Shop tab shop_tab_runes"));
         Assert.Equal(((int)ShopTab.RunePack, (int)ShopTab.RunePack), (Shop.shownPage, Panels.currentPanelChild));
 
-        // The chests are not in the shop yet: asking for them shows the first page.
-        Panels.SetupPanelShop((int)ShopTab.Gacha);
+        // The tower's page is not in the shop: asking for it shows the first page.
+        Panels.SetupPanelShop((int)ShopTab.Tower);
         run.Step(2);
         Assert.Equal((int)ShopTab.Deal, Shop.shownPage);
+        Panels.SetupPanelShop((int)ShopTab.Gacha);
+        run.Step(2);
+        Assert.Equal((int)ShopTab.Gacha, Shop.shownPage);
 
         Tap(run, KeyCode.Escape);
         Assert.Equal(HomeBackRules.HomePanel, Panels.currentPanel);

@@ -61,8 +61,8 @@ public sealed class ShopWindowTests : IDisposable
     /// <summary>The middle of page tab <paramref name="index"/> in the 1280x720 window, clear of its icon.</summary>
     static Box Tab(int index)
     {
-        var middle = 640 + (index - 2) * 233;
-        return new Box(middle - 60, 100, middle + 95, 150);
+        var middle = 640 + (int)((index - 2.5f) * 200);
+        return new Box(middle - 30, 100, middle + 90, 150);
     }
 
     [Theory]
@@ -72,13 +72,14 @@ public sealed class ShopWindowTests : IDisposable
     [InlineData("ShopScreens.Gold", 2, 5)]
     [InlineData("ShopScreens.Stamina", 3, 1)]
     [InlineData("ShopScreens.Runes", 4, 6)]
+    [InlineData("ShopScreens.Chests", 5, 2)]
     public void EachShopPageShowsWithItsTabChosenAndItsCardsButtons(string scene, int tab, int buyButtons)
     {
         var run = runs.Shoot(scene.Replace('.', '-'), "--scene", scene, "--frames", "120");
         run.AssertLoadedWithoutErrors(scene);
         Assert.DoesNotContain("sprite sheet", run.Log);
         var image = run.Image;
-        for (var i = 0; i < 5; i++)
+        for (var i = 0; i < 6; i++)
         {
             var chosen = image.Count(Blue, Tab(i));
             if (i == tab) Assert.True(chosen > 3000, $"tab {i} is not shown chosen ({chosen})");

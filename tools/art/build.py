@@ -11,6 +11,7 @@ CONTENT = os.path.join(ROOT, "src", "Content", "content")
 ART = os.path.join(CONTENT, "art")
 
 import boss_fx  # noqa: E402
+import chests  # noqa: E402
 import enemies  # noqa: E402
 import enemies_more  # noqa: E402
 import equipment  # noqa: E402
@@ -69,6 +70,8 @@ def main():
         home.build(os.path.join(ART, "ui"))
     if on("shop"):
         shop.build(os.path.join(ART, "ui"))
+    if on("chests"):
+        chests.build(os.path.join(ART, "ui"))
     if on("story"):
         story.build(os.path.join(ART, "story"))
     if on("progress"):

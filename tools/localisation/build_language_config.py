@@ -16,6 +16,7 @@ OUT = os.path.join(ROOT, "src", "Content", "content", "LanguageConfig.json")
 LANGS = ["eng", "br", "ru", "de", "esmx", "jp", "th", "id", "kr", "vn"]
 
 sys.path.insert(0, HERE)
+import words_chests  # noqa: E402
 import words_companions  # noqa: E402
 import words_end_of_run  # noqa: E402
 import words_heroes  # noqa: E402
@@ -222,6 +223,7 @@ def main():
     rows += words_skill_pick.ROWS
     rows += words_shop.ROWS
     rows += words_shop_pages.ROWS
+    rows += words_chests.ROWS
     rows += words_tutorials.ROWS
     rows += words_progress.ROWS
     rows += words_heroes.ROWS

@@ -168,6 +168,9 @@ public static class ArtCatalog
         "arrow_right", "close", "play", "badge",
     ];
 
+    /// <summary>The chests' openings (wooden, silver, golden) and the login calendar's day cells.</summary>
+    public const string Chests = "art/ui/chests", ChestHalos = "art/ui/chest_halos", CalendarCells = "art/ui/calendar_cells";
+
     /// <summary>The shop's packs, its small icons, its cards' frames and ribbons, and each deal's card and pop-up pictures.</summary>
     public const string ShopPacks = "art/ui/shop_packs";
 
@@ -341,6 +344,9 @@ public static class ArtCatalog
         yield return (ArenaPictures, ArenaTags("_home"));
         yield return (ArenaCards, ArenaTags("_bg"));
         yield return (ShopPacks, ShopPackTags);
+        yield return (Chests, ["chest_wooden", "chest_silver", "chest_golden"]);
+        yield return (ChestHalos, ["halo_gold", "halo_silver"]);
+        yield return (CalendarCells, ["day_past", "day_today", "day_later"]);
         yield return (ShopIcons, ShopIconTags);
         yield return (ShopFrames, ShopFrameTags);
         yield return (ShopDealTiles, Deals.Select(d => "deal_" + d + "_tile").ToArray());

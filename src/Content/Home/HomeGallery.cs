@@ -27,6 +27,8 @@ public static class HomeGallery
     public const string Settings = "HomeScreens.Settings";
     public const string Talents = "HomeScreens.Talents";
     public const string Achievements = "HomeScreens.Achievements";
+    public const string DailyLogin = "HomeScreens.DailyLogin";
+    public const string AdsGifts = "HomeScreens.AdsGifts";
     public const string Heroes = "HomeScreens.Heroes";
     public const string Inventory = "HomeScreens.Inventory";
     public const string SellQuestion = "HomeScreens.SellQuestion";
@@ -39,6 +41,8 @@ public static class HomeGallery
         SceneManager.Register(Settings, () => Build(HomeGalleryPage.Settings));
         SceneManager.Register(Talents, () => Build(HomeGalleryPage.Talents));
         SceneManager.Register(Achievements, () => Build(HomeGalleryPage.Achievements));
+        SceneManager.Register(DailyLogin, () => Build(HomeGalleryPage.DailyLogin));
+        SceneManager.Register(AdsGifts, () => Build(HomeGalleryPage.AdsGifts));
         SceneManager.Register(Heroes, () => Build(HomeGalleryPage.Heroes));
         SceneManager.Register(Inventory, () => Build(HomeGalleryPage.Inventory));
         SceneManager.Register(SellQuestion, () => Build(HomeGalleryPage.SellQuestion));
@@ -55,9 +59,26 @@ public static class HomeGallery
         currency.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
         if (page == HomeGalleryPage.Talents) SomeTalentsBought();
         if (page == HomeGalleryPage.Achievements) SomeAchievementsReached();
+        if (page == HomeGalleryPage.DailyLogin) FourthLoginDay();
+        if (page == HomeGalleryPage.AdsGifts)
+        {
+            // Twelve ads watched, two of them today.
+            currency.adsCount = 12;
+            currency.adsCountToday = 2;
+        }
         if (page is HomeGalleryPage.Heroes or HomeGalleryPage.Inventory or HomeGalleryPage.SellQuestion) SomeItemsOwned();
         HomeScene.Build();
         new GameObject("Home gallery").AddComponent<HomeGalleryDriver>().page = page;
+    }
+
+    /// <summary>The fourth login day of a cycle, the first two days claimed and the second doubled.</summary>
+    static void FourthLoginDay()
+    {
+        var counters = DataManager.Instance.FireBaseDataManager;
+        counters.daily_login_count = 4;
+        counters.rewardItemDaily[1] = counters.rewardItemDaily[2] = true;
+        counters.rewardX2ItemDaily[2] = true;
+        counters.SaveData();
     }
 
     /// <summary>Arena 3 cleared (the talents open), account level 8, and four points in the first two trees.</summary>
@@ -109,6 +130,8 @@ public enum HomeGalleryPage
     Settings,
     Talents,
     Achievements,
+    DailyLogin,
+    AdsGifts,
     Heroes,
     Inventory,
     SellQuestion,
@@ -127,6 +150,8 @@ public sealed class HomeGalleryDriver : Behaviour
         else if (page == HomeGalleryPage.Settings) PanelManager.Instance?.OpenPopup(HomeScene.SettingsPopup);
         else if (page == HomeGalleryPage.Talents) PanelManager.Instance?.OpenPanel(HomeScene.TalentsPanel);
         else if (page == HomeGalleryPage.Achievements) PanelManager.Instance?.OpenPanel(HomeScene.AchievementsPanel);
+        else if (page == HomeGalleryPage.DailyLogin) PanelManager.Instance?.OpenPopup(HomeScene.DailyLoginPopup);
+        else if (page == HomeGalleryPage.AdsGifts) PanelManager.Instance?.OpenPopup(HomeScene.AdsGiftsPopup);
         else if (page == HomeGalleryPage.Heroes) PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);
         else if (page is HomeGalleryPage.Inventory or HomeGalleryPage.SellQuestion) SellingWeapons(page == HomeGalleryPage.SellQuestion);
     }

@@ -115,6 +115,7 @@ public static partial class HomeScene
         select.PopupChapterSelect = chapterPopup.gameObject;
         home.PanelGenPot = gemPotPopup.gameObject;
         ShopTab(root, manager);
+        DailyLogin(root, manager);
 
         home.quitPanel = QuitPanel(root, home);
         EffectsLayer(root, wallet);

@@ -10,8 +10,9 @@ namespace Content.Shop;
 
 /// <summary>
 /// "ShopScreens" (<c>--scene ShopScreens</c>): the home screen as the boot leads to it with the shop open on its
-/// deals; "ShopScreens.Gems", ".Gold", ".Stamina" and ".Runes" open its other pages, "ShopScreens.DealPopup" the pop-up
-/// of the first deal and "ShopScreens.PackInfo" the information of the biggest rune pack. The home tutorial counts as
+/// deals; "ShopScreens.Gems", ".Gold", ".Stamina", ".Runes" and ".Chests" open its other pages, "ShopScreens.DealPopup" the pop-up
+/// of the first deal, "ShopScreens.PackInfo" the information of the biggest rune pack, "ShopScreens.ChestOne" and
+/// ".ChestTen" the reveal of one and of ten golden chests bought with gems. The home tutorial counts as
 /// done, so the deals are on offer.
 /// </summary>
 public static class ShopGallery
@@ -22,17 +23,20 @@ public static class ShopGallery
     public static readonly (string scene, ShopTab tab)[] Pages =
     [
         (Name, ShopTab.Deal), (Name + ".Gems", ShopTab.Gem), (Name + ".Gold", ShopTab.Gold), (Name + ".Stamina", ShopTab.Stamina),
-        (Name + ".Runes", ShopTab.RunePack),
+        (Name + ".Runes", ShopTab.RunePack), (Name + ".Chests", ShopTab.Gacha),
     ];
 
     public const string DealPopup = Name + ".DealPopup";
     public const string PackInfo = Name + ".PackInfo";
+    public const string ChestOne = Name + ".ChestOne", ChestTen = Name + ".ChestTen";
 
     public static void Register()
     {
         foreach (var (scene, tab) in Pages) SceneManager.Register(scene, () => Build(tab, null));
         SceneManager.Register(DealPopup, () => Build(ShopTab.Deal, ShopGalleryDriver.Extra.DealPopup));
         SceneManager.Register(PackInfo, () => Build(ShopTab.RunePack, ShopGalleryDriver.Extra.PackInfo));
+        SceneManager.Register(ChestOne, () => Build(ShopTab.Gacha, ShopGalleryDriver.Extra.ChestOne));
+        SceneManager.Register(ChestTen, () => Build(ShopTab.Gacha, ShopGalleryDriver.Extra.ChestTen));
     }
 
     static void Build(ShopTab tab, ShopGalleryDriver.Extra? extra)
@@ -56,6 +60,8 @@ public sealed class ShopGalleryDriver : Behaviour
     {
         DealPopup,
         PackInfo,
+        ChestOne,
+        ChestTen,
     }
 
     public ShopTab tab;
@@ -68,5 +74,12 @@ public sealed class ShopGalleryDriver : Behaviour
         manager.OpenPanel(ShopScreen.Panel);
         if (extra == Extra.DealPopup && LoadShopDeal.instance is { listItemSpawned.Count: > 0 } deals) deals.popupDeal?.Open(deals.listItemSpawned[0]);
         if (extra == Extra.PackInfo && FindObjectOfType<LoadShopForge>()?.arrItem is { Length: > 0 } cards) cards[^1]?.openForgePackInfo();
+        if (extra is Extra.ChestOne or Extra.ChestTen && FindObjectOfType<LoadShopGacha>()?.arrItem is { Length: 3 } chests && chests[2] is { } golden)
+        {
+            // Gems enough for the chest, then the golden chest opened as a player would.
+            DataManager.Instance.CurrencyDataManager.UpGem(golden.price10Key, false);
+            if (extra == Extra.ChestOne) golden.Open1KeyPriceClick();
+            else golden.Open10KeyPriceClick();
+        }
     }
 }

@@ -32,7 +32,11 @@ public static partial class ShopScreen
         (ShopTab.Gold, ArtCatalog.HomeIcons, "gold", "shop_tab_gold"),
         (ShopTab.Stamina, ArtCatalog.HomeIcons, "stamina", "shop_tab_stamina"),
         (ShopTab.RunePack, ArtCatalog.ShopIcons, "rune", "shop_tab_runes"),
+        (ShopTab.Gacha, ArtCatalog.HomeIcons, "chest_key", "shop_tab_chests"),
     ];
+
+    /// <summary>The step between two page tabs.</summary>
+    const float TabStep = 300f;
 
     /// <summary>The middle of the cards' area, below the page tabs, and its size.</summary>
     static readonly Vector2 AreaCentre = new(0f, -40f), AreaSize = new(1800f, 620f);
@@ -94,6 +98,7 @@ public static partial class ShopScreen
                 ShopTab.Gem => GemPage(area, services, wallet.gems),
                 ShopTab.Gold => GoldPage(area, services, wallet.gold),
                 ShopTab.Stamina => StaminaPage(area, wallet.stamina),
+                ShopTab.Gacha => GachaPage(area, services, root),
                 _ => RunePage(area, services, packInfo.view, page.gameObject),
             };
             if (page.defaultButton != null) KeyBelow(page.defaultButton, "Enter");
@@ -134,9 +139,9 @@ public static partial class ShopScreen
     /// <summary>A page's tab button in the row above the cards: icon, word, the mark of the chosen tab and a badge.</summary>
     static void TabButton(Transform panel, ItemPanelShop page, int index, Sprite icon, string word, out GameObject badge)
     {
-        var rt = Node(panel, "Shop tab " + word, new Vector2(0.5f, 1f), new Vector2((index - 2) * 350f, -140f), new Vector2(330f, 96f), new Vector2(0.5f, 1f));
+        var rt = Node(panel, "Shop tab " + word, new Vector2(0.5f, 1f), new Vector2((index - (Pages.Length - 1) * 0.5f) * TabStep, -140f), new Vector2(TabStep - 14f, 96f), new Vector2(0.5f, 1f));
         var image = Sliced(rt.gameObject, HudArt.Sprite("panel_row"), raycast: true);
-        var mark = Node(rt.transform, "Chosen", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(330f, 96f));
+        var mark = Node(rt.transform, "Chosen", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(TabStep - 14f, 96f));
         Sliced(mark.gameObject, HudArt.Sprite("button_blue"));
         mark.gameObject.SetActive(false);
         var button = rt.gameObject.AddComponent<Button>();
@@ -145,7 +150,7 @@ public static partial class ShopScreen
         var picture = Node(rt.transform, "Icon", new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(16f * 3.5f, 16f * 3.5f), new Vector2(0.5f, 0.5f));
         Picture(picture.gameObject, icon);
         var label = Word(rt.transform, word, 36f, TextAnchor.MiddleCenter, Ink, bold: true);
-        label.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(205f, 0f), new Vector2(220f, 70f), new Vector2(0.5f, 0.5f));
+        label.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(96f + (TabStep - 110f) * 0.5f, 0f), new Vector2(TabStep - 120f, 70f), new Vector2(0.5f, 0.5f));
         Fit(label);
         badge = Icon(rt.transform, "badge", new Vector2(1f, 1f), new Vector2(-18f, -18f), 2.5f).gameObject;
         badge.SetActive(false);

@@ -97,7 +97,7 @@ public sealed class PanelManager : Behaviour
         // The buy popup lies over the other popups, so it is the first to close.
         var buyShown = PopupBuyItem.Shown;
         var step = HomeBackRules.Back(AnyShown(arrObjectLeaving), ArtifactOfferShown(), TutorialHome.StepRunning, canBack(),
-            DataSeams.TutorialStep(), buyShown || ShownPopup() != null, chestRevealShown: false, quitShown, currentPanel);
+            DataSeams.TutorialStep(), buyShown || ShownPopup() != null, chestRevealShown: EffectShowListItemGacha.Instance is { } reveal && reveal.gameObject.activeInHierarchy, quitShown, currentPanel);
         switch (step)
         {
             case HomeBack.ClosePopup when buyShown:

@@ -130,4 +130,8 @@ public sealed class GameServices
 
     /// <summary>Shows the back end's pages (a ticket's conversation): the desktop opens the system's browser.</summary>
     public IWebView WebView { get; set; } = new SystemBrowser();
+
+    /// <summary>The chests' drop rates and the seven-day login's rewards; each null while the content has none.</summary>
+    public Func<DropRateGachaConfig?> GachaTable { get; set; } = () => ScriptableObjectData.DropRateGachaConfig;
+    public Func<DaiLyLoginItemConfig?> DailyLoginTable { get; set; } = () => ScriptableObjectData.DailyLoginConfig;
 }

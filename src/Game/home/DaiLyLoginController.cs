@@ -1,0 +1,91 @@
+using static Game.Shop.ShopLabels;
+
+namespace Game.Home;
+
+/// <summary>
+/// The login calendar: seven days, the one reached lit; its claim button claims that day, its double button plays a
+/// rewarded ad that credits the day once more (and claims it when it was not). The badges show while the day
+/// reached is unclaimed; that test reads the saved flags, so it answers before the calendar has ever been shown.
+/// </summary>
+public sealed class DaiLyLoginController : Behaviour
+{
+    public static DaiLyLoginController? instance;
+
+    static DaiLyLoginController() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
+    public ItemDailyLogin?[] listItemDailyLogin = [];
+    public int daySelect;
+    public Button? ClaimButton, clampX2Button;
+    public ShowVideoScript? videoScript;
+    public GameObject?[] noticeDailyLogin = [];
+
+    static FireBaseDataManager Counters => DataManager.Instance.FireBaseDataManager;
+
+    public override void Awake()
+    {
+        if (!IsAlive(instance)) instance = SceneSingletons.Hold(this, static () => instance = null);
+        ClaimButton?.onClick.AddListener(Claim);
+    }
+
+    public override void OnEnable()
+    {
+        daySelect = DailyLoginRules.Position(Counters.daily_login_count);
+        SetupData();
+        LoadData();
+    }
+
+    /// <summary>Whether the reward of the day reached waits to be claimed.</summary>
+    public static bool NoticeDailyLogin()
+    {
+        var counters = Counters;
+        var p = DailyLoginRules.Position(counters.daily_login_count);
+        return !(p < counters.rewardItemDaily.Length && counters.rewardItemDaily[p]);
+    }
+
+    public void ShowNoticeDailyLogin(bool on)
+    {
+        foreach (var badge in noticeDailyLogin) Show(badge, on);
+    }
+
+    void SetupData()
+    {
+        var rows = GameServices.Current.DailyLoginTable()?.listItem ?? [];
+        foreach (var view in listItemDailyLogin)
+        {
+            if (view == null) continue;
+            view.controller = this;
+            view.listItemRewardConfig = rows.Where(r => r.day == view.day).Select(r => new ItemRewardConfig { day = r.day, data = r.data }).ToList();
+        }
+    }
+
+    public void LoadData()
+    {
+        foreach (var view in listItemDailyLogin) view?.LoadData();
+        DaySelected();
+    }
+
+    ItemDailyLogin? Selected => daySelect >= 1 && daySelect <= listItemDailyLogin.Length ? listItemDailyLogin[daySelect - 1] : null;
+
+    /// <summary>The badges, and the double ad's rewards set to the day reached unless it is doubled already.</summary>
+    public void DaySelected()
+    {
+        var claimed = !NoticeDailyLogin();
+        ShowNoticeDailyLogin(!claimed);
+        if (ClaimButton != null) ClaimButton.interactable = !claimed;
+        var selected = Selected;
+        var doubled = selected == null || selected.isRewardX2;
+        if (clampX2Button != null) clampX2Button.interactable = !doubled;
+        if (videoScript == null) return;
+        if (doubled || selected == null)
+        {
+            videoScript.listConfig = [];
+            videoScript.placementDailyLogin = null;
+            return;
+        }
+        videoScript.listConfig = selected.listItemRewardConfig.Select(r => r.data).ToList();
+        videoScript.placementDailyLogin = selected.listItemRewardConfig.FirstOrDefault() ?? new ItemRewardConfig { day = selected.day };
+    }
+
+    /// <summary>The claim button: the day reached.</summary>
+    public void Claim() => Selected?.OnClickButton();
+}

@@ -1,0 +1,218 @@
+using Content;
+using Content.Home;
+using Content.Scenes;
+using Engine;
+using Engine.UI;
+using Game.Data;
+using Game.Home;
+using Game.Online;
+using Game.Testing;
+using Platform.Ads;
+
+namespace Scenario.Tests;
+
+/// <summary>
+/// The seven-day login over real starts on a test clock: each calendar day's start moves one day on, the day reached
+/// is claimed once, days left behind in the cycle are caught up by tapping them, the double after an ad credits the
+/// day twice in all, the eighth login starts a fresh week; the home badge follows the saved claims.
+/// </summary>
+public sealed class DailyLoginTests : IDisposable
+{
+    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
+
+    readonly DataFolderScope folder = new();
+    readonly RecordingAds ads = new();
+
+    public void Dispose() => folder.Dispose();
+
+    GameHost Start(DateTime now)
+    {
+        var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = now });
+        run.Services.Ads = ads;
+        return run;
+    }
+
+    /// <summary>The first start, through the tutorials.</summary>
+    void FirstStart()
+    {
+        using var run = Start(Day1);
+        run.LoadScene(GameScenes.Flash);
+        run.RunUntilLoaded(GameScenes.Start);
+        var w = DataManager.Instance.CurrencyDataManager;
+        w.isTutorial = true;
+        w.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
+        PlayerPrefs.Save();
+    }
+
+    GameHost AtHome(int day)
+    {
+        var run = Start(Day1.AddDays(day - 1));
+        run.LoadScene(GameScenes.Flash);
+        run.RunUntilLoaded(GameScenes.Home);
+        run.RunSeconds(0.6f);
+        return run;
+    }
+
+    static void StartOn(DailyLoginTests test, int day)
+    {
+        using var run = test.AtHome(day);
+        run.Step(2);
+    }
+
+    static ItemDailyLogin Day(int day) => GameObject.FindObjectsOfType<ItemDailyLogin>(includeInactive: true).Single(d => d.day == day);
+    static DaiLyLoginController Calendar => GameObject.FindObjectOfType<DaiLyLoginController>(includeInactive: true)!;
+    static FireBaseDataManager Counters => DataManager.Instance.FireBaseDataManager;
+    static int Gold => DataManager.Instance.CurrencyDataManager.gold;
+    static GameObject Badge => GameObject.FindObjectOfType<DailyLoginBadge>(includeInactive: true)!.badge!;
+
+    static void Open(GameHost run)
+    {
+        PanelManager.Instance!.OpenPopup(HomeScene.DailyLoginPopup);
+        run.RunSeconds(0.5f);
+    }
+
+    static void Click(GameHost run, Component target)
+    {
+        var rt = target.GetComponent<RectTransform>()!;
+        run.Input.MoveMouse(UiSystem.ScreenBounds(target.GetComponentInParent<Canvas>()!, rt).center);
+        run.Step();
+        run.Input.MouseDown();
+        run.Step();
+        run.Input.MouseUp();
+        run.Step();
+    }
+
+    [Fact]
+    public void TheWeekIsClaimedDayByDayWithCatchUpDoublingAndAFreshWeekOnTheEighthLogin()
+    {
+        FirstStart();
+        using (var run = AtHome(1))
+        {
+            Assert.Equal(1, Counters.daily_login_count);
+            Assert.True(Badge.activeSelf, "the badge waits for no view");
+            Open(run);
+            TextBoxes.AssertNoneOverlap("the login calendar");
+            var gold = Gold;
+            run.Input.Tap(KeyCode.Return);
+            run.Step(2);
+            Assert.Equal(gold + 1000, Gold);
+            Assert.True(Counters.rewardItemDaily[1]);
+            Assert.Equal("1", FireBaseProgressData.Instance.login_day);
+            Day(1).OnClickButton();
+            Assert.Equal(gold + 1000, Gold);
+            run.Step(2);
+            Assert.False(Badge.activeSelf);
+        }
+        // Days 2 and 3 missed at home; a start the same day moves nothing.
+        StartOn(this, 2);
+        StartOn(this, 2);
+        StartOn(this, 4);
+        StartOn(this, 5);
+        using (var run = AtHome(6))
+        {
+            Assert.Equal(5, Counters.daily_login_count);
+            Open(run);
+            Assert.False(Day(6).button!.interactable, "a later day waits");
+            Day(6).OnClickButton();
+            Assert.False(Counters.rewardItemDaily[6]);
+            // A day left behind is caught up by tapping it.
+            var gold = Gold;
+            Click(run, Day(4));
+            Assert.Equal(gold + 3000, Gold);
+            Assert.Equal("4", FireBaseProgressData.Instance.login_day);
+
+            // Today's double: the ad credits day 5's stamina, then the claim credits it again.
+            var stamina = DataManager.Instance.CurrencyDataManager.stamina;
+            Click(run, Calendar.clampX2Button!);
+            Assert.True(run.RunUntil(() => ads.RewardedShows.Count > 0, 1f), "the double's ad was not asked for");
+            ads.WatchToTheEnd();
+            run.Step(2);
+            Assert.Equal(stamina + 40, DataManager.Instance.CurrencyDataManager.stamina);
+            Assert.True(Counters.rewardItemDaily[5] && Counters.rewardX2ItemDaily[5]);
+            Assert.False(Calendar.ClaimButton!.interactable);
+            Assert.False(Calendar.clampX2Button!.interactable, "a day doubles once");
+            TextBoxes.AssertNoneOverlap("the calendar with days claimed");
+            Assert.Empty(run.Errors);
+        }
+        StartOn(this, 7);
+        StartOn(this, 8);
+        using (var run = AtHome(9))
+        {
+            Assert.Equal(8, Counters.daily_login_count);
+            Assert.DoesNotContain(true, Counters.rewardItemDaily);
+            Assert.DoesNotContain(true, Counters.rewardX2ItemDaily);
+            Open(run);
+            Assert.False(Day(2).button!.interactable);
+            Calendar.Claim();
+            Assert.Equal("8", FireBaseProgressData.Instance.login_day);
+        }
+    }
+
+    [Fact]
+    public void WatchedAdGiftsAreClaimedOnceEachAndTheDaysGiftOnceADayWhenTodaysAdsReachIt()
+    {
+        FirstStart();
+        using var run = AtHome(2);
+        var wallet = DataManager.Instance.CurrencyDataManager;
+        wallet.adsCount = 12;
+        PanelManager.Instance!.OpenPopup(HomeScene.AdsGiftsPopup);
+        run.RunSeconds(0.5f);
+        var gifts = GameObject.FindObjectOfType<CountAdsRewardManager>()!;
+        // Milestones at 5, 10 and 20 ads: the first two claimable, the third not reached; the bar at 12 of 80.
+        Assert.Equal([true, true, false], gifts.listItemCountAds.Take(3).Select(i => i!.button!.interactable));
+        Assert.Equal(12f / 80f, gifts.slider_Timeline!.fillAmount, 3);
+        TextBoxes.AssertNoneOverlap("the watched-ad gifts");
+        var gems = wallet.gem;
+        Click(run, gifts.listItemCountAds[0]!.button!);
+        Assert.Equal(gems + 20, wallet.gem);
+        gifts.listItemCountAds[0]!.ClaimReward();
+        Assert.Equal(gems + 20, wallet.gem);
+        Assert.False(gifts.listItemCountAds[0]!.button!.interactable);
+        Assert.True(gifts.listItemCountAds[0]!.ImageRewarded1!.activeSelf, "a claimed gift is marked");
+        ShopOverlayClose();
+
+        // The day's gift (login day 2 of the cycle: the row of id 2, four ads) waits for today's ads.
+        var today = gifts.itemToday!;
+        Assert.Equal(2, today.config!.idItem);
+        var crystals = wallet.CrystalWeapon;
+        today.ClaimRewardInDay();
+        Assert.Equal(crystals, wallet.CrystalWeapon);
+        for (var i = 0; i < 4; i++)
+        {
+            Assert.True(ads.RewardedAvailable);
+            Assert.True(Game.Shop.AdsManager.Instance.ShowRewardedVideo(Game.Shop.RewardAdsType.Revivel), "an ad plays");
+            Assert.True(run.RunUntil(() => ads.RewardedShows.Count > 0, 1f));
+            ads.WatchToTheEnd();
+            ads.RewardedShows.Clear();
+            run.RunSeconds(0.5f);
+        }
+        Assert.Equal((16, 4), (wallet.adsCount, wallet.adsCountToday));
+        Assert.True(today.button!.interactable, "four ads today reach the day's gift");
+        today.ClaimRewardInDay();
+        Assert.Equal(crystals + 10, wallet.CrystalWeapon);
+        today.ClaimRewardInDay();
+        Assert.Equal(crystals + 10, wallet.CrystalWeapon);
+        Assert.Empty(run.Errors);
+    }
+
+    static void ShopOverlayClose() => Game.Shop.ShopOverlay.instance?.congratulations?.SetActive(false);
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(7, 7)]
+    [InlineData(8, 1)]
+    [InlineData(0, 7)]
+    [InlineData(15, 1)]
+    public void TheLoginCountGivesTheCycleDay(int count, int day) => Assert.Equal(day, DailyLoginRules.Position(count));
+
+    [Theory]
+    [InlineData(1, 8, "8")]
+    [InlineData(7, 7, "7")]
+    [InlineData(3, 5, "3")]
+    [InlineData(2, 16, "16")]
+    public void TheLoginDayReportedIsTheLoginTheClaimedDayFellOn(int day, int count, string reported)
+    {
+        // Bug: the day plus a seventh of the count said "8" for day 7 of the first week and "2" for day 1 of the second.
+        Assert.Equal(reported, DailyLoginRules.LoginDay(day, count));
+    }
+}

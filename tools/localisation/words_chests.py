@@ -1,0 +1,30 @@
+# Texts of the shop's chests and their reveal, the seven-day login calendar and the watched-ad gifts.
+# Columns: key, eng, br, ru, de, esmx, jp, th, id, kr, vn.
+
+ROWS = [
+    ("shop_tab_chests", "Chests", "Baús", "Сундуки", "Truhen", "Cofres", "宝箱", "หีบ", "Peti", "상자", "Rương"),
+    ("chest_wooden", "Wooden chest", "Baú de madeira", "Деревянный сундук", "Holztruhe", "Cofre de madera", "木の宝箱",
+     "หีบไม้", "Peti kayu", "나무 상자", "Rương gỗ"),
+    ("chest_silver", "Silver chest", "Baú de prata", "Серебряный сундук", "Silbertruhe", "Cofre de plata", "銀の宝箱",
+     "หีบเงิน", "Peti perak", "은 상자", "Rương bạc"),
+    ("chest_golden", "Golden chest", "Baú de ouro", "Золотой сундук", "Goldtruhe", "Cofre de oro", "金の宝箱",
+     "หีบทอง", "Peti emas", "황금 상자", "Rương vàng"),
+    ("gacha_open_one", "Open", "Abrir", "Открыть", "Öffnen", "Abrir", "開ける", "เปิด", "Buka", "열기", "Mở"),
+    ("gacha_open", "Open", "Abrir", "Открыть", "Öffnen", "Abrir", "開ける", "เปิด", "Buka", "열기", "Mở"),
+    ("gacha_keys", "Keys", "Chaves", "Ключи", "Schlüssel", "Llaves", "鍵", "กุญแจ", "Kunci", "열쇠", "Chìa khóa"),
+    ("gacha_free_key", "Free key", "Chave grátis", "Бесплатный ключ", "Gratis-Schlüssel", "Llave gratis", "無料の鍵",
+     "กุญแจฟรี", "Kunci gratis", "무료 열쇠", "Chìa miễn phí"),
+    ("gacha_odds", "Drop odds", "Chances de prêmio", "Шансы выпадения", "Fundchancen", "Probabilidades", "排出確率",
+     "โอกาสได้รับ", "Peluang hadiah", "획득 확률", "Tỉ lệ rơi"),
+    ("daily_login_title", "Daily login", "Login diário", "Ежедневный вход", "Tägliche Anmeldung", "Inicio diario",
+     "ログインボーナス", "ล็อกอินรายวัน", "Login harian", "출석 보상", "Đăng nhập hằng ngày"),
+    ("daily_login_day", "Day", "Dia", "День", "Tag", "Día", "日目", "วันที่", "Hari", "일차", "Ngày"),
+    ("daily_login_claim", "Claim", "Receber", "Забрать", "Einsammeln", "Reclamar", "受け取る", "รับ", "Ambil", "받기", "Nhận"),
+    ("daily_login_double", "Double", "Dobrar", "Удвоить", "Verdoppeln", "Duplicar", "2倍", "รับสองเท่า", "Gandakan", "2배",
+     "Nhân đôi"),
+    ("daily_login_claimed", "Claimed", "Recebido", "Получено", "Erhalten", "Reclamado", "受取済み", "รับแล้ว", "Diambil",
+     "받음", "Đã nhận"),
+    ("ads_milestones", "Watched videos", "Vídeos assistidos", "Просмотренные видео", "Angesehene Videos",
+     "Videos vistos", "視聴した動画", "วิดีโอที่ดูแล้ว", "Video ditonton", "시청한 동영상", "Video đã xem"),
+    ("ads_today", "Today", "Hoje", "Сегодня", "Heute", "Hoy", "今日", "วันนี้", "Hari ini", "오늘", "Hôm nay"),
+]
