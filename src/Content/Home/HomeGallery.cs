@@ -17,7 +17,7 @@ namespace Content.Home;
 /// account level 8 with four points spent, and "HomeScreens.Achievements" the achievement list with three rewards
 /// waiting, "HomeScreens.Heroes" the heroes screen of a player with a dozen items, a weapon and an outfit worn, and
 /// "HomeScreens.Inventory" its weapons in multi-sell mode with two ticked, and "HomeScreens.SellQuestion" the
-/// question their sale asks.
+/// question their sale asks, and "HomeScreens.ItemCards" the cards of an unworn weapon beside the worn one.
 /// </summary>
 public static class HomeGallery
 {
@@ -30,6 +30,7 @@ public static class HomeGallery
     public const string Heroes = "HomeScreens.Heroes";
     public const string Inventory = "HomeScreens.Inventory";
     public const string SellQuestion = "HomeScreens.SellQuestion";
+    public const string ItemCards = "HomeScreens.ItemCards";
 
     public static void Register()
     {
@@ -42,6 +43,7 @@ public static class HomeGallery
         SceneManager.Register(Heroes, () => Build(HomeGalleryPage.Heroes));
         SceneManager.Register(Inventory, () => Build(HomeGalleryPage.Inventory));
         SceneManager.Register(SellQuestion, () => Build(HomeGalleryPage.SellQuestion));
+        SceneManager.Register(ItemCards, () => Build(HomeGalleryPage.ItemCards));
     }
 
     static void Build(HomeGalleryPage page)
@@ -55,7 +57,7 @@ public static class HomeGallery
         currency.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
         if (page == HomeGalleryPage.Talents) SomeTalentsBought();
         if (page == HomeGalleryPage.Achievements) SomeAchievementsReached();
-        if (page is HomeGalleryPage.Heroes or HomeGalleryPage.Inventory or HomeGalleryPage.SellQuestion) SomeItemsOwned();
+        if (page is HomeGalleryPage.Heroes or HomeGalleryPage.Inventory or HomeGalleryPage.SellQuestion or HomeGalleryPage.ItemCards) SomeItemsOwned();
         HomeScene.Build();
         new GameObject("Home gallery").AddComponent<HomeGalleryDriver>().page = page;
     }
@@ -112,6 +114,7 @@ public enum HomeGalleryPage
     Heroes,
     Inventory,
     SellQuestion,
+    ItemCards,
 }
 
 /// <summary>Opens the gallery's page on the home screen's first frame.</summary>
@@ -129,6 +132,18 @@ public sealed class HomeGalleryDriver : Behaviour
         else if (page == HomeGalleryPage.Achievements) PanelManager.Instance?.OpenPanel(HomeScene.AchievementsPanel);
         else if (page == HomeGalleryPage.Heroes) PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);
         else if (page is HomeGalleryPage.Inventory or HomeGalleryPage.SellQuestion) SellingWeapons(page == HomeGalleryPage.SellQuestion);
+        else if (page == HomeGalleryPage.ItemCards) PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);
+    }
+
+    int frames;
+
+    public override void Update()
+    {
+        // The cards open once the heroes screen has listed its weapons.
+        if (page != HomeGalleryPage.ItemCards || ++frames != 3 || InventoryView.instance is not { } view) return;
+        view.OnSelectGearSlot((int)GEARSLOT.Weapon);
+        var cell = view.equipmentShowerList.FirstOrDefault(c => c != null && c.gameObject.activeSelf && c.myData is { isEquipedByHeroID: -1 });
+        if (cell?.myData != null) EquipmentDetailPanelView.instance?.OnClickEquipmentIcon(cell.myData, cell);
     }
 
     static void SellingWeapons(bool ask)
