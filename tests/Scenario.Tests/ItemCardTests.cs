@@ -80,6 +80,14 @@ public sealed class ItemCardTests : IDisposable
         run.Step(2);
     }
 
+    static void Pad(GameHost run, GamepadButton button)
+    {
+        run.Input.PressButton(button);
+        run.Step();
+        run.Input.ReleaseButton(button);
+        run.Step(2);
+    }
+
     static Button Named(string name) => GameObject.FindObjectsOfType<Button>().Single(b => b.gameObject.name == name && b.gameObject.activeInHierarchy);
 
     static EquipmentIconShower Cell(int id) =>
@@ -219,9 +227,10 @@ public sealed class ItemCardTests : IDisposable
         using var run = AtHeroes();
         Click(run, Named("Inventory tab inventory_tab_ring"));
         Open(run, second.idEquipment);
-        // The second place is free: nothing worn to compare with.
+        // The second place is free: nothing worn to compare with. The pad's A presses Equip, the cards' default.
         Assert.Null(Cards.equipedData);
-        Click(run, Named("Equip"));
+        Pad(run, GamepadButton.South);
+        Assert.False(CardsShown);
         var rings = Heroes.getSelectedHero()!.gears.Select(id => Items.GetEquipmentById(id)!).OrderBy(r => r.indexItemEquip).Select(r => r.idEquipment);
         Assert.Equal([first.idEquipment, second.idEquipment], rings);
 
@@ -232,5 +241,9 @@ public sealed class ItemCardTests : IDisposable
         Assert.Equal(0, card.goldNeedToUpgrade);
         Assert.Equal("", card.levelTxt!.text);
         TextBoxes.AssertNoneOverlap("an outfit's card");
+        // The pad's B closes the cards, nothing changed.
+        Pad(run, GamepadButton.East);
+        Assert.False(CardsShown);
+        Assert.Equal(-1, Items.GetEquipmentById(outfit.idEquipment)!.isEquipedByHeroID);
     }
 }
