@@ -212,11 +212,12 @@ public sealed class HeroScreenTests : IDisposable
         Assert.True(View.noticeWeapon!.activeSelf && View.noticeCustom!.activeSelf, "unworn items wait for both places");
         Assert.False(View.noticeArmor!.activeSelf, "no armour to put on");
 
-        // The weapon tab, then a click on the weapon puts it on.
+        // The weapon tab, then the weapon's card puts it on.
         Click(run, Named("Inventory tab inventory_tab_weapon"));
         Assert.Equal((int)GEARSLOT.Weapon, Inventory.currGearSlot);
         Assert.Single(ShownCells());
         Click(run, ShownCells()[0]);
+        Click(run, Named("Equip"));
         var after = Heroes.GetSelectedDataHero()!;
         Assert.True(after.Attack > before.Attack);
         Assert.Equal(HeroScreenRules.Stat(HeroStatRules.PowerRating(after)), View.Powertext!.text);
@@ -233,14 +234,16 @@ public sealed class HeroScreenTests : IDisposable
         Assert.Equal("knight_armor_0", figure.skeleton!.GetSlotAttachment(1)?.name);
         Click(run, Named("Inventory tab inventory_tab_outfit"));
         Click(run, ShownCells()[0]);
+        Click(run, Named("Equip"));
         Assert.Equal("knight_armor_2", figure.skeleton.GetSlotAttachment(1)?.name);
         Assert.Equal("knight_weapon_2", figure.skeleton.GetSlotAttachment(2)?.name);
         run.Step(2);
         Assert.Contains("knight_armor_2", figure.layers[1]!.sprite!.name);
 
-        // A worn item clicked in the grid comes off, and the figure goes back to its first looks.
+        // A worn item's card takes it off, and the figure goes back to its first looks.
         Click(run, Named("Inventory tab inventory_tab_all"));
         Click(run, ShownCells().Single(c => c.myData!.idEquipment == outfit.idEquipment));
+        Click(run, Named("Unequip"));
         Assert.Equal("knight_armor_0", figure.skeleton.GetSlotAttachment(1)?.name);
         Assert.Equal(3, LoginController.instance!.saveDataRequests);
         Assert.Equal("unequip_gear", LoginController.instance.lastSaveLocation);

@@ -49,4 +49,16 @@ public sealed class HeroScreenWindowTests : IDisposable
         Assert.True(image.Count(Near(Red), new Box(950, 515, 1130, 595)) > 6000, "the sell button");
         Assert.True(image.Count(Near(Green), new Box(725, 190, 905, 270)) > 200, "the two ticked weapons show their ticks");
     }
+
+    [Fact]
+    public void TheItemCardsShowTheWornWeaponBesideTheCandidateWithTheirButtonsAndCompareColours()
+    {
+        var image = Shoot("HomeScreens.ItemCards");
+        Assert.True(image.Count(Near(Green), new Box(670, 545, 800, 590)) > 3000, "the candidate's equip, the default");
+        Assert.True(image.Count(Near(Blue), new Box(205, 545, 330, 590)) > 3000, "the worn weapon's take-off");
+        Assert.True(image.Count(Near(Red), new Box(950, 545, 1075, 590)) > 3000, "the candidate's sell");
+        Assert.True(image.Count(Near(0xf24d4du), new Box(1010, 255, 1060, 280)) > 20, "the candidate's weaker attack in the lower colour");
+        Assert.True(image.Count(Near(0x4df266u), new Box(550, 255, 600, 280)) > 20, "the worn one's stronger attack in the higher colour");
+        Assert.True(image.Colours(new Box(230, 150, 305, 225)).Count > 4, "the worn weapon's icon");
+    }
 }

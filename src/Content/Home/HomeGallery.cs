@@ -17,7 +17,8 @@ namespace Content.Home;
 /// account level 8 with four points spent, and "HomeScreens.Achievements" the achievement list with three rewards
 /// waiting, "HomeScreens.Heroes" the heroes screen of a player with a dozen items, a weapon and an outfit worn, and
 /// "HomeScreens.Inventory" its weapons in multi-sell mode with two ticked, and "HomeScreens.SellQuestion" the
-/// question their sale asks.
+/// question their sale asks, "HomeScreens.ItemCards" the cards of an unworn weapon beside the worn one, and "HomeScreens.ItemSale" the worn
+/// weapon's card alone with the question its sale asks.
 /// </summary>
 public static class HomeGallery
 {
@@ -32,6 +33,8 @@ public static class HomeGallery
     public const string Heroes = "HomeScreens.Heroes";
     public const string Inventory = "HomeScreens.Inventory";
     public const string SellQuestion = "HomeScreens.SellQuestion";
+    public const string ItemCards = "HomeScreens.ItemCards";
+    public const string ItemSale = "HomeScreens.ItemSale";
 
     public static void Register()
     {
@@ -46,6 +49,8 @@ public static class HomeGallery
         SceneManager.Register(Heroes, () => Build(HomeGalleryPage.Heroes));
         SceneManager.Register(Inventory, () => Build(HomeGalleryPage.Inventory));
         SceneManager.Register(SellQuestion, () => Build(HomeGalleryPage.SellQuestion));
+        SceneManager.Register(ItemCards, () => Build(HomeGalleryPage.ItemCards));
+        SceneManager.Register(ItemSale, () => Build(HomeGalleryPage.ItemSale));
     }
 
     static void Build(HomeGalleryPage page)
@@ -66,7 +71,7 @@ public static class HomeGallery
             currency.adsCount = 12;
             currency.adsCountToday = 2;
         }
-        if (page is HomeGalleryPage.Heroes or HomeGalleryPage.Inventory or HomeGalleryPage.SellQuestion) SomeItemsOwned();
+        if (page is HomeGalleryPage.Heroes or HomeGalleryPage.Inventory or HomeGalleryPage.SellQuestion or HomeGalleryPage.ItemCards or HomeGalleryPage.ItemSale) SomeItemsOwned();
         HomeScene.Build();
         new GameObject("Home gallery").AddComponent<HomeGalleryDriver>().page = page;
     }
@@ -135,6 +140,8 @@ public enum HomeGalleryPage
     Heroes,
     Inventory,
     SellQuestion,
+    ItemCards,
+    ItemSale,
 }
 
 /// <summary>Opens the gallery's page on the home screen's first frame.</summary>
@@ -154,6 +161,23 @@ public sealed class HomeGalleryDriver : Behaviour
         else if (page == HomeGalleryPage.AdsGifts) PanelManager.Instance?.OpenPopup(HomeScene.AdsGiftsPopup);
         else if (page == HomeGalleryPage.Heroes) PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);
         else if (page is HomeGalleryPage.Inventory or HomeGalleryPage.SellQuestion) SellingWeapons(page == HomeGalleryPage.SellQuestion);
+        else if (page is HomeGalleryPage.ItemCards or HomeGalleryPage.ItemSale) PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);
+    }
+
+    int frames;
+
+    public override void Update()
+    {
+        // The cards open once the heroes screen has listed its weapons.
+        if (page is not (HomeGalleryPage.ItemCards or HomeGalleryPage.ItemSale) || ++frames != 3 || InventoryView.instance is not { } view) return;
+        var sale = page == HomeGalleryPage.ItemSale;
+        // The sale's page opens the worn weapon from the tab of every slot, which lists worn items.
+        view.OnSelectGearSlot(sale ? -1 : (int)GEARSLOT.Weapon);
+        var cell = view.equipmentShowerList.FirstOrDefault(c => c != null && c.gameObject.activeSelf && c.myData != null
+            && (sale ? c.myData.isEquipedByHeroID != -1 && c.myData.geartype == GEARSLOT.Weapon : c.myData.isEquipedByHeroID == -1));
+        if (cell?.myData == null || EquipmentDetailPanelView.instance is not { } cards) return;
+        cards.OnClickEquipmentIcon(cell.myData, cell);
+        if (sale) cards.OnclickSellItem(cell.myData);
     }
 
     static void SellingWeapons(bool ask)

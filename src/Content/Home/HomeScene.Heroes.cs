@@ -62,7 +62,7 @@ public static partial class HomeScene
         var item = panel.AddComponent<ItemPanel>();
         item.idPanel = HeroesPanel;
         panel.AddComponent<PanelHero>();
-        panel.AddComponent<EquipmentDetailPanelView>();
+        ItemCardsOf(panel, root);
 
         var heroBox = Box(panel.transform, "Hero", new Vector2(0.5f, 0.5f), new Vector2(-470f, 15f), new Vector2(900f, 770f));
         var stats = heroBox.gameObject.AddComponent<HeroUpgradeViewManager>();

@@ -156,7 +156,8 @@ public sealed partial class InventoryDataManager
         LoadData();
     }
 
-    static int SellValue(EquipmentData item) => (int)(item.price + item.upgradePrice) / 2;
+    /// <summary>The gold an item sells for: half of its price and the gold put into its levels.</summary>
+    public static int SellValue(EquipmentData item) => (int)(item.price + item.upgradePrice) / 2;
 
     public void SellEquipmentById(int id)
     {
