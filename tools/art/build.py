@@ -27,6 +27,7 @@ import reward_icons  # noqa: E402
 import shop  # noqa: E402
 import skill_pick  # noqa: E402
 import tiles  # noqa: E402
+import tower  # noqa: E402
 
 
 def main():
@@ -67,6 +68,8 @@ def main():
         home.build(os.path.join(ART, "ui"))
     if on("shop"):
         shop.build(os.path.join(ART, "ui"))
+    if on("tower"):
+        tower.build(os.path.join(ART, "ui"))
     if on("progress"):
         progress.build(os.path.join(ART, "ui"))
     if on("tiles") or on("maps"):

@@ -8,7 +8,7 @@ namespace Game.Levels;
 
 /// <summary>
 /// The tower's brick grid: loads the floor layouts, starts the run (using the day's turn), builds each floor from a
-/// layout picked at random, turns clicks (pointer, or the arrow keys' focus and Enter) into brick actions
+/// layout picked at random, turns clicks into brick actions
 /// (<see cref="BrickRules.Decide"/>), blocks the hidden cells around a revealed enemy until it is beaten, flies the key
 /// to the gate after the floor's last enemy and leads through the open gate to the next floor once every cell is
 /// revealed and collected. A run is <see cref="maxFloor"/> floors and then the finish floor with its chest. A floor
@@ -62,7 +62,7 @@ public sealed class BrickController : Behaviour
     public bool gridShown;
     /// <summary>The grid is being hidden or shown between floors.</summary>
     public bool changingFloor;
-    /// <summary>The cell the arrow keys have reached.</summary>
+    /// <summary>The cell last clicked or moved to.</summary>
     public int focusX, focusY;
     /// <summary>The key's flight: from, to, and its progress 0 to 1 (negative while it does not fly).</summary>
     public Vector2 keyFrom, keyTo;
@@ -95,6 +95,7 @@ public sealed class BrickController : Behaviour
         startTime = Time.time;
         openTorrigate = false;
         canBackClick = true;
+        // A new day's turn counts for this run already.
         LabyrinController.instance?.SetTimer();
         var wallet = DataManager.Instance.CurrencyDataManager;
         if (wallet.CountLibrary == 1)
@@ -238,17 +239,9 @@ public sealed class BrickController : Behaviour
     public override void Update()
     {
         if (DevTools.Enabled && Input.GetKeyDown(NextFloorKey)) NextFloor();
-        if (!canClick || !gridShown || LevelCreatorModeLibrary.instance is { canvasGamePlay.enabled: true }) return;
-        var dx = Pressed(KeyCode.RightArrow, GamepadButton.DpadRight) - Pressed(KeyCode.LeftArrow, GamepadButton.DpadLeft);
-        var dy = Pressed(KeyCode.UpArrow, GamepadButton.DpadUp) - Pressed(KeyCode.DownArrow, GamepadButton.DpadDown);
-        if (dx != 0 || dy != 0) MoveFocus(dx, dy);
-        if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter) || Input.GetGamepadButtonDown(GamepadButton.South))
-            PickFocused();
     }
 
-    static int Pressed(KeyCode key, GamepadButton pad) => Input.GetKeyDown(key) || Input.GetGamepadButtonDown(pad) ? 1 : 0;
-
-    /// <summary>Moves the keys' focus by a cell, kept on the grid (and on the chest of the finish floor).</summary>
+    /// <summary>Moves the focus by a cell, kept on the grid.</summary>
     public void MoveFocus(int dx, int dy)
     {
         if (listBrick.Count == 0) return;
@@ -256,7 +249,7 @@ public sealed class BrickController : Behaviour
         focusY = Math.Clamp(focusY + dy, 0, Rows - 1);
     }
 
-    /// <summary>Enter: the focused cell is clicked (on the finish floor, the chest).</summary>
+    /// <summary>The focused cell is clicked (on the finish floor, the chest).</summary>
     public void PickFocused()
     {
         if (finishChestShown) Click(brickFinish);

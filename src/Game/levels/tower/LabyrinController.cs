@@ -93,8 +93,12 @@ public sealed class LabyrinController : Behaviour
         if (textIndexFloor != null) textIndexFloor.text = finishMode ? Word("tower_label") : Word("tower_label_index_floor") + (indexFloor + 1);
     }
 
-    /// <summary>The daily timer: each real second the time to midnight, and a new day's turn and replays.</summary>
-    public void SetTimer() => StartRoutine(Timer());
+    /// <summary>The daily timer: now and then each real second, the time to midnight and a new day's turn and replays.</summary>
+    public void SetTimer()
+    {
+        TickTimer();
+        StartRoutine(Timer());
+    }
 
     IEnumerator Timer()
     {

@@ -33,6 +33,8 @@ namespace Game.Levels
         /// <summary>The tower's arena maps, used in turn.</summary>
         public List<GameObject> mapList = new();
         public HeroCreator? heroCreator;
+        /// <summary>The tower's zone: its level rows scale the fights' enemies by wave.</summary>
+        public ZoneData? zone;
 
         public GameObject? currentMap;
         public MapInit? map;
@@ -55,9 +57,22 @@ namespace Game.Levels
 
         public override void Start()
         {
+            HoldLevelRows();
             FireBaseProgressData.Instance.calculate_previous_screen_time("gameplay_tower");
-            UIManager.instance?.gameplayUI?.SetActive(false);
+            UIManager.instance?.ShowGameplay(false);
             TransitionScene.instance?.OpenScene(1f);
+        }
+
+        /// <summary>The zone manager holds the tower's level rows, so a fight's enemies scale by their wave.</summary>
+        void HoldLevelRows()
+        {
+            if (LevelMapConfigManager.instance is not { } manager || zone == null) return;
+            if (manager.zoneDatas.Count == 0) manager.zoneDatas.Add(zone);
+            else manager.zoneDatas[0] = zone;
+            manager.currentZoneData = zone;
+            manager.currentZone = 0;
+            manager.currentLevel = 1;
+            manager.maxLevel = zone.levelList.Count;
         }
 
         void ShowBricks()
@@ -143,7 +158,7 @@ namespace Game.Levels
             winEnemy = false;
             if (BrickController.instance is { } grid) grid.canBackClick = false;
             RandomBackGround();
-            UIManager.instance?.gameplayUI?.SetActive(true);
+            UIManager.instance?.ShowGameplay(true);
             ShowFight();
             EnemySpawnControllerBrick.instance?.NextWave();
         }
@@ -183,7 +198,7 @@ namespace Game.Levels
             rewardPanel?.SetActive(false);
             winBG?.SetActive(false);
             gameOverBG?.SetActive(false);
-            UIManager.instance?.gameplayUI?.SetActive(false);
+            UIManager.instance?.ShowGameplay(false);
             var grid = BrickController.instance;
             if (grid != null) grid.canClick = false;
             if (!loseMode)
@@ -208,7 +223,7 @@ namespace Game.Levels
             rewardPanel?.SetActive(false);
             winBG?.SetActive(false);
             gameOverBG?.SetActive(false);
-            UIManager.instance?.gameplayUI?.SetActive(false);
+            UIManager.instance?.ShowGameplay(false);
             if (BrickController.instance is { } grid)
             {
                 grid.canClick = true;
