@@ -63,6 +63,8 @@ public static class TowerView
         // The finish chest stands over the middle of the grid.
         var chestView = Cell(cells, grid.brickFinish, grid, new Vector2(2.5f * TowerScene.Cell, 2.5f * TowerScene.Cell));
         chestView.finishChest = true;
+        // Enter opens it while it stands on the finish floor.
+        chestView.button!.isDefault = true;
         var key = Node(cells, "Key", new Vector2(0f, 0f), Vector2.zero, new Vector2(TowerScene.Cell, TowerScene.Cell));
         Picture(key.gameObject, Brick("key"));
         var gridView = canvasObject.AddComponent<BrickGridView>();
@@ -125,25 +127,25 @@ public static class TowerView
         box.pivot = new Vector2(1f, 0.5f);
         var b = box.transform;
         var title = Word(b, "tower_collected", 40f, TextAnchor.MiddleCenter, Gold, bold: true);
-        title.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(460f, 60f));
+        title.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -45f), new Vector2(460f, 56f));
         Fit(title);
         (TypeReward kind, string icon)[] kinds =
         [
             (TypeReward.Gold, "gold"), (TypeReward.Gem, "gem"), (TypeReward.LabyrinthToken, "labyrinth_token"), (TypeReward.crystalWeapon, "crystal_weapon"),
             (TypeReward.crystalArmor, "crystal_armor"), (TypeReward.crystalRing, "crystal_ring"), (TypeReward.crystalNecklace, "crystal_necklace"),
         ];
-        for (var i = 0; i < kinds.Length; i++) run.collected[kinds[i].kind] = SideLine(b, kinds[i].icon, -120f - i * 64f, out _);
+        for (var i = 0; i < kinds.Length; i++) run.collected[kinds[i].kind] = SideLine(b, kinds[i].icon, -140f - i * 62f, out _);
         run.textMaxHpvalue = Bonus(b, -590f);
         run.textDamageValue = Bonus(b, -640f);
         run.textMagicDamageValue = Bonus(b, -690f);
 
-        var timer = Node(root, "Timer", new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(420f, 140f), new Vector2(0f, 1f));
+        var timer = Node(root, "Timer", new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(520f, 100f), new Vector2(0f, 1f));
         Sliced(timer.gameObject, HudArt.Sprite("pill"));
-        var reset = Word(timer.transform, "tower_resets_in", 26f, TextAnchor.MiddleCenter, Muted);
-        reset.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(380f, 40f));
+        var reset = Word(timer.transform, "tower_resets_in", 28f, TextAnchor.MiddleLeft, Muted);
+        reset.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(270f, 44f), new Vector2(0f, 0.5f));
         Fit(reset);
-        run.textTimerReset = Label(timer.transform, "", 40f, TextAnchor.MiddleCenter, Gold, bold: true);
-        run.textTimerReset.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(380f, 50f));
+        run.textTimerReset = Label(timer.transform, "", 40f, TextAnchor.MiddleRight, Gold, bold: true);
+        run.textTimerReset.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(190f, 56f), new Vector2(1f, 0.5f));
 
         var back = WordButton(root, "Back", "home_back", "button_blue", new Vector2(1f, 0f), new Vector2(-270f, 90f), new Vector2(380f, 100f),
             () => run.BackPanel());

@@ -179,9 +179,13 @@ public sealed class LabyrinController : Behaviour
     /// <summary>The last popup over a brick and the game time it was shown.</summary>
     public (BrickItem brick, string text, float at)? popupText;
 
+    /// <summary>The shared reward panel was opened by the tower and has not been closed since.</summary>
+    public bool rewardOpen;
+
     public void ShowListCurrency(DataReward[] rewards)
     {
         RewardGameManager.instance?.ShowListItem(rewards, null);
+        rewardOpen = true;
         if (BrickController.instance is { } grid) grid.canClick = false;
     }
 
@@ -194,7 +198,8 @@ public sealed class LabyrinController : Behaviour
         Wallet.UpLabyrinthToken(tokens, false);
         AddDataItemFinish((int)TypeReward.LabyrinthToken, tokens);
         RewardGameManager.instance?.ShowItem(TypeReward.LabyrinthToken, tokens, null);
-        if (grid != null) grid.canClick = RewardGameManager.instance?.PanelCongrations == null;
+        rewardOpen = true;
+        if (grid != null) grid.canClick = false;
         if (textValueLabyrinthToken != null) textValueLabyrinthToken.text = Wallet.labyrinthToken.ToString(System.Globalization.CultureInfo.InvariantCulture);
         TowerWallet.CloudSave(TowerWallet.SaveAt);
     }

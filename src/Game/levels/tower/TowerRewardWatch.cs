@@ -8,17 +8,12 @@ namespace Game.Levels;
 /// </summary>
 public sealed class TowerRewardWatch : Behaviour
 {
-    bool rewardShown;
-
     public override void Update()
     {
-        var grid = BrickController.instance;
-        var shown = RewardGameManager.instance?.PanelCongrations is { activeInHierarchy: true };
-        if (rewardShown && !shown && grid != null)
-        {
-            if (grid.finishMode) LabyrinController.instance?.LoadValueRewardedFinish();
-            else grid.canClick = true;
-        }
-        rewardShown = shown;
+        if (LabyrinController.instance is not { rewardOpen: true } run || RewardGameManager.instance?.PanelCongrations is { activeSelf: true }) return;
+        run.rewardOpen = false;
+        if (BrickController.instance is not { } grid) return;
+        if (grid.finishMode) run.LoadValueRewardedFinish();
+        else grid.canClick = true;
     }
 }
