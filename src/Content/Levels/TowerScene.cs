@@ -39,6 +39,7 @@ public static class TowerScene
     {
         SceneManager.Register(Name, Build);
         SceneManager.Register(TowerScenes.Reload, static () => new GameObject("Replay").AddComponent<TowerReplay>());
+        TowerGallery.Register();
     }
 
     /// <summary>The tower's floors: the tokens each gate pays and each floor's two enemies with their waves.</summary>
@@ -118,6 +119,12 @@ public static class TowerScene
         config.expConfig = DesignTableAssets.ExpConfig;
         config.skillData = DesignTableAssets.SkillList;
         var hud = fight.hud!;
+        // The tower has no stages: its pill at the top says where the fight is.
+        var counter = hud.popups.stageCounter!;
+        counter.text = LanguageDictionary.getWord("tower_label") ?? "";
+        var localise = counter.gameObject.AddComponent<LocaliseText>();
+        localise.textUI = counter;
+        localise.localizedString = "tower_label";
 
         var creator = StoryScene.HeroCreatorOf();
         var run = new GameObject("Run");
