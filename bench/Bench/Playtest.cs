@@ -101,9 +101,14 @@ public static class Playtest
             run.LoadScene(GameScenes.Flash);
             run.RunUntilLoaded(GameScenes.Home);
             run.RunSeconds(0.5f);
-            // The home button, then the offer's start without an artifact; the run's mode is chosen as the arena choice would.
+            // The home's play, the arena select's start, then the offer's start without an artifact; the run's mode is
+            // chosen as the arena choice would.
+            run.Input.Tap(KeyCode.Return);
+            run.RunUntil(() => ArenaSelectGroup.instance?.PopupChapterSelect is { activeSelf: true }, 2f);
+            run.Step();
             run.Input.Tap(KeyCode.Return);
             run.RunUntil(() => ArtifactPanel.Shown(ArtifactPickView.instance), 2f);
+            run.Step();
             run.Input.Tap(KeyCode.Return);
             run.Step();
             if (GameModeManager.instance != null) GameModeManager.instance.mode = mode;

@@ -45,6 +45,7 @@ public static class ContentRegistry
         Showcase.UiGalleryScene.Register();
         Showcase.ArtGalleryScene.Register();
         Showcase.HudGalleryScene.Register();
+        Showcase.TutorialGalleryScene.Register();
         Account.AccountGallery.Register();
     }
 

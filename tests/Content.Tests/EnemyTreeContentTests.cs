@@ -6,8 +6,19 @@ using Game.Characters;
 namespace Content.Tests;
 
 /// <summary>Every enemy kind's behaviour tree: it binds its character first, and every variable its tasks name is one of the tree's.</summary>
+/// <remarks>
+/// The trees build the shots' templates, which the content keeps for later scenes: they are built with the art
+/// there, one test at a time with the other content tests.
+/// </remarks>
+[Collection(ContentCollection.Name)]
 public class EnemyTreeContentTests
 {
+    public EnemyTreeContentTests()
+    {
+        Resources.Clear();
+        ContentRegistry.RegisterAll(ContentRegistry.DefaultRoot);
+    }
+
     public static TheoryData<string> Kinds()
     {
         var kinds = new TheoryData<string>();

@@ -20,8 +20,7 @@ public sealed class ArenaArtTests : IDisposable
     public void TheHeroWearsTheOutfitOfItsSkinsAndTheEnemiesPlayTheirSheets()
     {
         using var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1 });
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Tutorial);
+        SandboxRoad.Enter(run);
         run.RunSeconds(0.5f);
         var view = HeroCreator.instance!.heroSkin!;
         var skeleton = view.skeleton!;

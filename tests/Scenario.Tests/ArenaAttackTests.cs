@@ -22,11 +22,7 @@ public sealed class ArenaAttackTests : IDisposable
     GameHost EnterArena(string scene)
     {
         var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1 });
-        if (scene == GameScenes.Start)
-        {
-            run.LoadScene(GameScenes.Flash);
-            run.RunUntilLoaded(GameScenes.Start);
-        }
+        if (scene == GameScenes.Sandbox) SandboxRoad.Enter(run);
         else
         {
             run.LoadScene(scene);
@@ -42,7 +38,7 @@ public sealed class ArenaAttackTests : IDisposable
     [InlineData(new[] { 0.2f, 0.2f, 0.9f }, new[] { 0, 1, 2, 0 })] // past the last step the combo starts over
     public void PressesWhileAStepPlaysRunTheComboAndOneAfterItStartsOver(float[] gaps, int[] steps)
     {
-        using var run = EnterArena(GameScenes.Start);
+        using var run = EnterArena(GameScenes.Sandbox);
         var hero = HeroCreator.instance!.hero!;
         hero.transform.position = new Vector3(-10f, SandboxArena.GroundY, 0f); // nobody in reach
         run.RunSeconds(0.3f);
@@ -67,7 +63,7 @@ public sealed class ArenaAttackTests : IDisposable
     [Fact]
     public void TheKnightsFinisherShakesTheCameraAndSendsAWindSlashThatHits()
     {
-        using var run = EnterArena(GameScenes.Start);
+        using var run = EnterArena(GameScenes.Sandbox);
         var hero = HeroCreator.instance!.hero!;
         var arena = GameObject.FindObjectOfType<SandboxArenaDriver>()!;
         var target = arena.enemies[0];

@@ -19,8 +19,7 @@ public sealed class ArenaCombatTests : IDisposable
     public void TheHerosSwordMakesAnEnemyLoseHealthShowTheDamageAndDie()
     {
         using var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1 });
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Tutorial);
+        SandboxRoad.Enter(run);
         run.RunSeconds(0.5f);
         var hero = HeroCreator.instance!.hero!;
         var arena = GameObject.FindObjectOfType<SandboxArenaDriver>()!;

@@ -23,8 +23,7 @@ public sealed class ArenaEnemyTreeTests : IDisposable
     public void TheArenasEnemiesCloseInOnTheStandingHeroAndHurtIt()
     {
         using var run = Host();
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Tutorial);
+        SandboxRoad.Enter(run);
         run.RunSeconds(0.2f);
         var hero = HeroCreator.instance!.hero!.GetComponent<ComponentManager>()!.entity!;
         var arena = GameObject.FindObjectOfType<SandboxArenaDriver>()!;

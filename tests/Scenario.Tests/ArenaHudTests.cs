@@ -21,9 +21,7 @@ public sealed class ArenaHudTests : IDisposable
     public ArenaHudTests()
     {
         run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1 });
-        run.LoadScene(GameScenes.Flash);
-        // A first start plays the stand-in arena as the tutorial.
-        run.RunUntilLoaded(GameScenes.Tutorial);
+        SandboxRoad.Enter(run);
         // The arena opens its curtain on its first frame; the pause waits for it to be open.
         run.Step(2);
         Assert.True(run.RunUntil(() => TransitionScene.instance is not { isOn: true }, 3f), "the curtain opened");
@@ -153,6 +151,6 @@ public sealed class ArenaHudTests : IDisposable
         Assert.True(ui.isPause);
         StartUpTests.Click("Resume");
         Assert.False(ui.isPause || ui.pausePanel!.activeSelf);
-        Assert.Equal(GameScenes.Tutorial, SceneManager.ActiveSceneName);
+        Assert.Equal(GameScenes.Sandbox, SceneManager.ActiveSceneName);
     }
 }

@@ -32,6 +32,7 @@ public sealed class GameSceneExitTests : IDisposable
             first.LoadScene(GameScenes.Flash);
             first.RunUntilLoaded(GameScenes.Start);
             DataManager.Instance.CurrencyDataManager.isTutorial = true;
+            DataManager.Instance.CurrencyDataManager.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
         }
         using var run = Start();
         run.LoadScene(GameScenes.Flash);

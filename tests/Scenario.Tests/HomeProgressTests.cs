@@ -36,6 +36,8 @@ public sealed class HomeProgressTests : IDisposable
         run.LoadScene(GameScenes.Flash);
         run.RunUntilLoaded(GameScenes.Start);
         Currency.isTutorial = true;
+        // And the home tutorial after it, so its steps do not hold the home's buttons.
+        Currency.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
         progress?.Invoke();
         PlayerPrefs.Save();
     }

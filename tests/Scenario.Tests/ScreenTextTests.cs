@@ -35,6 +35,7 @@ public sealed class ScreenTextTests : IDisposable
         run.LoadScene(GameScenes.Flash);
         run.RunUntilLoaded(GameScenes.Start);
         DataManager.Instance.CurrencyDataManager.isTutorial = true;
+        DataManager.Instance.CurrencyDataManager.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
     }
 
     GameHost AtHome()
@@ -165,8 +166,7 @@ public sealed class ScreenTextTests : IDisposable
     public void TheTutorialArenasEnemyLabelsStackWhenTheEnemiesStandTogether()
     {
         using var run = Start();
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Tutorial);
+        SandboxRoad.Enter(run);
         run.RunSeconds(0.3f);
         var arena = GameObject.FindObjectOfType<SandboxArenaDriver>()!;
         foreach (var enemy in arena.enemies) enemy.transform.position = new Vector3(1f, enemy.transform.position.y, 0f);

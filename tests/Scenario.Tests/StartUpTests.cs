@@ -40,6 +40,7 @@ public sealed class StartUpTests : IDisposable
         run.LoadScene(GameScenes.Flash);
         run.RunUntilLoaded(GameScenes.Start);
         DataManager.Instance.CurrencyDataManager.isTutorial = true;
+        DataManager.Instance.CurrencyDataManager.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
         DataManager.Instance.CurrencyDataManager.isClaimToday = true;
         DataManager.Instance.CurrencyDataManager.adsCountToday = 4;
         DataManager.Instance.FireBaseDataManager.ads_view_per_day = 4;
@@ -149,6 +150,8 @@ public sealed class StartUpTests : IDisposable
     [Fact]
     public void FifteenMinutesOfPlayAreReportedOnceOverTheLifeOfTheSave()
     {
+        // Played at home: the gameplay tutorial's dialogues stand the game's clock still while they are read.
+        FirstStartWithTutorialDone();
         using (var run = Start(Day1))
         {
             run.LoadScene(GameScenes.Flash);
@@ -170,8 +173,7 @@ public sealed class StartUpTests : IDisposable
     public void TheShopTabJumpFromAGameSceneLoadsHomeAndOpensTabThree()
     {
         using var run = Start(Day1);
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Tutorial);
+        SandboxRoad.Enter(run);
         run.RunSeconds(0.6f);
         var curtain = TransitionScene.instance!;
         Assert.Equal("OpenScene", curtain.lastTrigger);
@@ -243,9 +245,17 @@ public sealed class StartUpTests : IDisposable
         Assert.True(run.RunUntil(() => CaculateRegeToEnemy.instance!.EnemyTrans.Count > 0, 5f), "the spawner lists its enemies for the pets");
         // The first wave comes in away from the hero, so the wisp waits until one is in its reach.
         Assert.True(run.RunUntil(() => pet.enemyTransform != null, 15f), "the wisp takes the nearest enemy");
-        var target = pet.enemyTransform!.componentManager!.entity!;
-        var full = target.health.HP!.Value;
-        Assert.True(run.RunUntil(() => !target.isEnabled || target.health.HP!.Value < full, 6f), "the wisp's bolts strike its target");
+        // An enemy that walks out of the wisp's reach before its first volley is let go; the wisp then takes the next
+        // one, so every target it takes is watched with the health it had when taken.
+        var watched = new Dictionary<GameEntity, int>();
+        bool Struck()
+        {
+            if (pet.enemyTransform?.componentManager?.entity is { } now && !watched.ContainsKey(now)) watched[now] = now.health.HP!.Value;
+            foreach (var (enemy, full) in watched)
+                if (!enemy.isEnabled || enemy.health.HP!.Value < full) return true;
+            return false;
+        }
+        Assert.True(run.RunUntil(Struck, 15f), "the wisp's bolts strike its target");
         Assert.Empty(run.Errors);
     }
 
@@ -296,7 +306,7 @@ public sealed class StartUpTests : IDisposable
         // Bug: no scene held the version check, so old saves were never converted.
         RARITY[] rarities = [RARITY.EPIC, RARITY.NORMAL, RARITY.RARE];
         using var run = Start(Day1);
-        DataManager.SaveData(new CurrencyData { isSetup = true, isTutorial = true, levelAccount = 6, gold = 4321, gem = 88, KeySilver = 2 }, CurrencyFile);
+        DataManager.SaveData(new CurrencyData { isSetup = true, isTutorial = true, saveStepTutorial = GameSessionDataManager.TutorialFinishedStep, levelAccount = 6, gold = 4321, gem = 88, KeySilver = 2 }, CurrencyFile);
         DataManager.SaveData(new Inventory(rarities.Select((r, i) => new EquipmentData { idEquipment = 40 + i, rarity = r, geartype = GEARSLOT.Helmet }).ToList()),
             InventoryDataManager.EQUIPMENT_DATA_FILE);
 
@@ -324,8 +334,7 @@ public sealed class StartUpTests : IDisposable
     public void TheArenaShowsTheHeroAndThreeLinkedEnemiesWithScaledStats()
     {
         using var run = Start(Day1);
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Tutorial);
+        SandboxRoad.Enter(run);
         run.RunSeconds(0.2f);
         var hero = HeroCreator.instance!.hero!.GetComponent<ComponentManager>()!.entity!;
         Assert.True(hero.isPlayerFlag);
@@ -338,9 +347,10 @@ public sealed class StartUpTests : IDisposable
             var e = arena.enemies[i].entity!;
             Assert.True(e.isEnemyFlag);
             Assert.Equal(i + 1, arena.enemies[i].levelInit);
-            // First run: the tutorial's 0.3 of the table's values.
-            Assert.Equal((int)(0.3f * rows[i].HP), e.health.MaxHP);
-            Assert.Equal((int)(0.3f * rows[i].Basedamage), e.attackPower.atk);
+            // Scaled by the first arena's factors of the enemy's level.
+            var zone = Game.Levels.LevelMapConfigManager.instance!;
+            Assert.Equal((int)(zone.getHpScale(0, i + 1) * rows[i].HP), e.health.MaxHP);
+            Assert.Equal((int)(zone.getAttackScale(0, i + 1) * rows[i].Basedamage), e.attackPower.atk);
         }
     }
 

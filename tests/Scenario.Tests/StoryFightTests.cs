@@ -1,9 +1,11 @@
 using Content;
+using Content.Characters;
 using Content.Combat;
 using Content.Effects;
 using Content.Levels;
 using Engine;
 using Engine.Testing;
+using Engine.UI;
 using Game.Data;
 using Game.Effects;
 using Game.Levels;
@@ -116,6 +118,45 @@ public sealed class StoryFightTests : IDisposable
         Assert.True(Swing(run, 0.6f).hurt, "the second swing hurt the enemy");
         Assert.DoesNotContain("sfx_hit", audio.Heard);
         Assert.DoesNotContain("sfx_swing", audio.Heard);
+    }
+
+    [Theory]
+    [InlineData(false)]   // from the ground: the camera barely moves
+    [InlineData(true)]    // from the highest platform: without the camera rising the hero's head leaves the screen
+    public void ADoubleJumpKeepsTheHeroOnScreenUnderTheStagePillAndTheCameraSettlesBackOnLanding(bool fromPlatform)
+    {
+        using var run = StartRun();
+        var camera = Camera.main!;
+        var follow = CameraFollow.instance!;
+        var body = Hero.GetComponentsInChildren<Collider2D>().First(c => !c.isTrigger);
+        if (fromPlatform)
+        {
+            var highest = GameObject.FindObjectsOfType<Collider2D>()
+                .Where(c => c.gameObject.layer == GameLayers.Platform).MaxBy(c => c.bounds.yMax)!;
+            Hero.transform.position = new Vector3(highest.bounds.center.x, highest.bounds.yMax + 0.05f, 0f);
+            Hero.GetComponent<Rigidbody2D>()!.velocity = Vector2.zero;
+            run.RunSeconds(1.5f);
+        }
+        var standing = Hero.transform.position.y;
+        var pill = GameObject.FindObjectsOfType<RectTransform>().First(r => r.gameObject.name == "Stage counter" && r.gameObject.activeInHierarchy);
+        var pillBottom = pill.worldBounds.yMin;
+        var map = GameObject.FindObjectsOfType<MapCameraLimits>().Single(m => m.gameObject.activeInHierarchy);
+
+        // The second jump at the top of the first goes highest.
+        run.Input.Tap(KeyCode.Space);
+        float peak = standing, highestHead = 0f;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            if (frame == 30) run.Input.Tap(KeyCode.Space);
+            run.Step();
+            peak = MathF.Max(peak, Hero.transform.position.y);
+            highestHead = MathF.Max(highestHead, camera.WorldToScreenPoint(new Vector3(body.bounds.center.x, body.bounds.yMax, 0f)).y);
+            Assert.True(camera.transform.position.y + camera.orthographicSize <= map.top + 0.001f, "the view shows nothing above the map");
+        }
+        Assert.True(peak > standing + 4f, $"the double jump rose {peak - standing:F2} units");
+        Assert.True(highestHead < pillBottom, $"the hero's head reached screen row {highestHead:F0}, the stage pill starts at {pillBottom:F0}");
+        Assert.True(MathF.Abs(Hero.transform.position.y - standing) < 0.1f, "the hero landed where it jumped from");
+        Assert.Equal(follow.bottomLimit, camera.transform.position.y, 2);
     }
 
     [Theory]

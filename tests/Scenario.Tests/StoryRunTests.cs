@@ -41,6 +41,10 @@ public sealed class StoryRunTests : IDisposable
         currency.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
     }
 
+    /// <summary>The ids of the hero's passives.</summary>
+    static List<string> Passives() =>
+        Hero.GetComponent<ComponentManager>()!.entity!.passiveContainer.listPassive?.Select(p => p.ID).ToList() ?? [];
+
     /// <summary>Seconds a swing is given before the next.</summary>
     const float SwingSeconds = 0.35f;
 
@@ -126,6 +130,8 @@ public sealed class StoryRunTests : IDisposable
     /// <summary>Walks into the first scroll, attacks to choose it, and takes the first card the pick panel offers.</summary>
     static void TakeTheFirstScroll(GameHost run, PerkPortal perk)
     {
+        // The stage's story dialogue comes first.
+        StoryDialogue.ReadThrough(run);
         var scroll = perk.p1!;
         Assert.True(Walk(run, Hero.transform.position.x < scroll.transform.position.x ? KeyCode.D : KeyCode.A,
             () => MathF.Abs(Hero.transform.position.x - scroll.transform.position.x) < 0.3f, 20f), "the hero reaches the perk portal's first scroll");
@@ -160,15 +166,13 @@ public sealed class StoryRunTests : IDisposable
     [Fact]
     public void ARunCutShortInStageTwoIsTakenUpAgainWithCAfterTheGameIsStartedAgain()
     {
-        // A new player: the gameplay tutorial first, left for home; the home screen then counts its tutorial as done.
+        // A player who has finished both tutorials (the home tutorial's last step writes its checkpoint 100).
+        EveryTutorialDone();
         (int level, int stage, string map, int gold, int[] skills) left;
         using (var run = Start())
         {
             run.LoadScene(GameScenes.Flash);
-            run.RunUntilLoaded(GameScenes.Tutorial, 8f);
-            run.RunSeconds(1.5f);
-            StartUpTests.QuitTheArena(run);
-            run.RunUntilLoaded(GameScenes.Home, 3f);
+            run.RunUntilLoaded(GameScenes.Home, 8f);
             run.RunSeconds(0.5f);
             Assert.Equal(GameSessionDataManager.TutorialFinishedStep, DataManager.Instance.CurrencyDataManager.saveStepTutorial);
             Assert.False(PanelHome.CanResume, "nothing to continue before a run");
@@ -268,6 +272,7 @@ public sealed class StoryRunTests : IDisposable
         var session = DataManager.Instance.GameSessionDataManager;
         var end = ReviveView.instance!;
         var deadline = 1800f;
+        var introSeen = false;
         while (!end.gameEnd && run.SecondsRun < deadline)
         {
             if (Zone.isInBonusLevel && EnemySpawnerController.instance!.dictionaryWave.TryGetValue(-Zone.currentZone, out var bonus) && bonus.Count > bonusEnemies)
@@ -282,7 +287,16 @@ public sealed class StoryRunTests : IDisposable
             var perk = Level.map!.perkPortal!;
             if (perk.open)
             {
+                // The first portal's story tape: Amaterasu's blessing, its last line's passive given to the hero.
+                var told = StoryDialogue.Open;
+                var before = Passives();
                 TakeTheFirstScroll(run, perk);
+                if (changes == 0)
+                {
+                    Assert.True(told, "the first cleared stage plays its story tape");
+                    Assert.Contains(Content.Story.StoryTapes.ArenaBlessings[0].ToString(System.Globalization.CultureInfo.InvariantCulture), Passives().Except(before));
+                }
+                else Assert.False(told, "the portal's tape plays once");
                 Assert.Equal(picked + 1, HeroCreator.instance.pickedSkillList.Count);
                 Assert.True(Level.pickedSkill);
             }
@@ -298,7 +312,14 @@ public sealed class StoryRunTests : IDisposable
             Assert.InRange(saved.current_gold, (int)MathF.Ceiling(gold), (int)MathF.Ceiling(ResourceInGameManager.instance!.totalGoldCollect));
             Assert.Equal(HeroCreator.instance.pickedSkillList.Select(p => p.data!.ID), saved.chosen_skills!);
             Assert.False(GameSessionManager.instance!.manualQuit, "a run saved at a stage change can be taken up again");
-            Assert.True(run.RunUntil(() => !Level.loadingArena, 15f), "the stage change ends");
+            Assert.True(run.RunUntil(() =>
+            {
+                // The boss's stage opens with its intro: its picture through the intro camera, then the game's camera.
+                if (IntroManager.instance is { shown: not null, cameraIntro.enabled: true }) introSeen = true;
+                return !Level.loadingArena;
+            }, 15f), "the stage change ends");
+            Assert.Equal(Zone.currentLevel == 15, introSeen);
+            Assert.False(IntroManager.instance!.playing || IntroManager.instance.cameraIntro!.enabled, "the game's camera is back");
             Assert.False(PopUpManager.instance.goTab!.activeSelf);
             // Bug: on the boss's stage, which keeps the map, the hero was left behind the closed entry wall.
             Assert.True(Hero.transform.position.x > Level.map!.Wall1!.transform.position.x + 0.5f,
@@ -317,6 +338,9 @@ public sealed class StoryRunTests : IDisposable
         Assert.True(takings.totalGoldCollect > gold, "the last stages and the boss paid gold");
         var credited = (int)MathF.Ceiling(takings.totalGoldCollect);
         // The result shows over the hidden HUD; its button leads home, by the account's level-up when there is one.
+        // The antagonist shows himself first.
+        Assert.True(run.RunUntil(() => StoryDialogue.Open, 6f), "the victory's story dialogue opens");
+        StoryDialogue.ReadThrough(run);
         Assert.True(run.RunUntil(() => end.rewardPanel!.activeSelf && end.rewardPaneButton!.IsInteractable(), 6f), "the victory's result shows");
         end.rewardPaneButton!.Click();
         Assert.True(run.RunUntil(() => end.accountLevelUpPanel!.activeSelf || SceneManager.ActiveSceneName == GameScenes.Home, 3f));

@@ -17,7 +17,7 @@ public sealed class BossRaidWindowTests : IDisposable
         var run = runs.Shoot("won", "--scene", "HomeScreens.BossRaidWon", "--seconds", "22");
 
         Assert.Contains("scene loaded: BossRaid", run.Log);
-        Assert.Contains("WINARENA: 0", run.Log);
+        Assert.Contains("won on BossRaid", run.Log);
         Assert.DoesNotContain("[error]", run.Log);
         var image = run.Image;
         Assert.True(image.Count(Gold, new Box(350, 70, 930, 130)) > 10000, "the victory's gold ribbon");

@@ -10,16 +10,20 @@ public sealed class EffectsDemoWindowTests : IDisposable
     [Fact]
     public void TheFightDrawsItsEffectsThroughTheShadersWithoutErrors()
     {
-        // By frame 130 the first enemy has died and dissolves while its coins fly to the hero.
-        var run = runs.Shoot("effects", "--scene", "EffectsDemo", "--frames", "130");
-
-        run.AssertLoadedWithoutErrors("EffectsDemo");
-        Assert.DoesNotContain("did not compile", run.Log);
+        // Between frames 80 and 130 the first enemy has died and dissolves while its coins fly to the hero. Frames last
+        // as long as the machine takes to draw them, so on a busy machine the coins are picked up sooner: the view is
+        // shot at three moments and at least one must show them.
+        var shots = new[] { 80, 105, 130 }.Select(f => runs.Shoot($"effects-{f}", "--scene", "EffectsDemo", "--frames", f.ToString(System.Globalization.CultureInfo.InvariantCulture))).ToList();
+        foreach (var run in shots)
+        {
+            run.AssertLoadedWithoutErrors("EffectsDemo");
+            Assert.DoesNotContain("did not compile", run.Log);
+        }
 
         // Before the first blow the same view has far fewer gold pixels: the difference is the kill's coins.
         var before = runs.Shoot("before", "--scene", "EffectsDemo", "--frames", "30");
-        var (goldBefore, goldAfter) = (Gold(before.Image), Gold(run.Image));
-        Assert.True(goldAfter > goldBefore + 30, $"gold pixels {goldBefore} before the fight and {goldAfter} after a kill: the coins are not drawn");
+        var (goldBefore, goldAfter) = (Gold(before.Image), shots.Max(r => Gold(r.Image)));
+        Assert.True(goldAfter > goldBefore + 30, $"gold pixels {goldBefore} before the fight and at most {goldAfter} after a kill: the coins are not drawn");
     }
 
     /// <summary>Yellow-orange pixels (the coins' gold) in the band where the fight is.</summary>

@@ -29,7 +29,7 @@ public sealed class HudWindowTests : IDisposable
     [Fact]
     public void TheArenaShowsTheHeroesHealthTheStageThePauseButtonAndTheControls()
     {
-        var image = Shoot("Start", 90);
+        var image = Shoot("Sandbox", 90);
         Assert.True(image.Count(HealthRed, new Box(110, 40, 380, 62)) > 1200, "the hero's health bar is full and red, top left");
         Assert.True(image.Count(PillNavy, new Box(530, 22, 750, 66)) > 5000, "the stage counter sits at the top middle");
         Assert.True(image.Count(ButtonSteel, new Box(1200, 25, 1256, 80)) > 300, "the pause button sits at the top right");

@@ -25,16 +25,18 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void AFirstStartFollowsTheLogoAndTheBootSceneIntoTheArena()
+    public void AFirstStartFollowsTheLogoAndTheBootSceneIntoTheGameplayTutorialsOpeningDialogue()
     {
-        var run = runs.Shoot("arena", "--seconds", "7");
+        // The tutorial's run opens its curtain after its loading: its dialogue is up some four seconds after it loads.
+        var run = runs.Shoot("arena", "--seconds", "11");
 
         var loads = run.Log.Split('\n').Where(l => l.Contains("scene loaded: ")).Select(l => l[(l.IndexOf("scene loaded: ", StringComparison.Ordinal) + 14)..].TrimEnd('\r')).ToList();
         Assert.Equal(["Logo", "FlashScene", "Start", "Test_Tutorial_GamePlay"], loads);
         Assert.DoesNotContain("[error]", run.Log);
-        // The arena's grass (palette 'l', a7f070) shows along the ground once the curtain has opened.
-        var grass = run.Image.Count(0xA7F070u, step: 2, rowStep: 1);
-        Assert.True(grass > 200, $"only {grass} grass pixels: the arena is not showing");
+        // Amaterasu wakes the hero: the dialogue's blue Skip button shows at the bottom right, over the tutorial's map.
+        var skip = run.Image.Count((r, g, b) => Math.Abs(r - 0x3b) <= 14 && Math.Abs(g - 0x5d) <= 14 && Math.Abs(b - 0xc9) <= 14, new Box(1045, 605, 1250, 680));
+        Assert.True(skip > 4000, $"only {skip} pixels of the Skip button: the tutorial's dialogue is not showing");
+        Assert.True(run.Image.Colours(new Box(0, 330, 1280, 620), step: 4).Count > 12, "the tutorial's map shows behind");
     }
 
     [Fact]

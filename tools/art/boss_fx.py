@@ -1,14 +1,15 @@
 """The enemies' heavy attacks and their warnings: ground glyphs and drop columns, the alarm over a head, rock and bone
-spikes, a snapping trap, the spectral sword, the shield bubble and the summoning glyph. One sheet, 64x64 frames
-standing on their bottom middle (the shield and the glyph on their middle)."""
+spikes, a snapping trap, the spectral sword, the shield bubble and the summoning glyph. One sheet, 112x64 frames
+standing on their bottom middle (the shield and the glyph on their middle). Each picture is drawn at the size the
+strike shows in the world, so the hazards' sizes are numbers here."""
 import math
 
 from raster import Canvas, capsule, ellipse, polygon, line as hard_line
 from sheet import Sheet
 
-W, H = 64, 64
-FOOT = (32, 63)
-MIDDLE = (32, 32)
+W, H = 112, 64
+FOOT = (56, 63)
+MIDDLE = (56, 32)
 
 
 def _c():
@@ -33,27 +34,28 @@ VIOLET = "q"
 CYAN = "a"
 
 
-def warning_ground(k, rgb=RED, edge="R"):
-    """A flat glyph on the ground that pulses: where something is about to strike."""
+def warning_ground(k, rgb=RED, edge="R", rx=22.0):
+    """A flat glyph on the ground that pulses, 2 x `rx` pixels across: where something is about to strike."""
     c = _c()
     cx, cy = FOOT[0], FOOT[1] - 3
     pulse = (0.55, 0.8, 1.0, 0.8)[k]
-    rx, ry = 22 * (0.9 + 0.1 * pulse), 4.5
+    rx, ry = rx * (0.9 + 0.1 * pulse), 4.5 if rx >= 12 else 3.0
     for y in range(int(cy - ry) - 1, int(cy + ry) + 2):
         for x in range(int(cx - rx) - 1, int(cx + rx) + 2):
             d = ((x - cx) / rx) ** 2 + ((y - cy) / ry) ** 2
             if d <= 1.0:
                 _glow(c, x, y, rgb, int(40 + 90 * pulse * (1.0 - d)))
     p = {}
-    n = 28
+    n = max(12, int(rx * 1.3))
     for i in range(n):
         if (i + k) % 4 == 0:
             continue
         a = i / n * 2 * math.pi
         p[(int(cx + math.cos(a) * rx), int(cy + math.sin(a) * ry))] = edge
     c.draw(p, outline=False)
-    # Three chevrons pointing up: "get out of here".
-    for j, dx in enumerate((-9, 0, 9)):
+    # Chevrons pointing up, "get out of here": three, spread over a wide glyph, one on a small one.
+    spread = [0] if rx < 12 else [int(-rx * 0.4), 0, int(rx * 0.4)] if rx < 30 else [int(rx * f) for f in (-0.6, -0.3, 0, 0.3, 0.6)]
+    for j, dx in enumerate(spread):
         q = {}
         h = 2 + (k + j) % 3
         hard_line(q, (cx + dx - 3, cy - h + 2), (cx + dx, cy - h - 1), edge)
@@ -96,75 +98,76 @@ def warning_mark(k):
     return c
 
 
-def spike(k, ramp="stone", tip="w", rise=(0.25, 0.6, 1.0, 1.0, 0.85)):
-    """A spike bursting out of the ground, in a cluster of three."""
+def spike(k, ramp="stone", tip="w", rise=(0.25, 0.6, 1.0, 1.0, 0.85), size=1.0):
+    """A spike bursting out of the ground, in a cluster of three, 44 x `size` pixels tall."""
     c = _c()
     cx, base = FOOT[0], FOOT[1]
     r = rise[k]
     p = {}
     for dx, tall, lean in ((-9, 0.62, -5), (0, 1.0, 1), (8, 0.74, 6)):
-        h = 44 * tall * r
+        h = 44 * tall * r * size
         if h < 2:
             continue
-        polygon(p, [(cx + dx - 5, base), (cx + dx + 5, base), (cx + dx + lean * r + 0.5, base - h)], ramp)
+        polygon(p, [(cx + (dx - 5) * size, base), (cx + (dx + 5) * size, base), (cx + (dx + lean * r) * size + 0.5, base - h)], ramp)
     c.draw(p, line="k")
     if r >= 1.0:
         q = {}
-        q[(cx + 1, int(base - 43))] = tip
-        q[(cx + 1, int(base - 42))] = tip
+        q[(cx + max(1, round(size)), int(base - 43 * size))] = tip
         c.draw(q, outline=False)
     d = {}
     for j in range(5):
-        x = cx - 14 + j * 7 + (k % 2)
+        x = cx + round((-14 + j * 7) * size) + (k % 2)
         d[(x, base - (j % 2))] = "e" if ramp == "stone" else "H"
     c.draw(d, outline=False)
     return c
 
 
-def trap(k):
-    """A toothed iron trap: open, snapping shut, shut."""
+def trap(k, size=1.0):
+    """A toothed iron trap, 28 x `size` pixels wide: open, snapping shut, shut."""
     c = _c()
     cx, base = FOOT[0], FOOT[1]
     shut = (0.0, 0.0, 0.6, 1.0)[k]
+    half = 14 * size
     p = {}
-    capsule(p, (cx - 14, base - 1), (cx + 14, base - 1), 1.4, 1.4, "iron")
-    ellipse(p, cx, base - 2, 3, 2, "dark_steel")
+    capsule(p, (cx - half, base - 1), (cx + half, base - 1), 1.0, 1.0, "iron")
+    ellipse(p, cx, base - 2, 2, 1.5, "dark_steel")
     c.draw(p, line="k")
+    jaw_len = 13 * size
     for side in (-1, 1):
         jaw = {}
         a = math.radians(80 - 70 * shut)
-        ex, ey = cx + side * 13 * math.cos(a), base - 2 - 13 * math.sin(a)
-        hard_line(jaw, (cx + side * 13, base - 2), (cx + side * (13 - 13 * (1 - math.cos(a))), ey), "g", 1.5)
-        for t in range(4):
-            f = (t + 0.5) / 4
-            tx = cx + side * 13 + (ex - (cx + side * 13)) * f
+        ex, ey = cx + side * jaw_len * math.cos(a), base - 2 - jaw_len * math.sin(a)
+        hard_line(jaw, (cx + side * jaw_len, base - 2), (cx + side * (jaw_len - jaw_len * (1 - math.cos(a))), ey), "g", 1.0)
+        for t in range(3):
+            f = (t + 0.5) / 3
+            tx = cx + side * jaw_len + (ex - (cx + side * jaw_len)) * f
             ty = base - 2 + (ey - (base - 2)) * f
-            jaw[(int(tx - side * 2), int(ty))] = "w"
+            jaw[(int(tx - side), int(ty))] = "w"
         c.draw(jaw, line="k")
     return c
 
 
-def sword(k, ramp="ghost", hilt="arcane"):
-    """A great spectral sword driven point-first into the ground."""
+def sword(k, ramp="ghost", hilt="arcane", size=1.0):
+    """A great spectral sword, 58 x `size` pixels tall, driven point-first into the ground."""
     c = _c()
     cx, base = FOOT[0], FOOT[1]
-    sink = (0, 3, 5, 5)[k]
+    sink = (0, 3, 5, 5)[k] * size
     p = {}
-    polygon(p, [(cx - 3.5, base - 44 + sink), (cx + 3.5, base - 44 + sink), (cx + 0.5, base + sink - 2)], ramp)
+    polygon(p, [(cx - 3.5 * size, base - 44 * size + sink), (cx + 3.5 * size, base - 44 * size + sink), (cx + 0.5, base + sink - 2)], ramp)
     c.draw(p, line="n")
     g = {}
-    capsule(g, (cx - 10, base - 45 + sink), (cx + 10, base - 45 + sink), 1.8, 1.8, hilt)
-    capsule(g, (cx, base - 46 + sink), (cx, base - 56 + sink), 1.6, 1.4, hilt)
-    ellipse(g, cx, base - 58 + sink, 2.6, 2.6, hilt)
+    capsule(g, (cx - 10 * size, base - 45 * size + sink), (cx + 10 * size, base - 45 * size + sink), 1.8 * size, 1.8 * size, hilt)
+    capsule(g, (cx, base - 46 * size + sink), (cx, base - 56 * size + sink), 1.6 * size, 1.4 * size, hilt)
+    ellipse(g, cx, base - 58 * size + sink, 2.6 * size, 2.6 * size, hilt)
     c.draw(g, line="i")
     s = {}
-    hard_line(s, (cx, base - 42 + sink), (cx, base - 12 + sink), "I")
+    hard_line(s, (cx, base - 42 * size + sink), (cx, base - 12 * size + sink), "I")
     c.draw(s, outline=False)
     if k >= 1:
         d = {}
         for j in range(6):
             a = j / 6 * math.pi
-            d[(int(cx + math.cos(a) * (6 + k * 2)), int(base - 1 - math.sin(a) * 2))] = "a"
+            d[(int(cx + math.cos(a) * (6 + k * 2) * size), int(base - 1 - math.sin(a) * 2 * size))] = "a"
         c.draw(d, outline=False)
     return c
 
@@ -219,16 +222,26 @@ def glyph(k, rgb=VIOLET, edge="q"):
     return c
 
 
+# The hazards' sizes (world units x 20 pixels): the golem's rock spikes stand six in a row over 5 units and its trap
+# is 0.9 across; the lich's bone spikes stand two over 1.4 units and a spectral sword is 0.7 across. Each strike
+# picture fills its share of the row, each glyph the row's width.
+ROCK_SPIKE, BONE_SPIKE, TRAP, SWORD = 0.52, 0.44, 0.56, 0.44
+WIDE_GLYPH, TRAP_GLYPH, BONE_GLYPH, SWORD_GLYPH = 50.0, 9.0, 14.0, 7.0
+
+
 def sheet():
     s = Sheet("boss_fx", W, H, FOOT)
     s.set_pivot(s.add("warning_ground", [warning_ground(k) for k in range(4)], 90), FOOT)
-    s.add("warning_ground_dark", [warning_ground(k, VIOLET, "q") for k in range(4)], 90)
+    s.add("warning_ground_wide", [warning_ground(k, rx=WIDE_GLYPH) for k in range(4)], 90)
+    s.add("warning_ground_small", [warning_ground(k, rx=TRAP_GLYPH) for k in range(4)], 90)
+    s.add("warning_ground_dark", [warning_ground(k, VIOLET, "q", rx=BONE_GLYPH) for k in range(4)], 90)
+    s.add("warning_ground_dark_small", [warning_ground(k, VIOLET, "q", rx=SWORD_GLYPH) for k in range(4)], 90)
     s.add("warning_column", [warning_column(k) for k in range(4)], 80)
     s.add("warning_mark", [warning_mark(k) for k in range(4)], 90)
-    s.add("rock_spike", [spike(k) for k in range(5)], [50, 50, 60, 400, 200], repeat=1)
-    s.add("bone_spike", [spike(k, "bone", "B") for k in range(5)], [50, 50, 60, 400, 200], repeat=1)
-    s.add("trap", [trap(k) for k in range(4)], [200, 200, 60, 400], repeat=1)
-    s.add("spectral_sword", [sword(k) for k in range(4)], [60, 60, 80, 400], repeat=1)
+    s.add("rock_spike", [spike(k, size=ROCK_SPIKE) for k in range(5)], [50, 50, 60, 400, 200], repeat=1)
+    s.add("bone_spike", [spike(k, "bone", "B", size=BONE_SPIKE) for k in range(5)], [50, 50, 60, 400, 200], repeat=1)
+    s.add("trap", [trap(k, TRAP) for k in range(4)], [200, 200, 60, 400], repeat=1)
+    s.add("spectral_sword", [sword(k, size=SWORD) for k in range(4)], [60, 60, 80, 400], repeat=1)
     s.set_pivot(s.add("shield", [shield(k) for k in range(4)], 110), MIDDLE)
     s.set_pivot(s.add("summon_glyph", [glyph(k) for k in range(4)], 90), FOOT)
     return s

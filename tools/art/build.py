@@ -13,6 +13,7 @@ ART = os.path.join(CONTENT, "art")
 import boss_fx  # noqa: E402
 import enemies  # noqa: E402
 import enemies_more  # noqa: E402
+import equipment  # noqa: E402
 import fx_sheets  # noqa: E402
 import heroes  # noqa: E402
 import home  # noqa: E402
@@ -26,6 +27,7 @@ import raid_bosses  # noqa: E402
 import reward_icons  # noqa: E402
 import shop  # noqa: E402
 import skill_pick  # noqa: E402
+import story  # noqa: E402
 import tiles  # noqa: E402
 import tower  # noqa: E402
 
@@ -70,8 +72,12 @@ def main():
         shop.build(os.path.join(ART, "ui"))
     if on("tower"):
         tower.build(os.path.join(ART, "ui"))
+    if on("story"):
+        story.build(os.path.join(ART, "story"))
     if on("progress"):
         progress.build(os.path.join(ART, "ui"))
+    if on("equipment"):
+        equipment.build(os.path.join(ART, "ui"))
     if on("tiles") or on("maps"):
         info = tiles.build(ART)
         maps.build(CONTENT, info)

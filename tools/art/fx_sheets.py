@@ -85,18 +85,19 @@ def bolt_shot(ramp, core="w", phase=0, tail=True, size=1.0):
     return c
 
 
-def fire_ball(phase):
+def fire_ball(phase, size=1.0):
+    """A ball of fire with a flickering tail; `size` draws it bigger about the frame's pivot."""
     c = _c(PW, PH)
-    cx, cy = PC[0] + 4, PC[1]
+    cx, cy = PC[0] + 4 * size, PC[1]
     t = {}
     for k in range(6):
-        r = 4.2 - k * 0.55
-        off = math.sin(phase * 1.7 + k) * 1.2
-        ellipse(t, cx - 2 - k * 2.4, cy + off, r, r * 0.85, "lava" if k > 1 else "fire")
+        r = (4.2 - k * 0.55) * size
+        off = math.sin(phase * 1.7 + k) * 1.2 * size
+        ellipse(t, cx - (2 + k * 2.4) * size, cy + off, r, r * 0.85, "lava" if k > 1 else "fire")
     _draw(c, t, line="r")
     h = {}
-    ellipse(h, cx, cy, 5.0, 4.6, "fire", bias=0.4)
-    ellipse(h, cx + 1, cy - 1, 2.0, 1.6, colour="w")
+    ellipse(h, cx, cy, 5.0 * size, 4.6 * size, "fire", bias=0.4)
+    ellipse(h, cx + size, cy - size, 2.0 * size, 1.6 * size, colour="w")
     _draw(c, h, line="r")
     return c
 
@@ -172,15 +173,22 @@ def hook():
     return c
 
 
-def skull(phase):
+def skull(phase, big=False):
+    """A skull with a ghostly tail; the big one is the burning orb's, a third larger."""
     c = _c(PW, PH)
-    cx, cy = PC[0] + 3, PC[1]
+    size = 1.3 if big else 1.0
+    cx, cy = PC[0] + 3 * size, PC[1]
     t = {}
     for k in range(5):
-        ellipse(t, cx - 5 - k * 2.5, cy + math.sin(phase + k) * 1.2, 3.0 - k * 0.45, 2.4 - k * 0.35, "ghost", bias=-0.2)
-    _draw(c, t, line="d")
-    rows = ["..BBBB..", ".BBBBBB.", "BBkkBkkB", "BBkaBkaB", "BBBBkBBB", ".BkBkBk.", "..BBBB.."]
-    _draw(c, raster.grid_piece(rows, int(cx - 3), int(cy - 3)), line="H")
+        ellipse(t, cx - (5 + k * 2.5) * size, cy + math.sin(phase + k) * 1.2 * size, (3.0 - k * 0.45) * size, (2.4 - k * 0.35) * size,
+                "fire" if big else "ghost", bias=-0.2)
+    _draw(c, t, line="r" if big else "d")
+    if big:
+        rows = ["...BBBB...", ".BBBBBBBB.", "BBBBBBBBBB", "BBkkBBkkBB", "BBkyBBkyBB", "BBBBkkBBBB", ".BBBBBBBB.", "..BkBkBk..", "...BBBB..."]
+        _draw(c, raster.grid_piece(rows, int(cx - 5), int(cy - 4)), line="H")
+    else:
+        rows = ["..BBBB..", ".BBBBBB.", "BBkkBkkB", "BBkaBkaB", "BBBBkBBB", ".BkBkBk.", "..BBBB.."]
+        _draw(c, raster.grid_piece(rows, int(cx - 3), int(cy - 3)), line="H")
     return c
 
 
@@ -216,6 +224,8 @@ def projectiles_sheet():
     for name, (ramp, core) in BOLTS.items():
         s.add(name, [bolt_shot(ramp, core, k) for k in range(4)], 70)
     s.add("fire_ball", [fire_ball(k) for k in range(4)], 70)
+    # The fire ball that falls from the sky, larger.
+    s.add("meteor", [fire_ball(k, 1.6) for k in range(4)], 70)
     s.add("dark_orb", [bolt_shot("void", "h", k, size=0.9) for k in range(4)], 80)
     s.add("spear", [spear()], 100)
     s.add("blade", [blade(k) for k in range(4)], 50)
@@ -223,49 +233,110 @@ def projectiles_sheet():
     s.add("grenade", [grenade(k) for k in range(4)], 80)
     s.add("hook", [hook()], 100)
     s.add("skull", [skull(k) for k in range(4)], 90)
+    s.add("burning_skull", [skull(k, big=True) for k in range(4)], 90)
     s.add("boulder", [boulder(k) for k in range(4)], 80)
     return s
 
 
-LW, LH = 64, 64
-LC = (32, 32)
+# The skills' large pictures, each drawn at the size it shows in the world (one pixel here is one pixel there).
+LW, LH = 128, 128
+LC = (64, 64)
 
 
-def shock_ring(k, colours=("w", "a", "c")):
+def shock_ring(k, colours=("w", "a", "c"), size=1.0):
+    """A ring that spreads in five frames to (6 + 20) x size pixels, its band as thick as its colours."""
     c = _c(LW, LH)
     p = {}
-    r = 6 + k * 5
+    r = (6 + k * 5) * size
     for j, col in enumerate(colours):
         _ring(p, LC[0], LC[1], r - j, col, skip=k + j, every=5 + j)
     _draw(c, p, outline=False)
     return c
 
 
-def cyclone(k):
-    """A tornado spinning on the spot: stacked ellipses that widen to the top, with flying bits."""
+def cyclone(k, size=1.0):
+    """A tornado spinning on the spot: stacked ellipses that widen to the top, with flying bits; its foot is
+    28 x size pixels below the middle."""
     c = _c(LW, LH)
-    cx, bottom = LC[0], LH - 4
-    for j in range(14):
-        y = bottom - j * 3.6
-        w = 3 + j * 1.5
-        off = math.sin(j * 0.8 + k * 1.1) * 2.5
+    cx, bottom = LC[0], LC[1] + 28 * size
+    rings = max(6, round(14 * size))
+    for j in range(rings):
+        t = j / (rings - 1)
+        y = bottom - t * 13 * 3.6 * size
+        w = (3 + t * 13 * 1.5) * size
+        off = math.sin(t * 13 * 0.8 + k * 1.1) * 2.5 * size
         p = {}
-        ellipse(p, cx + off, y, w, 2.2, "cloth_white", bias=0.2 if (j + k) % 2 else -0.3)
+        ellipse(p, cx + off, y, w, max(1.2, 2.2 * size), "cloth_white", bias=0.2 if (j + k) % 2 else -0.3)
         c.draw(p, line="s")
     bits = {}
     for j in range(6):
         a = k * 0.9 + j * 1.05
-        y = bottom - 8 - j * 7
-        bits[(int(cx + math.cos(a) * (8 + j * 2)), int(y))] = "w" if j % 2 else "g"
+        y = bottom - (8 + j * 7) * size
+        bits[(int(cx + math.cos(a) * (8 + j * 2) * size), int(y))] = "w" if j % 2 else "g"
     _draw(c, bits, outline=False)
+    return c
+
+
+def static_field(k, width=64, height=28):
+    """A field of crackling arcs along the ground, width x height pixels above its middle's foot."""
+    c = _c(LW, LH)
+    x0, base = LC[0] - width // 2, LC[1] + height // 2
+    p = {}
+    for j in range(7):
+        x = x0 + 3 + ((j * 37 + k * 11) % (width - 6))
+        y = base
+        for s in range(5):
+            nx = x + ((j + s + k) % 3 - 1) * 3
+            ny = y - height / 5.0
+            hard_line(p, (x, y), (nx, ny), "w" if s % 2 else "y")
+            x, y = nx, ny
+    for j in range(width // 4):
+        x = x0 + j * 4 + (k + j) % 3
+        p[(x, base - ((j * 7 + k * 3) % 3))] = "a" if j % 2 else "Y"
+    _draw(c, p, outline=False)
+    return c
+
+
+def explosion(k, n=6, radius=22.0):
+    """A blast of fire that swells to `radius` pixels and breaks into smoke: a bright core, a ragged ball of fire,
+    then puffs flying apart."""
+    c = _c(LW, LH)
+    cx, cy = LC
+    t = k / (n - 1)
+    if t < 0.7:
+        r = radius * (0.3 + t)
+        p = {}
+        ellipse(p, cx, cy, r, r * 0.9, "fire", bias=0.5 - t)
+        # a ragged edge: tongues of fire around the ball
+        for j in range(9):
+            a = j * 2 * math.pi / 9 + k * 0.4
+            ellipse(p, cx + math.cos(a) * r * 0.9, cy + math.sin(a) * r * 0.8, r * 0.3, r * 0.28, "fire" if j % 2 else "lava")
+        c.draw(p, line="r")
+        core = {}
+        ellipse(core, cx - r * 0.15, cy - r * 0.15, r * 0.45 * (1 - t), r * 0.4 * (1 - t), colour="w" if k == 0 else "Y")
+        _draw(c, core, outline=False)
+    for j in range(7):
+        a = j * 2 * math.pi / 7 + 0.3
+        d = radius * (0.5 + 0.7 * t)
+        pr = radius * 0.18 * (1.2 - t)
+        if t < 0.35 or pr < 1.0:
+            continue
+        p = {}
+        ellipse(p, cx + math.cos(a) * d, cy + math.sin(a) * d * 0.8 - t * 6, pr, pr, "stone")
+        c.draw(p, line="m")
     return c
 
 
 def projectiles_large_sheet():
     s = Sheet("projectiles_large", LW, LH, LC)
-    s.add("ring", [shock_ring(k) for k in range(5)], 60, repeat=1)
-    s.add("fire_ring", [shock_ring(k, ("Y", "y", "o")) for k in range(5)], 60, repeat=1)
-    s.add("cyclone", [cyclone(k) for k in range(6)], 60)
+    # The shockwave's ring spans its strike's reach; the fire burst's is smaller.
+    s.add("ring", [shock_ring(k, ("w", "w", "a", "a", "c", "c"), size=2.0) for k in range(5)], 60, repeat=1)
+    s.add("fire_ring", [shock_ring(k, ("Y", "Y", "y", "y", "o"), size=1.6) for k in range(5)], 60, repeat=1)
+    # The blizzard's cyclone as it flies out, and grown.
+    s.add("cyclone", [cyclone(k, 1.3) for k in range(6)], 60)
+    s.add("cyclone_small", [cyclone(k, 0.55) for k in range(6)], 60)
+    s.add("explosion", [explosion(k) for k in range(6)], 60, repeat=1)
+    s.add("static_field", [static_field(k) for k in range(4)], 60)
     return s
 
 
@@ -340,7 +411,7 @@ def heal(k, n):
     return c
 
 
-def shock(k, n):
+def shock(k, n, size=1.0):
     c = _c(EW, EH)
     cx, cy = EC
     p = {}
@@ -348,11 +419,11 @@ def shock(k, n):
         a = j * 1.26 + k * 0.7
         x, y = cx, cy
         for s in range(4):
-            nx = x + math.cos(a + (s % 2) * 0.9 - 0.45) * 3.2
-            ny = y + math.sin(a + (s % 2) * 0.9 - 0.45) * 3.2
+            nx = x + math.cos(a + (s % 2) * 0.9 - 0.45) * 3.2 * size
+            ny = y + math.sin(a + (s % 2) * 0.9 - 0.45) * 3.2 * size
             hard_line(p, (x, y), (nx, ny), "w" if s < 2 else "y")
             x, y = nx, ny
-    ellipse(p, cx, cy, 2.5 - k * 0.4, 2.5 - k * 0.4, colour="w")
+    ellipse(p, cx, cy, (2.5 - k * 0.4) * size, (2.5 - k * 0.4) * size, colour="w")
     _draw(c, p, outline=False)
     return c
 
@@ -381,6 +452,8 @@ def effects_sheet():
     s.add("hit_fire", [spark(k, 4, ("Y", "o", "r"), points=5) for k in range(4)], 60, repeat=1)
     s.add("hit_ice", [spark(k, 4, ("w", "I", "c"), points=6) for k in range(4)], 60, repeat=1)
     s.add("hit_shock", [shock(k, 4) for k in range(4)], 50, repeat=1)
+    # A thunder strike's landing: the shock half as big again.
+    s.add("shock_burst", [shock(k, 4, size=1.6) for k in range(4)], 50, repeat=1)
     s.add("dust", [dust(k, 5) for k in range(5)], 60, repeat=1)
     s.add("death_puff", [puff(k, 6, rise=6) for k in range(6)], 70, repeat=1)
     s.add("dark_puff", [puff(k, 6, "cloth_purple", rise=6, line="i") for k in range(6)], 70, repeat=1)

@@ -13,7 +13,9 @@ import zlib
 import tiles as TL
 from tiles import h
 
-W, H = 46, 17
+# Rows of open sky above the field: the camera rises into them when the hero jumps high, so the map holds what it shows.
+SKY = 5
+W, H = 46, 17 + SKY
 FLIP_H = 0x80000000
 FLIP_V = 0x40000000
 
@@ -30,18 +32,18 @@ STORAGE = {
 }
 PARALLAX = {"far": (0.1, 0.35), "mid": (0.3, 0.6), "near": (0.55, 0.8)}
 # The camera height (map pixels from the top) the backdrops are laid out for: the view a little above the ground.
-CAMERA_Y = 148
+CAMERA_Y = 148 + SKY * 16
 
 # The play field (tile columns): flat ground at row GROUND between the anchors, the field's centre at the world's x = 0.
-GROUND = 13
+GROUND = 13 + SKY
 LEFT_ANCHOR, RIGHT_ANCHOR = 7.5, 38.5
 ENTRY_WALL, EXIT_WALL = 6, 37
 INIT_POINT = 4
-CLIFF = 8  # the ground's top at the map's two ends, framing the arena
+CLIFF = 8 + SKY  # the ground's top at the map's two ends, framing the arena
 # The spawner's rows of points between the anchors, and where a boss lands (world units from the left anchor).
 GROUND_POINTS, AIR_POINTS, BOSS_OFFSET = 8, 6, 17.0
 
-# Per stage map: platforms (x0, x1, row), breakables (column, which), and the perk portal's column.
+# Per stage map: platforms (x0, x1, row of the field, under the sky), breakables (column, which), and the perk portal's column.
 STAGES = [
     {"platforms": [(12, 16, 10), (29, 33, 10)], "breakables": [(11, 0), (20, 1), (26, 0)], "perk": 31},
     {"platforms": [(18, 27, 9)], "breakables": [(10, 1), (17, 0), (30, 0), (34, 1)], "perk": 30},
@@ -109,11 +111,12 @@ def layout(theme, stage, seed):
             elif right_step and y < tops[x + 1] + 1:
                 put(ground, x, y, TL.SIDE_LEFT, FLIP_H)
             else:
-                put(ground, x, y, TL.FILL_DEEP if y >= H - 2 else (TL.FILL_B if h(x, y, seed) % 5 == 0 else TL.FILL_A))
+                put(ground, x, y, TL.FILL_DEEP if y >= H - 2 else (TL.FILL_B if h(x, y - SKY, seed) % 5 == 0 else TL.FILL_A))
     # the hazard lines the cliffs' feet, outside the play field
     for x in (3, W - 4):
         put(decor, x, GROUND - 1, TL.HAZARD)
-    platforms = stage["platforms"]
+    # the stages give the platforms' rows counted from the top of the field, under the sky
+    platforms = [(x0, x1, y + SKY) for x0, x1, y in stage["platforms"]]
     for x0, x1, y in platforms:
         for x in range(x0, x1 + 1):
             put(plats, x, y, TL.PLAT_LEFT if x == x0 else TL.PLAT_RIGHT if x == x1 else TL.PLAT_MID)

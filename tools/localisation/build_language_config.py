@@ -18,10 +18,12 @@ LANGS = ["eng", "br", "ru", "de", "esmx", "jp", "th", "id", "kr", "vn"]
 sys.path.insert(0, HERE)
 import words_companions  # noqa: E402
 import words_end_of_run  # noqa: E402
+import words_heroes  # noqa: E402
 import words_home  # noqa: E402
 import words_raid  # noqa: E402
 import words_tower  # noqa: E402
 import words_hud  # noqa: E402
+import words_tutorials  # noqa: E402
 import words_more  # noqa: E402
 import words_shop_pages  # noqa: E402
 import words_progress  # noqa: E402
@@ -222,7 +224,9 @@ def main():
     rows += words_skill_pick.ROWS
     rows += words_shop.ROWS
     rows += words_shop_pages.ROWS
+    rows += words_tutorials.ROWS
     rows += words_progress.ROWS
+    rows += words_heroes.ROWS
     rows += words_account.ROWS
     rows += list(equipment_rows())
     rows += list(rune_pack_rows())

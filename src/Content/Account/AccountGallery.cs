@@ -37,6 +37,9 @@ public static class AccountGallery
         if (TransitionScene.instance == null) GameScenes.KeptAlive();
         var currency = DataManager.Instance.CurrencyDataManager;
         if (!currency.isSetup) currency.setupValueDefault();
+        // A player past both tutorials: the home tutorial's steps would cover the screens shown.
+        currency.isTutorial = true;
+        currency.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
         HomeScene.Build();
         new GameObject("Account gallery").AddComponent<AccountGalleryDriver>().popup = popup;
     }

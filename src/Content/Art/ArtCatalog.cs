@@ -52,17 +52,19 @@ public static class ArtCatalog
     [
         "arrow", "bolt", "ranger_shot_0", "ranger_shot_1", "ranger_shot_2", "ranger_shot_3", "mage_shot_0", "mage_shot_1", "mage_shot_2",
         "mage_shot_3", "fire_ball", "dark_orb", "spear", "blade", "wind_slash", "grenade", "hook", "skull", "boulder",
+        "meteor", "burning_skull",
     ];
 
     public const string LargeProjectiles = "art/fx/projectiles_large";
 
-    public static readonly string[] LargeProjectileTags = ["ring", "fire_ring", "cyclone"];
+    /// <summary>The skills' large pictures, each drawn at the size it shows: rings, cyclones, the blast and the static field.</summary>
+    public static readonly string[] LargeProjectileTags = ["ring", "fire_ring", "cyclone", "cyclone_small", "explosion", "static_field"];
 
     public const string Effects = "art/fx/effects";
 
     public static readonly string[] EffectTags =
     [
-        "hit_spark", "hit_slash", "hit_crit", "hit_block", "hit_fire", "hit_ice", "hit_shock", "dust", "death_puff", "dark_puff", "heal",
+        "hit_spark", "hit_slash", "hit_crit", "hit_block", "hit_fire", "hit_ice", "hit_shock", "shock_burst", "dust", "death_puff", "dark_puff", "heal",
         "break_wood", "break_stone", "break_ice",
     ];
 
@@ -80,7 +82,7 @@ public static class ArtCatalog
 
     public static readonly string[] BossFxTags =
     [
-        "warning_ground", "warning_ground_dark", "warning_column", "warning_mark", "rock_spike", "bone_spike", "trap", "spectral_sword",
+        "warning_ground", "warning_ground_wide", "warning_ground_small", "warning_ground_dark", "warning_ground_dark_small", "warning_column", "warning_mark", "rock_spike", "bone_spike", "trap", "spectral_sword",
         "shield", "summon_glyph",
     ];
 
@@ -202,6 +204,20 @@ public static class ArtCatalog
     /// <summary>The resource path the deal table names a deal's pictures by ("Sprites/Shop/deal_starter_pack_tile").</summary>
     public const string ShopPathPrefix = "Sprites/Shop/";
 
+    /// <summary>The story's characters, Amaterasu and the antagonist, in their idle (the dialogue's portraits and the one who walks on).</summary>
+    public const string StoryFigures = "art/story/story_figures";
+
+    public static readonly string[] StoryFigureTags = ["amaterasu_idle", "antagonist_idle"];
+
+    /// <summary>The boss intros' backdrops, tagged by the boss's enemy id.</summary>
+    public const string BossIntros = "art/story/boss_intros";
+
+    /// <summary>The gameplay tutorial's spotlight on the hero.</summary>
+    public const string Spotlight = "art/story/spotlight";
+
+    /// <summary>The gameplay tutorial's maps, in play order.</summary>
+    public static readonly string[] TutorialMaps = ["maps/tutorial_map0", "maps/tutorial_map1", "maps/tutorial_map2"];
+
     /// <summary>The talent and achievement screens' icons: each talent and its greyed form, and the screens' marks.</summary>
     public const string ProgressIcons = "art/ui/progress_icons";
 
@@ -231,6 +247,43 @@ public static class ArtCatalog
             tags.Add(talent + "_inactive");
         }
         tags.AddRange(ProgressMarkTags);
+        return tags.ToArray();
+    }
+
+    /// <summary>Every equipment kind's icon, tagged as the equipment table's icon paths name them ("knight_weapon_2", "any_ring_0").</summary>
+    public const string EquipmentIcons = "art/ui/equipment";
+
+    /// <summary>The icons' rarity frames ("rarity_bg_3", "rarity_circle_3") and the hero screen's empty places ("slot_ring").</summary>
+    public const string RarityFrames = "art/ui/rarity_frames";
+
+    /// <summary>The resource paths the equipment table names its pictures by ("Sprites/Equipment/knight_weapon_2", "Sprites/UI/rarity_bg_0").</summary>
+    public const string EquipmentPathPrefix = "Sprites/Equipment/", RarityPathPrefix = "Sprites/UI/";
+
+    public static readonly string[] EquipmentSlotNames = ["weapon", "helmet", "armor", "necklace", "boots", "outfit"];
+
+    public const int EquipmentKinds = 3, Rarities = 5;
+
+    public static readonly string[] SlotMarkTags = ["slot_weapon", "slot_armor", "slot_ring", "slot_outfit"];
+
+    public static string[] EquipmentIconTags()
+    {
+        var tags = new List<string>();
+        foreach (var hero in Heroes)
+            foreach (var slot in EquipmentSlotNames)
+                for (var k = 0; k < EquipmentKinds; k++) tags.Add($"{hero}_{slot}_{k}");
+        for (var k = 0; k < EquipmentKinds; k++) tags.Add($"any_ring_{k}");
+        return tags.ToArray();
+    }
+
+    public static string[] RarityFrameTags()
+    {
+        var tags = new List<string>();
+        for (var r = 0; r < Rarities; r++)
+        {
+            tags.Add($"rarity_bg_{r}");
+            tags.Add($"rarity_circle_{r}");
+        }
+        tags.AddRange(SlotMarkTags);
         return tags.ToArray();
     }
 
@@ -290,6 +343,8 @@ public static class ArtCatalog
         yield return (HomeIcons, HomeIconTags);
         yield return (ProgressIcons, ProgressIconTags());
         yield return (TalentNodes, TalentNodeTags);
+        yield return (EquipmentIcons, EquipmentIconTags());
+        yield return (RarityFrames, RarityFrameTags());
         yield return (ArenaEmblems, ArenaTags("_icon", "_lock"));
         yield return (ArenaPictures, ArenaTags("_home"));
         yield return (ArenaCards, ArenaTags("_bg"));
@@ -307,6 +362,9 @@ public static class ArtCatalog
         yield return (SkillIcons, SkillIconTags);
         yield return (RewardIcons, RewardIconTags);
         yield return (Tower, TowerTags);
+        yield return (StoryFigures, StoryFigureTags);
+        yield return (BossIntros, Bosses);
+        yield return (Spotlight, ["spotlight"]);
         foreach (var part in Showcase.DemoArt.Parts) yield return (part, Showcase.DemoArt.Tags);
         foreach (var (path, tag) in Showcase.GalleryArt.Sheets) yield return (path, [tag]);
     }

@@ -33,16 +33,16 @@ public static class BossAttacks
     [ProcessState] static GameObject? link, hook, rockSpikes, boneSpikes, trap, sword, fireBall, glyph, flash, shield, column, mark, ground;
 
     /// <summary>A row of rock spikes bursting up around the golem, after a ground glyph (placed at the golem's centre, 1.3 above its feet, its spikes on the ground below).</summary>
-    public static GameObject RockSpikes => rockSpikes ??= Hazard("rock spikes", "rock_spike", "warning_ground", width: 5f, height: 0.9f, count: 6, warn: Warning, strike: 0.6f, sink: 1.3f);
+    public static GameObject RockSpikes => rockSpikes ??= Hazard("rock spikes", "rock_spike", "warning_ground_wide", width: 5f, height: 0.9f, count: 6, warn: Warning, strike: 0.6f, sink: 1.3f);
 
     /// <summary>Bone spikes raised under the hero, after a violet glyph.</summary>
     public static GameObject BoneSpikes => boneSpikes ??= Hazard("bone spikes", "bone_spike", "warning_ground_dark", width: 1.4f, height: 1f, count: 2, warn: Warning, strike: 0.6f);
 
     /// <summary>A trap that lies open for a moment, then snaps at whatever stands on it for a few seconds.</summary>
-    public static GameObject Trap => trap ??= Hazard("trap", "trap", "warning_ground", width: 0.9f, height: 0.4f, count: 1, warn: 0.5f, strike: 5f);
+    public static GameObject Trap => trap ??= Hazard("trap", "trap", "warning_ground_small", width: 0.9f, height: 0.4f, count: 1, warn: 0.5f, strike: 5f);
 
     /// <summary>A spectral sword that drops onto its mark.</summary>
-    public static GameObject Sword => sword ??= Hazard("spectral sword", "spectral_sword", "warning_ground_dark", width: 0.7f, height: 1.4f, count: 1, warn: Warning, strike: 0.5f);
+    public static GameObject Sword => sword ??= Hazard("spectral sword", "spectral_sword", "warning_ground_dark_small", width: 0.7f, height: 1.4f, count: 1, warn: Warning, strike: 0.5f);
 
     /// <summary>The golem's fire ball falling from the sky.</summary>
     public static GameObject FireBall => fireBall ??= GameObject.BuildTemplate(MakeFireBall);
@@ -75,7 +75,7 @@ public static class BossAttacks
         var line = go.AddComponent<LineRenderer>();
         line.sortingLayerName = "World";
         line.sortingOrder = 44;
-        line.widthMultiplier = 0.07f;
+        line.widthMultiplier = 1f / ArtCatalog.PixelsPerUnit;
         line.startColor = Scenes.GameArt.Palette['a'];
         line.endColor = Scenes.GameArt.Palette['w'];
         go.AddComponent<LightningBoltLine>().line = line;
@@ -125,7 +125,8 @@ public static class BossAttacks
     /// A strike on the enemy attack layer: its warning on the ground for <paramref name="warn"/> seconds, then
     /// <paramref name="count"/> pictures of <paramref name="tag"/> side by side over <paramref name="width"/> and a hit
     /// box of that width and <paramref name="height"/> for <paramref name="strike"/> seconds; then it goes back to its pool.
-    /// All of it stands <paramref name="sink"/> below the object's origin.
+    /// All of it stands <paramref name="sink"/> below the object's origin. The art draws each warning and strike at
+    /// the size it fills here.
     /// </summary>
     static GameObject Hazard(string name, string tag, string warningTag, float width, float height, int count, float warn, float strike, float sink = 0f) => GameObject.BuildTemplate(() =>
     {
@@ -139,13 +140,12 @@ public static class BossAttacks
         box.offset = new Vector2(0f, height * 0.5f - sink);
         go.AddComponent<DamageCollider>();
         go.AddComponent<PooledObjectComponentManager>();
-        // The glyph's drawing is about 2.2 units across, a strike's about 1.6 (at the art's one scale).
-        var warning = Picture(go, sheet, warningTag, new Vector3(0f, -sink, 0f), new Vector3(width / 2.2f, MathF.Min(1f, width / 2.2f), 1f), loop: true, order: 40);
+        var warning = Picture(go, sheet, warningTag, new Vector3(0f, -sink, 0f), loop: true, order: 40);
         var strikes = new GameObject("Strike");
         strikes.transform.SetParent(go.transform, false);
         var step = width / count;
         for (var i = 0; i < count; i++)
-            Picture(strikes, sheet, tag, new Vector3(-width * 0.5f + step * (i + 0.5f), -sink, 0f), new Vector3(step / 1.6f, MathF.Max(step / 1.6f, height / 3.2f), 1f), loop: false, order: 46);
+            Picture(strikes, sheet, tag, new Vector3(-width * 0.5f + step * (i + 0.5f), -sink, 0f), loop: false, order: 46);
         var timing = go.AddComponent<HazardTiming>();
         timing.warning = warning;
         timing.strike = strikes;
@@ -162,7 +162,7 @@ public static class BossAttacks
     static GameObject Effect(string name, string tag, float life) => GameObject.BuildTemplate(() =>
     {
         var go = new GameObject(name);
-        Picture(go, SpriteSheet.Get(ArtCatalog.BossFx), tag, Vector3.zero, Vector3.one, loop: true, order: 47);
+        Picture(go, SpriteSheet.Get(ArtCatalog.BossFx), tag, Vector3.zero, loop: true, order: 47);
         if (life > 0f) go.AddComponent<HazardTiming>().last = life;
         return go;
     });
@@ -174,16 +174,15 @@ public static class BossAttacks
         view.sortingLayerName = "World";
         view.sortingOrder = 45;
         var sheet = SpriteSheet.Get(ArtCatalog.Projectiles);
-        view.sprite = sheet.GetSprites("fire_ball")[0];
+        view.sprite = sheet.GetSprites("meteor")[0];
         var animator = go.AddComponent<Animator>();
         var controller = new AnimatorController("falling fire ball");
-        controller.AddState("fire_ball", sheet.CreateClip("fire_ball", true));
+        controller.AddState("meteor", sheet.CreateClip("meteor", true));
         animator.runtimeAnimatorController = controller;
-        go.transform.localScale = new Vector3(1.6f, 1.6f, 1f);
         go.AddComponent<Rigidbody2D>().isKinematic = true;
         var box = go.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
-        box.size = new Vector2(0.5f, 0.5f);
+        box.size = new Vector2(0.8f, 0.8f);
         go.AddComponent<ProjectileDamageCollider>();
         var mover = go.AddComponent<ProjectileMoveAndDestroyAdder>();
         mover.speed = FallSpeed;
@@ -222,12 +221,11 @@ public static class BossAttacks
         return go;
     }
 
-    static GameObject Picture(GameObject parent, SpriteSheet sheet, string tag, Vector3 at, Vector3 scale, bool loop, int order)
+    static GameObject Picture(GameObject parent, SpriteSheet sheet, string tag, Vector3 at, bool loop, int order)
     {
         var go = new GameObject(tag);
         go.transform.SetParent(parent.transform, false);
         go.transform.localPosition = at;
-        go.transform.localScale = scale;
         var view = go.AddComponent<SpriteRenderer>();
         view.sortingLayerName = "World";
         view.sortingOrder = order;

@@ -99,7 +99,8 @@ public static class CharacterContent
         burst.startSpeedMax = 3.5f;
         burst.spreadAngle = 35f;
         burst.gravityModifier = 1f;
-        burst.startSize = 0.5f;
+        // At the art's own size.
+        burst.startSize = burst.sprite.size.x;
         go.AddComponent<LifeTime>().lifeTime = 1f;
         return go;
     });

@@ -55,6 +55,8 @@ public static class ProjectileContent
         new("hook") { speed = 14f, seconds = 0.6f },
         new("skull") { speed = 7f, seconds = 1.8f, pointed = false },
         new("boulder") { speed = 7f, seconds = 1.6f, size = 0.6f, pointed = false },
+        new("meteor") { speed = 8f, seconds = 1.5f, size = 0.8f, pointed = false },
+        new("burning_skull") { speed = 7f, seconds = 1.8f, size = 0.6f, pointed = false },
     ];
 
     static readonly Dictionary<(string tag, int layer), GameObject> Made = new();

@@ -42,6 +42,9 @@ public static class SkillProjectiles
     /// <summary>Sorting order of skill shots: above characters, below texts.</summary>
     const int Order = 48;
 
+    /// <summary>Sorting order of the pictures that would hide the fight: above the map's walls and props, below every character.</summary>
+    const int BehindCharacters = 8;
+
     static readonly Dictionary<string, GameObject> Made = new();
 
     /// <summary>Serves every hero skill projectile by its path; called once per engine with the other content.</summary>
@@ -169,12 +172,11 @@ public static class SkillProjectiles
         mover.isFaceToTarget = true;
     }
 
-    /// <summary>A one-shot effect of the effect sheet, back to the pool after <paramref name="seconds"/>.</summary>
-    static GameObject Effect(string tag, float seconds, float scale = 1f) => GameObject.BuildTemplate(() =>
+    /// <summary>A one-shot effect of <paramref name="sheet"/> (the effect sheet unless named), back to the pool after <paramref name="seconds"/>.</summary>
+    static GameObject Effect(string tag, float seconds, string sheet = ArtCatalog.Effects) => GameObject.BuildTemplate(() =>
     {
         var go = new GameObject(tag + " effect");
-        go.transform.localScale = new Vector3(scale, scale, 1f);
-        Picture(go, ArtCatalog.Effects, tag, loop: false, order: Order + 2);
+        Picture(go, sheet, tag, loop: false, order: Order + 2);
         go.AddComponent<LifeTime>().lifeTime = seconds;
         return go;
     });
@@ -250,12 +252,11 @@ public static class SkillProjectiles
         var go = Root(Blizzard, GameLayers.HeroAttack, out var link);
         var box = Trigger(go, new Vector2(0.5f, 0.8f));
         box.offset = new Vector2(0f, 0.4f);
+        // Behind the characters, so the hero who casts it and the enemies it lifts stay in sight.
         var small = Child(go, "small", new Vector3(0f, 0.45f, 0f));
-        small.transform.localScale = new Vector3(0.55f, 0.55f, 1f);
-        Picture(small, ArtCatalog.LargeProjectiles, "cyclone");
+        Picture(small, ArtCatalog.LargeProjectiles, "cyclone_small", order: BehindCharacters);
         var big = Child(go, "big", new Vector3(0f, 1.1f, 0f));
-        big.transform.localScale = new Vector3(1.3f, 1.3f, 1f);
-        Picture(big, ArtCatalog.LargeProjectiles, "cyclone");
+        Picture(big, ArtCatalog.LargeProjectiles, "cyclone", order: BehindCharacters);
         var cyclone = go.AddComponent<Cyclone>();
         cyclone.isBreakable = false;
         cyclone.col = box;
@@ -281,13 +282,13 @@ public static class SkillProjectiles
         chain.whatIsEnemy = GameLayers.EnemyMask;
         chain.speed = 24f;
         chain.stopTime = 0.18f;
-        chain.impactFX = Effect("hit_shock", 0.3f, 1.4f);
+        chain.impactFX = Effect("hit_shock", 0.3f);
         chain.effect = [new EffectInfo(1.5f, 0f, false, null, EffectType.Shock, DamageType.Lighting, 0.5f, 0f)];
         var bolt = Child(go, "bolt");
         var line = bolt.AddComponent<LineRenderer>();
         line.sortingLayerName = "World";
         line.sortingOrder = Order + 1;
-        line.widthMultiplier = 0.09f;
+        line.widthMultiplier = 2f / ArtCatalog.PixelsPerUnit;
         line.startColor = GameArt.Palette['Y'];
         line.endColor = GameArt.Palette['a'];
         bolt.AddComponent<LightningBoltLine>().line = line;
@@ -295,12 +296,15 @@ public static class SkillProjectiles
         return go;
     }
 
-    /// <summary>How a called-down strike looks: its streak from the sky, its impact and whether it shakes the camera.</summary>
-    readonly record struct StrikeLook(string name, char from, char to, float width, float jitter, string impact, float impactScale, bool shake);
+    /// <summary>
+    /// How a called-down strike looks: its streak from the sky (its width in art pixels), its impact (a tag of
+    /// <c>impactSheet</c>) and whether it shakes the camera.
+    /// </summary>
+    readonly record struct StrikeLook(string name, char from, char to, int width, float jitter, string impact, string impactSheet, bool shake);
 
-    static readonly StrikeLook Lightning = new("thunder bolt", 'w', 'y', 0.14f, 0.35f, "hit_shock", 1.6f, true);
-    static readonly StrikeLook Arrows = new("falling arrow", 'w', 'a', 0.05f, 0f, "hit_slash", 1.1f, false);
-    static readonly StrikeLook Meteors = new("falling meteor", 'y', 'R', 0.22f, 0.1f, "hit_fire", 2.2f, true);
+    static readonly StrikeLook Lightning = new("thunder bolt", 'w', 'y', 3, 0.35f, "shock_burst", ArtCatalog.Effects, true);
+    static readonly StrikeLook Arrows = new("falling arrow", 'w', 'a', 1, 0f, "hit_slash", ArtCatalog.Effects, false);
+    static readonly StrikeLook Meteors = new("falling meteor", 'y', 'R', 4, 0.1f, "explosion", ArtCatalog.LargeProjectiles, true);
 
     static readonly Dictionary<string, GameObject> Strikes = new();
 
@@ -315,7 +319,7 @@ public static class SkillProjectiles
             strike.delayTime = 0.12f;
             strike.size = new Vector2(1.4f, 3f);
             strike.whatIsEnemy = GameLayers.EnemyMask;
-            strike.dealDmgFx = Effect(look.impact, 0.4f, look.impactScale);
+            strike.dealDmgFx = Effect(look.impact, 0.4f, look.impactSheet);
             strike.shake = look.shake;
             strike.shakeCommand = new ShakeCameraCommand { level = 1, duration = 0.12f };
             strike.delayDestroy = 0.3f;
@@ -323,7 +327,7 @@ public static class SkillProjectiles
             var line = go.AddComponent<LineRenderer>();
             line.sortingLayerName = "World";
             line.sortingOrder = Order + 1;
-            line.widthMultiplier = look.width;
+            line.widthMultiplier = look.width / ArtCatalog.PixelsPerUnit;
             line.startColor = GameArt.Palette[look.from];
             line.endColor = GameArt.Palette[look.to];
             var bolt = go.AddComponent<LightningBoltLine>();
@@ -367,9 +371,8 @@ public static class SkillProjectiles
     static GameObject BuildShockwave()
     {
         var go = Root(Shockwave, GameLayers.HeroAttack, out _);
-        // At twice the art's scale (a whole number, so its pixels stay square): the ring spans the strike's reach.
+        // The ring's art spans the strike's reach.
         var ring = Child(go, "ring", new Vector3(0f, 0.4f, 0f));
-        ring.transform.localScale = new Vector3(2f, 2f, 1f);
         Picture(ring, ArtCatalog.LargeProjectiles, "ring", loop: false);
         var wave = go.AddComponent<DealDamageRadiusExplode>();
         wave.radius = 3.2f;
@@ -382,7 +385,6 @@ public static class SkillProjectiles
     static GameObject BuildFireBurst()
     {
         var go = Root(FireBurst, GameLayers.HeroAttack, out _);
-        go.transform.localScale = new Vector3(1.6f, 1.6f, 1f);
         Picture(go, ArtCatalog.LargeProjectiles, "fire_ring", loop: false);
         var burst = go.AddComponent<DealDamageRadiusExplode>();
         burst.radius = 3f;
@@ -406,8 +408,7 @@ public static class SkillProjectiles
         Trigger(go, new Vector2(0.6f, 0.6f));
         go.AddComponent<DamageCollider>();
         var flame = Child(go, "flame");
-        flame.transform.localScale = new Vector3(1.6f, 1.6f, 1f);
-        Picture(flame, ArtCatalog.Projectiles, "fire_ball");
+        Picture(flame, ArtCatalog.Projectiles, "meteor");
         var blast = Child(go, "blast");
         // On its own body, so moving it to the target point moves that body instead of rebuilding a shape.
         blast.AddComponent<Rigidbody2D>().isKinematic = true;
@@ -421,7 +422,7 @@ public static class SkillProjectiles
         ball.flyVisual = flame;
         ball.projectileObj = go;
         ball.explodeCollider = blastBox;
-        ball.explodeFX = Effect("hit_fire", 0.5f, 3f);
+        ball.explodeFX = Effect("explosion", 0.5f, ArtCatalog.LargeProjectiles);
         ball.delayExplodeDamageTime = 0.1f;
         Straight(go, 11f, 3f);
         return go;
@@ -433,9 +434,9 @@ public static class SkillProjectiles
         var field = Trigger(go, new Vector2(3.2f, 1.4f));
         field.offset = new Vector2(0f, 0.7f);
         go.AddComponent<DamageCollider>();
-        var sparks = Child(go, "sparks", new Vector3(0f, 0.5f, 0f));
-        sparks.transform.localScale = new Vector3(3f, 1.4f, 1f);
-        Picture(sparks, ArtCatalog.Effects, "hit_shock");
+        // The field's picture is as wide and as tall as its box, standing on the ground.
+        var sparks = Child(go, "sparks", new Vector3(0f, 0.7f, 0f));
+        Picture(sparks, ArtCatalog.LargeProjectiles, "static_field");
         var pulse = go.AddComponent<ContinousDamage>();
         pulse.col = field;
         pulse.delayTime = 0.15f;
@@ -449,9 +450,8 @@ public static class SkillProjectiles
     static GameObject BuildBurningOrb()
     {
         var go = Root(BurningOrb, GameLayers.HeroAttack, out var link);
-        go.transform.localScale = new Vector3(1.3f, 1.3f, 1f);
-        Picture(go, ArtCatalog.Projectiles, "skull");
-        var box = Trigger(go, new Vector2(0.9f, 0.9f));
+        Picture(go, ArtCatalog.Projectiles, "burning_skull");
+        var box = Trigger(go, new Vector2(1.17f, 1.17f));
         go.AddComponent<ProjectileDamageCollider>().isBreakable = false;
         var dps = go.AddComponent<DpsCollider>();
         dps.flyTime = 0.7f;
@@ -485,7 +485,7 @@ public static class SkillProjectiles
         grenade.componentManager = link;
         grenade.visual = visual;
         grenade.dmgCol = hitBox;
-        grenade.explodeFX = Effect("hit_fire", 0.5f, 2.5f);
+        grenade.explodeFX = Effect("explosion", 0.5f, ArtCatalog.LargeProjectiles);
         grenade.pieces = GameObject.BuildTemplate(() => BuildRing("shrapnel", "bolt", 6, spinSpeed: 9f, launchSpeed: 10f));
         grenade.explodeToPieces = true;
         // A bomb that lands on nobody lies there for a while.

@@ -46,8 +46,10 @@ public static class EffectsContent
         (ps.loop, ps.playOnAwake, ps.rateOverTime, ps.duration) = (false, false, 0f, 0.1f);
         ps.bursts.Add(new ParticleBurst(0f, 3));
         (ps.startSpeedMin, ps.startSpeedMax, ps.spreadAngle, ps.gravityModifier) = (2.5f, 4f, 35f, 0.9f);
-        (ps.startLifetime, ps.fadeOut, ps.startSize) = (6f, false, 0.45f);
+        (ps.startLifetime, ps.fadeOut) = (6f, false);
         ps.frames = EffectsArt.GoldFrames();
+        // The coins at the art's own size.
+        ps.startSize = ps.frames.Max(f => f.size.x);
         ps.sortingLayerName = "World";
         ps.sortingOrder = 120;
         var pull = go.AddComponent<particleAttractorLinear>();

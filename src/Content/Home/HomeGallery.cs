@@ -1,6 +1,7 @@
 using Content.Scenes;
 using Engine;
 using Game.Data;
+using Game.Data.Tables;
 using Game.Flow;
 using Game.Home;
 using Game.Levels;
@@ -14,7 +15,9 @@ namespace Content.Home;
 /// "HomeScreens.ArenaSelect" opens the arena select of the arena shown, "HomeScreens.ArtifactOffer" the artifact offer
 /// its start opens, "HomeScreens.Settings" the settings, "HomeScreens.Talents" the talent screen of a player at
 /// account level 8 with four points spent, and "HomeScreens.Achievements" the achievement list with three rewards
-/// waiting.
+/// waiting, "HomeScreens.Heroes" the heroes screen of a player with a dozen items, a weapon and an outfit worn, and
+/// "HomeScreens.Inventory" its weapons in multi-sell mode with two ticked, and "HomeScreens.SellQuestion" the
+/// question their sale asks.
 /// </summary>
 public static class HomeGallery
 {
@@ -24,6 +27,9 @@ public static class HomeGallery
     public const string Settings = "HomeScreens.Settings";
     public const string Talents = "HomeScreens.Talents";
     public const string Achievements = "HomeScreens.Achievements";
+    public const string Heroes = "HomeScreens.Heroes";
+    public const string Inventory = "HomeScreens.Inventory";
+    public const string SellQuestion = "HomeScreens.SellQuestion";
 
     public static void Register()
     {
@@ -33,6 +39,9 @@ public static class HomeGallery
         SceneManager.Register(Settings, () => Build(HomeGalleryPage.Settings));
         SceneManager.Register(Talents, () => Build(HomeGalleryPage.Talents));
         SceneManager.Register(Achievements, () => Build(HomeGalleryPage.Achievements));
+        SceneManager.Register(Heroes, () => Build(HomeGalleryPage.Heroes));
+        SceneManager.Register(Inventory, () => Build(HomeGalleryPage.Inventory));
+        SceneManager.Register(SellQuestion, () => Build(HomeGalleryPage.SellQuestion));
     }
 
     static void Build(HomeGalleryPage page)
@@ -41,8 +50,12 @@ public static class HomeGallery
         if (TransitionScene.instance == null) GameScenes.KeptAlive();
         var currency = DataManager.Instance.CurrencyDataManager;
         if (!currency.isSetup) currency.setupValueDefault();
+        // A player past both tutorials: the home tutorial's steps would cover the screens shown.
+        currency.isTutorial = true;
+        currency.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
         if (page == HomeGalleryPage.Talents) SomeTalentsBought();
         if (page == HomeGalleryPage.Achievements) SomeAchievementsReached();
+        if (page is HomeGalleryPage.Heroes or HomeGalleryPage.Inventory or HomeGalleryPage.SellQuestion) SomeItemsOwned();
         HomeScene.Build();
         new GameObject("Home gallery").AddComponent<HomeGalleryDriver>().page = page;
     }
@@ -54,6 +67,23 @@ public static class HomeGallery
         DataManager.Instance.CurrencyDataManager.levelAccount = 8;
         var talents = DataManager.Instance.TalentTreeDataManager;
         foreach (var id in new[] { 100, 100, 101, 200 }) talents.UpGradeTalent(id);
+    }
+
+    /// <summary>A dozen of the knight's items of every rarity and four rings, the best weapon and an outfit worn; once per data folder.</summary>
+    static void SomeItemsOwned()
+    {
+        var items = DataManager.Instance.EquipmentDataManager;
+        if (items.getAllData().equipmentDatas.Count > 0) return;
+        (int rarity, GEARSLOT slot, int kind)[] owned =
+        [
+            (3, GEARSLOT.Weapon, 2), (1, GEARSLOT.Weapon, 0), (0, GEARSLOT.Weapon, 1), (2, GEARSLOT.Armor, 1), (0, GEARSLOT.Armor, 0),
+            (4, GEARSLOT.Custom, 2), (1, GEARSLOT.Custom, 1), (2, GEARSLOT.Ring, 0), (1, GEARSLOT.Ring, 1), (3, GEARSLOT.Ring, 2),
+            (0, GEARSLOT.Ring, 0), (2, GEARSLOT.Helmet, 0),
+        ];
+        var made = owned.Select(o => items.AddItem(o.rarity, (int)o.slot, o.kind, 0)).ToList();
+        var heroes = DataManager.Instance.HeroDataManager;
+        heroes.EquipItem(made[0]);
+        heroes.EquipItem(made[5]);
     }
 
     /// <summary>Three chains with their rewards waiting and two part of the way.</summary>
@@ -79,6 +109,9 @@ public enum HomeGalleryPage
     Settings,
     Talents,
     Achievements,
+    Heroes,
+    Inventory,
+    SellQuestion,
 }
 
 /// <summary>Opens the gallery's page on the home screen's first frame.</summary>
@@ -94,5 +127,18 @@ public sealed class HomeGalleryDriver : Behaviour
         else if (page == HomeGalleryPage.Settings) PanelManager.Instance?.OpenPopup(HomeScene.SettingsPopup);
         else if (page == HomeGalleryPage.Talents) PanelManager.Instance?.OpenPanel(HomeScene.TalentsPanel);
         else if (page == HomeGalleryPage.Achievements) PanelManager.Instance?.OpenPanel(HomeScene.AchievementsPanel);
+        else if (page == HomeGalleryPage.Heroes) PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);
+        else if (page is HomeGalleryPage.Inventory or HomeGalleryPage.SellQuestion) SellingWeapons(page == HomeGalleryPage.SellQuestion);
+    }
+
+    static void SellingWeapons(bool ask)
+    {
+        PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);
+        if (InventoryView.instance is not { } view) return;
+        view.OnSelectGearSlot((int)GEARSLOT.Weapon);
+        view.OnEnableSellMutiple();
+        foreach (var item in view.currEquipmentData.Take(2)) view.SellMultipleIconIconClick(item);
+        view.BindingItem(0);
+        if (ask) view.OnEnableSellMutiple();
     }
 }

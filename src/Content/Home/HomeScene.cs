@@ -56,7 +56,6 @@ public static partial class HomeScene
 
         var managers = new GameObject("Home");
         managers.AddComponent<CurrencyController>();
-        managers.AddComponent<HomeTutorialStandIn>();
         // The first artifact manager is kept across scene loads, so the pick made here reaches the run's hero.
         if (!ArtifactManager.IsAlive(ArtifactManager.instance))
             new GameObject("ArtifactManager").AddComponent<ArtifactManager>().artifactConfigs = ArtifactContent.Build();
@@ -100,7 +99,7 @@ public static partial class HomeScene
         var homePanel = HomePanel(root, select, home);
         panels.Add(homePanel);
         foreach (var (id, icon, word) in Tabs)
-            if (id != HomeBackRules.HomePanel && id != TalentsPanel) panels.Add(ComingPanel(root, id, icon, word));
+            if (id != HomeBackRules.HomePanel && id != TalentsPanel) panels.Add(id == HeroesPanel ? HeroesPanelOf(root) : ComingPanel(root, id, icon, word));
         panels.Add(TalentPanel(root));
         panels.Add(AchievementsPanelOf(root));
         manager.listPanel = panels.ToArray();
@@ -128,6 +127,7 @@ public static partial class HomeScene
         AutoAttackScreens(root, manager, homePanel, chapterPopup, select);
 
         manager.OpenPanel(HomeBackRules.HomePanel);
+        Tutorial(canvasObject, home.quitPanel);
         canvasObject.SetActive(true);
 
         var offer = ArtifactPanel.Build();

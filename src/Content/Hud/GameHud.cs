@@ -68,6 +68,8 @@ public sealed partial class GameHud
         ui.gridPassiveUI = [PassiveGrid(g)];
         ui.skillIconInGrid = PassiveIconTemplate(root);
         popups.stageCounter = StageCounter(g);
+        popups.stagePill = popups.stageCounter.transform.parent!.gameObject;
+        popups.stagePill.SetActive(false);
         var boss = BossBar(g);
         hub.bossHpBar = boss;
         var combo = Combo(g);

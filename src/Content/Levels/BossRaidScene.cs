@@ -138,6 +138,9 @@ public sealed class RaidIntroZoom : Behaviour
     Transform? point;
     bool played;
 
+    /// <summary>World units above the ground line the intro's view centres on: the boss's middle.</summary>
+    const float BossHeight = 1.5f;
+
     public override void Update()
     {
         if (played || BossRaidLevelCreator.instance is not { } raid || raid.map?.leftAnchor is not { } left) return;
@@ -146,7 +149,7 @@ public sealed class RaidIntroZoom : Behaviour
         played = true;
         if (EffectCamera.instance is not { } zoom) return;
         point ??= new GameObject("Boss intro point").transform;
-        point.position = new Vector3(left.position.x + StoryZones.BossOffset, StoryMaps.GroundY + BossIntroZoom.BossHeight, 0f);
+        point.position = new Vector3(left.position.x + StoryZones.BossOffset, StoryMaps.GroundY + BossHeight, 0f);
         zoom.postest = point;
         zoom.PlayIntro();
     }

@@ -1,5 +1,6 @@
 using Content.Art;
 using Content.Characters;
+using Content.Scenes;
 using Engine;
 using Game.Effects;
 using Game.Levels;
@@ -67,6 +68,7 @@ public static class StoryMaps
         var limits = root.AddComponent<MapCameraLimits>();
         limits.left = origin.x;
         limits.right = origin.x + width;
+        limits.top = origin.y;
         // The map's two ends stop everything that walks.
         foreach (var x in new[] { origin.x - 0.25f, origin.x + width + 0.25f })
         {
@@ -95,7 +97,8 @@ public static class StoryMaps
                     init.fadeOutColor = open;
                     break;
                 case "portal":
-                    init.portal = StagePortal(root.transform, World(o.position));
+                case "start_portal":
+                    init.portal = StagePortal(root.transform, World(o.position), o.type == "start_portal");
                     scenery.AddRange(init.portal.GetComponentsInChildren<SpriteRenderer>(true));
                     break;
                 case "perk_portal":
@@ -122,7 +125,27 @@ public static class StoryMaps
         return root;
     }
 
-    static Vector2 Anchor(TileMap map, string name)
+    /// <summary>
+    /// Where the objects of <paramref name="type"/> of the map at <paramref name="path"/> stand in the world once the
+    /// map is shown (laid out as its template lays it), only those named <paramref name="name"/> when given; none for
+    /// a map that does not load.
+    /// </summary>
+    public static List<Vector3> Points(string path, string type, string? name = null)
+    {
+        var points = new List<Vector3>();
+        var map = Resources.Load<TileMap>(path);
+        if (map == null) return points;
+        var ppu = map.pixelsPerUnit;
+        var leftPx = Anchor(map, "leftAnchor");
+        var rightPx = Anchor(map, "rightAnchor");
+        var origin = new Vector3(-(leftPx.x + rightPx.x) * 0.5f / ppu, GroundY + leftPx.y / ppu, 0f);
+        foreach (var o in map.objects)
+            if (o.type == type && (name == null || o.name == name)) points.Add(origin + (Vector3)map.PixelToLocal(o.position));
+        return points;
+    }
+
+    /// <summary>The map pixel position of the anchor object <paramref name="name"/>; the map's bottom middle when it has none.</summary>
+    internal static Vector2 Anchor(TileMap map, string name)
     {
         foreach (var o in map.FindObjects("anchor"))
             if (o.name == name) return o.position;
@@ -196,14 +219,16 @@ public static class StoryMaps
         box.offset = offset;
     }
 
-    static GameObject StagePortal(Transform parent, Vector3 at)
+    /// <summary>The portal behind the exit wall: to the next stage, or (the tutorial's last map) into the real run.</summary>
+    static GameObject StagePortal(Transform parent, Vector3 at, bool startsRun)
     {
-        var go = new GameObject("portal");
+        var go = new GameObject(startsRun ? "startGamePortal" : "portal");
         go.transform.SetParent(parent, false);
         go.transform.position = at;
         Animated(go, ArtCatalog.ArenaPieces, "portal", 5);
         Sensor(go, new Vector2(1.2f, 2.6f), new Vector2(0f, 1.3f));
-        go.AddComponent<Portal>();
+        if (startsRun) go.AddComponent<StartGamePortal>();
+        else go.AddComponent<Portal>();
         go.SetActive(false);
         return go;
     }
@@ -292,12 +317,13 @@ public static class StoryMaps
     }
 }
 
-/// <summary>Keeps the game camera inside the map it belongs to, once the map is shown.</summary>
+/// <summary>Keeps the game camera inside the map it belongs to, once the map is shown: between its ends, and up to its top.</summary>
 public sealed class MapCameraLimits : Behaviour
 {
-    /// <summary>The map's ends in world units.</summary>
+    /// <summary>The map's ends and its top edge in world units; without a top the camera keeps its height.</summary>
     public float left;
     public float right;
+    public float top = float.NegativeInfinity;
 
     public override void Start()
     {
@@ -307,5 +333,6 @@ public sealed class MapCameraLimits : Behaviour
         var half = camera.orthographicSize * Screen.width / MathF.Max(1f, Screen.height);
         follow.leftLimit = left + half;
         follow.rightLimit = MathF.Max(follow.leftLimit, right - half);
+        FightScene.RiseWithin(top);
     }
 }

@@ -3,6 +3,7 @@ using Content.Characters;
 using Content.Combat;
 using Content.Hud;
 using Content.Scenes;
+using Content.Story;
 using Engine;
 using Game.Data;
 using Game.Data.Tables;
@@ -18,7 +19,8 @@ namespace Content.Levels;
 /// "Main", the story run's scene: the fight's set-up (the game camera over the stage maps with its lighting, the driver and settings,
 /// sounds and HUD), the hero's creator, and the run's managers with their editor values: the zone manager with the arenas' wave and level
 /// tables by difficulty and the bonus stage, the spawner, the run's takings, the run flow, the skill pick, the
-/// banners and the end of the run. The arena and the difficulty come from the arena chosen at home.
+/// banners and the end of the run, the story dialogue with its view, and the boss intro with its camera. The arena
+/// and the difficulty come from the arena chosen at home.
 /// </summary>
 public static class StoryScene
 {
@@ -30,9 +32,32 @@ public static class StoryScene
     /// <summary>Seconds of the stage change: the curtain's middle and the hero's walk in.</summary>
     public const float MidFadeDelay = 1f, MoveTime = 1.2f;
 
+    /// <summary>Where the boss intro's picture stands, far above every map, and the intro camera that looks at it.</summary>
+    public static readonly Vector3 IntroStage = new(0f, 400f, 0f);
+
+    /// <summary>What <see cref="BuildRun"/> made that a scene goes on wiring.</summary>
+    internal readonly record struct RunParts(FightScene.Parts fight, GameObject run, LevelCreator level, DialogueManager dialogues);
+
     public static void Build()
     {
         RunScope.Begin(RunMode.Story);
+        var parts = BuildRun(skillPick: true);
+        // The run starts with the hero walking in from the left.
+        parts.fight.hud!.input.moveDr = 1f;
+        var intro = parts.run.AddComponent<IntroManager>();
+        IntroCameras(intro);
+        var battles = new GameObject("Battle counter").AddComponent<AchievementGameplay>();
+        battles.typeAchievement = typeAchievement.type_8;
+        battles.valueAchievement = 1;
+    }
+
+    /// <summary>
+    /// The fight and the story run's managers, as the story run and the gameplay tutorial both have them: the zone
+    /// manager with its tables, the spawner, the run's takings, the skill pool and catalogue (and the skill pick when
+    /// asked), the dialogue manager and view, and the run flow. The run mode is the caller's.
+    /// </summary>
+    internal static RunParts BuildRun(bool skillPick)
+    {
         // The camera's ends come with each stage map as it shows.
         var fight = FightScene.SetUp(StoryMaps.GroundY, hud: true, music: Audio.GameSounds.ArenaMusic);
         Effects.LightingContent.Add(Camera.main!);
@@ -40,10 +65,6 @@ public static class StoryScene
         config.heartPrefab = CombatContent.Heart;
         config.expConfig = DesignTableAssets.ExpConfig;
         config.skillData = DesignTableAssets.SkillList;
-        // The run starts with the hero walking in from the left.
-        fight.hud!.input.moveDr = 1f;
-        // The boss intro's zoom on the boss's floor.
-        new GameObject("Boss intro zoom").AddComponent<BossIntroZoom>();
 
         var creator = HeroCreatorOf();
 
@@ -64,17 +85,32 @@ public static class StoryScene
         run.AddComponent<ResourceInGameManager>();
         Skills.PerkPortalContent.AddPool(run);
         Skills.SkillCatalogue.Add();
-        Skills.SkillPickPanel.Build();
-        run.AddComponent<IntroManager>();
+        if (skillPick) Skills.SkillPickPanel.Build();
+        var dialogues = new GameObject("DialogueManager").AddComponent<DialogueManager>();
 
         var level = run.AddComponent<LevelCreator>();
         level.heroCreator = creator;
         level.midFadeDelay = MidFadeDelay;
         level.moveTime = MoveTime;
+        level.dialog = DialogueView.Build();
+        return new RunParts(fight, run, level, dialogues);
+    }
 
-        var battles = new GameObject("Battle counter").AddComponent<AchievementGameplay>();
-        battles.typeAchievement = typeAchievement.type_8;
-        battles.valueAchievement = 1;
+    /// <summary>The intro camera, switched off, looking at the intro's stage, where the intro's pictures are put.</summary>
+    static void IntroCameras(IntroManager intro)
+    {
+        intro.mainCamera = Camera.main;
+        var go = new GameObject("Intro camera");
+        go.transform.position = IntroStage;
+        var camera = go.AddComponent<Camera>();
+        camera.orthographicSize = CameraSize;
+        camera.backgroundColor = ArtPalette.Get('k');
+        go.AddComponent<IntroCamera>().camera = camera;
+        camera.enabled = false;
+        intro.cameraIntro = camera;
+        var anchor = new GameObject("Intro anchor");
+        anchor.transform.position = IntroStage;
+        intro.IntroAnchor = anchor;
     }
 
     /// <summary>The run's hero creator, with every hero's template and the outfits' skins.</summary>

@@ -9,7 +9,8 @@ namespace Content.Levels;
 /// The zone data of the story arenas, served as "DataZoneConfig/DataZone_" and the arena number: three stage maps,
 /// every enemy kind's template with its placement, and how the fifteen levels group into stages. Stages end at
 /// levels 5, 10 and 14; level 15 is the boss's own stage, opened by its intro. The first two stages' enemies are
-/// created at their starts (with a bonus roll), the last two together when the boss stretch begins.
+/// created at their starts (with a bonus roll), the last two together when the boss stretch begins. Each zone also
+/// holds its boss intro's picture, its story tapes and the gameplay tutorial's maps.
 /// </summary>
 public static class StoryZones
 {
@@ -27,7 +28,7 @@ public static class StoryZones
     public static readonly int[] BossStretchCreation = [11];
     public const int LevelsPerCreation = 5;
 
-    /// <summary>Seconds of the boss intro: the camera's zoom on the boss's floor and back.</summary>
+    /// <summary>Seconds of the boss intro: the boss's picture through the intro camera, then the game's camera again.</summary>
     public const float IntroSeconds = 5f;
 
     /// <summary>
@@ -68,7 +69,7 @@ public static class StoryZones
         zone.openWallLevels.AddRange(OpenWallLevels);
         zone.changeBackGroundLevels.AddRange(ChangeMapLevels);
         zone.introLevels.Add(BossLevel);
-        zone.introBoss.Add(new Intro { delay = 0.2f, duration = IntroSeconds });
+        zone.introBoss.Add(new Intro { delay = 0.2f, duration = IntroSeconds, introObject = Story.BossIntros.Card(Story.BossIntros.BossOf(arenaId)) });
         zone.initEnemyPerStage.AddRange(PerStageCreation);
         zone.initEnemyWithBossStage.AddRange(BossStretchCreation);
         var odds = BonusOdds(arenaId);
@@ -76,6 +77,9 @@ public static class StoryZones
         zone.incrementalBonusStage = odds.increment;
         zone.maxBonusStage = odds.capacity;
         for (var stage = 0; stage < StoryMaps.MapsPerArena; stage++) zone.mapList.Add(StoryMaps.Template(StoryMaps.MapPath(arenaId, stage)));
+        // A new player's first run, the gameplay tutorial, plays on these in this zone.
+        foreach (var path in Art.ArtCatalog.TutorialMaps) zone.mapListTutorial.Add(StoryMaps.Template(path));
+        zone.storyTapes.AddRange(Story.StoryTapes.Arena(arenaId));
         zone.enemyList.AddRange(EnemyTemplatesOfTable());
         // The artifacts of the home screen's offer, so the one picked there is cast when the hero is created.
         zone.artifactConfigs.AddRange(Skills.ArtifactContent.Build());

@@ -21,6 +21,13 @@ public static class FightScene
     /// <summary>The camera's half height and its height above the ground line (world units), as every arena has it.</summary>
     public const float CameraSize = 6f, CameraRise = 3.6f;
 
+    /// <summary>
+    /// World units above the view's middle where the risen camera keeps the hero's feet: it rises only for a hero
+    /// higher than that over the ground framing, so a jump from the ground keeps the view still, and a double jump
+    /// from a platform keeps the hero clear of the HUD's top panels.
+    /// </summary>
+    public const float HeroAboveMiddle = 1f;
+
     /// <summary>World units of the camera window: how far the standing hero moves before the camera follows again.</summary>
     public static readonly Vector2 WindowSize = new(2.4f, 3f);
 
@@ -29,10 +36,10 @@ public static class FightScene
 
     /// <summary>
     /// Sets the fight up. The camera looks at <paramref name="cameraX"/>, <see cref="CameraRise"/> above
-    /// <paramref name="groundY"/>, stays at that height and keeps its view between <paramref name="mapLeft"/> and
+    /// <paramref name="groundY"/>, never lower, and keeps its view between <paramref name="mapLeft"/> and
     /// <paramref name="mapRight"/> (world units; unbounded by default: the story's maps set their own ends when they
-    /// show). With <paramref name="hud"/> the in-game HUD is built, else only the input hub; <paramref name="music"/>
-    /// plays looped (none when null).
+    /// show). It stays at that height until a map lets it rise (<see cref="RiseWithin"/>). With <paramref name="hud"/>
+    /// the in-game HUD is built, else only the input hub; <paramref name="music"/> plays looped (none when null).
     /// </summary>
     public static Parts SetUp(float groundY, bool hud, string? music, float mapLeft = float.NegativeInfinity, float mapRight = float.PositiveInfinity,
         float cameraX = 0f, float cameraSize = CameraSize, Color? background = null)
@@ -46,7 +53,7 @@ public static class FightScene
         var (low, high) = float.IsInfinity(mapLeft) || float.IsInfinity(mapRight)
             ? (mapLeft + half, mapRight - half)
             : mapRight - mapLeft > 2f * half ? (mapLeft + half, mapRight - half) : ((mapLeft + mapRight) * 0.5f, (mapLeft + mapRight) * 0.5f);
-        var follow = CameraRig.Attach(camera, low, high, height, height, new Vector2(0f, CameraRise));
+        var follow = CameraRig.Attach(camera, low, high, height, height, new Vector2(0f, -HeroAboveMiddle));
         CameraPackage.ControllerOf(camera);
         new GameObject("EffectCamera").AddComponent<EffectCamera>();
 
@@ -65,6 +72,16 @@ public static class FightScene
         new GameObject("Death effects").AddComponent<InitFxDieBeforceStartGame>().Prefabs = EffectsContent.Corpse;
         new GameObject("Kill coins").AddComponent<InitFxDieBeforceStartGame>().Prefabs = EffectsContent.Coins;
         return new Parts(config, follow, sounds, built);
+    }
+
+    /// <summary>
+    /// Lets the camera follow the hero up as far as a map whose top edge is at <paramref name="mapTop"/> (world units)
+    /// shows: its view's top meets the map's at most.
+    /// </summary>
+    public static void RiseWithin(float mapTop)
+    {
+        if (CameraFollow.instance is { } follow && Camera.main is { } camera)
+            follow.topLimit = CameraFollowRules.HighestCentre(mapTop, camera.orthographicSize, follow.bottomLimit);
     }
 
     /// <summary>The camera window: a trigger only the hero's bodies meet; it moves to the hero whenever the hero stands.</summary>

@@ -6,7 +6,8 @@ namespace Content.Scenes;
 
 /// <summary>
 /// The start-up road and the run's: the logo scene, "FlashScene", the home screen "_HomeScene", the loading scene
-/// "Start", the gameplay tutorial's stand-in and "Main", the story run.
+/// "Start", the gameplay tutorial "Test_Tutorial_GamePlay" and "Main", the story run; and the sandbox arena,
+/// a one-stage fight for trying things out.
 /// </summary>
 public static class GameScenes
 {
@@ -14,9 +15,12 @@ public static class GameScenes
     public const string Flash = PlayFlashScreenQX9.FlashScene;
     public const string Home = TutorialCheck.HomeScene;
     public const string Start = TutorialCheck.TutorialScene;
-    /// <summary>The gameplay tutorial's scene; until the tutorial lands, the sandbox arena, played once.</summary>
-    public const string Tutorial = "Test_Tutorial_GamePlay";
+    /// <summary>The gameplay tutorial's scene, a new player's first run.</summary>
+    public const string Tutorial = Content.Tutorial.TutorialScene.Name;
     public const string Story = Levels.StoryScene.Name;
+
+    /// <summary>The sandbox arena on its own: the hero and three enemies of the table on the forest map.</summary>
+    public const string Sandbox = "Sandbox";
 
     public static void RegisterAll()
     {
@@ -24,12 +28,9 @@ public static class GameScenes
         SceneManager.Register(Flash, BuildFlash);
         Content.Home.HomeScene.Register();
         SceneManager.Register(Start, BuildLoading);
-        SceneManager.Register(Tutorial, () =>
-        {
-            SandboxArena.Build();
-            new GameObject("Tutorial").AddComponent<TutorialStandIn>();
-        });
+        Content.Tutorial.TutorialScene.Register();
         SceneManager.Register(Story, Levels.StoryScene.Build);
+        SceneManager.Register(Sandbox, SandboxArena.Build);
     }
 
     internal static void Camera(Color background, float size = 3.6f)

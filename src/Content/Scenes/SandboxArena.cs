@@ -22,8 +22,7 @@ namespace Content.Scenes;
 /// things out. The hero is built by the hero creator and a few enemies of the enemy table (the first three rows
 /// unless a scene picks others) appear linked, at levels 1 to 3, with their stats scaled. They fight under their
 /// trees, the hero's sword (J) and skills (K, I) hit them through the combat systems, and beating them all wins
-/// the run. The gameplay tutorial's scene plays it until the tutorial exists, and the showcase scenes and the
-/// scenario tests build on it.
+/// the run. It is a scene of its own ("Sandbox"), and the showcase scenes and the scenario tests build on it.
 /// </summary>
 public static class SandboxArena
 {
@@ -51,8 +50,12 @@ public static class SandboxArena
         var (left, right) = MapEnds(ArtCatalog.Maps[0], OriginColumn) ?? (-1000f, 1000f);
         FightScene.SetUp(GroundY, withHud, Audio.GameSounds.ArenaMusic, left, right);
         var placed = PlaceMap(ArtCatalog.Maps[0], OriginColumn, GroundY);
-        // The ground and the one-way platforms of the map; walls keep the characters on it.
-        if (placed != null) MapColliders.Build(placed);
+        // The ground and the one-way platforms of the map; walls keep the characters on it; the camera rises up to its top.
+        if (placed != null)
+        {
+            MapColliders.Build(placed);
+            FightScene.RiseWithin(placed.transform.position.y);
+        }
         // The play field the enemies' trees keep to: its anchors at the map's ends, on the ground line.
         var field = new GameObject("MapInit").AddComponent<MapInit>();
         field.leftAnchor = new GameObject("LeftAnchor").transform;
@@ -91,7 +94,7 @@ public static class SandboxArena
 
     /// <summary>
     /// Lays a map's tile and image layers out so that its column <paramref name="originColumn"/> is at x = 0 and the
-    /// top of its "initPoint" ground is at <paramref name="groundY"/>.
+    /// top of its "initPoint" ground is at <paramref name="groundY"/>; the object stands at the map's top left corner.
     /// </summary>
     internal static GameObject? PlaceMap(string path, int originColumn, float groundY)
     {
@@ -140,8 +143,7 @@ public sealed class SandboxArenaDriver : Behaviour, ICanvasLayer
 
     public override void Awake()
     {
-        // The arena's own level manager lives as long as the arena does; the tutorial's stand-in marks its
-        // enemies' reduced strength.
+        // The arena's own level manager lives as long as the arena does.
         map = gameObject.AddComponent<LevelMapConfigManager>();
         map.gamePlaying = true;
         map.currentLevel = 1;

@@ -1,4 +1,5 @@
 using Content.Art;
+using Content.Levels;
 using Engine;
 
 namespace Content.Showcase;
@@ -202,6 +203,9 @@ public static class ArtGalleryScene
         return page;
     }
 
+    /// <summary>Map pixels above the ground line the arena maps' backdrops are laid out to be seen from.</summary>
+    const float BackdropViewAboveGround = 62f;
+
     static GalleryPage ArenaPage(int index)
     {
         var path = ArtCatalog.Maps[index];
@@ -215,8 +219,8 @@ public static class ArtGalleryScene
         var size = map.pixelSize / map.pixelsPerUnit;
         page.cameraSize = 6f;
         page.pan = new Vector2(10.7f, size.x - 10.7f);
-        // The view a little above the ground, where the backdrops are laid out to be seen.
-        page.cameraY = -148f / map.pixelsPerUnit;
+        // The view a little above the ground, where the backdrops are laid out to be seen, whatever sky the map has.
+        page.cameraY = -(StoryMaps.Anchor(map, "initPoint").y - BackdropViewAboveGround) / map.pixelsPerUnit;
         foreach (var o in map.objects)
         {
             var at = map.PixelToLocal(o.position);

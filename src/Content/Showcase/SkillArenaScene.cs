@@ -44,8 +44,12 @@ public static class SkillArenaScene
         // The game's HUD: its input hub, the skill and dash buttons, the hero's health and the combo counter.
         var (left, right) = SandboxArena.MapEnds(ArtCatalog.Maps[0], MapColumn) ?? (float.NegativeInfinity, float.PositiveInfinity);
         FightScene.SetUp(GroundY, hud: true, music: Audio.GameSounds.ArenaMusic, mapLeft: left, mapRight: right);
-        // The forest arena's flat stretch around the origin, with its ground.
-        if (SandboxArena.PlaceMap(ArtCatalog.Maps[0], MapColumn, GroundY) is { } map) MapColliders.Build(map);
+        // The forest arena's flat stretch around the origin, with its ground; the camera rises up to its top.
+        if (SandboxArena.PlaceMap(ArtCatalog.Maps[0], MapColumn, GroundY) is { } map)
+        {
+            MapColliders.Build(map);
+            FightScene.RiseWithin(map.transform.position.y);
+        }
         SkillCatalogue.Add();
 
         var creator = new GameObject("HeroCreator").AddComponent<HeroCreator>();
@@ -254,6 +258,7 @@ public sealed class SkillArena : Behaviour, ICanvasLayer
         var size = MathF.Round(18f * s);
         surface.DrawText(heroLabel, new Vector2(w * 0.5f, h - 112f * s), size, GameArt.Palette['a'], TextAnchor.MiddleCenter, null);
         surface.DrawText("1 knight   2 ranger   3 mage   P next passive   R start over   A/D move   Space jump   J attack", new Vector2(w * 0.5f, h - 136f * s), MathF.Round(15f * s), GameArt.Palette['g'], TextAnchor.MiddleCenter, null);
-        if (passiveLabel.Length > 0) surface.DrawText(passiveLabel, new Vector2(20f * s, h - 112f * s), size, GameArt.Palette['y'], TextAnchor.MiddleLeft, null);
+        // Under the help line, clear of the moon that shares its colour.
+        if (passiveLabel.Length > 0) surface.DrawText(passiveLabel, new Vector2(w * 0.5f, h - 162f * s), size, GameArt.Palette['y'], TextAnchor.MiddleCenter, null);
     }
 }

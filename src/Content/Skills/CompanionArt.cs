@@ -11,40 +11,52 @@ public static class CompanionArt
     /// <summary>Light, mid and dark colour keys of each spirit's wisp: fire, ice, lightning.</summary>
     static readonly (char light, char mid, char dark)[] Wisp = [('y', 'o', 'r'), ('I', 'a', 'c'), ('Y', 'q', 'p')];
 
-    /// <summary>A spirit's wisp (9 x 11): a flame-like head with two eyes and a tapering tail.</summary>
+    /// <summary>A spirit's wisp (14 x 16): a flame-like head with two eyes and a tapering tail.</summary>
     public static Sprite Spirit(int element)
     {
         var (l, m, d) = Wisp[Math.Clamp(element, 0, Wisp.Length - 1)];
         return Get("spirit_" + element, [
-            "...kkk...",
-            "..kLLMk..",
-            ".kLLLMMk.",
-            "kLLwLwMMk",
-            "kLLkLkMDk",
-            "kLLLLMMDk",
-            ".kLMMMDk.",
-            "..kMMDk..",
-            "...kDDk..",
-            "....kDk..",
-            ".....k...",
+            ".....kkkk.....",
+            "...kkLLLMkk...",
+            "..kLLLLLLMMk..",
+            ".kLLLLLLLMMMk.",
+            "kLLLwwLLwwMMMk",
+            "kLLLwkLLwkMMDk",
+            "kLLLLLLLLMMMDk",
+            "kLLLLLLLMMMDDk",
+            ".kLLLMMMMMDDk.",
+            "..kLLMMMMDDk..",
+            "...kMMMMDDk...",
+            "....kMMDDk....",
+            ".....kMDDk....",
+            "......kDDk....",
+            ".......kDk....",
+            "........k.....",
         ], new Dictionary<char, char> { ['L'] = l, ['M'] = m, ['D'] = d });
     }
 
-    /// <summary>The guardian (13 x 13): a floating stone sentinel with a glowing eye, a muzzle to its right.</summary>
+    /// <summary>The guardian (20 x 20): a floating stone sentinel with a glowing eye, a muzzle to its right.</summary>
     public static Sprite Guardian() => Get("guardian", [
-        "....kkkkk....",
-        "...kBBBBHk...",
-        "..kBBHHHHJk..",
-        ".kBBkkkkHHJk.",
-        ".kBkaacckHJkk",
-        ".kBkaIackHJkg",
-        ".kBkcaackHJkk",
-        ".kBBkkkkHHJk.",
-        "..kBHHHHHJk..",
-        "...kJJJJJk...",
-        "....kaaak....",
-        ".....kck.....",
-        "......k......",
+        ".......kkkkkk.......",
+        ".....kkBBBBBHkk.....",
+        "....kBBBBBBHHHHk....",
+        "...kBBBHHHHHHHHJk...",
+        "..kBBBHHHHHHHHHJJk..",
+        ".kBBkkkkkkkkkkkkHJk.",
+        ".kBBkaaaaaaaccckHJk.",
+        ".kBBkaaawwaaacckHJkk",
+        ".kBBkaawIIwaacckHJkg",
+        ".kBBkaawIIwaacckHJkg",
+        ".kBBkaaawwaaacckHJkk",
+        ".kBBkcaaaaaaccckHJk.",
+        ".kBBkkkkkkkkkkkkHJk.",
+        "..kBBHHHHHHHHHHJJk..",
+        "...kBHHHHHHHHHJJk...",
+        "....kJJJJJJJJJJk....",
+        ".....kkJJJJJJkk.....",
+        ".......kaaaak.......",
+        "........kcck........",
+        ".........kk.........",
     ], new Dictionary<char, char>());
 
     static Sprite Get(string name, string[] rows, Dictionary<char, char> swap)

@@ -82,7 +82,6 @@ public static class CompanionContent
         var go = new GameObject("pet " + SpiritNames[element]) { layer = GameLayers.HeroAttack };
         var look = new GameObject("fx");
         look.transform.SetParent(go.transform, false);
-        look.transform.localScale = new Vector3(1.5f, 1.5f, 1f);
         var view = look.AddComponent<SpriteRenderer>();
         view.sprite = CompanionArt.Spirit(element);
         view.sortingLayerName = "World";
@@ -123,8 +122,9 @@ public static class CompanionContent
     {
         var go = new GameObject("bolt " + SpiritNames[element]);
         var line = go.AddComponent<LineRenderer>();
-        line.startWidth = 0.12f;
-        line.endWidth = 0.03f;
+        // From two art pixels wide at the wisp to one at the target.
+        line.startWidth = 0.1f;
+        line.endWidth = 0.05f;
         line.startColor = Scenes.GameArt.Palette['w'];
         line.endColor = Scenes.GameArt.Palette[BoltColour[element]];
         line.sortingLayerName = "World";
@@ -155,7 +155,6 @@ public static class CompanionContent
         var go = new GameObject("Guardian") { layer = GameLayers.HeroAttack };
         var look = new GameObject("fx");
         look.transform.SetParent(go.transform, false);
-        look.transform.localScale = new Vector3(1.6f, 1.6f, 1f);
         var view = look.AddComponent<SpriteRenderer>();
         view.sprite = CompanionArt.Guardian();
         view.sortingLayerName = "World";

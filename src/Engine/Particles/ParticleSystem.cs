@@ -41,6 +41,10 @@ public sealed class ParticleSystem : Renderer
         get => startSpeedMax;
         set => startSpeedMin = startSpeedMax = value;
     }
+    /// <summary>
+    /// World units the widest of the particles' pictures is drawn across; every picture is drawn at that one scale, so
+    /// a narrower frame (a coin turned edge-on) stays narrower. Without a picture, the discs' diameter.
+    /// </summary>
     public float startSize { get; set; } = 0.1f;
     /// <summary>Radians, as content sets it; each particle keeps it in degrees.</summary>
     public float startRotation { get; set; }
@@ -297,6 +301,13 @@ public sealed class ParticleSystem : Renderer
     {
         var flipX = flip.x != 0f;
         var flipY = flip.y != 0f;
+        var widest = sprite?.size.x ?? 0f;
+        if (frames is { Length: > 0 } all)
+        {
+            widest = 0f;
+            for (var i = 0; i < all.Length; i++)
+                if (all[i] != null) widest = MathF.Max(widest, all[i].size.x);
+        }
         for (var i = 0; i < count; i++)
         {
             ref readonly var p = ref particles[i];
@@ -308,9 +319,8 @@ public sealed class ParticleSystem : Renderer
                 surface.DrawCircle(new Vector2(p.position.x, p.position.y), p.startSize * 0.5f, c, true, 0f);
                 continue;
             }
-            var size = s.size;
-            var scale = size.x > 0f ? p.startSize / size.x : 1f;
-            surface.DrawSprite(s, new Vector2(p.position.x, p.position.y), p.rotation, new Vector2(scale, scale), flipX, flipY, c);
+            var k = widest > 0f ? p.startSize / widest : 1f;
+            surface.DrawSprite(s, new Vector2(p.position.x, p.position.y), p.rotation, new Vector2(k, k), flipX, flipY, c);
         }
     }
 }

@@ -29,7 +29,6 @@ public sealed partial class CurrencyDataManager
     {
         var d = currencyData;
         Change(ref d.gem, Amounts.Add(d.gem, count), AssetId.Gem, withEffect, eventFirst: true);
-        Log.Info("up gem");
         AchievementController.Report(typeAchievement.type_19, count);
         return d.gem;
     }
@@ -158,7 +157,7 @@ public sealed partial class CurrencyDataManager
         }
         SaveData();
         Post(DataEventId.UPDATE_CURRENCY, new LevelSlidingNumber(oldExp, sum, oldLevel, withEffect));
-        Log.Info("account level " + d.levelAccount + "old level " + oldLevel);
+        if (d.levelAccount != oldLevel) Log.Info($"the account rose from level {oldLevel} to {d.levelAccount}");
         if (gems > 0)
         {
             Post(DataEventId.UPDATE_LEVELUP_ACCOUNT, gems);

@@ -115,7 +115,7 @@ public sealed partial class CurrencyDataManager : IObjectDataManager
         d.lastTimeRecieveForgePackAds = PackTimes(now);
         d.isSetup = true;
         SaveData();
-        Log.Info($"currency set up {d.lastTimeRecieveKeyFreeWoodent.Year} {d.lastTimeRecieveKeyFreeWoodent.Month}");
+        Log.Info("a first start: the wallet is set up with its starting amounts and timers");
     }
 
     /// <summary>Restarts every timer as a first run would, and saves. Nothing in the game calls it.</summary>

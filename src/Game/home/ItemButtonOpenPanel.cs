@@ -48,7 +48,7 @@ public sealed class ItemButtonOpenPanel : Behaviour
         if (PanelManager.Instance is not { } manager) return;
         if (Time.time - manager.backClick <= HomeBackRules.BackButtonGap) return;
         manager.backClick = Time.time;
-        if (HomeBackRules.BackButton(manager.currentPanel, tutorialStepRunning: false) == HomeBack.ShowQuit) PanelHome.instance?.ShowQuit(true);
+        if (HomeBackRules.BackButton(manager.currentPanel, TutorialHome.StepRunning) == HomeBack.ShowQuit) PanelHome.instance?.ShowQuit(true);
         else manager.OpenPanel(HomeBackRules.HomePanel);
     }
 }

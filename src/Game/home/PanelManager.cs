@@ -96,7 +96,7 @@ public sealed class PanelManager : Behaviour
         var quitShown = home?.quitPanel != null && home.quitPanel.activeSelf;
         // The buy popup lies over the other popups, so it is the first to close.
         var buyShown = PopupBuyItem.Shown;
-        var step = HomeBackRules.Back(AnyShown(arrObjectLeaving), ArtifactOfferShown(), tutorialStepRunning: false, canBack(),
+        var step = HomeBackRules.Back(AnyShown(arrObjectLeaving), ArtifactOfferShown(), TutorialHome.StepRunning, canBack(),
             DataSeams.TutorialStep(), buyShown || ShownPopup() != null, chestRevealShown: false, quitShown, currentPanel);
         switch (step)
         {

@@ -43,6 +43,9 @@ public sealed class FireBaseController : Behaviour
 
     int droppedSinceReport;
     PendingEvent? current;
+
+    // Parameters already reported as unset: a fresh player's record lacks some until play fills them, and one line says so.
+    readonly HashSet<FireBaseParameter> reportedUnset = [];
     // One wait reused for every delayed entry: a routine reads its length when the wait is yielded.
     readonly WaitForSecondsRealtime entryDelay = new(0f);
 
@@ -161,7 +164,7 @@ public sealed class FireBaseController : Behaviour
 
     /// <summary>
     /// The typed parameters of an event: each name with its value as a 64-bit whole number, a 64-bit decimal
-    /// number or a text. A text that no caller has set is sent as the empty text, with a warning naming it. A name
+    /// number or a text. A text that no caller has set is sent as the empty text; the log names it the first time. A name
     /// without a value fails the whole event.
     /// </summary>
     public AnalyticsParameter[] SetupParameter(EventNameFireBase nameEvent, List<FireBaseParameter> paramsMeters, List<ParameterValue> values)
@@ -186,8 +189,8 @@ public sealed class FireBaseController : Behaviour
                     result[i] = AnalyticsParameter.Double(name, value.Decimal);
                     break;
                 default:
-                    if (value.Text == null)
-                        Log.Warning($"analytics event {FireBaseEventCatalogue.NameOf(nameEvent)}: {name} was never set; sent as an empty text");
+                    if (value.Text == null && reportedUnset.Add(paramsMeters[i]))
+                        Log.Warning($"analytics: {name} has no value yet (first seen in {FireBaseEventCatalogue.NameOf(nameEvent)}); it is sent empty until the game sets it");
                     result[i] = AnalyticsParameter.Text(name, value.Text ?? "");
                     break;
             }

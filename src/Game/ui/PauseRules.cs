@@ -30,6 +30,9 @@ public readonly record struct PauseSituation
     /// <summary>The hero lies dead: its result (or revive offer) is on the way.</summary>
     public bool heroDead { get; init; }
 
+    /// <summary>A story dialogue is open: the back button skips it instead.</summary>
+    public bool dialogueOpen { get; init; }
+
     /// <summary>How many of the boss raid's enemies are left.</summary>
     public int bossRaidEnemies { get; init; }
 }
@@ -48,7 +51,8 @@ public enum BackStep
 /// <summary>
 /// When the in-game pause may open and what the back button does: the pause is refused outside a run, while the
 /// curtain runs, while a story stage changes or no story level is played, after a tower fight is decided and while
-/// the hero lies dead (the result that follows must not open under the pause menu); the back button (and focus loss)
+/// the hero lies dead (the result that follows must not open under the pause menu) and while a story dialogue is open
+/// (the back button skips it); the back button (and focus loss)
 /// asks first whether the run allows a pause at all (by the run mode's pause rule), then pauses, or, while paused,
 /// closes the skill-info panel, then the quit confirmation, and only then resumes.
 /// </summary>
@@ -57,7 +61,7 @@ public static class PauseRules
     /// <summary>Whether the run allows a pause now (the back button's and focus loss's question).</summary>
     public static bool CanPause(in PauseSituation s)
     {
-        if (s.heroDead) return false;
+        if (s.heroDead || s.dialogueOpen) return false;
         switch (s.rule)
         {
             case PauseRule.None:
@@ -73,7 +77,7 @@ public static class PauseRules
     /// <summary>Whether opening the pause menu is refused (checked by the pause itself, whoever asks).</summary>
     public static bool PauseRefused(in PauseSituation s)
     {
-        if (s.curtainOn || s.heroDead || s.rule == PauseRule.None) return true;
+        if (s.curtainOn || s.heroDead || s.dialogueOpen || s.rule == PauseRule.None) return true;
         if (s.rule != PauseRule.Tower) return s.loadingArena || !s.levelPlaying;
         return s.towerFightWon || s.towerRunLost;
     }

@@ -26,6 +26,9 @@ public sealed class PopUpManager : Behaviour
     /// <summary>"Stage 2/5"; optional.</summary>
     public Text? stageCounter;
 
+    /// <summary>The stage counter's backing; hidden until a stage is counted, so a scene without stages shows no empty pill.</summary>
+    public GameObject? stagePill;
+
     /// <summary>The text inside the stage banner.</summary>
     public Text? waveTxt;
 
@@ -82,10 +85,11 @@ public sealed class PopUpManager : Behaviour
         nextWavePanel?.SetActive(false);
     }
 
-    /// <summary>Writes "Stage 2/5" into the stage counter, when there is one.</summary>
+    /// <summary>Writes "Stage 2/5" into the stage counter, when there is one, and shows it.</summary>
     public void UpdateStageCounter(int stage, int maxStage)
     {
         if (stageCounter == null) return;
+        stagePill?.SetActive(true);
         stageCounter.text = StageLabel(stage) + "/" + maxStage.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 

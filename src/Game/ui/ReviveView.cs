@@ -190,7 +190,7 @@ public sealed class ReviveView : Behaviour
         // A scene without a zone manager has no level to wait for.
         if (LevelMapConfigManager.instance is not { gamePlaying: false })
         {
-            Log.Info("player die");
+            Log.Info(reviveCount <= 0 ? "the hero fell: the run is over" : "the hero fell: the revive is offered");
             if (reviveCount <= 0) ToGameOver();
             else DisplayRevive();
         }
@@ -393,16 +393,12 @@ public sealed class ReviveView : Behaviour
         var first = mode != GameMode.BossRaid && story.CheckFirstClear(arena, (int)mode);
         if (rewardListPopUpMagager != null) ClearRewards(rewardListPopUpMagager.clearRewards, mode, first);
         ResourceInGameManager.instance?.AddDataClearArena(arena);
-        Log.Info("WINARENA: " + arena.ToString(CultureInfo.InvariantCulture));
+        Log.Info(first ? $"arena {arena.ToString(CultureInfo.InvariantCulture)} won on {mode}, its first clear" : $"arena {arena.ToString(CultureInfo.InvariantCulture)} won on {mode}");
         if (mode == GameMode.BossRaid)
         {
             if (GameModeManager.instance?.currentDataArena is { } raid) story.SetClearBossRaid(raid.arenaID);
         }
-        else if (first)
-        {
-            story.SetFirstClear(arena, (int)mode);
-            Log.Info("SetFirstClear");
-        }
+        else if (first) story.SetFirstClear(arena, (int)mode);
         win = true;
         rewardListPopUpMagager?.UpdateReward();
         SoundButtonController.instance?.PlaySoundEffectByIndex(VictorySound);
@@ -649,7 +645,6 @@ public sealed class ReviveView : Behaviour
     public void Quit_NotSaveGame()
     {
         MarkSavedRun(1);
-        Log.Info("manual " + (GameSessionManager.instance?.manualQuit ?? true));
     }
 
     /// <summary>

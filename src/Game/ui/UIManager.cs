@@ -140,9 +140,13 @@ public sealed class UIManager : Behaviour
             // The revive offer counts as the run's end: Esc there refuses the revive instead of pausing.
             runEnded = ReviveView.instance is { ending: true },
             heroDead = HeroLiesDead(),
+            dialogueOpen = DialogueOpen(),
             bossRaidEnemies = raid?.enemyCount ?? 0,
         };
     }
+
+    /// <summary>A story dialogue's view is open in the scene (a scene with no dialogue manager has none).</summary>
+    static bool DialogueOpen() => DialogueManager.Current is { endStoryEvent: true };
 
     static bool HeroLiesDead()
     {
@@ -258,18 +262,18 @@ public sealed class UIManager : Behaviour
     /// <summary>Adds a picked passive's icon to every passive grid, after <see cref="passiveUIDelay"/>.</summary>
     public void AddPassiveUIWithEffect(SkillListData data)
     {
-        if (!isActiveAndEnabled) AddIcons(data, false);
+        if (!isActiveAndEnabled) AddIcons(data);
         else StartRoutine(AddPassiveLater(data));
     }
 
     IEnumerator AddPassiveLater(SkillListData data)
     {
         yield return passiveUIDelay;
-        AddIcons(data, false);
+        AddIcons(data);
     }
 
     /// <summary>Adds a passive's icon to every passive grid at once.</summary>
-    public void AddPassiveUI(SkillListData data) => AddIcons(data, true);
+    public void AddPassiveUI(SkillListData data) => AddIcons(data);
 
     /// <summary>Rebuilds every passive grid from the hero's picked skills.</summary>
     public void LoadPassiveUI()
@@ -282,10 +286,10 @@ public sealed class UIManager : Behaviour
         var picked = HeroCreator.instance?.pickedSkillList;
         if (picked == null) return;
         foreach (var skill in picked)
-            if (skill.data != null) AddIcons(skill.data, false);
+            if (skill.data != null) AddIcons(skill.data);
     }
 
-    void AddIcons(SkillListData data, bool log)
+    void AddIcons(SkillListData data)
     {
         if (skillIconInGrid == null) return;
         var sprite = LoadIcon(data);
@@ -295,7 +299,6 @@ public sealed class UIManager : Behaviour
             var icon = Instantiate(skillIconInGrid, grid);
             icon.SetActive(true);
             if (icon.GetComponent<Image>() is { } image) image.sprite = sprite;
-            if (log) Log.Info("instance");
         }
     }
 

@@ -22,18 +22,38 @@ public sealed partial class InputManager
     void ReadDesktopButtons()
     {
         if (Input.GetKeyDown(KeyCode.Space) || Input.GetGamepadButtonDown(GamepadButton.South)) OnInputJump();
-        if ((Input.GetKeyDown(KeyCode.LeftShift) || Input.GetKeyDown(KeyCode.RightShift) || Input.GetKeyDown(KeyCode.L)
-             || Input.GetGamepadButtonDown(GamepadButton.East)) && CanPress(0))
-            OnInputDash();
+        if (SkillKeyDown(0) && CanPress(0)) OnInputDash();
         if (Input.GetKeyDown(KeyCode.J) || Input.GetGamepadButtonDown(GamepadButton.West)) OnInputAttack();
         else if ((Input.GetKeyUp(KeyCode.J) && !Input.GetGamepadButton(GamepadButton.West))
                  || (Input.GetGamepadButtonUp(GamepadButton.West) && !Input.GetKey(KeyCode.J)))
             OnInputStopAttack();
-        if ((Input.GetKeyDown(KeyCode.K) || Input.GetGamepadButtonDown(GamepadButton.North)) && CanPress(1)) OnInputSkill(1);
-        if ((Input.GetKeyDown(KeyCode.I) || Input.GetGamepadButtonDown(GamepadButton.RightShoulder)) && CanPress(2)) OnInputSkill(2);
+        if (SkillKeyDown(1) && CanPress(1)) OnInputSkill(1);
+        if (SkillKeyDown(2) && CanPress(2)) OnInputSkill(2);
         if (Input.GetKeyDown(KeyCode.S) || Input.GetKeyDown(KeyCode.DownArrow) || Input.GetGamepadButtonDown(GamepadButton.DpadDown))
             OnInputDropDown();
     }
+
+    /// <summary>Whether a key or pad button of skill button <paramref name="index"/> (0 the dash) went down this frame.</summary>
+    public static bool SkillKeyDown(int index) => index switch
+    {
+        0 => Input.GetKeyDown(KeyCode.LeftShift) || Input.GetKeyDown(KeyCode.RightShift) || Input.GetKeyDown(KeyCode.L)
+             || Input.GetGamepadButtonDown(GamepadButton.East),
+        1 => Input.GetKeyDown(KeyCode.K) || Input.GetGamepadButtonDown(GamepadButton.North),
+        2 => Input.GetKeyDown(KeyCode.I) || Input.GetGamepadButtonDown(GamepadButton.RightShoulder),
+        _ => false,
+    };
+
+    /// <summary>The name of the key (or pad button) that presses skill button <paramref name="index"/> on <paramref name="device"/>.</summary>
+    public static string SkillKeyName(int index, InputDevice device) => (index, device == InputDevice.Pad) switch
+    {
+        (0, false) => "Shift",
+        (0, true) => "B",
+        (1, false) => "K",
+        (1, true) => "Y",
+        (2, false) => "I",
+        (2, true) => "RB",
+        _ => "",
+    };
 
     /// <summary>
     /// The keyboard form of the step used inside an editor: A/D move, S holds down, K jumps, L dashes, U and I are

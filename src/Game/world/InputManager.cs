@@ -91,8 +91,12 @@ public sealed partial class InputManager : Behaviour
 
     public override void Awake() => instance = SceneSingletons.Hold(this, static () => instance = null);
 
+    /// <summary>The device the player used last: prompts name its key or button.</summary>
+    public InputDevice lastDevice => InputDevices.Last;
+
     public override void Update()
     {
+        InputDevices.Notice();
         if (controlsOpen) ReadDesktopButtons();
         else if (isHoldAttack) OnInputStopAttack();
         CheckHorizontal();

@@ -98,6 +98,41 @@ public class ParticleSystemTests : IDisposable
         Assert.Equal(new Vector3(1f, 5f, 0f), buffer[1].position);
     }
 
+    /// <summary>A surface that keeps the scale each sprite was drawn at, by sprite name.</summary>
+    sealed class ScaleSurface : IDrawSurface
+    {
+        public readonly Dictionary<string, Vector2> scales = new();
+        public int Width => 1280;
+        public int Height => 720;
+        public void Clear(Color color) { }
+        public void BeginWorld(in CameraView view) { }
+        public void EndWorld() { }
+        public void DrawSprite(Sprite sprite, Vector2 position, float rotation, Vector2 scale, bool flipX, bool flipY, Color tint) => scales[sprite.name] = scale;
+        public void DrawTexture(Texture texture, Rect source, Rect destination, Color tint) { }
+        public void DrawText(string text, Vector2 position, float size, Color color, TextAnchor anchor, Font? font) { }
+        public Vector2 MeasureText(string text, float size, Font? font) => Vector2.zero;
+        public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) { }
+        public void DrawRect(Rect rect, Color color, bool filled, float thickness) { }
+        public void DrawCircle(Vector2 center, float radius, Color color, bool filled, float thickness) { }
+    }
+
+    [Fact]
+    public void EveryFrameIsDrawnAtTheScaleThatMakesTheWidestOneStartSizeAcross()
+    {
+        // A coin turning: 12, 6 and 4 pixels wide at 20 pixels per unit.
+        var texture = new Texture("coin", 32, 16, new byte[32 * 16 * 4]);
+        Sprite Frame(string name, int width) => Sprite.Create(texture, new Rect(0, 0, width, 11), new Vector2(0.5f, 0.5f), 20f, name);
+        var ps = Make();
+        ps.frames = [Frame("face", 12), Frame("turning", 6), Frame("edge", 4)];
+        ps.startSize = 0.6f;
+        for (var frame = 0; frame < 3; frame++) ps.Emit(new EmitParams { startFrame = frame }, 1);
+        var surface = new ScaleSurface();
+        ps.Draw(surface);
+        // Each frame at its own width: one art pixel stays one art pixel, whichever frame a particle shows.
+        foreach (var name in new[] { "face", "turning", "edge" })
+            Assert.Equal(1f, surface.scales[name].x, 4);
+    }
+
     [Fact]
     public void PlayStopAndClearWithChildrenReachTheWholeTree()
     {

@@ -53,9 +53,8 @@ public sealed class GameHostTests
         using (var host = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame }))
         {
             host.LoadScene(GameScenes.Flash);
-            host.RunUntilLoaded(GameScenes.Start);
-            host.RunSeconds(0.5f);
-            Assert.True(Contexts.sharedInstance.game.count > 0, "the arena should have linked its characters");
+            host.RunUntilLoaded(GameScenes.Tutorial);
+            Assert.True(host.RunUntil(() => Contexts.sharedInstance.game.count > 0, 3f), "the tutorial should have linked its characters");
             setWhileRunning = Slots().Count(s => s.value != null);
             movedWhileRunning = ResetValues().Where(v => !v.atReset).Select(v => v.name).ToList();
         }

@@ -235,6 +235,9 @@ public sealed class HeroLifeTests : IDisposable
         Assert.IsType<PlayerDieState>(a.state);
         a.Run(1.1f);
         Assert.Equal(1f, Time.timeScale);
+        // Bug: its bar read 0 over the hero getting up, for the two seconds it took; the health is back as it rises.
+        Assert.IsType<PlayerDieState>(a.state);
+        Assert.Equal(a.entity.health.MaxHP, a.Hp);
         a.RunUntil<PlayerIdleState>(2.5f);
         a.Run(0.1f);
         Assert.Equal(a.entity.health.MaxHP, a.Hp);

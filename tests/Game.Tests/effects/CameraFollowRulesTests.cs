@@ -40,6 +40,16 @@ public sealed class CameraFollowRulesTests
         Assert.Equal((clampedX, clampedY, -10f), (p.x, p.y, p.z));
     }
 
+    [Theory]
+    [InlineData(9.4f, 6f, -1.1f, 3.4f)]    // a map with sky above the ground framing: the view rises to the map's top
+    [InlineData(4.9f, 6f, -1.1f, -1.1f)]   // a map no taller than the framing: the camera keeps its height
+    [InlineData(-2f, 6f, -1.1f, -1.1f)]    // a map lower than the view: never below the ground framing
+    [InlineData(9.4f, 4.5f, -1.1f, 4.9f)]  // a smaller view rises further
+    public void TheCameraRisesUntilItsViewMeetsTheMapsTop(float mapTop, float halfHeight, float lowest, float highest)
+    {
+        Assert.Equal(highest, CameraFollowRules.HighestCentre(mapTop, halfHeight, lowest), 4);
+    }
+
     [Fact]
     public void TheCameraLeadsHalfAUnitTheWayThePlayerFaces()
     {

@@ -34,8 +34,9 @@ public sealed class RunScopeTests : IDisposable
     [Theory]
     [InlineData(GameScenes.Story, false, RunMode.Story)]
     [InlineData(GameScenes.Tutorial, false, RunMode.Tutorial)]
-    // Played once, the tutorial's stand-in arena is the sandbox.
-    [InlineData(GameScenes.Tutorial, true, RunMode.Sandbox)]
+    // Played again (it is a scene of its own), it is still the tutorial; the sandbox arena is the sandbox.
+    [InlineData(GameScenes.Tutorial, true, RunMode.Tutorial)]
+    [InlineData(GameScenes.Sandbox, false, RunMode.Sandbox)]
     [InlineData(GameScenes.Home, true, RunMode.None)]
     public void EachSceneThatStartsARunSaysWhichAndTheHomeEndsIt(string scene, bool tutorialPlayed, RunMode mode)
     {

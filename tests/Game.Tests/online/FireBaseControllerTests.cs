@@ -105,10 +105,14 @@ public sealed class FireBaseControllerTests : AnalyticsTest
         // Bug: a text no caller had set yet made the whole event fail, so an ad offer shown first was never reported.
         Assert.Null(Holder.ads_id);
         Post(EventNameFireBase.shop_show_ad);
+        Post(EventNameFireBase.shop_show_ad);
         Drain();
 
-        Assert.Equal("", Logged("shop_show_ad")["ads_id"].TextValue);
-        Assert.Contains(Logs, l => l.level == LogLevel.Warning && l.text.Contains("shop_show_ad") && l.text.Contains("ads_id"));
+        var shown = sink.Events.Where(e => e.Name == "shop_show_ad").ToList();
+        Assert.Equal(2, shown.Count);
+        Assert.All(shown, e => Assert.Equal("", e["ads_id"].TextValue));
+        // Said once, however often the value is still missing, so a fresh player's log is not full of it.
+        Assert.Single(Logs, l => l.level == LogLevel.Warning && l.text.Contains("shop_show_ad") && l.text.Contains("ads_id"));
     }
 
     [Fact]

@@ -41,10 +41,13 @@ public sealed class PopUpManagerTests : HudWorld
     }
 
     [Fact]
-    public void TheStageCounterAndTheTutorialBanner()
+    public void TheStageCounterShowsOnceAStageIsCountedAndTheTutorialBanner()
     {
+        // A scene without stages (the practice arena) never counts one: no empty pill at the top.
+        Assert.False(popups.stagePill!.activeSelf);
         popups.UpdateStageCounter(3, 5);
         Assert.Equal("Stage 3/5", popups.stageCounter!.text);
+        Assert.True(popups.stagePill.activeSelf);
         popups.ShowFinishTutorial("Well done!");
         Assert.Equal("Well done!", popups.waveTxt!.text);
         host.RunSeconds(0.6f);

@@ -44,7 +44,7 @@ public sealed class UIManagerTests : HudWorld
                 break;
             case "tutorial slow motion":
                 host.Services.RunMode = RunMode.Tutorial;
-                TutorialGamePlay.instance = new TutorialGamePlay { currentSlowMotion = new object() };
+                TutorialGamePlay.instance = new TutorialGamePlay { currentSlowMotion = new GameObject("slow motion").AddComponent<SlowMotionStep>() };
                 break;
             case "tower fight":
             case "tower fight won":

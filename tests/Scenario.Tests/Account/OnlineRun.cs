@@ -70,6 +70,8 @@ internal sealed class OnlineRun : IDisposable
         run.LoadScene(GameScenes.Flash);
         run.RunUntilLoaded(GameScenes.Start);
         DataManager.Instance.CurrencyDataManager.isTutorial = true;
+        // And the home tutorial after it, so its steps do not hold the home's buttons.
+        DataManager.Instance.CurrencyDataManager.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
         PlayerPrefs.Save();
     }
 

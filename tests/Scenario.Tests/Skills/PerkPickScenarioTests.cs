@@ -78,6 +78,8 @@ public sealed class PerkPickScenarioTests : IDisposable
     /// <summary>Walks into a scroll, waits for its choice to be on the attack, and attacks.</summary>
     static void ChooseScroll(GameHost run, PerkPathInfo scroll)
     {
+        // The stage's story dialogue comes first.
+        StoryDialogue.ReadThrough(run);
         var hero = Hero.transform;
         var key = hero.position.x < scroll.transform.position.x ? KeyCode.D : KeyCode.A;
         run.Input.Press(key);

@@ -5,9 +5,9 @@ namespace Game.Characters;
 /// <summary>
 /// The hero's death. A mortal hero stops its skills and pets, becomes untouchable and, one real second later, asks
 /// for the revive offer (or, in the tower mode, ends the run); when the player takes the revive, game time stands
-/// still for two real seconds while the revive plays, then the hero stands in idle with full health, immune for
-/// three seconds. An immortal hero revives by itself a second after dying, with game time running. Input,
-/// knock-downs, freezes and stuns are ignored while dead.
+/// still for two real seconds while the revive plays, then the hero stands in idle. Its health is full from the
+/// moment it starts to rise, and it is immune for three seconds after it stands. An immortal hero revives by
+/// itself a second after dying, with game time running. Input, knock-downs, freezes and stuns are ignored while dead.
 /// </summary>
 public class PlayerDieState : State
 {
@@ -101,6 +101,9 @@ public class PlayerDieState : State
         if (config != null && config.reviveFx != null) ObjectPool.Spawn(config.reviveFx, c.transform);
         if (c.animator != null) c.animator.updateMode = AnimatorUpdateMode.UnscaledTime;
         SetTrigger("Revive");
+        // Bug: the health came back only after the hero had got up, so its bars read 0 over a standing hero (in the
+        // gameplay tutorial, where the hero gets up by itself, for two seconds). It fills as the hero rises.
+        Refill(HeroMotion.Entity(c));
         // The revive plays in real time over a stopped game; the hold lapses with the hero.
         if (stopTime) GameTimeScale.Hold(this, 0f, c);
         yield return ReviveWait;
@@ -112,16 +115,13 @@ public class PlayerDieState : State
         if (c.animator != null) c.animator.updateMode = AnimatorUpdateMode.Normal;
         if (e != null)
         {
-            HealFully(e);
+            // A hero that lost it all again while it rose does not stand with none.
+            if (e.hasHealth && e.health.HP is { IsDisposed: false, Value: <= 0 }) Refill(e);
             e.isAttackDone = false;
         }
         c.ChangeState(c.idleState);
         if (InputManager.instance?.uiGameplay is { } hud && hud != null) hud.SetActive(true);
-        if (e != null)
-        {
-            if (e.hasImmune) e.ReplaceImmune(Faction.PLAYER, ImmuneSeconds);
-            else e.AddImmune(Faction.PLAYER, ImmuneSeconds);
-        }
+        if (e != null) Immune(e, ImmuneSeconds);
         if (c.bodyEffect != null) c.bodyEffect.immuneToForce = true;
         c.immuneKnock = true;
         if (config != null && config.repelEffect != null)
@@ -133,19 +133,16 @@ public class PlayerDieState : State
         SetPetsFiring(true);
     }
 
-    /// <summary>A one-frame heal of the hero's whole health, carried by a temporary entity.</summary>
-    static void HealFully(GameEntity hero)
+    /// <summary>The hero's whole health, set outright: a heal is refused while the hero still counts as dead.</summary>
+    static void Refill(GameEntity? e)
     {
-        var buffer = CleanUpBufferManager.instance;
-        if (buffer == null || !hero.hasHealth) return;
-        var carrier = buffer.CreateTempEntity();
-        buffer.AddReactiveComponent(() =>
-        {
-            if (carrier.isEnabled && hero.isEnabled && hero.hasHealth) carrier.AddHeal(hero.health.MaxHP, hero, false);
-        }, () =>
-        {
-            if (carrier.isEnabled) carrier.Destroy();
-        });
+        if (e is { hasHealth: true } && e.health.HP is { IsDisposed: false } hp && hp.Value != e.health.MaxHP) hp.Value = e.health.MaxHP;
+    }
+
+    static void Immune(GameEntity e, float seconds)
+    {
+        if (e.hasImmune) e.ReplaceImmune(Faction.PLAYER, seconds);
+        else e.AddImmune(Faction.PLAYER, seconds);
     }
 
     /// <summary>

@@ -22,6 +22,13 @@ public static class CameraFollowRules
         new(Mathf.Clamp(position.x, left, right), Mathf.Clamp(position.y, bottom, top), position.z);
 
     /// <summary>
+    /// The highest the camera's centre may go under a map whose top edge is at <paramref name="mapTop"/> (world units)
+    /// with a view <paramref name="halfHeight"/> high above its centre: its view's top meets the map's. Never below
+    /// <paramref name="lowest"/>, where the camera frames the ground.
+    /// </summary>
+    public static float HighestCentre(float mapTop, float halfHeight, float lowest) => MathF.Max(lowest, mapTop - halfHeight);
+
+    /// <summary>
     /// Whether a point is off screen for a camera at <paramref name="camera"/>: beyond the limit to the left, to the
     /// right or above; a point below the camera never counts.
     /// </summary>

@@ -1,36 +1,114 @@
-namespace Game.Levels
+using System.Collections;
+
+namespace Game.Levels;
+
+/// <summary>
+/// Plays the boss intro of a story run: the view switches to the intro camera, the zone's intro picture (at the run's
+/// intro index) shows under <see cref="IntroAnchor"/> for its duration, the game camera comes back half a second
+/// before the end, and the picture goes. The run waits <see cref="introDuration"/> after asking. Waits are in game
+/// time. An intro asked for while one plays is not started beside it. The first one to wake is the instance; it
+/// also holds the run's lucky spin, which borrows the intro camera.
+/// </summary>
+public sealed class IntroManager : Behaviour
 {
-    /// <summary>
-    /// Stands in for the boss intro controller until it lands: the run waits <see cref="introDuration"/> after asking
-    /// for it.
-    /// </summary>
-    public class IntroManager : Behaviour
+    public static IntroManager? instance;
+
+    static IntroManager() => SceneSingletons.ReleaseOnReset(static () => instance = null);
+
+    /// <summary>The menu sound played as the intro starts.</summary>
+    public const int IntroSound = 4;
+
+    /// <summary>Seconds before the end at which the game camera is back.</summary>
+    public const float CameraBack = 0.5f;
+
+    // Editor values.
+    public GameObject? IntroAnchor;
+    public Camera? mainCamera;
+    public Camera? cameraIntro;
+    public GameObject? luckySpin;
+
+    /// <summary>The duration of the intro being played; the run waits this long.</summary>
+    public float introDuration;
+
+    /// <summary>An intro is playing.</summary>
+    public bool playing { get; private set; }
+
+    /// <summary>The intro picture on show, while one plays.</summary>
+    public GameObject? shown { get; private set; }
+
+    static readonly WaitForSeconds WaitBack = new(CameraBack);
+
+    public override void Awake()
     {
-        public static IntroManager? instance;
+        if (!IsAlive(instance)) instance = SceneSingletons.Hold(this, static () => instance = null);
+    }
 
-        static IntroManager() => SceneSingletons.ReleaseOnReset(static () => instance = null);
-
-        public float introDuration;
-
-        public int played;
-
-        public override void Awake()
+    /// <summary>Starts the intro of the run's intro index (clamped to the zone's intros).</summary>
+    public void PlayIntro()
+    {
+        // Bug: a second call while one played started a second routine, whose camera switch cut the first one short.
+        if (playing)
         {
-            if (!IsAlive(instance)) instance = SceneSingletons.Hold(this, static () => instance = null);
+            Log.Info("a boss intro is playing already; the second one is not started");
+            return;
         }
-
-        /// <summary>Takes the zone's intro at the run's intro index (clamped) and counts it.</summary>
-        public void PlayIntro()
+        var zone = LevelMapConfigManager.instance;
+        var intros = zone?.currentZoneData?.introBoss;
+        var i = StoryStage.IntroShown(zone?.introIndex ?? 0, intros?.Count ?? 0);
+        if (i < 0)
         {
-            played++;
-            var zone = LevelMapConfigManager.instance;
-            var intros = zone?.currentZoneData?.introBoss;
-            introDuration = intros is { Count: > 0 } ? intros[Math.Clamp(zone!.introIndex, 0, intros.Count - 1)].duration : 0f;
+            Log.Warning("the zone has no boss intro to play");
+            introDuration = 0f;
+            return;
         }
+        var intro = intros![i];
+        introDuration = intro.duration;
+        playing = true;
+        StartRoutine(Play(intro));
+    }
 
-        /// <summary>The in-run lucky spin; not built yet.</summary>
-        public void ShowLuckySpin()
+    IEnumerator Play(Intro intro)
+    {
+        SoundButtonController.instance?.PlaySoundEffectByIndex(IntroSound);
+        SetCamera(mainCamera, false);
+        SetCamera(cameraIntro, true);
+        yield return new WaitForSeconds(intro.delay);
+        if (intro.introObject != null)
         {
+            shown = IntroAnchor != null ? Instantiate(intro.introObject, IntroAnchor.transform) : Instantiate(intro.introObject);
+            shown.transform.localPosition = Vector3.zero;
+            shown.SetActive(true);
         }
+        yield return new WaitForSeconds(MathF.Max(0f, intro.duration - CameraBack));
+        SetCamera(mainCamera, true);
+        yield return WaitBack;
+        End();
+    }
+
+    void End()
+    {
+        if (shown != null) Destroy(shown);
+        shown = null;
+        SetCamera(cameraIntro, false);
+        if (InputManager.instance != null) InputManager.instance.autoMove = false;
+        playing = false;
+    }
+
+    public override void OnDisable()
+    {
+        // A scene left in the middle of an intro leaves no camera switched off.
+        if (!playing) return;
+        SetCamera(mainCamera, true);
+        End();
+    }
+
+    static void SetCamera(Camera? camera, bool on)
+    {
+        if (camera != null) camera.enabled = on;
+    }
+
+    /// <summary>The in-run lucky spin; not built yet.</summary>
+    public void ShowLuckySpin()
+    {
     }
 }

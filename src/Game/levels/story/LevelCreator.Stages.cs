@@ -89,6 +89,10 @@ public sealed partial class LevelCreator
             {
                 intro.PlayIntro();
                 yield return new WaitForSeconds(intro.introDuration);
+                // Bug: the intro's end, which hands the controls back, stopped the walk in that follows it: the run
+                // waits for that end and walks the hero in by itself again.
+                while (intro.playing) yield return null;
+                if (InputManager.instance != null) InputManager.instance.autoMove = true;
             }
         }
         Curtain("FadeOut");

@@ -169,8 +169,10 @@ public sealed partial class LevelCreator : Behaviour
     IEnumerator DelayCreateHero()
     {
         yield return Wait07;
+        var zoneTutorial = Zone is { tutorialRunning: true };
         var creator = HeroCreator.instance;
         creator?.CreateHero();
+        if (zoneTutorial && TutorialGamePlay.instance?.posSpawnHero is { } spawn && Player() is { } hero) hero.transform.position = spawn.position;
         if (CaculateRegeToEnemy.instance is { } pets && Player() is { } machine) pets.PlayerTrans = machine.centerPoint;
         DataManager.Instance.StoryTapeManager.LoadData();
         if (Zone != null) Zone.gamePlaying = true;
@@ -194,6 +196,8 @@ public sealed partial class LevelCreator : Behaviour
         {
             intro.PlayIntro();
             yield return new WaitForSeconds(intro.introDuration);
+            // The intro's picture comes after its delay: the run goes on once the intro is over.
+            while (intro.playing) yield return null;
             Curtain("FadeOut");
         }
         NextWave();
@@ -229,18 +233,28 @@ public sealed partial class LevelCreator : Behaviour
     /// <summary>The zone's level and tutorial map go back to 0.</summary>
     public void ReloadScene() => Zone?.ReloadScene();
 
-    /// <summary>Opens the dialogue box for a situation, unless there is nothing to show (then whoever waits goes on at once).</summary>
+    /// <summary>
+    /// Opens the dialogue box for a situation, unless there is nothing to show or the run is a boss raid (then whoever
+    /// waits goes on at once).
+    /// </summary>
     public void ShowDialog(DialogSituationType type)
     {
-        if (Mode == GameMode.BossRaid) return;
         var dialogues = DialogueManager.Instance;
-        var story = DataManager.Instance.StoryTapeManager;
-        if (dialogues.noData || story.CheckIfSituationFinished(type) || story.CheckIfSequenceFinished(dialogues.currentSequenceId))
+        // Bug: a boss raid left the flag as it was, so one left set by an earlier dialogue kept the raid's victory
+        // waiting for ever.
+        if (Mode == GameMode.BossRaid || GameServices.Current.RunMode == RunMode.BossRaid)
         {
             dialogues.endStoryEvent = false;
             return;
         }
-        dialog?.SetActive(true);
+        var story = DataManager.Instance.StoryTapeManager;
+        var hasTape = !dialogues.noData && dialogues.currentSequence != null;
+        if (dialog == null || !DialogueRules.Opens(false, hasTape, story.CheckIfSituationFinished(type), story.CheckIfSequenceFinished(dialogues.currentSequenceId)))
+        {
+            dialogues.endStoryEvent = false;
+            return;
+        }
+        dialog.SetActive(true);
     }
 
     public void StartGame() => StartRoutine(delayStartGame());

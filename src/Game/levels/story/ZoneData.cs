@@ -61,4 +61,7 @@ public sealed class ZoneData
 
     /// <summary>Every enemy template the zone's waves may name, matched by object name.</summary>
     public List<GameObject> enemyList = new();
+
+    /// <summary>The zone's story tapes in play order, one per dialogue shown in the zone.</summary>
+    public List<Tape> storyTapes = new();
 }

@@ -1,0 +1,372 @@
+using Content.Art;
+using Content.Hud;
+using Content.Scenes;
+using Engine;
+using Engine.UI;
+using Game.Data;
+using Game.Data.Tables;
+using Game.Home;
+using Game.World;
+using static Content.Home.HomeWidgets;
+using static Content.Hud.HudWidgets;
+
+namespace Content.Home;
+
+public static partial class HomeScene
+{
+    /// <summary>Reference units per art pixel of the equipment icons (16 px) and their rarity frames (20 px).</summary>
+    const float ItemPx = 6f;
+
+    /// <summary>The inventory grid: columns, rows, and the step between cells.</summary>
+    const int GridColumns = 5, GridRows = 3;
+    const float CellStep = 140f;
+
+    /// <summary>Reference units per art pixel of the preview figure.</summary>
+    const float FigurePx = 8f;
+
+    /// <summary>The moves the preview figure plays when it is pressed.</summary>
+    static readonly string[] PreviewMoves = ["attack1", "attack2", "attack3", "cast", "dash_attack"];
+
+    /// <summary>The inventory's tabs: the slot each lists (-1 every slot) and its word.</summary>
+    static readonly (int slot, string word)[] InventoryTabs =
+    [
+        (-1, "inventory_tab_all"), ((int)GEARSLOT.Weapon, "inventory_tab_weapon"), ((int)GEARSLOT.Armor, "inventory_tab_armor"),
+        ((int)GEARSLOT.Ring, "inventory_tab_ring"), ((int)GEARSLOT.Custom, "inventory_tab_outfit"),
+    ];
+
+    static Sprite EquipmentIcon(string tag) => SheetArt.Sprite(ArtCatalog.EquipmentIcons, tag);
+
+    static Sprite RarityFrame(string tag) => SheetArt.Sprite(ArtCatalog.RarityFrames, tag);
+
+    /// <summary>Serves the equipment table's pictures at the paths it names them by, taken from the sheets when first asked for.</summary>
+    static void RegisterEquipmentPictures()
+    {
+        foreach (var tag in ArtCatalog.EquipmentIconTags())
+            Resources.Register(ArtCatalog.EquipmentPathPrefix + tag, () => EquipmentIcon(tag));
+        foreach (var tag in ArtCatalog.RarityFrameTags())
+            Resources.Register(ArtCatalog.RarityPathPrefix + tag, () => RarityFrame(tag));
+    }
+
+    /// <summary>
+    /// The heroes screen (panel 2): on the left the carousel of heroes over the hero on show, its name, its figure in
+    /// the worn outfit between its five places, and its stats; on the right the inventory with its tabs, paged grid,
+    /// auto-equip (Enter) and multi-sell, whose question is one of home's popups.
+    /// </summary>
+    static ItemPanel HeroesPanelOf(Transform root)
+    {
+        RegisterEquipmentPictures();
+        var panel = Fill(root, "Panel heroes").gameObject;
+        var ground = panel.AddComponent<Image>();
+        ground.color = Navy.WithAlpha(0.94f);
+        ground.raycastTarget = true;
+        var item = panel.AddComponent<ItemPanel>();
+        item.idPanel = HeroesPanel;
+        panel.AddComponent<PanelHero>();
+        panel.AddComponent<EquipmentDetailPanelView>();
+
+        var heroBox = Box(panel.transform, "Hero", new Vector2(0.5f, 0.5f), new Vector2(-470f, 15f), new Vector2(900f, 770f));
+        var stats = heroBox.gameObject.AddComponent<HeroUpgradeViewManager>();
+        var inventoryBox = Box(panel.transform, "Inventory", new Vector2(0.5f, 0.5f), new Vector2(470f, 15f), new Vector2(900f, 770f));
+        var inventory = inventoryBox.gameObject.AddComponent<InventoryView>();
+
+        var carousel = Carousel(heroBox.transform, inventory);
+        Preview(heroBox.transform, carousel);
+        Places(heroBox.transform, stats, carousel);
+        Stats(heroBox.transform, stats);
+        Inventory(inventoryBox.transform, inventory, carousel);
+        inventory.sellConfirm = SellQuestion(root, inventory);
+
+        var opener = panel.AddComponent<ItemButtonOpenPanel>();
+        opener.idPanel = HeroesPanel;
+        DefaultOf(panel, inventory.autoEquipBtn!);
+        panel.SetActive(false);
+        return item;
+    }
+
+    /// <summary>The carousel: a portrait per hero, the arrow buttons beside it, and the drag area behind them.</summary>
+    static SlideCharacterHero Carousel(Transform box, InventoryView inventory)
+    {
+        var strip = Node(box, "Carousel", new Vector2(0.5f, 0.5f), new Vector2(0f, 275f), new Vector2(620f, 170f));
+        var dragArea = strip.gameObject.AddComponent<Image>();
+        dragArea.color = Color.white.WithAlpha(0f);
+        dragArea.raycastTarget = true;
+        var slide = strip.gameObject.AddComponent<SlideCharacterHero>();
+        var heroes = ArtCatalog.Heroes;
+        slide.objectToMove = new RectTransform?[heroes.Length];
+        slide.arrItemHeroUI = new ItemHeroUI?[heroes.Length];
+        slide.space = 200f;
+        for (var i = 0; i < heroes.Length; i++)
+        {
+            var entry = Node(strip.transform, "Hero " + heroes[i], new Vector2(0.5f, 0.5f), new Vector2(i * 200f, 0f), new Vector2(150f, 150f));
+            Sliced(entry.gameObject, HudArt.Sprite("slot"));
+            var portrait = Node(entry.transform, "Portrait", new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(120f, 120f));
+            var picture = Picture(portrait.gameObject, GameArt.Portrait(heroes[i]));
+            picture.preserveAspect = true;
+            var ui = entry.gameObject.AddComponent<ItemHeroUI>();
+            ui.idhero = i;
+            ui.iconHero = picture;
+            ui.iconLock = Icon(entry.transform, "lock", new Vector2(0.5f, 0.5f), Vector2.zero, 4f).gameObject;
+            ui.notice = Icon(entry.transform, "badge", new Vector2(1f, 1f), new Vector2(-14f, -14f), 2.5f).gameObject;
+            slide.objectToMove[i] = entry;
+            slide.arrItemHeroUI[i] = ui;
+        }
+        slide.leftButton = ArrowButton(box, "Previous hero", "arrow_left", new Vector2(-380f, 275f), slide, inventory);
+        slide.rightButton = ArrowButton(box, "Next hero", "arrow_right", new Vector2(380f, 275f), slide, inventory);
+        return slide;
+    }
+
+    static Button ArrowButton(Transform box, string name, string icon, Vector2 at, SlideCharacterHero slide, InventoryView inventory)
+    {
+        var rt = Node(box, name, new Vector2(0.5f, 0.5f), at, new Vector2(100f, 100f));
+        var image = Sliced(rt.gameObject, HudArt.Sprite("button_blue"), raycast: true);
+        var button = rt.gameObject.AddComponent<BrowseButton>();
+        button.targetGraphic = image;
+        button.pressedScale = 0.94f;
+        button.onSides = slide.Move;
+        Icon(rt.transform, icon, new Vector2(0.5f, 0.5f), Vector2.zero, 4f);
+        return button;
+    }
+
+    /// <summary>The hero's name, its figure (one per hero, pressing it plays a move), and the locked picture.</summary>
+    static void Preview(Transform box, SlideCharacterHero slide)
+    {
+        var name = Label(box, "", 52f, TextAnchor.MiddleCenter, Gold, bold: true, outline: 4f);
+        name.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(480f, 64f));
+        Fit(name);
+        box.GetComponent<HeroUpgradeViewManager>()!.NameHero = name;
+
+        var stage = Node(box, "Preview", new Vector2(0.5f, 0.5f), new Vector2(0f, -55f), new Vector2(440f, 330f));
+        var press = stage.gameObject.AddComponent<Image>();
+        press.color = Color.white.WithAlpha(0f);
+        press.raycastTarget = true;
+        var button = stage.gameObject.AddComponent<Button>();
+        button.targetGraphic = press;
+        var change = stage.gameObject.AddComponent<ChangeHeroEquipment>();
+        change.skinConfig = DesignTableAssets.HeroSkinConfig;
+        change.weapnSkinConfig = DesignTableAssets.WeaponSkinConfig;
+        change.btnPlayAnim = button;
+        change.moves = PreviewMoves;
+        change.arrGraphic = new UiFigure?[ArtCatalog.Heroes.Length];
+        for (var i = 0; i < ArtCatalog.Heroes.Length; i++)
+        {
+            var hero = ArtCatalog.Heroes[i];
+            // The figure stands on the stage's floor, its feet at the frames' pivot.
+            var figure = Node(stage.transform, "Figure " + hero, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(10f, 10f));
+            var ui = figure.gameObject.AddComponent<UiFigure>();
+            ui.skeletonData = HeroFigures.Skeleton(hero);
+            ui.unitsPerPixel = FigurePx;
+            var slots = ui.skeletonData.slotNames;
+            ui.layers = new Image?[slots.Count];
+            for (var s = 0; s < slots.Count; s++)
+            {
+                var layer = Node(figure.transform, slots[s], new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(10f, 10f));
+                ui.layers[s] = layer.gameObject.AddComponent<Image>();
+                ui.layers[s]!.enabled = false;
+            }
+            change.arrGraphic[i] = ui;
+        }
+        var locked = Node(stage.transform, "Locked", new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(300f, 300f));
+        var shadow = Picture(locked.gameObject, GameArt.Portrait("knight"));
+        shadow.preserveAspect = true;
+        shadow.color = ArtPalette.Get('k');
+        Icon(locked.transform, "lock", new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), 6f);
+        var lockedWord = Word(locked.transform, "hero_locked", 34f, TextAnchor.MiddleCenter, Muted, bold: true);
+        lockedWord.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, -40f), new Vector2(400f, 48f));
+        Fit(lockedWord);
+        locked.gameObject.SetActive(false);
+        change.ImageHeroLocked = locked.gameObject;
+        change.heroId = DataManager.Instance.HeroDataManager.getSelectedHero()?.id ?? 0;
+        slide.ImageCharacterHero = shadow;
+        slide.listSpriteCharacter = ArtCatalog.Heroes.Select(h => (Sprite?)GameArt.Portrait(h)).ToArray();
+        // The locked picture is the hero's own shape in the lock's tint.
+        slide.Unlock = ArtPalette.Get('k');
+        slide.Lock = ArtPalette.Get('k');
+    }
+
+    /// <summary>The five places around the figure: weapon, armour and outfit on the left, the two rings on the right.</summary>
+    static void Places(Transform box, HeroUpgradeViewManager view, SlideCharacterHero slide)
+    {
+        (view.Weapon, view.noticeWeapon, view.baseWeapon, _) = Place(box, "Weapon", "slot_weapon", new Vector2(-330f, 75f), GEARSLOT.Weapon, view, slide);
+        (view.Armor, view.noticeArmor, view.baseArmor, _) = Place(box, "Armor", "slot_armor", new Vector2(-330f, -50f), GEARSLOT.Armor, view, slide);
+        (view.Custom, view.noticeCustom, view.baseCustom, _) = Place(box, "Outfit", "slot_outfit", new Vector2(-330f, -175f), GEARSLOT.Custom, view, slide);
+        (view.Ring, view.noticeRing, view.baseRing, view.HighLightRing1) = Place(box, "Ring", "slot_ring", new Vector2(330f, 75f), GEARSLOT.Ring, view, slide);
+        (view.Ring2, view.noticeRing2, view.baseRing2, view.HighLightRing2) = Place(box, "Ring 2", "slot_ring", new Vector2(330f, -50f), GEARSLOT.Ring, view, slide);
+    }
+
+    static (EquipmentIconShower icon, GameObject notice, GameObject placeholder, GameObject highlight) Place(Transform box, string name, string mark, Vector2 at,
+        GEARSLOT slot, HeroUpgradeViewManager view, SlideCharacterHero slide)
+    {
+        var rt = Node(box, "Place " + name, new Vector2(0.5f, 0.5f), at, new Vector2(20f * ItemPx, 20f * ItemPx));
+        var frame = Picture(rt.gameObject, RarityFrame("rarity_bg_0"), raycast: true);
+        frame.color = ArtPalette.Get('s');
+        var button = rt.gameObject.AddComponent<BrowseButton>();
+        button.targetGraphic = frame;
+        button.pressedScale = 0.94f;
+        button.onSides = slide.Move;
+        var placeholder = Node(rt.transform, "Empty", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(20f * ItemPx, 20f * ItemPx)).gameObject;
+        Picture(placeholder, RarityFrame(mark));
+        var highlight = Node(rt.transform, "Highlight", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(22f * ItemPx, 22f * ItemPx)).gameObject;
+        Picture(highlight, NodeRing("node_chosen")).color = ArtPalette.Get('Y');
+        highlight.SetActive(false);
+        var icon = ItemIcon(Node(rt.transform, "Worn", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(20f * ItemPx, 20f * ItemPx)), circle: false);
+        icon.gameObject.SetActive(false);
+        var notice = Icon(rt.transform, "badge", new Vector2(1f, 1f), new Vector2(-10f, -10f), 2.5f).gameObject;
+        notice.SetActive(false);
+        // A click on the place, filled or empty, turns the inventory to its slot.
+        button.onClick.AddListener(() =>
+        {
+            if (icon.gameObject.activeSelf && icon.myData != null) view.OnClickIcon(icon.myData);
+            else view.OnClickIconEmpty((int)slot);
+        });
+        return (icon, notice, placeholder, highlight);
+    }
+
+    /// <summary>An equipment icon: the rarity frame, the item's picture, its level, and the new, worn and sell marks.</summary>
+    static EquipmentIconShower ItemIcon(RectTransform rt, bool circle, bool raycast = false)
+    {
+        var shower = rt.gameObject.AddComponent<EquipmentIconShower>();
+        shower.circleBorder = circle;
+        shower.background = Picture(rt.gameObject, RarityFrame("rarity_bg_0"), raycast);
+        var picture = Node(rt.transform, "Picture", new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(16f * ItemPx * 0.85f, 16f * ItemPx * 0.85f));
+        shower.icon = Picture(picture.gameObject, EquipmentIcon("any_ring_0"));
+        var level = Node(rt.transform, "Level", new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(100f, 30f), new Vector2(0.5f, 0f));
+        shower.lvlTxt = Label(level.transform, "", 24f, TextAnchor.MiddleCenter, Ink, bold: true, outline: 0f);
+        shower.lvlTxt.rectTransform.Stretch();
+        shower.notice = Icon(rt.transform, "badge", new Vector2(1f, 1f), new Vector2(-10f, -10f), 2f).gameObject;
+        // Worn: the hero's helmet in the corner; the sell tick: a box at the other corner, checked when chosen.
+        shower.equiped_Notice = Icon(rt.transform, "hero", new Vector2(0f, 1f), new Vector2(20f, -20f), 1.75f).gameObject;
+        var tickBox = Node(rt.transform, "Sell box", new Vector2(0f, 0f), new Vector2(26f, 26f), new Vector2(44f, 44f));
+        Sliced(tickBox.gameObject, HudArt.Sprite("slot"));
+        var tick = Node(tickBox.transform, "Tick", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(40f, 40f));
+        Picture(tick.gameObject, ProgressIcon("done"));
+        shower.base_SellTick = tickBox.gameObject;
+        shower.sell_Tick = tick.gameObject;
+        tickBox.gameObject.SetActive(false);
+        return shower;
+    }
+
+    /// <summary>The stats under the figure: health, attack, defence and power, each a word over its number.</summary>
+    static void Stats(Transform box, HeroUpgradeViewManager view)
+    {
+        (string word, string icon)[] rows = [("hero_stat_hp", "stamina"), ("hero_stat_atk", "crystal_weapon"), ("hero_stat_def", "crystal_armor"), ("hero_stat_power", "talents")];
+        var texts = new Text[rows.Length];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var pill = Node(box, "Stat " + rows[i].word, new Vector2(0.5f, 0.5f), new Vector2((i - 1.5f) * 205f, -320f), new Vector2(195f, 100f));
+            Sliced(pill.gameObject, HudArt.Sprite("pill"));
+            Icon(pill.transform, rows[i].icon, new Vector2(0f, 0f), new Vector2(32f, 32f), 2.5f);
+            var word = Word(pill.transform, rows[i].word, 24f, TextAnchor.MiddleCenter, Muted, bold: true);
+            word.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 76f), new Vector2(170f, 30f), new Vector2(0.5f, 0.5f));
+            Fit(word);
+            texts[i] = Label(pill.transform, HeroScreenRules.Unknown, 38f, TextAnchor.MiddleCenter, Ink, bold: true);
+            texts[i].rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(16f, 32f), new Vector2(130f, 44f), new Vector2(0.5f, 0.5f));
+            Fit(texts[i]);
+        }
+        (view.HPtext, view.Atktext, view.Deftext, view.Powertext) = (texts[0], texts[1], texts[2], texts[3]);
+    }
+
+    /// <summary>The inventory: its tabs, the grid, the page row and the auto-equip and sell buttons.</summary>
+    static void Inventory(Transform box, InventoryView view, SlideCharacterHero slide)
+    {
+        view.tabs = new InventoryTab?[InventoryTabs.Length];
+        for (var i = 0; i < InventoryTabs.Length; i++)
+        {
+            var (slot, word) = InventoryTabs[i];
+            var rt = Node(box, "Inventory tab " + word, new Vector2(0.5f, 0.5f), new Vector2((i - 2) * 166f, 320f), new Vector2(158f, 76f));
+            var image = Sliced(rt.gameObject, HudArt.Sprite("panel_row"), raycast: true);
+            var mark = Node(rt.transform, "Chosen", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(158f, 76f));
+            Sliced(mark.gameObject, HudArt.Sprite("button_blue"));
+            var button = rt.gameObject.AddComponent<Button>();
+            button.targetGraphic = image;
+            button.pressedScale = 0.95f;
+            var label = Word(rt.transform, word, 28f, TextAnchor.MiddleCenter, bold: true);
+            label.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(140f, 50f));
+            Fit(label);
+            var tab = rt.gameObject.AddComponent<InventoryTab>();
+            tab.slot = slot;
+            tab.button = button;
+            tab.label = label;
+            tab.selectedMark = mark.gameObject;
+            if (slot >= 0)
+            {
+                tab.notice = Icon(rt.transform, "badge", new Vector2(1f, 1f), new Vector2(-8f, -8f), 2f).gameObject;
+                tab.notice.SetActive(false);
+            }
+            view.tabs[i] = tab;
+        }
+        view.currGearSlot = -1;
+
+        var grid = Node(box, "Grid", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(GridColumns * CellStep, GridRows * CellStep));
+        var gridGround = Node(grid.transform, "Ground", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(GridColumns * CellStep + 20f, GridRows * CellStep + 20f));
+        gridGround.gameObject.AddComponent<Image>().color = ArtPalette.Get('M').WithAlpha(0.6f);
+        var swipe = grid.gameObject.AddComponent<Image>();
+        swipe.color = Color.white.WithAlpha(0f);
+        swipe.raycastTarget = true;
+        grid.gameObject.AddComponent<SlideEquipPage>();
+        view.GridEquip = grid.gameObject;
+        view.gridBackGroundItem = gridGround.gameObject;
+        view.equipmentShowerList = new EquipmentIconShower?[GridColumns * GridRows];
+        for (var r = 0; r < GridRows; r++)
+            for (var c = 0; c < GridColumns; c++)
+            {
+                var at = new Vector2((c - (GridColumns - 1) * 0.5f) * CellStep, ((GridRows - 1) * 0.5f - r) * CellStep);
+                var cell = Node(grid.transform, $"Cell {r * GridColumns + c}", new Vector2(0.5f, 0.5f), at, new Vector2(20f * ItemPx, 20f * ItemPx));
+                var shower = ItemIcon(cell, circle: false, raycast: true);
+                var button = cell.gameObject.AddComponent<Button>();
+                button.targetGraphic = shower.background;
+                button.pressedScale = 0.94f;
+                button.onClick.AddListener(shower.OnClick);
+                view.equipmentShowerList[r * GridColumns + c] = shower;
+            }
+        var empty = Word(box, "inventory_empty", 36f, TextAnchor.MiddleCenter, Muted, bold: true);
+        empty.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(760f, 60f));
+        Fit(empty);
+        view.txtEmptyItem = empty;
+
+        view.prevBtn = IconButton(box, "Previous page", "arrow_left", "button_blue", new Vector2(0.5f, 0.5f), new Vector2(-170f, -225f), new Vector2(90f, 70f), () => { });
+        view.nextBtn = IconButton(box, "Next page", "arrow_right", "button_blue", new Vector2(0.5f, 0.5f), new Vector2(170f, -225f), new Vector2(90f, 70f), () => { });
+        view.pageTxt = Label(box, "1/1", 36f, TextAnchor.MiddleCenter, Ink, bold: true);
+        view.pageTxt.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -225f), new Vector2(180f, 50f));
+
+        // The default button: Enter equips the best, and left and right browse the heroes as from the hero's places.
+        var auto = Node(box, "Auto-equip", new Vector2(0.5f, 0.5f), new Vector2(-200f, -300f), new Vector2(330f, 90f));
+        var autoImage = Sliced(auto.gameObject, HudArt.Sprite("button_green"), raycast: true);
+        var autoButton = auto.gameObject.AddComponent<BrowseButton>();
+        autoButton.targetGraphic = autoImage;
+        autoButton.pressedScale = 0.94f;
+        autoButton.onSides = slide.Move;
+        var autoWord = Word(auto.transform, "inventory_auto_equip", 38f, TextAnchor.MiddleCenter, bold: true);
+        autoWord.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(290f, 70f));
+        Fit(autoWord);
+        view.autoEquipBtn = autoButton;
+        view.sellMutipleBtn = WordButton(box, "Sell", "inventory_sell", "button_red", new Vector2(0.5f, 0.5f), new Vector2(130f, -300f), new Vector2(260f, 90f), () => { }, 38f);
+        view.sellButtonWord = view.sellMutipleBtn.GetComponentInChildren<LocaliseText>(includeInactive: true);
+        var total = Node(box, "Sell total", new Vector2(0.5f, 0.5f), new Vector2(350f, -300f), new Vector2(150f, 70f));
+        Sliced(total.gameObject, HudArt.Sprite("pill"));
+        Icon(total.transform, "gold", new Vector2(0f, 0.5f), new Vector2(30f, 0f), 2.5f);
+        view.textSellMutipleItem = Label(total.transform, "0", 30f, TextAnchor.MiddleRight, Gold, bold: true, outline: 0f);
+        view.textSellMutipleItem.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(90f, 50f), new Vector2(1f, 0.5f));
+        Fit(view.textSellMutipleItem);
+        view.baseTextSellMutipleItem = total.gameObject;
+        total.gameObject.SetActive(false);
+    }
+
+    /// <summary>The multi-sell's question: the total it brings, sell (Enter) or keep (Esc).</summary>
+    static ItemPopup SellQuestion(Transform root, InventoryView view)
+    {
+        var (overlay, box) = Popup(root, "Sell question", new Vector2(820f, 440f));
+        var popup = overlay.AddComponent<ItemPopup>();
+        popup.idPopup = InventoryView.SellConfirmPopup;
+        Title(box.transform, "inventory_sell_question", 740f, size: 48f);
+        var gain = Word(box.transform, "inventory_sell_gain", 34f, TextAnchor.MiddleRight, Muted, bold: true);
+        gain.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-60f, 10f), new Vector2(300f, 56f), new Vector2(1f, 0.5f));
+        Fit(gain);
+        Icon(box.transform, "gold", new Vector2(0.5f, 0.5f), new Vector2(-14f, 10f), 3f);
+        view.sellConfirmTotal = Label(box.transform, "0", 44f, TextAnchor.MiddleLeft, Gold, bold: true);
+        view.sellConfirmTotal.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(30f, 10f), new Vector2(280f, 60f), new Vector2(0f, 0.5f));
+        var yes = WordButton(box.transform, "Sell yes", "inventory_sell", "button_red", new Vector2(0.5f, 0f), new Vector2(-170f, 70f), new Vector2(280f, 100f), view.ConfirmSell);
+        WordButton(box.transform, "Sell no", "inventory_sell_no", "button_blue", new Vector2(0.5f, 0f), new Vector2(170f, 70f), new Vector2(280f, 100f), view.CancelSell);
+        DefaultOf(overlay, yes);
+        return popup;
+    }
+}

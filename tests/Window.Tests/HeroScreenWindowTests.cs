@@ -1,0 +1,52 @@
+using System.Globalization;
+
+namespace Window.Tests;
+
+/// <summary>The heroes tab in the real window: the knight dressed between its places with its stats, and the inventory's grid in multi-sell mode.</summary>
+public sealed class HeroScreenWindowTests : IDisposable
+{
+    readonly ProgramRuns runs = new("heroes");
+
+    public void Dispose() => runs.Dispose();
+
+    // Palette colours: the green and red buttons, the chosen tab's blue, the epic frame's lilac.
+    const uint Green = 0x38b764u;
+    const uint Red = 0xb13e53u;
+    const uint Blue = 0x3b5dc9u;
+    const uint Lilac = 0x9a5ab8u;
+
+    Screenshot Shoot(string scene)
+    {
+        var run = runs.Shoot(scene.Replace('.', '-'), "--scene", scene, "--frames", 120.ToString(CultureInfo.InvariantCulture),
+            "--data-dir", runs.DataFolder(scene));
+        run.AssertLoadedWithoutErrors(scene);
+        Assert.DoesNotContain("sprite sheet", run.Log);
+        return run.Image;
+    }
+
+    /// <summary>Pixels within a few steps of a palette colour (a focused or hovered button is tinted a little).</summary>
+    static Func<byte, byte, byte, bool> Near(uint rgb) => (r, g, b) =>
+        Math.Abs(r - (int)(rgb >> 16)) < 10 && Math.Abs(g - (int)((rgb >> 8) & 0xff)) < 10 && Math.Abs(b - (int)(rgb & 0xff)) < 10;
+
+    [Fact]
+    public void TheHeroScreenShowsTheDressedKnightBetweenItsPlacesAndTheInventoryBesideIt()
+    {
+        var image = Shoot("HomeScreens.Heroes");
+        Assert.True(image.Colours(new Box(280, 300, 420, 500)).Count > 8, "the knight's figure stands between its places");
+        Assert.True(image.Count(Near(Lilac), new Box(60, 255, 150, 345)) > 400, "the epic weapon sits on its place in its frame");
+        Assert.True(image.Count(Near(Green), new Box(705, 515, 935, 595)) > 8000, "auto-equip, the default, under the grid");
+        Assert.True(image.Count(Near(Red), new Box(950, 515, 1130, 595)) > 6000, "the sell button beside it");
+        Assert.True(image.Count(Blue, new Box(680, 110, 785, 160)) > 2500, "the tab of every slot is the one shown");
+        Assert.True(image.Colours(new Box(715, 180, 1195, 470), step: 2).Count > 12, "the grid holds the items' icons");
+    }
+
+    [Fact]
+    public void TheInventoryInMultiSellModeShowsTheWeaponsTabTheTicksAndTheTotal()
+    {
+        var image = Shoot("HomeScreens.Inventory");
+        Assert.True(image.Count(Blue, new Box(795, 110, 895, 160)) > 2500, "the weapons tab is the one shown");
+        Assert.True(image.Count(Blue, new Box(680, 110, 785, 160)) < 300, "not the tab of every slot");
+        Assert.True(image.Count(Near(Red), new Box(950, 515, 1130, 595)) > 6000, "the sell button");
+        Assert.True(image.Count(Near(Green), new Box(725, 190, 905, 270)) > 200, "the two ticked weapons show their ticks");
+    }
+}
