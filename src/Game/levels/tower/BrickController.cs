@@ -351,6 +351,8 @@ public sealed class BrickController : Behaviour
                     finishChestShown = false;
                     finishMode = true;
                     ChangeTextIndexFloor();
+                    // No reward panel to claim first: the summary at once.
+                    if (LabyrinController.instance is { rewardOpen: false } run) run.LoadValueRewardedFinish();
                 }
                 break;
         }

@@ -179,14 +179,17 @@ public sealed class LabyrinController : Behaviour
     /// <summary>The last popup over a brick and the game time it was shown.</summary>
     public (BrickItem brick, string text, float at)? popupText;
 
+    static bool RewardShown => RewardGameManager.instance?.PanelCongrations is { activeSelf: true };
+
     /// <summary>The shared reward panel was opened by the tower and has not been closed since.</summary>
     public bool rewardOpen;
 
     public void ShowListCurrency(DataReward[] rewards)
     {
         RewardGameManager.instance?.ShowListItem(rewards, null);
-        rewardOpen = true;
-        if (BrickController.instance is { } grid) grid.canClick = false;
+        // Clicks wait for the panel's claim; with no panel to close there is nothing to wait for.
+        rewardOpen = RewardShown;
+        if (BrickController.instance is { } grid) grid.canClick = !rewardOpen && !grid.finishMode;
     }
 
     /// <summary>The floor's gate opened: its tokens are paid and shown.</summary>
@@ -198,8 +201,8 @@ public sealed class LabyrinController : Behaviour
         Wallet.UpLabyrinthToken(tokens, false);
         AddDataItemFinish((int)TypeReward.LabyrinthToken, tokens);
         RewardGameManager.instance?.ShowItem(TypeReward.LabyrinthToken, tokens, null);
-        rewardOpen = true;
-        if (grid != null) grid.canClick = false;
+        rewardOpen = RewardShown;
+        if (grid != null) grid.canClick = !rewardOpen;
         if (textValueLabyrinthToken != null) textValueLabyrinthToken.text = Wallet.labyrinthToken.ToString(System.Globalization.CultureInfo.InvariantCulture);
         TowerWallet.CloudSave(TowerWallet.SaveAt);
     }
