@@ -31,6 +31,9 @@ public sealed class EntityLink
         return link;
     }
 
+    /// <summary>Gives <paramref name="target"/> its link, empty, ahead of its first linking; nothing when it has one.</summary>
+    public static EntityLink Prepare(object target) => links.GetValue(target, static o => new EntityLink(o));
+
     /// <summary>Empties the object's link and lets go of the entity; fails when the object holds no linked entity.</summary>
     public static void Unlink(object target)
     {

@@ -83,7 +83,8 @@ public sealed class StrikeBox : DamageCollider
     /// <summary>The way the character faces: only what is in front is struck.</summary>
     public CharacterDirection? facing;
 
-    readonly List<Collider2D> struck = new(MaxStruck);
+    // Not copied with the object: a copy keeps this list at its full size instead of an empty copy that grows mid-fight.
+    [NonSerialized] readonly List<Collider2D> struck = new(MaxStruck);
     bool open;
 
     /// <summary>Opens a new window (nothing struck yet) or closes it.</summary>

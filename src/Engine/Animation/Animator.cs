@@ -249,6 +249,9 @@ public sealed class Animator : Behaviour
     internal override void EngineEnable()
     {
         spriteTargetFound = false;
+        // PERF: the event receivers' list holds every component of the object from the start, so an object with
+        // more than a few does not grow it at its first event mid-fight.
+        if (IsAttached) receivers.EnsureCapacity(gameObject.components.Count);
         Rebind();
     }
 

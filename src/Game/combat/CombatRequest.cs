@@ -58,6 +58,16 @@ internal sealed class CombatRequest
     /// <summary>Pooled requests waiting for use; for tests and the benchmark.</summary>
     internal static int spareCount => Spare.Count;
 
+    /// <summary>Spare requests made before a fight; a crowded fight's busiest frames keep fewer than this in flight.</summary>
+    internal const int MadeAhead = 256;
+
+    /// <summary>Fills the spares up to <see cref="MadeAhead"/> requests and half as many amount lists, so a new peak of blows makes none mid-fight.</summary>
+    internal static void MakeAhead()
+    {
+        while (Spare.Count < MadeAhead) Spare.Push(new CombatRequest());
+        while (SpareAmounts.Count < MadeAhead / 2) SpareAmounts.Push(new List<float>(4));
+    }
+
     /// <summary>A list for one hit's amounts; it goes back to the pool with the request that carries it.</summary>
     internal static List<float> RentAmounts()
     {

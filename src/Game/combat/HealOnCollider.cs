@@ -24,7 +24,16 @@ public class HealOnCollider : Behaviour
 
     bool taken;
 
-    public override void Awake() => SwitchCollider(false);
+    // PERF: what the pull's end heals, and the end itself made once per pick-up, so a pick-up taken makes nothing.
+    [NonSerialized] float pullHeal;
+    [NonSerialized] GameEntity? pullTarget;
+    [NonSerialized] Action? pulled;
+
+    public override void Awake()
+    {
+        pulled = Pulled;
+        SwitchCollider(false);
+    }
 
     public override void OnEnable()
     {
@@ -57,10 +66,16 @@ public class HealOnCollider : Behaviour
         SwitchCollider(false);
         var centre = entity.hasCenterPoint && entity.centerPoint.centerPoint != null ? entity.centerPoint.centerPoint : body.transform;
         transform.SetParent(centre, true);
-        transform.TweenLocalMove(Vector3.zero, PullSeconds).OnComplete(() =>
-        {
-            CombatRequest.Heal(heal, entity);
-            ObjectPool.Recycle(gameObject);
-        });
+        pullHeal = heal;
+        pullTarget = entity;
+        transform.TweenLocalMove(Vector3.zero, PullSeconds).OnComplete(pulled ??= Pulled);
+    }
+
+    void Pulled()
+    {
+        var target = pullTarget;
+        pullTarget = null;
+        if (target != null) CombatRequest.Heal(pullHeal, target);
+        ObjectPool.Recycle(gameObject);
     }
 }

@@ -33,6 +33,7 @@ public sealed class GameController : Behaviour
         cleanUpBuffer = new CleanUpBufferManager(this);
         // The fight's numbers exist before its first blow.
         CombatText.MakeAhead();
+        CombatRequest.MakeAhead();
         var contexts = Contexts.sharedInstance;
         GameSystem = BuildGameSystem(contexts);
         GameSystem.Initialize();

@@ -135,7 +135,12 @@ public sealed class ObjectPool : Behaviour
         var taken = new List<GameObject>(count);
         for (var i = 0; i < count; i++)
             if (Spawn(template, null, ReservePlace, 0f) is { } obj) taken.Add(obj);
-        foreach (var obj in taken) Recycle(obj);
+        foreach (var obj in taken)
+        {
+            // Texts and shots get their entity link at their first use; it is made here instead.
+            SceneLinks.Prepare(obj);
+            Recycle(obj);
+        }
     }
 
     /// <summary>Where warmed instances wait while they wake: far from any arena.</summary>
@@ -179,7 +184,6 @@ public sealed class ObjectPool : Behaviour
         }
         else
         {
-            // A pooled instance destroyed by someone else is dropped and replaced by a fresh copy.
             if (last >= 0) list.RemoveAt(last);
             activate = template.activeSelf;
             // The copy is made inactive and placed first, so its first OnEnable already sees its spawn.
@@ -250,6 +254,30 @@ public sealed class ObjectPool : Behaviour
             return;
         }
         Destroy(obj);
+    }
+
+    /// <summary>The number of the spawn <paramref name="obj"/> is out on (from 1), or 0 while it lies in the pool or when the pool did not make it.</summary>
+    public static int SpawnNumber(GameObject? obj)
+    {
+        if (obj is null) return 0;
+        var pool = instance;
+        return pool.spawnedObjects.ContainsKey(obj) && pool.spawnGeneration.TryGetValue(obj, out var g) ? g : 0;
+    }
+
+    /// <summary>
+    /// Recycles <paramref name="obj"/> when it is still out on spawn <paramref name="spawn"/> (<see cref="SpawnNumber"/>):
+    /// one taken back meanwhile, or handed out again since, is left alone. An object the pool did not make is
+    /// destroyed, as <see cref="Recycle(GameObject?)"/> does.
+    /// </summary>
+    public static void RecycleSpawn(GameObject? obj, int spawn)
+    {
+        if (obj is null) return;
+        if (!instance.madeByPool.ContainsKey(obj))
+        {
+            Recycle(obj);
+            return;
+        }
+        if (spawn > 0 && SpawnNumber(obj) == spawn) Recycle(obj);
     }
 
     /// <summary>

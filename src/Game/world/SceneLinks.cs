@@ -5,6 +5,9 @@ internal static class SceneLinks
 {
     public static void Link(GameObject gameObject, GameEntity entity) => EntityLink.Link(gameObject, entity);
 
+    /// <summary>Makes the object's empty link ahead of its first linking, so that linking it later makes nothing.</summary>
+    public static void Prepare(GameObject gameObject) => EntityLink.Prepare(gameObject);
+
     /// <summary>Empties the object's link; nothing when it holds no entity.</summary>
     public static void Unlink(GameObject gameObject)
     {

@@ -357,6 +357,12 @@ public sealed class DeathTests : CombatWorld
         Assert.Equal(100, hero.hp); // 0.25 x 200
         Assert.False(pickUp.activeSelf);
         Assert.Equal(0, ObjectPool.CountSpawned(heart));
+
+        // The same pick-up out of the pool again heals again, once.
+        Assert.Same(pickUp, ObjectPool.Spawn(heart, new Vector3(0.3f, 0f, 0f)));
+        Stand(1.6f);
+        Assert.Equal(150, hero.hp);
+        Assert.Equal(0, ObjectPool.CountSpawned(heart));
     }
 
     [Fact]

@@ -64,6 +64,54 @@ public sealed class EffectRequestTests : EffectsWorld
         Assert.Equal(0, game.GetGroup(GameMatcher.EffectRequest).count);
     }
 
+    /// <summary>An effect with its own clock: it goes back to the pool two frames after it shows.</summary>
+    sealed class BackBySelf : Behaviour
+    {
+        int age;
+
+        public override void OnEnable() => age = 0;
+
+        public override void Update()
+        {
+            if (++age >= 2) ObjectPool.Recycle(gameObject);
+        }
+    }
+
+    [Fact]
+    public void AnEffectThatWentBackByItselfIsLeftToThePoolAndToItsNextHolderWhenTheRequestEnds()
+    {
+        var flash = GameObject.BuildTemplate(() =>
+        {
+            var go = new GameObject("flash");
+            go.AddComponent<BackBySelf>();
+            return go;
+        });
+        EffectRequestManager.RequestEffect(flash, null, 0f, 0f, 0.1f);
+        Step(2);
+        var first = GameObject.FindObjectsOfType<BackBySelf>().Single().gameObject;
+        Step(2);
+        Assert.False(first.activeSelf); // back by itself, the request still running
+
+        // Out again for someone else (who keeps it) before the request's time is up: the request's end leaves it with them.
+        var again = ObjectPool.Spawn(flash)!;
+        Assert.Same(first, again);
+        again.GetComponent<BackBySelf>()!.enabled = false;
+        Step(4);
+        Assert.Equal(0, game.GetGroup(GameMatcher.EffectRequest).count);
+        Assert.True(again.activeSelf);
+        Assert.Equal(1, ObjectPool.CountSpawned(flash));
+
+        // Back by itself with nobody holding it: the request's end neither destroys it nor puts it back twice.
+        ObjectPool.Recycle(again);
+        again.GetComponent<BackBySelf>()!.enabled = true;
+        EffectRequestManager.RequestEffect(flash, null, 0f, 0f, 0.1f);
+        Step(8);
+        Assert.Equal(0, game.GetGroup(GameMatcher.EffectRequest).count);
+        Assert.False(again.destroyed);
+        Assert.Equal((0, 1), (ObjectPool.CountSpawned(flash), ObjectPool.CountPooled(flash)));
+        Assert.Same(again, ObjectPool.Spawn(flash));
+    }
+
     static Animator Animator(GameObject on)
     {
         var controller = new AnimatorController("chain")

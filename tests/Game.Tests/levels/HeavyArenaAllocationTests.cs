@@ -16,8 +16,7 @@ namespace Game.Tests.Levels;
 /// <summary>
 /// The story arena crowded: a hundred enemies of the creep kinds out on the field under their trees, sensing and
 /// chasing the immortal hero, and a stream of 300 pooled enemy arrows crossing the field and striking it. Once the
-/// pools have grown to what the fight needs, a frame makes nothing new outside the physics library but the rare
-/// first time of something kept once made.
+/// pools have grown to what the fight needs, a frame makes nothing new outside the physics library.
 /// </summary>
 [Collection(HeadlessEngineCollection.Name)]
 public sealed class HeavyArenaAllocationTests
@@ -27,7 +26,7 @@ public sealed class HeavyArenaAllocationTests
     const float ArrowSeconds = 2f;
 
     [Fact]
-    public void AHundredEnemiesAndThreeHundredArrowsAllocateNothingOnceWarmButRareFirstTimes()
+    public void AHundredEnemiesAndThreeHundredArrowsAllocateNothingOnceWarm()
     {
         using var host = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, FrameSeconds = 1f / 60f });
         host.LoadScene(StoryScene.Name);
@@ -77,10 +76,7 @@ public sealed class HeavyArenaAllocationTests
             total += made;
             if (made == 0) quiet++;
         }
-        // What is left is the first time of something the game keeps once made (an entity's owner list growing, a
-        // rare move's first routine), a few in a hundred frames and fewer the longer the fight runs.
-        Assert.True(quiet >= frames * 97 / 100, $"only {quiet} of {frames} frames of the crowded arena allocated nothing outside the physics library");
-        Assert.True(total <= frames * 4, $"{frames} frames of the crowded arena allocated {total} bytes outside the physics library");
+        Assert.True(total == 0, $"{frames} frames of the crowded arena allocated {total} bytes outside the physics library ({frames - quiet} frames allocated)");
         Assert.True(ObjectPool.CountSpawned(arrow) > Arrows / 2, "the arrows kept flying");
     }
 

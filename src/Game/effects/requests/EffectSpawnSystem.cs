@@ -26,6 +26,7 @@ public sealed class EffectSpawnSystem : IExecuteSystem, ICleanupSystem
                 if (r.parent is null) r.objInScene = ObjectPool.Spawn(r.objTemplate, new Vector3(r.position.x, r.position.y, 0f), 0f);
                 // A parent destroyed before the effect showed leaves nothing to show it on.
                 else if (r.parent != null) r.objInScene = ObjectPool.Spawn(r.objTemplate, r.parent);
+                r.spawn = ObjectPool.SpawnNumber(r.objInScene);
             }
             r.duration -= dt;
         }
@@ -39,7 +40,9 @@ public sealed class EffectSpawnSystem : IExecuteSystem, ICleanupSystem
             var e = buffer[i];
             if (!e.isEnabled || !e.hasEffectRequest || e.effectRequest.duration > EffectClock.Spent) continue;
             var shown = e.effectRequest.objInScene;
-            if (shown != null) ObjectPool.Recycle(shown);
+            // Only the spawn this request showed: an effect that went back by itself (a flash with its own clock)
+            // was destroyed here as a stranger, leaving a dead instance in the pool, or taken from its next holder.
+            if (shown != null) ObjectPool.RecycleSpawn(shown, e.effectRequest.spawn);
             e.Destroy();
         }
         buffer.Clear();

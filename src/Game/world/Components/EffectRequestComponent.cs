@@ -10,4 +10,6 @@ public sealed class EffectRequestComponent : IComponent
     public GameObject? objInScene;
     public bool isSpawned;
     public float duration;
+    /// <summary>The pool's number of the spawn that shows it: an effect taken back by itself, or out again for another, is no longer this request's.</summary>
+    internal int spawn;
 }
