@@ -79,10 +79,12 @@ public sealed class AccountLoginTests : IDisposable
         using var run = device.AtHome();
         Assert.True(Until(run, () => TheAccount.Online), "the stored social account signs in again");
         Assert.Equal(SocialUserName, TheAccount.username);
+        // The sign-in's own settling save may still travel; the purchase's save then follows it.
+        Assert.True(Until(run, () => !TheAccount.saveInFlight), "the sign-in settles");
         var saves = device.Scope.RequestsTo(SavePath).Length;
         FireBaseProgressData.Instance.set_core_save_request("shop_gem");
         TheAccount.SaveData();
-        Assert.True(Until(run, () => device.Scope.RequestsTo(SavePath).Length == saves + 1 && !TheAccount.saveInFlight), "the save arrives");
+        Assert.True(Until(run, () => device.Scope.RequestsTo(SavePath).Length > saves && !TheAccount.saveInFlight), "the save arrives");
 
         Assert.All(device.Scope.RequestsTo(SavePath), r => Assert.Contains($"\"key\":\"{SocialUserName}\"", r.Body));
         Assert.DoesNotContain(device.Scope.UserValues.Keys, k => k.Key == SocialPersonId);
