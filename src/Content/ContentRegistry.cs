@@ -27,6 +27,7 @@ public static class ContentRegistry
         Scenes.TitleScene.Register();
         Levels.StoryZones.Register();
         Levels.BossRaidScene.Register();
+        Levels.TowerScene.Register();
         Home.ModeGallery.Register();
         Showcase.EffectsDemoScene.Register();
         Showcase.InputTestScene.Register();

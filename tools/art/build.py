@@ -30,6 +30,7 @@ import shop  # noqa: E402
 import skill_pick  # noqa: E402
 import story  # noqa: E402
 import tiles  # noqa: E402
+import tower  # noqa: E402
 
 
 def main():
@@ -72,6 +73,8 @@ def main():
         shop.build(os.path.join(ART, "ui"))
     if on("chests"):
         chests.build(os.path.join(ART, "ui"))
+    if on("tower"):
+        tower.build(os.path.join(ART, "ui"))
     if on("story"):
         story.build(os.path.join(ART, "story"))
     if on("progress"):

@@ -23,6 +23,7 @@ import words_heroes  # noqa: E402
 import words_item_cards  # noqa: E402
 import words_home  # noqa: E402
 import words_raid  # noqa: E402
+import words_tower  # noqa: E402
 import words_hud  # noqa: E402
 import words_tutorials  # noqa: E402
 import words_more  # noqa: E402
@@ -219,6 +220,7 @@ def main():
     rows += words_companions.ROWS
     rows += words_home.ROWS
     rows += words_raid.ROWS
+    rows += words_tower.ROWS
     rows += list(skill_rows())
     rows += list(words_skill_pick.skill_rows())
     rows += words_skill_pick.ROWS

@@ -143,6 +143,14 @@ public static class ArtCatalog
         "stopwatch", "sword",
     ];
 
+    /// <summary>The tower's bricks: hidden, revealed, reachable, blocked; the gate, the chest, the contents and the key.</summary>
+    public const string Tower = "art/ui/tower";
+
+    public static readonly string[] TowerTags =
+    [
+        "hidden", "ground", "reach", "chains", "gate_closed", "gate_open", "chest", "potion", "encounter", "passive", "key",
+    ];
+
     /// <summary>One icon per skill of the skill table, tagged by the icon's file name ("vitality" for "Sprites/Skills/vitality").</summary>
     public const string SkillIcons = "art/ui/skills";
 
@@ -359,6 +367,7 @@ public static class ArtCatalog
         yield return (HudWide, HudWideTags);
         yield return (SkillIcons, SkillIconTags);
         yield return (RewardIcons, RewardIconTags);
+        yield return (Tower, TowerTags);
         yield return (StoryFigures, StoryFigureTags);
         yield return (BossIntros, Bosses);
         yield return (Spotlight, ["spotlight"]);

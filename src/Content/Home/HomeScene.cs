@@ -124,6 +124,7 @@ public static partial class HomeScene
         home.loadingPopup = leaving;
         manager.arrObjectLeaving = [leaving];
         BossRaidScreens(root, manager, homePanel, leaving);
+        TowerButton(homePanel);
         AutoAttackScreens(root, manager, homePanel, chapterPopup, select);
 
         manager.OpenPanel(HomeBackRules.HomePanel);

@@ -165,7 +165,7 @@ public class TutorialCheck : Behaviour
             Currency.CountLibrary = 1;
             RandomShopLabyrin.instance.RandomIdItem();
         }
-        var stock = ScriptableObjectData.DataItemEquipmentShopLabyrin?.ListEquptment;
+        var stock = RandomShopLabyrin.Stock;
         if (stock == null || stock.Count == 0) RandomShopLabyrin.instance.RandomIdItem();
     }
 

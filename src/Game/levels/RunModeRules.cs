@@ -64,8 +64,7 @@ public readonly record struct RunRules(
 
 /// <summary>
 /// What each run mode does with the events every fighting scene shares: which count of live enemies a death, a
-/// summon, an escape or a tree's count changes (only the boss raid has a count of its own; the tower's brick fight
-/// counts its deaths by tree on the fight and the rest on the level; an enemy leaving a boss raid counts nowhere);
+/// summon, an escape or a tree's count changes (the boss raid and the tower's brick fight have counts of their own; an enemy leaving a boss raid counts nowhere);
 /// whether a kill pays experience and the coin burst (not in the tutorial or the tower); which pause rule holds;
 /// whether the hero's death offers the revive (everywhere but the tower, which ends the fight); whether the progress
 /// analytics are sent (not in the tutorial) and whether they report a tower floor. Outside a run nothing counts,
@@ -80,7 +79,7 @@ public static class RunModeRules
             EnemyCounter.Level, true, PauseRule.Story, HeroDeathHandOff.RevivePopup, true, false),
         RunMode.BossRaid => new(EnemyCounter.BossRaid, EnemyCounter.BossRaid, EnemyCounter.None, EnemyCounter.BossRaid, true,
             PauseRule.BossRaid, HeroDeathHandOff.RevivePopup, true, false),
-        RunMode.Tower => new(EnemyCounter.Level, EnemyCounter.Level, EnemyCounter.Level, EnemyCounter.TowerFight, false,
+        RunMode.Tower => new(EnemyCounter.TowerFight, EnemyCounter.TowerFight, EnemyCounter.TowerFight, EnemyCounter.TowerFight, false,
             PauseRule.Tower, HeroDeathHandOff.GameOver, true, true),
         RunMode.Tutorial => new(EnemyCounter.Level, EnemyCounter.Level, EnemyCounter.Level, EnemyCounter.Level, false,
             PauseRule.Tutorial, HeroDeathHandOff.RevivePopup, false, false),

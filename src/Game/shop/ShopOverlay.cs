@@ -62,6 +62,8 @@ public sealed class ShopOverlay : Behaviour
     void Wire(RewardGameManager rewards)
     {
         rewards.PanelCongrations = congratulations;
+        // The tower's back key presses it, as the pop-up's own keys stand down there.
+        rewards.btnClaim = congratulations != null ? congratulations.GetComponent<CongratulationsView>()?.claimButton : null;
         rewards.parentListReward = rewardList;
         rewards.UseSprites(rewardSprites);
         rewards.prefabCurrency = currencyIcon;

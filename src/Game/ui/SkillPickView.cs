@@ -341,12 +341,14 @@ public partial class SkillPickView : Behaviour
         }
         SaveRun();
         if (InputManager.instance != null) InputManager.instance.autoMove = false;
+        if (BrickController.instance is { } tower) tower.canClick = true;
     }
 
     IEnumerator DelaySpawnEffectPassive(float timedelay, SkillListData data)
     {
         yield return new WaitForSeconds(timedelay);
         LevelCreator.instance?.map?.RecievePassiveEffect();
+        LabyrinController.instance?.ActivePassive();
         if (Pool?.pickPassiveFinhishFX is { } fx && HeroCreator.instance?.hero is { } hero && hero != null)
         {
             var spawned = ObjectPool.Spawn(fx, hero.transform, Vector3.zero);

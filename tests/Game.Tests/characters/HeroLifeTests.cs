@@ -252,7 +252,7 @@ public sealed class HeroLifeTests : IDisposable
         new GameObject("Tower fight").AddComponent<LevelCreatorModeLibrary>();
         arena.Hp = 0;
         arena.Run(1.1f);
-        Assert.Equal(1, LevelCreatorModeLibrary.instance!.gameOvers);
+        Assert.True(LevelCreatorModeLibrary.instance!.loseMode);
         Assert.DoesNotContain(EventID.REVIVE_POPUP, arena.posted);
     }
 

@@ -13,7 +13,7 @@ public sealed class RunModeRulesTests
     // The raid counts its own enemies; one that leaves the raid counts nowhere.
     [InlineData(RunMode.BossRaid, BossRaid, BossRaid, None, BossRaid, true, PauseRule.BossRaid, RevivePopup, true, false)]
     // The brick fight counts the deaths its trees report; kills pay no experience; a death ends the fight.
-    [InlineData(RunMode.Tower, Level, Level, Level, TowerFight, false, PauseRule.Tower, GameOver, true, true)]
+    [InlineData(RunMode.Tower, TowerFight, TowerFight, TowerFight, TowerFight, false, PauseRule.Tower, GameOver, true, true)]
     // An idle auto-attack run fights in no scene: nothing of a fight's applies to it.
     [InlineData(RunMode.Idle, None, None, None, None, false, PauseRule.None, RevivePopup, false, false)]
     // The tutorial pays no experience and sends no progress.

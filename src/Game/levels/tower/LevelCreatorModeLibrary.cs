@@ -1,37 +1,243 @@
+using System.Collections;
+using Game.Effects;
+using Game.Flow;
+using Game.Online;
+using Game.Skills;
+using Game.Ui;
+using Game.World;
+
 namespace Game.Levels
 {
     /// <summary>
-    /// Stands in for the labyrinth fights until the tower mode lands: the fight driver the in-game HUD asks before it
-    /// pauses or steps back; present only while a tower fight scene runs.
+    /// The tower's fight driver: the arena map and the hero, the switch between the brick view and the side-view
+    /// fight, the waves of the fought enemy, the victory (the brick's rewards) and the defeat, and the ways back to
+    /// the bricks or home. A lost fight clears its enemies and ends the run in the come-back state. One per scene;
+    /// the last to wake is the instance.
     /// </summary>
-    public class LevelCreatorModeLibrary : Behaviour
+    public sealed class LevelCreatorModeLibrary : Behaviour
     {
         public static LevelCreatorModeLibrary? instance;
 
         static LevelCreatorModeLibrary() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
+        /// <summary>Game seconds the curtain stays closed as a fight begins; real seconds before the end panel.</summary>
+        public const float CurtainSeconds = 1f, EndPanelDelay = 1f;
+
+        /// <summary>The brick view's input; enabled while the grid is shown.</summary>
+        public Canvas? canvasBrick;
         /// <summary>The fight HUD's input; enabled while the side-view fight is shown.</summary>
         public Canvas? canvasGamePlay;
+        /// <summary>The fight's end panel and its two backdrops.</summary>
+        public GameObject? rewardPanel, winBG, gameOverBG;
+        public Button? btnQuitGameMode;
+        /// <summary>The tower's arena maps, used in turn.</summary>
+        public List<GameObject> mapList = new();
+        public HeroCreator? heroCreator;
+        /// <summary>The tower's zone: its level rows scale the fights' enemies by wave.</summary>
+        public ZoneData? zone;
 
-        /// <summary>The brick view's input; enabled while the brick grid is shown.</summary>
-        public Canvas? canvasBrick;
-
-        /// <summary>The current fight is won.</summary>
-        public bool winEnemy;
-
+        public GameObject? currentMap;
+        public MapInit? map;
+        public GameObject? player;
+        public int indexBG;
         /// <summary>The run is lost.</summary>
         public bool loseMode;
+        /// <summary>The current fight is won.</summary>
+        public bool winEnemy;
+        /// <summary>A fight is on (from its start to the way back).</summary>
+        public bool fighting;
+        bool leaving;
 
-        /// <summary>Runs ended with game over.</summary>
-        public int gameOvers;
+        public override void Awake()
+        {
+            instance = SceneSingletons.Hold(this, static () => instance = null);
+            SkillPoolManager.instance?.InitSkillPool();
+            ShowBricks();
+        }
 
-        public override void Awake() => instance = SceneSingletons.Hold(this, static () => instance = null);
+        public override void Start()
+        {
+            HoldLevelRows();
+            FireBaseProgressData.Instance.calculate_previous_screen_time("gameplay_tower");
+            UIManager.instance?.ShowGameplay(false);
+            TransitionScene.instance?.OpenScene(1f);
+        }
 
-        /// <summary>Ends the current tower run with game over.</summary>
+        /// <summary>The zone manager holds the tower's level rows, so a fight's enemies scale by their wave.</summary>
+        void HoldLevelRows()
+        {
+            if (LevelMapConfigManager.instance is not { } manager || zone == null) return;
+            if (manager.zoneDatas.Count == 0) manager.zoneDatas.Add(zone);
+            else manager.zoneDatas[0] = zone;
+            manager.currentZoneData = zone;
+            manager.currentZone = 0;
+            manager.currentLevel = 1;
+            manager.maxLevel = zone.levelList.Count;
+        }
+
+        void ShowBricks()
+        {
+            if (canvasBrick != null) canvasBrick.enabled = true;
+            if (canvasGamePlay != null) canvasGamePlay.enabled = false;
+            fighting = false;
+        }
+
+        void ShowFight()
+        {
+            if (canvasBrick != null) canvasBrick.enabled = false;
+            if (canvasGamePlay != null) canvasGamePlay.enabled = true;
+            fighting = true;
+        }
+
+        /// <summary>At each floor: the first map and the hero on it.</summary>
+        public void LoadMap()
+        {
+            if (LevelMapConfigManager.instance is { } zone) zone.gamePlaying = true;
+            winEnemy = false;
+            if (mapList.Count == 0)
+            {
+                Log.Error("tower: no arena map");
+                return;
+            }
+            PutMap(0);
+        }
+
+        /// <summary>The next map of the list, for a fight.</summary>
+        public void RandomBackGround()
+        {
+            if (mapList.Count == 0) return;
+            indexBG = (indexBG + 1) % mapList.Count;
+            PutMap(indexBG);
+        }
+
+        void PutMap(int index)
+        {
+            if (currentMap != null) Destroy(currentMap);
+            currentMap = Instantiate(mapList[index]);
+            currentMap.name = mapList[index].name;
+            map = currentMap.GetComponent<MapInit>();
+            var creator = heroCreator != null ? heroCreator : HeroCreator.instance;
+            if (player == null || player.destroyed)
+            {
+                creator?.CreateHero();
+                player = creator?.hero;
+                if (player != null) CameraFollow.instance?.SetTarget(player);
+            }
+            if (map?.initPoint is { } entry && player != null)
+            {
+                player.transform.position = entry.position;
+                if (player.GetComponent<Rigidbody2D>() is { } body) body.velocity = Vector2.zero;
+            }
+        }
+
+        /// <summary>The enemy panel's fight: the curtain closes, the fight's enemies are made, and it begins.</summary>
+        public void StartFight(BrickItem brick, FloorData enemy) => StartRoutine(StartFightRoutine(enemy));
+
+        IEnumerator StartFightRoutine(FloorData enemy)
+        {
+            TransitionScene.instance?.CloseScene(0f);
+            yield return new WaitForSeconds(CurtainSeconds);
+            LabyrinController.instance?.HideInfoEnemy();
+            if (EnemySpawnControllerBrick.instance is { } spawner)
+            {
+                spawner.maxLevel = enemy.waveIDs.Count;
+                spawner.InitEnemy(enemy.waveIDs);
+            }
+            StartAttackEnemyBrick();
+            TransitionScene.instance?.OpenScene(0f);
+        }
+
+        /// <summary>The fight view with the first wave.</summary>
+        public void StartAttackEnemyBrick()
+        {
+            rewardPanel?.SetActive(false);
+            winBG?.SetActive(false);
+            gameOverBG?.SetActive(false);
+            LabyrinController.instance?.PanelQuit?.SetActive(false);
+            loseMode = false;
+            winEnemy = false;
+            if (BrickController.instance is { } grid) grid.canBackClick = false;
+            RandomBackGround();
+            UIManager.instance?.ShowGameplay(true);
+            ShowFight();
+            EnemySpawnControllerBrick.instance?.NextWave();
+        }
+
+        /// <summary>The last wave is beaten: the brick's rewards, then the end panel.</summary>
+        public void ToGameVictory()
+        {
+            loseMode = false;
+            winEnemy = true;
+            winBG?.SetActive(true);
+            gameOverBG?.SetActive(false);
+            BrickController.instance?.currentBrick?.RewardListItem();
+            StartRoutine(VictoryPanel());
+        }
+
+        IEnumerator VictoryPanel()
+        {
+            yield return new WaitForSecondsRealtime(EndPanelDelay);
+            rewardPanel?.SetActive(true);
+        }
+
+        /// <summary>The hero fell: the end panel with the defeat.</summary>
         public void ToGameOver()
         {
-            gameOvers++;
+            GameTimeScale.ReleaseAll();
+            winBG?.SetActive(false);
+            gameOverBG?.SetActive(true);
+            rewardPanel?.SetActive(true);
             loseMode = true;
+        }
+
+        /// <summary>The end panel's button: back to the bricks; a won enemy is cleared, a lost fight ends the run.</summary>
+        public void BackToGameMode()
+        {
+            if (!fighting) return;
+            ShowBricks();
+            rewardPanel?.SetActive(false);
+            winBG?.SetActive(false);
+            gameOverBG?.SetActive(false);
+            UIManager.instance?.ShowGameplay(false);
+            var grid = BrickController.instance;
+            if (grid != null) grid.canClick = false;
+            if (!loseMode)
+            {
+                EnemySpawnControllerBrick.instance?.ClearEnemyBrick();
+                if (grid?.currentBrick is { } brick) grid.KillEnemyBrick(brick);
+            }
+            else
+            {
+                // Nothing of a lost fight stays on the map.
+                EnemySpawnControllerBrick.instance?.ClearAllEnemy();
+                LabyrinController.instance?.PlayAnimLoseModeWhenPlayerDie();
+            }
+        }
+
+        /// <summary>Leaves a fight without a result: its enemies go and the brick can be fought again.</summary>
+        public void QuitGamePlay_BackToGameMode()
+        {
+            GameTimeScale.ReleaseAll();
+            EnemySpawnControllerBrick.instance?.ClearAllEnemy();
+            ShowBricks();
+            rewardPanel?.SetActive(false);
+            winBG?.SetActive(false);
+            gameOverBG?.SetActive(false);
+            UIManager.instance?.ShowGameplay(false);
+            if (BrickController.instance is { } grid)
+            {
+                grid.canClick = true;
+                grid.ChangeCanBackClick(0.5f, true);
+            }
+        }
+
+        /// <summary>Leaves the tower for home.</summary>
+        public void BackToHome()
+        {
+            if (leaving) return;
+            leaving = true;
+            if (btnQuitGameMode != null) btnQuitGameMode.interactable = false;
+            TowerScenes.GoHome();
         }
     }
 }

@@ -1,13 +1,179 @@
+using System.Text.Json;
+using Game.Data;
+using Game.Data.Tables;
+using Game.Home;
+using Game.Online;
+using Game.Shop;
+using Game.World;
+
 namespace Game.Levels
 {
-    /// <summary>Stands in for the labyrinth shop until the tower mode lands; counts its stock rolls.</summary>
-    public class RandomShopLabyrin
+    /// <summary>
+    /// The labyrinth shop's stock: equipment offers for the player's heroes, a number of each rarity step, each bought
+    /// once, priced in labyrinth tokens. Rolled each new day, at start-up when empty and after a refresh ad; each roll
+    /// replaces every offer. The offers and their bought flags are kept in the data folder, so a restart keeps them.
+    /// Draws take the shared random as it stands.
+    /// </summary>
+    public sealed class RandomShopLabyrin
     {
-        [ProcessState(Kept = "a plain stand-in made once, never a scene's")]
+        [ProcessState(Kept = "the generator of a process-wide stock, made once; its counts are tuning")]
         public static RandomShopLabyrin instance = new();
 
-        public int rolls;
+        /// <summary>The save file of the stock.</summary>
+        public const string FileName = "LabyrinthShop.json";
 
-        public void RandomIdItem() => rolls++;
+        /// <summary>Offers of each rarity step, from <see cref="minIdQuality"/> up.</summary>
+        public int[] countRare = [3, 2, 1];
+        public int minIdQuality = 1;
+
+        /// <summary>Price in labyrinth tokens by rarity.</summary>
+        public static readonly int[] TokenPrice = [25, 45, 70, 100, 150];
+
+        /// <summary>Slots an offer may be for.</summary>
+        static readonly int[] Slots = [(int)GEARSLOT.Weapon, (int)GEARSLOT.Armor, (int)GEARSLOT.Ring];
+
+        public static int PriceOf(int rare) => TokenPrice[Math.Clamp(rare, 0, TokenPrice.Length - 1)];
+
+        /// <summary>The offers now (read from the save at first use).</summary>
+        public static List<ItemEquipmentShopLabyrin>? Stock
+        {
+            get
+            {
+                var table = ScriptableObjectData.DataItemEquipmentShopLabyrin;
+                if (table == null) return null;
+                if (!loaded)
+                {
+                    loaded = true;
+                    if (Load() is { } saved) table.ListEquptment = saved;
+                }
+                return table.ListEquptment;
+            }
+        }
+
+        [ProcessState] static bool loaded;
+
+        /// <summary>The next use reads the save again, as a restarted game does.</summary>
+        internal static void ForgetStock() => loaded = false;
+
+        /// <summary>Rolls every offer afresh and tells the views.</summary>
+        public void RandomIdItem()
+        {
+            var list = Stock;
+            if (list == null) return;
+            var heroes = DataManager.Instance.HeroDataManager.listHeroUnlocked();
+            if (heroes.Count == 0)
+            {
+                Log.Error("labyrinth shop: no owned hero to roll offers for");
+                return;
+            }
+            var inventory = DataManager.Instance.EquipmentDataManager;
+            var fresh = new List<ItemEquipmentShopLabyrin>();
+            for (var k = 0; k < countRare.Length; k++)
+            {
+                var rare = minIdQuality + k;
+                for (var n = 0; n < countRare[k]; n++)
+                {
+                    var hero = heroes[GameRandom.Range(0, heroes.Count)];
+                    var slot = Slots[GameRandom.Range(0, Slots.Length)];
+                    var gearId = inventory.randomIDConfig(slot, hero);
+                    if (inventory.GetBaseEquipMentConfig(slot, gearId, hero) is not { } config)
+                    {
+                        Log.Error($"labyrinth shop: hero {hero} has no kind of slot {slot}");
+                        continue;
+                    }
+                    fresh.Add(new ItemEquipmentShopLabyrin
+                    {
+                        config = config, rare = rare, slot = slot, gearId = gearId, idGearOfHero = config.idOfHero, cost = PriceOf(rare),
+                    });
+                }
+            }
+            list.Clear();
+            list.AddRange(fresh);
+            Save();
+            EventDispatcher.Instance.postEvent(EventID.ON_REFRESH_SHOP_LABYRIN, this, null);
+        }
+
+        /// <summary>Why a purchase is refused, or null when it goes through.</summary>
+        public static string? Refusal(ItemEquipmentShopLabyrin offer, int tokens) =>
+            offer.isBuy ? "" : tokens < offer.cost ? NotEnoughTokens : null;
+
+        /// <summary>The refusal's word.</summary>
+        public const string NotEnoughTokens = "not_enough_labyrinth_token";
+
+        /// <summary>
+        /// Buys an offer with the tokens its price names: the item joins the inventory and is shown, the tokens are
+        /// taken, the offer is marked bought and kept, and the cloud save is asked. A bought offer does nothing; too
+        /// few tokens shows the refusal. The item made, or null.
+        /// </summary>
+        public static EquipmentData? Buy(ItemEquipmentShopLabyrin offer)
+        {
+            var wallet = DataManager.Instance.CurrencyDataManager;
+            switch (Refusal(offer, wallet.labyrinthToken))
+            {
+                case "": return null;
+                case { } word:
+                    EffectCurrencyManager.Instance?.ShowPopupLocalise(word);
+                    return null;
+            }
+            var item = DataManager.Instance.EquipmentDataManager.AddItemFromShopLatyrin(offer.rare, offer.slot, offer.gearId, offer.idGearOfHero);
+            if (item == null) return null;
+            RewardGameManager.instance?.ShowItem(item);
+            wallet.DownLabyrinthToken(offer.cost, false);
+            offer.isBuy = true;
+            Save();
+            EffectCurrencyManager.Instance?.ShowLoading();
+            TowerWallet.CloudSave("shop_equipment");
+            return item;
+        }
+
+        sealed class Saved
+        {
+            public int rare, slot, gearId, idGearOfHero, cost;
+            public bool isBuy;
+        }
+
+        static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
+
+        /// <summary>Writes the offers beside the other saves (atomically: a crash keeps the old file or the new one).</summary>
+        public static void Save()
+        {
+            var list = ScriptableObjectData.DataItemEquipmentShopLabyrin?.ListEquptment;
+            if (list == null) return;
+            var rows = list.Select(o => new Saved { rare = o.rare, slot = o.slot, gearId = o.gearId, idGearOfHero = o.idGearOfHero, cost = o.cost, isBuy = o.isBuy }).ToList();
+            var path = DataManager.PathOf(FileName);
+            var temp = path + ".tmp";
+            try
+            {
+                File.WriteAllText(temp, JsonSerializer.Serialize(rows, Json));
+                File.Move(temp, path, overwrite: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Could not save {FileName}; the previous file is kept", e);
+            }
+        }
+
+        /// <summary>The saved offers resolved against the catalogue, or null when there is no readable save.</summary>
+        static List<ItemEquipmentShopLabyrin>? Load()
+        {
+            var path = DataManager.PathOf(FileName);
+            if (!File.Exists(path)) return null;
+            List<Saved>? rows;
+            try
+            {
+                rows = JsonSerializer.Deserialize<List<Saved>>(File.ReadAllText(path), Json);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+            {
+                Log.Error($"Could not read {FileName}; the shop rolls afresh", e);
+                return null;
+            }
+            var inventory = DataManager.Instance.EquipmentDataManager;
+            var list = new List<ItemEquipmentShopLabyrin>();
+            foreach (var r in rows ?? [])
+                if (inventory.GetBaseEquipMentConfig(r.slot, r.gearId, r.idGearOfHero) is { } config)
+                    list.Add(new ItemEquipmentShopLabyrin { config = config, rare = r.rare, slot = r.slot, gearId = r.gearId, idGearOfHero = r.idGearOfHero, cost = r.cost, isBuy = r.isBuy });
+            return list;
+        }
     }
 }

@@ -330,7 +330,7 @@ public sealed class SupportTaskTests
     [InlineData("story", 4, 0, 9)]
     [InlineData("raid", 5, 0, 8)]
     [InlineData("brick", 5, 2, 9)]
-    public void AnEnemyGoneIsCountedWhereTheFightIsRunAndANewOneOnTheLevelOrRaid(string fight, int levelAfter, int brickAfter, int raidAfter)
+    public void AnEnemyGoneOrNewIsCountedWhereTheFightIsRun(string fight, int levelAfter, int brickAfter, int raidAfter)
     {
         using var r = new TaskRig();
         LevelCreator.instance = new LevelCreator { currEnemyCount = 5 };
@@ -345,7 +345,9 @@ public sealed class SupportTaskTests
         Assert.Equal((levelAfter, raidAfter), (LevelCreator.instance.currEnemyCount, BossRaidLevelCreator.instance.enemyCount));
         Assert.Equal(brickAfter, EnemySpawnControllerBrick.instance?.enemyCount ?? 0);
         r.Tick(new IncreaseEnemyCount());
-        Assert.Equal(fight == "raid" ? (levelAfter, raidAfter + 1) : (levelAfter + 1, raidAfter), (LevelCreator.instance.currEnemyCount, BossRaidLevelCreator.instance.enemyCount));
+        Assert.Equal(fight switch { "raid" => (levelAfter, raidAfter + 1), "brick" => (levelAfter, raidAfter), _ => (levelAfter + 1, raidAfter) },
+            (LevelCreator.instance.currEnemyCount, BossRaidLevelCreator.instance.enemyCount));
+        Assert.Equal(fight == "brick" ? brickAfter + 1 : 0, EnemySpawnControllerBrick.instance?.enemyCount ?? 0);
     }
 
     [Theory]

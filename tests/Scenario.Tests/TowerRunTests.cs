@@ -1,0 +1,194 @@
+using Content;
+using Content.Levels;
+using Content.Scenes;
+using Engine;
+using Engine.UI;
+using Game.Data;
+using Game.Data.Tables;
+using Game.Levels;
+using Game.Testing;
+using Game.Ui;
+using Game.World;
+
+using static Scenario.Tests.PlayerInput;
+
+namespace Scenario.Tests;
+
+/// <summary>
+/// The tower as a player plays it: the home's labyrinth button, two floors of bricks revealed and used by the mouse
+/// and the keys (an enemy's fight won, an encounter chosen, piles and potions taken, the passive left by the enemy
+/// picked, the gate's key), the finish floor's chest, and its summary; then the labyrinth shop's offer bought with
+/// the tokens the floors paid.
+/// </summary>
+public sealed class TowerRunTests : IDisposable
+{
+    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
+
+    readonly DataFolderScope folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    GameHost Start() => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1, FrameSeconds = 1f / 30f });
+
+    GameHost AtHome()
+    {
+        using (var first = Start())
+        {
+            first.LoadScene(GameScenes.Flash);
+            first.RunUntilLoaded(GameScenes.Start);
+            DataManager.Instance.CurrencyDataManager.isTutorial = true;
+            DataManager.Instance.CurrencyDataManager.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
+        }
+        var run = Start();
+        run.LoadScene(GameScenes.Flash);
+        run.RunUntilLoaded(GameScenes.Home);
+        run.RunSeconds(0.6f);
+        return run;
+    }
+
+    static BrickController Grid => BrickController.instance!;
+    static LabyrinController Labyrinth => LabyrinController.instance!;
+
+    static Button CellButton(BrickItem b) =>
+        GameObject.FindObjectsOfType<BrickCellView>().Single(v => ReferenceEquals(v.brick, b)).button!;
+
+    /// <summary>Waits for the grid to take clicks again (the panels, the kill, the key and the rewards over).</summary>
+    static void UntilClickable(GameHost run)
+    {
+        for (var i = 0; i < 400 && !Grid.canClick; i++)
+        {
+            if (Game.Shop.RewardGameManager.instance?.PanelCongrations is { activeSelf: true } && Game.Shop.RewardGameManager.instance.btnClaim is { } claim)
+                claim.onClick.Invoke();
+            run.Step();
+        }
+        Assert.True(Grid.canClick, $"the grid takes clicks again (floor {Grid.indexFloor}, last {Grid.currentBrick?.brickType}, gate {Grid.openTorrigate}, "
+            + $"pick {SkillPickView.instance?.pickFinish}, encounter {RandomEncounterController.instance?.PanelShown}, info {Labyrinth.infoPanel!.activeSelf}, "
+            + $"next {Labyrinth.nextFloorInfoPanel!.activeSelf}, reward {Game.Shop.RewardGameManager.instance?.PanelCongrations?.activeSelf})");
+    }
+
+    /// <summary>Plays one floor: every cell revealed and used, its enemies fought, until its gate leads on.</summary>
+    void PlayFloor(GameHost run, ref int fights, ref int encounters)
+    {
+        for (var guard = 0; guard < 200; guard++)
+        {
+            UntilClickable(run);
+            var next = Grid.listBrick.FirstOrDefault(b => b.isLock && b.canMove && !b.isEnemyLock)
+                ?? Grid.listBrick.FirstOrDefault(b => !b.isLock && b.isShowValue && !b.isEnemyLock && b.canMove);
+            if (next == null) break;
+            var kind = next.brickType;
+            var revealed = !next.isLock;
+            Click(run, CellButton(next));
+            if (!revealed && kind != BrickType.BrickEmpty)
+            {
+                Assert.False(next.isLock);
+                continue;
+            }
+            if (!revealed) continue;
+            switch (kind)
+            {
+                case BrickType.Enemy:
+                    Assert.True(Labyrinth.infoPanel!.activeSelf, "the enemy's panel shows");
+                    TextBoxes.AssertNoneOverlap("the enemy's panel");
+                    Tap(run, KeyCode.Return);
+                    Fight(run);
+                    fights++;
+                    break;
+                case BrickType.Encounter:
+                    var panel = RandomEncounterController.instance!;
+                    Assert.True(panel.PanelShown, "the encounter shows");
+                    TextBoxes.AssertNoneOverlap("the encounter");
+                    Tap(run, KeyCode.Return);
+                    if (panel.PanelShown) Tap(run, KeyCode.Return);
+                    Assert.False(panel.PanelShown);
+                    encounters++;
+                    break;
+                case BrickType.Passive:
+                    Assert.True(run.RunUntil(() => SkillPickView.instance is { pickFinish: false } v && v.buttonSkills.Any(b => b.gameObject.activeInHierarchy), 3f),
+                        "the passive pick opens");
+                    var pick = SkillPickView.instance!;
+                    pick.SelectSkillClick(pick.buttonSkills.First(b => b.gameObject.activeInHierarchy));
+                    pick.ChooseSkillClick();
+                    run.RunSeconds(1.5f);
+                    break;
+            }
+        }
+        UntilClickable(run);
+        Assert.True(Grid.openTorrigate, "the gate is open");
+        Assert.Equal(BrickRules.FloorLeft.Done, BrickRules.CheckFloor(Grid.listBrick));
+        var floor = Grid.indexFloor;
+        Click(run, CellButton(Grid.torriGateBrick!));
+        Assert.Equal(floor + 1, Grid.indexFloor);
+        Assert.True(run.RunUntil(() => !Grid.changingFloor, 6f), "the next floor is built");
+    }
+
+    static void Fight(GameHost run)
+    {
+        var driver = LevelCreatorModeLibrary.instance!;
+        var spawner = EnemySpawnControllerBrick.instance!;
+        Assert.True(run.RunUntil(() => driver.fighting, 3f), "the fight view shows");
+        Assert.True(driver.canvasGamePlay!.enabled && !driver.canvasBrick!.enabled);
+        for (var i = 0; i < 900 && !driver.winEnemy; i++)
+        {
+            foreach (var group in spawner.dictionaryWaveId.Values)
+                foreach (var enemy in group)
+                    if (enemy != null && enemy.activeInHierarchy && enemy.GetComponent<ComponentManager>()?.entity is { hasHealth: true } e && e.health.HP is { Value: > 0 } hp)
+                        hp.Value = 0;
+            // The hero stands firm for the test.
+            if (Contexts.sharedInstance.game.playerFlagEntity is { hasHealth: true } hero && hero.health.HP is { } life) life.Value = hero.health.MaxHP;
+            run.Step();
+        }
+        Assert.True(driver.winEnemy, $"every wave is beaten: wave {spawner.currentLevel} of {spawner.maxLevel}, {spawner.enemyCount} alive, {spawner.Remaining()} left");
+        Assert.True(run.RunUntil(() => driver.rewardPanel!.activeSelf, 4f), "the fight's end shows");
+        TextBoxes.AssertNoneOverlap("the fight's end");
+        Tap(run, KeyCode.Return);
+        Assert.True(driver.canvasBrick!.enabled, "back on the bricks");
+    }
+
+    [Fact]
+    public void ARunOfTwoFloorsAndTheFinishFromHomeWithAFightAnEncounterAndTheShopAfter()
+    {
+        using var run = AtHome();
+        var wallet = DataManager.Instance.CurrencyDataManager;
+        Assert.Equal(1, wallet.CountLibrary);
+        Click(run, Named("Labyrinth"));
+        run.RunUntilLoaded(TowerScene.Name, 4f);
+        Assert.Equal(RunMode.Tower, GameServices.Current.RunMode);
+        Assert.True(run.RunUntil(() => Grid.gridShown && !Grid.changingFloor, 6f), "the first floor is built");
+        Assert.Equal(0, wallet.CountLibrary);
+        TextBoxes.AssertNoneOverlap("the brick grid");
+
+        var (fights, encounters) = (0, 0);
+        var gold = wallet.gold;
+        PlayFloor(run, ref fights, ref encounters);
+        PlayFloor(run, ref fights, ref encounters);
+        Assert.True(fights >= 2 && encounters >= 1, $"{fights} fights and {encounters} encounters");
+        Assert.True(wallet.gold > gold, "the floors paid gold");
+        Assert.Equal(50, wallet.labyrinthToken);
+
+        // The finish floor: only the chest, which ends the run with its summary.
+        Assert.True(Grid.finishChestShown);
+        Click(run, CellButton(Grid.brickFinish));
+        Assert.True(Grid.finishMode);
+        UntilSummary(run);
+        Assert.Contains(Labyrinth.listDataRewardFinish, r => r.typeReward == TypeReward.Stamina && r.value == 10);
+        TextBoxes.AssertNoneOverlap("the run's summary");
+
+        // The shop sells an offer for the tokens its price names.
+        RandomShopLabyrin.instance.RandomIdItem();
+        var offer = RandomShopLabyrin.Stock!.First(o => o.cost <= wallet.labyrinthToken);
+        var tokens = wallet.labyrinthToken;
+        Assert.NotNull(RandomShopLabyrin.Buy(offer));
+        Assert.Equal(tokens - offer.cost, wallet.labyrinthToken);
+    }
+
+    static void UntilSummary(GameHost run)
+    {
+        for (var i = 0; i < 200 && !Labyrinth.FinishFloorPanel!.activeSelf; i++)
+        {
+            if (Game.Shop.RewardGameManager.instance?.PanelCongrations is { activeSelf: true } && Game.Shop.RewardGameManager.instance.btnClaim is { } claim)
+                claim.onClick.Invoke();
+            run.Step();
+        }
+        Assert.True(Labyrinth.FinishFloorPanel!.activeSelf, "the run's summary shows");
+    }
+}
