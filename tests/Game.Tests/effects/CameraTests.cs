@@ -176,6 +176,29 @@ public sealed class CameraTests : EffectsWorld
         Assert.False(follow.chasing);
     }
 
+    [Fact]
+    public void AHeroStandingStillFromTheStartIsCaughtUpWithBeforeTheWindowRestsTheCamera()
+    {
+        // The scene puts the camera far from where the hero appears; the window must not rest it on the way.
+        var follow = Camera();
+        follow.timeOffset = 0.2f;
+        var window = new GameObject("window").AddComponent<CameraWindow>();
+        var hero = new GameObject("hero");
+        hero.transform.position = new Vector3(-15f, 0f, 0f);
+        var machine = hero.AddComponent<StateMachineController>();
+        var player = game.CreateEntity();
+        player.isPlayerFlag = true;
+        player.isStopMove = true;
+        player.AddStateMachineContainer(machine);
+        follow.SetTarget(hero);
+        Step();
+        Assert.True(follow.chasing, "still easing towards the hero");
+        host.RunSeconds(2f);
+        Assert.False(follow.chasing);
+        Assert.Equal(-14.5f, follow.transform.position.x, 1);
+        Assert.Equal(-15f, window.transform.position.x, 1);
+    }
+
     [Theory]
     [InlineData(0.5f, false)] // still inside the window: the camera keeps resting
     [InlineData(6f, true)] // moved away while standing (a stage change): it follows again though nothing left the trigger

@@ -90,6 +90,25 @@ public class CameraFollow : Behaviour, IShakeAnimation
         t.position = CameraFollowRules.Clamp(new Vector3(moved.x, moved.y, t.position.z), leftLimit, rightLimit, bottomLimit, topLimit);
     }
 
+    /// <summary>
+    /// Whether the camera has caught up with where it is easing to (within a twentieth of a unit), so the camera
+    /// window may hold it still; true without a target.
+    /// </summary>
+    public bool settled
+    {
+        get
+        {
+            if (!hasTarget || player == null) return true;
+            var target = player.transform;
+            var aim = CameraFollowRules.Target(target.position, CameraFollowRules.Lead(CameraFollowRules.Facing(target), scaleOffset), posOffset, offSetZ);
+            var goal = CameraFollowRules.Clamp(new Vector3(aim.x, aim.y, transform.position.z), leftLimit, rightLimit, bottomLimit, topLimit);
+            var p = transform.position;
+            return MathF.Abs(goal.x - p.x) < SettledDistance && MathF.Abs(goal.y - p.y) < SettledDistance;
+        }
+    }
+
+    const float SettledDistance = 0.05f;
+
     /// <summary>Follows <paramref name="target"/> from now on.</summary>
     public void SetTarget(GameObject? target)
     {

@@ -40,7 +40,8 @@ public class CameraWindow : Behaviour
         }
         if (hero is not { isEnabled: true }) return;
         if (!hero.isStopMove) waitForMove = false;
-        if (!hero.isStopMove || waitForMove) return;
+        // Held still only once the camera has caught up: stopped half way it would leave a standing hero off screen.
+        if (!hero.isStopMove || waitForMove || !follow.settled) return;
         follow.chasing = false;
         if (hero.hasStateMachineContainer && hero.stateMachineContainer.stateMachine is { } machine && machine != null)
         {
