@@ -149,20 +149,27 @@ public static partial class HomeScene
         (select.panelFirst, select.parentListRerardFirst) = RewardList(b, "arena_first_reward", column, columnWidth);
         (select.panelCurrent, select.parentListRerardCurrent) = RewardList(b, "arena_clear_reward", column, columnWidth);
 
-        var cost = Node(b, "Cost", new Vector2(0.5f, 0.5f), new Vector2(column - 210f, -300f), new Vector2(300f, 96f));
-        Sliced(cost.gameObject, HudArt.Sprite("pill"));
-        Icon(cost.transform, "stamina", new Vector2(0f, 0.5f), new Vector2(46f, 0f), 4f);
-        var costWord = Word(cost.transform, "arena_stamina_cost", 28f, TextAnchor.MiddleLeft, Muted);
-        costWord.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(86f, 0f), new Vector2(120f, 60f), new Vector2(0f, 0.5f));
-        Fit(costWord);
-        select.costArena = Label(cost.transform, "", 48f, TextAnchor.MiddleRight, Gold, bold: true);
-        select.costArena.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(80f, 70f), new Vector2(1f, 0.5f));
+        select.costArena = StaminaCost(b, column);
 
         var start = WordButton(b, "Start", "arena_start", "button_green", new Vector2(0.5f, 0.5f), new Vector2(column + 170f, -300f), new Vector2(400f, 120f),
             select.ShowSpiritBuffPanel, 52f);
         select.StartButton = start;
         DefaultOf(overlay, start);
         return popup;
+    }
+
+    /// <summary>The stamina price pill beside a Start button; its amount is the returned label.</summary>
+    static Text StaminaCost(Transform box, float column)
+    {
+        var cost = Node(box, "Cost", new Vector2(0.5f, 0.5f), new Vector2(column - 210f, -300f), new Vector2(300f, 96f));
+        Sliced(cost.gameObject, HudArt.Sprite("pill"));
+        Icon(cost.transform, "stamina", new Vector2(0f, 0.5f), new Vector2(46f, 0f), 4f);
+        var word = Word(cost.transform, "arena_stamina_cost", 28f, TextAnchor.MiddleLeft, Muted);
+        word.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(86f, 0f), new Vector2(120f, 60f), new Vector2(0f, 0.5f));
+        Fit(word);
+        var amount = Label(cost.transform, "", 48f, TextAnchor.MiddleRight, Gold, bold: true);
+        amount.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(80f, 70f), new Vector2(1f, 0.5f));
+        return amount;
     }
 
     /// <summary>A reward list with its heading: six places, each an icon over its amount (or its name).</summary>

@@ -160,14 +160,7 @@ public static partial class HomeScene
         current.SetActive(true);
         raid.parentListRerardCurrent = currentSlots;
 
-        var cost = Node(b, "Cost", new Vector2(0.5f, 0.5f), new Vector2(column - 210f, -300f), new Vector2(300f, 96f));
-        Sliced(cost.gameObject, HudArt.Sprite("pill"));
-        Icon(cost.transform, "stamina", new Vector2(0f, 0.5f), new Vector2(46f, 0f), 4f);
-        var costWord = Word(cost.transform, "arena_stamina_cost", 28f, TextAnchor.MiddleLeft, Muted);
-        costWord.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(86f, 0f), new Vector2(120f, 60f), new Vector2(0f, 0.5f));
-        Fit(costWord);
-        raid.detailCost = Label(cost.transform, "", 48f, TextAnchor.MiddleRight, Gold, bold: true);
-        raid.detailCost.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(80f, 70f), new Vector2(1f, 0.5f));
+        raid.detailCost = StaminaCost(b, column);
 
         var start = WordButton(b, "Start", "arena_start", "button_green", new Vector2(0.5f, 0.5f), new Vector2(column + 170f, -300f), new Vector2(400f, 120f),
             raid.ShowSpiritBuffPanel, 52f);
