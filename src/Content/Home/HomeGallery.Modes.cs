@@ -50,11 +50,11 @@ public static class ModeGallery
         if (TransitionScene.instance == null) GameScenes.KeptAlive();
         var data = DataManager.Instance;
         if (!data.CurrencyDataManager.isSetup) data.CurrencyDataManager.setupValueDefault();
+        // A player past both tutorials: the home tutorial's cover would dim the screens shown.
+        data.CurrencyDataManager.isTutorial = true;
+        data.CurrencyDataManager.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
         if (page is ModePage.AutoAttackStart or ModePage.AutoAttack or ModePage.AutoAttackDone)
-        {
-            data.CurrencyDataManager.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
             data.StoryTapeManager.SetFirstClear(1, (int)GameMode.Story_normal);
-        }
         if (page is ModePage.AutoAttack or ModePage.AutoAttackDone)
         {
             var now = GameServices.Current.Now();
