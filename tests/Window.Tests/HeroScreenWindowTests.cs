@@ -32,7 +32,8 @@ public sealed class HeroScreenWindowTests : IDisposable
     public void TheHeroScreenShowsTheDressedKnightBetweenItsPlacesAndTheInventoryBesideIt()
     {
         var image = Shoot("HomeScreens.Heroes");
-        Assert.True(image.Colours(new Box(280, 300, 420, 500)).Count > 8, "the knight's figure stands between its places");
+        // The dressed knight is light steel over the panel's dark navy; its idle frames differ in how many shades they show.
+        Assert.True(image.Count((r, g, b) => r > 0x60 && g > 0x60 && b > 0x60, new Box(280, 300, 420, 500)) > 2000, "the knight's figure stands between its places");
         Assert.True(image.Count(Near(Lilac), new Box(60, 255, 150, 345)) > 400, "the epic weapon sits on its place in its frame");
         Assert.True(image.Count(Near(Green), new Box(705, 515, 935, 595)) > 8000, "auto-equip, the default, under the grid");
         Assert.True(image.Count(Near(Red), new Box(950, 515, 1130, 595)) > 6000, "the sell button beside it");

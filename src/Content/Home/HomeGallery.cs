@@ -96,6 +96,8 @@ public static class HomeGallery
     }
 
     /// <summary>A dozen of the knight's items of every rarity and four rings, the best weapon and an outfit worn; once per data folder.</summary>
+    const int GallerySeed = 7;
+
     static void SomeItemsOwned()
     {
         var items = DataManager.Instance.EquipmentDataManager;
@@ -106,6 +108,8 @@ public static class HomeGallery
             (4, GEARSLOT.Custom, 2), (1, GEARSLOT.Custom, 1), (2, GEARSLOT.Ring, 0), (1, GEARSLOT.Ring, 1), (3, GEARSLOT.Ring, 2),
             (0, GEARSLOT.Ring, 0), (2, GEARSLOT.Helmet, 0),
         ];
+        // Each kind's item is drawn from its table rows: a fixed seed shows the same ones at every start.
+        GameRandom.InitState(GallerySeed);
         var made = owned.Select(o => items.AddItem(o.rarity, (int)o.slot, o.kind, 0)).ToList();
         var heroes = DataManager.Instance.HeroDataManager;
         heroes.EquipItem(made[0]);
