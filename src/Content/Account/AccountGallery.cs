@@ -52,6 +52,7 @@ public sealed class AccountGalleryDriver : Behaviour
 
     public override void Start()
     {
+        HomeGallery.CloseDrawnDeal();
         // With a back end the account opens the choice itself, when its sign-in finds both copies moved on.
         if (popup == AccountScreens.ChoicePopup && GameServices.Current.BackEnd != null) return;
         if (popup == AccountScreens.ChoicePopup && LoginController.instance is { } account)

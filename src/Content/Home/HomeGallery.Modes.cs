@@ -83,6 +83,7 @@ public sealed class ModeGalleryDriver : Behaviour
 
     public override void Start()
     {
+        HomeGallery.CloseDrawnDeal();
         switch (page)
         {
             case ModePage.BossRaid or ModePage.BossRaidDetails or ModePage.BossRaidWon:

@@ -5,6 +5,7 @@ using Game.Data.Tables;
 using Game.Flow;
 using Game.Home;
 using Game.Levels;
+using Game.Shop;
 using Game.Skills;
 using Game.World;
 
@@ -52,6 +53,9 @@ public static class HomeGallery
         SceneManager.Register(ItemCards, () => Build(HomeGalleryPage.ItemCards));
         SceneManager.Register(ItemSale, () => Build(HomeGalleryPage.ItemSale));
     }
+
+    /// <summary>Closes the deal a home entry may draw by chance, which would cover the page shown about half the time.</summary>
+    internal static void CloseDrawnDeal() => LoadShopDeal.instance?.popupDeal?.Close();
 
     static void Build(HomeGalleryPage page)
     {
@@ -155,6 +159,7 @@ public sealed class HomeGalleryDriver : Behaviour
 
     public override void Start()
     {
+        HomeGallery.CloseDrawnDeal();
         if (page is HomeGalleryPage.ArenaSelect or HomeGalleryPage.ArtifactOffer) ArenaSelectGroup.instance?.SelectArena();
         // The offer as the start opens it after its checks, without starting a run from the gallery.
         if (page == HomeGalleryPage.ArtifactOffer) ArtifactPickView.instance?.GetAndShowArtifact();

@@ -69,6 +69,7 @@ public sealed class ShopGalleryDriver : Behaviour
 
     public override void Start()
     {
+        HomeGallery.CloseDrawnDeal();
         if (PanelManager.Instance is not { } manager) return;
         manager.SetupPanelShop((int)tab);
         manager.OpenPanel(ShopScreen.Panel);
