@@ -166,15 +166,31 @@ public sealed class LabyrinController : Behaviour
         if (collected.TryGetValue((TypeReward)kind, out var text)) text.text = value.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Gold and gems fly from the clicked brick to the collected button.</summary>
+    /// <summary>Icons flown from a brick to the collected amounts.</summary>
+    public const int FlyingIcons = 7;
+
+    /// <summary>Where the flying icons land, the icons of gold and gems, and a brick's place on the screen.</summary>
+    public Transform? btnInfoCurrencyCollected;
+    public GameObject? IconAssetGold, IconAssetGem;
+    public Func<BrickItem, Transform?>? brickPlace;
+
+    /// <summary>Gold and gems fly from the clicked brick to the collected amounts.</summary>
     public void SpawnEffectCurrency(int kind)
     {
         if (kind != (int)TypeReward.Gold && kind != (int)TypeReward.Gem) return;
-        if (EffectCurrencyManager.Instance is { } effects) effects.assetId = kind == (int)TypeReward.Gem ? AssetId.Gem : AssetId.Gold;
+        if (EffectCurrencyManager.Instance is not { } effects) return;
+        var gem = kind == (int)TypeReward.Gem;
+        effects.assetId = gem ? AssetId.Gem : AssetId.Gold;
+        var from = BrickController.instance?.currentBrick is { } brick ? brickPlace?.Invoke(brick) : null;
+        effects.SpawnEffect(gem ? IconAssetGem : IconAssetGold, from ?? btnInfoCurrencyCollected, btnInfoCurrencyCollected, FlyingIcons, true);
     }
 
-    /// <summary>A short text over a brick ("+" and the amount).</summary>
-    public void ShowPopupAbove(BrickItem brick, string text) => popupText = (brick, text, Time.time);
+    /// <summary>A short text floating up from a brick ("+" and the amount).</summary>
+    public void ShowPopupAbove(BrickItem brick, string text)
+    {
+        popupText = (brick, text, Time.time);
+        if (brickPlace?.Invoke(brick) is { } place) EffectCurrencyManager.Instance?.ShowPopup(text, place);
+    }
 
     /// <summary>The last popup over a brick and the game time it was shown.</summary>
     public (BrickItem brick, string text, float at)? popupText;
@@ -219,6 +235,35 @@ public sealed class LabyrinController : Behaviour
         }
         if (textEnemyDefeated != null) textEnemyDefeated.text = Word("enemies_defeated_label") + " " + countEnemyDefeated;
         FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.progress_end_tower, 0f);
+    }
+
+    /// <summary>The help and the collected amounts' details, over an idle grid, which waits while one is up.</summary>
+    public void OpenHelp() => OpenOver(PanelHelp);
+
+    /// <summary>The details' amount by kind (every kind, nought until collected) and their count of beaten enemies.</summary>
+    public readonly Dictionary<TypeReward, Text> collectedDetails = new();
+    public Text? textEnemiesRun;
+
+    public void OpenCurrencyCollected()
+    {
+        OpenOver(PanelCurrencyCollected);
+        if (PanelCurrencyCollected is not { activeSelf: true }) return;
+        foreach (var (kind, text) in collectedDetails)
+        {
+            var total = 0;
+            foreach (var t in listDataRewardFinish)
+                if (t.typeReward == kind) total += t.value;
+            text.text = total.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+        }
+        if (textEnemiesRun != null) textEnemiesRun.text = Word("enemies_defeated_label") + " " + countEnemyDefeated;
+    }
+
+    void OpenOver(GameObject? panel)
+    {
+        // Only over an idle grid: closing gives the clicks back, which must not cut a kill, a key or a reward short.
+        if (panel == null || BrickController.instance is not { canClick: true } grid) return;
+        grid.canClick = false;
+        panel.SetActive(true);
     }
 
     public void PlayEffectUpHp() => upHpEffects++;
@@ -296,7 +341,7 @@ public sealed class LabyrinController : Behaviour
     {
         if (LevelCreatorModeLibrary.instance is { canvasGamePlay.enabled: true }) return;
         var grid = BrickController.instance;
-        if (CloseFirst(PanelHelp, PanelCurrencyCollected, infoPanel))
+        if (CloseFirst(PanelHelp, PanelCurrencyCollected, LevelCreatorModeLibrary.instance?.InfoPassivePanel, infoPanel))
         {
             if (grid != null) grid.canClick = true;
             return;
