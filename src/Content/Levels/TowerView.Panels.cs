@@ -5,7 +5,6 @@ using Engine;
 using Engine.UI;
 using Game.Data;
 using Game.Data.Tables;
-using Game.Effects;
 using Game.Home;
 using Game.Levels;
 using Game.World;
@@ -165,8 +164,8 @@ public static partial class TowerView
     static GameObject FlyingIcon(Transform parent, string tag)
     {
         var rt = Node(parent, "Flying " + tag, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(52f, 52f));
+        // The effect gives each copy its fly route.
         Picture(rt.gameObject, Home.HomeArt.Icon(tag));
-        rt.gameObject.AddComponent<MoveToDirection>();
         rt.gameObject.SetActive(false);
         return rt.gameObject;
     }
