@@ -11,6 +11,7 @@ using Game.Levels;
 using Game.Shop;
 using Game.Testing;
 using Game.World;
+using Platform.Ads;
 
 using static Scenario.Tests.PlayerInput;
 
@@ -20,7 +21,8 @@ namespace Scenario.Tests;
 /// The tower's pieces at home and beside the grid as a player uses them: the shop's labyrinth page (an offer bought
 /// for labyrinth tokens by the mouse and by Enter, refused without them, its information, and all of it read back
 /// from the saved files after a restart), the hero choice the labyrinth button opens (a locked hero refused, an
-/// owned one taken into the tower; no turn left goes straight to the come-back state), and the brick view's help,
+/// owned one taken into the tower; no turn left goes straight to the come-back state, whose shop button leads back
+/// to the labyrinth page), the refresh ad rolling new offers, and the brick view's help,
 /// collected amounts and picked passives, with the gold that flies and the health marks that play.
 /// </summary>
 public sealed class TowerShopAndChoiceTests : IDisposable
@@ -28,10 +30,16 @@ public sealed class TowerShopAndChoiceTests : IDisposable
     static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
 
     readonly DataFolderScope folder = new();
+    readonly RecordingAds ads = new();
 
     public void Dispose() => folder.Dispose();
 
-    GameHost Start() => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1 });
+    GameHost Start()
+    {
+        var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1 });
+        run.Services.Ads = ads;
+        return run;
+    }
 
     /// <summary>A first start through the boot, both tutorials done; then <paramref name="progress"/> on its data.</summary>
     void FirstStart(Action<DataManager>? progress = null)
@@ -127,6 +135,18 @@ public sealed class TowerShopAndChoiceTests : IDisposable
             Assert.Equal(stock, RandomShopLabyrin.Stock!.Select(o => (o.gearId, o.rare, o.isBuy)).ToArray());
             Assert.Equal(left, Wallet.labyrinthToken);
             Assert.NotNull(DataManager.Instance.EquipmentDataManager.GetEquipmentById(boughtItem));
+
+            // The refresh ad rolls every offer afresh, the bought ones for sale again.
+            PanelManager.Instance!.SetupPanelShop((int)ShopTab.Tower);
+            PanelManager.Instance.OpenPanel(ShopScreen.Panel);
+            again.Step(3);
+            Click(again, Named("Refresh offers"));
+            Assert.True(again.RunUntil(() => ads.RewardedShows.Count > 0, 1f), "the refresh asks for an ad");
+            ads.WatchToTheEnd();
+            again.Step(2);
+            Assert.All(RandomShopLabyrin.Stock!, o => Assert.False(o.isBuy));
+            Assert.All(Offers().Where(o => o.gameObject.activeInHierarchy), o => Assert.True(o.buyButton!.gameObject.activeSelf && !o.darkImage!.activeSelf));
+            Assert.Empty(again.Errors);
         }
     }
 
@@ -172,6 +192,13 @@ public sealed class TowerShopAndChoiceTests : IDisposable
         Assert.Equal(GameScenes.Home, SceneManager.ActiveSceneName);
         run.RunUntilLoaded(TowerScene.Name, 3f);
         Assert.True(run.RunUntil(() => LabyrinController.instance?.PanelComback is { activeSelf: true }, 6f), "the come-back state shows");
+        TextBoxes.AssertNoneOverlap("the come-back state");
+
+        // Its shop button leads home to the shop's labyrinth page.
+        Click(run, Named("Shop"));
+        run.RunUntilLoaded(GameScenes.Home, 4f);
+        Assert.True(run.RunUntil(() => GameObject.FindObjectOfType<PanelShop>() is { gameObject.activeInHierarchy: true }, 3f), "the shop opens");
+        Assert.Equal((int)ShopTab.Tower, GameObject.FindObjectOfType<PanelShop>()!.shownPage);
         Assert.Empty(run.Errors);
     }
 
@@ -218,6 +245,9 @@ public sealed class TowerShopAndChoiceTests : IDisposable
         Assert.True(marks.playing);
         run.RunSeconds(TowerHealthEffect.Seconds + 0.2f);
         Assert.False(marks.playing);
+        labyrinth.ActivePassive();
+        run.Step(2);
+        Assert.True(marks.playing, "a passive picked plays its orbs");
         Assert.Empty(run.Errors);
     }
 }

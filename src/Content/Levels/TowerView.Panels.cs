@@ -48,6 +48,7 @@ public static partial class TowerView
         }
         effect.upSprite = Brick("heal_up");
         effect.downSprite = Brick("heal_down");
+        effect.passiveSprite = Brick("passive");
 
         var help = WordButton(root, "Help", "tower_help", "button_blue", new Vector2(0f, 1f), new Vector2(40f, -530f), new Vector2(360f, 96f), run.OpenHelp, 38f);
         var passives = WordButton(root, "Passives", "tower_passives", "button_blue", new Vector2(0f, 1f), new Vector2(40f, -646f), new Vector2(360f, 96f),
@@ -188,8 +189,9 @@ public sealed class TowerHeroAvatar : Behaviour
 }
 
 /// <summary>
-/// The health effects over the hero's portrait: as the run controller counts a heal, a green glow and hearts rising;
-/// as it counts a hurt, a red glow and hearts falling. Each plays for <see cref="Seconds"/>; a new one starts afresh.
+/// The effects over the hero's portrait: as the run controller counts a heal, a green glow and hearts rising; a hurt,
+/// a red glow and hearts falling; a passive picked, a lilac glow and orbs rising. Each plays for
+/// <see cref="Seconds"/>; a new one starts afresh.
 /// </summary>
 public sealed class TowerHealthEffect : Behaviour
 {
@@ -199,13 +201,14 @@ public sealed class TowerHealthEffect : Behaviour
     public LabyrinController? run;
     public Image? glow;
     public Image?[] marks = [];
-    public Sprite? upSprite, downSprite;
+    public Sprite? upSprite, downSprite, passiveSprite;
 
-    int seenUp, seenDown;
+    int seenUp, seenDown, seenPassive;
     float left;
     bool up;
+    Color tint;
 
-    static readonly Color Green = ArtPalette.Get('l'), Red = ArtPalette.Get('r');
+    static readonly Color Green = ArtPalette.Get('l'), Red = ArtPalette.Get('r'), Lilac = ArtPalette.Get('q');
 
     /// <summary>The effect is playing (for the tests and the screenshots).</summary>
     public bool playing => left > 0f;
@@ -213,14 +216,18 @@ public sealed class TowerHealthEffect : Behaviour
     public override void Update()
     {
         if (run == null) return;
-        if (run.upHpEffects != seenUp || run.downHpEffects != seenDown)
+        if (run.upHpEffects != seenUp || run.downHpEffects != seenDown || run.passiveEffects != seenPassive)
         {
-            up = run.upHpEffects != seenUp;
+            var passive = run.passiveEffects != seenPassive;
+            up = passive || run.upHpEffects != seenUp;
+            tint = passive ? Lilac : up ? Green : Red;
+            var sprite = passive ? passiveSprite : up ? upSprite : downSprite;
             seenUp = run.upHpEffects;
             seenDown = run.downHpEffects;
+            seenPassive = run.passiveEffects;
             left = Seconds;
             foreach (var m in marks)
-                if (m != null) m.sprite = up ? upSprite : downSprite;
+                if (m != null) m.sprite = sprite;
         }
         if (left <= 0f) return;
         left -= Time.unscaledDeltaTime;
@@ -229,7 +236,7 @@ public sealed class TowerHealthEffect : Behaviour
         if (glow != null)
         {
             glow.enabled = on;
-            glow.color = (up ? Green : Red).WithAlpha(0.6f * (1f - t));
+            glow.color = tint.WithAlpha(0.6f * (1f - t));
         }
         for (var i = 0; i < marks.Length; i++)
         {
