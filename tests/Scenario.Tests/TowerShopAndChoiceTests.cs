@@ -248,6 +248,26 @@ public sealed class TowerShopAndChoiceTests : IDisposable
         labyrinth.ActivePassive();
         run.Step(2);
         Assert.True(marks.playing, "a passive picked plays its orbs");
+
+        // The run's summary shows its totals one at a time.
+        labyrinth.AddDataItemFinish((int)TypeReward.Gem, 3);
+        labyrinth.LoadValueRewardedFinish();
+        var slots = labyrinth.listRewardItemFinish.Take(2).Select(r => r.gameObject).ToList();
+        run.Step(1);
+        Assert.All(slots, o => Assert.False(o.activeSelf));
+        run.RunSeconds(LabyrinController.RevealFirst + 0.05f);
+        Assert.Equal([true, false], slots.Select(o => o.activeSelf));
+        run.RunSeconds(LabyrinController.RevealStep);
+        Assert.All(slots, o => Assert.True(o.activeSelf));
+        Assert.False(labyrinth.listRewardItemFinish[2].gameObject.activeSelf, "a slot beyond the totals stays hidden");
+        labyrinth.FinishFloorPanel!.SetActive(false);
+
+        // The defeat: the hero's portrait bursts in its spotlight, then the come-back state.
+        Assert.False(labyrinth.ForcusAvatar!.activeSelf);
+        labyrinth.PlayAnimLoseModeWhenPlayerDie();
+        run.Step(2);
+        Assert.True(labyrinth.ForcusAvatar.activeSelf && marks.playing);
+        Assert.True(run.RunUntil(() => labyrinth.PanelComback is { activeSelf: true }, 3f), "the come-back state follows");
         Assert.Empty(run.Errors);
     }
 }

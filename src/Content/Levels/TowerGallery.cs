@@ -14,7 +14,7 @@ namespace Content.Levels;
 /// The tower's gallery pages (<c>--scene TowerScreens.Grid</c>): "TowerScreens.Grid" enters the tower with the day's
 /// turn and reveals a few bricks of the first floor; "TowerScreens.Fight" goes on into the fight of the floor's first
 /// enemy; "TowerScreens.Help", ".Collected" and ".Passives" open those panels over the revealed bricks (a passive
-/// picked for the last). "TowerScreens.HeroChoice" is the home's hero choice for the tower with its turn left, and
+/// picked for the last), and ".Defeat" plays the hero's defeat into the come-back state. "TowerScreens.HeroChoice" is the home's hero choice for the tower with its turn left, and
 /// "TowerScreens.Shop" the shop's labyrinth page, as the tower's shop button opens it, with an offer bought and the
 /// next one's information open. They give the turn, the tokens and the tutorials in the data folder they run with.
 /// </summary>
@@ -22,7 +22,7 @@ public static class TowerGallery
 {
     public const string Grid = "TowerScreens.Grid";
     public const string Fight = "TowerScreens.Fight";
-    public const string Help = "TowerScreens.Help", Collected = "TowerScreens.Collected", Passives = "TowerScreens.Passives";
+    public const string Help = "TowerScreens.Help", Collected = "TowerScreens.Collected", Passives = "TowerScreens.Passives", Defeat = "TowerScreens.Defeat";
     public const string HeroChoice = "TowerScreens.HeroChoice", Shop = "TowerScreens.Shop";
 
     public static void Register()
@@ -32,6 +32,7 @@ public static class TowerGallery
         SceneManager.Register(Help, static () => Build(TowerGalleryDriver.Page.Help));
         SceneManager.Register(Collected, static () => Build(TowerGalleryDriver.Page.Collected));
         SceneManager.Register(Passives, static () => Build(TowerGalleryDriver.Page.Passives));
+        SceneManager.Register(Defeat, static () => Build(TowerGalleryDriver.Page.Defeat));
         SceneManager.Register(HeroChoice, static () => AtHome(false));
         SceneManager.Register(Shop, static () => AtHome(true));
     }
@@ -108,6 +109,7 @@ public sealed class TowerGalleryDriver : Behaviour
         Help,
         Collected,
         Passives,
+        Defeat,
     }
 
     public Page page;
@@ -141,6 +143,9 @@ public sealed class TowerGalleryDriver : Behaviour
             case Page.Passives:
                 foreach (var skill in SomeSkills()) Game.World.HeroCreator.instance?.pickedSkillList.Add(new Game.Skills.SkillPicked { data = skill });
                 LevelCreatorModeLibrary.instance?.ShowPassivePanel();
+                break;
+            case Page.Defeat:
+                run?.PlayAnimLoseModeWhenPlayerDie();
                 break;
         }
         Destroy(gameObject);

@@ -49,6 +49,11 @@ public static partial class TowerView
         effect.upSprite = Brick("heal_up");
         effect.downSprite = Brick("heal_down");
         effect.passiveSprite = Brick("passive");
+        // The defeat's spotlight: the portrait framed in red over the dimmed view.
+        var focus = Node(box.transform, "Spotlight", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(384f, 354f));
+        Sliced(focus.gameObject, HudArt.Sprite("button_red")).color = Color.white.WithAlpha(0.5f);
+        focus.transform.SetAsFirstSibling();
+        run.ForcusAvatar = focus.gameObject;
 
         var help = WordButton(root, "Help", "tower_help", "button_blue", new Vector2(0f, 1f), new Vector2(40f, -530f), new Vector2(360f, 96f), run.OpenHelp, 38f);
         var passives = WordButton(root, "Passives", "tower_passives", "button_blue", new Vector2(0f, 1f), new Vector2(40f, -646f), new Vector2(360f, 96f),
@@ -190,7 +195,7 @@ public sealed class TowerHeroAvatar : Behaviour
 
 /// <summary>
 /// The effects over the hero's portrait: as the run controller counts a heal, a green glow and hearts rising; a hurt,
-/// a red glow and hearts falling; a passive picked, a lilac glow and orbs rising. Each plays for
+/// or the defeat, a red glow and hearts falling; a passive picked, a lilac glow and orbs rising. Each plays for
 /// <see cref="Seconds"/>; a new one starts afresh.
 /// </summary>
 public sealed class TowerHealthEffect : Behaviour
@@ -203,7 +208,7 @@ public sealed class TowerHealthEffect : Behaviour
     public Image?[] marks = [];
     public Sprite? upSprite, downSprite, passiveSprite;
 
-    int seenUp, seenDown, seenPassive;
+    int seenUp, seenDown, seenPassive, seenDefeat;
     float left;
     bool up;
     Color tint;
@@ -216,6 +221,12 @@ public sealed class TowerHealthEffect : Behaviour
     public override void Update()
     {
         if (run == null) return;
+        if (run.defeatEffects != seenDefeat)
+        {
+            // The defeat bursts as a hurt does.
+            seenDefeat = run.defeatEffects;
+            seenDown--;
+        }
         if (run.upHpEffects != seenUp || run.downHpEffects != seenDown || run.passiveEffects != seenPassive)
         {
             var passive = run.passiveEffects != seenPassive;

@@ -68,7 +68,11 @@ public sealed class LabyrinController : Behaviour
         RefreshReplays();
     }
 
-    public override void Start() => WriteBonuses();
+    public override void Start()
+    {
+        ForcusAvatar?.SetActive(false);
+        WriteBonuses();
+    }
 
     public override void Update()
     {
@@ -234,6 +238,7 @@ public sealed class LabyrinController : Behaviour
             if (i < listDataRewardFinish.Count) slot.Show(rewardSprite?.Invoke(listDataRewardFinish[i].typeReward), listDataRewardFinish[i].value.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         if (textEnemyDefeated != null) textEnemyDefeated.text = Word("enemies_defeated_label") + " " + countEnemyDefeated;
+        SlidingItem(RevealFirst, RevealStep, listRewardItemFinish.Where(r => r.gameObject.activeSelf).Select(r => r.gameObject).ToList());
         FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.progress_end_tower, 0f);
     }
 
@@ -264,6 +269,23 @@ public sealed class LabyrinController : Behaviour
         if (panel == null || BrickController.instance is not { canClick: true } grid) return;
         grid.canClick = false;
         panel.SetActive(true);
+    }
+
+    /// <summary>Game seconds before the summary's first slot shows, and between two slots.</summary>
+    public const float RevealFirst = 0.6f, RevealStep = 0.2f;
+
+    /// <summary>Hides <paramref name="items"/>, then shows them one at a time in order.</summary>
+    public void SlidingItem(float timedelayStart, float timeStep, List<GameObject> items) => StartRoutine(slidingListItem(timedelayStart, timeStep, items));
+
+    static IEnumerator slidingListItem(float first, float step, List<GameObject> items)
+    {
+        foreach (var i in items) i.SetActive(false);
+        yield return new WaitForSeconds(first);
+        foreach (var i in items)
+        {
+            i.SetActive(true);
+            yield return new WaitForSeconds(step);
+        }
     }
 
     public void PlayEffectUpHp() => upHpEffects++;
@@ -304,8 +326,21 @@ public sealed class LabyrinController : Behaviour
     /// <summary>The hero fell: a moment of the blocker, then the come-back state.</summary>
     public void PlayAnimLoseModeWhenPlayerDie() => StartRoutine(LoseRoutine());
 
+    /// <summary>The spotlight on the hero's portrait at the defeat; hidden until then.</summary>
+    public GameObject? ForcusAvatar;
+    /// <summary>Counts of the defeat's burst over the portrait (the view plays it).</summary>
+    public int defeatEffects;
+
+    /// <summary>The hero's portrait bursts and is put in the spotlight.</summary>
+    public void ExplosionAvatarPlayer()
+    {
+        defeatEffects++;
+        ForcusAvatar?.SetActive(true);
+    }
+
     IEnumerator LoseRoutine()
     {
+        ExplosionAvatarPlayer();
         imageLockShown = true;
         if (BrickController.instance is { } grid) grid.canClick = false;
         yield return new WaitForSeconds(1.5f);
