@@ -158,6 +158,9 @@ public sealed class TowerShopAndChoiceTests : IDisposable
         Assert.Equal(0, DataManager.Instance.HeroDataManager.getSelectedHero()!.id);
         Click(run, Named("Labyrinth"));
         var choice = SelectHeroTower.instance!;
+        Tap(run, KeyCode.Escape);
+        Assert.False(choice.gameObject.activeInHierarchy, "Esc closes the hero choice");
+        Click(run, Named("Labyrinth"));
         Assert.True(choice.gameObject.activeInHierarchy);
         Assert.EndsWith("1", choice.textRemaining!.text);
         run.RunSeconds(0.4f);
@@ -165,6 +168,7 @@ public sealed class TowerShopAndChoiceTests : IDisposable
 
         Click(run, choice.heroButtons[2]!);
         Assert.True(choice.lockMarks[2]!.activeSelf, "the hero not owned shows its lock");
+        Assert.Equal("choose_hero_unlocked", EffectCurrencyManager.Instance!.shownKey);
         Assert.NotEqual(2, DataManager.Instance.HeroDataManager.getSelectedHero()?.id);
         Click(run, choice.heroButtons[1]!);
         Assert.Equal(1, DataManager.Instance.HeroDataManager.getSelectedHero()!.id);

@@ -58,8 +58,8 @@ public sealed class SelectHeroTower : Behaviour
     /// <summary>A hero's button: an owned hero is chosen for the tower and the game.</summary>
     public void Pick(int heroId)
     {
-        HeroScreen.Show(this, heroId);
-        if (!Data.HeroDataManager.getHeroOwned(heroId)) DataSeams.Home.ShowPopupLocalise("choose_hero_unlocked");
+        if (Data.HeroDataManager.getHeroOwned(heroId)) HeroScreen.Show(this, heroId);
+        else DataSeams.Home.ShowPopupLocalise("choose_hero_unlocked");
         SelectCharacter(Data.HeroDataManager.getSelectedHero()?.id ?? -1);
     }
 
