@@ -19,7 +19,9 @@ namespace Content.Home;
 /// waiting, "HomeScreens.Heroes" the heroes screen of a player with a dozen items, a weapon and an outfit worn, and
 /// "HomeScreens.Inventory" its weapons in multi-sell mode with two ticked, and "HomeScreens.SellQuestion" the
 /// question their sale asks, "HomeScreens.ItemCards" the cards of an unworn weapon beside the worn one, and "HomeScreens.ItemSale" the worn
-/// weapon's card alone with the question its sale asks.
+/// weapon's card alone with the question its sale asks; "HomeScreens.Forge" the forge's combine with three armours in,
+/// "HomeScreens.ForgeEnhance" its enhance with an item and a rune chosen, and "HomeScreens.ForgeResult" the reveal of a
+/// combined item.
 /// </summary>
 public static class HomeGallery
 {
@@ -36,6 +38,9 @@ public static class HomeGallery
     public const string SellQuestion = "HomeScreens.SellQuestion";
     public const string ItemCards = "HomeScreens.ItemCards";
     public const string ItemSale = "HomeScreens.ItemSale";
+    public const string Forge = "HomeScreens.Forge";
+    public const string ForgeEnhance = "HomeScreens.ForgeEnhance";
+    public const string ForgeResult = "HomeScreens.ForgeResult";
 
     public static void Register()
     {
@@ -52,6 +57,9 @@ public static class HomeGallery
         SceneManager.Register(SellQuestion, () => Build(HomeGalleryPage.SellQuestion));
         SceneManager.Register(ItemCards, () => Build(HomeGalleryPage.ItemCards));
         SceneManager.Register(ItemSale, () => Build(HomeGalleryPage.ItemSale));
+        SceneManager.Register(Forge, () => Build(HomeGalleryPage.Forge));
+        SceneManager.Register(ForgeEnhance, () => Build(HomeGalleryPage.ForgeEnhance));
+        SceneManager.Register(ForgeResult, () => Build(HomeGalleryPage.ForgeResult));
     }
 
     /// <summary>Closes the deal a home entry may draw by chance, which would cover the page shown about half the time.</summary>
@@ -76,6 +84,11 @@ public static class HomeGallery
             currency.adsCountToday = 2;
         }
         if (page is HomeGalleryPage.Heroes or HomeGalleryPage.Inventory or HomeGalleryPage.SellQuestion or HomeGalleryPage.ItemCards or HomeGalleryPage.ItemSale) SomeItemsOwned();
+        if (page is HomeGalleryPage.Forge or HomeGalleryPage.ForgeEnhance or HomeGalleryPage.ForgeResult)
+        {
+            SomeItemsOwned();
+            ForgeGallery.SomeMaterialsOwned();
+        }
         HomeScene.Build();
         new GameObject("Home gallery").AddComponent<HomeGalleryDriver>().page = page;
     }
@@ -150,6 +163,9 @@ public enum HomeGalleryPage
     SellQuestion,
     ItemCards,
     ItemSale,
+    Forge,
+    ForgeEnhance,
+    ForgeResult,
 }
 
 /// <summary>Opens the gallery's page on the home screen's first frame.</summary>
@@ -171,6 +187,7 @@ public sealed class HomeGalleryDriver : Behaviour
         else if (page == HomeGalleryPage.Heroes) PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);
         else if (page is HomeGalleryPage.Inventory or HomeGalleryPage.SellQuestion) SellingWeapons(page == HomeGalleryPage.SellQuestion);
         else if (page is HomeGalleryPage.ItemCards or HomeGalleryPage.ItemSale) PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);
+        else if (page is HomeGalleryPage.Forge or HomeGalleryPage.ForgeEnhance or HomeGalleryPage.ForgeResult) ForgeGallery.Open(page);
     }
 
     int frames;

@@ -99,7 +99,7 @@ public static partial class HomeScene
         var homePanel = HomePanel(root, select, home);
         panels.Add(homePanel);
         foreach (var (id, icon, word) in Tabs)
-            if (id != HomeBackRules.HomePanel && id != TalentsPanel) panels.Add(id == HeroesPanel ? HeroesPanelOf(root) : ComingPanel(root, id, icon, word));
+            if (id != HomeBackRules.HomePanel && id != TalentsPanel) panels.Add(id == HeroesPanel ? HeroesPanelOf(root) : id == ForgePanel ? ForgePanelOf(root) : ComingPanel(root, id, icon, word));
         panels.Add(TalentPanel(root));
         panels.Add(AchievementsPanelOf(root));
         manager.listPanel = panels.ToArray();
