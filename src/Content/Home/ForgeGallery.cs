@@ -48,6 +48,11 @@ internal static class ForgeGallery
             forge.AddMaterialEnhance(weapon);
             if (DataManager.Instance.ForgeDataManager.GetAllForgeDataNotEquip(CRAFTTYPE.ENHANCE).FirstOrDefault() is { } rune) forge.AddMaterialEnhance(rune);
         }
+        else if (page == HomeGalleryPage.ForgeFail)
+        {
+            forge.ShowPromote();
+            forge.OfferRetry(ForgeCraft.CombineItem, armours[0].idEquipment, -1);
+        }
         else forge.promoteSuccessPanel?.SetValue([weapon]);
     }
 }

@@ -20,8 +20,8 @@ namespace Content.Home;
 /// "HomeScreens.Inventory" its weapons in multi-sell mode with two ticked, and "HomeScreens.SellQuestion" the
 /// question their sale asks, "HomeScreens.ItemCards" the cards of an unworn weapon beside the worn one, and "HomeScreens.ItemSale" the worn
 /// weapon's card alone with the question its sale asks; "HomeScreens.Forge" the forge's combine with three armours in,
-/// "HomeScreens.ForgeEnhance" its enhance with an item and a rune chosen, and "HomeScreens.ForgeResult" the reveal of a
-/// combined item.
+/// "HomeScreens.ForgeEnhance" its enhance with an item and a rune chosen, "HomeScreens.ForgeResult" the reveal of a
+/// combined item, and "HomeScreens.ForgeFail" the retry offer after a failed combine.
 /// </summary>
 public static class HomeGallery
 {
@@ -41,6 +41,7 @@ public static class HomeGallery
     public const string Forge = "HomeScreens.Forge";
     public const string ForgeEnhance = "HomeScreens.ForgeEnhance";
     public const string ForgeResult = "HomeScreens.ForgeResult";
+    public const string ForgeFail = "HomeScreens.ForgeFail";
 
     public static void Register()
     {
@@ -60,6 +61,7 @@ public static class HomeGallery
         SceneManager.Register(Forge, () => Build(HomeGalleryPage.Forge));
         SceneManager.Register(ForgeEnhance, () => Build(HomeGalleryPage.ForgeEnhance));
         SceneManager.Register(ForgeResult, () => Build(HomeGalleryPage.ForgeResult));
+        SceneManager.Register(ForgeFail, () => Build(HomeGalleryPage.ForgeFail));
     }
 
     /// <summary>Closes the deal a home entry may draw by chance, which would cover the page shown about half the time.</summary>
@@ -84,7 +86,7 @@ public static class HomeGallery
             currency.adsCountToday = 2;
         }
         if (page is HomeGalleryPage.Heroes or HomeGalleryPage.Inventory or HomeGalleryPage.SellQuestion or HomeGalleryPage.ItemCards or HomeGalleryPage.ItemSale) SomeItemsOwned();
-        if (page is HomeGalleryPage.Forge or HomeGalleryPage.ForgeEnhance or HomeGalleryPage.ForgeResult)
+        if (page is HomeGalleryPage.Forge or HomeGalleryPage.ForgeEnhance or HomeGalleryPage.ForgeResult or HomeGalleryPage.ForgeFail)
         {
             SomeItemsOwned();
             ForgeGallery.SomeMaterialsOwned();
@@ -166,6 +168,7 @@ public enum HomeGalleryPage
     Forge,
     ForgeEnhance,
     ForgeResult,
+    ForgeFail,
 }
 
 /// <summary>Opens the gallery's page on the home screen's first frame.</summary>
@@ -187,7 +190,7 @@ public sealed class HomeGalleryDriver : Behaviour
         else if (page == HomeGalleryPage.Heroes) PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);
         else if (page is HomeGalleryPage.Inventory or HomeGalleryPage.SellQuestion) SellingWeapons(page == HomeGalleryPage.SellQuestion);
         else if (page is HomeGalleryPage.ItemCards or HomeGalleryPage.ItemSale) PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);
-        else if (page is HomeGalleryPage.Forge or HomeGalleryPage.ForgeEnhance or HomeGalleryPage.ForgeResult) ForgeGallery.Open(page);
+        else if (page is HomeGalleryPage.Forge or HomeGalleryPage.ForgeEnhance or HomeGalleryPage.ForgeResult or HomeGalleryPage.ForgeFail) ForgeGallery.Open(page);
     }
 
     int frames;

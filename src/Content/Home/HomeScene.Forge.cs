@@ -262,6 +262,7 @@ public static partial class HomeScene
     static EffectShowItemSuccessPromo ForgeResult(Transform root)
     {
         var (overlay, box) = Popup(root, "Forge result", new Vector2(940f, 880f));
+        Backdrop(overlay);
         var popup = overlay.AddComponent<ItemPopup>();
         popup.idPopup = PromotePanelView.ResultPopup;
         var reveal = overlay.AddComponent<EffectShowItemSuccessPromo>();
@@ -329,6 +330,9 @@ public static partial class HomeScene
         return reveal;
     }
 
+    /// <summary>The forge's results cover the forge whole: its slots and list would read through a dimmed one.</summary>
+    static void Backdrop(GameObject overlay) => overlay.GetComponent<Image>()!.color = Navy;
+
     static Text ResultLine(Transform parent, Vector2 at, float size, Color colour, float width = 800f)
     {
         var line = Label(parent, "", size, TextAnchor.MiddleCenter, colour, bold: true);
@@ -340,6 +344,7 @@ public static partial class HomeScene
     static void ForgeFail(Transform root, PromotePanelView forge)
     {
         var (overlay, box) = Popup(root, "Forge failed", new Vector2(820f, 480f));
+        Backdrop(overlay);
         var popup = overlay.AddComponent<ItemPopup>();
         popup.idPopup = PromotePanelView.FailPopup;
         Title(box.transform, "forge_failed_title", 740f, size: 52f);

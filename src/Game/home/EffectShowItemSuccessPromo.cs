@@ -14,7 +14,7 @@ public sealed class EffectShowItemSuccessPromo : Behaviour
 
     public Button? buttonclosePopup;
     public GameObject? ListButton;
-    /// <summary>Shown while the reveal runs (the way back waits while it is).</summary>
+    /// <summary>Shown while the reveal runs.</summary>
     public GameObject? revealing;
     public bool isClose = true;
 
@@ -38,6 +38,9 @@ public sealed class EffectShowItemSuccessPromo : Behaviour
     public Text?[] listNameForge = [], listRarityForge = [];
 
     Routine? running;
+
+    /// <summary>Whether a forge reveal is running (the way back waits for it, as for a chest's).</summary>
+    public static bool Running => Instance is { } shown && shown.gameObject.activeInHierarchy && !shown.isClose;
 
     static InventoryDataManager Items => DataManager.Instance.EquipmentDataManager;
     static ForgeDataManager Runes => DataManager.Instance.ForgeDataManager;

@@ -217,7 +217,8 @@ public sealed partial class PromotePanelView
 
     // ---- the retry offer ----
 
-    void OfferRetry(ForgeCraft craft, int itemId, int runeId)
+    /// <summary>Opens the fail panel with the retry of <paramref name="craft"/> on the item or rune it failed on.</summary>
+    public void OfferRetry(ForgeCraft craft, int itemId, int runeId)
     {
         pendingRetry = craft;
         pendingItemId = itemId;
@@ -385,6 +386,7 @@ public sealed partial class PromotePanelView
     /// <summary>A click on an item of the list or of a slot: in when it is not in the forge, else out.</summary>
     public void PickItem(EquipmentData item)
     {
+        FocusCraft();
         switch (craftType)
         {
             case CRAFTTYPE.COMBINE:
@@ -404,6 +406,7 @@ public sealed partial class PromotePanelView
 
     public void PickRune(ForgeData rune)
     {
+        FocusCraft();
         if (craftType == CRAFTTYPE.COMBINE)
         {
             if (Runes.currMatterialForPromoteDatas.Any(r => r.idForge == rune.idForge)) RemoveMaterial(rune);
@@ -414,6 +417,14 @@ public sealed partial class PromotePanelView
             if (Runes.currPromoteData?.idForge == rune.idForge) RemoveForgeMaterialEnhance();
             else AddMaterialEnhance(rune);
         }
+    }
+
+    /// <summary>After a pick the focus goes to the craft button: the cell picked now shows another candidate, which Enter must not take.</summary>
+    void FocusCraft()
+    {
+        if (craftBtn == null) return;
+        var byMouse = Input.GetMouseButton(0) || Input.GetMouseButtonUp(0) || Input.touchCount > 0;
+        EventSystem.current.SetSelectedGameObject(craftBtn.gameObject, showFrame: !byMouse);
     }
 
     // ---- the slots, costs and chances ----

@@ -110,9 +110,6 @@ public sealed partial class PromotePanelView : Behaviour
             if (others.Count > 0) popup.transform.SetSiblingIndex(others.Max(p => p!.transform.GetSiblingIndex()));
             manager.listItemPopup = [.. manager.listItemPopup, popup];
         }
-        // While a result is being revealed the way back waits for it.
-        if (promoteSuccessPanel?.revealing is { } revealing && !manager.arrObjectCanNotBackHome.Contains(revealing))
-            manager.arrObjectCanNotBackHome = [.. manager.arrObjectCanNotBackHome, revealing];
     }
 
     public override void OnDestroy() => listeners.Remove();
