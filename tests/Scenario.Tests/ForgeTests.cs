@@ -356,6 +356,37 @@ public sealed class ForgeTests : IDisposable
     }
 
     [Fact]
+    public void AnItemsCardTakesItToTheCombineWhileATopRarityCardOffersNoCombine()
+    {
+        EquipmentData candidate = null!, top = null!;
+        TutorialPlayed(() =>
+        {
+            candidate = Give(GEARSLOT.Weapon, RARITY.RARE);
+            top = Give(GEARSLOT.Weapon, RARITY.HEROIC);
+        });
+        using var run = AtForge();
+        Click(run, Named("Tab tab_heroes"));
+        run.Step(2);
+        Click(run, Named("Inventory tab inventory_tab_weapon"));
+        var cells = InventoryView.instance!.equipmentShowerList;
+        Click(run, cells.Single(c => c != null && c.gameObject.activeSelf && c.myData!.idEquipment == top.idEquipment)!);
+        run.RunSeconds(0.4f);
+        Assert.False(EquipmentDetailPanelView.instance!.unequipedDetailView!.promoteBtn!.gameObject.activeSelf);
+        Tap(run, KeyCode.Escape);
+        Click(run, cells.Single(c => c != null && c.gameObject.activeSelf && c.myData!.idEquipment == candidate.idEquipment)!);
+        run.RunSeconds(0.4f);
+        TextBoxes.AssertNoneOverlap("an item's card with its combine button");
+        Click(run, Named("Combine item"));
+        Assert.Equal(HomeScene.ForgePanel, PanelManager.Instance!.currentPanel);
+        Assert.Equal((CRAFTTYPE.COMBINE, candidate.idEquipment), (Forge.craftType, Items.currPromoteData!.idEquipment));
+        Assert.Equal(CountingRules.Amount(ForgeRules.Offer(Table, ForgeCraft.CombineItem, RARITY.RARE)!.Value.gold), Forge.goldCostTxt!.text);
+        // Esc leaves the forge for home, and nothing stays chosen.
+        Tap(run, KeyCode.Escape);
+        Assert.Equal(HomeBackRules.HomePanel, PanelManager.Instance.currentPanel);
+        Assert.Null(Items.currPromoteData);
+    }
+
+    [Fact]
     public void ANewRevealReplacesTheOneRunningAndAStillFlashStillEnds()
     {
         EquipmentData item = null!;

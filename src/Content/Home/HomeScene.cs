@@ -26,7 +26,7 @@ namespace Content.Home;
 public static partial class HomeScene
 {
     /// <summary>The panel ids of the tabs (0 is the home panel, 4 waits for the third arena), and of the achievements.</summary>
-    public const int ShopPanel = 1, HeroesPanel = 2, ForgePanel = 3, TalentsPanel = 4, AchievementsPanel = 5;
+    public const int ShopPanel = 1, HeroesPanel = 2, ForgePanel = PromotePanelView.ForgePanel, TalentsPanel = 4, AchievementsPanel = 5;
 
     /// <summary>The popup ids.</summary>
     public const int SettingsPopup = 1, ArenaSelectPopup = 2, GemPotPopup = 3;

@@ -12,6 +12,9 @@ public sealed partial class PromotePanelView : Behaviour
 {
     public static PromotePanelView? instance;
 
+    /// <summary>The home's panel id of the forge.</summary>
+    public const int ForgePanel = 3;
+
     /// <summary>The popup ids of the reveal and of the fail panel.</summary>
     public const int ResultPopup = 50, FailPopup = 51;
 
