@@ -205,11 +205,14 @@ public sealed class ForgeTests : IDisposable
         run.RunSeconds(0.4f); // the panel's pop-in over
         TextBoxes.AssertNoneOverlap("the forge's fail panel");
 
-        // Enter asks for the ad; once it has played, the survivor rises at the retry's chance, for nothing.
+        // The pad's A asks for the ad; once it has played, the survivor rises at the retry's chance, for nothing.
         var gold = Wallet.gold;
         using (new Pinned(Table.ReCombineRuneSuccessRate, 1, 100))
         {
-            Tap(run, KeyCode.Return);
+            run.Input.PressButton(GamepadButton.South);
+            run.Step();
+            run.Input.ReleaseButton(GamepadButton.South);
+            run.Step(2);
             Assert.True(run.RunUntil(() => Runes.GetForgeDataById(a.idForge)!.rarity == RARITY.UNCOMMON, Platform.Ads.DesktopAds.DefaultRewardedSeconds + 2f), "the retry combines");
             // A second ad's event without a new failure does nothing.
             Runes.currMatterialForPromoteDatas = [Runes.GetForgeDataById(a.idForge)!];

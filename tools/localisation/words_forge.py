@@ -2,11 +2,9 @@
 # Columns: eng, br, ru, de, esmx, jp, th, id, kr, vn.
 
 ROWS = [
-    ("forge_title", "Forge", "Forja", "Кузница", "Schmiede", "Forja", "鍛冶場", "โรงตีเหล็ก", "Tempa", "대장간", "Lò rèn"),
     ("forge_combine", "Combine", "Combinar", "Соединить", "Vereinen", "Combinar", "合成", "รวม", "Gabung", "합성", "Hợp nhất"),
     ("forge_enhance", "Enhance", "Aprimorar", "Усилить", "Verstärken", "Mejorar", "強化", "เสริม", "Perkuat", "강화", "Cường hóa"),
     ("forge_extract", "Extract", "Extrair", "Извлечь", "Lösen", "Extraer", "抽出", "ถอด", "Cabut", "추출", "Tách"),
-    ("forge_list_items", "Items", "Itens", "Вещи", "Gegenstände", "Objetos", "装備", "ไอเทม", "Barang", "장비", "Trang bị"),
     ("forge_list_runes", "Runes", "Runas", "Руны", "Runen", "Runas", "ルーン", "รูน", "Rune", "룬", "Ngọc"),
     ("forge_chance", "Chance", "Chance", "Шанс", "Chance", "Probabilidad", "成功率", "โอกาส", "Peluang", "확률", "Tỉ lệ"),
     ("forge_retry_chance", "Retry", "Nova tentativa", "Повтор", "Neuer Versuch", "Reintento", "再挑戦", "ลองใหม่", "Ulang", "재도전", "Thử lại"),

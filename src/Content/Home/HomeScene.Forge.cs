@@ -41,13 +41,14 @@ public static partial class HomeScene
 
         var anvilBox = Box(panel.transform, "Forge", new Vector2(0.5f, 0.5f), new Vector2(-470f, 15f), new Vector2(900f, 770f));
         var listBox = Box(panel.transform, "Forge list", new Vector2(0.5f, 0.5f), new Vector2(470f, 15f), new Vector2(900f, 770f));
-        ForgeModes(anvilBox.transform, forge);
-        ForgeList(listBox.transform, forge);
-        forge.promoteSuccessPanel = ForgeResult(root);
-        ForgeFail(root, forge);
-
         var opener = panel.AddComponent<ItemButtonOpenPanel>();
         opener.idPanel = ForgePanel;
+        ForgeModes(anvilBox.transform, forge);
+        ForgeList(listBox.transform, forge);
+        WordButton(listBox.transform, "Back", "home_back", "button_blue", new Vector2(0.5f, 0.5f), new Vector2(320f, -305f), new Vector2(200f, 80f),
+            opener.BackToHomePanel, 34f);
+        forge.promoteSuccessPanel = ForgeResult(root);
+        ForgeFail(root, forge);
         DefaultOf(panel, forge.craftBtn!);
         panel.SetActive(false);
         return item;
@@ -254,7 +255,7 @@ public static partial class HomeScene
         forge.pageTxt = Label(box, "1/1", 36f, TextAnchor.MiddleCenter, Ink, bold: true);
         forge.pageTxt.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -225f), new Vector2(180f, 50f));
         var hint = Word(box, "forge_list_hint", 30f, TextAnchor.MiddleCenter, Muted, bold: true);
-        hint.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -310f), new Vector2(800f, 50f));
+        hint.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-100f, -305f), new Vector2(600f, 50f));
         Fit(hint);
     }
 

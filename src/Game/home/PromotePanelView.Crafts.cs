@@ -340,7 +340,8 @@ public sealed partial class PromotePanelView
     /// <summary>Whether an item of the slot's list may go in now.</summary>
     bool Lists(EquipmentData item) => craftType switch
     {
-        CRAFTTYPE.COMBINE => !Items.IsCurrMatterialContains(item) && (Items.currPromoteData is not { } chosen || item.rarity == chosen.rarity),
+        CRAFTTYPE.COMBINE => !Items.IsCurrMatterialContains(item)
+            && (Items.currPromoteData is not { } chosen || item.rarity == chosen.rarity && item.geartype == chosen.geartype),
         _ => Items.currPromoteData is not { } target || target.idEquipment != item.idEquipment,
     };
 
