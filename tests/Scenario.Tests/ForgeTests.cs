@@ -245,7 +245,12 @@ public sealed class ForgeTests : IDisposable
             var offer = ForgeRules.Offer(Table, ForgeCraft.Enhance, RARITY.RARE)!.Value;
             Click(run, Named("Mode forge_enhance"));
             Click(run, Named("Forge tab inventory_tab_weapon"));
-            Click(run, ItemCell(item.idEquipment));
+            // By the keys: with the focus on the item, Enter puts it in and hands the focus to the craft button.
+            EventSystem.current.SetSelectedGameObject(ItemCell(item.idEquipment).gameObject);
+            run.Step();
+            Tap(run, KeyCode.Return);
+            Assert.Equal(item.idEquipment, Items.currPromoteData!.idEquipment);
+            Assert.Same(Forge.craftBtn!.gameObject, EventSystem.current.currentSelectedGameObject);
             // Choosing the item turns the list to the runes; the costs wait for the rune.
             Assert.False(Forge.goldCost!.activeSelf);
             Click(run, RuneCell(loose.idForge));
