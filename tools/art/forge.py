@@ -3,19 +3,12 @@ anvil under the slots, the empty slot's frame with its plus, the outline of the 
 above NORMAL (1 UNCOMMON to 4 HEROIC) the reveal's aura (rays) and its light (a ring of glow)."""
 import math
 
-from raster import Canvas, ellipse, polygon
+from raster import Canvas, polygon
 from sheet import Sheet
+from shop import _piece
 
 # The rarities' colours above NORMAL: light, mid, dark.
 RARITY_COLOURS = {1: ("l", "t", "T"), 2: ("a", "c", "b"), 3: ("h", "q", "p"), 4: ("Y", "O", "Q")}
-
-
-def _piece(w, h, *pieces):
-    c = Canvas(w, h)
-    for p in pieces:
-        c.draw(p, outline=False)
-    c.outline_outside("k")
-    return c
 
 
 def anvil():

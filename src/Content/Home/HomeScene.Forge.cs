@@ -117,17 +117,8 @@ public static partial class HomeScene
 
     static (Button tab, GameObject mark) ModeTab(Transform box, string word, float x)
     {
-        var rt = Node(box, "Mode " + word, new Vector2(0.5f, 0.5f), new Vector2(x, 320f), new Vector2(270f, 80f));
-        var image = Sliced(rt.gameObject, HudArt.Sprite("panel_row"), raycast: true);
-        var mark = Node(rt.transform, "Chosen", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(270f, 80f));
-        Sliced(mark.gameObject, HudArt.Sprite("button_blue"));
-        var button = rt.gameObject.AddComponent<Button>();
-        button.targetGraphic = image;
-        button.pressedScale = 0.95f;
-        var label = Word(rt.transform, word, 34f, TextAnchor.MiddleCenter, bold: true);
-        label.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(240f, 60f));
-        Fit(label);
-        return (button, mark.gameObject);
+        var (button, mark, _) = TabButton(box, "Mode " + word, word, new Vector2(x, 320f), new Vector2(270f, 80f), 34f);
+        return (button, mark);
     }
 
     static GameObject EmptySlot(Transform parent, string name, Vector2 at)
@@ -214,21 +205,7 @@ public static partial class HomeScene
         for (var i = 0; i < ForgeTabs.Length; i++)
         {
             var (slot, word) = ForgeTabs[i];
-            var rt = Node(box, "Forge tab " + word, new Vector2(0.5f, 0.5f), new Vector2((i - 2) * 166f, 320f), new Vector2(158f, 76f));
-            var image = Sliced(rt.gameObject, HudArt.Sprite("panel_row"), raycast: true);
-            var mark = Node(rt.transform, "Chosen", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(158f, 76f));
-            Sliced(mark.gameObject, HudArt.Sprite("button_blue"));
-            var button = rt.gameObject.AddComponent<Button>();
-            button.targetGraphic = image;
-            button.pressedScale = 0.95f;
-            var label = Word(rt.transform, word, 28f, TextAnchor.MiddleCenter, bold: true);
-            label.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(140f, 50f));
-            Fit(label);
-            var tab = rt.gameObject.AddComponent<InventoryTab>();
-            tab.slot = slot;
-            tab.button = button;
-            tab.label = label;
-            tab.selectedMark = mark.gameObject;
+            var tab = SlotTab(box, "Forge tab " + word, slot, word, new Vector2((i - 2) * 166f, 320f));
             forge.tabs[i] = tab;
         }
 
