@@ -105,6 +105,14 @@ public sealed class ForgeTests : IDisposable
 
     static ForgeIconShower RuneCell(int id) => Forge.runeCells.Single(c => c != null && c.gameObject.activeSelf && c.myData!.idForge == id)!;
 
+    /// <summary>A rune of the list by its card: the click opens it, Enter puts the rune in.</summary>
+    static void PickRune(GameHost run, int id)
+    {
+        Click(run, RuneCell(id));
+        run.RunSeconds(0.3f); // the card's pop-in over
+        Tap(run, KeyCode.Return);
+    }
+
     static string? Said => EffectCurrencyManager.Instance?.shownKey;
 
     static bool Shown(Component? c) => c != null && c.gameObject.activeInHierarchy;
@@ -163,6 +171,13 @@ public sealed class ForgeTests : IDisposable
             // The top rarity cannot rise: the forge says so and holds nothing, from the list or from a card.
             Click(run, Named("Forge tab forge_list_runes"));
             Click(run, RuneCell(topRune.idForge));
+            run.RunSeconds(0.3f);
+            var card = Forge.runeCard!;
+            Assert.Equal(LanguageDictionary.getWord("heroic_rank_item"), card.rarityTxt!.text);
+            Assert.Equal(ScriptableObjectData.AttributeValueToString(topRune.Atribute!, (int)RARITY.HEROIC), card.mainStatShowers!.statValueTxt!.text);
+            TextBoxes.AssertNoneOverlap("the rune card");
+            Tap(run, KeyCode.Return);
+            Assert.False(Shown(card));
             Assert.Equal(PromotePanelView.TopRarityWord, Said);
             Assert.Empty(Runes.currMatterialForPromoteDatas);
             Forge.ShowPromote(top);
@@ -194,7 +209,7 @@ public sealed class ForgeTests : IDisposable
         using var run = AtForge();
         var login = LoginController.instance!;
         Click(run, Named("Forge tab forge_list_runes"));
-        foreach (var rune in new[] { a, b, c }) Click(run, RuneCell(rune.idForge));
+        foreach (var rune in new[] { a, b, c }) PickRune(run, rune.idForge);
         var saves = login.saveDataRequests;
         using (new Pinned(Table.RuneCombineSuccessRate, 1, 0)) Tap(run, KeyCode.Return);
         // The failure uses up the other two, keeps the first, and asks for the cloud save like every craft.
@@ -253,7 +268,7 @@ public sealed class ForgeTests : IDisposable
             Assert.Same(Forge.craftBtn!.gameObject, EventSystem.current.currentSelectedGameObject);
             // Choosing the item turns the list to the runes; the costs wait for the rune.
             Assert.False(Forge.goldCost!.activeSelf);
-            Click(run, RuneCell(loose.idForge));
+            PickRune(run, loose.idForge);
             Assert.Equal(CountingRules.Amount(offer.gold), Forge.goldCostTxt!.text);
             TextBoxes.AssertNoneOverlap("the forge's enhance");
 
@@ -266,7 +281,7 @@ public sealed class ForgeTests : IDisposable
 
             // Full now: a failure loses the rune and offers the retry, which sets it into the same item in place of one.
             Assert.Equal(item.idEquipment, Items.currPromoteData!.idEquipment);
-            Click(run, RuneCell(second.idForge));
+            PickRune(run, second.idForge);
             using (new Pinned(Table.ForgeEnhanceSuccessRate, (int)RARITY.RARE, 0)) Tap(run, KeyCode.Return);
             Assert.Equal(ForgeData.Discarded, Runes.GetForgeDataById(second.idForge)!.idEquipment);
             Assert.True(Shown(Forge.failPopup));

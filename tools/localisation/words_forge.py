@@ -37,4 +37,7 @@ ROWS = [
     ("forge_give_up", "Give up", "Desistir", "Отказаться", "Aufgeben", "Rendirse", "あきらめる", "ยอมแพ้", "Menyerah", "포기", "Bỏ qua"),
     ("forge_result_title", "Forged!", "Forjado!", "Выковано!", "Geschmiedet!", "¡Forjado!", "完成！", "สำเร็จ!", "Berhasil!", "제작 완료!", "Rèn xong!"),
     ("forge_result_close", "Great", "Ótimo", "Отлично", "Prima", "Genial", "やった", "เยี่ยม", "Mantap", "좋아요", "Tuyệt"),
+    ("forge_put_in", "Put in", "Colocar", "Положить", "Hineinlegen", "Poner", "入れる", "ใส่", "Masukkan", "넣기", "Đặt vào"),
+    ("forge_take_out", "Take out", "Tirar", "Убрать", "Herausnehmen", "Quitar", "外す", "เอาออก", "Keluarkan", "빼기", "Lấy ra"),
+    ("forge_card_close", "Close", "Fechar", "Закрыть", "Schließen", "Cerrar", "閉じる", "ปิด", "Tutup", "닫기", "Đóng"),
 ]

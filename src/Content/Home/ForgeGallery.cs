@@ -53,6 +53,12 @@ internal static class ForgeGallery
             forge.ShowPromote();
             forge.OfferRetry(ForgeCraft.CombineItem, armours[0].idEquipment, -1);
         }
+        else if (page == HomeGalleryPage.ForgeRune)
+        {
+            forge.ShowEnhanceForge();
+            forge.AddMaterialEnhance(weapon);
+            if (DataManager.Instance.ForgeDataManager.GetAllForgeDataNotEquip(CRAFTTYPE.ENHANCE).FirstOrDefault() is { } rune) forge.OpenRuneCard(rune);
+        }
         else forge.promoteSuccessPanel?.SetValue([weapon]);
     }
 }

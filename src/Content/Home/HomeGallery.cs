@@ -21,7 +21,8 @@ namespace Content.Home;
 /// question their sale asks, "HomeScreens.ItemCards" the cards of an unworn weapon beside the worn one, and "HomeScreens.ItemSale" the worn
 /// weapon's card alone with the question its sale asks; "HomeScreens.Forge" the forge's combine with three armours in,
 /// "HomeScreens.ForgeEnhance" its enhance with an item and a rune chosen, "HomeScreens.ForgeResult" the reveal of a
-/// combined item, and "HomeScreens.ForgeFail" the retry offer after a failed combine.
+/// combined item, "HomeScreens.ForgeFail" the retry offer after a failed combine, and
+/// "HomeScreens.ForgeRune" the card of a rune of the enhance's list.
 /// </summary>
 public static class HomeGallery
 {
@@ -42,6 +43,7 @@ public static class HomeGallery
     public const string ForgeEnhance = "HomeScreens.ForgeEnhance";
     public const string ForgeResult = "HomeScreens.ForgeResult";
     public const string ForgeFail = "HomeScreens.ForgeFail";
+    public const string ForgeRune = "HomeScreens.ForgeRune";
 
     public static void Register()
     {
@@ -62,6 +64,7 @@ public static class HomeGallery
         SceneManager.Register(ForgeEnhance, () => Build(HomeGalleryPage.ForgeEnhance));
         SceneManager.Register(ForgeResult, () => Build(HomeGalleryPage.ForgeResult));
         SceneManager.Register(ForgeFail, () => Build(HomeGalleryPage.ForgeFail));
+        SceneManager.Register(ForgeRune, () => Build(HomeGalleryPage.ForgeRune));
     }
 
     /// <summary>Closes the deal a home entry may draw by chance, which would cover the page shown about half the time.</summary>
@@ -86,7 +89,7 @@ public static class HomeGallery
             currency.adsCountToday = 2;
         }
         if (page is HomeGalleryPage.Heroes or HomeGalleryPage.Inventory or HomeGalleryPage.SellQuestion or HomeGalleryPage.ItemCards or HomeGalleryPage.ItemSale) SomeItemsOwned();
-        if (page is HomeGalleryPage.Forge or HomeGalleryPage.ForgeEnhance or HomeGalleryPage.ForgeResult or HomeGalleryPage.ForgeFail)
+        if (page is HomeGalleryPage.Forge or HomeGalleryPage.ForgeEnhance or HomeGalleryPage.ForgeResult or HomeGalleryPage.ForgeFail or HomeGalleryPage.ForgeRune)
         {
             SomeItemsOwned();
             ForgeGallery.SomeMaterialsOwned();
@@ -169,6 +172,7 @@ public enum HomeGalleryPage
     ForgeEnhance,
     ForgeResult,
     ForgeFail,
+    ForgeRune,
 }
 
 /// <summary>Opens the gallery's page on the home screen's first frame.</summary>
@@ -190,7 +194,7 @@ public sealed class HomeGalleryDriver : Behaviour
         else if (page == HomeGalleryPage.Heroes) PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);
         else if (page is HomeGalleryPage.Inventory or HomeGalleryPage.SellQuestion) SellingWeapons(page == HomeGalleryPage.SellQuestion);
         else if (page is HomeGalleryPage.ItemCards or HomeGalleryPage.ItemSale) PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);
-        else if (page is HomeGalleryPage.Forge or HomeGalleryPage.ForgeEnhance or HomeGalleryPage.ForgeResult or HomeGalleryPage.ForgeFail) ForgeGallery.Open(page);
+        else if (page is HomeGalleryPage.Forge or HomeGalleryPage.ForgeEnhance or HomeGalleryPage.ForgeResult or HomeGalleryPage.ForgeFail or HomeGalleryPage.ForgeRune) ForgeGallery.Open(page);
     }
 
     int frames;

@@ -49,6 +49,7 @@ public static partial class HomeScene
             opener.BackToHomePanel, 34f);
         forge.promoteSuccessPanel = ForgeResult(root);
         ForgeFail(root, forge);
+        forge.runeCard = RuneCard(root);
         DefaultOf(panel, forge.craftBtn!);
         panel.SetActive(false);
         return item;
@@ -234,6 +235,35 @@ public static partial class HomeScene
         var hint = Word(box, "forge_list_hint", 30f, TextAnchor.MiddleCenter, Muted, bold: true);
         hint.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-100f, -305f), new Vector2(600f, 50f));
         Fit(hint);
+    }
+
+    /// <summary>The rune card, over the forge's list: the rune's picture, rarity, name, family and stat, and put in (Enter) or close (Esc).</summary>
+    static ForgeDetailView RuneCard(Transform root)
+    {
+        var overlay = Fill(root, "Rune card").gameObject;
+        var dim = overlay.AddComponent<Image>();
+        dim.color = Dim;
+        dim.raycastTarget = true;
+        var popup = overlay.AddComponent<ItemPopup>();
+        popup.idPopup = ForgeDetailView.CardPopup;
+        // The card lies where the list is, so the slots stay in sight beside it.
+        var box = Box(overlay.transform, "Box", new Vector2(0.5f, 0.5f), new Vector2(470f, 15f), new Vector2(900f, 770f));
+        box.gameObject.AddComponent<CanvasGroup>();
+        box.gameObject.AddComponent<UiPopIn>().fromScale = 0.9f;
+        var card = box.gameObject.AddComponent<ForgeDetailView>();
+        var t = box.transform;
+        card.forgeIconShower = RuneIcon(Node(t, "Rune", new Vector2(0.5f, 0.5f), new Vector2(-250f, 170f), new Vector2(30f * ItemPx, 30f * ItemPx)));
+        card.rarityTxt = CardLine(t, new Vector2(110f, 230f), 34f, Ink);
+        card.equipmentNameTxt = CardLine(t, new Vector2(110f, 170f), 44f, Gold);
+        card.typeForgeText = CardLine(t, new Vector2(110f, 110f), 32f, Muted);
+        card.mainStatShowers = StatRow(t, "Rune stat", new Vector2(0f, -20f), 64f, 36f, sub: false);
+        card.selectBtn = WordButton(t, "Rune card select", ForgeDetailView.SelectWord, "button_green", new Vector2(0.5f, 0f), new Vector2(-170f, 80f), new Vector2(300f, 100f), () => { }, 38f);
+        card.selectWord = card.selectBtn.GetComponentInChildren<Game.World.LocaliseText>(includeInactive: true);
+        card.closeBtn = WordButton(t, "Rune card close", "forge_card_close", "button_blue", new Vector2(0.5f, 0f), new Vector2(170f, 80f), new Vector2(300f, 100f), () => { }, 38f);
+        popup.buttonclosePopup = card.closeBtn;
+        DefaultOf(overlay, card.selectBtn);
+        overlay.SetActive(false);
+        return card;
     }
 
     /// <summary>The reveal: the aura and light behind the result, its name block, its rows, the freed runes, and the close button.</summary>

@@ -369,7 +369,7 @@ public sealed partial class PromotePanelView
             itemCell?.gameObject.SetActive(item != null);
             runeCell?.gameObject.SetActive(rune != null);
             if (item != null) itemCell?.Show(item, true, false, PickItem);
-            if (rune != null) runeCell?.Show(rune, true, false, PickRune);
+            if (rune != null) runeCell?.Show(rune, true, false, OpenRuneCard);
         }
         if (pageTxt != null) pageTxt.text = InventoryRules.PageText(currPage, LastPage);
         Shown(prevBtn, currPage > 0);
@@ -404,6 +404,21 @@ public sealed partial class PromotePanelView
                 break;
         }
     }
+
+    /// <summary>A rune of the list opens its card, whose button puts it in (without a card it goes in at once).</summary>
+    public void OpenRuneCard(ForgeData rune)
+    {
+        if (runeCard != null) runeCard.ShowForgeData(rune, false);
+        else PickRune(rune);
+    }
+
+    /// <summary>Whether the rune is in the forge now.</summary>
+    public bool Holds(ForgeData rune) => craftType switch
+    {
+        CRAFTTYPE.COMBINE => Runes.currMatterialForPromoteDatas.Any(r => r.idForge == rune.idForge),
+        CRAFTTYPE.ENHANCE => Runes.currPromoteData?.idForge == rune.idForge,
+        _ => false,
+    };
 
     public void PickRune(ForgeData rune)
     {

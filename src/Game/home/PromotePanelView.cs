@@ -62,6 +62,8 @@ public sealed partial class PromotePanelView : Behaviour
 
     // ---- results ----
     public EffectShowItemSuccessPromo? promoteSuccessPanel;
+    /// <summary>The rune card a rune of the list opens (its stat shows there before it goes in).</summary>
+    public ForgeDetailView? runeCard;
     public ItemPopup? failPopup;
     public Text? failChanceTxt;
     public Button? retryBtn, failCloseBtn;
@@ -106,7 +108,7 @@ public sealed partial class PromotePanelView : Behaviour
     {
         if (PanelManager.Instance is not { } manager) return;
         // The reveal and the fail panel are home's popups, so Esc closes them first and Enter answers them.
-        foreach (var popup in new[] { promoteSuccessPanel?.GetComponent<ItemPopup>(), failPopup })
+        foreach (var popup in new[] { promoteSuccessPanel?.GetComponent<ItemPopup>(), failPopup, runeCard?.GetComponentInParent<ItemPopup>(true) })
         {
             if (popup == null || manager.listItemPopup.Contains(popup)) continue;
             var others = manager.listItemPopup.Where(p => p != null && p.transform.parent == popup.transform.parent).ToList();
