@@ -184,6 +184,22 @@ public sealed class TowerShopAndChoiceTests : IDisposable
     }
 
     [Fact]
+    public void EveryHomePopupHasAnIdOfItsOwnSoOpeningOneNeverOpensAnother()
+    {
+        FirstStart();
+        using var run = AtHome();
+        // Some screens add their popups as they first open.
+        foreach (var panel in new[] { Content.Home.HomeScene.HeroesPanel, Content.Home.HomeScene.ForgePanel, ShopScreen.Panel })
+        {
+            PanelManager.Instance!.OpenPanel(panel);
+            run.Step(3);
+        }
+        var shared = PanelManager.Instance!.listItemPopup.Where(p => p != null).Distinct().GroupBy(p => p!.idPopup)
+            .Where(g => g.Count() > 1).Select(g => $"{g.Key}: {string.Join(", ", g.Select(p => p!.gameObject.name))}").ToList();
+        Assert.True(shared.Count == 0, "popups sharing an id: " + string.Join("; ", shared));
+    }
+
+    [Fact]
     public void WithNoTurnLeftTheHeroChoiceGoesStraightIntoTheTowersComeBackState()
     {
         FirstStart(d =>

@@ -12,7 +12,7 @@ namespace Game.Levels;
 /// </summary>
 public sealed class PanelShopLabyrinInfo : Behaviour
 {
-    public const int Popup = 51;
+    public const int Popup = 61;
 
     public EquipmentIconShower? icon;
     public Text? textName, textRarity, textHero, textLevel, textStats, textPrice;

@@ -18,7 +18,7 @@ public sealed class SelectHeroTower : Behaviour
 
     static SelectHeroTower() => SceneSingletons.ReleaseOnReset(static () => instance = null);
 
-    public const int Popup = 50;
+    public const int Popup = 60;
 
     /// <summary>The word before the day's turns left.</summary>
     public const string RemainingWord = "turn_remaining_tower";
