@@ -95,14 +95,18 @@ public sealed class LuckySpinView : Behaviour
             .Add(EventID.ON_WATCH_ADS_FAIL, (_, _) => offer.Failed())
             .Add(EventID.ON_BACK_ANDROID_BTN, (_, _) => Back())
             .Register();
+    }
+
+    public override void Start()
+    {
         spinBtn?.onClick.AddListener(AskSpin);
         skipBtn?.onClick.AddListener(Skip);
         collectBtn?.onClick.AddListener(Collect);
+        if (stage != Stage.Hidden) return;
         lockScreen?.SetActive(false);
         spinShow?.SetActive(false);
+        FillSlots();
     }
-
-    public override void Start() => FillSlots();
 
     public override void OnDestroy()
     {
