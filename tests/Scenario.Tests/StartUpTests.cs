@@ -234,6 +234,7 @@ public sealed class StartUpTests : IDisposable
         }
         run.Input.Tap(KeyCode.Alpha1 + ember);
         run.RunUntilLoaded(GameScenes.Story, 3f);
+        LuckyWheel.Skip(run);
         Assert.Equal([0], manager.pickedArtifact);
 
         Assert.True(run.RunUntil(() => HeroCreator.instance?.hero != null, 1f), "the run builds its hero");
