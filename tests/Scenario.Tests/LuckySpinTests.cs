@@ -103,6 +103,7 @@ public sealed class LuckySpinTests : IDisposable
         { "key", RewardType.Gold, 777 },
         { "mouse", RewardType.Gem, 33 },
         { "pad", RewardType.Passive, 5 },
+        { "key", RewardType.Heal, 25 },
     };
 
     [Theory]
@@ -116,6 +117,10 @@ public sealed class LuckySpinTests : IDisposable
         Assert.False(Level.startgame, "no wave starts while the wheel is up");
         Assert.Empty(ads.RewardedShows);
 
+        // A hero down to a tenth of its health, for the heal.
+        var hero = Contexts.sharedInstance.game.playerFlagEntity!;
+        var max = hero.health.MaxHP;
+        hero.health.HP.Value = max / 10;
         // One prize on the wheel, so the draw is known.
         LuckySpinManager.instance!.rewardsSpinConfig = new RewardSpinConfig { rewards = [new SpinReward { type = type, Value = value, chance = 100 }] };
         AskSpin(run, by);
@@ -131,6 +136,7 @@ public sealed class LuckySpinTests : IDisposable
         TextBoxes.AssertNoneOverlap("the wheel's prize");
         Assert.False(Level.startgame, "the first wave waits for the wheel to close");
 
+        run.Step(3);
         var saved = SavedRun;
         var counters = SavedCounters;
         switch (type)
@@ -143,14 +149,24 @@ public sealed class LuckySpinTests : IDisposable
                 Assert.Equal((0, value), (saved.current_gold, saved.current_ruby));
                 Assert.Equal(("1003", "ruby"), (counters.spin_reward_id, counters.spin_reward_name));
                 break;
+            case RewardType.Heal:
+                Assert.Equal(max / 10 + (int)(max * value / 100f), saved.remain_hp);
+                Assert.Equal(("1004", "heal"), (counters.spin_reward_id, counters.spin_reward_name));
+                break;
             default:
                 Assert.Contains(value, saved.chosen_skills!);
                 Assert.Equal(("", ""), (counters.spin_reward_id, counters.spin_reward_name));
                 break;
         }
+        if (type != RewardType.Heal) Assert.Equal(max / 10, saved.remain_hp);
         Assert.Equal(value.ToString(), counters.spin_reward_quantity);
 
-        // It closes by itself after its delay, and the run goes on.
+        // It closes by itself after its delay, or at once by its collect button; the run goes on.
+        if (by == "mouse")
+        {
+            Click(run, Wheel.collectBtn!);
+            Assert.False(Wheel.spinShow!.activeSelf, "the collect button closes the wheel at once");
+        }
         Assert.True(run.RunUntil(() => Wheel.stage == LuckySpinView.Stage.Hidden, 5f), "the wheel closes by itself");
         Assert.True(run.RunUntil(() => Level.startgame, 2f), "the first wave starts once the wheel has closed");
         Assert.True(Camera.main!.enabled, "the game camera is back");
@@ -158,8 +174,10 @@ public sealed class LuckySpinTests : IDisposable
         Assert.Empty(run.Errors);
     }
 
-    [Fact]
-    public void EscSkipsTheWheelWithoutAPrizeOrAPauseAndAMissingAdLeavesItOpen()
+    [Theory]
+    [InlineData("Esc")]
+    [InlineData("pad B")]
+    public void EscOrThePadsBSkipsTheWheelWithoutAPrizeOrAPauseAndAMissingAdLeavesItOpen(string by)
     {
         using var run = AtTheWheel();
         ads.RewardedAvailable = false;
@@ -169,8 +187,10 @@ public sealed class LuckySpinTests : IDisposable
         Assert.Equal(LanguageDictionary.getWord("lucky_spin_no_ad"), Wheel.statusText!.text);
         TextBoxes.AssertNoneOverlap("the wheel with no ad to play");
 
-        run.Input.Tap(KeyCode.Escape);
+        if (by == "Esc") run.Input.Tap(KeyCode.Escape);
+        else run.Input.PressButton(GamepadButton.East);
         run.Step(2);
+        run.Input.ReleaseButton(GamepadButton.East);
         Assert.Equal(LuckySpinView.Stage.Hidden, Wheel.stage);
         Assert.False(UIManager.instance!.isPause, "the Esc that skipped the wheel opens no pause");
         Assert.True(run.RunUntil(() => Level.startgame, 2f), "the first wave starts after the skip");

@@ -67,8 +67,8 @@ public sealed class LuckySpinView : Behaviour
 
     public Stage stage { get; private set; }
 
-    /// <summary>The wheel is up, or closed in this very frame (so the Esc that closed it opens no pause behind it).</summary>
-    public bool shown => stage != Stage.Hidden || Time.frameCount == closedFrame;
+    /// <summary>The wheel is up or its lock is on ahead of it, or it closed in this very frame (so the Esc that closed it opens no pause behind it).</summary>
+    public bool shown => stage != Stage.Hidden || locked || Time.frameCount == closedFrame;
 
     /// <summary>The wheel's ad offer.</summary>
     public readonly Ui.RewardedAdOffer offer = new();
@@ -78,6 +78,7 @@ public sealed class LuckySpinView : Behaviour
     static readonly WaitForSecondsRealtime WaitSpin = new(SpinSeconds), WaitPrize = new(PrizeDelay);
     static readonly WaitForSeconds WaitCloseFirst = new(CloseFirst), WaitCloseSecond = new(CloseSecond), WaitAfter = new(AfterClose);
     int closedFrame = -1;
+    bool locked;
     float spinFrom, spinTo, spinStart;
     bool turning;
     Routine? closing;
@@ -163,6 +164,7 @@ public sealed class LuckySpinView : Behaviour
     /// <summary>Blocks the run's input ahead of the wheel.</summary>
     public void Lock()
     {
+        locked = true;
         lockScreen?.SetActive(true);
         InputManager.instance?.Cover(cover);
     }
@@ -173,6 +175,7 @@ public sealed class LuckySpinView : Behaviour
         if (stage != Stage.Hidden) return;
         Lock();
         stage = Stage.Shown;
+        reported = false;
         offer.Open();
         spinShow?.SetActive(true);
         FillSlots();
@@ -238,6 +241,8 @@ public sealed class LuckySpinView : Behaviour
 
     public override void Update()
     {
+        // Esc comes as the back event; the pad's B is the wheel's own.
+        if (Input.GetGamepadButtonDown(GamepadButton.East)) Back();
         if (offer.TimedOut(Time.realtimeSinceStartup))
         {
             Log.Info("the wheel's ad did not report back in time; the spin is offered again");
@@ -258,7 +263,7 @@ public sealed class LuckySpinView : Behaviour
         if (luckyAni != null) luckyAni.transform.localEulerAngles = new Vector3(0f, 0f, angle);
     }
 
-    /// <summary>Credits the prize into the run, saves the run and tells analytics, then closes after its delay.</summary>
+    /// <summary>Credits the prize into the run; two frames later (a heal is carried out by then) saves the run and tells analytics, then closes after its delay.</summary>
     public void Claim()
     {
         var counters = Counters;
@@ -274,8 +279,6 @@ public sealed class LuckySpinView : Behaviour
             counters.spin_Reward_Name = name;
             counters.spin_Reward_Quantity = LuckySpinRules.Quantity(reward);
         }
-        if (LevelMapConfigManager.instance is { } zone) DataManager.Instance.GameSessionDataManager.SaveSessionData(zone.currentLevel);
-        FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.core_use_spin, 0f);
         Show(collectBtn, true);
         if (collectBtn != null) EventSystem.current?.SetSelectedGameObject(collectBtn.gameObject);
         closing = StartRoutine(CloseLater());
@@ -283,10 +286,30 @@ public sealed class LuckySpinView : Behaviour
 
     IEnumerator CloseLater()
     {
+        // Bug: the snapshot taken in the frame of the prize missed a heal: its request makes its carrier the next
+        // frame and is carried out the frame after.
+        yield return WaitHeal();
+        SaveAndReport();
         yield return WaitCloseFirst;
         yield return WaitCloseSecond;
         closing = null;
         Close();
+    }
+
+    bool reported;
+
+    static IEnumerator WaitHeal()
+    {
+        yield return null;
+        yield return null;
+    }
+
+    void SaveAndReport()
+    {
+        if (reported) return;
+        reported = true;
+        if (LevelMapConfigManager.instance is { } zone) DataManager.Instance.GameSessionDataManager.SaveSessionData(zone.currentLevel);
+        FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.core_use_spin, 0f);
     }
 
     /// <summary>The collect button: the prize is the player's already; the wheel closes now.</summary>
@@ -295,6 +318,15 @@ public sealed class LuckySpinView : Behaviour
         if (stage != Stage.Prize) return;
         if (closing != null) StopRoutine(closing);
         closing = null;
+        StartRoutine(CollectNow());
+    }
+
+    IEnumerator CollectNow()
+    {
+        stage = Stage.Closing;
+        // The run is saved with the prize whichever way the wheel closes.
+        if (!reported) yield return WaitHeal();
+        SaveAndReport();
         Close();
     }
 
@@ -337,6 +369,7 @@ public sealed class LuckySpinView : Behaviour
 
     void Hide()
     {
+        locked = false;
         IntroManager.instance?.LuckySpinClosed();
         spinShow?.SetActive(false);
         lockScreen?.SetActive(false);
