@@ -265,6 +265,8 @@ public sealed class StartUpTests : IDisposable
     {
         // The pause waits for the curtain to have opened the arena.
         Assert.True(run.RunUntil(() => TransitionScene.instance is not { isOn: true }, 3f), "the curtain opened");
+        // Esc skips the lucky wheel first, when the run starts with one.
+        LuckyWheel.Skip(run);
         run.Input.Tap(KeyCode.Escape);
         run.Step();
         Assert.True(UIManager.instance!.isPause, "Esc pauses the arena");
