@@ -179,6 +179,7 @@ public sealed class StoryRunTests : IDisposable
 
             HomeButton.StartRun(run);
             run.RunUntilLoaded(GameScenes.Story, 3f);
+            LuckyWheel.Skip(run);
             Assert.True(run.RunUntil(() => HeroCreator.instance?.hero != null && Level.GameStart(), 5f), "the hero is made and the first wave starts");
             Hero.GetComponent<ComponentManager>()!.entity!.isImmortality = true;
             ClearTheStageAndWalkOn(run, 240f);
@@ -224,6 +225,7 @@ public sealed class StoryRunTests : IDisposable
         run.RunSeconds(0.5f);
         HomeButton.StartRun(run);
         run.RunUntilLoaded(GameScenes.Story, 3f);
+        LuckyWheel.Skip(run);
         Assert.True(run.RunUntil(() => HeroCreator.instance?.hero != null && Level.GameStart(), 5f), "the hero is made and the first wave starts");
         run.RunSeconds(1f);
         Hero.GetComponent<ComponentManager>()!.entity!.health.HP!.Value = 0;
@@ -255,6 +257,7 @@ public sealed class StoryRunTests : IDisposable
         run.RunSeconds(0.5f);
         HomeButton.StartRun(run);
         run.RunUntilLoaded(GameScenes.Story, 3f);
+        LuckyWheel.Skip(run);
         Assert.Equal([GameScenes.Flash, GameScenes.Home, GameScenes.Start, GameScenes.Story], run.Loads);
         Assert.True(run.RunUntil(() => HeroCreator.instance?.hero != null && Level.GameStart(), 5f), "the hero is made and the first wave starts");
         Hero.GetComponent<ComponentManager>()!.entity!.isImmortality = true;

@@ -21,6 +21,7 @@ import words_companions  # noqa: E402
 import words_end_of_run  # noqa: E402
 import words_heroes  # noqa: E402
 import words_item_cards  # noqa: E402
+import words_lucky_spin  # noqa: E402
 import words_forge  # noqa: E402
 import words_home  # noqa: E402
 import words_raid  # noqa: E402
@@ -228,6 +229,7 @@ def main():
     rows += words_shop.ROWS
     rows += words_shop_pages.ROWS
     rows += words_chests.ROWS
+    rows += words_lucky_spin.ROWS
     rows += words_tutorials.ROWS
     rows += words_progress.ROWS
     rows += words_heroes.ROWS
