@@ -17,7 +17,7 @@ namespace Content.Account;
 /// social sign-ins, leaving), the device-or-cloud choice, the gift code, and support (the tickets, a new one, a
 /// ticket's messages); the settings' row that opens them; the loading marks of the account.
 /// </summary>
-public static class AccountScreens
+public static partial class AccountScreens
 {
     /// <summary>The popup ids, clear of the home screen's own.</summary>
     public const int AccountPopup = 40, ChoicePopup = 41, GiftCodePopup = 42, SupportPopup = 43, NewTicketPopup = 44, TicketPopup = 45;
@@ -27,7 +27,7 @@ public static class AccountScreens
     {
         var view = Fill(root, "Account view").gameObject.AddComponent<ViewLoadDataOnline>();
         var support = SupportPopupOf(root, out var newTicket, out var ticket);
-        ItemPopup[] popups = [AccountPopupOf(root), ChoicePopupOf(root, view), GiftCodePopupOf(root), support, newTicket, ticket];
+        ItemPopup[] popups = [AccountPopupOf(root), ChoicePopupOf(root, view), GiftCodePopupOf(root), support, newTicket, ticket, .. EarlierPopups(root)];
         Marks(root, view);
         return popups;
     }
@@ -69,7 +69,9 @@ public static class AccountScreens
         view.statusText = Paragraph(b, "", new Vector2(0f, 130f), new Vector2(1080f, 170f), 38f);
         view.guestButton = WordButton(b, "Guest", "account_guest", "button_green", new Vector2(0.5f, 0.5f), new Vector2(-280f, -60f), new Vector2(500f, 120f), () => { }, 42f);
         view.socialButton = WordButton(b, "Social", "account_social", "button_blue", new Vector2(0.5f, 0.5f), new Vector2(280f, -60f), new Vector2(500f, 120f), () => { }, 42f);
-        view.leaveButton = WordButton(b, "Leave", "account_leave", "button_red", new Vector2(0.5f, 0.5f), new Vector2(0f, -250f), new Vector2(440f, 100f), () => { }, 38f);
+        view.leaveButton = WordButton(b, "Leave", "account_leave", "button_red", new Vector2(0.5f, 0.5f), new Vector2(-280f, -250f), new Vector2(440f, 100f), () => { }, 38f);
+        WordButton(b, "Earlier account", "earlier_button", "button_blue", new Vector2(0.5f, 0.5f), new Vector2(280f, -250f), new Vector2(440f, 100f),
+            () => PanelManager.Instance?.OpenPopup(EarlierPopup), 34f);
         DefaultOf(overlay, view.guestButton);
         return popup;
     }

@@ -1,5 +1,6 @@
 using Platform.Ads;
 using Platform.Analytics;
+using Platform.Credentials;
 using Platform.RemoteConfig;
 using Platform.Social;
 using Platform.Store;
@@ -134,4 +135,7 @@ public sealed class GameServices
     /// <summary>The chests' drop rates and the seven-day login's rewards; each null while the content has none.</summary>
     public Func<DropRateGachaConfig?> GachaTable { get; set; } = () => ScriptableObjectData.DropRateGachaConfig;
     public Func<DaiLyLoginItemConfig?> DailyLoginTable { get; set; } = () => ScriptableObjectData.DailyLoginConfig;
+
+    /// <summary>The protected storage of credentials (the earlier account screen's token): the desktop keeps them for the run only.</summary>
+    public ICredentialStore Credentials { get; set; } = new MemoryCredentialStore();
 }
