@@ -65,3 +65,18 @@ ROWS = [
      "クラウドにこのゲームの進行状況がありません", "บนคลาวด์ไม่มีความคืบหน้าของเกมนี้", "Cloud tidak berisi progres game ini",
      "클라우드에 이 게임의 진행 상황이 없습니다", "Đám mây không có tiến trình của trò chơi này"),
 ]
+
+# The developers' gift-code reward builder.
+ROWS += [
+    ("tool_giftcode_button", "Reward builder", "Criar recompensa", "Конструктор наград", "Belohnungs-Baukasten", "Crear recompensa",
+     "報酬ビルダー", "สร้างรางวัล", "Pembuat hadiah", "보상 빌더", "Tạo phần thưởng"),
+    ("tool_giftcode_title", "Gift-code reward builder", "Criador de recompensa de código", "Конструктор наград кода",
+     "Belohnungen für Geschenkcodes", "Creador de recompensas de código", "ギフトコード報酬ビルダー", "สร้างรางวัลโค้ดของขวัญ",
+     "Pembuat hadiah kode", "선물 코드 보상 빌더", "Tạo phần thưởng mã quà"),
+    ("tool_add_item", "Add item", "Adicionar item", "Добавить предмет", "Gegenstand hinzufügen", "Añadir objeto", "装備を追加",
+     "เพิ่มไอเทม", "Tambah item", "장비 추가", "Thêm trang bị"),
+    ("tool_add_currency", "Add amount", "Adicionar valor", "Добавить сумму", "Menge hinzufügen", "Añadir cantidad", "数量を追加",
+     "เพิ่มจำนวน", "Tambah jumlah", "수량 추가", "Thêm số lượng"),
+    ("tool_clear", "Clear", "Limpar", "Очистить", "Leeren", "Borrar", "クリア", "ล้าง", "Hapus", "비우기", "Xóa"),
+    ("tool_build", "Build", "Gerar", "Собрать", "Erstellen", "Generar", "作成", "สร้าง", "Buat", "만들기", "Tạo"),
+]

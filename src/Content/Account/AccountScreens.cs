@@ -27,7 +27,7 @@ public static partial class AccountScreens
     {
         var view = Fill(root, "Account view").gameObject.AddComponent<ViewLoadDataOnline>();
         var support = SupportPopupOf(root, out var newTicket, out var ticket);
-        ItemPopup[] popups = [AccountPopupOf(root), ChoicePopupOf(root, view), GiftCodePopupOf(root), support, newTicket, ticket, .. EarlierPopups(root)];
+        ItemPopup[] popups = [AccountPopupOf(root), ChoicePopupOf(root, view), GiftCodePopupOf(root), support, newTicket, ticket, .. EarlierPopups(root), GiftCodeToolPopupOf(root)];
         Marks(root, view);
         return popups;
     }
@@ -155,6 +155,7 @@ public static partial class AccountScreens
         panel.redeemButton = WordButton(b, "Redeem", "giftcode_redeem", "button_green", new Vector2(0.5f, 0.5f), new Vector2(0f, -180f), new Vector2(420f, 110f),
             () => { }, 42f);
         DefaultOf(overlay, panel.redeemButton);
+        panel.toolButton = ToolOpener(b);
         return popup;
     }
 
