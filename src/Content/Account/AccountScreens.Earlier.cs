@@ -97,25 +97,6 @@ public static partial class AccountScreens
         return value;
     }
 
-    static void EarlierMarks(Transform root, KVRLoginController controller)
-    {
-        var loading = Fill(root, "Earlier connecting").gameObject;
-        var dim = loading.AddComponent<Image>();
-        dim.color = Dim;
-        dim.raycastTarget = true;
-        var box = Box(loading.transform, "Box", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(720f, 200f));
-        var word = Word(box.transform, "account_loading", 48f, TextAnchor.MiddleCenter, Gold, bold: true);
-        word.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(640f, 100f));
-        Fit(word);
-        loading.SetActive(false);
-        controller.LoadingUI = loading;
-
-        var saving = Node(root, "Earlier saving", new Vector2(1f, 0f), new Vector2(-220f, 310f), new Vector2(340f, 72f));
-        Sliced(saving.gameObject, HudArt.Sprite("pill"));
-        var savingWord = Word(saving.transform, "account_saving", 32f, TextAnchor.MiddleCenter, Ink, bold: true);
-        savingWord.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(300f, 60f));
-        Fit(savingWord);
-        saving.gameObject.SetActive(false);
-        controller.LoadingUISmall = saving.gameObject;
-    }
+    static void EarlierMarks(Transform root, KVRLoginController controller) =>
+        (controller.LoadingUI, controller.LoadingUISmall) = LoadingMarks(root, "Earlier ", 310f);
 }

@@ -269,9 +269,12 @@ public static partial class AccountScreens
 
     // ---- the account's marks ----
 
-    static void Marks(Transform root, ViewLoadDataOnline view)
+    static void Marks(Transform root, ViewLoadDataOnline view) => (view.Loading, view.LoadingSmall) = LoadingMarks(root, "", 220f);
+
+    /// <summary>The large mark (a dimmed screen saying it connects) and the small one (a pill saying it saves), both hidden.</summary>
+    static (GameObject loading, GameObject saving) LoadingMarks(Transform root, string prefix, float savingY)
     {
-        var loading = Fill(root, "Connecting").gameObject;
+        var loading = Fill(root, prefix + "Connecting").gameObject;
         var dim = loading.AddComponent<Image>();
         dim.color = Dim;
         dim.raycastTarget = true;
@@ -280,15 +283,14 @@ public static partial class AccountScreens
         word.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(640f, 100f));
         Fit(word);
         loading.SetActive(false);
-        view.Loading = loading;
 
-        var saving = Node(root, "Saving", new Vector2(1f, 0f), new Vector2(-220f, 220f), new Vector2(340f, 72f));
+        var saving = Node(root, prefix + "Saving", new Vector2(1f, 0f), new Vector2(-220f, savingY), new Vector2(340f, 72f));
         Sliced(saving.gameObject, HudArt.Sprite("pill"));
         var savingWord = Word(saving.transform, "account_saving", 32f, TextAnchor.MiddleCenter, Ink, bold: true);
         savingWord.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(300f, 60f));
         Fit(savingWord);
         saving.gameObject.SetActive(false);
-        view.LoadingSmall = saving.gameObject;
+        return (loading, saving.gameObject);
     }
 
     // ---- shared pieces ----

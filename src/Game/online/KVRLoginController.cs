@@ -404,15 +404,8 @@ public sealed class KVRLoginController : Behaviour
             if (connection == null) return null;
             if (appClient != null && ReferenceEquals(appFor, connection)) return appClient;
             appClient?.Dispose();
-            appClient = new VantelmoraApp(new AppOptions
-            {
-                AppId = connection.AppId,
-                SecretKey = connection.AppSecret,
-                RequestTimeOut = connection.RequestTimeOut,
-                Mode = AppMode.Production,
-                GameVersion = GameServices.Current.AppVersion(),
-                Deployment = connection.Deployment,
-            });
+            // The same options as the account's own app, the secret from the settings.
+            appClient = new VantelmoraApp(KVRLoginServiceUtils.OptionsFor(connection));
             appFor = connection;
             appClient.ClientTokenReady.ContinueWith(static t => _ = t.Exception, TaskContinuationOptions.OnlyOnFaulted);
             return appClient;
