@@ -10,7 +10,8 @@ namespace Game.Online;
 /// The earlier account screen at home, beside the live account of <see cref="LoginController"/>: the player signs
 /// in with the social provider, the device's copy is saved to or loaded from the cloud under the provider's id of
 /// the player, and a comparison of the two copies (gold, gems, play time, cleared arenas) lets the player take the
-/// cloud's copy, which then replaces the device's records, or leave the account. Its login record is its own (the
+/// cloud's copy, which then replaces the device's records, or leave the account. A save goes up only over nothing
+/// or over what this device itself sent or took last; a cloud copy moved on elsewhere brings the comparison. Its login record is its own (the
 /// live account's keys mean other things); the provider's token is kept only in the protected credential store.
 /// The anonymous test entries answer only with the developer switch. Without a back end nothing is asked.
 /// </summary>
@@ -20,6 +21,9 @@ public sealed class KVRLoginController : Behaviour
 
     // Preference keys of this screen's own login record; the token's key is in the credential store.
     public const string LoginType = "EarlierLoginType", UserID = "EarlierUserID", TokenFacebook = "EarlierTokenFacebook";
+
+    /// <summary>The key and fingerprint of the cloud copy this device last sent or took.</summary>
+    public const string Synced = "EarlierSynced";
 
     /// <summary>Notices of the screen.</summary>
     public const string OfflineNotice = "earlier_offline", UnavailableNotice = "login_social_unavailable", CancelledNotice = "login_cancelled",
@@ -229,12 +233,38 @@ public sealed class KVRLoginController : Behaviour
 
     // ---- answers of the glue, on the main thread ----
 
-    internal void OnSaved(string key)
+    internal void OnSaved(string key, string json)
     {
         saves++;
+        if (CloudSave.Read(json) is { } sent) RememberSynced(key, CloudSave.Fingerprint(sent));
         HideLoadingSmall();
         Log.Info("earlier account: saved under the account's key" + (key == Key ? "" : " of the test entry"));
         Tell(SavedNotice);
+    }
+
+    /// <summary>Whether the device's document may go up over what the cloud holds under <paramref name="key"/>; when not, why is shown.</summary>
+    internal bool MaySave(string key, string json, CloudLoad load, string? cloudText)
+    {
+        var local = CloudSave.Read(json);
+        var cloud = load == CloudLoad.Found ? CloudSave.Read(cloudText) : null;
+        var step = CloudSave.Settle(load, local == null ? "" : CloudSave.Fingerprint(local), cloud == null ? null : CloudSave.Fingerprint(cloud),
+            SyncedFingerprint(key));
+        if (step is CloudSettle.InSync or CloudSettle.Upload) return true;
+        HideLoadingSmall();
+        switch (step)
+        {
+            case CloudSettle.OfferChoice:
+                Log.Info("earlier account: the cloud copy moved on elsewhere; the player compares before anything goes up");
+                ReplaceDataJsonQX9(cloudText);
+                break;
+            case CloudSettle.KeepApart:
+                Tell(NotACopyNotice);
+                break;
+            default:
+                Tell(FailedNotice);
+                break;
+        }
+        return false;
     }
 
     /// <summary>An account with nothing stored under its key: the device's copy goes up as its first, and the login is recorded.</summary>
@@ -302,6 +332,7 @@ public sealed class KVRLoginController : Behaviour
         var online = FireBaseController.instance;
         if (online != null) online.dataonlineJson = jsonCloundData;
         DataManager.ReplaceDataJsonFromServer(CloudData.data);
+        RememberSynced(Key, CloudSave.Fingerprint(CloudData.data));
         ClosePanel();
         jsonCloundData = "";
         SetLoginPlayerpref();
@@ -347,8 +378,22 @@ public sealed class KVRLoginController : Behaviour
         Key = UserIDQX9 = AccessTokenFacebook = "";
         PlayerPrefs.DeleteKey(LoginType);
         PlayerPrefs.DeleteKey(UserID);
+        PlayerPrefs.DeleteKey(Synced);
         Credentials.Delete(TokenFacebook);
         PlayerPrefs.Save();
+    }
+
+    /// <summary>The fingerprint of the copy this device last sent or took under <paramref name="key"/>; none when it never did.</summary>
+    string? SyncedFingerprint(string key)
+    {
+        var stored = PlayerPrefs.GetString(Synced);
+        var cut = stored.IndexOf('\n');
+        return cut > 0 && stored.AsSpan(0, cut).SequenceEqual(key) ? stored[(cut + 1)..] : null;
+    }
+
+    void RememberSynced(string key, string print)
+    {
+        if (key.Length > 0) PlayerPrefs.SetString(Synced, key + "\n" + print);
     }
 
     public void SetLoginFacebookPlayerpref(string id, string token)

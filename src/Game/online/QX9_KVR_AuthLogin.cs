@@ -149,7 +149,34 @@ public sealed class QX9_KVR_AuthLogin
             return;
         }
         user = outcome.user;
-        await SaveData(userId, json).ConfigureAwait(false);
+        await GuardedSave(userId, json).ConfigureAwait(false);
+    }
+
+    /// <summary>
+    /// Saves only over nothing, over the same records, or over what this device itself sent or took last; a cloud
+    /// copy that moved on elsewhere is offered in the comparison instead, and an unknown one is left alone.
+    /// </summary>
+    async Task GuardedSave(string key, string json)
+    {
+        CloudLoad load;
+        string? cloud = null;
+        try
+        {
+            cloud = (await new VantelmoraData(app).LoadUserData(new UserDataRequest(key)).ConfigureAwait(false)).value;
+            load = CloudLoad.Found;
+        }
+        catch (Exception e) when (ServiceFailures.IsNothingStored(e))
+        {
+            load = CloudLoad.Nothing;
+        }
+        catch (Exception e)
+        {
+            Log.Info("earlier account: the cloud copy could not be read before saving: " + ServiceFailures.Describe(e));
+            load = CloudLoad.Failed;
+        }
+        var allowed = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        Main(() => allowed.SetResult(controller.MaySave(key, json, load, cloud)));
+        if (await allowed.Task.ConfigureAwait(false)) await SaveData(key, json).ConfigureAwait(false);
     }
 
     /// <summary>Signs in with the token and loads the value under the provider's id into the comparison.</summary>
@@ -231,7 +258,7 @@ public sealed class QX9_KVR_AuthLogin
         {
             await new VantelmoraData(app).SaveOrUpdateUserData(new UserDataRequest(key, json)).ConfigureAwait(false);
             Log.Info("earlier account: the cloud value is stored");
-            Main(() => controller.OnSaved(key));
+            Main(() => controller.OnSaved(key, json));
         }
         catch (OperationCanceledException)
         {

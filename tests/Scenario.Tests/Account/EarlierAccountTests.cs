@@ -139,6 +139,34 @@ public sealed class EarlierAccountTests : IDisposable
         Assert.Equal(100, CloudGold());
     }
 
+    [Fact]
+    public void AStaleDeviceNeverSavesOverACloudCopyThatMovedOnElsewhere()
+    {
+        // Bug: every save sent the device's records, over whatever another device had saved since.
+        PhoneMakesTheAccount(gold: 100);
+        using (var run = TabletSignsIn(gold: 999))
+        {
+            run.Input.Tap(KeyCode.Return);
+            run.Step(3);
+            Wallet.gold = 500;
+            View.saveButton!.Click();
+            Assert.True(Until(run, () => CloudGold() == 500), "the device that took the cloud's copy saves over it");
+        }
+        using (var run = phone.AtHome())
+        {
+            Wallet.gold = 150;
+            // Opening the screen signs the recorded login in again, so it can save.
+            Open(run, AccountScreens.EarlierPopup);
+            Assert.True(Until(run, () => Earlier.AccessTokenFacebook.Length > 0), "the silent sign-in");
+            View.saveButton!.Click();
+            Assert.True(Until(run, () => Earlier.FreshAccountDataOnlinePanel!.gameObject.activeSelf), "the moved-on copy is compared instead");
+            run.Step(2);
+            Assert.Equal(("150", "500"), (Earlier.textGoldDevice!.text, Earlier.textGoldCloud!.text));
+            Assert.Equal(500, CloudGold());
+            Assert.Equal(150, Wallet.gold);
+        }
+    }
+
     public enum Failure
     {
         SignInOutage,
