@@ -32,6 +32,7 @@ import words_more  # noqa: E402
 import words_shop_pages  # noqa: E402
 import words_progress  # noqa: E402
 import words_account  # noqa: E402
+import words_account_flows  # noqa: E402
 import words_shop  # noqa: E402
 import words_skill_pick  # noqa: E402
 import words_ui  # noqa: E402
@@ -236,6 +237,7 @@ def main():
     rows += words_item_cards.ROWS
     rows += words_forge.ROWS
     rows += words_account.ROWS
+    rows += words_account_flows.ROWS
     rows += list(equipment_rows())
     rows += list(rune_pack_rows())
     words = {r[0]: r[1:] for r in rows}
