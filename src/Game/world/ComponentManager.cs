@@ -39,6 +39,9 @@ public class ComponentManager : Behaviour
     // The adders of a reusable character, found once; they never leave it.
     [NonSerialized] List<IAutoAdd<GameEntity>>? keptAdders;
 
+    // Which of the world's entities this object linked last: the world hands a destroyed entity out again.
+    [NonSerialized] int linkedCreation = -1;
+
     public override void Awake()
     {
         if (!isPlayer) LinkAndAdd();
@@ -49,10 +52,14 @@ public class ComponentManager : Behaviour
         if (reusable && !isPlayer && entity == null) LinkAndAdd();
     }
 
-    /// <summary>A reusable character taken back: unlinked, its entity forgotten (the world hands it out again) and its dependants let go.</summary>
+    /// <summary>
+    /// A reusable character taken back: unlinked, its entity destroyed when it still lives (taken back without dying)
+    /// and forgotten (the world hands it out again), and its dependants let go.
+    /// </summary>
     public void Unlinked()
     {
         ForgetLink();
+        if (entity is { isEnabled: true } own && own.creationIndex == linkedCreation) own.Destroy();
         entity = null;
         dependants?.Clear();
         dependCount = 0;
@@ -110,6 +117,7 @@ public class ComponentManager : Behaviour
     {
         var created = Contexts.sharedInstance.game.CreateEntity();
         entity = created;
+        linkedCreation = created.creationIndex;
         SceneLinks.Link(gameObject, created);
         return created;
     }

@@ -26,7 +26,7 @@ public sealed class MinionReuseTests
     static bool Bookkeeping(string path) =>
         path.EndsWith("registrySlot") || path.EndsWith("layerSlot") || path.EndsWith("drawSlot") || path.EndsWith(".sequence") ||
         path.Contains(".proxies[") || path.EndsWith(".kept") || path.Contains("listeners.entries") || path.Contains("tickCount") ||
-        path.EndsWith(".voiceClip") || path.EndsWith("ComponentManager.link") || path.EndsWith("<version>k__BackingField");
+        path.EndsWith(".voiceClip") || path.EndsWith("ComponentManager.link") || path.EndsWith("ComponentManager.linkedCreation") || path.EndsWith("<version>k__BackingField");
 
     // Where a flyer heads, and so which way it faces, is drawn from the shared random in its first step, and the
     // two copies draw one after the other.

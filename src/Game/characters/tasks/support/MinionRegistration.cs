@@ -8,6 +8,8 @@ internal static class MinionRegistration
     /// <summary>Seconds after its summoning at which a minion becomes a target of the hero's pets.</summary>
     public const float PetTargetDelay = 3f;
 
+    static readonly WaitForSeconds WaitPetTarget = new(PetTargetDelay);
+
     /// <summary>Makes an enemy from <paramref name="template"/> at <paramref name="at"/> (<see cref="Make"/>), counted by the level; none without a template.</summary>
     public static GameObject? Summon(TreeTask task, GameObject? template, Vector3 at)
     {
@@ -45,7 +47,7 @@ internal static class MinionRegistration
 
     static IEnumerator RegisterLater(Detectable body)
     {
-        yield return new WaitForSeconds(PetTargetDelay);
+        yield return WaitPetTarget;
         // A minion gone meanwhile is not handed on.
         if (CaculateRegeToEnemy.instance is { } pets && body != null && body.gameObject.activeInHierarchy) pets.SpawnEnemy(body);
     }
