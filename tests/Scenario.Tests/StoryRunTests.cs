@@ -64,14 +64,17 @@ public sealed class StoryRunTests : IDisposable
         return live;
     }
 
-    /// <summary>Every enemy object that comes out in the field while it is called, the levels' groups' and the minions alike.</summary>
-    static HashSet<GameObject> EnemiesSeen()
+    /// <summary>
+    /// Every enemy that comes out in the field while it is called, the levels' groups' and the minions alike: each
+    /// object with each entity it comes out with (a minion back from the pool comes out again with a new one).
+    /// </summary>
+    static HashSet<(GameObject, int)> EnemiesSeen()
     {
-        var seen = new HashSet<GameObject>();
+        var seen = new HashSet<(GameObject, int)>();
         Contexts.sharedInstance.game.GetGroup(GameMatcher.AllOf(GameMatcher.EnemyFlag, GameMatcher.StateMachineContainer)).OnEntityAdded +=
             (_, e, _, _) =>
             {
-                if (e.stateMachineContainer.stateMachine is { } machine && machine != null) seen.Add(machine.gameObject);
+                if (e.stateMachineContainer.stateMachine is { } machine && machine != null) seen.Add((machine.gameObject, e.creationIndex));
             };
         return seen;
     }
