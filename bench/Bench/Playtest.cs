@@ -113,6 +113,9 @@ public static class Playtest
             run.Step();
             if (GameModeManager.instance != null) GameModeManager.instance.mode = mode;
             run.RunUntilLoaded(Content.Levels.StoryScene.Name, 5f);
+            // The player skips the lucky wheel the run starts with.
+            run.RunUntil(() => Game.Shop.LuckySpinView.instance is { stage: Game.Shop.LuckySpinView.Stage.Shown } || LevelCreator.instance is { startgame: true }, 6f);
+            if (Game.Shop.LuckySpinView.instance is { stage: Game.Shop.LuckySpinView.Stage.Shown }) run.Input.Tap(KeyCode.Escape);
             run.RunUntil(() => HeroCreator.instance?.hero != null && LevelCreator.instance!.GameStart(), 10f);
             return new ScriptedPlayer(run, seed, mode).Play(RunLimit);
         }

@@ -40,6 +40,9 @@ public sealed class StoryArena : IDisposable
 {
     public const int DefaultProjectiles = 300;
 
+    /// <summary>Frames run before anything is counted.</summary>
+    public const int WarmUpFrames = 600;
+
     /// <summary>Seconds an arrow flies; the stream keeps this many in the air.</summary>
     const float ArrowSeconds = 2f;
 
@@ -52,7 +55,7 @@ public sealed class StoryArena : IDisposable
     /// <summary>The kind that calls minions (more enemies every few seconds); the soak's "fixed" crowd leaves it out.</summary>
     const string Caller = "shaman";
 
-    public StoryArena(int enemies, int projectiles, bool fixedCrowd = false)
+    public StoryArena(int enemies, int projectiles, bool fixedCrowd = false, int warmUp = WarmUpFrames)
     {
         this.projectiles = projectiles;
         host = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, FrameSeconds = 1f / 60f, RecordAnalytics = true });
@@ -76,7 +79,7 @@ public sealed class StoryArena : IDisposable
         ObjectPool.Reserve(Content.Combat.ProjectileContent.Enemy("dark_orb"), enemies * 2 / 5);
         ObjectPool.Reserve(Content.Combat.CombatContent.DamageText, 80);
         // Warm up: pools, groups, lists and the texts of the hits reach their steady size.
-        for (var i = 0; i < 600; i++) Frame();
+        for (var i = 0; i < warmUp; i++) Frame();
     }
 
     GameObject Arrow() => GameObject.BuildTemplate(() =>
@@ -121,9 +124,9 @@ public sealed class StoryArena : IDisposable
     /// Runs <paramref name="frames"/> frames and prints the frame times (median, 99th percentile, worst), the bytes
     /// allocated per frame and the gen-0 collections over the run.
     /// </summary>
-    public static void Soak(int enemies, int frames, int projectiles = DefaultProjectiles, bool fixedCrowd = false)
+    public static void Soak(int enemies, int frames, int projectiles = DefaultProjectiles, bool fixedCrowd = false, int warmUp = WarmUpFrames)
     {
-        using var arena = new StoryArena(enemies, projectiles, fixedCrowd);
+        using var arena = new StoryArena(enemies, projectiles, fixedCrowd, warmUp);
         var times = new double[frames];
         var cpu = new double[frames];
         long bytes = 0, library = 0;

@@ -17,6 +17,9 @@ public abstract class SharedVariable
     public abstract void SetValue(object? value);
 
     public SharedVariable Clone() => (SharedVariable)MemberwiseClone();
+
+    /// <summary>Takes the value of <paramref name="other"/>, a variable of the same value type, without boxing it.</summary>
+    public abstract void TakeValueOf(SharedVariable other);
 }
 
 /// <summary>A shared variable of one value type.</summary>
@@ -27,6 +30,8 @@ public abstract class SharedVariable<T> : SharedVariable
     public override Type valueType => typeof(T);
 
     public override object? GetValue() => Value;
+
+    public override void TakeValueOf(SharedVariable other) => Value = ((SharedVariable<T>)other).Value;
 
     public override void SetValue(object? value)
     {

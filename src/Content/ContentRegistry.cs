@@ -28,6 +28,7 @@ public static class ContentRegistry
         Levels.StoryZones.Register();
         Levels.BossRaidScene.Register();
         Levels.TowerScene.Register();
+        Levels.LuckySpinGallery.Register();
         Home.ModeGallery.Register();
         Showcase.EffectsDemoScene.Register();
         Showcase.InputTestScene.Register();

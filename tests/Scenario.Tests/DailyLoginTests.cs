@@ -7,6 +7,7 @@ using Game.Data;
 using Game.Home;
 using Game.Online;
 using Game.Testing;
+using Game.World;
 using Platform.Ads;
 
 namespace Scenario.Tests;
@@ -192,6 +193,37 @@ public sealed class DailyLoginTests : IDisposable
         Assert.Equal(crystals + 10, wallet.CrystalWeapon);
         today.ClaimRewardInDay();
         Assert.Equal(crystals + 10, wallet.CrystalWeapon);
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
+    public void TheHomeNoticeLightsForTheDayAWatchedAdGiftOrAnAchievementsRewardAndGoesOutWhenNoneWaits()
+    {
+        FirstStart();
+        using var run = AtHome(1);
+        Open(run);
+        Calendar.Claim();
+        run.RunSeconds(0.6f);
+        Assert.False(Badge.activeSelf, "nothing waits once the day is claimed");
+
+        var wallet = DataManager.Instance.CurrencyDataManager;
+        wallet.adsCount = 5;
+        Calendar.postEvent(EventID.REFRESH_COUNT_ADS_SYSTEM);
+        run.Step(2);
+        Assert.True(Badge.activeSelf, "the five-ad gift waits");
+        wallet.ClaimCountAds(0);
+        GameObject.FindObjectOfType<DailyLoginBadge>()!.Recheck();
+        run.Step(2);
+        Assert.False(Badge.activeSelf, "the gift is claimed");
+
+        var (chain, row) = AchievementController.instance!.currentAchievementData.First();
+        var store = DataManager.Instance.AchievementDatamanager;
+        store._CurrentValueQuest = new Dictionary<int, int>(store._CurrentValueQuest) { [chain] = row.Maxvalue };
+        run.RunSeconds(0.6f);
+        Assert.True(Badge.activeSelf, "an achievement's reward waits");
+        store._IsClaimCurrentQuest = new Dictionary<int, bool>(store._IsClaimCurrentQuest) { [chain] = true };
+        run.RunSeconds(0.6f);
+        Assert.False(Badge.activeSelf, "the achievement's reward is claimed");
         Assert.Empty(run.Errors);
     }
 

@@ -54,6 +54,7 @@ public sealed class EndOfRunTests : IDisposable
         if (arenaId == 1 && mode == GameMode.Story_normal) HomeButton.StartRun(run);
         else ChooseArena(arenaId, mode);
         run.RunUntilLoaded(GameScenes.Story, 3f);
+        LuckyWheel.Skip(run);
         Assert.True(run.RunUntil(() => LevelCreator.instance is { } level && level.GameStart() && Contexts.sharedInstance.game.playerFlagEntity != null, 6f),
             "the hero is made and the first wave starts");
         Assert.Equal((arenaId, mode), (LevelMapConfigManager.instance!.currentZone, GameModeManager.instance!.mode));
@@ -221,6 +222,7 @@ public sealed class EndOfRunTests : IDisposable
         run.Step();
         run.Input.Tap(KeyCode.Return);
         run.RunUntilLoaded(GameScenes.Story, 3f);
+        LuckyWheel.Skip(run);
         Assert.True(run.RunUntil(() => LevelCreator.instance is { } level && level.GameStart() && Contexts.sharedInstance.game.playerFlagEntity != null, 6f),
             "the hero is made and the first wave starts");
         Assert.Equal((2, GameMode.Story_hard), (LevelMapConfigManager.instance!.currentZone, GameModeManager.instance.mode));

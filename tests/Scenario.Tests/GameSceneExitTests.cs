@@ -39,6 +39,7 @@ public sealed class GameSceneExitTests : IDisposable
         run.RunUntilLoaded(GameScenes.Home);
         HomeButton.StartRun(run);
         run.RunUntilLoaded(GameScenes.Story, 3f);
+        LuckyWheel.Skip(run);
         Assert.True(run.RunUntil(() => LevelCreator.instance?.currEnemyCount > 0, 5f), "the first wave is out");
         var zone = LevelMapConfigManager.instance!;
         Assert.True(Contexts.sharedInstance.game.count > 0);

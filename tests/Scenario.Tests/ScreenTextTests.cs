@@ -118,6 +118,7 @@ public sealed class ScreenTextTests : IDisposable
         run.RunSeconds(0.5f);
         HomeButton.StartRun(run);
         run.RunUntilLoaded(Content.Levels.StoryScene.Name, 3f);
+        LuckyWheel.Skip(run);
         Assert.True(run.RunUntil(() => HeroCreator.instance?.hero != null && TransitionScene.instance is not { isOn: true }, 5f), "the run starts");
         run.RunSeconds(1f);
         var ui = UIManager.instance!;

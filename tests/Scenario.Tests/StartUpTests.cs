@@ -234,6 +234,7 @@ public sealed class StartUpTests : IDisposable
         }
         run.Input.Tap(KeyCode.Alpha1 + ember);
         run.RunUntilLoaded(GameScenes.Story, 3f);
+        LuckyWheel.Skip(run);
         Assert.Equal([0], manager.pickedArtifact);
 
         Assert.True(run.RunUntil(() => HeroCreator.instance?.hero != null, 1f), "the run builds its hero");
@@ -264,6 +265,8 @@ public sealed class StartUpTests : IDisposable
     {
         // The pause waits for the curtain to have opened the arena.
         Assert.True(run.RunUntil(() => TransitionScene.instance is not { isOn: true }, 3f), "the curtain opened");
+        // Esc skips the lucky wheel first, when the run starts with one.
+        LuckyWheel.Skip(run);
         run.Input.Tap(KeyCode.Escape);
         run.Step();
         Assert.True(UIManager.instance!.isPause, "Esc pauses the arena");

@@ -64,14 +64,17 @@ public sealed class StoryRunTests : IDisposable
         return live;
     }
 
-    /// <summary>Every enemy object that comes out in the field while it is called, the levels' groups' and the minions alike.</summary>
-    static HashSet<GameObject> EnemiesSeen()
+    /// <summary>
+    /// Every enemy that comes out in the field while it is called, the levels' groups' and the minions alike: each
+    /// object with each entity it comes out with (a minion back from the pool comes out again with a new one).
+    /// </summary>
+    static HashSet<(GameObject, int)> EnemiesSeen()
     {
-        var seen = new HashSet<GameObject>();
+        var seen = new HashSet<(GameObject, int)>();
         Contexts.sharedInstance.game.GetGroup(GameMatcher.AllOf(GameMatcher.EnemyFlag, GameMatcher.StateMachineContainer)).OnEntityAdded +=
             (_, e, _, _) =>
             {
-                if (e.stateMachineContainer.stateMachine is { } machine && machine != null) seen.Add(machine.gameObject);
+                if (e.stateMachineContainer.stateMachine is { } machine && machine != null) seen.Add((machine.gameObject, e.creationIndex));
             };
         return seen;
     }
@@ -179,6 +182,7 @@ public sealed class StoryRunTests : IDisposable
 
             HomeButton.StartRun(run);
             run.RunUntilLoaded(GameScenes.Story, 3f);
+            LuckyWheel.Skip(run);
             Assert.True(run.RunUntil(() => HeroCreator.instance?.hero != null && Level.GameStart(), 5f), "the hero is made and the first wave starts");
             Hero.GetComponent<ComponentManager>()!.entity!.isImmortality = true;
             ClearTheStageAndWalkOn(run, 240f);
@@ -224,6 +228,7 @@ public sealed class StoryRunTests : IDisposable
         run.RunSeconds(0.5f);
         HomeButton.StartRun(run);
         run.RunUntilLoaded(GameScenes.Story, 3f);
+        LuckyWheel.Skip(run);
         Assert.True(run.RunUntil(() => HeroCreator.instance?.hero != null && Level.GameStart(), 5f), "the hero is made and the first wave starts");
         run.RunSeconds(1f);
         Hero.GetComponent<ComponentManager>()!.entity!.health.HP!.Value = 0;
@@ -255,6 +260,7 @@ public sealed class StoryRunTests : IDisposable
         run.RunSeconds(0.5f);
         HomeButton.StartRun(run);
         run.RunUntilLoaded(GameScenes.Story, 3f);
+        LuckyWheel.Skip(run);
         Assert.Equal([GameScenes.Flash, GameScenes.Home, GameScenes.Start, GameScenes.Story], run.Loads);
         Assert.True(run.RunUntil(() => HeroCreator.instance?.hero != null && Level.GameStart(), 5f), "the hero is made and the first wave starts");
         Hero.GetComponent<ComponentManager>()!.entity!.isImmortality = true;

@@ -2,7 +2,8 @@ namespace Window.Tests;
 
 /// <summary>
 /// The account's popups at home in the real window, without a back end: the account saying the game plays offline,
-/// the device-or-cloud choice with its three answers, and support saying it needs the online services.
+/// the device-or-cloud choice with its three answers, support saying it needs the online services, the earlier
+/// account and its comparison, and the developers' gift-code reward builder with --dev.
 /// </summary>
 public sealed class AccountWindowTests : IDisposable
 {
@@ -18,6 +19,8 @@ public sealed class AccountWindowTests : IDisposable
     [Theory]
     [InlineData("Account")]
     [InlineData("Support")]
+    [InlineData("Earlier")]
+    [InlineData("Comparison")]
     public void APopupOpensOverTheHomeWithItsGoldTitle(string page)
     {
         var run = runs.Shoot(page, "--scene", "AccountScreens." + page, "--frames", "90");
@@ -35,5 +38,15 @@ public sealed class AccountWindowTests : IDisposable
         Assert.True(image.Count(Near(0x3b5dc9), new Box(130, 530, 490, 615), step: 2) > 1500, "no keep button");
         Assert.True(image.Count(Near(0xb13e53), new Box(520, 530, 760, 615), step: 2) > 1500, "no offline button");
         Assert.True(image.Count(Near(0x38b764), new Box(795, 530, 1150, 615), step: 2) > 1500, "no take button");
+    }
+
+    [Fact]
+    public void TheRewardBuilderOpensWithTheDeveloperSwitchWithItsBuildButton()
+    {
+        var run = runs.Shoot("tool", "--scene", "AccountScreens.GiftCodeTool", "--frames", "90", "--dev");
+        run.AssertLoadedWithoutErrors("AccountScreens.GiftCodeTool");
+        var image = run.Image;
+        Assert.True(image.Count(Gold, new Box(380, 40, 900, 200)) > 300, "no title");
+        Assert.True(image.Count(Near(0x38b764), new Box(720, 600, 960, 650), step: 2) > 1500, "no build button");
     }
 }

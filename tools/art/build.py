@@ -22,6 +22,7 @@ import home  # noqa: E402
 import hud  # noqa: E402
 import json  # noqa: E402
 import legacy  # noqa: E402
+import lucky_spin  # noqa: E402
 import maps  # noqa: E402
 import palette  # noqa: E402
 import progress  # noqa: E402
@@ -78,6 +79,8 @@ def main():
         chests.build(os.path.join(ART, "ui"))
     if on("tower"):
         tower.build(os.path.join(ART, "ui"))
+    if on("lucky_spin"):
+        lucky_spin.build(os.path.join(ART, "ui"))
     if on("story"):
         story.build(os.path.join(ART, "story"))
     if on("progress"):

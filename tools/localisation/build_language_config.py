@@ -21,6 +21,7 @@ import words_companions  # noqa: E402
 import words_end_of_run  # noqa: E402
 import words_heroes  # noqa: E402
 import words_item_cards  # noqa: E402
+import words_lucky_spin  # noqa: E402
 import words_forge  # noqa: E402
 import words_home  # noqa: E402
 import words_raid  # noqa: E402
@@ -31,6 +32,7 @@ import words_more  # noqa: E402
 import words_shop_pages  # noqa: E402
 import words_progress  # noqa: E402
 import words_account  # noqa: E402
+import words_account_flows  # noqa: E402
 import words_shop  # noqa: E402
 import words_skill_pick  # noqa: E402
 import words_ui  # noqa: E402
@@ -228,12 +230,14 @@ def main():
     rows += words_shop.ROWS
     rows += words_shop_pages.ROWS
     rows += words_chests.ROWS
+    rows += words_lucky_spin.ROWS
     rows += words_tutorials.ROWS
     rows += words_progress.ROWS
     rows += words_heroes.ROWS
     rows += words_item_cards.ROWS
     rows += words_forge.ROWS
     rows += words_account.ROWS
+    rows += words_account_flows.ROWS
     rows += list(equipment_rows())
     rows += list(rune_pack_rows())
     words = {r[0]: r[1:] for r in rows}

@@ -12,7 +12,9 @@ namespace Content.Account;
 
 /// <summary>
 /// The account's screens on the home screen, one per scene: "AccountScreens.Account", ".Choice", ".GiftCode" and
-/// ".Support" open their popup on the first frame. Without a back end the choice shows this device's copy beside
+/// ".Support" open their popup on the first frame; ".Earlier" and ".Comparison" the earlier account screen and its
+/// comparison of a sample cloud copy with this device's, ".GiftCodeTool" the developers' reward builder (with
+/// <c>--dev</c>). Without a back end the choice shows this device's copy beside
 /// a sample cloud copy; with one (<c>--backend</c>) every screen works against it, and the choice comes up when a
 /// stored account's sign-in finds the two copies moved on.
 /// </summary>
@@ -30,6 +32,7 @@ public static class AccountGallery
     [
         ("Account", AccountScreens.AccountPopup), ("Choice", AccountScreens.ChoicePopup),
         ("GiftCode", AccountScreens.GiftCodePopup), ("Support", AccountScreens.SupportPopup),
+        ("Earlier", AccountScreens.EarlierPopup), ("Comparison", AccountScreens.ComparisonPopup), ("GiftCodeTool", AccountScreens.GiftCodeToolPopup),
     ];
 
     static void Build(int popup)
@@ -57,15 +60,28 @@ public sealed class AccountGalleryDriver : Behaviour
         if (popup == AccountScreens.ChoicePopup && GameServices.Current.BackEnd != null) return;
         if (popup == AccountScreens.ChoicePopup && LoginController.instance is { } account)
         {
-            var device = CloudSave.Snapshot(DataManager.Instance);
-            // A copy of the device's records that another device moved on: more gold and gems, a longer play.
-            var cloud = JsonSerializer.Deserialize<DataGameToFireBaseRealtime>(JsonSerializer.Serialize(device, DataManager.CloudJson), DataManager.CloudJson)!;
-            cloud.dataCurrency!.gold += 1250;
-            cloud.dataCurrency.gem += 40;
-            cloud.dataFireBase!.playing_time += 5400;
-            (account.LocalData, account.CloudData, account.conflicData) = (device, cloud, true);
+            (account.LocalData, account.CloudData, account.conflicData) = (CloudSave.Snapshot(DataManager.Instance), MovedOnCopy(), true);
+            return;
+        }
+        if (popup == AccountScreens.ComparisonPopup && KVRLoginController.instance is { } earlier)
+        {
+            var cloud = MovedOnCopy();
+            cloud.dataStoryTapeData ??= new StoryTapeData();
+            cloud.dataStoryTapeData.arenaClearedDic = new() { [1] = 0, [2] = 2, [3] = -1 };
+            earlier.ReplaceDataJsonQX9(CloudSave.Write("sample", cloud));
             return;
         }
         PanelManager.Instance?.OpenPopup(popup);
+    }
+
+    /// <summary>A copy of the device's records that another device moved on: more gold and gems, a longer play.</summary>
+    static DataGameToFireBaseRealtime MovedOnCopy()
+    {
+        var device = CloudSave.Snapshot(DataManager.Instance);
+        var cloud = JsonSerializer.Deserialize<DataGameToFireBaseRealtime>(JsonSerializer.Serialize(device, DataManager.CloudJson), DataManager.CloudJson)!;
+        cloud.dataCurrency!.gold += 1250;
+        cloud.dataCurrency.gem += 40;
+        cloud.dataFireBase!.playing_time += 5400;
+        return cloud;
     }
 }

@@ -17,7 +17,7 @@ namespace Content.Account;
 /// social sign-ins, leaving), the device-or-cloud choice, the gift code, and support (the tickets, a new one, a
 /// ticket's messages); the settings' row that opens them; the loading marks of the account.
 /// </summary>
-public static class AccountScreens
+public static partial class AccountScreens
 {
     /// <summary>The popup ids, clear of the home screen's own.</summary>
     public const int AccountPopup = 40, ChoicePopup = 41, GiftCodePopup = 42, SupportPopup = 43, NewTicketPopup = 44, TicketPopup = 45;
@@ -27,7 +27,7 @@ public static class AccountScreens
     {
         var view = Fill(root, "Account view").gameObject.AddComponent<ViewLoadDataOnline>();
         var support = SupportPopupOf(root, out var newTicket, out var ticket);
-        ItemPopup[] popups = [AccountPopupOf(root), ChoicePopupOf(root, view), GiftCodePopupOf(root), support, newTicket, ticket];
+        ItemPopup[] popups = [AccountPopupOf(root), ChoicePopupOf(root, view), GiftCodePopupOf(root), support, newTicket, ticket, .. EarlierPopups(root), GiftCodeToolPopupOf(root)];
         Marks(root, view);
         return popups;
     }
@@ -69,7 +69,9 @@ public static class AccountScreens
         view.statusText = Paragraph(b, "", new Vector2(0f, 130f), new Vector2(1080f, 170f), 38f);
         view.guestButton = WordButton(b, "Guest", "account_guest", "button_green", new Vector2(0.5f, 0.5f), new Vector2(-280f, -60f), new Vector2(500f, 120f), () => { }, 42f);
         view.socialButton = WordButton(b, "Social", "account_social", "button_blue", new Vector2(0.5f, 0.5f), new Vector2(280f, -60f), new Vector2(500f, 120f), () => { }, 42f);
-        view.leaveButton = WordButton(b, "Leave", "account_leave", "button_red", new Vector2(0.5f, 0.5f), new Vector2(0f, -250f), new Vector2(440f, 100f), () => { }, 38f);
+        view.leaveButton = WordButton(b, "Leave", "account_leave", "button_red", new Vector2(0.5f, 0.5f), new Vector2(-280f, -250f), new Vector2(440f, 100f), () => { }, 38f);
+        WordButton(b, "Earlier account", "earlier_button", "button_blue", new Vector2(0.5f, 0.5f), new Vector2(280f, -250f), new Vector2(440f, 100f),
+            () => PanelManager.Instance?.OpenPopup(EarlierPopup), 34f);
         DefaultOf(overlay, view.guestButton);
         return popup;
     }
@@ -153,6 +155,7 @@ public static class AccountScreens
         panel.redeemButton = WordButton(b, "Redeem", "giftcode_redeem", "button_green", new Vector2(0.5f, 0.5f), new Vector2(0f, -180f), new Vector2(420f, 110f),
             () => { }, 42f);
         DefaultOf(overlay, panel.redeemButton);
+        panel.toolButton = ToolOpener(b);
         return popup;
     }
 
@@ -266,9 +269,12 @@ public static class AccountScreens
 
     // ---- the account's marks ----
 
-    static void Marks(Transform root, ViewLoadDataOnline view)
+    static void Marks(Transform root, ViewLoadDataOnline view) => (view.Loading, view.LoadingSmall) = LoadingMarks(root, "", 220f);
+
+    /// <summary>The large mark (a dimmed screen saying it connects) and the small one (a pill saying it saves), both hidden.</summary>
+    static (GameObject loading, GameObject saving) LoadingMarks(Transform root, string prefix, float savingY)
     {
-        var loading = Fill(root, "Connecting").gameObject;
+        var loading = Fill(root, prefix + "Connecting").gameObject;
         var dim = loading.AddComponent<Image>();
         dim.color = Dim;
         dim.raycastTarget = true;
@@ -277,15 +283,14 @@ public static class AccountScreens
         word.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(640f, 100f));
         Fit(word);
         loading.SetActive(false);
-        view.Loading = loading;
 
-        var saving = Node(root, "Saving", new Vector2(1f, 0f), new Vector2(-220f, 220f), new Vector2(340f, 72f));
+        var saving = Node(root, prefix + "Saving", new Vector2(1f, 0f), new Vector2(-220f, savingY), new Vector2(340f, 72f));
         Sliced(saving.gameObject, HudArt.Sprite("pill"));
         var savingWord = Word(saving.transform, "account_saving", 32f, TextAnchor.MiddleCenter, Ink, bold: true);
         savingWord.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(300f, 60f));
         Fit(savingWord);
         saving.gameObject.SetActive(false);
-        view.LoadingSmall = saving.gameObject;
+        return (loading, saving.gameObject);
     }
 
     // ---- shared pieces ----

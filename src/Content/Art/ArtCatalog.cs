@@ -179,6 +179,9 @@ public static class ArtCatalog
     /// <summary>The chests' openings (wooden, silver, golden) and the login calendar's day cells.</summary>
     public const string Chests = "art/ui/chests", ChestHalos = "art/ui/chest_halos", CalendarCells = "art/ui/calendar_cells";
 
+    /// <summary>The lucky wheel, and its pointer, hub and the glow of the slot drawn.</summary>
+    public const string LuckySpin = "art/ui/lucky_spin", LuckySpinParts = "art/ui/lucky_spin_parts";
+
     /// <summary>The shop's packs, its small icons, its cards' frames and ribbons, and each deal's card and pop-up pictures.</summary>
     public const string ShopPacks = "art/ui/shop_packs";
 
@@ -361,6 +364,8 @@ public static class ArtCatalog
         yield return (Chests, ["chest_wooden", "chest_silver", "chest_golden"]);
         yield return (ChestHalos, ["halo_gold", "halo_silver"]);
         yield return (CalendarCells, ["day_past", "day_today", "day_later"]);
+        yield return (LuckySpin, ["wheel"]);
+        yield return (LuckySpinParts, ["pointer", "hub", "glow"]);
         yield return (ShopIcons, ShopIconTags);
         yield return (Forge, ForgeTags);
         yield return (ShopFrames, ShopFrameTags);

@@ -745,12 +745,25 @@ public static partial class EnemyTrees
         k.Strike(skill, Hit(0.5f), "Attack2",
             new ShieldAlliesTask { componentManager = k.me, whatIsAllies = GameLayers.EnemyMask, radius = radius, shieldLinkPoint = centre, shieldPrefab = BossAttacks.Shield, shieldDuration = seconds }));
 
-    /// <summary>A minion a caster calls: the enemy table's kind under its own tree, at the table's first level; it crumbles after a while.</summary>
-    static GameObject Minion(string kind)
+    /// <summary>
+    /// A minion a caster calls: the enemy table's kind under its own tree, at the table's first level; it crumbles
+    /// after a while. Minions are reused: one that died goes back to the pool and comes out again as a fresh copy.
+    /// </summary>
+    public static GameObject Minion(string kind)
     {
         var rows = ScriptableObjectData.EnemyConfig?.dataArray ?? [];
         for (var i = 0; i < rows.Length; i++)
-            if (rows[i].Enemy == kind) return EnemyTemplates.Build(rows[i], i, Summoned(rows[i]));
+        {
+            if (rows[i].Enemy != kind) continue;
+            var made = EnemyTemplates.Build(rows[i], i, Summoned(rows[i]));
+            return GameObject.BuildTemplate(() =>
+            {
+                var go = EngineObject.Instantiate(made);
+                go.name = made.name;
+                go.GetComponent<Game.World.ComponentManager>()!.reusable = true;
+                return go;
+            });
+        }
         return GameObject.BuildTemplate(() => new GameObject(kind));
     }
 

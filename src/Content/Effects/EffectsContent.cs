@@ -133,6 +133,26 @@ public sealed class HitFlash : Behaviour
             flash.SetFloat(ShaderProperties.FlashAmount, 0f);
             view.sharedMaterial = flash;
         }
+        Watch();
+    }
+
+    // A reused enemy (a summoned minion back from the pool) wakes with a new entity: its health is watched again.
+    public override void OnEnable()
+    {
+        if (flash == null) return;
+        flash.SetFloat(ShaderProperties.FlashAmount, 0f);
+        Watch();
+    }
+
+    public override void OnDisable()
+    {
+        watch?.Dispose();
+        watch = null;
+    }
+
+    void Watch()
+    {
+        if (watch != null) return;
         var e = GetComponent<ComponentManager>()?.entity;
         if (e is { isEnabled: true, hasHealth: true } && e.health.HP is { } hp)
         {

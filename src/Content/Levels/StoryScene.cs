@@ -19,7 +19,7 @@ namespace Content.Levels;
 /// "Main", the story run's scene: the fight's set-up (the game camera over the stage maps with its lighting, the driver and settings,
 /// sounds and HUD), the hero's creator, and the run's managers with their editor values: the zone manager with the arenas' wave and level
 /// tables by difficulty and the bonus stage, the spawner, the run's takings, the run flow, the skill pick, the
-/// banners and the end of the run, the story dialogue with its view, and the boss intro with its camera. The arena
+/// banners and the end of the run, the story dialogue with its view, the boss intro with its camera, and the lucky wheel. The arena
 /// and the difficulty come from the arena chosen at home.
 /// </summary>
 public static class StoryScene
@@ -46,6 +46,7 @@ public static class StoryScene
         parts.fight.hud!.input.moveDr = 1f;
         var intro = parts.run.AddComponent<IntroManager>();
         IntroCameras(intro);
+        intro.luckySpin = LuckySpinPanel.Build(parts.fight.hud!.canvas.transform, DesignTableAssets.RewardSpinConfig).gameObject;
         var battles = new GameObject("Battle counter").AddComponent<AchievementGameplay>();
         battles.typeAchievement = typeAchievement.type_8;
         battles.valueAchievement = 1;

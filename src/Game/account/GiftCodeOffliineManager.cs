@@ -14,6 +14,9 @@ public sealed class GiftCodeOffliineManager : Behaviour
     public Button? redeemButton;
     public GameObject? offlineText;
 
+    /// <summary>The developers' reward builder's button, shown only with the developer switch.</summary>
+    public GameObject? toolButton;
+
     public override void Awake()
     {
         redeemButton?.onClick.AddListener(EnterCode);
@@ -27,6 +30,7 @@ public sealed class GiftCodeOffliineManager : Behaviour
         if (offlineText != null) offlineText.SetActive(!online);
         if (codeInput != null) codeInput.interactable = online;
         if (redeemButton != null) redeemButton.interactable = online;
+        if (toolButton != null) toolButton.SetActive(DevTools.Enabled);
     }
 
     public void EnterCode() => GetReward();

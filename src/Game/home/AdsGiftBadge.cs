@@ -12,6 +12,8 @@ public sealed class AdsGiftBadge : Behaviour
     public override void OnEnable()
     {
         listeners.Register();
+        // As the home notice: the milestones are in the claim map before their panel first wakes.
+        DataManager.Instance.CurrencyDataManager.LoadAdsCount();
         Check();
     }
 

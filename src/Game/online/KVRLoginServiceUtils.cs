@@ -26,21 +26,24 @@ public static class KVRLoginServiceUtils
             if (appClient != null && ReferenceEquals(appFor, connection)) return appClient;
             Forget();
             ServiceLog.Sink = static line => Log.Info("back end: " + line);
-            appClient = new VantelmoraApp(new AppOptions
-            {
-                AppId = connection.AppId,
-                SecretKey = connection.AppSecret,
-                RequestTimeOut = connection.RequestTimeOut,
-                Mode = AppMode.Production,
-                GameVersion = GameServices.Current.AppVersion(),
-                Deployment = connection.Deployment,
-            });
+            appClient = new VantelmoraApp(OptionsFor(connection));
             appFor = connection;
             // The creation's token fetch fails quietly when the back end is down; a later request fetches again.
             appClient.ClientTokenReady.ContinueWith(static t => _ = t.Exception, TaskContinuationOptions.OnlyOnFaulted);
             return appClient;
         }
     }
+
+    /// <summary>The options of a service app on <paramref name="connection"/>: the game's id and secret from the settings.</summary>
+    internal static AppOptions OptionsFor(BackEndConnection connection) => new()
+    {
+        AppId = connection.AppId,
+        SecretKey = connection.AppSecret,
+        RequestTimeOut = connection.RequestTimeOut,
+        Mode = AppMode.Production,
+        GameVersion = GameServices.Current.AppVersion(),
+        Deployment = connection.Deployment,
+    };
 
     /// <summary>The shared auth client, bound to the app; none offline.</summary>
     public static VantelmoraAuth? Authenticate()

@@ -33,6 +33,9 @@ public readonly record struct PauseSituation
     /// <summary>A story dialogue is open: the back button skips it instead.</summary>
     public bool dialogueOpen { get; init; }
 
+    /// <summary>The lucky wheel is up: the back button skips it instead.</summary>
+    public bool wheelOpen { get; init; }
+
     /// <summary>How many of the boss raid's enemies are left.</summary>
     public int bossRaidEnemies { get; init; }
 }
@@ -52,7 +55,7 @@ public enum BackStep
 /// When the in-game pause may open and what the back button does: the pause is refused outside a run, while the
 /// curtain runs, while a story stage changes or no story level is played, after a tower fight is decided and while
 /// the hero lies dead (the result that follows must not open under the pause menu) and while a story dialogue is open
-/// (the back button skips it); the back button (and focus loss)
+/// (the back button skips it) or the lucky wheel is up; the back button (and focus loss)
 /// asks first whether the run allows a pause at all (by the run mode's pause rule), then pauses, or, while paused,
 /// closes the skill-info panel, then the quit confirmation, and only then resumes.
 /// </summary>
@@ -61,7 +64,7 @@ public static class PauseRules
     /// <summary>Whether the run allows a pause now (the back button's and focus loss's question).</summary>
     public static bool CanPause(in PauseSituation s)
     {
-        if (s.heroDead || s.dialogueOpen) return false;
+        if (s.heroDead || s.dialogueOpen || s.wheelOpen) return false;
         switch (s.rule)
         {
             case PauseRule.None:
@@ -77,7 +80,7 @@ public static class PauseRules
     /// <summary>Whether opening the pause menu is refused (checked by the pause itself, whoever asks).</summary>
     public static bool PauseRefused(in PauseSituation s)
     {
-        if (s.curtainOn || s.heroDead || s.dialogueOpen || s.rule == PauseRule.None) return true;
+        if (s.curtainOn || s.heroDead || s.dialogueOpen || s.wheelOpen || s.rule == PauseRule.None) return true;
         if (s.rule != PauseRule.Tower) return s.loadingArena || !s.levelPlaying;
         return s.towerFightWon || s.towerRunLost;
     }

@@ -141,6 +141,7 @@ public sealed class UIManager : Behaviour
             runEnded = ReviveView.instance is { ending: true },
             heroDead = HeroLiesDead(),
             dialogueOpen = DialogueOpen(),
+            wheelOpen = LuckySpinView.instance is { shown: true },
             bossRaidEnemies = raid?.enemyCount ?? 0,
         };
     }

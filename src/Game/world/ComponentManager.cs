@@ -30,9 +30,39 @@ public class ComponentManager : Behaviour
     /// <summary>Hero templates get their entity from the hero creator, not when they wake.</summary>
     public bool isPlayer;
 
+    /// <summary>
+    /// Set on characters the pool reuses whole (summoned minions): their adders stay on the object, and enabling it
+    /// again with no entity (it was taken back, <see cref="Unlinked"/>) links a fresh one and runs them again.
+    /// </summary>
+    public bool reusable;
+
+    // The adders of a reusable character, found once; they never leave it.
+    [NonSerialized] List<IAutoAdd<GameEntity>>? keptAdders;
+
+    // Which of the world's entities this object linked last: the world hands a destroyed entity out again.
+    [NonSerialized] int linkedCreation = -1;
+
     public override void Awake()
     {
         if (!isPlayer) LinkAndAdd();
+    }
+
+    public override void OnEnable()
+    {
+        if (reusable && !isPlayer && entity == null) LinkAndAdd();
+    }
+
+    /// <summary>
+    /// A reusable character taken back: unlinked, its entity destroyed when it still lives (taken back without dying)
+    /// and forgotten (the world hands it out again), and its dependants let go.
+    /// </summary>
+    public void Unlinked()
+    {
+        ForgetLink();
+        if (entity is { isEnabled: true } own && own.creationIndex == linkedCreation) own.Destroy();
+        entity = null;
+        dependants?.Clear();
+        dependCount = 0;
     }
 
     /// <summary>Links the object and runs its adders, whatever <see cref="isPlayer"/> holds.</summary>
@@ -87,6 +117,7 @@ public class ComponentManager : Behaviour
     {
         var created = Contexts.sharedInstance.game.CreateEntity();
         entity = created;
+        linkedCreation = created.creationIndex;
         SceneLinks.Link(gameObject, created);
         return created;
     }
@@ -95,8 +126,13 @@ public class ComponentManager : Behaviour
     {
         var created = CreateLinkedEntity();
         // Its own list: an adder may instantiate and so link another object while this one is being filled.
-        var adders = new List<IAutoAdd<GameEntity>>();
-        GetComponentsInChildren(false, adders);
+        var adders = reusable ? keptAdders : null;
+        if (adders == null)
+        {
+            adders = new List<IAutoAdd<GameEntity>>();
+            GetComponentsInChildren(false, adders);
+            if (reusable) keptAdders = adders;
+        }
         RunAdders(adders, ref created);
     }
 

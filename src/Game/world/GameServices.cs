@@ -1,5 +1,7 @@
 using Platform.Ads;
 using Platform.Analytics;
+using Platform.Credentials;
+using Platform.Identity;
 using Platform.RemoteConfig;
 using Platform.Social;
 using Platform.Store;
@@ -134,4 +136,17 @@ public sealed class GameServices
     /// <summary>The chests' drop rates and the seven-day login's rewards; each null while the content has none.</summary>
     public Func<DropRateGachaConfig?> GachaTable { get; set; } = () => ScriptableObjectData.DropRateGachaConfig;
     public Func<DaiLyLoginItemConfig?> DailyLoginTable { get; set; } = () => ScriptableObjectData.DailyLoginConfig;
+
+    /// <summary>The protected storage of credentials (the earlier account screen's token): the desktop keeps them for the run only.</summary>
+    public ICredentialStore Credentials { get; set; } = new MemoryCredentialStore();
+
+    /// <summary>The alternative sign-in provider and its document store: the desktop has none.</summary>
+    public IIdentityProvider Identity { get; set; } = Unavailable;
+
+    public IDocumentStore Documents { get; set; } = Unavailable;
+
+    static readonly UnavailableIdentityProvider Unavailable = new();
+
+    /// <summary>Whether the device has a network at all.</summary>
+    public Func<bool> NetworkReachable { get; set; } = System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable;
 }

@@ -239,6 +239,17 @@ public sealed class ObjectPool : Behaviour
         return loaded;
     }
 
+    /// <summary>
+    /// The instance the next spawn of <paramref name="template"/> hands out, lying switched off in the pool, so it can
+    /// be made ready before it wakes; null when that spawn makes a new one.
+    /// </summary>
+    public static GameObject? NextPooled(GameObject? template)
+    {
+        if (template == null || !instance.pooledObjects.TryGetValue(template, out var list) || list.Count == 0) return null;
+        var next = list[^1];
+        return next != null ? next : null;
+    }
+
     /// <summary>Puts a spawned instance back into its pool; an object the pool did not hand out is destroyed.</summary>
     public static void Recycle(GameObject? obj)
     {

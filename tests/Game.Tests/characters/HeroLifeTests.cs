@@ -241,6 +241,15 @@ public sealed class HeroLifeTests : IDisposable
         a.RunUntil<PlayerIdleState>(2.5f);
         a.Run(0.1f);
         Assert.Equal(a.entity.health.MaxHP, a.Hp);
+
+        // Every later death revives the same way, once each.
+        a.Run(PlayerDieState.ImmuneSeconds);
+        a.Hp = 0;
+        Assert.IsType<PlayerDieState>(a.state);
+        a.RunUntil<PlayerIdleState>(3.5f);
+        a.Run(0.1f);
+        Assert.Equal(a.entity.health.MaxHP, a.Hp);
+        Assert.Equal(2, a.posted.Count(e => e == EventID.PLAYER_REVIE_DONE));
         Assert.DoesNotContain(EventID.REVIVE_POPUP, a.posted);
         Assert.DoesNotContain(EventID.ON_DIE, a.posted);
     }

@@ -16,7 +16,9 @@ namespace Game.Tests.Levels;
 /// <summary>
 /// The story arena crowded: a hundred enemies of the creep kinds out on the field under their trees, sensing and
 /// chasing the immortal hero, and a stream of 300 pooled enemy arrows crossing the field and striking it. Once the
-/// pools have grown to what the fight needs, a frame makes nothing new outside the physics library.
+/// pools have grown to what the fight needs, a frame makes nothing new outside the physics library. With the kind
+/// that calls minions the crowd keeps changing: its minions come from a pool, and what is left is the new entity of
+/// each minion called (its health value and the watches on it) and a pool now and then reaching a new peak.
 /// </summary>
 [Collection(HeadlessEngineCollection.Name)]
 public sealed class HeavyArenaAllocationTests
@@ -28,12 +30,30 @@ public sealed class HeavyArenaAllocationTests
     [Fact]
     public void AHundredEnemiesAndThreeHundredArrowsAllocateNothingOnceWarm()
     {
+        var (total, allocating, arrowsFlying) = Run(withTheCaller: false);
+        Assert.True(total == 0, $"{Frames} frames of the crowded arena allocated {total} bytes outside the physics library ({allocating} frames allocated)");
+        Assert.True(arrowsFlying, "the arrows kept flying");
+    }
+
+    [Fact]
+    public void WithTheMinionCallerAFrameMakesAlmostNothing()
+    {
+        // Before minions came from a pool each was copied whole from its template: about 230 B a frame.
+        var (total, allocating, arrowsFlying) = Run(withTheCaller: true);
+        Assert.True(total < 8 * Frames, $"{Frames} frames of the crowded arena with minions called allocated {total} bytes outside the physics library ({allocating} frames allocated)");
+        Assert.True(allocating < Frames / 20, $"{allocating} of {Frames} frames allocated");
+        Assert.True(arrowsFlying, "the arrows kept flying");
+    }
+
+    const int Frames = 240;
+
+    static (long total, int allocating, bool arrowsFlying) Run(bool withTheCaller)
+    {
         using var host = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, FrameSeconds = 1f / 60f });
         host.LoadScene(StoryScene.Name);
         host.RunUntil(() => HeroCreator.instance?.hero != null && LevelCreator.instance!.GameStart(), 10f);
         HeroCreator.instance!.hero!.GetComponent<ComponentManager>()!.entity!.isImmortality = true;
-        // The kind that calls minions is left out: each call brings a new enemy, which a steady frame does not.
-        var kinds = StoryZones.EnemyTemplatesOfTable().Where(t => !t.name.StartsWith("boss_") && !t.name.Contains("shaman")).ToList();
+        var kinds = StoryZones.EnemyTemplatesOfTable().Where(t => !t.name.StartsWith("boss_") && (withTheCaller || !t.name.Contains("shaman"))).ToList();
         var random = new RandomStream(7);
         GameEntity? archer = null;
         for (var i = 0; i < Enemies; i++)
@@ -64,10 +84,9 @@ public sealed class HeavyArenaAllocationTests
         // Warm-up: pools, groups, lists and the hit texts grow to what the fight needs.
         for (var i = 0; i < 2400; i++) Frame();
 
-        const int frames = 240;
         long total = 0;
         var quiet = 0;
-        for (var i = 0; i < frames; i++)
+        for (var i = 0; i < Frames; i++)
         {
             var library = Physics2D.libraryAllocatedBytes;
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -76,8 +95,7 @@ public sealed class HeavyArenaAllocationTests
             total += made;
             if (made == 0) quiet++;
         }
-        Assert.True(total == 0, $"{frames} frames of the crowded arena allocated {total} bytes outside the physics library ({frames - quiet} frames allocated)");
-        Assert.True(ObjectPool.CountSpawned(arrow) > Arrows / 2, "the arrows kept flying");
+        return (total, Frames - quiet, ObjectPool.CountSpawned(arrow) > Arrows / 2);
     }
 
     static GameObject Arrow() => GameObject.BuildTemplate(() =>

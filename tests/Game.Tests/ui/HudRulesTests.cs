@@ -78,6 +78,8 @@ public sealed class HudRulesTests
         { "story run during a pick, with a raid count left behind", Story(pickFinished: false) with { bossRaidEnemies = 3 }, false },
         { "story run while the hero lies dead", Story() with { heroDead = true }, false },
         { "tutorial while the hero lies dead", new PauseSituation { rule = PauseRule.Tutorial, heroDead = true }, false },
+        // Esc skips the lucky wheel instead.
+        { "story run under the lucky wheel", Story() with { wheelOpen = true }, false },
     };
 
     [Theory]
@@ -96,6 +98,7 @@ public sealed class HudRulesTests
         { "a tower fight going on", new PauseSituation { rule = PauseRule.Tower }, false },
         { "a tower fight won", new PauseSituation { rule = PauseRule.Tower, towerFightWon = true }, true },
         { "a tower run lost", new PauseSituation { rule = PauseRule.Tower, towerRunLost = true }, true },
+        { "the lucky wheel up", Story() with { wheelOpen = true }, true },
     };
 
     [Theory]

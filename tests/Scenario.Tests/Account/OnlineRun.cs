@@ -131,6 +131,16 @@ internal sealed class OnlineRun : IDisposable
         }
     }
 
+    /// <summary>The value the fake holds under <paramref name="key"/> for the account named <paramref name="userName"/>.</summary>
+    public string? CloudUnder(string userName, string key)
+    {
+        lock (Scope.Sync)
+        {
+            var user = Scope.Users.Find(u => u.UserName == userName);
+            return user != null && Scope.UserValues.TryGetValue((user.Id, key), out var stored) ? StoredForm.Decode(stored) : null;
+        }
+    }
+
     /// <summary>Puts a cloud save under an account's name, as another device would have left it.</summary>
     public void PutCloud(FakeUser user, string document)
     {

@@ -58,6 +58,7 @@ public sealed class PerkPickScenarioTests : IDisposable
         if (resume) run.Input.Tap(KeyCode.C);
         else HomeButton.StartRun(run);
         run.RunUntilLoaded(GameScenes.Story, 3f);
+        LuckyWheel.Skip(run);
         Assert.True(run.RunUntil(() => HeroCreator.instance?.hero != null && Level.GameStart(), 5f), "the hero is made and the run starts");
         Hero.GetComponent<ComponentManager>()!.entity!.isImmortality = true;
     }

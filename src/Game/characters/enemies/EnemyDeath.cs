@@ -52,13 +52,20 @@ internal static class EnemyDeath
         {
             if (e.hasCheckEnemyInSigh && e.checkEnemyInSigh.lockedTarget is { } target)
                 target.postEvent(EventID.GAME_EVENT, new EventPassiveContainer(EventPassive.ON_KILL_ENEMY, e));
-            EngineObject.Destroy(c.gameObject, IsBoss(e) ? BossRemovalSeconds : RemovalSeconds);
+            RemoveObject(c, IsBoss(e) ? BossRemovalSeconds : RemovalSeconds);
             CharacterFlags.DestroyAfterNextRun(e);
         }
         else
         {
-            EngineObject.Destroy(c.gameObject, RemovalSeconds);
+            RemoveObject(c, RemovalSeconds);
         }
+    }
+
+    /// <summary>A pooled enemy (a summoned minion) goes back to its pool after <paramref name="delay"/>; any other is destroyed then.</summary>
+    static void RemoveObject(StateMachineController c, float delay)
+    {
+        if (c.componentManager is { reusable: true } && ObjectPool.SpawnNumber(c.gameObject) > 0) ObjectPool.Recycle(c.gameObject, delay);
+        else EngineObject.Destroy(c.gameObject, delay);
     }
 
     /// <summary>The common death visuals (bosses keep their own unless <paramref name="evenBoss"/>), then the enemy's own drops.</summary>

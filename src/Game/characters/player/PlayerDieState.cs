@@ -25,6 +25,8 @@ public class PlayerDieState : State
     public bool revive;
 
     [NonSerialized] Action<object?, object?>? onRevive;
+    // PERF: the immortal hero's revive runs on one set of steps kept per hero, instead of routines made at every death.
+    [NonSerialized] PassiveRevive? passive;
     static readonly WaitForSecondsRealtime OfferWait = new(OfferDelay);
     static readonly WaitForSecondsRealtime ReviveWait = new(ReviveSeconds);
     static readonly WaitForSecondsRealtime TailWait = new(ReviveTail);
@@ -33,6 +35,7 @@ public class PlayerDieState : State
     {
         var copy = (PlayerDieState)base.Clone();
         copy.onRevive = null;
+        copy.passive = null;
         copy.revive = false;
         return copy;
     }
@@ -47,7 +50,8 @@ public class PlayerDieState : State
         SetTrigger("Die");
         if (e is { isImmortality: true })
         {
-            c.StartRoutine(ReviveByPassive());
+            var steps = passive is { running: true } ? new PassiveRevive(this) : passive ??= new PassiveRevive(this);
+            c.StartRoutine(steps.Begin());
             return;
         }
         SetPetsFiring(false);
@@ -84,15 +88,71 @@ public class PlayerDieState : State
         c.StartRoutine(Revive(stopTime: true));
     }
 
-    IEnumerator ReviveByPassive()
+    /// <summary>
+    /// The immortal hero's revive, a second after its death with game time running: the steps of
+    /// <see cref="Revive"/> after the offer's wait, unless a revive runs already.
+    /// </summary>
+    sealed class PassiveRevive(PlayerDieState state) : IEnumerator
     {
-        yield return OfferWait;
-        if (revive) yield break;
-        revive = true;
-        yield return Revive(stopTime: false);
+        int step;
+
+        public bool running => step is > 0 and < 4;
+
+        public object? Current { get; private set; }
+
+        public PassiveRevive Begin()
+        {
+            step = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (step)
+            {
+                case 0:
+                    step = 1;
+                    Current = OfferWait;
+                    return true;
+                case 1:
+                    if (state.revive)
+                    {
+                        step = 4;
+                        return false;
+                    }
+                    state.revive = true;
+                    step = 2;
+                    state.BeginRevive(stopTime: false);
+                    Current = ReviveWait;
+                    return true;
+                case 2:
+                    step = 3;
+                    state.postEvent(EventID.PLAYER_REVIE_DONE);
+                    Current = TailWait;
+                    return true;
+                case 3:
+                    step = 4;
+                    state.EndRevive(stopTime: false);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => Begin();
     }
 
     IEnumerator Revive(bool stopTime)
+    {
+        BeginRevive(stopTime);
+        yield return ReviveWait;
+        this.postEvent(EventID.PLAYER_REVIE_DONE);
+        yield return TailWait;
+        EndRevive(stopTime);
+    }
+
+    void BeginRevive(bool stopTime)
     {
         var c = controller!;
         SetBool("DieBool", false);
@@ -106,9 +166,12 @@ public class PlayerDieState : State
         Refill(HeroMotion.Entity(c));
         // The revive plays in real time over a stopped game; the hold lapses with the hero.
         if (stopTime) GameTimeScale.Hold(this, 0f, c);
-        yield return ReviveWait;
-        this.postEvent(EventID.PLAYER_REVIE_DONE);
-        yield return TailWait;
+    }
+
+    void EndRevive(bool stopTime)
+    {
+        var c = controller!;
+        var config = GameSceneConfig.instance;
         var e = HeroMotion.Entity(c);
         if (c.softBody != null && ConstantValueManager.instance is { } constants) c.softBody.ChangeLayerMask(constants.playerLayer);
         if (stopTime) GameTimeScale.Release(this);

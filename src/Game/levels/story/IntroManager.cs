@@ -107,8 +107,26 @@ public sealed class IntroManager : Behaviour
         if (camera != null) camera.enabled = on;
     }
 
-    /// <summary>The in-run lucky spin; not built yet.</summary>
+    /// <summary>The run's lucky wheel, when the scene has one.</summary>
+    public LuckySpinView? Wheel => luckySpin != null ? luckySpin.GetComponent<LuckySpinView>() : null;
+
+    /// <summary>Shows the lucky wheel with its spin button, seen through the intro camera.</summary>
     public void ShowLuckySpin()
     {
+        if (Wheel is not { } wheel)
+        {
+            Log.Warning("the run has no lucky wheel to show");
+            return;
+        }
+        wheel.Open();
+        SetCamera(cameraIntro, true);
+        SetCamera(mainCamera, false);
+    }
+
+    /// <summary>The wheel has closed: the game camera is back.</summary>
+    public void LuckySpinClosed()
+    {
+        SetCamera(mainCamera, true);
+        SetCamera(cameraIntro, false);
     }
 }

@@ -186,10 +186,23 @@ public sealed partial class LevelCreator
     IEnumerator DelayShowSpin()
     {
         if (InputManager.instance != null) InputManager.instance.autoMove = true;
-        TransitionScene.instance?.AutoLockScreen();
+        IntroManager.instance?.Wheel?.Lock();
         if (InputManager.instance != null) InputManager.instance.autoMove = false;
-        yield return new WaitForSeconds(0.4f);
+        yield return WaitSpinShow;
         IntroManager.instance?.ShowLuckySpin();
+    }
+
+    /// <summary>Seconds from the wheel's lock to the wheel.</summary>
+    public const float SpinShowDelay = 0.4f;
+
+    static readonly WaitForSeconds WaitSpinShow = new(SpinShowDelay);
+
+    /// <summary>Shows the lucky wheel and waits until it has closed.</summary>
+    IEnumerator LuckySpin()
+    {
+        if (IntroManager.instance?.Wheel is not { } wheel) yield break;
+        yield return DelayShowSpin();
+        while (wheel != null && !wheel.destroyed && wheel.stage != LuckySpinView.Stage.Hidden) yield return null;
     }
 
     /// <summary>Auto-move on; after 1 s the hero is back under the player's control.</summary>

@@ -52,6 +52,9 @@ public sealed partial class LevelCreator : Behaviour
     /// <summary>The victory has been posted.</summary>
     bool victoryPosted;
 
+    /// <summary>This run started afresh rather than from a saved one.</summary>
+    bool freshStart;
+
     /// <summary>The run the snapshot copies, while this run lives.</summary>
     StoryRun? live;
 
@@ -101,7 +104,8 @@ public sealed partial class LevelCreator : Behaviour
         zone.stageOpenWallLevelIndex = 0;
         reviveCount = 1;
         var session = DataManager.Instance.GameSessionDataManager;
-        if (RunFlowRules.StartsFresh(ManualQuit, session.wave))
+        freshStart = RunFlowRules.StartsFresh(ManualQuit, session.wave);
+        if (freshStart)
         {
             zone.introIndex = 0;
             zone.currentLevel = 1;
@@ -200,8 +204,16 @@ public sealed partial class LevelCreator : Behaviour
             while (intro.playing) yield return null;
             Curtain("FadeOut");
         }
+        // The wheel holds the first wave until it has closed.
+        if (RunFlowRules.OffersLuckySpin(freshStart, TutorialsDone())) yield return LuckySpin();
         NextWave();
         Hud("Show");
+    }
+
+    static bool TutorialsDone()
+    {
+        var currency = DataManager.Instance.CurrencyDataManager;
+        return currency.isTutorial && currency.saveStepTutorial >= GameSessionDataManager.TutorialFinishedStep;
     }
 
     /// <summary>The player entity's state machine, when the hero exists.</summary>

@@ -34,6 +34,12 @@ public static class RunFlowRules
     /// <summary>A run starts fresh when the last one was left or ended, or when the saved one had not passed its first level.</summary>
     public static bool StartsFresh(bool manualQuit, int savedWave) => manualQuit || savedWave < FirstResumableLevel;
 
+    /// <summary>
+    /// The lucky wheel is offered at the start of a fresh run of a player past both tutorials: a resumed run had its
+    /// offer already, and a player still in the tutorials is not shown an ad offer over the guided steps.
+    /// </summary>
+    public static bool OffersLuckySpin(bool freshStart, bool tutorialsDone) => freshStart && tutorialsDone;
+
     /// <summary>What a death leads to with <paramref name="alive"/> enemies left.</summary>
     public static AfterDeath OnDeath(int alive, int threshold, bool lastLevel, bool playing)
     {

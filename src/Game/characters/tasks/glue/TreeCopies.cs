@@ -27,6 +27,77 @@ internal static class TreeCopies
         Walk(runner.root, copies, seen);
     }
 
+    /// <summary>
+    /// Puts <paramref name="runner"/>, a stopped copy of <paramref name="asset"/> that ran before, back as a fresh copy
+    /// has it: its variables' values, every task's counters and switches, and its own skill records (cooldowns) and
+    /// lists, refilled in place. Nothing is made.
+    /// </summary>
+    public static void Reset(TreeRunner runner, ExternalTree asset)
+    {
+        var fresh = asset.variables;
+        for (var i = 0; i < fresh.Length; i++)
+            if (runner.GetVariable(fresh[i].name) is { } mine) TakeBack(mine, fresh[i]);
+        Reset(runner.root, asset.root, runner);
+    }
+
+    static void Reset(TreeTask mine, TreeTask fresh, TreeRunner runner)
+    {
+        if (mine.GetType() != fresh.GetType()) return;
+        ValueFields.Copy(fresh, mine, runTime: true);
+        var fields = AllFields(mine.GetType());
+        for (var f = 0; f < fields.Length; f++)
+        {
+            var a = fields[f].GetValue(mine);
+            var b = fields[f].GetValue(fresh);
+            // A variable bound to one of the tree's own was put back with the tree's.
+            if (a is SharedVariable v && b is SharedVariable w)
+            {
+                if (v.name.Length == 0 || !ReferenceEquals(runner.GetVariable(v.name), v)) TakeBack(v, w);
+            }
+            else if (a is List<SharedSkillCheck> own && b is List<SharedSkillCheck> first)
+            {
+                for (var i = 0; i < own.Count && i < first.Count; i++)
+                    if (own[i] is { } x && first[i] is { } y) TakeBack(x, y);
+            }
+        }
+        if (mine is ParentTask parent && fresh is ParentTask template)
+            for (var i = 0; i < parent.Children.Count && i < template.Children.Count; i++) Reset(parent.Children[i], template.Children[i], runner);
+    }
+
+    /// <summary>The value of <paramref name="fresh"/> in <paramref name="mine"/>; values this copy owns are refilled, not shared.</summary>
+    static void TakeBack(SharedVariable mine, SharedVariable fresh)
+    {
+        if (mine.valueType != fresh.valueType) return;
+        switch (mine)
+        {
+            case SharedSkillCheck { Value: { } record } when fresh is SharedSkillCheck { Value: { } first } && !ReferenceEquals(record, first):
+                ValueFields.Copy(first, record, runTime: true);
+                return;
+            case SharedListInt { Value: { } ints } when fresh is SharedListInt { Value: { } firstInts } && !ReferenceEquals(ints, firstInts):
+                Refill(ints.listValue, firstInts.listValue);
+                return;
+            case SharedGameObjectList { Value: { } objects } when fresh is SharedGameObjectList { Value: { } firstObjects } && !ReferenceEquals(objects, firstObjects):
+                Refill(objects, firstObjects);
+                return;
+            case SharedTransformList { Value: { } transforms } when fresh is SharedTransformList { Value: { } firstTransforms } && !ReferenceEquals(transforms, firstTransforms):
+                Refill(transforms, firstTransforms);
+                return;
+            case SharedGameEntityList { Value: { } entities } when fresh is SharedGameEntityList { Value: { } firstEntities } && !ReferenceEquals(entities, firstEntities):
+                Refill(entities, firstEntities);
+                return;
+            case SharedObjectList { Value: { } items } when fresh is SharedObjectList { Value: { } firstItems } && !ReferenceEquals(items, firstItems):
+                Refill(items, firstItems);
+                return;
+        }
+        mine.TakeValueOf(fresh);
+    }
+
+    static void Refill<T>(List<T> mine, List<T> fresh)
+    {
+        mine.Clear();
+        for (var i = 0; i < fresh.Count; i++) mine.Add(fresh[i]);
+    }
+
     static void Walk(TreeTask task, Dictionary<object, object> copies, HashSet<SharedVariable> seen)
     {
         foreach (var field in AllFields(task.GetType()))

@@ -40,6 +40,9 @@ public sealed class SummonSkillTask : ActionTask
     // changes the count of a later entry.
     [NonSerialized] int entry;
 
+    // The wait between two minions, made at the first summoning.
+    [NonSerialized] WaitForSeconds? between;
+
     public override void OnStart()
     {
         if (!isRegisterEvent)
@@ -69,7 +72,7 @@ public sealed class SummonSkillTask : ActionTask
             if (!CharacterHealth.AboveZero(TaskReach.Entity(componentManager))) break;
             if (!TryFindSpot(out var spot)) continue;
             MinionRegistration.Summon(this, enemyToSummonPrefab.Value, new Vector3(spot.x, spot.y, 0f));
-            yield return new WaitForSeconds(coolDownBetweenSummon);
+            yield return between ??= new WaitForSeconds(coolDownBetweenSummon);
         }
         if (mine == entry) endSummon = true;
     }

@@ -1,0 +1,82 @@
+# Texts of the earlier account screen (opened from the account popup) with its comparison of the two copies, and
+# of the developers' login and gift-code tools. "{0}" is the account's id.
+# Columns: key, eng, br, ru, de, esmx, jp, th, id, kr, vn.
+
+ROWS = [
+    # The account popup's button and the earlier account screen.
+    ("earlier_button", "Earlier account", "Conta antiga", "Старый аккаунт", "Früheres Konto", "Cuenta anterior", "以前のアカウント",
+     "บัญชีเดิม", "Akun lama", "이전 계정", "Tài khoản cũ"),
+    ("earlier_title", "Earlier account", "Conta antiga", "Старый аккаунт", "Früheres Konto", "Cuenta anterior", "以前のアカウント",
+     "บัญชีเดิม", "Akun lama", "이전 계정", "Tài khoản cũ"),
+    ("earlier_status_offline", "Online services are not set up: nothing can be signed in here.",
+     "Os serviços online não estão configurados: nada pode entrar aqui.",
+     "Онлайн-сервисы не настроены: здесь нельзя войти.",
+     "Online-Dienste sind nicht eingerichtet: Hier kann man sich nicht anmelden.",
+     "Los servicios en línea no están configurados: aquí no se puede iniciar sesión.",
+     "オンラインサービスが設定されていないため、ここではログインできません。",
+     "ยังไม่ได้ตั้งค่าบริการออนไลน์: เข้าสู่ระบบที่นี่ไม่ได้",
+     "Layanan online belum diatur: tidak bisa masuk di sini.",
+     "온라인 서비스가 설정되지 않아 여기서는 로그인할 수 없습니다.",
+     "Dịch vụ trực tuyến chưa được thiết lập: không thể đăng nhập ở đây."),
+    ("earlier_status_signed_out", "Sign in with your social account to load or save your earlier progress.",
+     "Entre com sua conta social para carregar ou salvar seu progresso antigo.",
+     "Войдите через соцсеть, чтобы загрузить или сохранить прежний прогресс.",
+     "Melde dich mit deinem Social-Konto an, um deinen früheren Fortschritt zu laden oder zu sichern.",
+     "Inicia sesión con tu cuenta social para cargar o guardar tu progreso anterior.",
+     "SNSアカウントでログインすると、以前の進行状況を読み込んだり保存したりできます。",
+     "เข้าสู่ระบบด้วยบัญชีโซเชียลเพื่อโหลดหรือบันทึกความคืบหน้าเดิม",
+     "Masuk dengan akun sosialmu untuk memuat atau menyimpan progres lamamu.",
+     "소셜 계정으로 로그인하면 이전 진행 상황을 불러오거나 저장할 수 있습니다.",
+     "Đăng nhập bằng tài khoản MXH để tải hoặc lưu tiến trình cũ."),
+    ("earlier_status_recorded", "Signed in as {0}.", "Conectado como {0}.", "Вы вошли как {0}.", "Angemeldet als {0}.",
+     "Sesión iniciada como {0}.", "{0} としてログイン中", "เข้าสู่ระบบเป็น {0}", "Masuk sebagai {0}.", "{0}(으)로 로그인됨", "Đã đăng nhập: {0}."),
+    ("earlier_sign_in", "Sign in", "Entrar", "Войти", "Anmelden", "Iniciar sesión", "ログイン", "เข้าสู่ระบบ", "Masuk", "로그인", "Đăng nhập"),
+    ("earlier_load", "Load from cloud", "Carregar da nuvem", "Загрузить из облака", "Aus Cloud laden", "Cargar de la nube",
+     "クラウドから読み込む", "โหลดจากคลาวด์", "Muat dari cloud", "클라우드에서 불러오기", "Tải từ đám mây"),
+    ("earlier_save", "Save to cloud", "Salvar na nuvem", "Сохранить в облако", "In Cloud sichern", "Guardar en la nube",
+     "クラウドに保存", "บันทึกลงคลาวด์", "Simpan ke cloud", "클라우드에 저장", "Lưu lên đám mây"),
+    ("earlier_leave", "Sign out", "Sair", "Выйти", "Abmelden", "Cerrar sesión", "ログアウト", "ออกจากระบบ", "Keluar", "로그아웃", "Đăng xuất"),
+    ("earlier_test_sign_in", "Test sign-in", "Entrada teste", "Тестовый вход", "Testanmeldung", "Entrada prueba", "テストログイン",
+     "ทดสอบเข้าระบบ", "Uji masuk", "테스트 로그인", "Thử đăng nhập"),
+    ("earlier_test_save", "Test save", "Salvar teste", "Тест. сохранение", "Testsicherung", "Guardar prueba", "テスト保存",
+     "ทดสอบบันทึก", "Uji simpan", "테스트 저장", "Thử lưu"),
+    ("earlier_test_load", "Test load", "Carregar teste", "Тест. загрузка", "Testladen", "Cargar prueba", "テスト読込",
+     "ทดสอบโหลด", "Uji muat", "테스트 불러오기", "Thử tải"),
+
+    # The comparison of the two copies.
+    ("earlier_compare_title", "Cloud progress found", "Progresso na nuvem encontrado", "Найден прогресс в облаке",
+     "Fortschritt in der Cloud gefunden", "Progreso en la nube encontrado", "クラウドの進行状況が見つかりました",
+     "พบความคืบหน้าบนคลาวด์", "Progres di cloud ditemukan", "클라우드 진행 상황 발견", "Tìm thấy tiến trình trên đám mây"),
+    ("earlier_arenas", "Arenas", "Arenas", "Арены", "Arenen", "Arenas", "アリーナ", "อารีน่า", "Arena", "아레나", "Đấu trường"),
+
+    # Notices.
+    ("earlier_offline", "Online services are not set up", "Serviços online não configurados", "Онлайн-сервисы не настроены",
+     "Online-Dienste nicht eingerichtet", "Servicios en línea no configurados", "オンラインサービスが未設定です",
+     "ยังไม่ได้ตั้งค่าบริการออนไลน์", "Layanan online belum diatur", "온라인 서비스가 설정되지 않았습니다", "Chưa thiết lập dịch vụ trực tuyến"),
+    ("earlier_save_failed", "The cloud save failed; you were signed out", "Falha ao salvar na nuvem; você saiu",
+     "Не удалось сохранить в облако; вы вышли", "Cloud-Sicherung fehlgeschlagen; du wurdest abgemeldet",
+     "Falló el guardado en la nube; se cerró tu sesión", "クラウド保存に失敗したためログアウトしました",
+     "บันทึกลงคลาวด์ไม่สำเร็จ จึงออกจากระบบแล้ว", "Gagal menyimpan ke cloud; kamu telah keluar",
+     "클라우드 저장에 실패해 로그아웃되었습니다", "Lưu lên đám mây thất bại; bạn đã bị đăng xuất"),
+    ("earlier_saved", "Saved to the cloud", "Salvo na nuvem", "Сохранено в облаке", "In der Cloud gesichert", "Guardado en la nube",
+     "クラウドに保存しました", "บันทึกลงคลาวด์แล้ว", "Tersimpan di cloud", "클라우드에 저장했습니다", "Đã lưu lên đám mây"),
+    ("earlier_not_a_copy", "The cloud holds no progress of this game", "A nuvem não tem progresso deste jogo",
+     "В облаке нет прогресса этой игры", "Die Cloud enthält keinen Fortschritt dieses Spiels", "La nube no tiene progreso de este juego",
+     "クラウドにこのゲームの進行状況がありません", "บนคลาวด์ไม่มีความคืบหน้าของเกมนี้", "Cloud tidak berisi progres game ini",
+     "클라우드에 이 게임의 진행 상황이 없습니다", "Đám mây không có tiến trình của trò chơi này"),
+]
+
+# The developers' gift-code reward builder.
+ROWS += [
+    ("tool_giftcode_button", "Reward builder", "Criar recompensa", "Конструктор наград", "Belohnungs-Baukasten", "Crear recompensa",
+     "報酬ビルダー", "สร้างรางวัล", "Pembuat hadiah", "보상 빌더", "Tạo phần thưởng"),
+    ("tool_giftcode_title", "Gift-code reward builder", "Criador de recompensa de código", "Конструктор наград кода",
+     "Belohnungen für Geschenkcodes", "Creador de recompensas de código", "ギフトコード報酬ビルダー", "สร้างรางวัลโค้ดของขวัญ",
+     "Pembuat hadiah kode", "선물 코드 보상 빌더", "Tạo phần thưởng mã quà"),
+    ("tool_add_item", "Add item", "Adicionar item", "Добавить предмет", "Gegenstand hinzufügen", "Añadir objeto", "装備を追加",
+     "เพิ่มไอเทม", "Tambah item", "장비 추가", "Thêm trang bị"),
+    ("tool_add_currency", "Add amount", "Adicionar valor", "Добавить сумму", "Menge hinzufügen", "Añadir cantidad", "数量を追加",
+     "เพิ่มจำนวน", "Tambah jumlah", "수량 추가", "Thêm số lượng"),
+    ("tool_clear", "Clear", "Limpar", "Очистить", "Leeren", "Borrar", "クリア", "ล้าง", "Hapus", "비우기", "Xóa"),
+    ("tool_build", "Build", "Gerar", "Собрать", "Erstellen", "Generar", "作成", "สร้าง", "Buat", "만들기", "Tạo"),
+]
