@@ -9,13 +9,22 @@ namespace Content.Debug;
 
 /// <summary>
 /// "DevTools.CheatPanel" (with <c>--dev</c>): the home of a player past both tutorials with the cheat panel open on its
-/// money page and its tool page shown.
+/// money page and its tool page shown; "DevTools.FightCheats": the story run with the panel open over the fight.
 /// </summary>
 public static class CheatPanelGallery
 {
     public const string Name = "DevTools.CheatPanel";
+    public const string Fight = "DevTools.FightCheats";
 
-    public static void Register() => SceneManager.Register(Name, Build);
+    public static void Register()
+    {
+        SceneManager.Register(Name, Build);
+        SceneManager.Register(Fight, static () =>
+        {
+            Levels.StoryScene.Build();
+            new GameObject("Cheat panel gallery").AddComponent<CheatPanelGalleryDriver>().openAfter = 240;
+        });
+    }
 
     static void Build()
     {
@@ -29,14 +38,16 @@ public static class CheatPanelGallery
     }
 }
 
-/// <summary>Opens the panel and its tool page once the home has started.</summary>
+/// <summary>Opens the panel and its tool page once the scene has started.</summary>
 public sealed class CheatPanelGalleryDriver : Behaviour
 {
+    /// <summary>Frames before the panel opens (a run first puts its hero and enemies out).</summary>
+    public int openAfter = 2;
     int frames;
 
     public override void Update()
     {
-        if (++frames != 2) return;
+        if (++frames != openAfter) return;
         HomeGallery.CloseDrawnDeal();
         if (PanelTest.instance is not { } panel) return;
         panel.Open();

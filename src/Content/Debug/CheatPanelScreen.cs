@@ -14,7 +14,7 @@ namespace Content.Debug;
 
 /// <summary>
 /// The cheat panel's canvas, put into every scene as it loads while the developer tools are on (<c>--dev</c>): a
-/// small "DEV" tab at the top that opens it by the pointer, and the panel (hidden until F1, the pad's right-stick
+/// small "DEV" tab at the left edge that opens it by the pointer, and the panel (hidden until F1, the pad's right-stick
 /// click or the tab): the wallet's amounts, the money and key pages, the tool page and, in a run, the fight row.
 /// </summary>
 public static class CheatPanelScreen
@@ -32,8 +32,9 @@ public static class CheatPanelScreen
         var canvas = canvasObject.transform;
         var panel = canvasObject.AddComponent<PanelTest>();
 
-        var tab = Node(canvas, "DEV tab", new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(120f, 44f));
-        var tabButton = Btn(tab.transform, "DEV", "button_red", Vector2.zero, new Vector2(120f, 44f), 24f);
+        // At the left edge, clear of the home's wallet and tabs and of the run's bars and buttons.
+        var tab = Node(canvas, "DEV tab", new Vector2(0f, 0.6f), Vector2.zero, new Vector2(68f, 44f));
+        var tabButton = Btn(tab.transform, "DEV", "button_red", Vector2.zero, new Vector2(68f, 44f), 20f);
         tabButton.onClick.AddListener(() => { if (panel.isOpen) panel.Close(); else panel.Open(); });
 
         var (overlay, box) = Popup(canvas, "Cheat panel", new Vector2(1680f, 980f));

@@ -41,7 +41,7 @@ internal static class DevWidgets
         toggle.targetGraphic = back;
         toggle.graphic = mark;
         var label = Label(rt.transform, text, 30f, TextAnchor.MiddleLeft, bold: true);
-        label.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(110f, 0f), new Vector2(180f, 60f));
+        label.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(16f, 0f), new Vector2(180f, 60f), new Vector2(0f, 0.5f));
         return toggle;
     }
 

@@ -110,6 +110,13 @@ public static class FloorEditorScene
         button.pressedScale = 0.94f;
         var cell = go.AddComponent<FloorEditorCell>();
         cell.image = image;
+        // The chosen brick's frame: four bars along its edges.
+        var frame = Fill(go.transform, "Chosen").gameObject;
+        foreach (var (anchor, size) in new[] { (new Vector2(0.5f, 1f), new Vector2(Cell - 8f, 8f)), (new Vector2(0.5f, 0f), new Vector2(Cell - 8f, 8f)),
+                     (new Vector2(0f, 0.5f), new Vector2(8f, Cell - 8f)), (new Vector2(1f, 0.5f), new Vector2(8f, Cell - 8f)) })
+            Node(frame.transform, "Edge", anchor, Vector2.zero, size).gameObject.AddComponent<Image>().color = Ink;
+        frame.SetActive(false);
+        cell.chosen = frame;
         cell.label = Label(go.transform, "", 48f, TextAnchor.MiddleCenter, Ink, bold: true);
         cell.label.rectTransform.Stretch();
         return go;

@@ -17,6 +17,12 @@ public sealed class AddPassiveForTest : Behaviour
 
     public override void Start() => LoadOptions();
 
+    // The run's skill catalogue may wake after the panel: the options are filled on first use then.
+    void EnsureOptions()
+    {
+        if (f.Count == 0) LoadOptions();
+    }
+
     /// <summary>Fills the options from the catalogue's passives.</summary>
     public void LoadOptions()
     {
@@ -32,11 +38,19 @@ public sealed class AddPassiveForTest : Behaviour
         dropdown = Mathf.Clamp(dropdown, 0, Math.Max(0, f.Count - 1));
     }
 
-    public string Caption => f.Count == 0 ? "-" : f[Mathf.Clamp(dropdown, 0, f.Count - 1)];
+    public string Caption
+    {
+        get
+        {
+            EnsureOptions();
+            return f.Count == 0 ? "-" : f[Mathf.Clamp(dropdown, 0, f.Count - 1)];
+        }
+    }
 
     /// <summary>Moves the choice by <paramref name="step"/>, round the list.</summary>
     public void Choose(int step)
     {
+        EnsureOptions();
         if (f.Count == 0) return;
         dropdown = ((dropdown + step) % f.Count + f.Count) % f.Count;
     }

@@ -9,6 +9,8 @@ public sealed class FloorEditorCell : Behaviour
     public Image? image;
     /// <summary>The kind's letter on the brick, with a mark while it is covered.</summary>
     public Text? label;
+    /// <summary>Shown while the brick is the one being edited.</summary>
+    public GameObject? chosen;
 }
 
 /// <summary>
@@ -156,11 +158,7 @@ public sealed class BrickPathControllerEditor : Behaviour
             Say("Nothing to save: the grid is empty.");
             return null;
         }
-        if (!DevFiles.IsPlainName(fileName + ".json"))
-        {
-            Say($"Refused name '{fileName}': give a plain file name, without folders.");
-            return null;
-        }
+        if (!NameIsPlain()) return null;
         var records = new BrickBaseData[listPath.Count];
         for (var i = 0; i < records.Length; i++) records[i] = BrickAt(i)?.data ?? new BrickBaseData();
         var json = JsonHelper.ToJson(records, indexFloor);
@@ -186,11 +184,7 @@ public sealed class BrickPathControllerEditor : Behaviour
     {
         if (!DevTools.Enabled) return false;
         DeleteMap();
-        if (!DevFiles.IsPlainName(fileName + ".json"))
-        {
-            Say($"Refused name '{fileName}': give a plain file name, without folders.");
-            return false;
-        }
+        if (!NameIsPlain()) return false;
         var from = DevFiles.Folder;
         var json = DevFiles.Read(fileName + ".json");
         if (string.IsNullOrWhiteSpace(json))
@@ -219,6 +213,13 @@ public sealed class BrickPathControllerEditor : Behaviour
             Place(new BrickItem { brickType = record.brickType, isLock = record.isLock, x = record.x, y = record.y, data = record });
         Say($"Loaded '{fileName}' ({records.Length} bricks, floor {indexFloor}) from {from}.");
         return true;
+    }
+
+    bool NameIsPlain()
+    {
+        if (DevFiles.IsPlainName(fileName) && DevFiles.IsPlainName(fileName + ".json")) return true;
+        Say($"Refused name '{fileName}': give a plain file name, without folders.");
+        return false;
     }
 
     /// <summary>Recolours every brick by its kind.</summary>
@@ -256,9 +257,12 @@ public sealed class BrickPathControllerEditor : Behaviour
             selectedText.text = BrickAt(selected) is { } b
                 ? $"Brick {b.x} {b.y}: {b.brickType}{(b.isLock ? ", covered" : "")}"
                 : "Choose a brick";
-        foreach (var go in listPath)
-            if (go != null && go.GetComponent<FloorEditorCell>() is { label: { } label } cell)
-                label.text = KindLetters[Math.Clamp((int)cell.brick.brickType, 0, KindLetters.Length - 1)] + (cell.brick.isLock ? "" : "'");
+        for (var i = 0; i < listPath.Count; i++)
+        {
+            if (listPath[i] == null || listPath[i].GetComponent<FloorEditorCell>() is not { } cell) continue;
+            if (cell.label != null) cell.label.text = KindLetters[Math.Clamp((int)cell.brick.brickType, 0, KindLetters.Length - 1)] + (cell.brick.isLock ? "" : "'");
+            cell.chosen?.SetActive(i == selected);
+        }
     }
 
     void Say(string text)
