@@ -43,11 +43,11 @@ public static class CheatPanelScreen
         var title = Label(b, "Developer tools", 48f, TextAnchor.MiddleCenter, Gold, bold: true, outline: 4f);
         title.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(800f, 64f));
         Line(b, "F1 or R3 opens and closes - Esc closes", new Vector2(560f, 440f), new Vector2(520f, 40f), 24f, TextAnchor.MiddleRight, Muted);
-        panel.walletText = Line(b, "", new Vector2(0f, 360f), new Vector2(1560f, 90f), 28f, TextAnchor.MiddleCenter);
+        panel.walletText = Line(b, "", new Vector2(0f, 338f), new Vector2(1560f, 90f), 28f, TextAnchor.MiddleCenter);
 
-        panel.BtnMoney = Btn(b, "Money", "button_blue", new Vector2(-700f, 255f), new Vector2(190f, 70f));
-        panel.BtnKey = Btn(b, "Keys", "button_blue", new Vector2(-500f, 255f), new Vector2(190f, 70f));
-        panel.toolTestBtn = Btn(b, "Tools", "button_blue", new Vector2(-300f, 255f), new Vector2(190f, 70f));
+        panel.BtnMoney = Btn(b, "Money", "button_blue", new Vector2(-700f, 248f), new Vector2(190f, 70f));
+        panel.BtnKey = Btn(b, "Keys", "button_blue", new Vector2(-500f, 248f), new Vector2(190f, 70f));
+        panel.toolTestBtn = Btn(b, "Tools", "button_blue", new Vector2(-300f, 248f), new Vector2(190f, 70f));
         panel.firstButton = panel.BtnMoney;
 
         MoneyPage(b, panel);

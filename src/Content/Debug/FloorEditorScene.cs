@@ -69,8 +69,8 @@ public static class FloorEditorScene
         editor.floorText = Line(side, "Floor 0", new Vector2(-60f, 340f), new Vector2(260f, 60f), 36f, TextAnchor.MiddleCenter);
         Btn(side, ">", "button_blue", new Vector2(130f, 340f), new Vector2(80f, 70f)).onClick.AddListener(() => editor.StepFloor(1));
         Line(side, "File", new Vector2(-290f, 250f), new Vector2(120f, 60f));
-        editor.nameField = Field(side, "File name", new Vector2(60f, 250f), new Vector2(540f, 76f), 40);
-        Line(side, ".json", new Vector2(320f, 250f), new Vector2(90f, 60f), 26f, TextAnchor.MiddleCenter, Muted);
+        editor.nameField = Field(side, "File name", new Vector2(40f, 250f), new Vector2(500f, 76f), 40);
+        Line(side, ".json", new Vector2(335f, 250f), new Vector2(70f, 60f), 26f, TextAnchor.MiddleCenter, Muted);
 
         editor.selectedText = Line(side, "", new Vector2(0f, 160f), new Vector2(680f, 56f), 30f, TextAnchor.MiddleCenter, Gold);
         Btn(side, "Kind <", "button_blue", new Vector2(-230f, 80f), new Vector2(200f, 70f)).onClick.AddListener(() => editor.ChangeKind(-1));
@@ -123,11 +123,12 @@ public static class FloorEditorScene
     }
 }
 
-/// <summary>The editor's Esc (back to the home), and the layout a gallery opens once the editor has started.</summary>
+/// <summary>The editor's Esc (back to the home, not while the file name is typed), and the layout a gallery opens once the editor has started.</summary>
 public sealed class FloorEditorKeys : Behaviour
 {
     public string? open;
     public InputField? nameField;
+    bool wasTyping;
 
     public override void Update()
     {
@@ -138,7 +139,10 @@ public sealed class FloorEditorKeys : Behaviour
             editor.LoadData_CreateMap();
             editor.Select(0);
         }
-        if (nameField is not { isFocused: true } && (Input.GetKeyDown(KeyCode.Escape) || Input.GetGamepadButtonDown(GamepadButton.East) || Input.GetGamepadButtonDown(GamepadButton.Back)))
+        // The Esc that ends typing the file name (in this frame or the last) stays in the editor.
+        var typing = nameField is { isFocused: true };
+        if (!typing && !wasTyping && (Input.GetKeyDown(KeyCode.Escape) || Input.GetGamepadButtonDown(GamepadButton.East) || Input.GetGamepadButtonDown(GamepadButton.Back)))
             SceneManager.LoadScene(GameScenes.Home);
+        wasTyping = typing;
     }
 }

@@ -117,6 +117,12 @@ public sealed class DevToolsTests : IDisposable
         Tap(run, PanelTest.OpenKey);
         Assert.True(Panel.isOpen, "F1 opens the panel");
         Assert.Same(Panel.BtnMoney!.gameObject, EventSystem.current.currentSelectedGameObject);
+        run.Step(20);
+        HomeScreenTests.Click(run, Panel.toolTestBtn!);
+        HomeScreenTests.Click(run, Bound("Show crystals"));
+        TextBoxes.AssertNoneOverlap("the cheat panel over the home");
+        HomeScreenTests.Click(run, Panel.BtnKey!);
+        TextBoxes.AssertNoneOverlap("the cheat panel's key page");
         Tap(run, KeyCode.Escape);
         Assert.False(Panel.isOpen, "Esc closes it");
         Assert.False(Game.Home.PanelHome.instance!.quitPanel!.activeSelf, "the Esc that closed the panel does not also ask to quit");
@@ -148,6 +154,7 @@ public sealed class DevToolsTests : IDisposable
     {
         using var run = InARun(Start(dev: true));
         Assert.Equal(0f, Time.timeScale);
+        TextBoxes.AssertNoneOverlap("the cheat panel over a run");
 
         HomeScreenTests.Click(run, Panel.immortalToggle!);
         Assert.True(ImmortalEditor.instance is { IsImmortal: true } && Panel.immortalToggle!.isOn, "the toggle makes the hero immortal and shows it");

@@ -103,6 +103,9 @@ public sealed class FloorEditorTests : IDisposable
         Assert.True(Editor.LoadData_CreateMap());
         Assert.Equal((1, 36), (Editor.indexFloor, Editor.listPath.Count));
         Assert.Single(Editor.listPath, g => g.GetComponent<FloorEditorCell>()!.brick.brickType == BrickType.ToriiGate);
+        Editor.Select(0);
+        run.Step();
+        TextBoxes.AssertNoneOverlap("the floor editor");
     }
 
     [Theory]
