@@ -21,7 +21,7 @@ public sealed class DevToolsWindowTests : IDisposable
         var run = runs.Shoot("panel", "--dev", "--scene", "DevTools.CheatPanel", "--frames", "90");
         run.AssertLoadedWithoutErrors("DevTools.CheatPanel");
         var image = run.Image;
-        Assert.True(image.Count(Near(Gold), new Box(500, 60, 780, 100)) > 300, "no title");
+        Assert.True(image.Count(Near(Gold), new Box(500, 70, 780, 120)) > 300, "no title");
         Assert.True(image.Count(Near(Green), new Box(315, 290, 455, 520), step: 2) > 2000, "no raise buttons");
         Assert.True(image.Count(Near(Red), new Box(475, 290, 615, 520), step: 2) > 2000, "no lower buttons");
         Assert.True(image.Count(Near(Blue), new Box(680, 230, 1160, 510), step: 2) > 6000, "no tool page");

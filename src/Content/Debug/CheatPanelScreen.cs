@@ -37,17 +37,22 @@ public static class CheatPanelScreen
         var tabButton = Btn(tab.transform, "DEV", "button_red", Vector2.zero, new Vector2(68f, 44f), 20f);
         tabButton.onClick.AddListener(() => { if (panel.isOpen) panel.Close(); else panel.Open(); });
 
-        var (overlay, box) = Popup(canvas, "Cheat panel", new Vector2(1680f, 980f));
+        var (overlay, box) = Popup(canvas, "Cheat panel", new Vector2(1680f, 880f));
         panel.root = overlay;
         var b = box.transform;
         var title = Label(b, "Developer tools", 48f, TextAnchor.MiddleCenter, Gold, bold: true, outline: 4f);
         title.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(800f, 64f));
-        Line(b, "F1 or R3 opens and closes - Esc closes", new Vector2(560f, 440f), new Vector2(520f, 40f), 24f, TextAnchor.MiddleRight, Muted);
-        panel.walletText = Line(b, "", new Vector2(0f, 338f), new Vector2(1560f, 90f), 28f, TextAnchor.MiddleCenter);
+        Line(b, "F1 or R3 opens and closes", new Vector2(-560f, 400f), new Vector2(440f, 40f), 24f, TextAnchor.MiddleLeft, Muted);
+        // Enter with no button focused closes it, as Esc does.
+        var close = Btn(b, "Close", "button_red", new Vector2(700f, 385f), new Vector2(180f, 64f));
+        close.onClick.AddListener(panel.Close);
+        close.isDefault = true;
+        KeyBelow(close, "Enter / Esc");
+        panel.walletText = Line(b, "", new Vector2(0f, 300f), new Vector2(1560f, 90f), 28f, TextAnchor.MiddleCenter);
 
-        panel.BtnMoney = Btn(b, "Money", "button_blue", new Vector2(-700f, 248f), new Vector2(190f, 70f));
-        panel.BtnKey = Btn(b, "Keys", "button_blue", new Vector2(-500f, 248f), new Vector2(190f, 70f));
-        panel.toolTestBtn = Btn(b, "Tools", "button_blue", new Vector2(-300f, 248f), new Vector2(190f, 70f));
+        panel.BtnMoney = Btn(b, "Money", "button_blue", new Vector2(-700f, 210f), new Vector2(190f, 70f));
+        panel.BtnKey = Btn(b, "Keys", "button_blue", new Vector2(-500f, 210f), new Vector2(190f, 70f));
+        panel.toolTestBtn = Btn(b, "Tools", "button_blue", new Vector2(-300f, 210f), new Vector2(190f, 70f));
         panel.firstButton = panel.BtnMoney;
 
         MoneyPage(b, panel);
@@ -58,7 +63,7 @@ public static class CheatPanelScreen
         return panel;
     }
 
-    static readonly Vector2 PageAt = new(-420f, -40f);
+    static readonly Vector2 PageAt = new(-420f, -60f);
 
     static Transform Page(Transform box, string name) => Node(box, name, new Vector2(0.5f, 0.5f), PageAt, new Vector2(760f, 500f)).transform;
 
@@ -97,7 +102,7 @@ public static class CheatPanelScreen
 
     static void ToolPage(Transform box, PanelTest panel)
     {
-        var page = Node(box, "Tool page", new Vector2(0.5f, 0.5f), new Vector2(420f, -40f), new Vector2(760f, 500f)).transform;
+        var page = Node(box, "Tool page", new Vector2(0.5f, 0.5f), new Vector2(420f, -60f), new Vector2(760f, 500f)).transform;
         panel.toolTestPanel = page.gameObject;
         (string text, Action act)[] tools =
         [
