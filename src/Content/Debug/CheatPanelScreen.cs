@@ -37,7 +37,7 @@ public static class CheatPanelScreen
         var tabButton = Btn(tab.transform, "DEV", "button_red", Vector2.zero, new Vector2(68f, 44f), 20f);
         tabButton.onClick.AddListener(() => { if (panel.isOpen) panel.Close(); else panel.Open(); });
 
-        var (overlay, box) = Popup(canvas, "Cheat panel", new Vector2(1680f, 880f));
+        var (overlay, box) = Popup(canvas, "Cheat panel", new Vector2(1680f, 904f));
         panel.root = overlay;
         var b = box.transform;
         var title = Label(b, "Developer tools", 48f, TextAnchor.MiddleCenter, Gold, bold: true, outline: 4f);
@@ -50,9 +50,9 @@ public static class CheatPanelScreen
         KeyBelow(close, "Enter / Esc");
         panel.walletText = Line(b, "", new Vector2(0f, 300f), new Vector2(1560f, 90f), 28f, TextAnchor.MiddleCenter);
 
-        panel.BtnMoney = Btn(b, "Money", "button_blue", new Vector2(-700f, 210f), new Vector2(190f, 70f));
-        panel.BtnKey = Btn(b, "Keys", "button_blue", new Vector2(-500f, 210f), new Vector2(190f, 70f));
-        panel.toolTestBtn = Btn(b, "Tools", "button_blue", new Vector2(-300f, 210f), new Vector2(190f, 70f));
+        panel.BtnMoney = Btn(b, "Money", "button_blue", new Vector2(-700f, 222f), new Vector2(190f, 70f));
+        panel.BtnKey = Btn(b, "Keys", "button_blue", new Vector2(-500f, 222f), new Vector2(190f, 70f));
+        panel.toolTestBtn = Btn(b, "Tools", "button_blue", new Vector2(-300f, 222f), new Vector2(190f, 70f));
         panel.firstButton = panel.BtnMoney;
 
         MoneyPage(b, panel);
@@ -63,7 +63,7 @@ public static class CheatPanelScreen
         return panel;
     }
 
-    static readonly Vector2 PageAt = new(-420f, -60f);
+    static readonly Vector2 PageAt = new(-420f, -72f);
 
     static Transform Page(Transform box, string name) => Node(box, name, new Vector2(0.5f, 0.5f), PageAt, new Vector2(760f, 500f)).transform;
 
@@ -102,7 +102,7 @@ public static class CheatPanelScreen
 
     static void ToolPage(Transform box, PanelTest panel)
     {
-        var page = Node(box, "Tool page", new Vector2(0.5f, 0.5f), new Vector2(420f, -60f), new Vector2(760f, 500f)).transform;
+        var page = Node(box, "Tool page", new Vector2(0.5f, 0.5f), new Vector2(420f, -72f), new Vector2(760f, 500f)).transform;
         panel.toolTestPanel = page.gameObject;
         (string text, Action act)[] tools =
         [
@@ -129,7 +129,7 @@ public static class CheatPanelScreen
     /// <summary>The run's cheats: immortality, an enemy of the game's and a passive of the catalogue to pick and add, the level skip.</summary>
     static void FightRow(Transform box, PanelTest panel)
     {
-        var row = Node(box, "Fight row", new Vector2(0.5f, 0.5f), new Vector2(0f, -385f), new Vector2(1600f, 110f)).transform;
+        var row = Node(box, "Fight row", new Vector2(0.5f, 0.5f), new Vector2(0f, -398f), new Vector2(1600f, 80f)).transform;
         panel.fightRow = row.gameObject;
         panel.immortal = row.gameObject.AddComponent<ImmortalEditor>();
         panel.immortalToggle = Check(row, "Immortal", new Vector2(-730f, 0f));
