@@ -37,6 +37,7 @@ public sealed class DataDumpTests : IDisposable
     [Fact]
     public void ADumpReadBackRestoresTheRecordsWithTheirDictionaries()
     {
+        // Bug: a dump written without its dictionaries came back without the deal offers and the cleared arenas.
         Assert.Equal(2, DataManager.Instance.CurrencyDataManager.iapShopDeal.Count);
         var before = FiveRecords();
         var path = TestAddNewEquipment.GenerateAndSaveDataJson()!;

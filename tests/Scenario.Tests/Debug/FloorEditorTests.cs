@@ -47,6 +47,7 @@ public sealed class FloorEditorTests : IDisposable
     [Fact]
     public void ASavedFloorIsTheTowersFormInTheDataFolderAndLoadsBackTheSame()
     {
+        // Bug: floors were written beside the program, a folder a player's install need not let anyone write.
         Editor.sizeX = 1;
         Editor.sizeY = 1;
         Editor.StepFloor(4);
@@ -117,6 +118,7 @@ public sealed class FloorEditorTests : IDisposable
     [InlineData("")]
     public void ANameThatWouldLeaveTheDeveloperFolderIsRefused(string name)
     {
+        // Bug: a typed name was joined to the folder as it stood, so "../" wrote wherever it pointed.
         Editor.CreateMap();
         Editor.fileName = name;
         Assert.Null(Editor.GenerateJson());
