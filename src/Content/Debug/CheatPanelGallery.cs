@@ -9,7 +9,7 @@ namespace Content.Debug;
 
 /// <summary>
 /// "DevTools.CheatPanel" (with <c>--dev</c>): the home of a player past both tutorials with the cheat panel open on its
-/// money page and its tool page shown; "DevTools.FightCheats": the story run with the panel open over the fight.
+/// money page and its tool page shown; "DevTools.FightCheats": the story run with the panel open over the fight on its fight page.
 /// </summary>
 public static class CheatPanelGallery
 {
@@ -38,7 +38,7 @@ public static class CheatPanelGallery
     }
 }
 
-/// <summary>Opens the panel and its tool page once the scene has started.</summary>
+/// <summary>Opens the panel and its tool or fight page once the scene has started.</summary>
 public sealed class CheatPanelGalleryDriver : Behaviour
 {
     /// <summary>Frames before the panel opens (a run first puts its hero and enemies out).</summary>
@@ -51,7 +51,9 @@ public sealed class CheatPanelGalleryDriver : Behaviour
         HomeGallery.CloseDrawnDeal();
         if (PanelTest.instance is not { } panel) return;
         panel.Open();
-        panel.OpenPanelTest();
+        // In a run its fight page, at the home its tool page.
+        if (panel.fightTab is { } fight && fight.gameObject.activeSelf) panel.OpenFightTest();
+        else panel.OpenPanelTest();
         panel.OnclickShowCrystal();
     }
 }

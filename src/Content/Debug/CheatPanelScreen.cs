@@ -59,7 +59,11 @@ public static class CheatPanelScreen
         KeyPage(b, panel);
         ToolPage(b, panel);
         // Only a run has a fight to cheat in (and only there are the enemies' templates worth making).
-        if (GameServices.Current.RunMode != RunMode.None) FightRow(b, panel);
+        if (GameServices.Current.RunMode != RunMode.None)
+        {
+            FightRow(b, panel);
+            FightPage(b, panel);
+        }
         return panel;
     }
 
@@ -124,6 +128,21 @@ public static class CheatPanelScreen
         for (var i = 0; i < 4; i++) crystals[i] = Line(page, "", new Vector2(i % 2 == 0 ? -190f : 190f, i < 2 ? 210f - 7 * 64f + 16f : 210f - 7 * 64f - 20f), new Vector2(360f, 34f), 24f, TextAnchor.MiddleCenter, Gold);
         (panel.crystalWeapon_text, panel.CrystalArmor_text, panel.CrystalRing_text, panel.CristalNecklac_text) = (crystals[0], crystals[1], crystals[2], crystals[3]);
         page.gameObject.SetActive(false);
+    }
+
+    /// <summary>The run's page: a heart over the hero, new skill cards, a little account experience, the run again.</summary>
+    static void FightPage(Transform box, PanelTest panel)
+    {
+        panel.fightTab = Btn(box, "Fight", "button_blue", new Vector2(-100f, 222f), new Vector2(190f, 70f));
+        var page = Node(box, "Fight page", new Vector2(0.5f, 0.5f), new Vector2(420f, -72f), new Vector2(760f, 500f)).transform;
+        panel.fightPage = page.gameObject;
+        var hearts = page.gameObject.AddComponent<DropHealItemTest>();
+        hearts.healItem = Combat.CombatContent.Heart;
+        panel.hearts = hearts;
+        (string text, Action act)[] tools =
+            [("Drop heart", panel.DropHeal), ("Reroll skills", panel.RerollTest), ("Exp +20", panel.GainEXP), ("Reload run", panel.ReloadScene)];
+        for (var i = 0; i < tools.Length; i++)
+            panel.bound.Add((Btn(page, tools[i].text, "button_blue", new Vector2(i % 2 == 0 ? -190f : 190f, 210f - i / 2 * 64f), new Vector2(360f, 56f), 28f), tools[i].act));
     }
 
     /// <summary>The run's cheats: immortality, an enemy of the game's and a passive of the catalogue to pick and add, the level skip.</summary>

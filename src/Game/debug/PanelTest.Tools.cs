@@ -83,6 +83,16 @@ public sealed partial class PanelTest
         if (CristalNecklac_text != null) CristalNecklac_text.text = "Necklace crystals " + w.CrystalNecklace;
     }
 
+    public void GainEXP() => Wallet.UpExpLevelAccount(20, false);
+
+    /// <summary>The skill pick deals new cards, as its rewarded reroll does.</summary>
+    public void RerollTest() => SkillPickView.instance?.ReRollSkill();
+
+    /// <summary>The run's scene loads again.</summary>
+    public void ReloadScene() => LevelCreator.instance?.Reload();
+
+    public void DropHeal() => hearts?.DropHeal();
+
     /// <summary>The run's level ends as if all its enemies fell: the last level and stage, the field cleared.</summary>
     public void SkipLevel()
     {

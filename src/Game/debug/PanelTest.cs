@@ -5,7 +5,7 @@ namespace Game.Debug;
 /// click opens and closes it, Esc (or the pad's B or Back) closes it. Its money page raises and lowers the currencies
 /// and experience and resets the wallet, its key page the chest keys, its tool page unlocks content, keeps deals,
 /// dumps the player's records and opens the floor editor, and in a run its fight row makes the hero immortal and
-/// spawns enemies and passives. Every cheat works through the data managers, so it is saved at once; nothing is undone.
+/// spawns enemies and passives and its fight page drops a heart, rerolls the skill cards and reloads the run. Every cheat works through the data managers, so it is saved at once; nothing is undone.
 /// While it is open the back button is its own and a run's time stands still.
 /// </summary>
 public sealed partial class PanelTest : Behaviour
@@ -29,13 +29,15 @@ public sealed partial class PanelTest : Behaviour
     public Button? firstButton;
     public Text? walletText;
 
-    /// <summary>The fight row, shown only in a run, with its cheats.</summary>
-    public GameObject? fightRow;
+    /// <summary>The fight row and the fight page (in the tool page's place, opened by its tab), shown only in a run, with their cheats.</summary>
+    public GameObject? fightRow, fightPage;
+    public Button? fightTab;
     public Toggle? immortalToggle;
     public Text? enemyText, passiveText;
     public AddEnemyForTest? enemies;
     public AddPassiveForTest? passives;
     public ImmortalEditor? immortal;
+    public DropHealItemTest? hearts;
 
     /// <summary>Further buttons of the tool page and the fight row: a name and what it does (the content makes one button each).</summary>
     public readonly List<(Button button, Action act)> bound = new();
@@ -55,6 +57,7 @@ public sealed partial class PanelTest : Behaviour
         Bind(BtnMoney, OpenMoneyTest);
         Bind(BtnKey, OpenKeyTest);
         Bind(toolTestBtn, OpenPanelTest);
+        Bind(fightTab, OpenFightTest);
         Bind(upExpLevelAccount, _RecieveExpLevelAccount);
         Bind(upExpUpgradeHero, _RecieveExpUpgradeHero);
         Bind(downExpUpgradeHero, _ReduceExpUpgradeHero);
@@ -75,7 +78,10 @@ public sealed partial class PanelTest : Behaviour
         Bind(resetButton, ResetCurrency);
         foreach (var (button, act) in bound) Bind(button, act);
         if (immortalToggle != null) immortalToggle.onValueChanged.AddListener(_ => ToggleImmortal());
-        if (fightRow != null) fightRow.SetActive(GameServices.Current.RunMode != RunMode.None);
+        var inRun = GameServices.Current.RunMode != RunMode.None;
+        fightRow?.SetActive(inRun);
+        fightTab?.gameObject.SetActive(inRun);
+        fightPage?.SetActive(false);
         root?.SetActive(false);
     }
 
@@ -142,6 +148,16 @@ public sealed partial class PanelTest : Behaviour
     {
         toolTestPanel?.SetActive(!isTest);
         isTest = !isTest;
+        if (isTest) fightPage?.SetActive(false);
+    }
+
+    /// <summary>Shows or hides the fight page, which takes the tool page's place.</summary>
+    public void OpenFightTest()
+    {
+        if (fightPage == null) return;
+        var show = !fightPage.activeSelf;
+        fightPage.SetActive(show);
+        if (show && isTest) OpenPanelTest();
     }
 
     static CurrencyDataManager Wallet => DataManager.Instance.CurrencyDataManager;

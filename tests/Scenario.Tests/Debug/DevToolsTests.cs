@@ -4,6 +4,7 @@ using Content.Levels;
 using Engine;
 using Engine.UI;
 using Game.Characters;
+using Game.Combat;
 using Game.Data;
 using Game.Debug;
 using Game.Levels;
@@ -136,6 +137,7 @@ public sealed class DevToolsTests : IDisposable
     /// <summary>The story run with its first wave out, the cheat panel open over it.</summary>
     static GameHost InARun(GameHost run)
     {
+        DataManager.Instance.CurrencyDataManager.setupValueDefault();
         run.LoadScene(StoryScene.Name);
         Assert.True(run.RunUntil(() => HeroCreator.instance?.hero != null && LevelCreator.instance!.GameStart(), 10f), "the run starts");
         Tap(run, PanelTest.OpenKey);
@@ -169,6 +171,15 @@ public sealed class DevToolsTests : IDisposable
         Assert.NotEqual("-", passive);
         HomeScreenTests.Click(run, Bound("Add"));
         Assert.Contains(Player.passiveContainer.listPassive!, p => p.name == passive);
+
+        HomeScreenTests.Click(run, Panel.fightTab!);
+        Assert.True(Panel.fightPage!.activeSelf && !Panel.toolTestPanel!.activeSelf, "the fight page takes the tool page's place");
+        var exp = Saved.expLevelAccount;
+        HomeScreenTests.Click(run, Bound("Exp +20"));
+        Assert.Equal(exp + 20, Saved.expLevelAccount);
+        HomeScreenTests.Click(run, Bound("Drop heart"));
+        var heart = GameObject.FindObjectsOfType<HealOnCollider>().Single().transform.position;
+        Assert.Equal(HeroCreator.instance!.hero!.transform.position.y + 5f, heart.y, 2);
 
         Tap(run, KeyCode.Escape);
         Assert.NotEqual(0f, Time.timeScale);
