@@ -15,6 +15,7 @@ import chests  # noqa: E402
 import enemies  # noqa: E402
 import enemies_more  # noqa: E402
 import equipment  # noqa: E402
+import forge  # noqa: E402
 import fx_sheets  # noqa: E402
 import heroes  # noqa: E402
 import home  # noqa: E402
@@ -71,6 +72,8 @@ def main():
         home.build(os.path.join(ART, "ui"))
     if on("shop"):
         shop.build(os.path.join(ART, "ui"))
+    if on("forge"):
+        forge.build(os.path.join(ART, "ui"))
     if on("chests"):
         chests.build(os.path.join(ART, "ui"))
     if on("tower"):

@@ -21,6 +21,7 @@ import words_companions  # noqa: E402
 import words_end_of_run  # noqa: E402
 import words_heroes  # noqa: E402
 import words_item_cards  # noqa: E402
+import words_forge  # noqa: E402
 import words_home  # noqa: E402
 import words_raid  # noqa: E402
 import words_tower  # noqa: E402
@@ -231,6 +232,7 @@ def main():
     rows += words_progress.ROWS
     rows += words_heroes.ROWS
     rows += words_item_cards.ROWS
+    rows += words_forge.ROWS
     rows += words_account.ROWS
     rows += list(equipment_rows())
     rows += list(rune_pack_rows())

@@ -191,6 +191,12 @@ public static class ArtCatalog
 
     public const string ShopIcons = "art/ui/shop_icons";
 
+    /// <summary>The forge's anvil, empty slot, chosen outline, and the reveal's auras and lights by rarity (1 to 4).</summary>
+    public const string Forge = "art/ui/forge";
+
+    public static readonly string[] ForgeTags =
+        ["anvil", "slot", "outline", "aura_1", "light_1", "aura_2", "light_2", "aura_3", "light_3", "aura_4", "light_4"];
+
     public static readonly string[] ShopIconTags = ["rune_offensive", "rune_defensive", "rune_utility", "deal", "rune", "info"];
 
     public const string ShopFrames = "art/ui/shop_frames";
@@ -356,6 +362,7 @@ public static class ArtCatalog
         yield return (ChestHalos, ["halo_gold", "halo_silver"]);
         yield return (CalendarCells, ["day_past", "day_today", "day_later"]);
         yield return (ShopIcons, ShopIconTags);
+        yield return (Forge, ForgeTags);
         yield return (ShopFrames, ShopFrameTags);
         yield return (ShopDealTiles, Deals.Select(d => "deal_" + d + "_tile").ToArray());
         yield return (ShopDealPopups, Deals.Select(d => "deal_" + d + "_popup").ToArray());

@@ -19,7 +19,10 @@ namespace Content.Home;
 /// waiting, "HomeScreens.Heroes" the heroes screen of a player with a dozen items, a weapon and an outfit worn, and
 /// "HomeScreens.Inventory" its weapons in multi-sell mode with two ticked, and "HomeScreens.SellQuestion" the
 /// question their sale asks, "HomeScreens.ItemCards" the cards of an unworn weapon beside the worn one, and "HomeScreens.ItemSale" the worn
-/// weapon's card alone with the question its sale asks.
+/// weapon's card alone with the question its sale asks; "HomeScreens.Forge" the forge's combine with three armours in,
+/// "HomeScreens.ForgeEnhance" its enhance with an item and a rune chosen, "HomeScreens.ForgeResult" the reveal of a
+/// combined item, "HomeScreens.ForgeFail" the retry offer after a failed combine, and
+/// "HomeScreens.ForgeRune" the card of a rune of the enhance's list.
 /// </summary>
 public static class HomeGallery
 {
@@ -36,6 +39,11 @@ public static class HomeGallery
     public const string SellQuestion = "HomeScreens.SellQuestion";
     public const string ItemCards = "HomeScreens.ItemCards";
     public const string ItemSale = "HomeScreens.ItemSale";
+    public const string Forge = "HomeScreens.Forge";
+    public const string ForgeEnhance = "HomeScreens.ForgeEnhance";
+    public const string ForgeResult = "HomeScreens.ForgeResult";
+    public const string ForgeFail = "HomeScreens.ForgeFail";
+    public const string ForgeRune = "HomeScreens.ForgeRune";
 
     public static void Register()
     {
@@ -52,6 +60,11 @@ public static class HomeGallery
         SceneManager.Register(SellQuestion, () => Build(HomeGalleryPage.SellQuestion));
         SceneManager.Register(ItemCards, () => Build(HomeGalleryPage.ItemCards));
         SceneManager.Register(ItemSale, () => Build(HomeGalleryPage.ItemSale));
+        SceneManager.Register(Forge, () => Build(HomeGalleryPage.Forge));
+        SceneManager.Register(ForgeEnhance, () => Build(HomeGalleryPage.ForgeEnhance));
+        SceneManager.Register(ForgeResult, () => Build(HomeGalleryPage.ForgeResult));
+        SceneManager.Register(ForgeFail, () => Build(HomeGalleryPage.ForgeFail));
+        SceneManager.Register(ForgeRune, () => Build(HomeGalleryPage.ForgeRune));
     }
 
     /// <summary>Closes the deal a home entry may draw by chance, which would cover the page shown about half the time.</summary>
@@ -76,6 +89,11 @@ public static class HomeGallery
             currency.adsCountToday = 2;
         }
         if (page is HomeGalleryPage.Heroes or HomeGalleryPage.Inventory or HomeGalleryPage.SellQuestion or HomeGalleryPage.ItemCards or HomeGalleryPage.ItemSale) SomeItemsOwned();
+        if (page is HomeGalleryPage.Forge or HomeGalleryPage.ForgeEnhance or HomeGalleryPage.ForgeResult or HomeGalleryPage.ForgeFail or HomeGalleryPage.ForgeRune)
+        {
+            SomeItemsOwned();
+            ForgeGallery.SomeMaterialsOwned();
+        }
         HomeScene.Build();
         new GameObject("Home gallery").AddComponent<HomeGalleryDriver>().page = page;
     }
@@ -150,6 +168,11 @@ public enum HomeGalleryPage
     SellQuestion,
     ItemCards,
     ItemSale,
+    Forge,
+    ForgeEnhance,
+    ForgeResult,
+    ForgeFail,
+    ForgeRune,
 }
 
 /// <summary>Opens the gallery's page on the home screen's first frame.</summary>
@@ -171,6 +194,7 @@ public sealed class HomeGalleryDriver : Behaviour
         else if (page == HomeGalleryPage.Heroes) PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);
         else if (page is HomeGalleryPage.Inventory or HomeGalleryPage.SellQuestion) SellingWeapons(page == HomeGalleryPage.SellQuestion);
         else if (page is HomeGalleryPage.ItemCards or HomeGalleryPage.ItemSale) PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);
+        else if (page is HomeGalleryPage.Forge or HomeGalleryPage.ForgeEnhance or HomeGalleryPage.ForgeResult or HomeGalleryPage.ForgeFail or HomeGalleryPage.ForgeRune) ForgeGallery.Open(page);
     }
 
     int frames;

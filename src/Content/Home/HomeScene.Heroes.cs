@@ -265,6 +265,34 @@ public static partial class HomeScene
         (view.HPtext, view.Atktext, view.Deftext, view.Powertext) = (texts[0], texts[1], texts[2], texts[3]);
     }
 
+    /// <summary>A tab button with a word and the mark it shows while chosen.</summary>
+    static (Button button, GameObject mark, Text label) TabButton(Transform box, string name, string word, Vector2 at, Vector2 size, float fontSize)
+    {
+        var rt = Node(box, name, new Vector2(0.5f, 0.5f), at, size);
+        var image = Sliced(rt.gameObject, HudArt.Sprite("panel_row"), raycast: true);
+        var mark = Node(rt.transform, "Chosen", new Vector2(0.5f, 0.5f), Vector2.zero, size);
+        Sliced(mark.gameObject, HudArt.Sprite("button_blue"));
+        var button = rt.gameObject.AddComponent<Button>();
+        button.targetGraphic = image;
+        button.pressedScale = 0.95f;
+        var label = Word(rt.transform, word, fontSize, TextAnchor.MiddleCenter, bold: true);
+        label.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(size.x - 18f, size.y - 26f));
+        Fit(label);
+        return (button, mark.gameObject, label);
+    }
+
+    /// <summary>A tab of a list of items (the inventory's, the forge's) by gear slot.</summary>
+    static InventoryTab SlotTab(Transform box, string name, int slot, string word, Vector2 at)
+    {
+        var (button, mark, label) = TabButton(box, name, word, at, new Vector2(158f, 76f), 28f);
+        var tab = button.gameObject.AddComponent<InventoryTab>();
+        tab.slot = slot;
+        tab.button = button;
+        tab.label = label;
+        tab.selectedMark = mark;
+        return tab;
+    }
+
     /// <summary>The inventory: its tabs, the grid, the page row and the auto-equip and sell buttons.</summary>
     static void Inventory(Transform box, InventoryView view, SlideCharacterHero slide)
     {
@@ -272,24 +300,10 @@ public static partial class HomeScene
         for (var i = 0; i < InventoryTabs.Length; i++)
         {
             var (slot, word) = InventoryTabs[i];
-            var rt = Node(box, "Inventory tab " + word, new Vector2(0.5f, 0.5f), new Vector2((i - 2) * 166f, 320f), new Vector2(158f, 76f));
-            var image = Sliced(rt.gameObject, HudArt.Sprite("panel_row"), raycast: true);
-            var mark = Node(rt.transform, "Chosen", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(158f, 76f));
-            Sliced(mark.gameObject, HudArt.Sprite("button_blue"));
-            var button = rt.gameObject.AddComponent<Button>();
-            button.targetGraphic = image;
-            button.pressedScale = 0.95f;
-            var label = Word(rt.transform, word, 28f, TextAnchor.MiddleCenter, bold: true);
-            label.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(140f, 50f));
-            Fit(label);
-            var tab = rt.gameObject.AddComponent<InventoryTab>();
-            tab.slot = slot;
-            tab.button = button;
-            tab.label = label;
-            tab.selectedMark = mark.gameObject;
+            var tab = SlotTab(box, "Inventory tab " + word, slot, word, new Vector2((i - 2) * 166f, 320f));
             if (slot >= 0)
             {
-                tab.notice = Icon(rt.transform, "badge", new Vector2(1f, 1f), new Vector2(-8f, -8f), 2f).gameObject;
+                tab.notice = Icon(tab.transform, "badge", new Vector2(1f, 1f), new Vector2(-8f, -8f), 2f).gameObject;
                 tab.notice.SetActive(false);
             }
             view.tabs[i] = tab;

@@ -68,9 +68,9 @@ public static partial class HomeScene
         head.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 355f), new Vector2(560f, 44f));
         Fit(head);
         card.equipmentIcon = ItemIcon(Node(t, "Icon", new Vector2(0.5f, 0.5f), new Vector2(-210f, 240f), new Vector2(20f * ItemPx, 20f * ItemPx)), circle: false);
-        card.rarityTxt = CardLine(t, new Vector2(70f, 290f), 32f, Ink);
-        card.equipmentNameTxt = CardLine(t, new Vector2(70f, 240f), 40f, Gold);
-        card.levelTxt = CardLine(t, new Vector2(70f, 190f), 30f, Ink);
+        card.rarityTxt = CardLine(t, new Vector2(40f, 290f), 32f, Ink);
+        card.equipmentNameTxt = CardLine(t, new Vector2(40f, 240f), 40f, Gold);
+        card.levelTxt = CardLine(t, new Vector2(40f, 190f), 30f, Ink);
 
         card.mainStat = StatRow(t, "Main stat", new Vector2(0f, 115f), 60f, 36f, sub: false);
         card.subsStatShowers = new StatShower?[ItemCardRules.MostRunePlaces];
@@ -81,6 +81,7 @@ public static partial class HomeScene
         card.unequipBtn = WordButton(t, "Unequip", "item_card_unequip", "button_blue", new Vector2(0.5f, 0.5f), new Vector2(-210f, -330f), new Vector2(200f, 90f), () => { }, 34f);
         card.enhanceBtn = WordButton(t, "Level up", "item_card_level_up", "button_green", new Vector2(0.5f, 0.5f), new Vector2(0f, -330f), new Vector2(200f, 90f), () => { }, 34f);
         card.sellBtn = WordButton(t, "Sell item", "inventory_sell", "button_red", new Vector2(0.5f, 0.5f), new Vector2(210f, -330f), new Vector2(200f, 90f), () => { }, 34f);
+        card.promoteBtn = IconButton(t, "Combine item", "forge", "button_blue", new Vector2(0.5f, 0.5f), new Vector2(270f, 240f), new Vector2(90f, 90f), () => { });
 
         (card.baseRequires, card.upgradePriceTxt) = PricePill(t, "Level-up price", new Vector2(0f, -245f));
         (_, card.sellPriceTxt) = PricePill(t, "Sell price", new Vector2(210f, -245f));
@@ -95,7 +96,8 @@ public static partial class HomeScene
     static Text CardLine(Transform card, Vector2 at, float size, Color colour)
     {
         var line = Label(card, "", size, TextAnchor.MiddleLeft, colour, bold: true);
-        line.rectTransform.Place(new Vector2(0.5f, 0.5f), at, new Vector2(420f, size * 1.35f));
+        // The right end leaves room for the combine button.
+        line.rectTransform.Place(new Vector2(0.5f, 0.5f), at, new Vector2(360f, size * 1.35f));
         return Fit(line);
     }
 

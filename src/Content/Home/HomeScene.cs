@@ -26,7 +26,7 @@ namespace Content.Home;
 public static partial class HomeScene
 {
     /// <summary>The panel ids of the tabs (0 is the home panel, 4 waits for the third arena), and of the achievements.</summary>
-    public const int ShopPanel = 1, HeroesPanel = 2, ForgePanel = 3, TalentsPanel = 4, AchievementsPanel = 5;
+    public const int ShopPanel = 1, HeroesPanel = 2, ForgePanel = PromotePanelView.ForgePanel, TalentsPanel = 4, AchievementsPanel = 5;
 
     /// <summary>The popup ids.</summary>
     public const int SettingsPopup = 1, ArenaSelectPopup = 2, GemPotPopup = 3;
@@ -99,7 +99,7 @@ public static partial class HomeScene
         var homePanel = HomePanel(root, select, home);
         panels.Add(homePanel);
         foreach (var (id, icon, word) in Tabs)
-            if (id != HomeBackRules.HomePanel && id != TalentsPanel) panels.Add(id == HeroesPanel ? HeroesPanelOf(root) : ComingPanel(root, id, icon, word));
+            if (id != HomeBackRules.HomePanel && id != TalentsPanel) panels.Add(id == HeroesPanel ? HeroesPanelOf(root) : id == ForgePanel ? ForgePanelOf(root) : ComingPanel(root, id, icon, word));
         panels.Add(TalentPanel(root));
         panels.Add(AchievementsPanelOf(root));
         manager.listPanel = panels.ToArray();

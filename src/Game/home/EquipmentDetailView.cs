@@ -15,6 +15,8 @@ public sealed class EquipmentDetailView : Behaviour
     public GameObject? maxLevelImage, baseRequires;
     public EquipmentIconShower? equipmentIcon;
     public Button? equipBtn, unequipBtn, enhanceBtn, sellBtn;
+    /// <summary>Takes the item to the forge's combine; shown while it can still rise a rarity.</summary>
+    public Button? promoteBtn;
     public EquipmentDetailPanelView? hub;
 
     public EquipmentConfig? myConfig;
@@ -39,6 +41,7 @@ public sealed class EquipmentDetailView : Behaviour
         unequipBtn?.onClick.AddListener(UnEquipGear);
         enhanceBtn?.onClick.AddListener(EnhanceGear);
         sellBtn?.onClick.AddListener(SellGear);
+        promoteBtn?.onClick.AddListener(PromoteClick);
         listeners.Add(EventID.ON_MODIFIER_EQUIPMENT, (_, _) => Refresh())
             .Add(EventID.CHANGE_LOCALIZE_TEXT, (_, _) => Refresh())
             .Register();
@@ -102,6 +105,17 @@ public sealed class EquipmentDetailView : Behaviour
         equipBtn?.gameObject.SetActive(!isEquiped);
         unequipBtn?.gameObject.SetActive(isEquiped);
         sellBtn?.gameObject.SetActive(true);
+        promoteBtn?.gameObject.SetActive(ForgeRules.Offer(table, ForgeCraft.CombineItem, equipmentData.rarity) != null);
+    }
+
+    /// <summary>Opens the forge's combine with this item chosen.</summary>
+    public void PromoteClick()
+    {
+        if (myData == null || Items.GetEquipmentById(myData.idEquipment) is not { } item) return;
+        hub?.CloseAllPanel();
+        if (PanelManager.Instance is not { } manager) return;
+        manager.OpenPanel(PromotePanelView.ForgePanel);
+        PromotePanelView.instance?.ShowPromote(item);
     }
 
     void ShowRunes(EquipmentData item)

@@ -1,0 +1,64 @@
+using Engine;
+using Game.Data;
+using Game.Data.Tables;
+using Game.Home;
+
+namespace Content.Home;
+
+/// <summary>The forge's gallery pages: what the player owns for them, and the forge opened on each.</summary>
+internal static class ForgeGallery
+{
+    /// <summary>Three common armours, a rune of each family, and the gold and gems to craft; once per data folder.</summary>
+    internal static void SomeMaterialsOwned()
+    {
+        var items = DataManager.Instance.EquipmentDataManager;
+        var armours = items.getAllData().equipmentDatas.Count(i => i.geartype == GEARSLOT.Armor && i.rarity == RARITY.NORMAL);
+        for (var i = armours; i < ForgeRules.Materials; i++) items.AddItem((int)RARITY.NORMAL, (int)GEARSLOT.Armor, 0, 0);
+        var runes = DataManager.Instance.ForgeDataManager;
+        if (runes.GetAllForgeDataNotEquip(CRAFTTYPE.NODE).Count == 0)
+            foreach (var (kind, rarity) in KindsOwned())
+                runes.AddForge(kind, rarity);
+        var wallet = DataManager.Instance.CurrencyDataManager;
+        wallet.gold = Math.Max(wallet.gold, 20000);
+        wallet.gem = Math.Max(wallet.gem, 500);
+    }
+
+    static IEnumerable<(ForgeDataConfig kind, int rarity)> KindsOwned()
+    {
+        var kinds = ScriptableObjectData.EquipmentConfigCollection?.forgeCollection ?? [];
+        for (var i = 0; i < kinds.Count && i < 4; i++) yield return (kinds[i], i % 3);
+    }
+
+    internal static void Open(HomeGalleryPage page)
+    {
+        PanelManager.Instance?.OpenPanel(HomeScene.ForgePanel);
+        if (PromotePanelView.instance is not { } forge) return;
+        var items = DataManager.Instance.EquipmentDataManager;
+        var armours = items.getAllData().equipmentDatas.Where(i => i.geartype == GEARSLOT.Armor && i.rarity == RARITY.NORMAL).Take(ForgeRules.Materials).ToList();
+        var weapon = items.getAllData().equipmentDatas.OrderByDescending(i => i.rarity).First(i => i.geartype == GEARSLOT.Weapon);
+        if (page == HomeGalleryPage.Forge)
+        {
+            forge.ShowPromote();
+            forge.SelectTab((int)GEARSLOT.Armor);
+            foreach (var armour in armours) forge.AddMaterial(armour);
+        }
+        else if (page == HomeGalleryPage.ForgeEnhance)
+        {
+            forge.ShowEnhanceForge();
+            forge.AddMaterialEnhance(weapon);
+            if (DataManager.Instance.ForgeDataManager.GetAllForgeDataNotEquip(CRAFTTYPE.ENHANCE).FirstOrDefault() is { } rune) forge.AddMaterialEnhance(rune);
+        }
+        else if (page == HomeGalleryPage.ForgeFail)
+        {
+            forge.ShowPromote();
+            forge.OfferRetry(ForgeCraft.CombineItem, armours[0].idEquipment, -1);
+        }
+        else if (page == HomeGalleryPage.ForgeRune)
+        {
+            forge.ShowEnhanceForge();
+            forge.AddMaterialEnhance(weapon);
+            if (DataManager.Instance.ForgeDataManager.GetAllForgeDataNotEquip(CRAFTTYPE.ENHANCE).FirstOrDefault() is { } rune) forge.OpenRuneCard(rune);
+        }
+        else forge.promoteSuccessPanel?.SetValue([weapon]);
+    }
+}
