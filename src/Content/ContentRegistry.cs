@@ -48,6 +48,7 @@ public static class ContentRegistry
         Showcase.HudGalleryScene.Register();
         Showcase.TutorialGalleryScene.Register();
         Account.AccountGallery.Register();
+        Debug.DevToolsContent.Register();
     }
 
     /// <summary>

@@ -137,6 +137,7 @@ public sealed class AchievementController : Behaviour
         int progress = store._CurrentValueQuest.GetValueOrDefault(idQuestClaim);
         if (at < 0 || claimed || progress < rows[at].Maxvalue)
         {
+            Log.Info("chua nhan duoc ");
             NoticeAchievement();
             return false;
         }

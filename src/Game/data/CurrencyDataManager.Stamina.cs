@@ -193,12 +193,20 @@ public sealed partial class CurrencyDataManager
         if (table == null) return false;
         foreach (var row in table.listData)
         {
-            if (map.TryGetValue(row.idItem, out var claimed) && !claimed && d.adsCount >= row.maxAds) return true;
+            if (map.TryGetValue(row.idItem, out var claimed) && !claimed && d.adsCount >= row.maxAds)
+            {
+                Log.Info("co the nhan ads");
+                return true;
+            }
         }
         int day = DataManager.Instance.FireBaseDataManager.daily_login_count % 7;
         foreach (var row in table.listDataToday)
         {
-            if (row.idItem == day && !d.isClaimToday && d.adsCountToday >= row.maxAds) return true;
+            if (row.idItem == day && !d.isClaimToday && d.adsCountToday >= row.maxAds)
+            {
+                Log.Info("co the nhan ads today " + d.adsCountToday + "  " + row.maxAds);
+                return true;
+            }
         }
         return false;
     }

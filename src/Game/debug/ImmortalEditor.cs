@@ -1,8 +1,8 @@
 namespace Game.Debug
 {
     /// <summary>
-    /// Stands in for the cheat panel's immortality until the cheat tools land: keeps the hero alive at 0 health; only a
-    /// scene that holds it brings it.
+    /// The cheat that keeps the hero alive at 0 health (the death steps ask <see cref="instance"/>); only a scene that
+    /// holds it brings it, and it lasts while that scene does. The last one to wake is the instance.
     /// </summary>
     public class ImmortalEditor : Behaviour
     {
@@ -12,7 +12,11 @@ namespace Game.Debug
 
         public override void Awake() => instance = SceneSingletons.Hold(this, static () => instance = null);
 
-        public void UndyingToggle(bool toggle) => IsImmortal = toggle;
+        /// <summary>Flips the immortality and shows the new value on <paramref name="toggle"/>.</summary>
+        public void UndyingToggle(Toggle? toggle)
+        {
+            IsImmortal = !IsImmortal;
+            toggle?.SetIsOnWithoutNotify(IsImmortal);
+        }
     }
 }
-

@@ -126,7 +126,7 @@ public sealed class ChangeHeroEquipment : Behaviour
 
     public override void Update()
     {
-        if (DevTools.Enabled && Input.GetKeyDown(ReloadKey)) LoadSkin();
+        if (DevKeys.Down(ReloadKey)) LoadSkin();
         if (currentGraphic == null) return;
         // A move played once goes back to resting when it ends.
         if (currentGraphic.Ended) currentGraphic.SetAnimation(restAnimation, true);

@@ -63,7 +63,7 @@ public sealed class CountAdsRewardManager : Behaviour
 
     public override void Update()
     {
-        if (!Game.Debug.DevTools.Enabled || !Input.GetKeyDown(KeyCode.T)) return;
+        if (!Game.Debug.DevKeys.Down(KeyCode.T)) return;
         var w = Wallet;
         w.adsCount = Amounts.Add(w.adsCount, 1);
         w.adsCountToday = Amounts.Add(w.adsCountToday, 1);

@@ -67,7 +67,7 @@ public sealed class CurrencyController : Behaviour
     public override void Update()
     {
         // Developer key: unlock hero 2 without earning it.
-        if (DevTools.Enabled && Input.GetKeyDown(KeyCode.K))
+        if (DevKeys.Down(KeyCode.K))
         {
             Data.HeroDataManager.UnLockHero(2);
             DataEvents.Post(DataEventId.RELOAD_INVENTORY, this, null);

@@ -135,7 +135,7 @@ namespace Game.Online
 
         public override void Update()
         {
-            if (Application.developerMode) DebugKeys();
+            if (Game.Debug.DevTools.Enabled) DebugKeys();
             StorePreferences();
             Post(ref sendEventFirebase_Login, EventNameFireBase.core_account_login);
             Post(ref sendEventFirebase_SaveRequest, EventNameFireBase.core_save_request);

@@ -76,7 +76,7 @@ public sealed class ItemShopGacha : ItemShop
     public override void Update()
     {
         // A developer's key: twelve tutorial items at once, no reveal.
-        if (typeGacha == TypeGacha.Silver && Game.Debug.DevTools.Enabled && Input.GetKeyDown(KeyCode.N))
+        if (typeGacha == TypeGacha.Silver && Game.Debug.DevKeys.Down(KeyCode.N))
             for (var i = 0; i < 12; i++) RandomIdItemTutorial();
     }
 

@@ -29,10 +29,10 @@ public sealed class ShopOverlay : Behaviour
     public RewardIcon? currencyIcon, currencyIconStatic, equipmentIcon, equipmentIconAnimated, randomEquipmentIcon, runeIcon, heroIcon;
 
     /// <summary>
-    /// A dialog or an ad is up, or one closed in this frame: Esc and the pad's back buttons are its, not the screen's
+    /// A dialog, an ad or the developer's cheat panel is up, or one closed in this frame: Esc and the pad's back buttons are its, not the screen's
     /// under it (the key that closed it must not also go back on the screen it uncovers).
     /// </summary>
-    public static bool coversBack => instance is { } o && (o.closedFrame == Time.frameCount || (o.purchaseDialog?.isOpen ?? false)
+    public static bool coversBack => Game.Debug.PanelTest.coversBack || instance is { } o && (o.closedFrame == Time.frameCount || (o.purchaseDialog?.isOpen ?? false)
         || o.adScreen?.playing != null || (o.congratulations?.activeSelf ?? false));
 
     int closedFrame = -1;

@@ -169,7 +169,7 @@ public sealed class ReviveView : Behaviour
             revivesCopied = true;
             if (LevelCreator.instance != null) reviveCount = LevelCreator.instance.reviveCount;
         }
-        if (DevTools.Enabled && Input.GetKeyDown(KeyCode.M)) ToGameVictory();
+        if (DevKeys.Down(KeyCode.M)) ToGameVictory();
         var now = Time.realtimeSinceStartup;
         if (reviveOffer.TimedOut(now) | x2Offer.TimedOut(now)) Log.Info("a rewarded ad did not report back in time; the offer goes on");
         ShowOfferState();

@@ -238,7 +238,7 @@ public sealed class BrickController : Behaviour
 
     public override void Update()
     {
-        if (DevTools.Enabled && Input.GetKeyDown(NextFloorKey)) NextFloor();
+        if (DevKeys.Down(NextFloorKey)) NextFloor();
     }
 
     /// <summary>Moves the focus by a cell, kept on the grid.</summary>

@@ -76,7 +76,7 @@ public sealed class LabyrinController : Behaviour
 
     public override void Update()
     {
-        if (DevTools.Enabled && Input.GetKeyDown(ClearWaveKey)) EnemySpawnControllerBrick.instance?.ClearEnemyInScene();
+        if (DevKeys.Down(ClearWaveKey)) EnemySpawnControllerBrick.instance?.ClearEnemyInScene();
     }
 
     void RefreshReplays()

@@ -82,6 +82,7 @@ public class SpiritPickView : Behaviour
         UIManager.instance?.ShowGameplay(true);
         if (InputManager.instance != null) InputManager.instance.autoMove = false;
         Log.Info("spirit " + chooseBtn.index);
+        Log.Info("spirit " + chooseBtn.index);
         Manager?.pickedAttackSpirits.Add(chooseBtn.index);
     }
 

@@ -1,0 +1,238 @@
+using Content;
+using Content.Debug;
+using Content.Levels;
+using Engine;
+using Engine.UI;
+using Game.Characters;
+using Game.Combat;
+using Game.Data;
+using Game.Debug;
+using Game.Levels;
+using Game.Testing;
+using Game.World;
+
+namespace Scenario.Tests.Debug;
+
+/// <summary>
+/// The developer tools as a developer uses them with --dev: the cheat panel over the home changes the saved wallet and
+/// over a run makes the hero immortal and puts out enemies and passives; and none of it answers without --dev.
+/// </summary>
+public sealed class DevToolsTests : IDisposable
+{
+    readonly DataFolderScope folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    GameHost Start(bool dev)
+    {
+        var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path });
+        DevTools.Enabled = dev;
+        return run;
+    }
+
+    /// <summary>The home of a player past the tutorials, with its starting wallet (3000 gold, 50 stamina, one free silver key).</summary>
+    GameHost AtHome(bool dev = true)
+    {
+        var run = Start(dev);
+        run.LoadScene(CheatPanelGallery.Name);
+        run.Step(20);
+        return run;
+    }
+
+    static PanelTest Panel => PanelTest.instance!;
+    static CurrencyData Saved => DataManager.LoadData<CurrencyData>(CurrencyDataManager.CURRENCY_DATA_FILE)!;
+
+    static void Tap(GameHost run, KeyCode key)
+    {
+        run.Input.Tap(key);
+        run.Step(2);
+    }
+
+    public static TheoryData<string, int, Func<CurrencyData, int>, int> ButtonCases => new()
+    {
+        // button, presses, saved value read back, expected
+        { nameof(PanelTest.upGold), 1, d => d.gold, 13000 },
+        { nameof(PanelTest.downGold), 1, d => d.gold, 0 },
+        { nameof(PanelTest.upGem), 2, d => d.gem, 20000 },
+        { nameof(PanelTest.downStamina), 1, d => d.stamina, 40 },
+        { nameof(PanelTest.upStamina), 1, d => d.stamina, 60 },
+        { nameof(PanelTest.upExpUpgradeHero), 1, d => d.expUpgradeHero, 1000 },
+        { nameof(PanelTest.upLabyrinToken), 1, d => d.labyrinthToken, 100 },
+        { nameof(PanelTest.upKeyGoldent), 3, d => d.KeyGoldent, 3 },
+        // The free silver key goes first, then a bought one (there is none: it stays at 0).
+        { nameof(PanelTest.downKeySilver), 1, d => d.KeyFreeSilver, 0 },
+        { nameof(PanelTest.downKeySilver), 2, d => d.KeySilver, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ButtonCases))]
+    public void EachCheatButtonChangesTheSavedWallet(string button, int presses, Func<CurrencyData, int> read, int expected)
+    {
+        using var run = AtHome();
+        var target = (Button)typeof(PanelTest).GetField(button)!.GetValue(Panel)!;
+        if (button.Contains("Key")) HomeScreenTests.Click(run, Panel.BtnKey!);
+        for (var i = 0; i < presses; i++) HomeScreenTests.Click(run, target);
+        Assert.Equal(expected, read(Saved));
+    }
+
+    [Fact]
+    public void TheSilverKeyCheatTakesTheFreeKeyFirstRestartingItsRefillThenABoughtOne()
+    {
+        using var run = AtHome();
+        HomeScreenTests.Click(run, Panel.BtnKey!);
+        HomeScreenTests.Click(run, Panel.upKeySilver!);
+        run.Now = run.Now.AddHours(2);
+        HomeScreenTests.Click(run, Panel.downKeySilver!);
+        Assert.Equal((0, 1), (Saved.KeyFreeSilver, Saved.KeySilver));
+        Assert.Equal(run.Now, Saved.lastTimeRecieveKeyFreeSilver!.ConVertDateTime());
+        HomeScreenTests.Click(run, Panel.downKeySilver!);
+        Assert.Equal((0, 0), (Saved.KeyFreeSilver, Saved.KeySilver));
+    }
+
+    [Fact]
+    public void TheWalletResetLeavesATestersStartAndTheOpenedPanelShowsIt()
+    {
+        using var run = AtHome();
+        HomeScreenTests.Click(run, Panel.upGold!);
+        HomeScreenTests.Click(run, Panel.upKeyWoodent!);
+        HomeScreenTests.Click(run, Panel.resetButton!);
+        var d = Saved;
+        Assert.Equal((100, 100, 50, 100), (d.gold, d.gem, d.stamina, d.maxStamina));
+        Assert.Equal((0, 1, 0, 0), (d.KeyFreeWoodent, d.KeyFreeSilver, d.KeyFreeGoldent, d.KeyWoodent));
+        Assert.True(d.noticedGold && d.noticedGem && d.noticedStamina, "the three ad offers are available again");
+        Assert.Equal((5, 1, 6, 24, 168), (d.spaceTimeWatchAds, d.spaceTimeRecieveStamina_Minute, d.spaceTimeRecieveKeyFreeWoodent,
+            d.spaceTimeRecieveKeyFreeSilver, d.spaceTimeRecieveKeyFreeGoldent));
+        Assert.Equal((1, 0), (d.levelAccount, d.expLevelAccount));
+        Assert.Contains("Gold 100 ", Panel.walletText!.text);
+    }
+
+    [Fact]
+    public void F1OpensThePanelOverTheHomeAndEscClosesItWithoutTheHomeGoingBack()
+    {
+        using var run = Start(dev: true);
+        run.LoadScene(Content.Home.HomeGallery.Name);
+        run.Step(3);
+        Game.Shop.LoadShopDeal.instance?.popupDeal?.Close();
+        run.Step(2);
+        Assert.False(Panel.isOpen);
+        Tap(run, PanelTest.OpenKey);
+        Assert.True(Panel.isOpen, "F1 opens the panel");
+        Assert.Same(Panel.BtnMoney!.gameObject, EventSystem.current.currentSelectedGameObject);
+        run.Step(20);
+        HomeScreenTests.Click(run, Panel.toolTestBtn!);
+        HomeScreenTests.Click(run, Bound("Show crystals"));
+        TextBoxes.AssertNoneOverlap("the cheat panel over the home");
+        HomeScreenTests.Click(run, Panel.BtnKey!);
+        TextBoxes.AssertNoneOverlap("the cheat panel's key page");
+        Tap(run, KeyCode.Escape);
+        Assert.False(Panel.isOpen, "Esc closes it");
+        Assert.False(Game.Home.PanelHome.instance!.quitPanel!.activeSelf, "the Esc that closed the panel does not also ask to quit");
+        run.Input.PressButton(PanelTest.OpenButton);
+        run.Step();
+        run.Input.ReleaseButton(PanelTest.OpenButton);
+        run.Step();
+        Assert.True(Panel.isOpen, "the pad's right-stick click opens it too");
+    }
+
+    /// <summary>The story run with its first wave out, the cheat panel open over it.</summary>
+    static GameHost InARun(GameHost run)
+    {
+        DataManager.Instance.CurrencyDataManager.setupValueDefault();
+        run.LoadScene(StoryScene.Name);
+        Assert.True(run.RunUntil(() => HeroCreator.instance?.hero != null && LevelCreator.instance!.GameStart(), 10f), "the run starts");
+        Tap(run, PanelTest.OpenKey);
+        Assert.True(Panel.isOpen && Panel.fightRow!.activeSelf, "the panel opens with its fight row");
+        // Its pop-in (in real time) is over.
+        run.Step(20);
+        return run;
+    }
+
+    static Button Bound(string text) => Panel.bound.Select(b => b.button).First(b => b.gameObject.name == text);
+
+    static GameEntity Player => Contexts.sharedInstance.game.playerFlagEntity!;
+
+    [Fact]
+    public void InARunThePanelMakesTheHeroImmortalAndPutsOutAnEnemyAndAPassive()
+    {
+        using var run = InARun(Start(dev: true));
+        Assert.Equal(0f, Time.timeScale);
+        TextBoxes.AssertNoneOverlap("the cheat panel over a run");
+
+        HomeScreenTests.Click(run, Panel.immortalToggle!);
+        Assert.True(ImmortalEditor.instance is { IsImmortal: true } && Panel.immortalToggle!.isOn, "the toggle makes the hero immortal and shows it");
+
+        var enemiesBefore = LevelCreator.instance!.currEnemyCount;
+        var chosen = Panel.enemies!.ChosenName;
+        HomeScreenTests.Click(run, Bound("Spawn"));
+        Assert.Equal(enemiesBefore + 1, LevelCreator.instance.currEnemyCount);
+
+        HomeScreenTests.Click(run, Bound(">"));
+        var passive = Panel.passives!.Caption;
+        Assert.NotEqual("-", passive);
+        HomeScreenTests.Click(run, Bound("Add"));
+        Assert.Contains(Player.passiveContainer.listPassive!, p => p.name == passive);
+
+        HomeScreenTests.Click(run, Panel.fightTab!);
+        Assert.True(Panel.fightPage!.activeSelf && !Panel.toolTestPanel!.activeSelf, "the fight page takes the tool page's place");
+        var exp = Saved.expLevelAccount;
+        HomeScreenTests.Click(run, Bound("Exp +20"));
+        Assert.Equal(exp + 20, Saved.expLevelAccount);
+        HomeScreenTests.Click(run, Bound("Drop heart"));
+        var heart = GameObject.FindObjectsOfType<HealOnCollider>().Single().transform.position;
+        Assert.Equal(HeroCreator.instance!.hero!.transform.position.y + 5f, heart.y, 2);
+
+        Tap(run, KeyCode.Escape);
+        Assert.NotEqual(0f, Time.timeScale);
+        run.RunSeconds(1f);
+        var spawned = GameObject.FindObjectsOfType<StateMachineController>().Where(m => m.gameObject.name == chosen && m.gameObject.activeInHierarchy).ToList();
+        Assert.NotEmpty(spawned);
+
+        // At no health the immortal hero stays in the fight.
+        Player.health.HP!.Value = 0;
+        run.RunSeconds(1f);
+        var hero = Player.stateMachineContainer.stateMachine!;
+        Assert.NotSame(hero.dieState, hero.currentState);
+
+        Tap(run, PanelTest.OpenKey);
+        run.Step(20);
+        HomeScreenTests.Click(run, Panel.immortalToggle!);
+        Assert.False(ImmortalEditor.instance!.IsImmortal || Panel.immortalToggle!.isOn, "a second click takes it back");
+    }
+
+    /// <summary>What the cheats and debug keys change: the wallet's amounts and keys, the ads count, the heroes, the items, the deals.</summary>
+    static string WhatCheatsChange()
+    {
+        var data = DataManager.Instance;
+        var w = data.CurrencyDataManager;
+        return string.Join(" ", w.gold, w.gem, w.stamina, w.expUpgradeHero, w.expLevelAccount, w.labyrinthToken, w.KeyWoodent, w.KeySilver, w.KeyGoldent,
+            w.KeyFreeSilver, w.adsCount, w.iapShopDeal.Count, data.HeroDataManager.getAllData().allData.Count(h => h.owned),
+            data.EquipmentDataManager.getAllData().equipmentDatas.Count);
+    }
+
+    public static TheoryData<string> Scenes => new() { CheatPanelGallery.Name, StoryScene.Name, FloorEditorScene.Name };
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void WithoutDevNoToolAnswersAndNothingChanges(string scene)
+    {
+        using var run = Start(dev: false);
+        run.LoadScene(scene);
+        run.RunSeconds(3f);
+        var before = WhatCheatsChange();
+        foreach (var key in new[] { PanelTest.OpenKey, KeyCode.K, KeyCode.T, KeyCode.N, KeyCode.M, KeyCode.Y, KeyCode.U, KeyCode.Q, KeyCode.R, KeyCode.S, KeyCode.C })
+            Tap(run, key);
+        run.Input.PressButton(PanelTest.OpenButton);
+        run.Step(2);
+
+        Assert.Null(PanelTest.instance);
+        Assert.Null(TestAddNewEquipment.GenerateAndSaveDataJson());
+        Assert.False(TestAddNewEquipment.ReplaceDataJson());
+        if (BrickPathControllerEditor.instance is { } editor)
+        {
+            Assert.Empty(editor.listPath);
+            Assert.Null(editor.GenerateJson());
+        }
+        Assert.Equal(before, WhatCheatsChange());
+        Assert.False(Directory.Exists(DevFiles.Folder), "no developer file was written");
+    }
+}
