@@ -172,7 +172,8 @@ public static class Playtest
                 if (run.SecondsRun - lastProgress > 120f) break;
                 if (Trace) TraceFrame();
                 CountDamage();
-                if (PopUpManager.instance!.goTab is { activeSelf: true }) WalkOn();
+                if (DialogueManager.Current is { endStoryEvent: true }) ReadOn();
+                else if (PopUpManager.instance!.goTab is { activeSelf: true }) WalkOn();
                 else if (!Level.loadingArena) Fight();
                 else Hold(KeyCode.None);
                 run.Step();
@@ -236,6 +237,15 @@ public static class Playtest
             if (held != KeyCode.None) run.Input.Release(held);
             held = key;
             if (key != KeyCode.None) run.Input.Press(key);
+        }
+
+        /// <summary>A story dialogue between stages: its lines read on with Enter, one press every half second.</summary>
+        void ReadOn()
+        {
+            Hold(KeyCode.None);
+            if (run.SecondsRun < nextSwing) return;
+            run.Input.Tap(KeyCode.Return);
+            nextSwing = run.SecondsRun + 0.5f;
         }
 
         /// <summary>The cleared stage: the first scroll and the first card when the perk portal is open, then right into the portal.</summary>
