@@ -144,8 +144,11 @@ public sealed class ShopTabTests : IDisposable
         Click(run, Card<Button>("Shop tab shop_tab_runes"));
         Assert.Equal(((int)ShopTab.RunePack, (int)ShopTab.RunePack), (Shop.shownPage, Panels.currentPanelChild));
 
-        // The tower's page is not in the shop: asking for it shows the first page.
+        // The tower's shop button asks for the labyrinth page; a page the shop does not have shows the first page.
         Panels.SetupPanelShop((int)ShopTab.Tower);
+        run.Step(2);
+        Assert.Equal((int)ShopTab.Tower, Shop.shownPage);
+        Panels.SetupPanelShop(99);
         run.Step(2);
         Assert.Equal((int)ShopTab.Deal, Shop.shownPage);
         Panels.SetupPanelShop((int)ShopTab.Gacha);

@@ -151,6 +151,8 @@ public sealed class TowerRunTests : IDisposable
         var wallet = DataManager.Instance.CurrencyDataManager;
         Assert.Equal(1, wallet.CountLibrary);
         Click(run, Named("Labyrinth"));
+        Assert.True(SelectHeroTower.instance is { gameObject.activeInHierarchy: true }, "the labyrinth button opens the hero choice");
+        Tap(run, KeyCode.Return);
         run.RunUntilLoaded(TowerScene.Name, 4f);
         Assert.Equal(RunMode.Tower, GameServices.Current.RunMode);
         Assert.True(run.RunUntil(() => Grid.gridShown && !Grid.changingFloor, 6f), "the first floor is built");

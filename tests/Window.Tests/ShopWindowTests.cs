@@ -61,9 +61,12 @@ public sealed class ShopWindowTests : IDisposable
     /// <summary>The middle of page tab <paramref name="index"/> in the 1280x720 window, clear of its icon.</summary>
     static Box Tab(int index)
     {
-        var middle = 640 + (int)((index - 2.5f) * 200);
-        return new Box(middle - 30, 100, middle + 90, 150);
+        var middle = 640 + (int)((index - (Tabs - 1) * 0.5f) * 173.33f);
+        return new Box(middle - 30, 100, middle + 80, 150);
     }
+
+    /// <summary>Page tabs in the row.</summary>
+    const int Tabs = 7;
 
     [Theory]
     // Each page, its tab's place in the row, and the green buy buttons of its cards.
@@ -73,13 +76,14 @@ public sealed class ShopWindowTests : IDisposable
     [InlineData("ShopScreens.Stamina", 3, 1)]
     [InlineData("ShopScreens.Runes", 4, 6)]
     [InlineData("ShopScreens.Chests", 5, 2)]
+    [InlineData("ShopScreens.Tower", 6, 6)]
     public void EachShopPageShowsWithItsTabChosenAndItsCardsButtons(string scene, int tab, int buyButtons)
     {
         var run = runs.Shoot(scene.Replace('.', '-'), "--scene", scene, "--frames", "120");
         run.AssertLoadedWithoutErrors(scene);
         Assert.DoesNotContain("sprite sheet", run.Log);
         var image = run.Image;
-        for (var i = 0; i < 6; i++)
+        for (var i = 0; i < Tabs; i++)
         {
             var chosen = image.Count(Blue, Tab(i));
             if (i == tab) Assert.True(chosen > 3000, $"tab {i} is not shown chosen ({chosen})");

@@ -1,6 +1,6 @@
 """The tower's bricks (art/ui/tower): a hidden stone block, revealed ground, the reachable glow, the enemy's chains
 over a blocked cell, the gate closed and open, the finish chest, a potion, an encounter's scroll, a passive's orb
-and the gate's key, 24x24 each, in the one palette and lit from the upper left."""
+the gate's key, and the marks that rise as the hero heals and fall as it is hurt, 24x24 each, in the one palette and lit from the upper left."""
 from raster import Canvas, ellipse, polygon
 from sheet import Sheet
 
@@ -146,6 +146,23 @@ def key():
     return c
 
 
+def heal_mark(up):
+    """A heart with a plus (healed, greens) or a minus (hurt, reds)."""
+    c = _c()
+    p = {}
+    ramp = ("l", "t", "d", "k") if up else ("h", "r", "p", "k")
+    ellipse(p, 8, 9, 4.5, 4.5, ramp, bias=0.3)
+    ellipse(p, 16, 9, 4.5, 4.5, ramp)
+    polygon(p, [(3.5, 10), (20.5, 10), (12, 20)], ramp)
+    c.draw(p)
+    for x in range(8, 17):
+        c.put(x, 11, "w")
+    if up:
+        for y in range(7, 16):
+            c.put(12, y, "w")
+    return c
+
+
 ICONS = [
     ("hidden", hidden),
     ("ground", ground),
@@ -158,6 +175,8 @@ ICONS = [
     ("encounter", encounter),
     ("passive", passive),
     ("key", key),
+    ("heal_up", lambda: heal_mark(True)),
+    ("heal_down", lambda: heal_mark(False)),
 ]
 
 

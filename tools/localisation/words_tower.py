@@ -78,4 +78,81 @@ ROWS = [
      "เหรียญเขาวงกตไม่พอ", "Token labirin tidak cukup", "미궁 토큰이 부족합니다", "Không đủ xu mê cung"),
     ("crystal_necklace", "Necklace crystal", "Cristal de colar", "Кристалл ожерелья", "Kettenkristall", "Cristal de collar", "首飾りの結晶",
      "คริสตัลสร้อยคอ", "Kristal kalung", "목걸이 수정", "Pha lê dây chuyền"),
+    # The shop's labyrinth page and an offer's information.
+    ("shop_tab_tower", "Labyrinth", "Labirinto", "Лабиринт", "Labyrinth", "Laberinto", "ラビリンス", "เขาวงกต", "Labirin", "미궁", "Mê cung"),
+    ("shop_tower_tokens", "Your tokens", "Suas fichas", "Ваши жетоны", "Deine Marken", "Tus fichas", "所持トークン", "เหรียญของคุณ", "Token kamu", "보유 토큰",
+     "Xu của bạn"),
+    ("shop_tower_note", "New offers every day", "Novas ofertas todo dia", "Новые предложения каждый день", "Jeden Tag neue Angebote",
+     "Ofertas nuevas cada día", "毎日新しい品が並ぶ", "ข้อเสนอใหม่ทุกวัน", "Penawaran baru setiap hari", "매일 새로운 상품", "Ưu đãi mới mỗi ngày"),
+    ("shop_tower_refresh", "New offers", "Novas ofertas", "Обновить", "Neue Angebote", "Nuevas ofertas", "品を入れ替え", "สุ่มใหม่", "Tawaran baru", "새 상품",
+     "Đổi hàng"),
+    ("shop_tower_sold", "Sold", "Vendido", "Продано", "Verkauft", "Vendido", "売り切れ", "ขายแล้ว", "Terjual", "판매 완료", "Đã bán"),
+    ("shop_tower_stats", "Main stats, rolled when bought", "Atributos principais, sorteados na compra", "Основные параметры, выпадут при покупке",
+     "Hauptwerte, beim Kauf ausgewürfelt", "Atributos principales, sorteados al comprar", "メイン能力(購入時に決定)", "ค่าหลัก สุ่มเมื่อซื้อ",
+     "Atribut utama, diacak saat dibeli", "주요 능력치(구매 시 결정)", "Chỉ số chính, quay khi mua"),
+    # The tower's hero choice.
+    ("tower_choose_hero", "Choose your hero", "Escolha seu herói", "Выберите героя", "Wähle deinen Helden", "Elige a tu héroe", "ヒーローを選ぼう",
+     "เลือกฮีโร่", "Pilih pahlawanmu", "영웅을 선택하세요", "Chọn anh hùng"),
+    ("tower_enter", "Enter", "Entrar", "Войти", "Betreten", "Entrar", "入る", "เข้าไป", "Masuk", "입장", "Vào"),
+    ("tower_hero_label", "Hero:", "Herói:", "Герой:", "Held:", "Héroe:", "ヒーロー:", "ฮีโร่:", "Pahlawan:", "영웅:", "Anh hùng:"),
+    # The brick view's help, collected amounts and picked passives.
+    ("tower_help", "Help", "Ajuda", "Помощь", "Hilfe", "Ayuda", "ヘルプ", "วิธีเล่น", "Bantuan", "도움말", "Trợ giúp"),
+    ("tower_help_title", "How the labyrinth works", "Como funciona o labirinto", "Как устроен лабиринт", "So funktioniert das Labyrinth",
+     "Cómo funciona el laberinto", "ラビリンスの遊び方", "เขาวงกตเล่นอย่างไร", "Cara kerja labirin", "미궁 안내", "Cách chơi mê cung"),
+    ("tower_help_text",
+     "Open the bricks next to open ground. Gold, gems, crystals and potions are yours at once; an encounter asks you to choose. "
+     "The floor's guardians chain the bricks around them: beat their waves to free them and pick a passive. "
+     "When every guardian is beaten, the key opens the gate, which pays labyrinth tokens and leads to the next floor. "
+     "Spend the tokens on equipment in the shop's labyrinth page.",
+     "Abra os blocos ao lado do chão aberto. Ouro, gemas, cristais e poções são seus na hora; um encontro pede uma escolha. "
+     "Os guardiões do andar acorrentam os blocos ao redor: vença suas ondas para soltá-los e escolha um passivo. "
+     "Com todos os guardiões vencidos, a chave abre o portão, que paga fichas do labirinto e leva ao próximo andar. "
+     "Gaste as fichas em equipamentos na página do labirinto da loja.",
+     "Открывайте блоки рядом с открытой землёй. Золото, самоцветы, кристаллы и зелья сразу ваши; встреча предложит выбор. "
+     "Стражи этажа сковывают блоки вокруг себя: победите их волны, чтобы освободить блоки, и выберите пассивный навык. "
+     "Когда все стражи повержены, ключ открывает врата: они платят жетоны лабиринта и ведут на следующий этаж. "
+     "Тратьте жетоны на снаряжение на странице лабиринта в магазине.",
+     "Öffne die Steine neben offenem Boden. Gold, Edelsteine, Kristalle und Tränke gehören sofort dir; eine Begegnung lässt dich wählen. "
+     "Die Wächter der Etage ketten die Steine um sich an: Besiege ihre Wellen, um sie zu befreien, und wähle eine passive Fähigkeit. "
+     "Sind alle Wächter besiegt, öffnet der Schlüssel das Tor: Es zahlt Labyrinth-Marken und führt zur nächsten Etage. "
+     "Gib die Marken auf der Labyrinth-Seite des Shops für Ausrüstung aus.",
+     "Abre los bloques junto al suelo abierto. El oro, las gemas, los cristales y las pociones son tuyos al instante; un encuentro te pide elegir. "
+     "Los guardianes del piso encadenan los bloques a su alrededor: vence sus oleadas para liberarlos y elige una pasiva. "
+     "Con todos los guardianes vencidos, la llave abre la puerta, que paga fichas del laberinto y lleva al siguiente piso. "
+     "Gasta las fichas en equipo en la página del laberinto de la tienda.",
+     "開いた床の隣のブロックを開けよう。ゴールド、ジェム、クリスタル、ポーションはすぐに手に入り、出来事では選択を迫られる。"
+     "階層の番人は周りのブロックを鎖で縛る。ウェーブを倒して解放し、パッシブを一つ選ぼう。"
+     "番人をすべて倒すと鍵が門を開き、ラビリンストークンがもらえて次の階層へ進める。"
+     "トークンはショップのラビリンスページで装備と交換しよう。",
+     "เปิดบล็อกที่อยู่ติดพื้นที่เปิดแล้ว ทอง เพชร คริสตัล และยาเป็นของคุณทันที ส่วนเหตุการณ์จะให้คุณเลือก "
+     "ผู้พิทักษ์ของชั้นล่ามบล็อกรอบตัวไว้ ชนะระลอกของมันเพื่อปลดบล็อกและเลือกพาสซีฟ "
+     "เมื่อชนะผู้พิทักษ์ทั้งหมด กุญแจจะเปิดประตู ซึ่งให้เหรียญเขาวงกตและพาไปชั้นถัดไป "
+     "ใช้เหรียญแลกอุปกรณ์ในหน้าเขาวงกตของร้านค้า",
+     "Buka bata di sebelah lantai terbuka. Emas, permata, kristal, dan ramuan langsung jadi milikmu; pertemuan memintamu memilih. "
+     "Penjaga lantai merantai bata di sekitarnya: kalahkan gelombangnya untuk membebaskannya dan pilih satu pasif. "
+     "Setelah semua penjaga kalah, kunci membuka gerbang, yang membayar token labirin dan menuju lantai berikutnya. "
+     "Belanjakan token untuk perlengkapan di halaman labirin toko.",
+     "열린 바닥 옆의 블록을 여세요. 골드, 젬, 크리스탈, 물약은 바로 얻고, 조우에서는 선택을 해야 합니다. "
+     "층의 수호자는 주변 블록을 사슬로 묶습니다. 웨이브를 물리쳐 풀어내고 패시브를 하나 고르세요. "
+     "수호자를 모두 물리치면 열쇠가 문을 열어 미궁 토큰을 주고 다음 층으로 이어집니다. "
+     "토큰은 상점의 미궁 페이지에서 장비로 바꾸세요.",
+     "Mở các ô cạnh nền đã mở. Vàng, đá quý, pha lê và thuốc thuộc về bạn ngay; một cuộc gặp sẽ bắt bạn chọn. "
+     "Kẻ canh giữ tầng xiềng các ô quanh nó: hạ các đợt quân để giải phóng và chọn một nội tại. "
+     "Khi mọi kẻ canh giữ đã gục, chìa khóa mở cổng, trả xu mê cung và dẫn lên tầng kế tiếp. "
+     "Tiêu xu vào trang bị ở trang mê cung của cửa hàng."),
+    ("tower_details", "Details", "Detalhes", "Подробнее", "Details", "Detalles", "詳細", "รายละเอียด", "Rincian", "상세", "Chi tiết"),
+    ("tower_collected_title", "Collected this run", "Coletado nesta partida", "Собрано за забег", "In diesem Lauf gesammelt", "Reunido en esta partida",
+     "今回の獲得品", "เก็บได้ในรอบนี้", "Terkumpul di putaran ini", "이번 도전 획득", "Thu được lượt này"),
+    ("tower_bonuses", "Tower bonuses", "Bônus da torre", "Бонусы башни", "Turmboni", "Bonos de la torre", "タワーボーナス", "โบนัสหอคอย", "Bonus menara",
+     "탑 보너스", "Thưởng tháp"),
+    ("tower_passives", "Passives", "Passivos", "Пассивы", "Passive", "Pasivas", "パッシブ", "พาสซีฟ", "Pasif", "패시브", "Nội tại"),
+    ("tower_passives_title", "Passives picked", "Passivos escolhidos", "Выбранные пассивы", "Gewählte Passive", "Pasivas elegidas", "選んだパッシブ",
+     "พาสซีฟที่เลือก", "Pasif terpilih", "선택한 패시브", "Nội tại đã chọn"),
+    ("tower_passives_none", "No passive picked yet. Beat a guardian to pick one.", "Nenhum passivo ainda. Vença um guardião para escolher um.",
+     "Пассивов пока нет. Победите стража, чтобы выбрать.", "Noch keine Passive. Besiege einen Wächter, um eine zu wählen.",
+     "Aún no hay pasivas. Vence a un guardián para elegir una.", "まだパッシブはない。番人を倒して選ぼう。", "ยังไม่มีพาสซีฟ ชนะผู้พิทักษ์เพื่อเลือก",
+     "Belum ada pasif. Kalahkan penjaga untuk memilih.", "아직 패시브가 없습니다. 수호자를 물리쳐 고르세요.", "Chưa có nội tại. Hạ một kẻ canh giữ để chọn."),
+    ("gem", "Gems", "Gemas", "Самоцветы", "Edelsteine", "Gemas", "ジェム", "เพชร", "Permata", "젬", "Đá quý"),
+    ("labyrinth_token", "Labyrinth tokens", "Fichas do labirinto", "Жетоны лабиринта", "Labyrinth-Marken", "Fichas del laberinto", "ラビリンストークン",
+     "เหรียญเขาวงกต", "Token labirin", "미궁 토큰", "Xu mê cung"),
 ]

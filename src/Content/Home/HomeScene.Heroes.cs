@@ -15,7 +15,7 @@ namespace Content.Home;
 public static partial class HomeScene
 {
     /// <summary>Reference units per art pixel of the equipment icons (16 px) and their rarity frames (20 px).</summary>
-    const float ItemPx = 6f;
+    internal const float ItemPx = 6f;
 
     /// <summary>The inventory grid: columns, rows, and the step between cells.</summary>
     const int GridColumns = 5, GridRows = 3;
@@ -222,7 +222,7 @@ public static partial class HomeScene
     }
 
     /// <summary>An equipment icon: the rarity frame, the item's picture, its level, and the new, worn and sell marks.</summary>
-    static EquipmentIconShower ItemIcon(RectTransform rt, bool circle, bool raycast = false)
+    internal static EquipmentIconShower ItemIcon(RectTransform rt, bool circle, bool raycast = false)
     {
         var shower = rt.gameObject.AddComponent<EquipmentIconShower>();
         shower.circleBorder = circle;

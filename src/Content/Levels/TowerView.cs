@@ -15,7 +15,7 @@ namespace Content.Levels;
 /// pad's d-pad reach it and Enter picks it), its title, the daily timer, the collected amounts, the hero's bonuses,
 /// the back button, and the tower's panels, each with its default button for Enter.
 /// </summary>
-public static class TowerView
+public static partial class TowerView
 {
     /// <summary>Where the grid's middle sits, from the screen's middle (reference units), and so its bottom-left corner.</summary>
     static readonly Vector2 GridCentre = new(-200f, -60f);
@@ -52,13 +52,19 @@ public static class TowerView
         labyrinth.rewardSprite = static kind => Home.HomeArt.Icon(Home.HomeArt.RewardTag(kind));
 
         var cells = Node(root, "Grid", new Vector2(0.5f, 0.5f), GridOrigin, Vector2.zero, new Vector2(0f, 0f)).transform;
+        // Where a brick's amount floats up and its gold and gems fly from: over every cell, so no cell covers it.
+        var over = Node(root, "Over the grid", new Vector2(0.5f, 0.5f), GridOrigin, Vector2.zero, new Vector2(0f, 0f)).transform;
+        Transform At(Vector2 at) => Node(over, "Place", new Vector2(0f, 0f), at + new Vector2(TowerScene.Cell, TowerScene.Cell) * 0.5f, Vector2.zero).transform;
         var views = new List<BrickCellView>();
+        var places = new Dictionary<BrickItem, Transform>();
         for (var y = 0; y < TowerScene.Rows; y++)
             for (var x = 0; x < BrickController.Columns; x++)
             {
                 var brick = new BrickItem { x = x, y = y };
                 grid.listBrick.Add(brick);
-                views.Add(Cell(cells, brick, grid, new Vector2(x * TowerScene.Cell, y * TowerScene.Cell)));
+                var at = new Vector2(x * TowerScene.Cell, y * TowerScene.Cell);
+                views.Add(Cell(cells, brick, grid, at));
+                places[brick] = At(at);
             }
         // The finish chest stands over the middle of the grid.
         var chestView = Cell(cells, grid.brickFinish, grid, new Vector2(2.5f * TowerScene.Cell, 2.5f * TowerScene.Cell));
@@ -70,10 +76,17 @@ public static class TowerView
         var gridView = canvasObject.AddComponent<BrickGridView>();
         gridView.cells = [.. views, chestView];
         gridView.key = key;
+        places[grid.brickFinish] = At(new Vector2(2.5f * TowerScene.Cell, 2.5f * TowerScene.Cell));
+        labyrinth.brickPlace = brick => places.GetValueOrDefault(brick);
 
         Header(root, labyrinth);
         Side(root, labyrinth);
+        Hero(root, labyrinth);
         Panels(root, labyrinth, grid, encounters);
+        Help(root, labyrinth, grid);
+        CollectedDetails(root, labyrinth, grid);
+        if (run.GetComponent<LevelCreatorModeLibrary>() is { } driver) Passives(root, driver, grid);
+        CurrencyEffects(root, labyrinth);
         return new Parts(canvas, grid, labyrinth);
     }
 
@@ -113,6 +126,13 @@ public static class TowerView
         }
     }
 
+    /// <summary>The kinds a run collects, in the order they are listed: kind, icon, word.</summary>
+    static readonly (TypeReward kind, string icon)[] CollectedKinds =
+    [
+        (TypeReward.Gold, "gold"), (TypeReward.Gem, "gem"), (TypeReward.LabyrinthToken, "labyrinth_token"), (TypeReward.crystalWeapon, "crystal_weapon"),
+        (TypeReward.crystalArmor, "crystal_armor"), (TypeReward.crystalRing, "crystal_ring"), (TypeReward.crystalNecklace, "crystal_necklace"),
+    ];
+
     static Text SideLine(Transform box, string icon, float y, out Image image)
     {
         image = Icon(box, icon, new Vector2(0f, 1f), new Vector2(60f, y), 3f);
@@ -129,11 +149,9 @@ public static class TowerView
         var title = Word(b, "tower_collected", 40f, TextAnchor.MiddleCenter, Gold, bold: true);
         title.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -45f), new Vector2(460f, 56f));
         Fit(title);
-        (TypeReward kind, string icon)[] kinds =
-        [
-            (TypeReward.Gold, "gold"), (TypeReward.Gem, "gem"), (TypeReward.LabyrinthToken, "labyrinth_token"), (TypeReward.crystalWeapon, "crystal_weapon"),
-            (TypeReward.crystalArmor, "crystal_armor"), (TypeReward.crystalRing, "crystal_ring"), (TypeReward.crystalNecklace, "crystal_necklace"),
-        ];
+        // The run's gold and gems fly here.
+        run.btnInfoCurrencyCollected = title.transform;
+        var kinds = CollectedKinds;
         for (var i = 0; i < kinds.Length; i++) run.collected[kinds[i].kind] = SideLine(b, kinds[i].icon, -140f - i * 62f, out _);
         run.textMaxHpvalue = Bonus(b, -590f);
         run.textDamageValue = Bonus(b, -640f);

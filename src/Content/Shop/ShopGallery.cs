@@ -10,7 +10,7 @@ namespace Content.Shop;
 
 /// <summary>
 /// "ShopScreens" (<c>--scene ShopScreens</c>): the home screen as the boot leads to it with the shop open on its
-/// deals; "ShopScreens.Gems", ".Gold", ".Stamina", ".Runes" and ".Chests" open its other pages, "ShopScreens.DealPopup" the pop-up
+/// deals; "ShopScreens.Gems", ".Gold", ".Stamina", ".Runes", ".Chests" and ".Tower" open its other pages, "ShopScreens.DealPopup" the pop-up
 /// of the first deal, "ShopScreens.PackInfo" the information of the biggest rune pack, "ShopScreens.ChestOne" and
 /// ".ChestTen" the reveal of one and of ten golden chests bought with gems. The home tutorial counts as
 /// done, so the deals are on offer.
@@ -23,7 +23,7 @@ public static class ShopGallery
     public static readonly (string scene, ShopTab tab)[] Pages =
     [
         (Name, ShopTab.Deal), (Name + ".Gems", ShopTab.Gem), (Name + ".Gold", ShopTab.Gold), (Name + ".Stamina", ShopTab.Stamina),
-        (Name + ".Runes", ShopTab.RunePack), (Name + ".Chests", ShopTab.Gacha),
+        (Name + ".Runes", ShopTab.RunePack), (Name + ".Chests", ShopTab.Gacha), (Name + ".Tower", ShopTab.Tower),
     ];
 
     public const string DealPopup = Name + ".DealPopup";

@@ -12,7 +12,7 @@ namespace Content.Shop;
 
 /// <summary>
 /// The home screen's shop, on the 1920x1080 reference canvas between the wallet and the tab bar: a row of page
-/// tabs (deals, gems, gold, stamina, rune packs) over the open page's cards, the deal pop-ups and the rune pack's
+/// tabs (deals, gems, gold, stamina, rune packs, chests, the labyrinth's equipment) over the open page's cards, the deal pop-ups and the rune pack's
 /// information over everything, and a badge on the home's shop tab. The loaders sit on an object that is always on,
 /// so the deals are topped up and the free packs timed from the home screen's load, whichever page is open.
 /// </summary>
@@ -33,10 +33,11 @@ public static partial class ShopScreen
         (ShopTab.Stamina, ArtCatalog.HomeIcons, "stamina", "shop_tab_stamina"),
         (ShopTab.RunePack, ArtCatalog.ShopIcons, "rune", "shop_tab_runes"),
         (ShopTab.Gacha, ArtCatalog.HomeIcons, "chest_key", "shop_tab_chests"),
+        (ShopTab.Tower, ArtCatalog.HomeIcons, "labyrinth_token", "shop_tab_tower"),
     ];
 
     /// <summary>The step between two page tabs.</summary>
-    const float TabStep = 300f;
+    const float TabStep = 260f;
 
     /// <summary>The middle of the cards' area, below the page tabs, and its size.</summary>
     static readonly Vector2 AreaCentre = new(0f, -40f), AreaSize = new(1800f, 620f);
@@ -82,6 +83,7 @@ public static partial class ShopScreen
         var dealPopup = DealPopupOf(root);
         var dealInfo = DealInfoOf(root);
         var packInfo = PackInfoOf(root);
+        var towerInfo = TowerInfoOf(root);
 
         var pages = new ItemPanelShop?[Pages.Length];
         GameObject? runeBadge = null;
@@ -99,6 +101,7 @@ public static partial class ShopScreen
                 ShopTab.Gold => GoldPage(area, services, wallet.gold),
                 ShopTab.Stamina => StaminaPage(area, wallet.stamina),
                 ShopTab.Gacha => GachaPage(area, services, root),
+                ShopTab.Tower => TowerPage(area, towerInfo.view),
                 _ => RunePage(area, services, packInfo.view, page.gameObject),
             };
             if (page.defaultButton != null) KeyBelow(page.defaultButton, "Enter");
@@ -114,7 +117,7 @@ public static partial class ShopScreen
         if (at >= 0) list[at] = item;
         else list.Add(item);
         manager.listPanel = list.ToArray();
-        manager.listItemPopup = [.. manager.listItemPopup, dealPopup.popup, dealInfo.popup, packInfo.popup];
+        manager.listItemPopup = [.. manager.listItemPopup, dealPopup.popup, dealInfo.popup, packInfo.popup, towerInfo.popup];
         ShopTabBadge(root);
     }
 

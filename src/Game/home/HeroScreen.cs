@@ -46,6 +46,7 @@ public static class HeroScreen
             session.hero_id = id;
             session.SaveData();
             heroes.ShowEffectHero();
+            Levels.SelectHeroTower.instance?.SelectCharacter(id);
         }
         else
         {

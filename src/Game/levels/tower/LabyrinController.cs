@@ -68,7 +68,11 @@ public sealed class LabyrinController : Behaviour
         RefreshReplays();
     }
 
-    public override void Start() => WriteBonuses();
+    public override void Start()
+    {
+        ForcusAvatar?.SetActive(false);
+        WriteBonuses();
+    }
 
     public override void Update()
     {
@@ -166,15 +170,31 @@ public sealed class LabyrinController : Behaviour
         if (collected.TryGetValue((TypeReward)kind, out var text)) text.text = value.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Gold and gems fly from the clicked brick to the collected button.</summary>
+    /// <summary>Icons flown from a brick to the collected amounts.</summary>
+    public const int FlyingIcons = 7;
+
+    /// <summary>Where the flying icons land, the icons of gold and gems, and a brick's place on the screen.</summary>
+    public Transform? btnInfoCurrencyCollected;
+    public GameObject? IconAssetGold, IconAssetGem;
+    public Func<BrickItem, Transform?>? brickPlace;
+
+    /// <summary>Gold and gems fly from the clicked brick to the collected amounts.</summary>
     public void SpawnEffectCurrency(int kind)
     {
         if (kind != (int)TypeReward.Gold && kind != (int)TypeReward.Gem) return;
-        if (EffectCurrencyManager.Instance is { } effects) effects.assetId = kind == (int)TypeReward.Gem ? AssetId.Gem : AssetId.Gold;
+        if (EffectCurrencyManager.Instance is not { } effects) return;
+        var gem = kind == (int)TypeReward.Gem;
+        effects.assetId = gem ? AssetId.Gem : AssetId.Gold;
+        var from = BrickController.instance?.currentBrick is { } brick ? brickPlace?.Invoke(brick) : null;
+        effects.SpawnEffect(gem ? IconAssetGem : IconAssetGold, from ?? btnInfoCurrencyCollected, btnInfoCurrencyCollected, FlyingIcons, true);
     }
 
-    /// <summary>A short text over a brick ("+" and the amount).</summary>
-    public void ShowPopupAbove(BrickItem brick, string text) => popupText = (brick, text, Time.time);
+    /// <summary>A short text floating up from a brick ("+" and the amount).</summary>
+    public void ShowPopupAbove(BrickItem brick, string text)
+    {
+        popupText = (brick, text, Time.time);
+        if (brickPlace?.Invoke(brick) is { } place) EffectCurrencyManager.Instance?.ShowPopup(text, place);
+    }
 
     /// <summary>The last popup over a brick and the game time it was shown.</summary>
     public (BrickItem brick, string text, float at)? popupText;
@@ -218,7 +238,54 @@ public sealed class LabyrinController : Behaviour
             if (i < listDataRewardFinish.Count) slot.Show(rewardSprite?.Invoke(listDataRewardFinish[i].typeReward), listDataRewardFinish[i].value.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         if (textEnemyDefeated != null) textEnemyDefeated.text = Word("enemies_defeated_label") + " " + countEnemyDefeated;
+        SlidingItem(RevealFirst, RevealStep, listRewardItemFinish.Where(r => r.gameObject.activeSelf).Select(r => r.gameObject).ToList());
         FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.progress_end_tower, 0f);
+    }
+
+    /// <summary>The help and the collected amounts' details, over an idle grid, which waits while one is up.</summary>
+    public void OpenHelp() => OpenOver(PanelHelp);
+
+    /// <summary>The details' amount by kind (every kind, nought until collected) and their count of beaten enemies.</summary>
+    public readonly Dictionary<TypeReward, Text> collectedDetails = new();
+    public Text? textEnemiesRun;
+
+    public void OpenCurrencyCollected()
+    {
+        OpenOver(PanelCurrencyCollected);
+        if (PanelCurrencyCollected is not { activeSelf: true }) return;
+        foreach (var (kind, text) in collectedDetails)
+        {
+            var total = 0;
+            foreach (var t in listDataRewardFinish)
+                if (t.typeReward == kind) total += t.value;
+            text.text = total.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+        }
+        if (textEnemiesRun != null) textEnemiesRun.text = Word("enemies_defeated_label") + " " + countEnemyDefeated;
+    }
+
+    void OpenOver(GameObject? panel)
+    {
+        // Only over an idle grid: closing gives the clicks back, which must not cut a kill, a key or a reward short.
+        if (panel == null || BrickController.instance is not { canClick: true } grid) return;
+        grid.canClick = false;
+        panel.SetActive(true);
+    }
+
+    /// <summary>Game seconds before the summary's first slot shows, and between two slots.</summary>
+    public const float RevealFirst = 0.6f, RevealStep = 0.2f;
+
+    /// <summary>Hides <paramref name="items"/>, then shows them one at a time in order.</summary>
+    public void SlidingItem(float timedelayStart, float timeStep, List<GameObject> items) => StartRoutine(slidingListItem(timedelayStart, timeStep, items));
+
+    static IEnumerator slidingListItem(float first, float step, List<GameObject> items)
+    {
+        foreach (var i in items) i.SetActive(false);
+        yield return new WaitForSeconds(first);
+        foreach (var i in items)
+        {
+            i.SetActive(true);
+            yield return new WaitForSeconds(step);
+        }
     }
 
     public void PlayEffectUpHp() => upHpEffects++;
@@ -259,8 +326,21 @@ public sealed class LabyrinController : Behaviour
     /// <summary>The hero fell: a moment of the blocker, then the come-back state.</summary>
     public void PlayAnimLoseModeWhenPlayerDie() => StartRoutine(LoseRoutine());
 
+    /// <summary>The spotlight on the hero's portrait at the defeat; hidden until then.</summary>
+    public GameObject? ForcusAvatar;
+    /// <summary>Counts of the defeat's burst over the portrait (the view plays it).</summary>
+    public int defeatEffects;
+
+    /// <summary>The hero's portrait bursts and is put in the spotlight.</summary>
+    public void ExplosionAvatarPlayer()
+    {
+        defeatEffects++;
+        ForcusAvatar?.SetActive(true);
+    }
+
     IEnumerator LoseRoutine()
     {
+        ExplosionAvatarPlayer();
         imageLockShown = true;
         if (BrickController.instance is { } grid) grid.canClick = false;
         yield return new WaitForSeconds(1.5f);
@@ -296,7 +376,7 @@ public sealed class LabyrinController : Behaviour
     {
         if (LevelCreatorModeLibrary.instance is { canvasGamePlay.enabled: true }) return;
         var grid = BrickController.instance;
-        if (CloseFirst(PanelHelp, PanelCurrencyCollected, infoPanel))
+        if (CloseFirst(PanelHelp, PanelCurrencyCollected, LevelCreatorModeLibrary.instance?.InfoPassivePanel, infoPanel))
         {
             if (grid != null) grid.canClick = true;
             return;

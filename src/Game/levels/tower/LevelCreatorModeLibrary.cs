@@ -239,5 +239,39 @@ namespace Game.Levels
             if (btnQuitGameMode != null) btnQuitGameMode.interactable = false;
             TowerScenes.GoHome();
         }
+
+        /// <summary>The panel of the passives picked in this run: one slot a pick (icon and name), or the empty note.</summary>
+        public GameObject? InfoPassivePanel;
+        public Image?[] passiveIcons = [];
+        public Text?[] passiveNames = [];
+        public GameObject?[] objEmptySkills = [];
+
+        /// <summary>Shows the picked passives over an idle grid, which waits while the panel is up. More picks than slots show the first ones.</summary>
+        public void ShowPassivePanel()
+        {
+            if (InfoPassivePanel == null || BrickController.instance is not { canClick: true } grid) return;
+            grid.canClick = false;
+            InfoPassivePanel?.SetActive(true);
+            var picked = HeroCreator.instance?.pickedSkillList;
+            var shown = 0;
+            if (picked != null)
+                foreach (var p in picked)
+                {
+                    if (p.data is not { } row || shown >= passiveIcons.Length) continue;
+                    if (passiveIcons[shown] is { } icon)
+                    {
+                        icon.gameObject.SetActive(true);
+                        icon.sprite = Resources.Load<Sprite>(row.Icon) ?? icon.sprite;
+                    }
+                    if (shown < passiveNames.Length && passiveNames[shown] is { } name) name.text = LanguageDictionary.getWord(row.Namekey.ToLowerInvariant()) ?? row.Namekey;
+                    shown++;
+                }
+            for (var i = shown; i < passiveIcons.Length; i++)
+            {
+                passiveIcons[i]?.gameObject.SetActive(false);
+                if (i < passiveNames.Length && passiveNames[i] is { } name) name.text = "";
+            }
+            foreach (var o in objEmptySkills) o?.SetActive(shown == 0);
+        }
     }
 }
