@@ -305,13 +305,6 @@ public static partial class AccountScreens
         return (overlay, box, popup);
     }
 
-    static void CloseButton(Transform box, ItemPopup popup)
-    {
-        var close = IconButton(box, "Close", "close", "button_red", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(96f, 96f), popup.ClosePopup);
-        KeyBelow(close, "Esc");
-        popup.buttonclosePopup = close;
-    }
-
     static Text Paragraph(Transform box, string text, Vector2 at, Vector2 size, float fontSize)
     {
         var label = Label(box, text, fontSize, TextAnchor.MiddleCenter, Ink);

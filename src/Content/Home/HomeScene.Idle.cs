@@ -115,9 +115,7 @@ public static partial class HomeScene
         select.PopupTimingAuto = overlay;
         var b = box.transform;
         Title(b, "auto_attack", 1200f);
-        var close = IconButton(b, "Close", "close", "button_red", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(96f, 96f), popup.ClosePopup);
-        KeyBelow(close, "Esc");
-        popup.buttonclosePopup = close;
+        CloseButton(b, popup);
         var left = Word(b, "auto_attack_left", 32f, TextAnchor.MiddleRight, Muted);
         left.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(-170f, -160f), new Vector2(400f, 50f), new Vector2(0.5f, 1f));
         Fit(left);
@@ -151,9 +149,7 @@ public static partial class HomeScene
         select.PopupFinishAuto = overlay;
         var b = box.transform;
         Title(b, "auto_attack_done", 860f);
-        var close = IconButton(b, "Close", "close", "button_red", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(96f, 96f), popup.ClosePopup);
-        KeyBelow(close, "Esc");
-        popup.buttonclosePopup = close;
+        CloseButton(b, popup);
         var (full, slots) = RewardList(b, "auto_attack_full", 0f, 760f);
         full.SetActive(true);
         full.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, 10f);

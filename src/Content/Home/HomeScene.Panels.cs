@@ -95,9 +95,7 @@ public static partial class HomeScene
         Fit(name);
         select.IndexArena[1] = number;
         select.NameArena[1] = name;
-        var close = IconButton(b, "Close", "close", "button_red", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(96f, 96f), popup.ClosePopup);
-        KeyBelow(close, "Esc");
-        popup.buttonclosePopup = close;
+        CloseButton(b, popup);
 
         var frame = Node(b, "Picture frame", new Vector2(0.5f, 0.5f), new Vector2(-390f, 50f), new Vector2(192f * HomeArt.CardPx + 24f, 108f * HomeArt.CardPx + 24f));
         Sliced(frame.gameObject, HudArt.Sprite("slot"));
@@ -204,9 +202,7 @@ public static partial class HomeScene
         popup.idPopup = GemPotPopup;
         var b = box.transform;
         Title(b, "gem_pot_title", 760f);
-        var close = IconButton(b, "Close", "close", "button_red", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(96f, 96f), popup.ClosePopup);
-        KeyBelow(close, "Esc");
-        popup.buttonclosePopup = close;
+        CloseButton(b, popup);
         var icon = Icon(b, "gem_pot", new Vector2(0.5f, 0.5f), new Vector2(-90f, 60f), 8f);
         home.gemPotIcon = icon.transform;
         var amount = Label(b, "", 64f, TextAnchor.MiddleLeft, Gold, bold: true, outline: 4f);

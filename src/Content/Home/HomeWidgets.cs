@@ -87,6 +87,15 @@ internal static class HomeWidgets
         return button;
     }
 
+    /// <summary>The popup's red close button in its box's top right corner, which Esc presses.</summary>
+    public static Button CloseButton(Transform box, ItemPopup popup)
+    {
+        var close = IconButton(box, "Close", "close", "button_red", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(96f, 96f), popup.ClosePopup);
+        KeyBelow(close, "Esc");
+        popup.buttonclosePopup = close;
+        return close;
+    }
+
     /// <summary>Makes <paramref name="button"/> the one Enter presses on <paramref name="layer"/>, and says so beneath it.</summary>
     public static Button DefaultOf(GameObject layer, Button button)
     {

@@ -100,9 +100,7 @@ public static partial class ShopScreen
         view.nameText = Placed(Label(b, "", 52f, TextAnchor.MiddleCenter, Gold, bold: true, outline: 5f), new Vector2(0f, 280f), new Vector2(760f, 70f));
         var picture = Node(b, "Picture", new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(192f * ShopArt.PopupPx, 108f * ShopArt.PopupPx));
         view.UIPopup = Picture(picture.gameObject, ShopArt.Icon("deal"));
-        var close = IconButton(b, "Close", "close", "button_red", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(96f, 96f), popup.ClosePopup);
-        KeyBelow(close, "Esc");
-        popup.buttonclosePopup = close;
+        CloseButton(b, popup);
         (view.buyButton, view.costText) = CardButton(b, "Buy", "button_green", new Vector2(0f, -320f), new Vector2(420f, 110f), null, fontSize: 52f);
         DefaultOf(overlay, view.buyButton);
         return (popup, view);
