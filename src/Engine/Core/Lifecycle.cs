@@ -55,6 +55,7 @@ internal static class Lifecycle
     {
         if (b.enabledState || b.destroyed) return;
         b.enabledState = true;
+        MarkLive(b, true);
         if (!b.started && !b.startQueued)
         {
             b.startQueued = true;
@@ -71,10 +72,18 @@ internal static class Lifecycle
         }
     }
 
+    static void MarkLive(Behaviour b, bool on)
+    {
+        UpdateList.SetLive(b, on);
+        FixedList.SetLive(b, on);
+        LateList.SetLive(b, on);
+    }
+
     public static void Disable(Behaviour b)
     {
         if (!b.enabledState) return;
         b.enabledState = false;
+        MarkLive(b, false);
         try
         {
             b.OnDisable();
@@ -333,6 +342,8 @@ internal static class Lifecycle
         var n = list.Count;
         for (var i = 0; i < n; i++)
         {
+            // The flag first: a pool's switched-off objects are never read.
+            if (!list.IsLive(i)) continue;
             var b = list[i];
             if (b == null || !b.enabledState || !b.started) continue;
             try
@@ -439,11 +450,22 @@ internal static class Lifecycle
         public const int Update = 0, Fixed = 1, Late = 2;
 
         Behaviour?[] items = new Behaviour?[64];
+        // PERF: whether each entry is enabled, side by side, so a step skips the switched-off ones (half the list in
+        // a fight with full pools) without a cache miss on each.
+        bool[] live = new bool[64];
         int holes;
 
         public int Count { get; private set; }
 
         public Behaviour? this[int index] => items[index];
+
+        public bool IsLive(int index) => live[index];
+
+        public void SetLive(Behaviour b, bool on)
+        {
+            var slot = SlotOf(b, which);
+            if (slot >= 0 && slot < Count && ReferenceEquals(items[slot], b)) live[slot] = on;
+        }
 
         static ref int SlotOf(Behaviour b, int which)
         {
@@ -454,8 +476,13 @@ internal static class Lifecycle
 
         public void Add(Behaviour b)
         {
-            if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
+            if (Count == items.Length)
+            {
+                Array.Resize(ref items, items.Length * 2);
+                Array.Resize(ref live, items.Length);
+            }
             SlotOf(b, which) = Count;
+            live[Count] = b.enabledState;
             items[Count++] = b;
         }
 
@@ -464,6 +491,7 @@ internal static class Lifecycle
             ref var slot = ref SlotOf(b, which);
             if (slot < 0 || slot >= Count || !ReferenceEquals(items[slot], b)) return;
             items[slot] = null;
+            live[slot] = false;
             slot = -1;
             holes++;
         }
@@ -477,9 +505,11 @@ internal static class Lifecycle
                 var b = items[read];
                 if (b == null) continue;
                 SlotOf(b, which) = write;
+                live[write] = live[read];
                 items[write++] = b;
             }
             Array.Clear(items, write, Count - write);
+            Array.Clear(live, write, Count - write);
             Count = write;
             holes = 0;
         }
@@ -489,6 +519,7 @@ internal static class Lifecycle
             for (var i = 0; i < Count; i++)
                 if (items[i] is { } b) SlotOf(b, which) = -1;
             Array.Clear(items, 0, Count);
+            Array.Clear(live, 0, Count);
             Count = 0;
             holes = 0;
         }

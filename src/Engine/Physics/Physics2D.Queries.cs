@@ -145,8 +145,7 @@ public static partial class Physics2D
         rayResults = results;
         rayCount = 0;
         rayLength = length;
-        World.RayCast(AllRays, from, to);
-        RayCastLoose(AllRays, from, to, layerMask);
+        RayCastOn(AllRays, from, to, layerMask);
         var n = rayCount;
         rayResults = null;
         return n;
@@ -161,11 +160,59 @@ public static partial class Physics2D
         queryMask = layerMask;
         rayBest = default;
         rayLength = (end - start).magnitude;
-        World.RayCast(ClosestRay, from, to);
-        RayCastLoose(ClosestLooseRay, from, to, layerMask);
+        if (ListedOn(layerMask) > SparseLayerColliders)
+        {
+            World.RayCast(ClosestRay, from, to);
+            RayCastLoose(ClosestLooseRay, from, to, layerMask);
+        }
+        else RayCastListed(ClosestRay, from, to, layerMask);
         var hit = rayBest;
         rayBest = default;
         return hit;
+    }
+
+    static void RayCastOn(RayCastReportFixtureDelegate report, AVec from, AVec to, int layerMask)
+    {
+        if (ListedOn(layerMask) > SparseLayerColliders)
+        {
+            World.RayCast(report, from, to);
+            RayCastLoose(report, from, to, layerMask);
+        }
+        else RayCastListed(report, from, to, layerMask);
+    }
+
+    /// <summary>
+    /// A ray against the few colliders of the asked layers, each tested, reported and clipped as the library's tree
+    /// does: a ray across a crowd on other layers (an enemy looking for the wall past a hundred others) visits none of it.
+    /// </summary>
+    static void RayCastListed(RayCastReportFixtureDelegate report, AVec from, AVec to, int layerMask)
+    {
+        var input = new RayCastInput { Point1 = from, Point2 = to, MaxFraction = 1f };
+        for (var mask = (uint)layerMask; mask != 0; mask &= mask - 1)
+        {
+            var list = ByLayer[System.Numerics.BitOperations.TrailingZeroCount(mask)];
+            for (var i = 0; i < list.Count; i++)
+            {
+                var c = list[i];
+                var loose = c.looseLayer >= 0;
+                var fixtures = c.fixtures;
+                for (var j = 0; j < fixtures.Count; j++)
+                {
+                    var f = fixtures[j];
+                    // Only shapes in the library's tree count, as its ray would find them, and loose ones.
+                    if (f.ProxyCount == 0 && !loose || f.Body == null) continue;
+                    var children = f.Shape.ChildCount;
+                    for (var child = 0; child < children; child++)
+                    {
+                        if (!f.RayCast(out var output, ref input, child)) continue;
+                        var fraction = output.Fraction;
+                        var value = report(f, (1f - fraction) * from + fraction * to, output.Normal, fraction);
+                        if (value == 0f) return;
+                        if (value > 0f) input.MaxFraction = value;
+                    }
+                }
+            }
+        }
     }
 
     static float ClampDistance(float distance) => float.IsNaN(distance) || distance < 0f ? 0f : MathF.Min(distance, MaxCastDistance);

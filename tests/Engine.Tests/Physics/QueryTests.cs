@@ -191,6 +191,41 @@ public class QueryTests : IDisposable
         Assert.Equal("shot", Physics2D.OverlapCircle(new Vector2(x, 2f), 0.3f, 1 << Other)?.name);
     }
 
+    /// <summary>
+    /// A ray across a crowd on another layer to the nearest of several shapes on its own: the same first hit, point
+    /// and count whether its layer has a few shapes (tested one by one) or many (the library's tree), a trigger in
+    /// front skipped when queries skip triggers, and a shape of its layer beyond the segment's end not found.
+    /// </summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(0, false)]
+    [InlineData(40, true)]
+    [InlineData(40, false)]
+    public void ARayAcrossACrowdFindsTheNearestShapeOfItsLayer(int wallsFarAway, bool triggersCount)
+    {
+        const int Crowd = 12;
+        for (var i = 0; i < 60; i++) PhysicsFixture.Body(new Vector2(0.5f + i * 0.04f, 1f), Crowd, trigger: i % 2 == 0, name: "crowd");
+        for (var i = 0; i < wallsFarAway; i++) PhysicsFixture.Platform(new Vector2(-40f - i, 20f), Vector2.one, Wall, "far wall");
+        var trigger = PhysicsFixture.Platform(new Vector2(1.5f, 1f), new Vector2(0.2f, 2f), Wall, "trigger");
+        trigger.isTrigger = true;
+        PhysicsFixture.Platform(new Vector2(6f, 1f), new Vector2(0.5f, 2f), Wall, "behind");
+        Physics2D.queriesHitTriggers = triggersCount;
+        host.Step();
+
+        var first = triggersCount ? "trigger" : "wall";
+        var hit = Physics2D.Raycast(new Vector2(0f, 1f), Vector2.right, 10f, 1 << Wall);
+        Assert.Equal(first, hit.collider?.name);
+        Assert.Equal(triggersCount ? 1.4f : 3f, hit.point.x, 2);
+        Assert.Equal(hit.point.x, hit.distance, 2);
+        Assert.Equal(first, Physics2D.Linecast(new Vector2(0f, 1f), new Vector2(5f, 1f), 1 << Wall).collider?.name);
+        Assert.False(Physics2D.Linecast(new Vector2(4.5f, 1f), new Vector2(5.5f, 1f), 1 << Wall));
+
+        var hits = new RaycastHit2D[8];
+        var n = Physics2D.RaycastNonAlloc(new Vector2(0f, 1f), Vector2.right, hits, 10f, 1 << Wall);
+        Assert.Equal(triggersCount ? ["behind", "trigger", "wall"] : new[] { "behind", "wall" }, hits.Take(n).Select(h => h.collider!.name).Order());
+        Assert.Equal("crowd", Physics2D.Raycast(new Vector2(0f, 1f), Vector2.right, 10f, 1 << Crowd).collider?.name);
+    }
+
     [Fact]
     public void QueriesAllocateNothingAfterWarmUp()
     {

@@ -250,21 +250,33 @@ public sealed class SupportTaskTests
         });
         var ally = Character("ally", 1.5f, 100, 100);
         ally.AddImmune(Faction.ENEMY, 0.5f);
+        // A second body of the same ally: still one shield and one link.
+        var second = new GameObject("ally second body") { layer = AllyLayer };
+        second.transform.SetParent(ObjectOf(ally).transform, false);
+        second.AddComponent<BoxCollider2D>().isTrigger = true;
+        second.AddComponent<Detectable>().componentManager = ObjectOf(ally).GetComponent<ComponentManager>();
         r.host.Step();
-        r.Tick(new ShieldAlliesTask
+        var task = new ShieldAlliesTask
         {
             componentManager = r.Manager,
             whatIsAllies = new LayerMask(1 << AllyLayer),
             radius = 3f,
             shieldLinkPoint = new SharedTransform { Value = r.centre },
             shieldDuration = 4f,
-        });
+        };
+        r.Tick(task);
         Assert.Equal((Faction.ENEMY, 4f), (ally.immune.faction, ally.immune.duration));
         Assert.Equal(4f, r.entity.immune.duration);
         var links = EngineObject.FindObjectsOfType<LightningBoltLine>();
         Assert.Equal(2, links.Length);
         Assert.All(links, l => Assert.Same(r.centre, l.startObject));
         Assert.Contains(links, l => l.endObject == ally.centerPoint.centerPoint);
+
+        // The next cast shields and links the same allies again.
+        ally.ReplaceImmune(Faction.ENEMY, 0.5f);
+        r.Tick(task);
+        Assert.Equal(4f, ally.immune.duration);
+        Assert.Equal(4, EngineObject.FindObjectsOfType<LightningBoltLine>().Length);
     }
 
     [Fact]

@@ -19,6 +19,9 @@ public sealed class ShieldAlliesTask : ActionTask
     // PERF: reused for each cast: what the circle found, the allies (de-duplicated) and which are drawn.
     [NonSerialized] List<Collider2D>? found;
     [NonSerialized] List<GameEntity>? shielded;
+    // The allies of the cast under way, to give each one shield however many bodies it has; a list search per body
+    // would be quadratic in a crowd. One for every caster: a cast runs to its end before another begins.
+    static readonly HashSet<GameEntity> ShieldedOnce = new(ReferenceEqualityComparer.Instance);
     [NonSerialized] NearestShown? shown;
 
     public override void OnStart()
@@ -30,6 +33,7 @@ public sealed class ShieldAlliesTask : ActionTask
         shielded ??= new List<GameEntity>();
         shown ??= new NearestShown();
         shielded.Clear();
+        ShieldedOnce.Clear();
         shown.Clear();
         Vector2 at = from.position;
         Physics2D.OverlapCircle(at, radius, found, whatIsAllies.value);
@@ -37,7 +41,7 @@ public sealed class ShieldAlliesTask : ActionTask
         {
             var body = hit.GetComponent<Detectable>();
             if (body == null || body.immuneToEffects || body.componentManager == null) continue;
-            if (body.componentManager.entity is not { isEnabled: true } ally || shielded.Contains(ally)) continue;
+            if (body.componentManager.entity is not { isEnabled: true } ally || !ShieldedOnce.Add(ally)) continue;
             // One ally with several bodies gets one shield and one link.
             shielded.Add(ally);
             shown.Add(((Vector2)hit.transform.position - at).sqrMagnitude);
@@ -54,6 +58,7 @@ public sealed class ShieldAlliesTask : ActionTask
             EffectRequestManager.RequestEffect(shieldPrefab, TaskReach.Centre(ally), 0f, 0f, shieldDuration);
         }
         shielded.Clear();
+        ShieldedOnce.Clear();
     }
 
     void Link(GameEntity? me, GameEntity ally)
