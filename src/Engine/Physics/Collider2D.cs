@@ -132,6 +132,14 @@ public abstract class Collider2D : Behaviour
     /// <summary>Adds this shape's fixtures to <paramref name="body"/>, centred at <paramref name="center"/> in body space.</summary>
     private protected abstract void BuildShapes(Body body, AVec center, float angle, Vector2 scale);
 
+    /// <summary>Sets the offset without rebuilding; true when it changed. For setters that change several measures at once.</summary>
+    private protected bool TakeOffset(Vector2 value)
+    {
+        if (offsetValue == value) return false;
+        offsetValue = value;
+        return true;
+    }
+
     private protected void MarkShapeDirty()
     {
         shapeDirty = true;
@@ -411,6 +419,17 @@ public sealed class BoxCollider2D : Collider2D
 {
     Vector2 sizeValue = Vector2.one;
 
+    /// <summary>
+    /// Offset and size in one change: one new shape rather than one per measure, so a body switching between two
+    /// shapes (standing and lying) only ever takes those two, each made once.
+    /// </summary>
+    public void SetShape(Vector2 offset, Vector2 size)
+    {
+        var changed = TakeOffset(offset) | sizeValue != size;
+        sizeValue = size;
+        if (changed) MarkShapeDirty();
+    }
+
     public Vector2 size
     {
         get => sizeValue;
@@ -461,6 +480,18 @@ public sealed class CapsuleCollider2D : Collider2D
 {
     Vector2 sizeValue = new(0.5f, 1f);
     CapsuleDirection2D dir;
+
+    /// <summary>
+    /// Direction, offset and size in one change: one new shape rather than one per measure, so a body switching
+    /// between two shapes (standing and lying) only ever takes those two, each made once.
+    /// </summary>
+    public void SetShape(CapsuleDirection2D direction, Vector2 offset, Vector2 size)
+    {
+        var changed = TakeOffset(offset) | sizeValue != size | dir != direction;
+        sizeValue = size;
+        dir = direction;
+        if (changed) MarkShapeDirty();
+    }
 
     public Vector2 size
     {

@@ -63,33 +63,16 @@ public class Detectable : Behaviour
     /// <summary>Gives the body collider its lying shape.</summary>
     public void KnockDown()
     {
-        if (StandCollider != null)
-        {
-            StandCollider.direction = CapsuleDirection2D.Horizontal;
-            StandCollider.offset = OffsetKnockDown;
-            StandCollider.size = SizeKnockDown;
-        }
-        if (StandColliderBox != null)
-        {
-            StandColliderBox.offset = OffsetKnockDown;
-            StandColliderBox.size = SizeKnockDown;
-        }
+        // One change each: the in-between shapes would be made (and kept) too.
+        if (StandCollider != null) StandCollider.SetShape(CapsuleDirection2D.Horizontal, OffsetKnockDown, SizeKnockDown);
+        if (StandColliderBox != null) StandColliderBox.SetShape(OffsetKnockDown, SizeKnockDown);
     }
 
     /// <summary>Gives the body collider back its standing shape.</summary>
     public void ExitKnockDown()
     {
-        if (StandCollider != null)
-        {
-            StandCollider.direction = CapsuleDirection2D.Vertical;
-            StandCollider.offset = OffsetStand;
-            StandCollider.size = SizeStand;
-        }
-        if (StandColliderBox != null)
-        {
-            StandColliderBox.offset = OffsetStand;
-            StandColliderBox.size = SizeStand;
-        }
+        if (StandCollider != null) StandCollider.SetShape(CapsuleDirection2D.Vertical, OffsetStand, SizeStand);
+        if (StandColliderBox != null) StandColliderBox.SetShape(OffsetStand, SizeStand);
     }
 
     /// <summary>Clears every immunity (not <see cref="isCancleSkill"/>); for events set on the content.</summary>

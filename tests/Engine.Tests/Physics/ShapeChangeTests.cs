@@ -100,6 +100,45 @@ public sealed class ShapeChangeTests : IDisposable
         Assert.True(again == 0, $"20 more knock-downs allocated {again} bytes outside the physics library");
     }
 
+    /// <summary>
+    /// Lying down and standing up in one change each, facing either way: only the four finished shapes are ever
+    /// made (set measure by measure, every in-between shape would be made too, and twelve would not fit what a
+    /// collider keeps), and each is the one queries see.
+    /// </summary>
+    [Fact]
+    public void ShapesSetInOneChangeFacingEitherWayAreMadeOnce()
+    {
+        var capsule = Standing(out var rb);
+        var box = rb.gameObject.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(0.5f, 2f);
+        host.Step(2);
+        var lyingOffset = new Vector2(0.4f, -0.75f);
+        void Cycle()
+        {
+            for (var facing = 1f; facing >= -1f; facing -= 2f)
+            {
+                rb.transform.localScale = new Vector3(facing, 1f, 1f);
+                capsule.SetShape(CapsuleDirection2D.Horizontal, lyingOffset, new Vector2(2f, 0.5f));
+                box.SetShape(lyingOffset, new Vector2(2f, 0.5f));
+                host.Step(1);
+                Assert.True(capsule.OverlapPoint(new Vector2(facing * 1.3f, 4.25f)), "lying, the body reaches past the feet on its facing side");
+                Assert.False(capsule.OverlapPoint(new Vector2(-facing * 0.9f, 4.25f)), "lying, nothing behind");
+                // The lying box sits on the facing side: from -0.6 facing right, from -1.4 facing left.
+                var left = box.bounds.xMin;
+                Assert.True(MathF.Abs(left - (facing > 0 ? -0.6f : -1.4f)) < 0.05f, "the lying box follows the facing");
+                capsule.SetShape(CapsuleDirection2D.Vertical, Vector2.zero, new Vector2(0.5f, 2f));
+                box.SetShape(Vector2.zero, new Vector2(0.5f, 2f));
+                host.Step(1);
+                Assert.True(capsule.OverlapPoint(new Vector2(0f, 5.9f)), "standing, the head is in the shape");
+            }
+        }
+        var fresh = Allocations.Of(Cycle);
+        var library = Physics2D.libraryAllocatedBytes;
+        var again = Allocations.Of(Cycle, runs: 20) - (Physics2D.libraryAllocatedBytes - library);
+        Assert.True(fresh > 0, "the first time the lying shapes are made");
+        Assert.True(again == 0, $"20 more knock-downs each way allocated {again} bytes outside the physics library");
+    }
+
     [Fact]
     public void AMirroredChildBoxFollowsItsFacingBothWays()
     {
