@@ -145,7 +145,7 @@ public static partial class Physics2D
         rayResults = results;
         rayCount = 0;
         rayLength = length;
-        RayCastOn(AllRays, from, to, layerMask);
+        RayCastOn(AllRays, AllRays, from, to, layerMask);
         var n = rayCount;
         rayResults = null;
         return n;
@@ -160,23 +160,22 @@ public static partial class Physics2D
         queryMask = layerMask;
         rayBest = default;
         rayLength = (end - start).magnitude;
-        if (ListedOn(layerMask) > SparseLayerColliders)
-        {
-            World.RayCast(ClosestRay, from, to);
-            RayCastLoose(ClosestLooseRay, from, to, layerMask);
-        }
-        else RayCastListed(ClosestRay, from, to, layerMask);
+        RayCastOn(ClosestRay, ClosestLooseRay, from, to, layerMask);
         var hit = rayBest;
         rayBest = default;
         return hit;
     }
 
-    static void RayCastOn(RayCastReportFixtureDelegate report, AVec from, AVec to, int layerMask)
+    /// <summary>
+    /// The ray through the library's tree, then past the loose shapes (reported to <paramref name="looseReport"/>,
+    /// which the tree's clipping does not reach); on sparse layers through their few shapes alone.
+    /// </summary>
+    static void RayCastOn(RayCastReportFixtureDelegate report, RayCastReportFixtureDelegate looseReport, AVec from, AVec to, int layerMask)
     {
         if (ListedOn(layerMask) > SparseLayerColliders)
         {
             World.RayCast(report, from, to);
-            RayCastLoose(report, from, to, layerMask);
+            RayCastLoose(looseReport, from, to, layerMask);
         }
         else RayCastListed(report, from, to, layerMask);
     }
