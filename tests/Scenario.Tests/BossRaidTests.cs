@@ -42,10 +42,7 @@ public sealed class BossRaidTests : IDisposable
     void EveryTutorialDone()
     {
         using var run = Start();
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Start);
-        DataManager.Instance.CurrencyDataManager.isTutorial = true;
-        DataManager.Instance.CurrencyDataManager.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
+        Tutorials.PlayedAtFirstStart(run);
     }
 
     GameHost AtHome()

@@ -39,11 +39,7 @@ public sealed class ChestTests : IDisposable
     {
         using (var first = Start())
         {
-            first.LoadScene(GameScenes.Flash);
-            first.RunUntilLoaded(GameScenes.Start);
-            var w = DataManager.Instance.CurrencyDataManager;
-            w.isTutorial = true;
-            w.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
+            var w = Tutorials.PlayedAtFirstStart(first);
             w.KeyTutorial = 0;
             progress(w);
             PlayerPrefs.Save();

@@ -37,11 +37,7 @@ public sealed class DailyLoginTests : IDisposable
     void FirstStart()
     {
         using var run = Start(Day1);
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Start);
-        var w = DataManager.Instance.CurrencyDataManager;
-        w.isTutorial = true;
-        w.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
+        Tutorials.PlayedAtFirstStart(run);
         PlayerPrefs.Save();
     }
 

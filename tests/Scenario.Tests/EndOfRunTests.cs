@@ -37,10 +37,7 @@ public sealed class EndOfRunTests : IDisposable
     void EveryTutorialDone()
     {
         using var run = Start();
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Start);
-        DataManager.Instance.CurrencyDataManager.isTutorial = true;
-        DataManager.Instance.CurrencyDataManager.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
+        Tutorials.PlayedAtFirstStart(run);
     }
 
     /// <summary>From a fresh start through home into a run: arena 1 on normal by the home button, or another as the arena choice sets it.</summary>

@@ -29,10 +29,7 @@ public sealed class GameSceneExitTests : IDisposable
     {
         using (var first = Start())
         {
-            first.LoadScene(GameScenes.Flash);
-            first.RunUntilLoaded(GameScenes.Start);
-            DataManager.Instance.CurrencyDataManager.isTutorial = true;
-            DataManager.Instance.CurrencyDataManager.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
+            Tutorials.PlayedAtFirstStart(first);
         }
         using var run = Start();
         run.LoadScene(GameScenes.Flash);

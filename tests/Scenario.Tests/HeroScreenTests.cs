@@ -39,10 +39,7 @@ public sealed class HeroScreenTests : IDisposable
     void TutorialPlayed(Action? progress = null)
     {
         using var run = Start();
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Start);
-        DataManager.Instance.CurrencyDataManager.isTutorial = true;
-        DataManager.Instance.CurrencyDataManager.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
+        Tutorials.PlayedAtFirstStart(run);
         progress?.Invoke();
         PlayerPrefs.Save();
     }
@@ -439,10 +436,7 @@ public sealed class HeroScreenLayoutTests : IDisposable
     {
         using (var first = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path }))
         {
-            first.LoadScene(GameScenes.Flash);
-            first.RunUntilLoaded(GameScenes.Start);
-            DataManager.Instance.CurrencyDataManager.isTutorial = true;
-            DataManager.Instance.CurrencyDataManager.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
+            Tutorials.PlayedAtFirstStart(first);
             for (var i = 0; i < 6; i++) DataManager.Instance.EquipmentDataManager.AddItem(i % 5, i % 2 == 0 ? (int)GEARSLOT.Weapon : (int)GEARSLOT.Ring, 0, 0);
             PlayerPrefs.Save();
         }

@@ -33,11 +33,7 @@ public sealed class HomeProgressTests : IDisposable
     void TutorialPlayed(Action? progress = null)
     {
         using var run = Start(Day1);
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Start);
-        Currency.isTutorial = true;
-        // And the home tutorial after it, so its steps do not hold the home's buttons.
-        Currency.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
+        Tutorials.PlayedAtFirstStart(run);
         progress?.Invoke();
         PlayerPrefs.Save();
     }

@@ -36,10 +36,7 @@ public sealed class HomeScreenTests : IDisposable
     void TutorialPlayed(Action? progress = null)
     {
         using var run = Start();
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Start);
-        DataManager.Instance.CurrencyDataManager.isTutorial = true;
-        DataManager.Instance.CurrencyDataManager.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
+        Tutorials.PlayedAtFirstStart(run);
         progress?.Invoke();
         PlayerPrefs.Save();
     }

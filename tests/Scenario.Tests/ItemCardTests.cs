@@ -36,10 +36,7 @@ public sealed class ItemCardTests : IDisposable
     void TutorialPlayed(Action progress)
     {
         using var run = Start();
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Start);
-        Wallet.isTutorial = true;
-        Wallet.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
+        Tutorials.PlayedAtFirstStart(run);
         progress();
         PlayerPrefs.Save();
     }

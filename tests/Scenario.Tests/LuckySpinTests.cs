@@ -39,11 +39,7 @@ public sealed class LuckySpinTests : IDisposable
     {
         using (var first = Start())
         {
-            first.LoadScene(GameScenes.Flash);
-            first.RunUntilLoaded(GameScenes.Start);
-            var currency = DataManager.Instance.CurrencyDataManager;
-            currency.isTutorial = true;
-            currency.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
+            Tutorials.PlayedAtFirstStart(first);
             PlayerPrefs.Save();
         }
         var run = Start();

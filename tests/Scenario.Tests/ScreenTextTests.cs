@@ -32,10 +32,7 @@ public sealed class ScreenTextTests : IDisposable
     void TutorialPlayed()
     {
         using var run = Start();
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Start);
-        DataManager.Instance.CurrencyDataManager.isTutorial = true;
-        DataManager.Instance.CurrencyDataManager.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
+        Tutorials.PlayedAtFirstStart(run);
     }
 
     GameHost AtHome()

@@ -49,11 +49,7 @@ public sealed class ShopTabTests : IDisposable
     void TutorialPlayed(Action<CurrencyDataManager>? progress = null)
     {
         using var run = Start();
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Start);
-        var wallet = DataManager.Instance.CurrencyDataManager;
-        wallet.isTutorial = true;
-        wallet.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
+        var wallet = Tutorials.PlayedAtFirstStart(run);
         progress?.Invoke(wallet);
         PlayerPrefs.Save();
     }

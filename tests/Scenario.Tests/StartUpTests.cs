@@ -37,10 +37,7 @@ public sealed class StartUpTests : IDisposable
     void FirstStartWithTutorialDone()
     {
         using var run = Start(Day1);
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Start);
-        DataManager.Instance.CurrencyDataManager.isTutorial = true;
-        DataManager.Instance.CurrencyDataManager.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
+        Tutorials.PlayedAtFirstStart(run);
         DataManager.Instance.CurrencyDataManager.isClaimToday = true;
         DataManager.Instance.CurrencyDataManager.adsCountToday = 4;
         DataManager.Instance.FireBaseDataManager.ads_view_per_day = 4;

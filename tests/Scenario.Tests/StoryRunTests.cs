@@ -34,11 +34,7 @@ public sealed class StoryRunTests : IDisposable
     {
         using var run = Start();
         // The first start writes the records' defaults; the tutorials are then marked as played.
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Start);
-        var currency = DataManager.Instance.CurrencyDataManager;
-        currency.isTutorial = true;
-        currency.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
+        Tutorials.PlayedAtFirstStart(run);
     }
 
     /// <summary>The ids of the hero's passives.</summary>

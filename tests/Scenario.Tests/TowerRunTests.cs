@@ -34,10 +34,7 @@ public sealed class TowerRunTests : IDisposable
     {
         using (var first = Start())
         {
-            first.LoadScene(GameScenes.Flash);
-            first.RunUntilLoaded(GameScenes.Start);
-            DataManager.Instance.CurrencyDataManager.isTutorial = true;
-            DataManager.Instance.CurrencyDataManager.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
+            Tutorials.PlayedAtFirstStart(first);
         }
         var run = Start();
         run.LoadScene(GameScenes.Flash);

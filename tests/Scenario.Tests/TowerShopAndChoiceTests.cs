@@ -45,11 +45,7 @@ public sealed class TowerShopAndChoiceTests : IDisposable
     void FirstStart(Action<DataManager>? progress = null)
     {
         using var run = Start();
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Start);
-        var wallet = DataManager.Instance.CurrencyDataManager;
-        wallet.isTutorial = true;
-        wallet.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
+        Tutorials.PlayedAtFirstStart(run);
         progress?.Invoke(DataManager.Instance);
         PlayerPrefs.Save();
     }

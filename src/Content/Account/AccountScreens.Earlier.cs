@@ -74,11 +74,7 @@ public static partial class AccountScreens
     /// <summary>One copy's column: its name, gold, gems, play time and cleared arenas.</summary>
     static (Text gold, Text gem, Text time, Text arenas) Column(Transform parent, string heading, float x)
     {
-        var column = Node(parent, heading, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(640f, 500f));
-        Sliced(column.gameObject, HudArt.Sprite("slot"));
-        var name = Word(column.transform, heading, 46f, TextAnchor.MiddleCenter, Gold, bold: true);
-        name.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(420f, 64f));
-        Fit(name);
+        var column = ColumnFrame(parent, heading, new Vector2(x, 0f), 500f);
         var gold = Amount(column.transform, "gold", 100f);
         var gem = Amount(column.transform, "gem", 0f);
         var time = Line(column.transform, "choice_time", -100f);

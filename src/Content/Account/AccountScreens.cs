@@ -105,11 +105,7 @@ public static partial class AccountScreens
     /// <summary>One copy's column: its name, gold, gems and play time, and the mark of the newer copy with its Enter.</summary>
     static (Text gold, Text gem, Text time, GameObject newer) Copy(Transform box, string heading, float x)
     {
-        var column = Node(box, heading, new Vector2(0.5f, 0.5f), new Vector2(x, 10f), new Vector2(640f, 400f));
-        Sliced(column.gameObject, HudArt.Sprite("slot"));
-        var name = Word(column.transform, heading, 46f, TextAnchor.MiddleCenter, Gold, bold: true);
-        name.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(420f, 64f));
-        Fit(name);
+        var column = ColumnFrame(box, heading, new Vector2(x, 10f), 400f);
         var gold = Amount(column.transform, "gold", 60f);
         var gem = Amount(column.transform, "gem", -40f);
         var clock = Word(column.transform, "choice_time", 32f, TextAnchor.MiddleLeft, Muted);
@@ -125,6 +121,17 @@ public static partial class AccountScreens
         KeyHint(newer.transform, "Enter", new Vector2(1f, 0.5f), new Vector2(-60f, 0f));
         newer.gameObject.SetActive(false);
         return (gold, gem, time, newer.gameObject);
+    }
+
+    /// <summary>A copy's column: its slot frame and its heading on top.</summary>
+    static RectTransform ColumnFrame(Transform parent, string heading, Vector2 at, float height)
+    {
+        var column = Node(parent, heading, new Vector2(0.5f, 0.5f), at, new Vector2(640f, height));
+        Sliced(column.gameObject, HudArt.Sprite("slot"));
+        var name = Word(column.transform, heading, 46f, TextAnchor.MiddleCenter, Gold, bold: true);
+        name.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(420f, 64f));
+        Fit(name);
+        return column;
     }
 
     static Text Amount(Transform column, string icon, float y)

@@ -67,8 +67,7 @@ internal static class EnemyReuse
                 return;
             case BoxCollider2D box:
                 var x = (BoxCollider2D)fresh;
-                box.size = x.size;
-                box.offset = x.offset;
+                box.SetShape(x.offset, x.size);
                 box.isTrigger = x.isTrigger;
                 return;
             case CircleCollider2D circle:
