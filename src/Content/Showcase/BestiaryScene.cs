@@ -52,6 +52,12 @@ public sealed class Bestiary : Behaviour, ICanvasLayer
     /// <summary>Seconds a fallen enemy's place stays empty.</summary>
     public const float ComeBackAfter = 4f;
 
+    /// <summary>World units of earth shown below the field, for the labels.</summary>
+    const float LabelRoom = 2.9f;
+
+    /// <summary>World units a label may follow its enemy away from its home: neighbours' labels never meet.</summary>
+    const float LabelDrift = 0.4f;
+
     sealed class Slot
     {
         public required EnemyConfigData row;
@@ -110,10 +116,10 @@ public sealed class Bestiary : Behaviour, ICanvasLayer
             slots.Add(slot);
             Spawn(slot);
         }
-        // Wide enough to see every kind at once, the field along the bottom.
+        // Wide enough to see every kind at once, the field along the bottom with room below it for two rows of labels.
         var camera = Camera.main!;
         camera.orthographicSize = Math.Max(6f, x * 0.29f);
-        camera.transform.position = new Vector3(0f, SandboxArena.GroundY + camera.orthographicSize - 1.6f, 0f);
+        camera.transform.position = new Vector3(0f, SandboxArena.GroundY + camera.orthographicSize - LabelRoom, 0f);
     }
 
     void Spawn(Slot slot)
@@ -178,9 +184,13 @@ public sealed class Bestiary : Behaviour, ICanvasLayer
                 slot.shownState = state;
                 slot.label = StateName(state);
             }
-            var p = view.WorldToScreen(new Vector2(slot.enemy.transform.position.x, SandboxArena.GroundY - 0.45f));
+            // Two rows, every other kind on the lower one, each label kept near its home: neighbours' names are wider
+            // than the room between them, and a struck enemy is pushed into its neighbour's place.
+            var x = Math.Clamp(slot.enemy.transform.position.x, slot.homeX - LabelDrift, slot.homeX + LabelDrift);
+            var p = view.WorldToScreen(new Vector2(x, SandboxArena.GroundY - 0.45f));
+            if (slot.rowIndex % 2 == 1) p.y -= 40f * s;
             surface.DrawText(slot.row.Name, p, size, GameArt.Palette['w'], TextAnchor.MiddleCenter, null);
-            surface.DrawText(slot.label, new Vector2(p.x, p.y - 18f * s), size, GameArt.Palette['y'], TextAnchor.MiddleCenter, null);
+            surface.DrawText(slot.label, new Vector2(p.x, p.y - 16f * s), size, GameArt.Palette['y'], TextAnchor.MiddleCenter, null);
         }
         surface.DrawText("Every enemy kind: struck, knocked down, frozen and killed in turn", new Vector2(surface.Width * 0.5f, surface.Height - 30f * s), MathF.Round(18f * s), GameArt.Palette['w'], TextAnchor.MiddleCenter, null);
     }
