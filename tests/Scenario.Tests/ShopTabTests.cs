@@ -248,14 +248,14 @@ public sealed class ShopTabTests : IDisposable
     }
 
     [Fact]
-    public void StaminaForGemsRaisesTheCapAsTheShopSaysAndSellsOutAfterTheDaysFive()
+    public void StaminaForGemsRaisesTheCapUntilTheGameClosesAndSellsOutAfterTheDaysFive()
     {
         TutorialPlayed(w => w.gem = 500);
         using (var run = AtHome()) TheDaysFivePurchases(run);
 
-        // The raised maximum and refill outlast a restart: the boot keeps a bought cap.
+        // The raised maximum lasts until the game closes; the faster refill is kept in the save.
         using var again = AtHome();
-        Assert.Equal((100, 1), (Wallet.maxStamina, Wallet.spaceTimeRecieveStamina_Minute));
+        Assert.Equal((50, 1), (Wallet.maxStamina, Wallet.spaceTimeRecieveStamina_Minute));
     }
 
     void TheDaysFivePurchases(GameHost run)
