@@ -392,6 +392,81 @@ public sealed class ShopTabTests : IDisposable
         Assert.Empty(run.Errors);
     }
 
+    const string StarterPack = "com.wavebreaker.starter_pack";
+
+    static int Items => DataManager.Instance.EquipmentDataManager.getAllData().equipmentDatas.Count;
+
+    [Fact]
+    public void ADealWhoseOfferEndsUnderItsOpenDialogTakesNoPayment()
+    {
+        var end = Day1.AddMinutes(5);
+        TutorialPlayed(w => w.addNewShopDeal(1, new IAPDataUser
+            { id = 1, Nameproduct = "starter_pack", timestart = new DateTimeReplace(Day1), timeEnd = new DateTimeReplace(end) }));
+        using var run = AtHome();
+        OpenShop(run, ShopTab.Deal);
+        var starter = LoadShopDeal.instance!.listItemSpawned.Single(c => c.config!.id == 1);
+        var (gems, gold, items) = (Wallet.gem, Wallet.gold, Items);
+        Click(run, starter.buyButton!);
+        var dialog = ShopOverlay.instance!.purchaseDialog!;
+        Assert.Equal(StarterPack, dialog.asking?.ProductId);
+
+        // Bug: the dialog stayed open, and Enter paid for a deal no card delivered any more.
+        run.Now = end.AddSeconds(1);
+        run.RunSeconds(0.3f);
+        Assert.DoesNotContain(1, Wallet.iapShopDeal.Keys);
+        Assert.False(dialog.isOpen, "the dialog closes with its offer");
+        Tap(run, KeyCode.Return);
+        Assert.Empty(GameServices.Current.Store.PendingPurchases);
+        Assert.Equal((gems, gold, items), (Wallet.gem, Wallet.gold, Items));
+        Assert.False(Noticed("purchase_kept"));
+    }
+
+    /// <summary>A store that answers every purchase dialog with a payment.</summary>
+    sealed class PaysAtOnce : IPurchasePrompt
+    {
+        public bool TryAsk(PurchasePromptRequest request, Action<PurchasePromptAnswer> answered)
+        {
+            answered(PurchasePromptAnswer.Buy);
+            return true;
+        }
+    }
+
+    /// <summary>A game that delivers nothing, as when the deal's card went before its payment came.</summary>
+    sealed class DeliversNothing : IStoreListener
+    {
+        public void OnInitialized(IStore store) { }
+        public void OnInitializeFailed(StoreInitializationFailure reason) { }
+        public PurchaseProcessingResult ProcessPurchase(StorePurchase purchase) => PurchaseProcessingResult.Pending;
+        public void OnPurchaseFailed(StoreProduct product, PurchaseFailureReason reason) { }
+    }
+
+    [Fact]
+    public void APaidDealWhoseOfferHasGoneIsDeliveredFromWhatWasBought()
+    {
+        TutorialPlayed();
+        using (var paying = Start())
+        {
+            var store = new DesktopStore(IAPManagerBuyItem.DesktopCatalogue, new PaysAtOnce(), () => folder.Path);
+            store.Initialize([StarterPack], new DeliversNothing());
+            store.InitiatePurchase(StarterPack);
+            Assert.Single(store.PendingPurchases);
+        }
+        using (var run = Start())
+        {
+            var (gems, gold, items) = (Wallet.gem, Wallet.gold, Items);
+            Assert.DoesNotContain(1, Wallet.iapShopDeal.Keys);
+            run.LoadScene(GameScenes.Flash);
+            run.RunUntilLoaded(GameScenes.Home);
+            run.RunSeconds(0.6f);
+
+            // Bug: it waited in the store's file until chance offered the same deal again.
+            Assert.Empty(GameServices.Current.Store.PendingPurchases);
+            Assert.Equal((gems + 300, gold + 5000, items + 1), (Wallet.gem, Wallet.gold, Items));
+        }
+        using (var again = AtHome())
+            Assert.Empty(GameServices.Current.Store.PendingPurchases);
+    }
+
     [Fact]
     public void ARunePackIsBoughtForGemsAndOpenedFreeAfterAnAdOncePerItsHours()
     {
