@@ -49,8 +49,8 @@ public static partial class HomeScene
         if (quit != null) cover.transform.SetSiblingIndex(quit.transform.GetSiblingIndex());
         var hole = cover.AddComponent<FocusHole>();
         hole.darkAlpha = 0.55f;
-        // Wide enough to take in the key hint under a button, which the frame would cross.
-        hole.margin = 34f;
+        // Wide enough to take in the key hint under a button, which the frame would cross, and the key cap above it.
+        hole.margin = 46f;
         var shades = new Image[4];
         for (var i = 0; i < shades.Length; i++)
         {
@@ -65,8 +65,6 @@ public static partial class HomeScene
         frame.gameObject.SetActive(false);
         hole.frame = frame;
         hole.callout = Callout(cover.transform);
-        // Above the frame's corner, clear of its edge.
-        hole.calloutOffset = new Vector2(-60f, 54f);
 
         var tutorial = screen.AddComponent<TutorialHome>();
         tutorial.PanelForcus = hole;
@@ -109,13 +107,15 @@ public static partial class HomeScene
         return tutorial;
     }
 
-    /// <summary>The key cap beside the frame: the key (Enter), the pad's button (A) or a click, for the device used last.</summary>
+    /// <summary>The key cap inside the frame, above the target: the key (Enter), the pad's button (A) or a click, for the device used last.</summary>
     static RectTransform Callout(Transform cover)
     {
-        var cap = Node(cover, "Key", Vector2.zero, Vector2.zero, new Vector2(190f, 64f), Vector2.zero);
+        // Small enough for the frame's margin above the target, inside its edge.
+        var cap = Node(cover, "Key", Vector2.zero, Vector2.zero, new Vector2(150f, 32f), Vector2.zero);
         Sliced(cap.gameObject, HudArt.Sprite("pill"));
-        var label = Label(cap.transform, "Enter", 32f, TextAnchor.MiddleCenter, Gold, bold: true);
-        label.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(170f, 50f));
+        var label = Label(cap.transform, "Enter", 28f, TextAnchor.MiddleCenter, Gold, bold: true);
+        label.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(140f, 32f));
+        label.gameObject.AddComponent<FitText>().label = label;
         var keys = cap.gameObject.AddComponent<HintPanel>();
         keys.key = label;
         keys.Set("Enter", "A", "hint_click");

@@ -226,7 +226,7 @@ public sealed partial class GameHud
 
     static void LevelUpPanel(Transform root, ReviveView view)
     {
-        var (overlay, panel) = Modal(root, "Level up", new Vector2(900f, 600f));
+        var (overlay, panel) = Modal(root, "Level up", new Vector2(900f, 640f));
         view.accountLevelUpPanel = overlay;
         var shown = overlay.AddComponent<AccountLevelUpPanel>();
         var p = panel.transform;
@@ -244,7 +244,7 @@ public sealed partial class GameHud
         Picture(gem.gameObject, HudArt.RewardIcon("gem"));
         shown.textValue = Label(p, "", 48f, TextAnchor.MiddleLeft, Gold, bold: true);
         shown.textValue.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(-30f, -360f), new Vector2(260f, 60f), new Vector2(0f, 1f));
-        view.levelUpCollectButton = TextButton(p, "Level up collect", "result_collect", "button_blue", new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(420f, 116f), view.CollectLevelUpReward);
+        view.levelUpCollectButton = TextButton(p, "Level up collect", "result_collect", "button_blue", new Vector2(0.5f, 0f), new Vector2(0f, 48f), new Vector2(420f, 116f), view.CollectLevelUpReward);
         overlay.SetActive(false);
     }
 

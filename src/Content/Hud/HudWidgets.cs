@@ -95,6 +95,8 @@ internal static class HudWidgets
         button.onClick.AddListener(onClick);
         var label = Word(rt.transform, wordKey, 44f, TextAnchor.MiddleCenter, bold: true);
         label.rectTransform.Stretch();
+        // A longer word in another language shrinks into its button rather than over its neighbours.
+        label.gameObject.AddComponent<Content.Home.FitText>().label = label;
         return button;
     }
 
