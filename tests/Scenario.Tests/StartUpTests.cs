@@ -418,9 +418,10 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Theory]
-    [InlineData(KeyCode.Return, true)]
-    [InlineData(KeyCode.Escape, false)]
-    public void EscAtHomeAsksBeforeTheGameQuitsThenEnterQuitsAndEscStays(KeyCode answer, bool quits)
+    [InlineData(false, KeyCode.Return)]
+    [InlineData(false, KeyCode.Escape)]
+    [InlineData(true, KeyCode.LeftArrow, KeyCode.Return)]
+    public void EscAtHomeAsksBeforeTheGameQuitsWhereEnterAndEscStayAndOnlyQuitChosenQuits(bool quits, params KeyCode[] answer)
     {
         FirstStartWithTutorialDone();
         using var run = Start(Day1);
@@ -432,8 +433,13 @@ public sealed class StartUpTests : IDisposable
         run.Input.Tap(KeyCode.Escape);
         run.Step();
         Assert.True(Asking() && !EngineLoop.QuitRequested, "Esc asks first");
-        run.Input.Tap(answer);
-        run.Step();
+        // The safe answer is the one Enter gives and the one its key tag names.
+        Assert.Equal("Stay", EventSystem.current.currentSelectedGameObject?.name);
+        foreach (var key in answer)
+        {
+            run.Input.Tap(key);
+            run.Step();
+        }
         Assert.Equal(quits, EngineLoop.QuitRequested);
         Assert.False(Asking() && !quits, "staying closes the question");
         if (quits) return;
