@@ -83,7 +83,6 @@ namespace Game.Levels
         public override void OnEnable()
         {
             listeners.Register();
-            if (GameModeManager.instance != null) GameModeManager.instance.mode = GameMode.BossRaid;
             Data.StoryTapeManager.VerifyArenaData();
             SetupAllDataItem();
             panelSelectCharacter?.SetActive(false);
@@ -205,9 +204,8 @@ namespace Game.Levels
         {
             if (currentItem?.data is not { } boss) return;
             panelFirst?.SetActive(false);
-            var mode = GameModeManager.instance?.mode ?? GameMode.BossRaid;
             RewardSlots.Fill(parentListRerardFirst, boss.listFirstReward, boss.listFirstRewardEquip, rewardIcons, equipmentIcon);
-            var (rewards, equipment) = BossRaidRules.Rewards(boss, mode);
+            var (rewards, equipment) = BossRaidRules.Rewards(boss);
             RewardSlots.Fill(parentListRerardCurrent, rewards, equipment, rewardIcons, equipmentIcon);
             if (bossName != null) bossName.text = LanguageDictionary.getWord(boss.arenaName) ?? boss.arenaName;
             if (bossDescription != null) bossDescription.text = LanguageDictionary.getWord(boss.descrtiption) ?? "";
@@ -268,11 +266,7 @@ namespace Game.Levels
             if (StartButton != null) StartButton.interactable = false;
             FireBaseProgressData.Instance.indexArena = boss.arenaID;
             ArenaDataManager.Instance.currSelectedArenaData = boss;
-            if (GameModeManager.instance != null)
-            {
-                GameModeManager.instance.currentDataArena = boss;
-                GameModeManager.instance.mode = GameMode.BossRaid;
-            }
+            if (GameModeManager.instance != null) GameModeManager.instance.currentDataArena = boss;
             Log.Info($"boss raid: boss {boss.arenaID}");
             StartRoutine(LoadRaid());
         }
