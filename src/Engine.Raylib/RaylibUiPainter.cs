@@ -176,7 +176,10 @@ public sealed class RaylibUiPainter : IUiPainter, ITextMetrics, IDisposable
     {
         if (faces.TryGetValue(font, out var face)) return face;
         face = new Face();
-        for (var c = 32; c < 127; c++) face.codepoints.Add(c);
+        // '|' waits until a text asks for it: the Japanese font's bar fills its whole em, a pixel taller than the
+        // size raylib packs for, and raylib warns about it at every load of that face's atlases.
+        for (var c = 32; c < 127; c++)
+            if (c != '|') face.codepoints.Add(c);
         if (font.file == null || !File.Exists(font.file))
         {
             face.missing = true;

@@ -73,27 +73,32 @@ internal static class ServiceJson
     /// The failure for an error form whose body should hold the service's error object {Code, Message}: the
     /// entry <paramref name="map"/> gives for its code (0 when absent). A body that holds no such object gives a
     /// free-message failure naming the status, with the body in <see cref="VantelmoraException.Raw"/>.
+    /// The status and the server's own code (when its body named one) go with the failure, so a caller can tell the
+    /// service's answers apart where the mapping makes them one entry.
     /// </summary>
     public static VantelmoraException ServerFailure(VantelmoraErrorResponse error, Func<int, ExceptionObject> map)
     {
-        if (TryReadServerCode(error.Raw, out int code)) return new VantelmoraException(map(code));
-        return new VantelmoraException(error.StatusCode) { Raw = error.Raw };
+        if (TryReadServerCode(error.Raw, out int code, out bool named))
+            return new VantelmoraException(map(code)) { Status = error.StatusCode, ServerCode = named ? code : null };
+        return new VantelmoraException(error.StatusCode) { Raw = error.Raw, Status = error.StatusCode };
     }
 
     /// <summary>The failure for an error form that is passed on unread: the status name and the body.</summary>
     public static VantelmoraException StatusFailure(VantelmoraErrorResponse error) =>
-        new(error.StatusCode) { Raw = error.Raw };
+        new(error.StatusCode) { Raw = error.Raw, Status = error.StatusCode };
 
-    private static bool TryReadServerCode(string? raw, out int code)
+    private static bool TryReadServerCode(string? raw, out int code, out bool named)
     {
         code = 0;
+        named = false;
         if (string.IsNullOrEmpty(raw)) return false;
         try
         {
             using var doc = JsonDocument.Parse(raw);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) return false;
             if (!TryGetMember(doc.RootElement, "Code", out var member)) return true;
-            return member.ValueKind == JsonValueKind.Number && member.TryGetInt32(out code);
+            named = member.ValueKind == JsonValueKind.Number && member.TryGetInt32(out code);
+            return named;
         }
         catch (JsonException)
         {

@@ -15,6 +15,12 @@ public sealed class VantelmoraException : Exception
     /// <summary>The server's raw answer, where the failure came with one.</summary>
     public string? Raw { get; init; }
 
+    /// <summary>The status the server answered with, as the platform names it ("NotFound"), where it answered one.</summary>
+    public string? Status { get; init; }
+
+    /// <summary>The code of the server's own error object, before the library maps it; none when the body held none.</summary>
+    public int? ServerCode { get; init; }
+
     /// <summary>A failure of a known kind.</summary>
     public VantelmoraException(ExceptionObject entry, Exception? inner = null)
         : base(Format(entry.Code, entry.Message), inner)

@@ -150,4 +150,25 @@ public sealed class AutoAttackRunTests : IDisposable
         CloseTheCongratulations(run);
         Assert.False(Select.BaseProcessBarAttack.activeSelf);
     }
+
+    [Fact]
+    public void ACloudCopyWithoutTheRunBringsBackPlayAndThePagingWithinASecond()
+    {
+        using var run = AtHome();
+        StartARun(run);
+        Assert.False(Select.ChooseStoryMode!.gameObject.activeSelf, "a run holds the arena select");
+
+        // The cloud's progress has no run: it replaces the device's under the open home.
+        var story = DataManager.Instance.StoryTapeManager;
+        var copy = System.Text.Json.JsonSerializer.Deserialize<StoryTapeData>(
+            System.Text.Json.JsonSerializer.Serialize(story.storyTapeProgressData, DataManager.CloudJson), DataManager.CloudJson)!;
+        copy.arenaAutoAttack = null;
+        story.rePlaceAllData(copy);
+        LoginController.instance!.postEvent(EventID.LOAD_DATA_FIREBASE_ONLINE);
+        run.RunSeconds(1.2f);
+
+        Assert.False(Select.BaseProcessBarAttack!.activeSelf);
+        Assert.True(Select.ChooseStoryMode.gameObject.activeSelf, "Play shows again");
+        Assert.True(Select.LeftBtn!.gameObject.activeSelf || Select.RightBtn!.gameObject.activeSelf, "the arenas page again");
+    }
 }

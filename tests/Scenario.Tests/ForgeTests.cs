@@ -299,17 +299,19 @@ public sealed class ForgeTests : IDisposable
         using var later = Start();
         later.LoadScene(GameScenes.Flash);
         later.RunUntilLoaded(GameScenes.Home);
+        // Two places: the replacement takes the first, never the rune set last.
         var places = Items.GetEquipmentById(item.idEquipment)!.arrForge;
-        Assert.Contains(second.idForge, places);
+        Assert.Equal([second.idForge, loose.idForge], places);
         Assert.Equal(item.idEquipment, Runes.GetForgeDataById(second.idForge)!.idEquipment);
         Assert.All(places, id => Assert.Equal(item.idEquipment, Runes.GetForgeDataById(id)!.idEquipment));
     }
 
     [Fact]
-    public void ExtractIsRefusedWithoutRunesAndAFailedRetryPutsTheRunesBackWhileASuccessFreesThem()
+    public void AFailedExtractAndAFailedRetryLeaveTheRunesDestroyedWhileASuccessFreesThem()
     {
         EquipmentData bare = null!, item = null!;
         var inside = new List<int>();
+        var later = new List<int>();
         TutorialPlayed(() =>
         {
             bare = Give(GEARSLOT.Armor, RARITY.RARE);
@@ -327,12 +329,8 @@ public sealed class ForgeTests : IDisposable
         var offer = ForgeRules.Offer(Table, ForgeCraft.Extract, RARITY.UNCOMMON)!.Value;
         Click(run, Named("Mode forge_extract"));
         Click(run, Named("Forge tab inventory_tab_armor"));
-        // The list offers only items with runes; one without is refused before anything is paid.
+        // The list offers only items with runes.
         Assert.DoesNotContain(Forge.itemCells, c => c != null && c.gameObject.activeSelf && c.myData!.idEquipment == bare.idEquipment);
-        Forge.AddMaterialExtrace(bare);
-        Click(run, Named("Craft"));
-        Assert.Equal(PromotePanelView.NoRunesWord, Said);
-        Assert.Equal(20000, Wallet.gold);
 
         Click(run, ItemCell(item.idEquipment));
         TextBoxes.AssertNoneOverlap("the forge's extract");
@@ -340,38 +338,46 @@ public sealed class ForgeTests : IDisposable
         Assert.Empty(Items.GetEquipmentById(item.idEquipment)!.arrForge);
         Assert.All(inside, id => Assert.Equal(ForgeData.Discarded, Runes.GetForgeDataById(id)!.idEquipment));
         Assert.Equal(PromotePanelView.ExtractSave, login.lastSaveLocation);
-        // The item stays chosen without runes: extracting it again is refused, not charged.
-        Tap(run, KeyCode.Escape);
-        Assert.False(Shown(Forge.failPopup));
-        Forge.ExtractEquipment();
         Assert.Equal(20000 - offer.gold, Wallet.gold);
-
-        // A failure again, and this time the retry is watched and fails too: the runes go back into their item.
-        Forge.ShowExtract();
-        var back = new List<int>();
-        using (new Pinned(Table.EquipmentExtractSuccessRate, (int)RARITY.UNCOMMON, 0))
-        {
-            // The first failure's runes were given up with Esc; these are the runes put back for the test.
-            foreach (var id in inside) Runes.AddForgeToEquipment(item, id);
-            Forge.AddMaterialExtrace(Items.GetEquipmentById(item.idEquipment)!);
-            Forge.ExtractEquipment();
-        }
+        // The retry is watched and fails too: the runes stay destroyed and nothing stays chosen.
         using (new Pinned(Table.ReEquipmentExtractSuccessRate, (int)RARITY.UNCOMMON, 0))
         {
             Forge.AskRetry();
-            Assert.True(run.RunUntil(() => Items.GetEquipmentById(item.idEquipment)!.arrForge.Count == inside.Count,
-                Platform.Ads.DesktopAds.DefaultRewardedSeconds + 2f), "a failed retry puts the runes back");
+            Assert.True(run.RunUntil(() => Said == "failure_extract_ads_popup", Platform.Ads.DesktopAds.DefaultRewardedSeconds + 2f),
+                "the failed retry says so");
         }
-        Assert.All(inside, id => Assert.Equal(item.idEquipment, Runes.GetForgeDataById(id)!.idEquipment));
+        Assert.Empty(Items.GetEquipmentById(item.idEquipment)!.arrForge);
+        Assert.All(inside, id => Assert.Equal(ForgeData.Discarded, Runes.GetForgeDataById(id)!.idEquipment));
+        Assert.Null(Items.currPromoteData);
+        Assert.Equal(20000 - offer.gold, Wallet.gold);
 
-        // A success frees them as loose runes, revealed one by one.
+        // The item, without runes now, extracted again: the price is taken and nothing else changes.
         Forge.AddMaterialExtrace(Items.GetEquipmentById(item.idEquipment)!);
-        using (new Pinned(Table.EquipmentExtractSuccessRate, (int)RARITY.UNCOMMON, 100)) Forge.ExtractEquipment();
-        Assert.All(inside, id => Assert.Equal(ForgeData.Free, Runes.GetForgeDataById(id)!.idEquipment));
+        Forge.ExtractEquipment();
+        Assert.Equal(20000 - 2 * offer.gold, Wallet.gold);
+        Assert.False(Shown(Forge.failPopup));
+        Assert.Empty(Items.GetEquipmentById(item.idEquipment)!.arrForge);
+
+        // New runes, a failure, and a retry that succeeds: the remembered runes come back loose, one by one.
+        foreach (var kind in new[] { 2, 3 })
+        {
+            var rune = GiveRune(RARITY.NORMAL, kind);
+            Runes.AddForgeToEquipment(item, rune.idForge);
+            later.Add(rune.idForge);
+        }
+        Forge.AddMaterialExtrace(Items.GetEquipmentById(item.idEquipment)!);
+        using (new Pinned(Table.EquipmentExtractSuccessRate, (int)RARITY.UNCOMMON, 0)) Forge.ExtractEquipment();
+        using (new Pinned(Table.ReEquipmentExtractSuccessRate, (int)RARITY.UNCOMMON, 100))
+        {
+            Forge.AskRetry();
+            Assert.True(run.RunUntil(() => later.All(id => Runes.GetForgeDataById(id)!.idEquipment == ForgeData.Free),
+                Platform.Ads.DesktopAds.DefaultRewardedSeconds + 2f), "a successful retry frees the runes");
+        }
+        Assert.All(inside, id => Assert.Equal(ForgeData.Discarded, Runes.GetForgeDataById(id)!.idEquipment));
         Assert.Empty(Items.GetEquipmentById(item.idEquipment)!.arrForge);
         Assert.Equal(20000 - 3 * offer.gold, Wallet.gold);
         Assert.True(run.RunUntil(() => Reveal.isClose, 4f));
-        Assert.Equal(inside.Count, Reveal.listForgeIconShower.Count(c => c != null && c.gameObject.activeSelf));
+        Assert.Equal(later.Count, Reveal.listForgeIconShower.Count(c => c != null && c.gameObject.activeSelf));
         TextBoxes.AssertNoneOverlap("the freed runes");
     }
 

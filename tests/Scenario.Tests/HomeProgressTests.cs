@@ -190,7 +190,7 @@ public sealed class HomeProgressTests : IDisposable
     // ---- stamina ----
 
     [Fact]
-    public void StaminaComesBackWithItsCountdownAndKeepsCountingAcrossARestart()
+    public void StaminaComesBackWithItsCountdownAndEveryStartSetsTheCapToFifty()
     {
         TutorialPlayed(() =>
         {
@@ -199,31 +199,36 @@ public sealed class HomeProgressTests : IDisposable
         });
         using (var run = AtHome())
         {
-            // 7 min 30 s at 3 minutes a point: two points, and the next one is 1 min 30 s away.
+            // 7 min 30 s at 3 minutes a point: two points, and the next one a whole interval away.
             var stamina = Widget(AssetId.Stamina);
             Assert.Equal(42, Currency.stamina);
             Assert.Equal("42/50", stamina.textValue!.text);
-            Assert.Equal("01:30", stamina.timerStamina!.text);
+            Assert.Equal("03:00", stamina.timerStamina!.text);
             run.Now = Day1.AddSeconds(31);
             run.RunSeconds(1.1f);
-            Assert.Equal("00:59", stamina.timerStamina.text);
+            Assert.Equal("02:29", stamina.timerStamina.text);
             TextBoxes.AssertNoneOverlap("home with the stamina countdown");
-            // The stamina shop's cap, bought during this start.
+            // The stamina shop's cap, bought during this start, counts while the game runs.
             Currency.maxStamina = StaminaRules.BoughtCap;
+            run.Now = Day1.AddHours(1);
+            run.RunSeconds(1.1f);
+            Assert.Equal("62/100", stamina.textValue.text);
+            Assert.Equal("03:00", stamina.timerStamina.text);
         }
-        // An hour with the game closed: 61 min 30 s since the last point, twenty points, and the bought cap lasts.
-        using (var run = AtHome(Day1.AddHours(1)))
+        // The next start sets the cap back to 50: the 62 above it stay, nothing comes back and nothing counts down.
+        using (var run = AtHome(Day1.AddHours(2)))
         {
             var stamina = Widget(AssetId.Stamina);
-            Assert.Equal(62, Currency.stamina);
-            Assert.Equal("62/100", stamina.textValue!.text);
-            Assert.Equal("01:30", stamina.timerStamina!.text);
+            Assert.Equal((62, 50), (Currency.stamina, Currency.maxStamina));
+            Assert.Equal("62/50", stamina.textValue!.text);
+            Assert.Equal("", stamina.timerStamina!.text);
             Assert.Equal(62, DataManager.LoadData<CurrencyData>("CurencyData.binary")!.stamina);
+            Currency.DownStamina(60, false);
         }
-        // A day later: up to the cap in one step, and no countdown while full.
+        // A day with the game closed: up to the cap in one step, and no countdown while full.
         using (var run = AtHome(Day1.AddDays(1)))
         {
-            Assert.Equal(100, Currency.stamina);
+            Assert.Equal(50, Currency.stamina);
             Assert.Equal("", Widget(AssetId.Stamina).timerStamina!.text);
             Assert.Equal(Day1.AddDays(1), Currency.lastTimeReceiveStamina);
         }

@@ -225,7 +225,7 @@ public sealed class HomeScreenTests : IDisposable
         Tap(run, KeyCode.Escape);
         Assert.True(QuitShown);
         Tap(run, KeyCode.Return);
-        Assert.True(EngineLoop.QuitRequested, "Enter answers the question's default: quit");
+        Assert.False(QuitShown || EngineLoop.QuitRequested, "Enter answers the question's default: stay");
     }
 
     [Fact]

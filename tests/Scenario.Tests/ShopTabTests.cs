@@ -248,14 +248,14 @@ public sealed class ShopTabTests : IDisposable
     }
 
     [Fact]
-    public void StaminaForGemsRaisesTheCapAsTheShopSaysAndSellsOutAfterTheDaysFive()
+    public void StaminaForGemsRaisesTheCapUntilTheGameClosesAndSellsOutAfterTheDaysFive()
     {
         TutorialPlayed(w => w.gem = 500);
         using (var run = AtHome()) TheDaysFivePurchases(run);
 
-        // The raised maximum and refill outlast a restart: the boot keeps a bought cap.
+        // The raised maximum lasts until the game closes; the faster refill is kept in the save.
         using var again = AtHome();
-        Assert.Equal((100, 1), (Wallet.maxStamina, Wallet.spaceTimeRecieveStamina_Minute));
+        Assert.Equal((50, 1), (Wallet.maxStamina, Wallet.spaceTimeRecieveStamina_Minute));
     }
 
     void TheDaysFivePurchases(GameHost run)
@@ -390,6 +390,81 @@ public sealed class ShopTabTests : IDisposable
         Assert.DoesNotContain(deals.listItemSpawned, c => c.config!.id == 1);
         Assert.True(ShopOverlay.instance!.congratulations!.activeSelf, "the deal's contents are shown");
         Assert.Empty(run.Errors);
+    }
+
+    const string StarterPack = "com.wavebreaker.starter_pack";
+
+    static int Items => DataManager.Instance.EquipmentDataManager.getAllData().equipmentDatas.Count;
+
+    [Fact]
+    public void ADealWhoseOfferEndsUnderItsOpenDialogTakesNoPayment()
+    {
+        var end = Day1.AddMinutes(5);
+        TutorialPlayed(w => w.addNewShopDeal(1, new IAPDataUser
+            { id = 1, Nameproduct = "starter_pack", timestart = new DateTimeReplace(Day1), timeEnd = new DateTimeReplace(end) }));
+        using var run = AtHome();
+        OpenShop(run, ShopTab.Deal);
+        var starter = LoadShopDeal.instance!.listItemSpawned.Single(c => c.config!.id == 1);
+        var (gems, gold, items) = (Wallet.gem, Wallet.gold, Items);
+        Click(run, starter.buyButton!);
+        var dialog = ShopOverlay.instance!.purchaseDialog!;
+        Assert.Equal(StarterPack, dialog.asking?.ProductId);
+
+        // Bug: the dialog stayed open, and Enter paid for a deal no card delivered any more.
+        run.Now = end.AddSeconds(1);
+        run.RunSeconds(0.3f);
+        Assert.DoesNotContain(1, Wallet.iapShopDeal.Keys);
+        Assert.False(dialog.isOpen, "the dialog closes with its offer");
+        Tap(run, KeyCode.Return);
+        Assert.Empty(GameServices.Current.Store.PendingPurchases);
+        Assert.Equal((gems, gold, items), (Wallet.gem, Wallet.gold, Items));
+        Assert.False(Noticed("purchase_kept"));
+    }
+
+    /// <summary>A store that answers every purchase dialog with a payment.</summary>
+    sealed class PaysAtOnce : IPurchasePrompt
+    {
+        public bool TryAsk(PurchasePromptRequest request, Action<PurchasePromptAnswer> answered)
+        {
+            answered(PurchasePromptAnswer.Buy);
+            return true;
+        }
+    }
+
+    /// <summary>A game that delivers nothing, as when the deal's card went before its payment came.</summary>
+    sealed class DeliversNothing : IStoreListener
+    {
+        public void OnInitialized(IStore store) { }
+        public void OnInitializeFailed(StoreInitializationFailure reason) { }
+        public PurchaseProcessingResult ProcessPurchase(StorePurchase purchase) => PurchaseProcessingResult.Pending;
+        public void OnPurchaseFailed(StoreProduct product, PurchaseFailureReason reason) { }
+    }
+
+    [Fact]
+    public void APaidDealWhoseOfferHasGoneIsDeliveredFromWhatWasBought()
+    {
+        TutorialPlayed();
+        using (var paying = Start())
+        {
+            var store = new DesktopStore(IAPManagerBuyItem.DesktopCatalogue, new PaysAtOnce(), () => folder.Path);
+            store.Initialize([StarterPack], new DeliversNothing());
+            store.InitiatePurchase(StarterPack);
+            Assert.Single(store.PendingPurchases);
+        }
+        using (var run = Start())
+        {
+            var (gems, gold, items) = (Wallet.gem, Wallet.gold, Items);
+            Assert.DoesNotContain(1, Wallet.iapShopDeal.Keys);
+            run.LoadScene(GameScenes.Flash);
+            run.RunUntilLoaded(GameScenes.Home);
+            run.RunSeconds(0.6f);
+
+            // Bug: it waited in the store's file until chance offered the same deal again.
+            Assert.Empty(GameServices.Current.Store.PendingPurchases);
+            Assert.Equal((gems + 300, gold + 5000, items + 1), (Wallet.gem, Wallet.gold, Items));
+        }
+        using (var again = AtHome())
+            Assert.Empty(GameServices.Current.Store.PendingPurchases);
     }
 
     [Fact]

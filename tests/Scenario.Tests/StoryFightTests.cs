@@ -168,11 +168,16 @@ public sealed class StoryFightTests : IDisposable
         using var run = StartRun(heroId);
         var health = EnemyHealth();
         Assert.Contains(quick, Cast(run, KeyCode.K));
-        Assert.True(Hurt(health), "the quick skill hurt an enemy");
+        // More than the burn ticks of 1 could take: the skill's own strikes hurt.
+        var lost = MostLost(health);
+        Assert.True(lost > 10, $"the quick skill took {lost} from an enemy");
         run.RunSeconds(1f);
+        // The quick skill may have cleared the level: the next one's enemies come.
+        for (var f = 0; f < 900 && NearestEnemy() == null; f++) run.Step();
         health = EnemyHealth();
         Assert.Contains(big, Cast(run, KeyCode.I));
-        Assert.True(Hurt(health), "the big skill hurt an enemy");
+        lost = MostLost(health);
+        Assert.True(lost > 10, $"the big skill took {lost} from an enemy");
         Assert.Empty(run.Errors);
     }
 
@@ -185,9 +190,9 @@ public sealed class StoryFightTests : IDisposable
         return health;
     }
 
-    /// <summary>Whether one of the enemies counted in <paramref name="before"/> has lost health or fallen since.</summary>
-    static bool Hurt(Dictionary<GameEntity, int> before) =>
-        before.Any(p => !p.Key.isEnabled || p.Key.health.HP is not { IsDisposed: false } hp || hp.Value < p.Value);
+    /// <summary>The most health one of the enemies counted in <paramref name="before"/> has lost since (all of it once fallen).</summary>
+    static int MostLost(Dictionary<GameEntity, int> before) =>
+        before.Max(p => p.Value - (p.Key.isEnabled && p.Key.health.HP is { IsDisposed: false } hp ? hp.Value : 0));
 
     /// <summary>The skill projectiles out in the field, by template name, while the skill on <paramref name="key"/> plays.</summary>
     static HashSet<string> Cast(GameHost run, KeyCode key)

@@ -5,6 +5,7 @@ using Engine;
 using Engine.UI;
 using Game.Data;
 using Game.Data.Tables;
+using Game.Home;
 using Game.Levels;
 using Game.Testing;
 using Game.Ui;
@@ -30,11 +31,19 @@ public sealed class TowerRunTests : IDisposable
 
     GameHost Start() => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1, FrameSeconds = 1f / 30f });
 
-    GameHost AtHome()
+    GameHost AtHome(bool storyRunLeft = false)
     {
         using (var first = Start())
         {
             Tutorials.PlayedAtFirstStart(first);
+            if (storyRunLeft)
+            {
+                // A story run left in the middle, offered at home to continue.
+                var session = DataManager.Instance.GameSessionDataManager;
+                session.wave = 4;
+                session.SaveData();
+                GameSessionManager.instance!.setManualQuit(0);
+            }
         }
         var run = Start();
         run.LoadScene(GameScenes.Flash);
@@ -64,7 +73,16 @@ public sealed class TowerRunTests : IDisposable
     }
 
     /// <summary>Plays one floor: every cell revealed and used, its enemies fought, until its gate leads on.</summary>
-    void PlayFloor(GameHost run, ref int fights, ref int encounters)
+    void PlayFloor(GameHost run, ref int fights, ref int encounters) => PlayFloor(run, ref fights, ref encounters, untilAnEnemy: false);
+
+    /// <summary>Plays the floor until an enemy's panel shows; that enemy is returned unfought.</summary>
+    BrickItem ToAnEnemy(GameHost run)
+    {
+        var (fights, encounters) = (0, 0);
+        return PlayFloor(run, ref fights, ref encounters, untilAnEnemy: true) ?? throw new InvalidOperationException("no enemy on the floor");
+    }
+
+    BrickItem? PlayFloor(GameHost run, ref int fights, ref int encounters, bool untilAnEnemy)
     {
         for (var guard = 0; guard < 200; guard++)
         {
@@ -86,6 +104,7 @@ public sealed class TowerRunTests : IDisposable
                 case BrickType.Enemy:
                     Assert.True(Labyrinth.infoPanel!.activeSelf, "the enemy's panel shows");
                     TextBoxes.AssertNoneOverlap("the enemy's panel");
+                    if (untilAnEnemy) return next;
                     Tap(run, KeyCode.Return);
                     Fight(run);
                     fights++;
@@ -109,6 +128,7 @@ public sealed class TowerRunTests : IDisposable
                     break;
             }
         }
+        if (untilAnEnemy) return null;
         UntilClickable(run);
         Assert.True(Grid.openTorrigate, "the gate is open");
         Assert.Equal(BrickRules.FloorLeft.Done, BrickRules.CheckFloor(Grid.listBrick));
@@ -116,6 +136,7 @@ public sealed class TowerRunTests : IDisposable
         Click(run, CellButton(Grid.torriGateBrick!));
         Assert.Equal(floor + 1, Grid.indexFloor);
         Assert.True(run.RunUntil(() => !Grid.changingFloor, 6f), "the next floor is built");
+        return null;
     }
 
     static void Fight(GameHost run)
@@ -178,6 +199,79 @@ public sealed class TowerRunTests : IDisposable
         var tokens = wallet.labyrinthToken;
         Assert.NotNull(RandomShopLabyrin.Buy(offer));
         Assert.Equal(tokens - offer.cost, wallet.labyrinthToken);
+    }
+
+    [Fact]
+    public void QuittingAFightFromThePauseMenuLeadsBackToTheBricksWithTheEnemyThereAndKeepsTheStoryRunToContinue()
+    {
+        using var run = AtHome(storyRunLeft: true);
+        Assert.True(PanelHome.CanResume);
+        Click(run, Named("Labyrinth"));
+        Tap(run, KeyCode.Return);
+        run.RunUntilLoaded(TowerScene.Name, 4f);
+        Assert.True(run.RunUntil(() => Grid.gridShown && !Grid.changingFloor, 6f), "the first floor is built");
+        var enemy = ToAnEnemy(run);
+        Tap(run, KeyCode.Return);
+        var driver = LevelCreatorModeLibrary.instance!;
+        Assert.True(run.RunUntil(() => driver.fighting && EnemySpawnControllerBrick.instance!.enemyCount > 0, 5f), "the fight is on");
+
+        // Esc pauses; the menu's Quit asks, and Enter leaves the fight.
+        Tap(run, KeyCode.Escape);
+        Assert.True(UIManager.instance!.isPause, "Esc pauses the fight");
+        Click(run, Named("Quit"));
+        Assert.True(UIManager.instance.panelQuit!.activeSelf, "the quit question shows");
+        Assert.Equal("Leave this fight?", UIManager.instance.panelQuit.GetComponentsInChildren<Text>().First(t => t.text.Length > 0).text);
+        Tap(run, KeyCode.Return);
+        run.RunSeconds(1f);
+
+        Assert.Equal(TowerScene.Name, SceneManager.ActiveSceneName);
+        Assert.True(!driver.fighting && driver.canvasBrick!.enabled && Grid.canClick, "back on the bricks");
+        Assert.Equal(0, EnemySpawnControllerBrick.instance!.enemyCount);
+        Assert.Equal(BrickType.Enemy, enemy.brickType);
+        // Bug: the quit went home through the story run's end, gave up the story run and reported it lost.
+        Assert.True(GameSessionManager.instance is { manualQuit: false }, "the story run is still there to continue");
+        Assert.DoesNotContain("progress_lose_arena", run.Analytics.Names);
+
+        // The same enemy can be fought again, and won.
+        Click(run, CellButton(enemy));
+        Assert.True(Labyrinth.infoPanel!.activeSelf, "the enemy's panel shows again");
+        Tap(run, KeyCode.Return);
+        Fight(run);
+        Assert.True(run.RunUntil(() => enemy.brickType == BrickType.Passive, 3f), "the won enemy leaves its passive");
+    }
+
+    [Fact]
+    public void APotionHealsOrHurtsByItsShareOfTheMaximumAndAHurtLeavesTheLastPoint()
+    {
+        using var run = AtHome();
+        Click(run, Named("Labyrinth"));
+        Tap(run, KeyCode.Return);
+        run.RunUntilLoaded(TowerScene.Name, 4f);
+        Assert.True(run.RunUntil(() => Grid.gridShown && !Grid.changingFloor, 6f), "the first floor is built");
+        var hero = Contexts.sharedInstance.game.playerFlagEntity!;
+        var max = hero.health.MaxHP;
+        var life = hero.health.HP!;
+        var cell = Grid.listBrick.First(b => b.isLock);
+        // (health before, the potion's percent, health after, a hurt shown)
+        foreach (var (before, percent, after, hurt) in new[]
+        {
+            (max, -50f, max - max / 2, true),
+            (max / 2, 25f, max / 2 + (int)(0.25f * max), false),
+            (max, 10f, max, false),
+            (3, -10f, 1, true),
+        })
+        {
+            life.Value = before;
+            cell.brickType = BrickType.Potion;
+            cell.data.value_Potion = percent;
+            var (up, down) = (Labyrinth.upHpEffects, Labyrinth.downHpEffects);
+            cell.ActionPotionPlayer();
+            run.Step();
+            run.Step();
+            // Bug: a hurting potion healed nothing while its hurt marks played.
+            Assert.Equal(after, life.Value);
+            Assert.Equal(hurt ? (up, down + 1) : (up + 1, down), (Labyrinth.upHpEffects, Labyrinth.downHpEffects));
+        }
     }
 
     static void UntilSummary(GameHost run)

@@ -22,6 +22,8 @@ public sealed class UiGalleryTests : IDisposable
         run.AssertLoadedWithoutErrors("UiGallery");
         Assert.DoesNotContain("font file", run.Log);
         Assert.DoesNotContain("Failed to package character", run.Log);
+        // No glyph outgrows the size its atlas is packed for (the Japanese font's full-height bar did, at every load).
+        Assert.DoesNotContain("size is bigger than expected", run.Log);
         var image = run.Image;
 
         // Each language's line sits in its row of the right-hand panel (reference 1920x1080, drawn at 2/3).

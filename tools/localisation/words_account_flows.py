@@ -80,3 +80,27 @@ ROWS += [
     ("tool_clear", "Clear", "Limpar", "Очистить", "Leeren", "Borrar", "クリア", "ล้าง", "Hapus", "비우기", "Xóa"),
     ("tool_build", "Build", "Gerar", "Собрать", "Erstellen", "Generar", "作成", "สร้าง", "Buat", "만들기", "Tạo"),
 ]
+
+# The live account's cloud copy: unreachable, or refused when taken.
+ROWS += [
+    ("cloud_unreachable", "The cloud save could not be reached; your progress stays on this device until it can",
+     "Não foi possível acessar o salvamento na nuvem; seu progresso fica neste aparelho até lá",
+     "Облачное сохранение недоступно; прогресс пока остаётся на этом устройстве",
+     "Der Cloud-Spielstand ist nicht erreichbar; dein Fortschritt bleibt bis dahin auf diesem Gerät",
+     "No se pudo acceder al guardado en la nube; tu progreso se queda en este equipo hasta entonces",
+     "クラウドセーブに接続できません。それまで進行状況はこの端末に保存されます",
+     "เชื่อมต่อเซฟบนคลาวด์ไม่ได้ ความคืบหน้าจะอยู่ในเครื่องนี้ไปก่อน",
+     "Simpanan cloud tidak dapat dijangkau; progresmu tetap di perangkat ini sampai bisa",
+     "클라우드 저장에 연결할 수 없습니다. 연결될 때까지 진행 상황은 이 기기에 남습니다",
+     "Không thể kết nối bản lưu đám mây; tiến trình được giữ trên thiết bị này đến khi kết nối được"),
+    ("cloud_refused", "The cloud copy holds values no save can have; this device's progress is kept",
+     "A cópia na nuvem tem valores que nenhum salvamento pode ter; o progresso deste aparelho foi mantido",
+     "В облачной копии недопустимые значения; прогресс этого устройства сохранён",
+     "Die Cloud-Kopie enthält unmögliche Werte; der Fortschritt dieses Geräts bleibt erhalten",
+     "La copia en la nube tiene valores imposibles; se conserva el progreso de este equipo",
+     "クラウドのデータに不正な値があります。この端末の進行状況を残しました",
+     "สำเนาบนคลาวด์มีค่าที่ไม่ถูกต้อง จึงเก็บความคืบหน้าของเครื่องนี้ไว้",
+     "Salinan cloud berisi nilai yang mustahil; progres perangkat ini dipertahankan",
+     "클라우드 사본에 불가능한 값이 있어 이 기기의 진행 상황을 유지했습니다",
+     "Bản sao đám mây chứa giá trị không hợp lệ; tiến trình của thiết bị này được giữ lại"),
+]

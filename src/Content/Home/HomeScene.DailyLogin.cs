@@ -96,6 +96,8 @@ public static partial class HomeScene
         var (overlay, box) = Popup(root, "Watched-ad gifts", new Vector2(1720f, 780f));
         var popup = overlay.AddComponent<ItemPopup>();
         popup.idPopup = AdsGiftsPopup;
+        // Opened from the calendar, so closing the gifts (Esc too) goes back to it.
+        overlay.AddComponent<Game.Account.PopupReturn>().parentPopup = DailyLoginPopup;
         var b = box.transform;
         Title(b, "ads_milestones", 1200f);
         var cells = new[] { "day_past", "day_today", "day_later" }.Select(tag => (Sprite?)SheetArt.Sprite(ArtCatalog.CalendarCells, tag)).ToArray();

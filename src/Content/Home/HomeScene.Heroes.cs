@@ -379,7 +379,7 @@ public static partial class HomeScene
         view.sellConfirmTotal = Label(box.transform, "0", 44f, TextAnchor.MiddleLeft, Gold, bold: true);
         view.sellConfirmTotal.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(30f, 10f), new Vector2(280f, 60f), new Vector2(0f, 0.5f));
         var yes = WordButton(box.transform, "Sell yes", "inventory_sell", "button_red", new Vector2(0.5f, 0f), new Vector2(-170f, 70f), new Vector2(280f, 100f), view.ConfirmSell);
-        WordButton(box.transform, "Sell no", "inventory_sell_no", "button_blue", new Vector2(0.5f, 0f), new Vector2(170f, 70f), new Vector2(280f, 100f), view.CancelSell);
+        KeyBelow(WordButton(box.transform, "Sell no", "inventory_sell_no", "button_blue", new Vector2(0.5f, 0f), new Vector2(170f, 70f), new Vector2(280f, 100f), view.CancelSell), "Esc");
         DefaultOf(overlay, yes);
         return popup;
     }

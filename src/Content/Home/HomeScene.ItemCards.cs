@@ -49,6 +49,8 @@ public static partial class HomeScene
         hub.sellPriceTxt.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(30f, 10f), new Vector2(260f, 60f), new Vector2(0f, 0.5f));
         hub.sellYesBtn = WordButton(box.transform, "Sell item yes", "inventory_sell", "button_red", new Vector2(0.5f, 0f), new Vector2(-160f, 70f), new Vector2(270f, 100f), () => { });
         hub.sellNoBtn = WordButton(box.transform, "Sell item no", "inventory_sell_no", "button_blue", new Vector2(0.5f, 0f), new Vector2(160f, 70f), new Vector2(270f, 100f), () => { });
+        KeyBelow(hub.sellYesBtn, "Enter");
+        KeyBelow(hub.sellNoBtn, "Esc");
         question.SetActive(false);
         hub.PanelSellItem = question;
         overlay.SetActive(false);

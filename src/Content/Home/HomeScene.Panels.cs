@@ -232,8 +232,9 @@ public static partial class HomeScene
         Title(b, "home_quit_title", 860f, -50f);
         var quit = WordButton(b, "Quit", "home_quit_yes", "button_red", new Vector2(0.5f, 0f), new Vector2(-210f, 80f), new Vector2(360f, 110f), home.Quit);
         var stay = WordButton(b, "Stay", "quit_no", "button_blue", new Vector2(0.5f, 0f), new Vector2(210f, 80f), new Vector2(360f, 110f), () => home.ShowQuit(false));
-        KeyBelow(stay, "Esc");
-        DefaultOf(overlay, quit);
+        // Staying is the safe answer: Enter and Esc both keep the game open; Quit takes a click or the focus.
+        overlay.AddComponent<PanelDefault>().button = stay;
+        KeyBelow(stay, "Enter / Esc");
         return overlay;
     }
 }

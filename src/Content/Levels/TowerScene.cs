@@ -151,6 +151,7 @@ public static class TowerScene
         driver.mapList.AddRange(zone.mapList);
         driver.canvasGamePlay = hud.canvas;
         FightEnd(hud, driver);
+        QuitLeadsToTheBricks(hud);
 
         var view = TowerView.Build(run);
         driver.canvasBrick = view.canvas;
@@ -159,6 +160,24 @@ public static class TowerScene
         var battles = new GameObject("Battle counter").AddComponent<AchievementGameplay>();
         battles.typeAchievement = typeAchievement.type_8;
         battles.valueAchievement = 1;
+    }
+
+    /// <summary>The pause menu's quit question says where a tower fight's quit leads: back to the bricks, not home.</summary>
+    static void QuitLeadsToTheBricks(GameHud hud)
+    {
+        if (hud.ui.panelQuit is not { } quit) return;
+        foreach (var word in quit.GetComponentsInChildren<LocaliseText>(true))
+        {
+            string? key = word.localizedString.key switch
+            {
+                "quit_confirm_title" => "tower_quit_fight_title",
+                "quit_confirm_text" => "tower_quit_fight_text",
+                _ => null,
+            };
+            if (key == null) continue;
+            word.SetValue(key);
+            if (word.textUI != null) word.textUI.text = LanguageDictionary.getWord(key) ?? "";
+        }
     }
 
     /// <summary>The fight's end panel over the HUD: won or lost, and the way back to the bricks.</summary>

@@ -221,10 +221,11 @@ public static partial class TowerView
             q.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(900f, 160f));
             var stay = WordButton(box.transform, "Stay", "tower_stay", "button_green", new Vector2(0.5f, 0f), new Vector2(220f, 90f), new Vector2(340f, 110f),
                 () => Close(overlay, grid));
-            Default(stay);
-            var quit = WordButton(box.transform, "Quit", "tower_quit", "button_red", new Vector2(0.5f, 0f), new Vector2(-220f, 90f), new Vector2(340f, 110f),
+            // Esc, like Enter, keeps the player in.
+            stay.isDefault = true;
+            KeyBelow(stay, "Enter / Esc");
+            WordButton(box.transform, "Quit", "tower_quit", "button_red", new Vector2(0.5f, 0f), new Vector2(-220f, 90f), new Vector2(340f, 110f),
                 () => LevelCreatorModeLibrary.instance?.BackToHome());
-            KeyBelow(quit, "Esc");
         }
         // The come-back state: no turn left, or the run lost.
         {

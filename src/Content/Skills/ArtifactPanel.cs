@@ -47,6 +47,7 @@ public static class ArtifactPanel
             new Vector2(420f, 108f), () => view.postEvent(EventID.PASSIVE_REROLL)).gameObject;
         view.startAnywayBtn = TextButton(frame.transform, "Start without", "artifact_start_anyway", "button_blue", new Vector2(0.5f, 0f), new Vector2(240f, 80f),
             new Vector2(420f, 108f), () => StartWithout(view)).gameObject;
+        KeyBelow(view.startAnywayBtn.GetComponent<Button>()!, "Enter");
         var keys = Word(panel.transform, "artifact_pick_keys", 30f, TextAnchor.MiddleCenter, Muted);
         keys.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(1600f, 50f), new Vector2(0.5f, 0.5f));
         var layout = panel.AddComponent<ArtifactOfferLayout>();

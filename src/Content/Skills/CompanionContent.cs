@@ -49,7 +49,7 @@ public static class CompanionContent
         {
             nameAnimation = "Spirit",
             damagescale = 0.35f,
-            damageType = [element switch { 0 => DamageType.Fire, 1 => DamageType.Ice, _ => DamageType.Lighting }],
+            damageType = SkillTemplates.Kinds(element switch { 0 => DamageType.Fire, 1 => DamageType.Ice, _ => DamageType.Lighting }),
             attackType = AttackType.Projectile,
             knockBackForce = 20f,
         },

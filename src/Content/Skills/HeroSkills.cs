@@ -108,7 +108,7 @@ public static class HeroSkills
             nameAnimation = "Cast",
             isSkillSource = true,
             damagescale = Value(id, SkillValueType.DamageMultiplier, 1f),
-            damageType = [kind],
+            damageType = SkillTemplates.Kinds(kind),
             attackType = AttackType.Meelee,
             knockBackForce = knockBack,
             knockUpForce = 60f,

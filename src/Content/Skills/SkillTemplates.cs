@@ -89,7 +89,7 @@ public static class SkillTemplates
                 nameAnimation = "",
                 isSkillSource = true,
                 damagescale = scale,
-                damageType = [kind],
+                damageType = Kinds(kind),
                 knockBackForce = knockBack,
                 knockUpForce = knockUp,
                 isKnockDownAttack = knockDown,
@@ -100,6 +100,14 @@ public static class SkillTemplates
     }
 
     /// <summary>Burning: <paramref name="strength"/> of the attack every half second for <paramref name="seconds"/>.</summary>
+    /// <summary>
+    /// The kinds a skill of <paramref name="element"/> deals: its blow, then the element's share on top. A hero has
+    /// no elemental share until a weapon passive gives it one, and a share of 0 ends the hit after the blow, so a
+    /// fire skill never deals less than the table's blow.
+    /// </summary>
+    internal static List<DamageType> Kinds(DamageType element) =>
+        element == DamageType.Physic ? [DamageType.Physic] : [DamageType.Physic, element];
+
     internal static EffectInfo Burn(float seconds, float strength) => new(seconds, strength, false, null, EffectType.Burn, DamageType.Fire, 0.5f, 0.5f);
 
     /// <summary>Slowed by the fraction <paramref name="strength"/> for <paramref name="seconds"/>.</summary>

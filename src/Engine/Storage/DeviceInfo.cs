@@ -17,11 +17,8 @@ public static class DeviceInfo
             string? id = null;
             try
             {
-                if (File.Exists(path))
-                {
-                    var text = File.ReadAllText(path).Trim();
-                    if (text.Length >= 16 && text.All(char.IsAsciiHexDigit)) id = text;
-                }
+                var text = DataFiles.ReadAllText(path, 1024)?.Trim();
+                if (text is { Length: >= 16 } && text.All(char.IsAsciiHexDigit)) id = text;
             }
             catch (IOException e)
             {

@@ -138,20 +138,24 @@ public static class PlayerPrefs
         loadedFrom = folder;
         var path = Path.Combine(folder, FileName);
         if (TryRead(path)) return;
+        // An unreadable file goes aside first: the next write would otherwise make it the previous copy.
+        var damaged = DataFiles.KeepAside(path) != null;
         if (TryRead(path + ".bak"))
         {
-            if (File.Exists(path)) Log.Warning($"preferences file {path} was unreadable; using the previous copy");
+            if (damaged) Log.Warning($"preferences file {path} was unreadable; using the previous copy");
             return;
         }
-        if (File.Exists(path)) Log.Warning($"preferences file {path} was unreadable; starting with empty preferences");
+        DataFiles.KeepAside(path + ".bak");
+        if (damaged) Log.Warning($"preferences file {path} was unreadable; starting with empty preferences");
     }
 
+    /// <summary>False when there is no file or it cannot be read (it is then still there for the caller to keep aside).</summary>
     static bool TryRead(string path)
     {
-        if (!File.Exists(path)) return false;
         try
         {
-            ReadOnlyMemory<byte> json = File.ReadAllBytes(path);
+            if (DataFiles.ReadAllBytes(path, DataFiles.MaxPreferencesBytes) is not { } bytes) return false;
+            ReadOnlyMemory<byte> json = bytes;
             // Editors may start the file with a UTF-8 byte-order mark, which the JSON reader does not skip.
             if (json.Span.StartsWith("\uFEFF"u8)) json = json[3..];
             using var doc = JsonDocument.Parse(json);

@@ -5,7 +5,7 @@ public enum DamageGate
 {
     /// <summary>The kinds are resolved.</summary>
     Resolve,
-    /// <summary>The victim is dead: nothing happens, a shield charge included.</summary>
+    /// <summary>The victim is dead and has no shield charge for the request: nothing happens.</summary>
     Dead,
     /// <summary>A shield charge absorbs the whole request.</summary>
     Shield,
@@ -16,7 +16,7 @@ public enum DamageGate
 /// <summary>What became of one damage kind of a request.</summary>
 public enum KindVerdict
 {
-    /// <summary>The kind is worth nothing after truncation: it deals and shows nothing, and resolution goes on.</summary>
+    /// <summary>The kind is worth nothing after truncation: it and every kind after it deal and show nothing.</summary>
     Nothing,
     /// <summary>The physical entry was blocked: "Block" shows.</summary>
     Blocked,
@@ -34,13 +34,13 @@ public readonly record struct KindOutcome(KindVerdict verdict, int amount, bool 
 public static class DamageRules
 {
     /// <summary>
-    /// A dead victim (health below 1) takes nothing, so no shield charge is spent on it; then a shield charge
-    /// takes a request with a physical kind whole; then the immune mark shows "Block".
+    /// A shield charge takes a request with a physical kind whole, even on a victim already dead; then a dead
+    /// victim (health below 1) takes nothing; then the immune mark shows "Block".
     /// </summary>
     public static DamageGate Gate(int hp, int shieldHp, bool hasPhysic, bool immune)
     {
-        if (hp < 1) return DamageGate.Dead;
         if (shieldHp >= 1 && hasPhysic) return DamageGate.Shield;
+        if (hp < 1) return DamageGate.Dead;
         if (immune) return DamageGate.Immune;
         return DamageGate.Resolve;
     }

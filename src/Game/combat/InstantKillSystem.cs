@@ -2,8 +2,8 @@ namespace Game.Combat;
 
 /// <summary>
 /// Kills the entities that hit resolution marked for an instant kill: their health drops to 0, and the health
-/// watch runs the death. The mark stays on the victim. No driver registers this system on its own; the take-damage
-/// system runs it after its requests, so instant kills happen without changing the order of the game systems.
+/// watch runs the death. The mark stays on the victim. The main loop does not register it, so there an instant-kill
+/// effect only marks its victim; a scene-built driver may.
 /// </summary>
 public sealed class InstantKillSystem(Contexts contexts) : CombatReactiveSystem(contexts, GameMatcher.InstantKill)
 {

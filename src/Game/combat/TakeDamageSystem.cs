@@ -1,11 +1,12 @@
 namespace Game.Combat;
 
 /// <summary>
-/// Turns take-damage requests into lost health. Per request, in order: a dead victim takes nothing; a shield charge
-/// absorbs a request with physical damage; the immune mark shows "Block"; then kind by kind the block roll, the
-/// critical roll and a flying text; then the boss bar, the posts of a hit on the player, the analytics tally, the
-/// health change (whose subscribers run the bars and deaths at once), the player's death hand-off, the combo and
-/// the victim's reaction. After the requests it carries out the instant kills marked by hit resolution.
+/// Turns take-damage requests into lost health. Per request, in order: a shield charge absorbs a request with
+/// physical damage (a dead victim's too); a dead victim takes nothing else; the immune mark shows "Block"; then kind
+/// by kind the block roll, the critical roll and a flying text, until a kind worth nothing ends the request; then
+/// the boss bar, the posts of a hit on the player, the analytics tally, the health change (whose subscribers run the
+/// bars and deaths at once), the player's death hand-off, the combo and the victim's reaction. Instant kills are
+/// only marked by hit resolution: no system of the main loop carries them out.
 /// </summary>
 public sealed class TakeDamageSystem : IReactiveSystem
 {
@@ -18,7 +19,6 @@ public sealed class TakeDamageSystem : IReactiveSystem
     }
 
     readonly Requests requests;
-    readonly InstantKillSystem instantKills;
 
     // Working values of the request being resolved, reset at its start.
     bool isCrit;
@@ -36,7 +36,6 @@ public sealed class TakeDamageSystem : IReactiveSystem
     public TakeDamageSystem(Contexts contexts)
     {
         requests = new Requests(contexts, this);
-        instantKills = new InstantKillSystem(contexts);
     }
 
     /// <summary>The roll of blocks and critical hits; the engine's shared random unless a test sets another.</summary>
@@ -45,29 +44,13 @@ public sealed class TakeDamageSystem : IReactiveSystem
     /// <summary>Whether the last request resolved was a critical hit and whether a shield took it.</summary>
     public (bool isCrit, bool isShield) lastRequest => (isCrit, isShield);
 
-    public void Execute()
-    {
-        requests.Execute();
-        instantKills.Execute();
-    }
+    public void Execute() => requests.Execute();
 
-    public void Activate()
-    {
-        requests.Activate();
-        instantKills.Activate();
-    }
+    public void Activate() => requests.Activate();
 
-    public void Deactivate()
-    {
-        requests.Deactivate();
-        instantKills.Deactivate();
-    }
+    public void Deactivate() => requests.Deactivate();
 
-    public void Clear()
-    {
-        requests.Clear();
-        instantKills.Clear();
-    }
+    public void Clear() => requests.Clear();
 
     public override string ToString() => nameof(TakeDamageSystem);
 
@@ -115,7 +98,8 @@ public sealed class TakeDamageSystem : IReactiveSystem
         int? blockChance = v.hasBlockPhysicDamage ? v.blockPhysicDamage.blockChance : null;
         CritStats? crit = attacker is { hasCritEffect: true } ? CritStats.Of(attacker.critEffect) : null;
         var count = kinds?.Count ?? 0;
-        for (var i = 0; i < count; i++)
+        var ended = false;
+        for (var i = 0; i < count && !ended; i++)
         {
             var kind = kinds![i];
             typeText = CombatText.Of(kind);
@@ -132,7 +116,10 @@ public sealed class TakeDamageSystem : IReactiveSystem
                     totalDamageTaken = DamageRules.AddCapped(totalDamageTaken, outcome.amount);
                     QueueText(outcome.critical ? TextType.Crittical : typeText, CombatText.Number(outcome.amount), v, machine);
                     break;
-                // A kind worth nothing deals and shows nothing; the kinds after it are still resolved.
+                default:
+                    // A kind worth nothing ends the request: the kinds after it deal and show nothing.
+                    ended = true;
+                    break;
             }
         }
 

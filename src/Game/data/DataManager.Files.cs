@@ -56,17 +56,16 @@ public sealed partial class DataManager
     {
         // A record a batch holds is newer than its file.
         if (SaveBatch.Held(fileName) is T held) return held;
-        var path = PathOf(fileName);
-        if (!File.Exists(path)) return null;
-        byte[] bytes;
+        byte[]? bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = Engine.DataFiles.ReadAllBytes(PathOf(fileName), Engine.DataFiles.MaxSaveBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new SaveFileUnreadableException($"{fileName} could not be opened", e);
         }
+        if (bytes == null) return null;
         return NrbfGraphReader.Read<T>(new MemoryStream(bytes, writable: false));
     }
 
@@ -126,23 +125,5 @@ public sealed partial class DataManager
     }
 
     /// <summary>Renames a save that cannot serve as its record to "name.unreadable-yyyyMMdd-HHmmss[-n]" beside it.</summary>
-    internal static string? KeepUnreadableCopy(string fileName)
-    {
-        var path = PathOf(fileName);
-        if (!File.Exists(path)) return null;
-        var stem = path + ".unreadable-" + DataSeams.Now().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var target = stem;
-        for (int n = 2; File.Exists(target); n++) target = stem + "-" + n;
-        try
-        {
-            File.Move(path, target);
-            Engine.Log.Warning($"Kept the unreadable save {fileName} as {Path.GetFileName(target)}");
-            return target;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Engine.Log.Error($"Could not keep the unreadable save {fileName} aside", e);
-            return null;
-        }
-    }
+    internal static string? KeepUnreadableCopy(string fileName) => Engine.DataFiles.KeepAside(PathOf(fileName), DataSeams.Now());
 }

@@ -43,11 +43,12 @@ public static class DevFiles
         var path = PathOf(fileName);
         try
         {
-            return File.Exists(path) ? File.ReadAllText(path) : null;
+            return DataFiles.ReadAllText(path, DataFiles.MaxDeveloperBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"cannot read {path}: {e.Message}");
+            DataFiles.KeepAside(path);
             return null;
         }
     }

@@ -13,7 +13,7 @@ public class TutorialCheck : Behaviour
     public const string HomeScene = "_HomeScene";
     public const string TutorialScene = "Start";
 
-    /// <summary>The stamina cap every start gives at least; a cap bought in the stamina shop stays.</summary>
+    /// <summary>The stamina cap every start sets; a cap bought in the stamina shop lasts until the game closes.</summary>
     public const int StaminaCap = StaminaRules.StartCap;
 
     public static TutorialCheck? instance;
@@ -59,7 +59,7 @@ public class TutorialCheck : Behaviour
         }
         if (!Analytics.issetup) Analytics.setupValueDefault();
         DataManager.Instance.ForgeDataManager.LoadData();
-        Currency.maxStamina = StaminaRules.CapAtStart(Currency.maxStamina);
+        Currency.maxStamina = StaminaRules.StartCap;
         FireBaseProgressData.Instance.ResetTime();
         FireBaseProgressData.Instance.resetData();
     }

@@ -57,8 +57,14 @@ public static class ForgeRules
     /// <summary>Whether an item of <paramref name="rarity"/> holding <paramref name="runes"/> has no free rune place.</summary>
     public static bool Full(int runes, RARITY rarity) => runes >= (int)rarity + 1;
 
-    /// <summary>The place a rune set into a full item replaces, from a draw over every place (0 to places - 1).</summary>
-    public static int ReplacePlace(int places, int draw) => places <= 1 ? 0 : Math.Clamp(draw, 0, places - 1);
+    /// <summary>
+    /// The place a rune set into a full item replaces, from a draw over 0 to places - 2: the rune set last is never
+    /// the one replaced; an item of one place replaces place 0.
+    /// </summary>
+    public static int ReplacePlace(int places, int draw) => places <= 1 ? 0 : Math.Clamp(draw, 0, places - 2);
+
+    /// <summary>The end (exclusive) of the draw <see cref="ReplacePlace"/> takes.</summary>
+    public static int ReplaceDrawEnd(int places) => Math.Max(1, places - 1);
 
     /// <summary>The flash's step per physics step: the set speed, never slower than <see cref="SlowestFlashStep"/>.</summary>
     public static float FlashStep(float speed) => float.IsFinite(speed) && speed > SlowestFlashStep ? speed : SlowestFlashStep;

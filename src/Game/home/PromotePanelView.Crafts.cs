@@ -96,7 +96,7 @@ public sealed partial class PromotePanelView
     {
         if (ForgeRules.Full(item.arrForge.Count, item.rarity) && item.arrForge.Count > 0)
         {
-            var place = ForgeRules.ReplacePlace(item.arrForge.Count, GameRandom.Range(0, item.arrForge.Count));
+            var place = ForgeRules.ReplacePlace(item.arrForge.Count, GameRandom.Range(0, ForgeRules.ReplaceDrawEnd(item.arrForge.Count)));
             var replaced = Runes.GetForgeDataById(item.arrForge[place]);
             FireBaseProgressData.Instance.item1_strength = replaced?.Atribute?.value ?? 0f;
             promoteSuccessPanel?.SetValueEnhance(true, item, rune, replaced);
@@ -135,18 +135,13 @@ public sealed partial class PromotePanelView
 
     // ---- extract ----
 
-    /// <summary>Takes every rune out of the chosen item; an item without runes is refused before anything is paid.</summary>
+    /// <summary>Takes every rune out of the chosen item. An item without runes (left so by a failure) is still charged: the price buys the try.</summary>
     public void ExtractEquipment()
     {
         var item = Items.currPromoteData is { } chosen ? Items.GetEquipmentById(chosen.idEquipment) : null;
         if (item == null)
         {
             Say("not_enough_items");
-            return;
-        }
-        if (item.arrForge.Count == 0)
-        {
-            Say(NoRunesWord);
             return;
         }
         if (ForgeRules.Offer(Table, ForgeCraft.Extract, item.rarity) is not { } offer) return;
@@ -164,7 +159,8 @@ public sealed partial class PromotePanelView
         (progress.rune1_name_strength, progress.rune2_name_strength, progress.rune3_name_strength, progress.rune4_name_strength, progress.rune5_name_strength) =
             (names[0], names[1], names[2], names[3], names[4]);
         var ids = item.arrForge.ToList();
-        if (success)
+        // No runes: the price is taken and nothing else changes.
+        if (ids.Count > 0 && success)
         {
             var freed = ids.Select(Runes.GetForgeDataById).Where(r => r != null).Select(r => r!).ToList();
             Items.ExtractEquipment(item.idEquipment);
@@ -172,7 +168,7 @@ public sealed partial class PromotePanelView
             Items.currPromoteData = null;
             Sent(EventNameFireBase.core_item_craft_extract);
         }
-        else
+        else if (ids.Count > 0)
         {
             Runes.CloneListForgeEquip(ids);
             Items.ClearForgeInEquioment(item.idEquipment);
@@ -186,10 +182,7 @@ public sealed partial class PromotePanelView
         Redraw();
     }
 
-    /// <summary>
-    /// The extract's retry: a success frees the runes of the failure; a failed retry puts them back into their item
-    /// rather than losing them (the failure's price stays paid).
-    /// </summary>
+    /// <summary>The extract's retry: a success frees the runes of the failure; after a failed retry they stay destroyed.</summary>
     public void ExtractEquipmentAds()
     {
         if (TakeRetry(ForgeCraft.Extract, ForgeCraft.Extract) is null) return;
@@ -205,7 +198,6 @@ public sealed partial class PromotePanelView
             }
             else
             {
-                foreach (var id in ids) Runes.AddForgeToEquipment(item, id);
                 Say("failure_extract_ads_popup");
                 Sent(EventNameFireBase.core_item_craft_fail);
             }

@@ -11,26 +11,20 @@ public readonly record struct StaminaTick(int granted, DateTime last, string cou
 
 /// <summary>
 /// Stamina coming back by itself: one point per interval since the saved time of the last point, up to the cap,
-/// and the countdown to the next point; and the cap the game starts with.
+/// and the countdown to the next point; and the cap every start of the game sets.
 /// </summary>
 public static class StaminaRules
 {
     /// <summary>The cap a player has until the stamina shop raises it.</summary>
     public const int StartCap = 50;
 
-    /// <summary>The cap the stamina shop gives after a purchase or an ad.</summary>
+    /// <summary>The cap the stamina shop gives after a purchase or an ad; it lasts until the game closes.</summary>
     public const int BoughtCap = 100;
 
     /// <summary>
-    /// The cap at a start of the game: the starting cap, or the saved one when it is higher, so a bought cap lasts
-    /// across restarts.
-    /// </summary>
-    public static int CapAtStart(int saved) => Math.Max(StartCap, saved);
-
-    /// <summary>
     /// One tick at <paramref name="now"/>. When an interval has passed since <paramref name="last"/> and stamina is
-    /// below the cap, one point per whole interval is granted (no more than up to the cap) and the saved time moves
-    /// on by the intervals granted, so the minutes beyond them count towards the next point. While stamina is at or
+    /// below the cap, one point per whole interval is granted (no more than up to the cap) and the saved time becomes
+    /// now: the minutes beyond the last whole interval are not carried over. While stamina is at or
     /// above the cap nothing is granted and the saved time follows the clock. A saved time ahead of the clock (the
     /// clock was set back) is taken as now. An interval below one minute counts as one.
     /// </summary>
@@ -43,7 +37,7 @@ public static class StaminaRules
         {
             var minutes = (long)(now - last).TotalMinutes;
             granted = (int)Math.Min(minutes / interval, (long)cap - stamina);
-            last = last.AddMinutes((double)granted * interval);
+            last = now;
         }
         if (stamina + granted >= cap) return new StaminaTick(granted, now, "");
         return new StaminaTick(granted, last, Countdown(last.AddMinutes(interval) - now));

@@ -89,9 +89,9 @@ public static class RunModeRules
 
     /// <summary>
     /// Whether a run of <paramref name="mode"/> is played beside the saved story run without being it: the boss raid
-    /// neither takes up that run's takings nor gives up the run to resume when it ends.
+    /// and the tower neither take up that run's takings nor give up the run to resume when they end.
     /// </summary>
-    public static bool KeepsSavedRun(RunMode mode) => mode == RunMode.BossRaid;
+    public static bool KeepsSavedRun(RunMode mode) => mode is RunMode.BossRaid or RunMode.Tower;
 
     /// <summary>The count <paramref name="happened"/> changes in <paramref name="mode"/>.</summary>
     public static EnemyCounter Counter(RunMode mode, EnemyCountEvent happened)

@@ -43,10 +43,13 @@ public static class BackEndSettings
         var path = Path.Combine(dataFolder, FileName);
         try
         {
-            file = File.Exists(path) ? JsonSerializer.Deserialize<FileSettings>(File.ReadAllText(path), FileJson) ?? new FileSettings() : new FileSettings();
+            var text = Engine.DataFiles.ReadAllText(path, Engine.DataFiles.MaxSettingsBytes);
+            file = text == null ? new FileSettings() : JsonSerializer.Deserialize<FileSettings>(text, FileJson) ?? new FileSettings();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
+            // What is no file to edit (a pipe, a device, one too large) goes aside; a mistake in the text stays for its author.
+            if (e is Engine.DataFileUnreadableException) Engine.DataFiles.KeepAside(path);
             // The reader's message quotes no values, only where the file stopped making sense.
             return new Outcome(null, $"the back-end settings in {path} cannot be read ({Short(e)}); the game plays offline");
         }

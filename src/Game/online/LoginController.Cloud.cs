@@ -27,6 +27,12 @@ namespace Game.Online
         /// <summary>The cloud holds something that is not a cloud save: it is left alone for the rest of the run.</summary>
         bool keepApart;
 
+        /// <summary>The player was told this sign-in that the cloud copy could not be read.</summary>
+        bool toldUnreachable;
+
+        /// <summary>Shown when the cloud copy cannot be read, so nothing goes up; and when a taken copy is refused.</summary>
+        public const string CloudUnreachableNotice = "cloud_unreachable", CloudRefusedNotice = "cloud_refused";
+
         /// <summary>Reads the cloud copy and settles the device's records with it.</summary>
         void SettleWithCloud()
         {
@@ -72,6 +78,9 @@ namespace Game.Online
                 case CloudSettle.Wait:
                     HideLoading();
                     Log.Info("account: the cloud save could not be read (" + result.detail + "); saves stay on this device until it can");
+                    // Once a sign-in: every economic action asks again, and the player needs telling only once.
+                    if (!toldUnreachable) DataSeams.Home.ShowPopupLocalise(CloudUnreachableNotice);
+                    toldUnreachable = true;
                     break;
                 case CloudSettle.KeepApart:
                     keepApart = true;
@@ -185,7 +194,7 @@ namespace Game.Online
         /// <summary>Everything of this sign-in goes: a later one settles afresh.</summary>
         void EndSession()
         {
-            settled = settling = choicePending = conflicData = keepApart = newAccount = false;
+            settled = settling = choicePending = conflicData = keepApart = newAccount = toldUnreachable = false;
             savePending = false;
         }
 

@@ -6,7 +6,6 @@ namespace Game.Online;
 public static class ServiceFailures
 {
     static readonly string NotFoundStatus = string.Format(VantelmoraException.MessageFormat, ExceptionCode.UnknownError.Code, "NotFound");
-    static readonly string UnknownServerError = string.Format(VantelmoraException.MessageFormat, ExceptionCode.UnknownError.Code, ExceptionCode.UnknownError.Message);
 
     /// <summary>
     /// Whether a sign-in failed because the back end has no such account (it answered 404), the one failure after
@@ -14,12 +13,18 @@ public static class ServiceFailures
     /// </summary>
     public static bool IsNoAccount(Exception e) => e is VantelmoraException v && v.Message == NotFoundStatus;
 
+    /// <summary>The data service's own code for "no value is stored under this key", answered with 404.</summary>
+    public const int NoStoredValueCode = 1006;
+
     /// <summary>
-    /// Whether a cloud load failed because nothing is stored under the key: the data service answered with its own
-    /// error object, or with a record that names no stored value. Any other failure leaves the cloud copy unknown.
+    /// Whether a cloud load failed because nothing is stored under the key: only the data service's own answer for
+    /// that (404 with its code <see cref="NoStoredValueCode"/>). Any other failure, an outage whose body is JSON
+    /// included, leaves the cloud copy unknown, so nothing may go up over it.
     /// </summary>
     public static bool IsNothingStored(Exception e) =>
-        e is VantelmoraException v && (v.Code == ExceptionCode.NotFoundResult.Code || v.Message == UnknownServerError);
+        e is VantelmoraException { Status: NotFoundStatusName, ServerCode: NoStoredValueCode };
+
+    const string NotFoundStatusName = nameof(System.Net.HttpStatusCode.NotFound);
 
     /// <summary>
     /// A failure as the log shows it: the library's code and text, or only the kind of failure. Inner failures are

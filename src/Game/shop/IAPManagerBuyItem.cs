@@ -8,7 +8,8 @@ namespace Game.Shop
     /// delivers the completed ones through the hub and posts the store's prices every <see cref="timeUpdateProduct"/>
     /// game seconds, each price matched to its table row by product id. A completed purchase is consumed only once
     /// it is delivered: one of a product the table does not sell, or that no live shop card delivers, stays pending
-    /// with the store, and the player is told it is kept. Kept with the shop object.
+    /// with the store, and the player is told it is kept. A deal is the exception: with no card it is delivered from
+    /// its deal row, since its offer may have ended for good. Kept with the shop object.
     /// </summary>
     public sealed class IAPManagerBuyItem : Behaviour, IStoreListener
     {
@@ -158,6 +159,14 @@ namespace Game.Shop
                 Log.Warning($"store: completed purchase of an unknown product {purchase.Product.Id}; kept with the store");
                 ShopPopup.ShowLocalised("purchase_unknown_kept");
                 return PurchaseProcessingResult.Pending;
+            }
+            if (!IAPManager.Instance.HasReceiver(row.ProductIAP) && ItemShopDeal.DealOf(row.ProductIAP) is { } deal)
+            {
+                // The deal's offer ended (or its card is not made yet): what was bought is the deal's row.
+                ItemShopDeal.Deliver(deal);
+                ShopPopup.Show(IAPManager.SucceededText);
+                Log.Info($"store: purchase of {row.ProductIAP} delivered from its deal ({purchase.TransactionId})");
+                return PurchaseProcessingResult.Complete;
             }
             if (!IAPManager.Instance.HasReceiver(row.ProductIAP))
             {

@@ -109,22 +109,43 @@ public sealed class ItemShopDeal : Behaviour
     public void BuyItem(ProductIAP param)
     {
         if (isbuy || config == null || param != config.PRODUCTIAP) return;
-        ClaimResource();
-        DataManager.Instance.CurrencyDataManager.removeNewShopDeal(config.id);
         isbuy = true;
         if (buyButton != null) buyButton.interactable = false;
-        ShopCloud.Save("shop_deal");
+        Deliver(config);
     }
 
     /// <summary>Grants the deal's currencies, equipment and rune packs and shows them together.</summary>
     public void ClaimResource()
     {
-        if (config == null) return;
+        if (config != null) ClaimResource(config);
+    }
+
+    static void ClaimResource(IAPItemShopDealConfig deal)
+    {
         var rewards = RewardGameManager.Instance;
-        rewards.ClaimCurrency(config.dataItem, "shopdeal");
-        var items = rewards.ClaimListEquip(config.dataEquip, "shopdeal");
-        var runes = rewards.ClaimForgePack(config.dataIdForgePack, "shopdeal");
-        rewards.ShowListItem(config.dataItem, items, runes);
+        rewards.ClaimCurrency(deal.dataItem, "shopdeal");
+        var items = rewards.ClaimListEquip(deal.dataEquip, "shopdeal");
+        var runes = rewards.ClaimForgePack(deal.dataIdForgePack, "shopdeal");
+        rewards.ShowListItem(deal.dataItem, items, runes);
+    }
+
+    /// <summary>
+    /// A paid deal: its contents granted, its offer (if still saved) ended, a cloud save asked for. Also used for a
+    /// purchase whose card has gone, as its offer ended while the payment was on its way.
+    /// </summary>
+    internal static void Deliver(IAPItemShopDealConfig deal)
+    {
+        ClaimResource(deal);
+        DataManager.Instance.CurrencyDataManager.removeNewShopDeal(deal.id);
+        ShopCloud.Save("shop_deal");
+    }
+
+    /// <summary>The deal of the table sold as <paramref name="product"/>; null when no deal is.</summary>
+    internal static IAPItemShopDealConfig? DealOf(ProductIAP product)
+    {
+        foreach (var row in DataSeams.DealTable()?.listData ?? [])
+            if (row.PRODUCTIAP == product) return row;
+        return null;
     }
 
     /// <summary>Plays the card's contents in or out, when it has an animation for them.</summary>

@@ -149,6 +149,9 @@ public sealed class LoadShopDeal : Behaviour
             var card = listItemSpawned[pass.removeCards[i]];
             listItemSpawned.RemoveAt(pass.removeCards[i]);
             if (popupDeal != null && ReferenceEquals(popupDeal.curentItem, card)) popupDeal.Close();
+            // The offer is over: a payment still being asked for is not taken.
+            if (card.config != null && ShopOverlay.instance?.purchaseDialog is { asking: { } asked } dialog && asked.ProductId == card.config.Productid)
+                dialog.Answer(Platform.Store.PurchasePromptAnswer.Cancel);
             card.gameObject.SetActive(false);
             Destroy(card.gameObject);
         }

@@ -2,8 +2,8 @@ namespace Game.Shop;
 
 /// <summary>
 /// The pages of the home screen's shop, by the id a request names (<see cref="Game.Home.PanelManager.SetupPanelShop"/>):
-/// the gold, chest, tower and gem ids are the ones other scenes already ask for; the tower page is not in the shop
-/// yet, and asking for it shows the deals.
+/// the gold, chest, tower and gem ids are the ones other scenes already ask for; the tower id opens the labyrinth's
+/// equipment page.
 /// </summary>
 public enum ShopTab
 {

@@ -203,6 +203,12 @@ public sealed class UIManager : Behaviour
     public void ConfirmQuit()
     {
         ResumeFromMenu();
+        // A tower fight is left for its bricks, the enemy still there to fight; the tower's run goes on.
+        if (GameServices.Current.RunMode == RunMode.Tower && LevelCreatorModeLibrary.instance is { fighting: true } tower)
+        {
+            tower.QuitGamePlay_BackToGameMode();
+            return;
+        }
         if (ReviveView.instance is not { } view) return;
         view.Quit_NotSaveGame();
         view.LoadHomeScene();

@@ -7,7 +7,8 @@ namespace Platform.RemoteConfig;
 /// The desktop's remote configuration. Keys read their defaults; with a file, a fetch reads the values from it: a
 /// JSON object whose members are the keys, with text, number or true/false values. When the file is missing the
 /// fetch writes the defaults into it once, so there is a file to edit, and reads them back. A file that is not
-/// such an object, or larger than <see cref="MaxFileBytes"/>, fails the fetch and leaves the values as they were.
+/// such an object, or larger than <see cref="MaxFileBytes"/>, fails the fetch and leaves the values as they were;
+/// one that is no regular file or too large is kept aside, so the next fetch writes the defaults again.
 /// Without a file a fetch fails: there is no server.
 /// </summary>
 public sealed class DefaultsRemoteConfig : IRemoteConfig
@@ -56,14 +57,14 @@ public sealed class DefaultsRemoteConfig : IRemoteConfig
         var path = file();
         try
         {
-            if (!File.Exists(path)) WriteDefaults(path);
-            var info = new FileInfo(path);
-            if (info.Length > MaxFileBytes) throw new InvalidDataException($"it is {info.Length} bytes long; at most {MaxFileBytes} are read");
-            fetched = Parse(File.ReadAllText(path));
+            if (!DataFiles.Exists(path)) WriteDefaults(path);
+            fetched = Parse(DataFiles.ReadAllText(path, MaxFileBytes) ?? throw new InvalidDataException("it went away while it was read"));
             Info = new RemoteFetchInfo(RemoteFetchStatus.Success, RemoteFetchFailure.None, default, clock(), "");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
         {
+            // What is no file to edit (a pipe, a device, one too large) goes aside; a mistake in the text stays for its author.
+            if (e is DataFileUnreadableException) DataFiles.KeepAside(path, clock());
             Failed($"{path} cannot be read: {e.Message}");
         }
         return Task.CompletedTask;

@@ -8,7 +8,10 @@ namespace Platform.Store;
 /// player through the game's purchase dialog, which completes the purchase, has its payment fail, or cancels it.
 /// Every paid purchase is written to <see cref="FileName"/> in the data folder before the game is told of it and
 /// stays there until the game completes or confirms it, so a purchase the game leaves pending, or one cut short by a
-/// crash, is offered to the game again when the store next starts. Everything runs on the caller's thread.
+/// crash, is offered to the game again when the store next starts. A transaction id is never given twice, and each
+/// is delivered once: the file remembers the ids consumed, a repeated entry counts once, and an entry that cannot be
+/// read whole has the file kept aside while the readable ones beside it still count. Everything runs on the
+/// caller's thread.
 /// </summary>
 public sealed class DesktopStore : IStore
 {
@@ -19,6 +22,8 @@ public sealed class DesktopStore : IStore
     readonly Func<string> folder;
     readonly List<StoreProduct> products = new();
     readonly List<StorePurchase> pending = new();
+    // Every transaction delivered, kept in the file: one written back by hand or by an old copy is not paid out again.
+    readonly HashSet<string> consumed = new(StringComparer.Ordinal);
     IStoreListener? listener;
     int nextTransaction = 1;
     bool asking;
@@ -129,7 +134,7 @@ public sealed class DesktopStore : IStore
         switch (answer)
         {
             case PurchasePromptAnswer.Buy:
-                var purchase = new StorePurchase(product, $"desktop-{nextTransaction++:D6}");
+                var purchase = new StorePurchase(product, NewTransactionId());
                 // Written before the game hears of it: a purchase is paid once, whatever happens next.
                 pending.Add(purchase);
                 WritePending();
@@ -155,35 +160,102 @@ public sealed class DesktopStore : IStore
         var i = pending.FindIndex(p => p.TransactionId == purchase.TransactionId);
         if (i < 0) return;
         pending.RemoveAt(i);
+        consumed.Add(purchase.TransactionId);
         WritePending();
     }
 
-    sealed record Saved(int nextTransaction, List<SavedPurchase> pending);
+    const string IdPrefix = "desktop-";
+
+    /// <summary>Past every id the store has given or read, whatever the file's counter says.</summary>
+    string NewTransactionId()
+    {
+        string id;
+        do id = $"{IdPrefix}{nextTransaction++:D6}";
+        while (consumed.Contains(id) || pending.Exists(p => p.TransactionId == id));
+        return id;
+    }
+
+    void Seen(string transaction)
+    {
+        if (transaction.StartsWith(IdPrefix, StringComparison.Ordinal)
+            && int.TryParse(transaction.AsSpan(IdPrefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n)
+            && n < int.MaxValue)
+            nextTransaction = Math.Max(nextTransaction, n + 1);
+    }
+
+    sealed record Saved(int nextTransaction, List<SavedPurchase> pending, List<string> consumed);
 
     sealed record SavedPurchase(string product, string transaction);
 
     void ReadPending()
     {
         pending.Clear();
+        consumed.Clear();
         var path = FilePath;
-        if (!File.Exists(path)) return;
+        string? damage;
         try
         {
-            var saved = JsonSerializer.Deserialize<Saved>(File.ReadAllText(path)) ?? throw new InvalidDataException("empty");
-            nextTransaction = Math.Max(nextTransaction, saved.nextTransaction);
-            foreach (var p in saved.pending ?? [])
+            damage = ReadFrom(DataFiles.ReadAllBytes(path, DataFiles.MaxListBytes));
+        }
+        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            pending.Clear();
+            damage = e.Message;
+        }
+        if (damage == null) return;
+        // Kept aside, not overwritten: it may hold a paid purchase someone can still deliver by hand. What could be
+        // read is written back, so the purchases in it are still delivered.
+        var aside = DataFiles.KeepAside(path);
+        Log.Error($"the desktop store's purchases file cannot be read whole ({damage}); it is kept as {aside}");
+        if (pending.Count > 0 || consumed.Count > 0) WritePending();
+    }
+
+    /// <summary>Takes in the file's purchases; what in it could not be read, or null when all was.</summary>
+    string? ReadFrom(byte[]? bytes)
+    {
+        if (bytes == null) return null;
+        using var doc = JsonDocument.Parse(bytes);
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("it is not a JSON object");
+        string? damage = null;
+        if (root.TryGetProperty("nextTransaction", out var next))
+        {
+            if (next.ValueKind == JsonValueKind.Number && next.TryGetInt32(out var n)) nextTransaction = Math.Max(nextTransaction, n);
+            else damage = "nextTransaction is not a whole number";
+        }
+        if (root.TryGetProperty("consumed", out var done) && done.ValueKind != JsonValueKind.Null)
+        {
+            if (done.ValueKind != JsonValueKind.Array) damage = "consumed is not a list";
+            else
+                foreach (var id in done.EnumerateArray())
+                {
+                    if (id.ValueKind == JsonValueKind.String && id.GetString() is { Length: > 0 } s)
+                    {
+                        consumed.Add(s);
+                        Seen(s);
+                    }
+                    else damage = "an entry of consumed is not a transaction id";
+                }
+        }
+        if (root.TryGetProperty("pending", out var list) && list.ValueKind != JsonValueKind.Null)
+        {
+            if (list.ValueKind != JsonValueKind.Array) return "pending is not a list";
+            var index = 0;
+            foreach (var entry in list.EnumerateArray())
             {
-                if (string.IsNullOrEmpty(p.product) || string.IsNullOrEmpty(p.transaction)) continue;
-                pending.Add(new StorePurchase(WithId(p.product) ?? StoreProduct.Unavailable(p.product), p.transaction));
+                var product = entry.ValueKind == JsonValueKind.Object && entry.TryGetProperty("product", out var p) && p.ValueKind == JsonValueKind.String ? p.GetString() : null;
+                var transaction = entry.ValueKind == JsonValueKind.Object && entry.TryGetProperty("transaction", out var t) && t.ValueKind == JsonValueKind.String ? t.GetString() : null;
+                if (string.IsNullOrEmpty(product) || string.IsNullOrEmpty(transaction)) damage = $"pending entry {index} is not a purchase";
+                // The same transaction twice is one purchase; one already delivered is not delivered again.
+                else if (!consumed.Contains(transaction) && !pending.Exists(x => x.TransactionId == transaction))
+                {
+                    pending.Add(new StorePurchase(WithId(product) ?? StoreProduct.Unavailable(product), transaction));
+                    Seen(transaction);
+                }
+                index++;
             }
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or NotSupportedException)
-        {
-            // Kept aside, not overwritten: it may hold a paid purchase someone can still deliver by hand.
-            var aside = path + ".damaged";
-            Log.Error($"the desktop store's purchases file cannot be read ({e.Message}); it is kept as {aside}");
-            try { File.Move(path, aside, overwrite: true); } catch (Exception m) when (m is IOException or UnauthorizedAccessException) { }
-        }
+        return damage;
     }
 
     void WritePending()
@@ -192,7 +264,7 @@ public sealed class DesktopStore : IStore
         var temp = path + ".tmp";
         try
         {
-            var saved = new Saved(nextTransaction, pending.ConvertAll(p => new SavedPurchase(p.Product.Id, p.TransactionId)));
+            var saved = new Saved(nextTransaction, pending.ConvertAll(p => new SavedPurchase(p.Product.Id, p.TransactionId)), consumed.Order(StringComparer.Ordinal).ToList());
             using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 JsonSerializer.Serialize(file, saved);

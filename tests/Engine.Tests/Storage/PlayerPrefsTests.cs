@@ -90,6 +90,28 @@ public class PlayerPrefsTests : IDisposable
         Assert.Equal(6, PlayerPrefs.GetInt("x"));
     }
 
+    public static TheoryData<string> Hostile => new(HostileFiles.Kinds);
+
+    [Theory]
+    [MemberData(nameof(Hostile))]
+    public void AThingThatIsNoFileInPlaceOfThePreferencesIsKeptAsideAndThePreviousCopyServes(string kind)
+    {
+        // Bug: a pipe here blocked the game for ever inside the preferences' lock, a link to /dev/zero read without end.
+        PlayerPrefs.SetInt("a", 1);
+        PlayerPrefs.Save();
+        PlayerPrefs.SetInt("a", 2);
+        PlayerPrefs.Save();
+        HostileFiles.Make(kind, PrefsFile);
+        PlayerPrefs.Reload();
+
+        Assert.Equal(1, HostileFiles.Within(() => PlayerPrefs.GetInt("a")));
+        Assert.Single(Directory.GetFileSystemEntries(host.DataFolderPath, PlayerPrefs.FileName + ".unreadable-*"));
+        PlayerPrefs.SetInt("a", 3);
+        PlayerPrefs.Save();
+        PlayerPrefs.Reload();
+        Assert.Equal(3, PlayerPrefs.GetInt("a"));
+    }
+
     [Fact]
     public void AKeyHoldsOneKindAndDeleteRemovesIt()
     {

@@ -117,16 +117,19 @@ public sealed class DamageResolutionTests : CombatWorld
         Assert.Equal(lost == 0 ? [] : [lost.ToString()], TextValues());
     }
 
-    [Fact]
-    public void AnAttackListingAKindWorthNothingFirstStillDealsItsPhysicalDamage()
+    [Theory]
+    [InlineData(new[] { DamageType.Fire, DamageType.Physic }, 0f, 1000, new string[0])]   // the fire worth nothing ends it
+    [InlineData(new[] { DamageType.Physic, DamageType.Fire }, 0f, 900, new[] { "100" })]
+    [InlineData(new[] { DamageType.Fire, DamageType.Physic }, 0.5f, 850, new[] { "50", "100" })]
+    public void AKindWorthNothingEndsTheRequestSoTheKindsAfterItDealNothing(DamageType[] kinds, float fire, int left, string[] shown)
     {
-        var hero = Spawn("hero", 500, s => s.player = true);
+        var hero = Spawn("hero", 500, s => { s.player = true; s.fireDamage = fire; });
         var enemy = Spawn("slime", 1000);
-        Hit(enemy, Attack(DamageType.Fire, DamageType.Physic), hero);
+        Hit(enemy, Attack(kinds), hero);
         Resolve();
-        Assert.Equal(900, enemy.hp);
+        Assert.Equal(left, enemy.hp);
         Step();
-        Assert.Equal(["100"], TextValues());
+        Assert.Equal(shown.Order(), TextValues().Order());
     }
 
     [Fact]
@@ -169,12 +172,13 @@ public sealed class DamageResolutionTests : CombatWorld
         { 1000, [DamageType.Physic, DamageType.Fire], 2, 1, false },
         { 1000, [DamageType.Fire], 2, 2, true },
         { 1000, [DamageType.Physic], 0, 0, true },
-        { 0, [DamageType.Physic], 2, 2, false },
+        { 0, [DamageType.Physic], 2, 1, false },   // a charge is spent even on the dead
+        { 0, [DamageType.Fire], 2, 2, false },
     };
 
     [Theory]
     [MemberData(nameof(ShieldCases))]
-    public void AShieldChargeAbsorbsAWholePhysicalRequestButIsNotSpentOnTheDead(int hp, DamageType[] kinds, int shield, int left, bool hurt)
+    public void AShieldChargeAbsorbsAWholePhysicalRequestEvenOnTheDead(int hp, DamageType[] kinds, int shield, int left, bool hurt)
     {
         var hero = Spawn("hero", 500, s => { s.player = true; s.fireDamage = 0.5f; });
         var enemy = Spawn("golem", hp, s => s.maxHp = 1000);

@@ -10,9 +10,11 @@ public sealed class DamageRulesTests
     [InlineData(10, 1, false, false, DamageGate.Resolve)]
     [InlineData(10, 1, true, true, DamageGate.Shield)]
     [InlineData(10, 0, true, true, DamageGate.Immune)]
-    [InlineData(0, 3, true, false, DamageGate.Dead)]
+    [InlineData(0, 3, true, false, DamageGate.Shield)]
+    [InlineData(0, 3, false, false, DamageGate.Dead)]
+    [InlineData(0, 0, true, false, DamageGate.Dead)]
     [InlineData(-5, 0, true, true, DamageGate.Dead)]
-    public void TheDeadTakeNothingThenAShieldThenTheImmuneMark(int hp, int shield, bool physic, bool immune, DamageGate gate) =>
+    public void AShieldChargeEvenOnTheDeadThenTheDeadTakeNothingThenTheImmuneMark(int hp, int shield, bool physic, bool immune, DamageGate gate) =>
         Assert.Equal(gate, DamageRules.Gate(hp, shield, physic, immune));
 
     public static TheoryData<string, DamageType, float, int?, CritStats?, int, float, int[], KindOutcome> KindCases => new()

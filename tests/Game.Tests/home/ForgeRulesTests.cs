@@ -81,14 +81,15 @@ public sealed class ForgeRulesTests
     public void AnItemIsFullWithOneRunePerRarityStep(int runes, RARITY rarity, bool full) => Assert.Equal(full, ForgeRules.Full(runes, rarity));
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(3)]
-    [InlineData(5)]
-    public void TheReplacementDrawReachesEveryPlaceAndNoOther(int places)
+    [InlineData(1, new[] { 0 })]
+    [InlineData(2, new[] { 0 })]
+    [InlineData(3, new[] { 0, 1 })]
+    [InlineData(5, new[] { 0, 1, 2, 3 })]
+    public void TheReplacementDrawReachesEveryPlaceButTheLastSet(int places, int[] reachable)
     {
-        var reached = Enumerable.Range(0, places).Select(d => ForgeRules.ReplacePlace(places, d)).Distinct().Order();
-        Assert.Equal(Enumerable.Range(0, places), reached);
-        Assert.InRange(ForgeRules.ReplacePlace(places, places + 4), 0, places - 1);
+        var reached = Enumerable.Range(0, ForgeRules.ReplaceDrawEnd(places)).Select(d => ForgeRules.ReplacePlace(places, d)).Distinct().Order();
+        Assert.Equal(reachable, reached);
+        Assert.InRange(ForgeRules.ReplacePlace(places, places + 4), 0, Math.Max(0, places - 2));
     }
 
     [Theory]

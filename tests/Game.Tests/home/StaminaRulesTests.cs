@@ -7,8 +7,8 @@ public sealed class StaminaRulesTests
     static readonly DateTime Now = new(2026, 3, 10, 9, 0, 0);
 
     [Theory]
-    // 7 min 30 s at 3 minutes a point: two points, and the 1 min 30 s beyond them count towards the next.
-    [InlineData(-450, 3, 40, 50, 2, -90, "01:30")]
+    // 7 min 30 s at 3 minutes a point: two points; the 1 min 30 s beyond them are not carried, the next is 3:00 away.
+    [InlineData(-450, 3, 40, 50, 2, 0, "03:00")]
     // An hour: one point fills the cap; the countdown goes and the saved time follows the clock.
     [InlineData(-3600, 3, 49, 50, 1, 0, "")]
     // Nothing due yet: the countdown of what is left.
@@ -25,7 +25,7 @@ public sealed class StaminaRulesTests
     // A saved time ahead of the clock (the clock was set back) counts from now.
     [InlineData(3600, 3, 40, 50, 0, 0, "03:00")]
     // A damaged interval of 0 counts as one minute a point.
-    [InlineData(-150, 0, 10, 50, 2, -30, "00:30")]
+    [InlineData(-150, 0, 10, 50, 2, 0, "01:00")]
     public void OneTickGrantsThePointsDueAndCountsDownToTheNext(int lastSeconds, int interval, int stamina, int cap, int granted, int newLastSeconds,
         string countdown)
     {
@@ -34,14 +34,18 @@ public sealed class StaminaRulesTests
     }
 
     [Fact]
-    public void TheMinutesBeyondTheLastIntervalStillCountAfterAGrant()
+    public void AfterAGrantOrAtFullStaminaTheNextPointIsOneWholeIntervalAway()
     {
-        // Bug: the saved time moved to the grant's moment, so 2 min 59 s of the next point were lost with each grant.
-        var last = Now.AddMinutes(-8.99);
-        var first = StaminaRules.Tick(Now, last, 3, 10, 50);
-        Assert.Equal(2, first.granted);
+        // 8 min 59 s: two points, and the 2 min 59 s towards a third start again from the grant.
+        var first = StaminaRules.Tick(Now, Now.AddSeconds(-539), 3, 10, 50);
+        Assert.Equal((2, Now), (first.granted, first.last));
         var next = StaminaRules.Tick(Now.AddSeconds(1), first.last, 3, 12, 50);
-        Assert.Equal(1, next.granted);
+        Assert.Equal((0, Now, "02:59"), (next.granted, next.last, next.countdown));
+        // Full: the saved time follows the clock; a point spent a second later counts down one interval less that second.
+        var full = StaminaRules.Tick(Now, Now.AddMinutes(-30), 3, 50, 50);
+        Assert.Equal((0, Now, ""), (full.granted, full.last, full.countdown));
+        var spent = StaminaRules.Tick(Now.AddSeconds(1), full.last, 3, 45, 50);
+        Assert.Equal((0, "02:59"), (spent.granted, spent.countdown));
     }
 
     [Theory]
@@ -52,11 +56,4 @@ public sealed class StaminaRulesTests
     [InlineData(-5, "00:00")]
     public void TheCountdownShowsMinutesAndSecondsWithTwoDigitsEach(int seconds, string shown) =>
         Assert.Equal(shown, StaminaRules.Countdown(TimeSpan.FromSeconds(seconds)));
-
-    [Theory]
-    [InlineData(0, 50)]
-    [InlineData(30, 50)]
-    [InlineData(50, 50)]
-    [InlineData(100, 100)]
-    public void AStartGivesACapOfAtLeastFiftyAndKeepsABoughtOne(int saved, int cap) => Assert.Equal(cap, StaminaRules.CapAtStart(saved));
 }

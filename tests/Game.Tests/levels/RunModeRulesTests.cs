@@ -43,6 +43,6 @@ public sealed class RunModeRulesTests
     [InlineData(RunMode.BossRaid, true)]
     [InlineData(RunMode.Story, false)]
     [InlineData(RunMode.Tutorial, false)]
-    [InlineData(RunMode.Tower, false)]
-    public void OnlyTheBossRaidIsPlayedBesideTheSavedStoryRun(RunMode mode, bool keeps) => Assert.Equal(keeps, RunModeRules.KeepsSavedRun(mode));
+    [InlineData(RunMode.Tower, true)]
+    public void TheBossRaidAndTheTowerArePlayedBesideTheSavedStoryRun(RunMode mode, bool keeps) => Assert.Equal(keeps, RunModeRules.KeepsSavedRun(mode));
 }

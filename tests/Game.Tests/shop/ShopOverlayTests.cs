@@ -102,7 +102,9 @@ public sealed class ShopOverlayTests : IDisposable
 
         Assert.Equal(gems + 80, Wallet.gem);
         Assert.Equal(0, Pending());
-        Assert.DoesNotContain("desktop-", File.ReadAllText(Path.Combine(folder, DesktopStore.FileName)));
+        // Nothing pending in the file: the id is only among the delivered ones.
+        using var file = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, DesktopStore.FileName)));
+        Assert.Equal(0, file.RootElement.GetProperty("pending").GetArrayLength());
     }
 
     ShowVideoScript GemAd()

@@ -62,6 +62,24 @@ public sealed class FileRemoteConfigTests : IDisposable
         Assert.True(config.GetValue("InterToHome").BooleanValue);
     }
 
+    [Theory]
+    [InlineData(Engine.Testing.HostileFiles.Pipe)]
+    [InlineData(Engine.Testing.HostileFiles.EndlessDevice)]
+    public void APipeOrADeviceInPlaceOfTheFileFailsTheFetchAtOnceAndTheNextFetchWritesTheDefaults(string kind)
+    {
+        // Bug: a pipe blocked the start in open; a device's length reads 0, so its size check passed and the read never ended.
+        Engine.Testing.HostileFiles.Make(kind, FilePath);
+        var config = Config();
+
+        Engine.Testing.HostileFiles.Within(() => config.FetchAsync(TimeSpan.Zero).Wait(0));
+
+        Assert.Equal(RemoteFetchStatus.Failure, config.Info.LastFetchStatus);
+        Assert.Contains("not a regular file", config.Info.Error);
+        Assert.Single(Directory.GetFileSystemEntries(folder, "remote_config.json.unreadable-*"));
+        config.FetchAsync(TimeSpan.Zero).Wait();
+        Assert.Equal(RemoteFetchStatus.Success, config.Info.LastFetchStatus);
+    }
+
     [Fact]
     public void WithoutAFileEveryFetchFailsAndKeysKeepTheirDefaults()
     {

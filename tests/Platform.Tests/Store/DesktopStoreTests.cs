@@ -153,7 +153,90 @@ public sealed class DesktopStoreTests : IDisposable
         var game = new Game();
         Store(new Dialog()).Initialize(["gem_pack_1"], game);
         Assert.Equal(["started"], game.heard);
-        Assert.Equal("{ not json", File.ReadAllText(Path.Combine(folder, DesktopStore.FileName + ".damaged")));
+        Assert.Equal("{ not json", File.ReadAllText(Assert.Single(Directory.GetFiles(folder, DesktopStore.FileName + ".unreadable-*"))));
+    }
+
+    string StoreFile => Path.Combine(folder, DesktopStore.FileName);
+
+    static string Entry(string transaction, string product = "gem_pack_1") => $"{{\"product\":\"{product}\",\"transaction\":\"{transaction}\"}}";
+
+    public static TheoryData<string, string, string[], bool> Files => new()
+    {
+        // Bug: a null entry threw at every start; the store never started and the purchase beside it was never delivered.
+        { "a null entry", $"{{\"nextTransaction\":3,\"pending\":[null,{Entry("desktop-000002")}]}}", ["paid gem_pack_1 desktop-000002"], true },
+        { "an entry without its transaction", $"{{\"pending\":[{{\"product\":\"gem_pack_1\"}},{Entry("desktop-000002")}]}}", ["paid gem_pack_1 desktop-000002"], true },
+        // Bug: the same transaction twice in the file was delivered twice.
+        { "a repeated transaction", $"{{\"nextTransaction\":3,\"pending\":[{Entry("desktop-000002")},{Entry("desktop-000002")}]}}", ["paid gem_pack_1 desktop-000002"], false },
+        { "a delivered transaction written back", $"{{\"nextTransaction\":3,\"pending\":[{Entry("desktop-000002")}],\"consumed\":[\"desktop-000002\"]}}", [], false },
+        { "a pending list that is no list", "{\"pending\":{}}", [], true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void EachPaidPurchaseInTheFileIsDeliveredOnceAndAnUnreadableEntryKeepsTheFileAside(string what, string json, string[] paid, bool keptAside)
+    {
+        File.WriteAllText(StoreFile, json);
+        var game = new Game();
+        Store(new Dialog()).Initialize(["gem_pack_1"], game);
+
+        Assert.Equal(["started", .. paid], game.heard);
+        Assert.Equal(keptAside, Directory.GetFiles(folder, DesktopStore.FileName + ".unreadable-*").Length == 1);
+        // What was delivered stays delivered at the next start, kept copy or not.
+        var next = new Game();
+        Store(new Dialog()).Initialize(["gem_pack_1"], next);
+        Assert.Equal(["started"], next.heard);
+    }
+
+    [Fact]
+    public void ADeliveredPurchaseWrittenBackIntoTheFileIsNotDeliveredAgain()
+    {
+        var game = new Game();
+        var store = Store(new Dialog { answerAtOnce = PurchasePromptAnswer.Buy });
+        store.Initialize(["gem_pack_1"], game);
+        store.InitiatePurchase("gem_pack_1");
+        Assert.Equal(["started", "paid gem_pack_1 desktop-000001"], game.heard);
+
+        // Bug: the purchase put back as pending (an old copy of the file) was delivered again.
+        var delivered = File.ReadAllText(StoreFile);
+        File.WriteAllText(StoreFile, delivered.Replace("\"pending\":[]", $"\"pending\":[{Entry("desktop-000001")}]", StringComparison.Ordinal));
+        var next = new Game();
+        Store(new Dialog()).Initialize(["gem_pack_1"], next);
+
+        Assert.Equal(["started"], next.heard);
+    }
+
+    [Fact]
+    public void ANewPurchaseNeverTakesTheIdOfOneStillPending()
+    {
+        // Bug: with the counter at or below a pending id the new purchase took that id; its delivery consumed the
+        // older purchase (lost) and left itself pending (delivered again at the next start).
+        File.WriteAllText(StoreFile, $"{{\"nextTransaction\":1,\"pending\":[{Entry("desktop-000003", "starter_pack")}]}}");
+        var game = new Game { answer = PurchaseProcessingResult.Pending };
+        var store = Store(new Dialog { answerAtOnce = PurchasePromptAnswer.Buy });
+        store.Initialize(["gem_pack_1", "starter_pack"], game);
+        game.answer = PurchaseProcessingResult.Complete;
+        store.InitiatePurchase("gem_pack_1");
+
+        Assert.Equal(["started", "paid starter_pack desktop-000003", "paid gem_pack_1 desktop-000004"], game.heard);
+        Assert.Equal(["desktop-000003"], store.PendingPurchases.Select(p => p.TransactionId));
+        store.ConfirmPendingPurchase(store.PendingPurchases[0]);
+        store.ConfirmPendingPurchase(new StorePurchase(store.Products[0], "desktop-000003"));
+        var next = new Game();
+        Store(new Dialog()).Initialize(["gem_pack_1", "starter_pack"], next);
+        Assert.Equal(["started"], next.heard);
+    }
+
+    [Theory]
+    [InlineData(Engine.Testing.HostileFiles.Pipe)]
+    [InlineData(Engine.Testing.HostileFiles.EndlessDevice)]
+    public void APipeOrADeviceInPlaceOfTheFileIsKeptAsideAndTheStoreStarts(string kind)
+    {
+        // Bug: a pipe here blocked the start for ever in open, a link to /dev/zero read without end.
+        Engine.Testing.HostileFiles.Make(kind, StoreFile);
+        var game = new Game();
+        Engine.Testing.HostileFiles.Within(() => { Store(new Dialog()).Initialize(["gem_pack_1"], game); return 0; });
+        Assert.Equal(["started"], game.heard);
+        Assert.Single(Directory.GetFileSystemEntries(folder, DesktopStore.FileName + ".unreadable-*"));
     }
 
     [Theory]

@@ -134,7 +134,9 @@ namespace Game.Levels
             var run = AutoRun;
             if (Clock(run) is not { } c)
             {
+                // A cloud copy can drop the run under the home: Play and the paging come back with the bar gone.
                 Show(BaseProcessBarAttack, false);
+                CheckButton();
                 return;
             }
             Show(BaseProcessBarAttack, run!.indexArena == indexArena);

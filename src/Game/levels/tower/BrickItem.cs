@@ -148,7 +148,8 @@ public sealed class BrickItem
     {
         if (brickType != BrickType.Potion) return;
         var player = Contexts.sharedInstance.game.playerFlagEntity;
-        var amount = player is { hasHealth: true } ? data.value_Potion / 100f * player.health.MaxHP : 0f;
+        var percent = data.value_Potion;
+        var amount = player is { hasHealth: true } ? percent / 100f * player.health.MaxHP : 0f;
         var buffer = GameController.instance?.cleanUpBuffer;
         if (player != null && buffer != null)
         {
@@ -156,8 +157,16 @@ public sealed class BrickItem
             buffer.AddReactiveComponent(
                 () =>
                 {
+                    if (!player.isEnabled) return;
+                    // A heal request cannot go below nothing, so a hurting potion takes its share straight off.
+                    if (percent < 0f)
+                    {
+                        if (player is { hasHealth: true } && player.health.HP is { } hp)
+                            hp.Value = BrickRules.Hurt(hp.Value, player.health.MaxHP, percent);
+                        return;
+                    }
                     carrier = buffer.CreateTempEntity();
-                    if (player.isEnabled) carrier.AddHeal(amount, player, false);
+                    carrier.AddHeal(amount, player, false);
                 },
                 () => carrier?.Destroy());
         }

@@ -55,6 +55,12 @@ public static class BrickRules
         return result;
     }
 
+    /// <summary>
+    /// Health after a hurting potion (<paramref name="percent"/> below 0) of the maximum, truncated. It never takes
+    /// the last point: the bricks have no defeat, only a fight does.
+    /// </summary>
+    public static int Hurt(int hp, int max, float percent) => Math.Max(Math.Min(hp, 1), hp - (int)(-percent / 100f * max));
+
     /// <summary>The word of the next-floor panel for a reason.</summary>
     public static string? InfoWord(FloorLeft why) => why switch
     {

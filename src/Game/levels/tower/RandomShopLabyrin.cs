@@ -153,27 +153,39 @@ namespace Game.Levels
             }
         }
 
-        /// <summary>The saved offers resolved against the catalogue, or null when there is no readable save.</summary>
+        /// <summary>
+        /// The saved offers resolved against the catalogue, or null when there is no save. A file that cannot be read,
+        /// or holds an offer that does not fit (no record, a slot or rarity the shop never rolls, an item the
+        /// catalogue lacks, a price other than its rarity's), is kept aside and the shop rolls afresh.
+        /// </summary>
         static List<ItemEquipmentShopLabyrin>? Load()
         {
             var path = DataManager.PathOf(FileName);
-            if (!File.Exists(path)) return null;
-            List<Saved>? rows;
             try
             {
-                rows = JsonSerializer.Deserialize<List<Saved>>(File.ReadAllText(path), Json);
+                var text = DataFiles.ReadAllText(path, DataFiles.MaxListBytes);
+                if (text == null) return null;
+                var rows = JsonSerializer.Deserialize<List<Saved?>>(text, Json) ?? throw new JsonException("the file holds no list");
+                var inventory = DataManager.Instance.EquipmentDataManager;
+                var list = new List<ItemEquipmentShopLabyrin>();
+                for (var i = 0; i < rows.Count; i++)
+                {
+                    var r = rows[i] ?? throw new JsonException($"offer {i} is empty");
+                    if (Array.IndexOf(Slots, r.slot) < 0 || r.rare < 0 || r.rare >= TokenPrice.Length)
+                        throw new JsonException($"offer {i} has slot {r.slot} and rarity {r.rare}, which the shop never rolls");
+                    if (r.cost != PriceOf(r.rare)) throw new JsonException($"offer {i} costs {r.cost}, not the {PriceOf(r.rare)} of its rarity");
+                    var config = inventory.GetBaseEquipMentConfig(r.slot, r.gearId, r.idGearOfHero)
+                        ?? throw new JsonException($"offer {i} names an item the catalogue lacks");
+                    list.Add(new ItemEquipmentShopLabyrin { config = config, rare = r.rare, slot = r.slot, gearId = r.gearId, idGearOfHero = r.idGearOfHero, cost = r.cost, isBuy = r.isBuy });
+                }
+                return list;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
             {
-                Log.Error($"Could not read {FileName}; the shop rolls afresh", e);
+                Log.Error($"Could not read {FileName}; it is kept aside and the shop rolls afresh", e);
+                DataManager.KeepUnreadableCopy(FileName);
                 return null;
             }
-            var inventory = DataManager.Instance.EquipmentDataManager;
-            var list = new List<ItemEquipmentShopLabyrin>();
-            foreach (var r in rows ?? [])
-                if (inventory.GetBaseEquipMentConfig(r.slot, r.gearId, r.idGearOfHero) is { } config)
-                    list.Add(new ItemEquipmentShopLabyrin { config = config, rare = r.rare, slot = r.slot, gearId = r.gearId, idGearOfHero = r.idGearOfHero, cost = r.cost, isBuy = r.isBuy });
-            return list;
         }
     }
 }

@@ -1,0 +1,44 @@
+using Engine.Testing;
+using Game.Debug;
+using Game.Online;
+using Game.Testing;
+
+namespace Game.Tests.Data;
+
+/// <summary>The files read outside the boot (the back end's settings at launch, the developer dump) against what is no file.</summary>
+[Collection(DataFolderCollection.Name)]
+public sealed class HostileDataFileTests : IDisposable
+{
+    readonly GameHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    public static TheoryData<string> Kinds => new(HostileFiles.Pipe, HostileFiles.EndlessDevice, HostileFiles.Folder);
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void TheBackEndSettingsInPlaceOfAFileGiveAnOfflineGameAtOnceAndAreKeptAside(string kind)
+    {
+        // Bug: a pipe as backend.json blocked the launch before Ctrl+C could end it; a link to /dev/zero read without end.
+        HostileFiles.Make(kind, host.PathOf(BackEndSettings.FileName));
+
+        var outcome = HostileFiles.Within(() => BackEndSettings.Read(Engine.DataFolder.Path, null, _ => null));
+
+        Assert.Null(outcome.Connection);
+        Assert.Contains("cannot be read", outcome.Problem);
+        Assert.Single(Directory.GetFileSystemEntries(Engine.DataFolder.Path, BackEndSettings.FileName + ".unreadable-*"));
+        Assert.Equal(new BackEndSettings.Outcome(null, null), BackEndSettings.Read(Engine.DataFolder.Path, null, _ => null));
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void ADeveloperFileInPlaceOfAFileReadsAsNoneAtOnce(string kind)
+    {
+        Directory.CreateDirectory(DevFiles.Folder);
+        HostileFiles.Make(kind, DevFiles.PathOf("dump.json"));
+
+        Assert.Null(HostileFiles.Within(() => DevFiles.Read("dump.json")));
+        DevFiles.Write("dump.json", "{}");
+        Assert.Equal("{}", DevFiles.Read("dump.json"));
+    }
+}
