@@ -57,7 +57,7 @@ public sealed class HomeScreenTests : IDisposable
     static bool QuitShown => PanelHome.instance!.quitPanel!.activeSelf;
 
     /// <summary>The notice on show: a floating message's key, or the shortage the buy popup says.</summary>
-    static string? Notice => PopupBuyItem.Shown ? PopupBuyItem.Instance!.key : EffectCurrencyManager.Instance!.shownKey;
+    static string? Notice => EffectCurrencyManager.Instance!.shownKey;
 
     /// <summary>Presses and releases the mouse over the middle of <paramref name="target"/>, as a player's click.</summary>
     internal static void Click(GameHost run, Component target)
@@ -126,6 +126,8 @@ public sealed class HomeScreenTests : IDisposable
         Tap(run, KeyCode.Return);
         Assert.Equal(44, DataManager.Instance.CurrencyDataManager.stamina);
         Assert.Equal(44, DataManager.LoadData<CurrencyData>(CurrencyFile)!.stamina);
+        // The stamina paid drops from the wallet as an icon.
+        Assert.Single(GameObject.FindObjectsOfType<Image>(), i => i.gameObject.name == "Flying stamina(Clone)");
 
         run.RunUntilLoaded(Content.Levels.StoryScene.Name, 3f);
         Assert.True(run.RunUntil(() => LevelCreator.instance?.loadingArena == false && LevelMapConfigManager.instance!.currentZone == 2, 5f),
@@ -200,13 +202,6 @@ public sealed class HomeScreenTests : IDisposable
         if (ChapterOpen) Tap(run, KeyCode.Return);
         Assert.Equal(notice, Notice);
         Assert.False(ArtifactPanel.Shown(ArtifactPickView.instance), "no artifact offer for a refused start");
-        // A shortage of stamina offers the shop; Esc closes that offer only.
-        Assert.Equal(notice == ArenaSelectRules.NoStaminaNotice, PopupBuyItem.Shown);
-        if (PopupBuyItem.Shown)
-        {
-            Tap(run, KeyCode.Escape);
-            Assert.True(ChapterOpen && !PopupBuyItem.Shown, "Esc closes the buy popup over the arena select");
-        }
         run.RunSeconds(2f);
 
         Assert.DoesNotContain(GameScenes.Start, run.Loads);

@@ -249,7 +249,6 @@ public static partial class HomeScene
         Title(b, "gem_pot_title", 760f);
         CloseButton(b, popup);
         var icon = Icon(b, "gem_pot", new Vector2(0.5f, 0.5f), new Vector2(-90f, 60f), 8f);
-        home.gemPotIcon = icon.transform;
         var amount = Label(b, "", 64f, TextAnchor.MiddleLeft, Gold, bold: true, outline: 4f);
         amount.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(120f, 60f), new Vector2(260f, 90f));
         home.textGemPot = amount;
@@ -258,7 +257,7 @@ public static partial class HomeScene
         Fit(text);
         var view = overlay.AddComponent<PanelGemPot>();
         var collect = WordButton(b, "Collect", "gem_pot_collect", "button_green", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(380f, 110f),
-            () => view.postEvent(EventID.ON_COLLECT_GEMPOT));
+            () => home.AskGemPotAd());
         view.btnAds = collect;
         view.active = Color.white;
         view.deactive = ArtPalette.Get('s');

@@ -53,6 +53,8 @@ namespace Game.Levels
         public PanelDefault? panelDefault;
         /// <summary>Shown from a start until the scene changes.</summary>
         public GameObject? loadingPopup;
+        /// <summary>The stamina widget whose icon drops when a raid starts; optional.</summary>
+        public Game.Home.AssetShower? staminaShower;
         public Sprite?[] rewardIcons = [];
         public Sprite? equipmentIcon;
 
@@ -293,6 +295,7 @@ namespace Game.Levels
             curtain?.RandomCharecterLoading();
             curtain?.LoadingGame();
             curtain?.CloseScene(0f);
+            staminaShower?.StartGame(boss.stamina_cost);
             Data.CurrencyDataManager.DownStamina(boss.stamina_cost, false);
             loadingPopup?.SetActive(true);
             if (StartButton != null) StartButton.interactable = false;

@@ -59,6 +59,8 @@ namespace Game.Levels
 
         /// <summary>Shown from a start until the scene changes; it blocks the screen and the back button.</summary>
         public GameObject? loadingPopup;
+        /// <summary>The stamina widget whose icon drops when a run starts; optional.</summary>
+        public Game.Home.AssetShower? staminaShower;
 
         /// <summary>The icon of each reward kind by its value, the equipment silhouette, and each hero's icon by id.</summary>
         public Sprite?[] rewardIcons = [];
@@ -307,7 +309,11 @@ namespace Game.Levels
             curtain?.LoadingGame();
             curtain?.CloseScene(0f);
             var currency = Data.CurrencyDataManager;
-            if (ArenaSelectRules.PaysStamina(DataSeams.TutorialStep())) currency.DownStamina(arena.stamina_cost, false);
+            if (ArenaSelectRules.PaysStamina(DataSeams.TutorialStep()))
+            {
+                staminaShower?.StartGame(arena.stamina_cost);
+                currency.DownStamina(arena.stamina_cost, false);
+            }
             Show(loadingPopup, true);
             if (StartButton != null) StartButton.interactable = false;
             ArenaDataManager.Instance.currSelectedArenaData = arena;
