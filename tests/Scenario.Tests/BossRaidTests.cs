@@ -159,6 +159,46 @@ public sealed class BossRaidTests : IDisposable
     }
 
     [Fact]
+    public void TheHeroChosenInTheDetailsFightsTheRaidAndTheDetailsSayNoSpiritIsChosen()
+    {
+        EveryTutorialDone();
+        using (var unlock = Start())
+        {
+            unlock.LoadScene(GameScenes.Flash);
+            unlock.RunUntilLoaded(GameScenes.Home);
+            DataManager.Instance.HeroDataManager.UnLockHero(2);
+        }
+        using var run = Start();
+        run.LoadScene(GameScenes.Flash);
+        run.RunUntilLoaded(GameScenes.Home);
+        run.RunSeconds(0.6f);
+        Click(run, Named("Boss raid"));
+        Tap(run, KeyCode.Return);
+        Tap(run, KeyCode.Return);
+        Assert.True(DetailsOpen);
+        Assert.Equal(LanguageDictionary.getWord(ArenaSelectionPanel.SpiritNotChosen), Raid.spiritBuffPicked!.text);
+        Assert.Equal([true, false, false], Raid.listCharacter.Select(h => h!.chosenMark!.activeSelf));
+        Assert.Equal([false, true, false], Raid.listCharacter.Select(h => h!.lockMark!.activeSelf));
+        run.RunSeconds(0.5f);
+        TextBoxes.AssertNoneOverlap("the boss's details with the hero choice");
+
+        // A hero not owned: "?" and the start refuses; the owned third hero is chosen and fights.
+        Click(run, Raid.listCharacter[1]!.button!);
+        Assert.Equal("?", Raid.nameCharacterSelected[0]!.text);
+        Click(run, Raid.StartButton!);
+        Assert.Equal(ArenaSelectRules.NoHeroNotice, EffectCurrencyManager.Instance!.shownKey);
+        Assert.Equal(HomeScene.RaidPanel, Panels.currentPanel);
+        Click(run, Raid.listCharacter[2]!.button!);
+        Assert.Equal([false, false, true], Raid.listCharacter.Select(h => h!.chosenMark!.activeSelf));
+        Assert.NotEqual("", Raid.chakra!.text);
+        Click(run, Raid.StartButton!);
+        run.RunUntilLoaded(BossRaidScene.Name, 3f);
+        Assert.True(run.RunUntil(() => Contexts.sharedInstance.game.playerFlagEntity != null, 3f));
+        Assert.Equal(2, DataManager.Instance.GameSessionDataManager.hero_id);
+        Assert.Equal(2, DataManager.Instance.HeroDataManager.getSelectedHero()!.id);
+    }
+
+    [Fact]
     public void CloudDataArrivingBuildsTheBossListAgainWithoutASecondSet()
     {
         // Bug: cloud data arriving added a second set of bosses beside the first.

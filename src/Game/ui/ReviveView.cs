@@ -481,18 +481,8 @@ public sealed class ReviveView : Behaviour
         CloudSave();
     }
 
-    static void Credit(in RewardCredit c)
-    {
-        var wallet = Wallet;
-        if (c.gold > 0) wallet.UpGold(c.gold, false);
-        if (c.gemPot > 0) wallet.gemInPot += c.gemPot;
-        if (c.gems > 0) wallet.UpGem(c.gems, false);
-        // Fault: the crystals a run gathered were never credited unless its gains were doubled.
-        if (c.crystalWeapon > 0) wallet.UpCrystalWeapon(c.crystalWeapon, false);
-        if (c.crystalArmor > 0) wallet.UpCrystalArmor(c.crystalArmor, false);
-        if (c.crystalRing > 0) wallet.UpCrystalRing(c.crystalRing, false);
-        if (c.crystalNecklace > 0) wallet.UpCrystalNecklace(c.crystalNecklace, false);
-    }
+    // Fault: the crystals a run gathered were never credited unless its gains were doubled.
+    static void Credit(in RewardCredit c) => Wallet.CreditAll(RewardSource.RunEnd, EndGameRewardRules.Listed(c), false);
 
     static void LootAnalytics(int gold, string source)
     {
