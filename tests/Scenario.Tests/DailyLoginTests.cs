@@ -192,6 +192,23 @@ public sealed class DailyLoginTests : IDisposable
         Assert.Empty(run.Errors);
     }
 
+    [Theory]
+    [InlineData(2, "crystal_weapon", "10")]
+    [InlineData(4, "gem", "25")]
+    [InlineData(5, "crystal_armor", "15")]
+    public void TheDaysWatchedAdGiftShowsItsOwnRewardsIcon(int login, string icon, string value)
+    {
+        FirstStart();
+        for (var day = 2; day < login; day++) StartOn(this, day);
+        using var run = AtHome(login);
+        PanelManager.Instance!.OpenPopup(HomeScene.AdsGiftsPopup);
+        run.RunSeconds(0.5f);
+        var today = GameObject.FindObjectOfType<CountAdsRewardManager>()!.itemToday!;
+        // Bug: the cell kept the icon of the table's first gift (gold) whatever the day's gift was.
+        Assert.Equal((login, value), (today.config!.idItem, today.TextValue!.text));
+        Assert.Same(HomeArt.Icon(icon), today.ImageIcon!.sprite);
+    }
+
     [Fact]
     public void TheHomeNoticeLightsForTheDayAWatchedAdGiftOrAnAchievementsRewardAndGoesOutWhenNoneWaits()
     {
