@@ -99,16 +99,10 @@ public sealed class ShopTabTests : IDisposable
     }
 
     /// <summary>
-    /// Whether the player is told <paramref name="text"/> (a key or the words themselves): a floating message, or
-    /// for a lacking currency the buy popup, which is closed again so the page can be used on.
+    /// Whether the player is told <paramref name="text"/> (a key or the words themselves) by a floating message.
     /// </summary>
     static bool Noticed(string text)
     {
-        if (PopupBuyItem.Shown && PopupBuyItem.Instance!.key == text)
-        {
-            PopupBuyItem.Instance.Close();
-            return true;
-        }
         var words = LanguageDictionary.getWord(text) ?? text;
         return GameObject.FindObjectsOfType<PopupAssetBuyItem>().Any(m => m.textPopup?.text is { } shown && (shown == words || shown == text));
     }

@@ -124,6 +124,9 @@ public static partial class HomeScene
         home.loadingPopup = leaving;
         manager.arrObjectLeaving = [leaving];
         BossRaidScreens(root, manager, homePanel, leaving);
+        // Starting a run drops a stamina icon from the wallet.
+        select.staminaShower = wallet.widgets[(int)AssetId.Stamina];
+        foreach (var raid in root.GetComponentsInChildren<ArenaSelectionPanel>(true)) raid.staminaShower = select.staminaShower;
         TowerButton(homePanel);
         AutoAttackScreens(root, manager, homePanel, chapterPopup, select);
 
