@@ -138,6 +138,47 @@ public sealed class HomeScreenTests : IDisposable
         Assert.Empty(run.Errors);
     }
 
+    [Fact]
+    public void TheHeroChosenInTheArenaSelectIsTheRunsHeroAndOneNotOwnedRefusesTheStart()
+    {
+        TutorialPlayed(() => DataManager.Instance.HeroDataManager.UnLockHero(1));
+        using var run = AtHome();
+        Tap(run, KeyCode.Return);
+        Assert.True(ChapterOpen);
+        var heroes = Select.listCharacter;
+        Assert.Equal(3, heroes.Length);
+        Assert.Equal([true, false, false], heroes.Select(h => h!.chosenMark!.activeSelf));
+        Assert.Equal([false, false, true], heroes.Select(h => h!.lockMark!.activeSelf));
+        run.RunSeconds(0.5f);
+        TextBoxes.AssertNoneOverlap("the arena select with its hero choice");
+
+        // A hero not owned shows "?", no power, and the start says why.
+        Click(run, heroes[2]!.button!);
+        Assert.Equal("?", Select.nameCharacterSelected[0]!.text);
+        Assert.Equal("", Select.chakra!.text);
+        Assert.Equal(0, DataManager.Instance.HeroDataManager.getSelectedHero()!.id);
+        Click(run, Select.StartButton!);
+        Assert.Equal(ArenaSelectRules.NoHeroNotice, Notice);
+        Assert.False(ArtifactPanel.Shown(ArtifactPickView.instance));
+        run.RunSeconds(2f);
+
+        // An owned one is chosen for the game and the run.
+        Click(run, heroes[1]!.button!);
+        Assert.Equal(LanguageDictionary.getWord(DataManager.Instance.HeroDataManager.getHeroDataConfig(1)!.name), Select.nameCharacterSelected[0]!.text);
+        Assert.NotEqual("", Select.chakra.text);
+        Assert.Equal([false, true, false], heroes.Select(h => h!.chosenMark!.activeSelf));
+        Assert.Equal(1, DataManager.Instance.HeroDataManager.getSelectedHero()!.id);
+        Click(run, Select.StartButton!);
+        Assert.True(run.RunUntil(() => ArtifactPanel.Shown(ArtifactPickView.instance), 1f), "the artifact offer opens");
+        run.Step();
+        Tap(run, KeyCode.Return);
+        run.RunUntilLoaded(Content.Levels.StoryScene.Name, 3f);
+        Assert.True(run.RunUntil(() => Contexts.sharedInstance.game.playerFlagEntity != null, 5f), "the hero is in the run");
+        Assert.Equal(1, DataManager.Instance.GameSessionDataManager.hero_id);
+        Assert.Equal(1, DataManager.LoadData<HeroDataAll>(HeroDataManager.HERO_DATA_FILE)!.allData.Single(h => h.isSelected).id);
+        Assert.Empty(run.Errors);
+    }
+
     [Theory]
     [InlineData(3, 1, ArenaSelectRules.NoStaminaNotice)]
     [InlineData(50, 2, ArenaSelectRules.LockedNotice)]
