@@ -230,6 +230,8 @@ public sealed class ReviveView : Behaviour
                 reviveOffer.Close();
                 revivePanel?.SetActive(false);
                 ToGameOver();
+                // A press meant for the offer as it ran out must not collect the result in its place and leave.
+                if (rewardPaneButton != null) StartRoutine(DelayButton(rewardPaneButton));
                 yield break;
             }
             if (countdownTxt != null) countdownTxt.text = i.ToString(CultureInfo.InvariantCulture);
