@@ -17,13 +17,14 @@ namespace Content.Home;
 /// its start opens, "HomeScreens.Settings" the settings, "HomeScreens.Talents" the talent screen of a player at
 /// account level 8 with four points spent, and "HomeScreens.Achievements" the achievement list with three rewards
 /// waiting, "HomeScreens.Heroes" the heroes screen of a player with a dozen items, a weapon and an outfit worn, and
-/// "HomeScreens.Inventory" its weapons in multi-sell mode with two ticked, and "HomeScreens.SellQuestion" the
-/// question their sale asks, "HomeScreens.ItemCards" the cards of an unworn weapon beside the worn one, and "HomeScreens.ItemSale" the worn
+/// "HomeScreens.Inventory" its weapons in multi-sell mode with two ticked, "HomeScreens.ItemCards" the cards of an unworn weapon beside the worn one, and "HomeScreens.ItemSale" the worn
 /// weapon's card alone with the question its sale asks; "HomeScreens.Forge" the forge's combine with three armours in,
 /// "HomeScreens.ForgeEnhance" its enhance with an item and a rune chosen, "HomeScreens.ForgeResult" the reveal of a
 /// combined item, "HomeScreens.ForgeFail" the retry offer after a failed combine, and
 /// "HomeScreens.ForgeRune" the card of a rune of the enhance's list, "HomeScreens.ForgeHeroic" the reveal of a heroic
-/// item with its five rune places, and "HomeScreens.ForgeExtract" the reveal of the one rune an extract freed.
+/// item with its five rune places, and "HomeScreens.ForgeExtract" the reveal of the one rune an extract freed;
+/// "HomeScreens.InventoryRunes" the inventory's rune tab in multi-sell mode with one rune ticked, and
+/// "HomeScreens.RuneCard" a loose rune's card from that tab.
 /// </summary>
 public static class HomeGallery
 {
@@ -37,7 +38,6 @@ public static class HomeGallery
     public const string AdsGifts = "HomeScreens.AdsGifts";
     public const string Heroes = "HomeScreens.Heroes";
     public const string Inventory = "HomeScreens.Inventory";
-    public const string SellQuestion = "HomeScreens.SellQuestion";
     public const string ItemCards = "HomeScreens.ItemCards";
     public const string ItemSale = "HomeScreens.ItemSale";
     public const string Forge = "HomeScreens.Forge";
@@ -47,6 +47,8 @@ public static class HomeGallery
     public const string ForgeRune = "HomeScreens.ForgeRune";
     public const string ForgeHeroic = "HomeScreens.ForgeHeroic";
     public const string ForgeExtract = "HomeScreens.ForgeExtract";
+    public const string InventoryRunes = "HomeScreens.InventoryRunes";
+    public const string RuneCard = "HomeScreens.RuneCard";
 
     public static void Register()
     {
@@ -60,7 +62,6 @@ public static class HomeGallery
         SceneManager.Register(AdsGifts, () => Build(HomeGalleryPage.AdsGifts));
         SceneManager.Register(Heroes, () => Build(HomeGalleryPage.Heroes));
         SceneManager.Register(Inventory, () => Build(HomeGalleryPage.Inventory));
-        SceneManager.Register(SellQuestion, () => Build(HomeGalleryPage.SellQuestion));
         SceneManager.Register(ItemCards, () => Build(HomeGalleryPage.ItemCards));
         SceneManager.Register(ItemSale, () => Build(HomeGalleryPage.ItemSale));
         SceneManager.Register(Forge, () => Build(HomeGalleryPage.Forge));
@@ -70,6 +71,8 @@ public static class HomeGallery
         SceneManager.Register(ForgeRune, () => Build(HomeGalleryPage.ForgeRune));
         SceneManager.Register(ForgeHeroic, () => Build(HomeGalleryPage.ForgeHeroic));
         SceneManager.Register(ForgeExtract, () => Build(HomeGalleryPage.ForgeExtract));
+        SceneManager.Register(InventoryRunes, () => Build(HomeGalleryPage.InventoryRunes));
+        SceneManager.Register(RuneCard, () => Build(HomeGalleryPage.RuneCard));
     }
 
     /// <summary>Closes the deal a home entry may draw by chance, which would cover the page shown about half the time.</summary>
@@ -93,8 +96,8 @@ public static class HomeGallery
             currency.adsCount = 12;
             currency.adsCountToday = 2;
         }
-        if (page is HomeGalleryPage.Heroes or HomeGalleryPage.Inventory or HomeGalleryPage.SellQuestion or HomeGalleryPage.ItemCards or HomeGalleryPage.ItemSale) SomeItemsOwned();
-        if (ForgeGallery.IsForge(page))
+        if (page is HomeGalleryPage.Heroes or HomeGalleryPage.Inventory or HomeGalleryPage.ItemCards or HomeGalleryPage.ItemSale) SomeItemsOwned();
+        if (ForgeGallery.IsForge(page) || page is HomeGalleryPage.InventoryRunes or HomeGalleryPage.RuneCard)
         {
             SomeItemsOwned();
             ForgeGallery.SomeMaterialsOwned();
@@ -170,7 +173,6 @@ public enum HomeGalleryPage
     AdsGifts,
     Heroes,
     Inventory,
-    SellQuestion,
     ItemCards,
     ItemSale,
     Forge,
@@ -180,6 +182,8 @@ public enum HomeGalleryPage
     ForgeRune,
     ForgeHeroic,
     ForgeExtract,
+    InventoryRunes,
+    RuneCard,
 }
 
 /// <summary>Opens the gallery's page on the home screen's first frame.</summary>
@@ -199,9 +203,10 @@ public sealed class HomeGalleryDriver : Behaviour
         else if (page == HomeGalleryPage.DailyLogin) PanelManager.Instance?.OpenPopup(HomeScene.DailyLoginPopup);
         else if (page == HomeGalleryPage.AdsGifts) PanelManager.Instance?.OpenPopup(HomeScene.AdsGiftsPopup);
         else if (page == HomeGalleryPage.Heroes) PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);
-        else if (page is HomeGalleryPage.Inventory or HomeGalleryPage.SellQuestion) SellingWeapons(page == HomeGalleryPage.SellQuestion);
+        else if (page == HomeGalleryPage.Inventory) SellingWeapons();
         else if (page is HomeGalleryPage.ItemCards or HomeGalleryPage.ItemSale) PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);
         else if (ForgeGallery.IsForge(page)) ForgeGallery.Open(page);
+        else if (page is HomeGalleryPage.InventoryRunes or HomeGalleryPage.RuneCard) Runes(page == HomeGalleryPage.RuneCard);
     }
 
     int frames;
@@ -220,7 +225,23 @@ public sealed class HomeGalleryDriver : Behaviour
         if (sale) cards.OnclickSellItem(cell.myData);
     }
 
-    static void SellingWeapons(bool ask)
+    static void Runes(bool card)
+    {
+        PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);
+        if (InventoryView.instance is not { } view) return;
+        view.OnSelectForgeSlot();
+        if (card)
+        {
+            var cell = view.forgeIconShowerList.FirstOrDefault(c => c is { myData: not null } && c.gameObject.activeSelf);
+            if (cell?.myData != null) EquipmentDetailPanelView.instance?.OnClickForgeIcon(cell.myData, cell);
+            return;
+        }
+        view.OnEnableSellMutiple();
+        if (view.currForgeDatas.FirstOrDefault() is { } rune) view.SellMultipleIconIconClick(rune);
+        view.BindingItemForge(0);
+    }
+
+    static void SellingWeapons()
     {
         PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);
         if (InventoryView.instance is not { } view) return;
@@ -228,6 +249,5 @@ public sealed class HomeGalleryDriver : Behaviour
         view.OnEnableSellMutiple();
         foreach (var item in view.currEquipmentData.Take(2)) view.SellMultipleIconIconClick(item);
         view.BindingItem(0);
-        if (ask) view.OnEnableSellMutiple();
     }
 }
