@@ -8,6 +8,7 @@ using Game.Data;
 using Game.Data.Tables;
 using Game.Home;
 using Game.Levels;
+using Game.Online;
 using Game.Testing;
 using Game.Ui;
 using Game.World;
@@ -67,6 +68,8 @@ public sealed class BossRaidTests : IDisposable
         using var run = AtHome();
         var wallet = SavedWallet;
         var boss = ScriptableObjectData.BossConfig!.arenaList[0];
+        // The story's last difficulty stays the story's: the raid neither takes its rewards nor changes it.
+        GameModeManager.instance!.mode = GameMode.Story_hard;
         Click(run, Named("Boss raid"));
         Assert.Equal(HomeScene.RaidPanel, Panels.currentPanel);
         Assert.Equal((-1, false), (Raid.currArenaIndex, DetailsOpen));
@@ -86,7 +89,9 @@ public sealed class BossRaidTests : IDisposable
 
         run.RunUntilLoaded(BossRaidScene.Name, 3f);
         var raid = BossRaidLevelCreator.instance!;
-        Assert.Equal((0, GameMode.BossRaid, RunMode.BossRaid), (raid.curBossIndex, GameModeManager.instance!.mode, GameServices.Current.RunMode));
+        Assert.Equal((0, GameMode.Story_hard, RunMode.BossRaid), (raid.curBossIndex, GameModeManager.instance!.mode, GameServices.Current.RunMode));
+        // Analytics and the saved run name the raid as such, not by the story's difficulty.
+        Assert.Equal((GameModeManager.BossRaidNumber, "BossRaid"), (GameModeManager.Number, FireBaseProgressData.Instance.match_mode));
         Assert.True(run.RunUntil(() => raid.enemyCount == 1 && raid.waitingToPlace == 0, 9f), "the boss is placed after the intro");
         var golem = raid.dictionaryWave[0].Single().GetComponent<ComponentManager>()!.entity!;
         Assert.Equal(1700f, golem.health.MaxHP);

@@ -97,7 +97,6 @@ namespace Game.Levels
         public override void OnEnable()
         {
             listeners.Register();
-            if (GameModeManager.instance != null) GameModeManager.instance.mode = GameMode.BossRaid;
             Data.StoryTapeManager.VerifyArenaData();
             SetupAllDataItem();
             panelSelectCharacter?.SetActive(false);
@@ -225,9 +224,8 @@ namespace Game.Levels
         {
             if (currentItem?.data is not { } boss) return;
             panelFirst?.SetActive(false);
-            var mode = GameModeManager.instance?.mode ?? GameMode.BossRaid;
             RewardSlots.Fill(parentListRerardFirst, boss.listFirstReward, boss.listFirstRewardEquip, rewardIcons, equipmentIcon);
-            var (rewards, equipment) = BossRaidRules.Rewards(boss, mode);
+            var (rewards, equipment) = BossRaidRules.Rewards(boss);
             RewardSlots.Fill(parentListRerardCurrent, rewards, equipment, rewardIcons, equipmentIcon);
             if (bossName != null) bossName.text = LanguageDictionary.getWord(boss.arenaName) ?? boss.arenaName;
             if (bossDescription != null) bossDescription.text = LanguageDictionary.getWord(boss.descrtiption) ?? "";
@@ -292,8 +290,8 @@ namespace Game.Levels
             var boss = currentItem!.data!;
             starting = true;
             var curtain = TransitionScene.instance;
-            curtain?.RandomCharecterLoading();
             curtain?.LoadingGame();
+            curtain?.RandomCharecterLoading();
             curtain?.CloseScene(0f);
             staminaShower?.StartGame(boss.stamina_cost);
             Data.CurrencyDataManager.DownStamina(boss.stamina_cost, false);
@@ -301,11 +299,7 @@ namespace Game.Levels
             if (StartButton != null) StartButton.interactable = false;
             FireBaseProgressData.Instance.indexArena = boss.arenaID;
             ArenaDataManager.Instance.currSelectedArenaData = boss;
-            if (GameModeManager.instance != null)
-            {
-                GameModeManager.instance.currentDataArena = boss;
-                GameModeManager.instance.mode = GameMode.BossRaid;
-            }
+            if (GameModeManager.instance != null) GameModeManager.instance.currentDataArena = boss;
             Log.Info($"boss raid: boss {boss.arenaID}");
             StartRoutine(LoadRaid());
         }
