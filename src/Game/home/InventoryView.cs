@@ -291,11 +291,7 @@ public sealed class InventoryView : Behaviour
         if (listEquipmentData_Sell.Count == 0) return;
         Items.SellMutipleEquipment(listEquipmentData_Sell.Values.ToList());
         listEquipmentData_Sell.Clear();
-        if (LoginController.instance != null)
-        {
-            FireBaseProgressData.Instance.set_core_save_request(SellSaveLocation);
-            LoginController.instance.SaveData();
-        }
+        GameServices.Current.CloudSaves.Save(SellSaveLocation);
         Refresh();
         HeroUpgradeViewManager.instance?.RefreshHeroUpgradeView();
     }

@@ -80,7 +80,7 @@ public sealed class ItemDailyLogin : Behaviour
         ShopPopup.ShowLocalised("reward_success");
         LoadData();
         controller?.DaySelected();
-        ShopCloud.Save("daily_login");
+        GameServices.Current.CloudSaves.Save("daily_login");
     }
 
     void Credit()
@@ -113,7 +113,7 @@ public sealed class ItemDailyLogin : Behaviour
         if (DailyLoginRules.Claimable(day, Position, isReward)) Credit();
         controller?.DaySelected();
         LoadData();
-        ShopCloud.Save("daily_login");
+        GameServices.Current.CloudSaves.Save("daily_login");
     }
 
     /// <summary>Credits one reward row; kinds the calendar does not hand out credit nothing.</summary>
