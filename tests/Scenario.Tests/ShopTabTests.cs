@@ -242,6 +242,33 @@ public sealed class ShopTabTests : IDisposable
     }
 
     [Fact]
+    public void TheCardsSaleAndBonusLabelsAreWordsOfTheLanguageChosen()
+    {
+        TutorialPlayed();
+        using var run = AtHome();
+        OpenShop(run, ShopTab.Gold);
+        var heap = Card<ItemShopGold>("Gold card 3");
+        var gems = Card<ItemShopGem>("Gem card 3");
+        Assert.Equal(("Sale 10%", "+1,200 Bonus", "+1,000 Bonus"), (heap.textInfoEventItem!.text, heap.textBonus!.text, gems.textBonus!.text));
+        try
+        {
+            LocaliseManager.instance!.ChangeLanguage("JP");
+            Shop.postEvent(EventID.CHANGE_LOCALIZE_TEXT);
+            run.Step(2);
+            // Bug: the sale and the bonus stayed in English whatever the language.
+            Assert.Equal(("10%お得", "+1,200 ボーナス"), (heap.textInfoEventItem.text, heap.textBonus.text));
+            OpenShop(run, ShopTab.Gem);
+            Assert.Equal("+1,000 ボーナス", gems.textBonus.text);
+            var english = Shop.GetComponentsInChildren<Text>().Where(t => t.text.Contains("Bonus") || t.text.Contains("Sale") || t.text.Contains("SALE"));
+            Assert.Empty(english.Select(t => t.text));
+        }
+        finally
+        {
+            LocaliseManager.instance!.ChangeLanguage("ENG");
+        }
+    }
+
+    [Fact]
     public void StaminaForGemsRaisesTheCapUntilTheGameClosesAndSellsOutAfterTheDaysFive()
     {
         TutorialPlayed(w => w.gem = 500);
