@@ -47,6 +47,7 @@ public sealed class ItemShopGacha : ItemShop
     {
         listeners.Add(EventID.UPDATE_KEY, (_, _) => LoadData())
             .Add(EventID.CHANGE_LOCALIZE_TEXT, (_, _) => LoadData())
+            .Add(EventID.LOAD_DATA_FIREBASE_ONLINE, (_, _) => LoadOnline())
             .Add(EventID.OPENKEYFREE_ADS, (_, p) =>
             {
                 if (p is TypeGacha kind) OpenKeyFreeClick(kind);
@@ -72,6 +73,17 @@ public sealed class ItemShopGacha : ItemShop
     }
 
     public override void OnDestroy() => listeners.Remove();
+
+    /// <summary>The cloud copy arrived: the timer starts again while the card is shown, and the card reloads.</summary>
+    public void LoadOnline()
+    {
+        if (gameObject.activeInHierarchy)
+        {
+            StopRoutine(timer);
+            timer = StartRoutine(Tick());
+        }
+        LoadData();
+    }
 
     public override void Update()
     {
