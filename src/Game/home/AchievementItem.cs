@@ -118,11 +118,7 @@ public sealed class AchievementItem : Behaviour, IAchievementListRow
         if (!controller.ClaimQuestById(idQuest)) return;
         ClaimListReward(rewards, start);
         FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.core_achievement_reward, 0f);
-        if (LoginController.instance != null)
-        {
-            progress.set_core_save_request(AchievementRules.SaveLocation);
-            LoginController.instance.SaveData();
-        }
+        GameServices.Current.CloudSaves.Save(AchievementRules.SaveLocation);
     }
 
     /// <summary>Credits the rewards; gold and gems fly from <paramref name="start"/> into their widgets.</summary>
