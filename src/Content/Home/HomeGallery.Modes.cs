@@ -47,6 +47,7 @@ public static class ModeGallery
 
     static void Build(ModePage page)
     {
+        Content.Showcase.GalleryData.KeepApart();
         if (TransitionScene.instance == null) GameScenes.KeptAlive();
         var data = DataManager.Instance;
         if (!data.CurrencyDataManager.isSetup) data.CurrencyDataManager.setupValueDefault();

@@ -88,6 +88,7 @@ public static class HomeGallery
     static void Build(HomeGalleryPage page)
     {
         // What the boot would have left: its curtain and managers, and a wallet set up.
+        Content.Showcase.GalleryData.KeepApart();
         if (TransitionScene.instance == null) GameScenes.KeptAlive();
         var currency = DataManager.Instance.CurrencyDataManager;
         if (!currency.isSetup) currency.setupValueDefault();

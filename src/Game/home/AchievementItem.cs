@@ -115,11 +115,7 @@ public sealed class AchievementItem : Behaviour, IAchievementListRow
         ClaimListReward(rewards);
         RewardGameManager.Instance.ShowListItem(rewards, null);
         FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.core_achievement_reward, 0f);
-        if (LoginController.instance != null)
-        {
-            progress.set_core_save_request(AchievementRules.SaveLocation);
-            LoginController.instance.SaveData();
-        }
+        GameServices.Current.CloudSaves.Save(AchievementRules.SaveLocation);
     }
 
     /// <summary>Credits the rewards without the flying effect (the reward list shows them); gold and gems report their earn.</summary>

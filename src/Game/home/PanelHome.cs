@@ -146,11 +146,7 @@ public sealed class PanelHome : Behaviour
             FireBaseProgressData.Instance.core_earm_currency("ruby", "ads_gempot", pot);
             if (imageNotice_GemPot != null) imageNotice_GemPot.SetActive(false);
             DataSeams.Home.ShowPopupLocalise("reward_success");
-            if (LoginController.instance != null)
-            {
-                FireBaseProgressData.Instance.set_core_save_request("gem_inpot");
-                LoginController.instance.SaveData();
-            }
+            GameServices.Current.CloudSaves.Save("gem_inpot");
         }
         if (PanelGenPot != null) PanelGenPot.SetActive(false);
         ShowGemPot();
