@@ -109,6 +109,9 @@ public sealed class DailyLoginTests : IDisposable
         {
             Assert.Equal(5, Counters.daily_login_count);
             Open(run);
+            // Opening the calendar offers the day's double.
+            var offer = run.Analytics.Events.Last(e => e.Name == "shop_offer_ad");
+            Assert.Equal(("daily_login", "day5", "stamina", "20"), (offer["ad_location"].TextValue, offer["reward_id"].TextValue, offer["reward_name"].TextValue, offer["quantity"].TextValue));
             Assert.False(Day(6).button!.interactable, "a later day waits");
             Day(6).OnClickButton();
             Assert.False(Counters.rewardItemDaily[6]);
@@ -141,7 +144,7 @@ public sealed class DailyLoginTests : IDisposable
             Open(run);
             Assert.False(Day(2).button!.interactable);
             Calendar.Claim();
-            Assert.Equal("8", FireBaseProgressData.Instance.login_day);
+            Assert.Equal("2", FireBaseProgressData.Instance.login_day);
         }
     }
 
@@ -192,6 +195,23 @@ public sealed class DailyLoginTests : IDisposable
         Assert.Empty(run.Errors);
     }
 
+    [Theory]
+    [InlineData(2, "crystal_weapon", "10")]
+    [InlineData(4, "gem", "25")]
+    [InlineData(5, "crystal_armor", "15")]
+    public void TheDaysWatchedAdGiftShowsItsOwnRewardsIcon(int login, string icon, string value)
+    {
+        FirstStart();
+        for (var day = 2; day < login; day++) StartOn(this, day);
+        using var run = AtHome(login);
+        PanelManager.Instance!.OpenPopup(HomeScene.AdsGiftsPopup);
+        run.RunSeconds(0.5f);
+        var today = GameObject.FindObjectOfType<CountAdsRewardManager>()!.itemToday!;
+        // Bug: the cell kept the icon of the table's first gift (gold) whatever the day's gift was.
+        Assert.Equal((login, value), (today.config!.idItem, today.TextValue!.text));
+        Assert.Same(HomeArt.Icon(icon), today.ImageIcon!.sprite);
+    }
+
     [Fact]
     public void TheHomeNoticeLightsForTheDayAWatchedAdGiftOrAnAchievementsRewardAndGoesOutWhenNoneWaits()
     {
@@ -234,13 +254,10 @@ public sealed class DailyLoginTests : IDisposable
     public void TheLoginCountGivesTheCycleDay(int count, int day) => Assert.Equal(day, DailyLoginRules.Position(count));
 
     [Theory]
-    [InlineData(1, 8, "8")]
-    [InlineData(7, 7, "7")]
+    [InlineData(1, 8, "2")]
+    [InlineData(7, 7, "8")]
     [InlineData(3, 5, "3")]
-    [InlineData(2, 16, "16")]
-    public void TheLoginDayReportedIsTheLoginTheClaimedDayFellOn(int day, int count, string reported)
-    {
-        // Bug: the day plus a seventh of the count said "8" for day 7 of the first week and "2" for day 1 of the second.
+    [InlineData(2, 16, "4")]
+    public void TheLoginDayReportedIsTheDayPlusTheWholeWeeksOfTheCount(int day, int count, string reported) =>
         Assert.Equal(reported, DailyLoginRules.LoginDay(day, count));
-    }
 }

@@ -99,16 +99,10 @@ public sealed class ShopTabTests : IDisposable
     }
 
     /// <summary>
-    /// Whether the player is told <paramref name="text"/> (a key or the words themselves): a floating message, or
-    /// for a lacking currency the buy popup, which is closed again so the page can be used on.
+    /// Whether the player is told <paramref name="text"/> (a key or the words themselves) by a floating message.
     /// </summary>
     static bool Noticed(string text)
     {
-        if (PopupBuyItem.Shown && PopupBuyItem.Instance!.key == text)
-        {
-            PopupBuyItem.Instance.Close();
-            return true;
-        }
         var words = LanguageDictionary.getWord(text) ?? text;
         return GameObject.FindObjectsOfType<PopupAssetBuyItem>().Any(m => m.textPopup?.text is { } shown && (shown == words || shown == text));
     }
@@ -245,6 +239,33 @@ public sealed class ShopTabTests : IDisposable
         // The analytics queue logs one event at a time, a little later.
         run.RunSeconds(1f);
         Assert.Equal(1, run.Analytics.Count("core_spend_currency"));
+    }
+
+    [Fact]
+    public void TheCardsSaleAndBonusLabelsAreWordsOfTheLanguageChosen()
+    {
+        TutorialPlayed();
+        using var run = AtHome();
+        OpenShop(run, ShopTab.Gold);
+        var heap = Card<ItemShopGold>("Gold card 3");
+        var gems = Card<ItemShopGem>("Gem card 3");
+        Assert.Equal(("Sale 10%", "+1,200 Bonus", "+1,000 Bonus"), (heap.textInfoEventItem!.text, heap.textBonus!.text, gems.textBonus!.text));
+        try
+        {
+            LocaliseManager.instance!.ChangeLanguage("JP");
+            Shop.postEvent(EventID.CHANGE_LOCALIZE_TEXT);
+            run.Step(2);
+            // Bug: the sale and the bonus stayed in English whatever the language.
+            Assert.Equal(("10%お得", "+1,200 ボーナス"), (heap.textInfoEventItem.text, heap.textBonus.text));
+            OpenShop(run, ShopTab.Gem);
+            Assert.Equal("+1,000 ボーナス", gems.textBonus.text);
+            var english = Shop.GetComponentsInChildren<Text>().Where(t => t.text.Contains("Bonus") || t.text.Contains("Sale") || t.text.Contains("SALE"));
+            Assert.Empty(english.Select(t => t.text));
+        }
+        finally
+        {
+            LocaliseManager.instance!.ChangeLanguage("ENG");
+        }
     }
 
     [Fact]

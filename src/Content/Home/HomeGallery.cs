@@ -22,7 +22,8 @@ namespace Content.Home;
 /// weapon's card alone with the question its sale asks; "HomeScreens.Forge" the forge's combine with three armours in,
 /// "HomeScreens.ForgeEnhance" its enhance with an item and a rune chosen, "HomeScreens.ForgeResult" the reveal of a
 /// combined item, "HomeScreens.ForgeFail" the retry offer after a failed combine, and
-/// "HomeScreens.ForgeRune" the card of a rune of the enhance's list.
+/// "HomeScreens.ForgeRune" the card of a rune of the enhance's list, "HomeScreens.ForgeHeroic" the reveal of a heroic
+/// item with its five rune places, and "HomeScreens.ForgeExtract" the reveal of the one rune an extract freed.
 /// </summary>
 public static class HomeGallery
 {
@@ -44,6 +45,8 @@ public static class HomeGallery
     public const string ForgeResult = "HomeScreens.ForgeResult";
     public const string ForgeFail = "HomeScreens.ForgeFail";
     public const string ForgeRune = "HomeScreens.ForgeRune";
+    public const string ForgeHeroic = "HomeScreens.ForgeHeroic";
+    public const string ForgeExtract = "HomeScreens.ForgeExtract";
 
     public static void Register()
     {
@@ -65,6 +68,8 @@ public static class HomeGallery
         SceneManager.Register(ForgeResult, () => Build(HomeGalleryPage.ForgeResult));
         SceneManager.Register(ForgeFail, () => Build(HomeGalleryPage.ForgeFail));
         SceneManager.Register(ForgeRune, () => Build(HomeGalleryPage.ForgeRune));
+        SceneManager.Register(ForgeHeroic, () => Build(HomeGalleryPage.ForgeHeroic));
+        SceneManager.Register(ForgeExtract, () => Build(HomeGalleryPage.ForgeExtract));
     }
 
     /// <summary>Closes the deal a home entry may draw by chance, which would cover the page shown about half the time.</summary>
@@ -89,7 +94,7 @@ public static class HomeGallery
             currency.adsCountToday = 2;
         }
         if (page is HomeGalleryPage.Heroes or HomeGalleryPage.Inventory or HomeGalleryPage.SellQuestion or HomeGalleryPage.ItemCards or HomeGalleryPage.ItemSale) SomeItemsOwned();
-        if (page is HomeGalleryPage.Forge or HomeGalleryPage.ForgeEnhance or HomeGalleryPage.ForgeResult or HomeGalleryPage.ForgeFail or HomeGalleryPage.ForgeRune)
+        if (ForgeGallery.IsForge(page))
         {
             SomeItemsOwned();
             ForgeGallery.SomeMaterialsOwned();
@@ -173,6 +178,8 @@ public enum HomeGalleryPage
     ForgeResult,
     ForgeFail,
     ForgeRune,
+    ForgeHeroic,
+    ForgeExtract,
 }
 
 /// <summary>Opens the gallery's page on the home screen's first frame.</summary>
@@ -194,7 +201,7 @@ public sealed class HomeGalleryDriver : Behaviour
         else if (page == HomeGalleryPage.Heroes) PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);
         else if (page is HomeGalleryPage.Inventory or HomeGalleryPage.SellQuestion) SellingWeapons(page == HomeGalleryPage.SellQuestion);
         else if (page is HomeGalleryPage.ItemCards or HomeGalleryPage.ItemSale) PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);
-        else if (page is HomeGalleryPage.Forge or HomeGalleryPage.ForgeEnhance or HomeGalleryPage.ForgeResult or HomeGalleryPage.ForgeFail or HomeGalleryPage.ForgeRune) ForgeGallery.Open(page);
+        else if (ForgeGallery.IsForge(page)) ForgeGallery.Open(page);
     }
 
     int frames;

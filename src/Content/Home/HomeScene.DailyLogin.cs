@@ -145,6 +145,7 @@ public static partial class HomeScene
         var icon = Node(rt.transform, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0f, 5f), new Vector2(16f * 6f, 16f * 6f));
         var kind = row is { dataItem.Count: > 0 } ? row.dataItem[0].typeReward : TypeReward.Gold;
         item.ImageIcon = Picture(icon.gameObject, HomeArt.Icon(RewardIconTag(kind)));
+        item.rewardIcons = RewardIcons();
         item.TextValue = Placed(Label(rt.transform, "", 32f, TextAnchor.MiddleCenter, Gold, bold: true), new Vector2(0f, -85f), new Vector2(210f, 44f));
         var mark = Node(rt.transform, "Claimed", new Vector2(0.5f, 0.5f), new Vector2(0f, 5f), new Vector2(210f, 56f));
         Sliced(mark.gameObject, HudArt.Sprite("panel_row"), border: 4f).color = Color.white.WithAlpha(0.92f);
@@ -166,6 +167,16 @@ public static partial class HomeScene
         image.fillMethod = Image.FillMethod.Horizontal;
         image.fillAmount = 0f;
         return image;
+    }
+
+    /// <summary>The calendar's picture of every reward kind it has one for, by kind.</summary>
+    static Sprite?[] RewardIcons()
+    {
+        var kinds = Enum.GetValues<TypeReward>();
+        var icons = new Sprite?[kinds.Max(k => (int)k) + 1];
+        foreach (var kind in kinds)
+            if (kind is not (TypeReward.equip or TypeReward.LabyrinthToken or TypeReward.GemInPot)) icons[(int)kind] = HomeArt.Icon(RewardIconTag(kind));
+        return icons;
     }
 
     /// <summary>The picture of a reward kind on a calendar day.</summary>

@@ -124,6 +124,9 @@ public static partial class HomeScene
         home.loadingPopup = leaving;
         manager.arrObjectLeaving = [leaving];
         BossRaidScreens(root, manager, homePanel, leaving);
+        // Starting a run drops a stamina icon from the wallet.
+        select.staminaShower = wallet.widgets[(int)AssetId.Stamina];
+        foreach (var raid in root.GetComponentsInChildren<ArenaSelectionPanel>(true)) raid.staminaShower = select.staminaShower;
         TowerButton(homePanel);
         AutoAttackScreens(root, manager, homePanel, chapterPopup, select);
 
@@ -139,12 +142,15 @@ public static partial class HomeScene
 
     // ---- the wallet and the settings button ----
 
+    /// <summary>The height of the wallet's bar across the top.</summary>
+    const float TopBarHeight = 130f;
+
     static WalletWidgets TopBar(Transform root)
     {
-        var bar = Node(root, "Top bar", new Vector2(0.5f, 1f), Vector2.zero, new Vector2(0f, 130f), new Vector2(0.5f, 1f));
+        var bar = Node(root, "Top bar", new Vector2(0.5f, 1f), Vector2.zero, new Vector2(0f, TopBarHeight), new Vector2(0.5f, 1f));
         bar.anchorMin = new Vector2(0f, 1f);
         bar.anchorMax = new Vector2(1f, 1f);
-        bar.sizeDelta = new Vector2(0f, 130f);
+        bar.sizeDelta = new Vector2(0f, TopBarHeight);
         var wallet = Wallet(bar.transform);
         var settings = IconButton(bar.transform, "Settings", "settings", "button_blue", new Vector2(1f, 0.5f), new Vector2(-86f, 0f), new Vector2(110f, 100f),
             () => PanelManager.Instance?.OpenPopup(SettingsPopup), px: 5f);

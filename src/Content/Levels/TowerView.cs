@@ -186,7 +186,7 @@ public static partial class TowerView
             run.infoPanel = overlay;
             var b = box.transform;
             Title(b, "tower_enemy_title", 900f);
-            var picture = Node(b, "Picture", new Vector2(0f, 0.5f), new Vector2(240f, 40f), new Vector2(320f, 320f));
+            var picture = Node(b, "Picture", new Vector2(0f, 0.5f), new Vector2(80f, 40f), new Vector2(320f, 320f));
             run.imageEnemy = Picture(picture.gameObject, Brick("hidden"));
             run.imageEnemy.preserveAspect = true;
             run.textLevelEnemy = Label(b, "", 44f, TextAnchor.MiddleLeft, Gold, bold: true);

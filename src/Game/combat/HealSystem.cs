@@ -2,8 +2,7 @@ namespace Game.Combat;
 
 /// <summary>
 /// Carries out heal requests from every source: health rises by the whole part of the heal and is cut back to the
-/// maximum, the heal effect plays on the character for 0.5 s and "+n" flies up. Death is not checked: a hero lying
-/// dead is healed like any other (a revive sets its health anew); only a health value already closed is left alone.
+/// maximum, the heal effect plays on the character for 0.5 s and "+n" flies up. A dead character is not healed.
 /// </summary>
 public sealed class HealSystem(Contexts contexts) : CombatReactiveSystem(contexts, GameMatcher.Heal)
 {
@@ -17,7 +16,8 @@ public sealed class HealSystem(Contexts contexts) : CombatReactiveSystem(context
         for (var i = 0; i < entities.Count; i++)
         {
             var r = entities[i].heal;
-            if (r.whoWillHeal is not { isEnabled: true, hasHealth: true } who || who.health.HP is not { IsDisposed: false } hp) continue;
+            if (r.whoWillHeal is not { isEnabled: true, hasHealth: true } who || who.health.HP is not { } hp) continue;
+            if (CharacterLife.IsDead(who)) continue;
             var n = HealRules.Amount(r.healAmount);
             hp.Value = HealRules.Raised(hp.Value, n);
             if (hp.Value > who.health.MaxHP) hp.Value = who.health.MaxHP;

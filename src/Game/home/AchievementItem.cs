@@ -131,36 +131,15 @@ public sealed class AchievementItem : Behaviour, IAchievementListRow
         var currency = DataManager.Instance.CurrencyDataManager;
         var progress = FireBaseProgressData.Instance;
         var effects = EffectCurrencyManager.Instance;
+        using var batch = SaveBatch.Begin();
         foreach (var reward in rewards)
         {
-            var value = reward.value;
-            switch (reward.typeReward)
-            {
-                case TypeReward.Gold:
-                    // With effect only when its icons fly: the widget counts as they land.
-                    currency.UpGold(value, effects?.SpawnEffect(AssetId.Gold, start, IconsPerReward) != null);
-                    progress.core_earm_currency("gold", AchievementRules.EarnSource, value);
-                    break;
-                case TypeReward.Gem:
-                    currency.UpGem(value, effects?.SpawnEffect(AssetId.Gem, start, IconsPerReward) != null);
-                    progress.core_earm_currency("ruby", AchievementRules.EarnSource, value);
-                    break;
-                case TypeReward.crystalWeapon:
-                    currency.UpCrystalWeapon(value, false);
-                    break;
-                case TypeReward.crystalArmor:
-                    currency.UpCrystalArmor(value, false);
-                    break;
-                case TypeReward.crystalRing:
-                    currency.UpCrystalRing(value, false);
-                    break;
-                case TypeReward.crystalNecklace:
-                    currency.UpCrystalNecklace(value, false);
-                    break;
-                case TypeReward.LabyrinthToken:
-                    currency.UpLabyrinthToken(value, false);
-                    break;
-            }
+            var kind = reward.typeReward;
+            var flies = kind is TypeReward.Gold or TypeReward.Gem;
+            // With effect only when its icons fly: the widget counts as they land.
+            var withEffect = flies && effects?.SpawnEffect(kind == TypeReward.Gold ? AssetId.Gold : AssetId.Gem, start, IconsPerReward) != null;
+            currency.Credit(RewardSource.Achievement, kind, reward.value, withEffect);
+            if (flies) progress.core_earm_currency(kind == TypeReward.Gold ? "gold" : "ruby", AchievementRules.EarnSource, reward.value);
         }
     }
 

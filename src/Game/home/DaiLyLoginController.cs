@@ -32,6 +32,17 @@ public sealed class DaiLyLoginController : Behaviour
         daySelect = DailyLoginRules.Position(Counters.daily_login_count);
         SetupData();
         LoadData();
+        if (Selected is { isRewardX2: false } day) OfferDouble(day);
+    }
+
+    /// <summary>Reports the double's ad offer for the day reached, with its rewards' names and values.</summary>
+    static void OfferDouble(ItemDailyLogin day)
+    {
+        var rows = day.listItemRewardConfig;
+        FireBaseProgressData.Instance.ads_id = "ad_video";
+        FireBaseSendEventController.instance.SendAdsEventToFireBase("day" + Whole(day.day),
+            string.Join("_", rows.Select(r => DailyLoginRules.RewardName(r.data.typeReward))),
+            string.Join("_", rows.Select(r => Whole(r.data.value))), "daily_login");
     }
 
     /// <summary>Whether the reward of the day reached waits to be claimed.</summary>

@@ -117,20 +117,6 @@ public sealed class ItemDailyLogin : Behaviour
     }
 
     /// <summary>Credits one reward row; kinds the calendar does not hand out credit nothing.</summary>
-    public static void ClaimData(ItemRewardConfig row)
-    {
-        var wallet = DataManager.Instance.CurrencyDataManager;
-        var value = row.data.value;
-        switch (row.data.typeReward)
-        {
-            case TypeReward.Gold: wallet.UpGold(value, false); break;
-            case TypeReward.Gem: wallet.UpGem(value, false); break;
-            case TypeReward.Stamina: wallet.UpStamina(value, false); break;
-            case TypeReward.crystalWeapon: wallet.UpCrystalWeapon(value, false); break;
-            case TypeReward.crystalArmor: wallet.UpCrystalArmor(value, false); break;
-            case TypeReward.crystalRing: wallet.UpCrystalRing(value, false); break;
-            case TypeReward.crystalNecklace: wallet.UpCrystalNecklace(value, false); break;
-            case TypeReward.ChestKeyTutorial: wallet.KeyTutorial = Amounts.Add(wallet.KeyTutorial, value); break;
-        }
-    }
+    public static void ClaimData(ItemRewardConfig row) =>
+        DataManager.Instance.CurrencyDataManager.Credit(RewardSource.DailyLogin, row.data.typeReward, row.data.value, false);
 }

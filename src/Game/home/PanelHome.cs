@@ -5,8 +5,8 @@ namespace Game.Home;
 
 /// <summary>
 /// The home panel: the offer to take up a run left in the middle, the question whether to quit the game, and the
-/// gem pot (the gems each run puts by, collected after its rewarded video; the desktop has no videos, so the reward
-/// comes at once, its gems flying into the wallet). The first one to wake is the <see cref="instance"/>.
+/// gem pot (the gems each run puts by, collected when its rewarded ad has been watched to the end). The first one to
+/// wake is the <see cref="instance"/>.
 /// </summary>
 public sealed class PanelHome : Behaviour
 {
@@ -25,8 +25,6 @@ public sealed class PanelHome : Behaviour
     public GameObject? imageNotice_GemPot;
     /// <summary>The shop tab's badge: a free gem or gold ad waits (the rune-pack shop also lights it for a free pack).</summary>
     public GameObject? imageNoticeShop;
-    /// <summary>Where the pot's gems fly from when collected.</summary>
-    public Transform? gemPotIcon;
     /// <summary>Shown from the resume press until the scene changes.</summary>
     public GameObject? loadingPopup;
 
@@ -112,18 +110,23 @@ public sealed class PanelHome : Behaviour
 
     public void Quit() => Application.Quit();
 
+    /// <summary>The gem pot's collect button: the rewarded ad, whose end posts the collect; true when it started.</summary>
+    public bool AskGemPotAd()
+    {
+        if (Currency.gemInPot <= 0) return false;
+        return AdsManager.Instance.ShowRewardedVideo(RewardAdsType.collectGemPot);
+    }
+
     /// <summary>
-    /// The gem pot's reward: its gems fly into the wallet, the pot empties and a cloud save is asked for; an empty
-    /// pot only closes its popup.
+    /// The gem pot's reward, after its ad: the gems go into the wallet at once, the pot empties and a cloud save is
+    /// asked for; an empty pot only closes its popup.
     /// </summary>
     public void OnCollectGemPot()
     {
         var pot = Currency.gemInPot;
         if (pot > 0)
         {
-            // With effect only when the icons fly, so the wallet counts them in as they land.
-            var flying = EffectCurrencyManager.Instance?.SpawnEffect(AssetId.Gem, gemPotIcon) != null;
-            Currency.UpGem(pot, flying);
+            Currency.UpGem(pot, false);
             Currency.gemInPot = 0;
             FireBaseProgressData.Instance.core_earm_currency("ruby", "ads_gempot", pot);
             if (imageNotice_GemPot != null) imageNotice_GemPot.SetActive(false);

@@ -94,17 +94,12 @@ public sealed class PanelManager : Behaviour
     {
         var home = PanelHome.instance;
         var quitShown = home?.quitPanel != null && home.quitPanel.activeSelf;
-        // The buy popup lies over the other popups, so it is the first to close.
-        var buyShown = PopupBuyItem.Shown;
         // The forge's reveal is a popup that waits, like a chest's reveal, until it has shown everything.
         var forgeRevealing = EffectShowItemSuccessPromo.Running;
         var step = HomeBackRules.Back(AnyShown(arrObjectLeaving), ArtifactOfferShown(), TutorialHome.StepRunning, canBack(),
-            DataSeams.TutorialStep(), !forgeRevealing && (buyShown || ShownPopup() != null), chestRevealShown: EffectShowListItemGacha.Instance is { } reveal && reveal.gameObject.activeInHierarchy || forgeRevealing, quitShown, currentPanel);
+            DataSeams.TutorialStep(), !forgeRevealing && ShownPopup() != null, chestRevealShown: EffectShowListItemGacha.Instance is { } reveal && reveal.gameObject.activeInHierarchy || forgeRevealing, quitShown, currentPanel);
         switch (step)
         {
-            case HomeBack.ClosePopup when buyShown:
-                PopupBuyItem.Instance!.Close();
-                break;
             case HomeBack.ClosePopup:
                 ShownPopup()!.ClosePopup();
                 break;

@@ -76,6 +76,8 @@ public sealed class ItemShopGem : ItemShop
     public override void OnEnable()
     {
         listeners.Register();
+        // A card first shown after a language switch has missed its event.
+        ShowWords();
         if (textTimer != null) StartRoutine(UpdateTimerCountDown(TimerPeriod));
         if (!isAds && x2Notice != null && Wallet.firstX2Gem) x2Notice.SetActive(true);
         if (isAds && Wallet.noticedGem)
@@ -121,19 +123,19 @@ public sealed class ItemShopGem : ItemShop
         gem = offer.amount;
         if (buyButton != null) buyButton.interactable = onSale;
         Set(textGem, Amount(baseGem));
-        Set(textBonus, bonus > 0 ? "+" + Amount(bonus) + " Bonus" : "");
         ShowWords();
     }
 
-    /// <summary>The pack's name and its event label: the first-purchase multiplier, or the sale, which wins.</summary>
+    /// <summary>The pack's name, its bonus and its event label: the first-purchase multiplier, or the sale, which wins.</summary>
     void ShowWords()
     {
         Set(textNamePackage, WordOr(nameKey));
+        Set(textBonus, bonus > 0 ? Pattern("shop_bonus", Amount(bonus)) : "");
         var label = "";
         if (!isAds && onSale)
         {
             if (rateValue > 0) label = Word("first_x") + Whole(rateValue + 1);
-            if (saleValue > 0) label = "SALE " + Whole(saleValue) + "%";
+            if (saleValue > 0) label = Pattern("shop_sale_gem", Whole(saleValue));
         }
         Set(textInfoEventItem, label);
         Show(eventRibbon, label.Length > 0);

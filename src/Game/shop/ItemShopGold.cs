@@ -67,6 +67,8 @@ public sealed class ItemShopGold : ItemShop
     public override void OnEnable()
     {
         listeners.Register();
+        // A card first shown after a language switch has missed its event.
+        ShowWords();
         if (textTimer != null) StartRoutine(UpdateTimerCountDown(TimerPeriod));
         if (isAds && Wallet.noticedGold)
         {
@@ -101,19 +103,19 @@ public sealed class ItemShopGold : ItemShop
         if (buyButton != null) buyButton.interactable = onSale;
         Set(textGold, Amount(baseGold));
         Set(textGemToBuy, Amount(gemToBuy));
-        Set(textBonus, bonus != 0 ? "+" + Amount(bonus) + " Bonus" : "");
         ShowWords();
     }
 
-    /// <summary>The pack's name and its event label: the multiplier, or the sale, which wins.</summary>
+    /// <summary>The pack's name, its bonus and its event label: the multiplier, or the sale, which wins.</summary>
     void ShowWords()
     {
         Set(textNamePackage, WordOr(nameKey));
+        Set(textBonus, bonus != 0 ? Pattern("shop_bonus", Amount(bonus)) : "");
         var label = "";
         if (!isAds && onSale)
         {
             if (rateValue != 0) label = "x" + Whole(rateValue + 1);
-            if (saleValue != 0) label = "Sale " + Whole(saleValue) + "%";
+            if (saleValue != 0) label = Pattern("shop_sale", Whole(saleValue));
         }
         Set(textInfoEventItem, label);
         Show(eventRibbon, label.Length > 0);

@@ -30,6 +30,9 @@ internal static class ShopLabels
 
     public static string Word(string key) => LanguageDictionary.getWord(key) ?? "";
 
+    /// <summary>The word of <paramref name="key"/> with its "{0}" replaced by <paramref name="value"/>.</summary>
+    public static string Pattern(string key, string value) => Word(key).Replace("{0}", value, StringComparison.Ordinal);
+
     /// <summary>"Left today: n", for the ads or purchases left of a day's limit.</summary>
     public static string LeftToday(int max, int used) => Word("remaining_today") + ": " + Whole(Math.Max(0, max - used));
 

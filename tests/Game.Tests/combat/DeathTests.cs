@@ -321,14 +321,16 @@ public sealed class DeathTests : CombatWorld
     }
 
     [Fact]
-    public void HealingChecksNoDeathAndRaisesAHeroLyingDead()
+    public void ADeadCharacterIsNotHealed()
     {
         var hero = Spawn("hero", 0, s => { s.player = true; s.maxHp = 100; });
+        var enemy = Spawn("orc", 0, s => s.maxHp = 100);
         Step();
         game.CreateEntity().AddHeal(50f, hero.entity, false);
+        game.CreateEntity().AddHeal(50f, enemy.entity, false);
         Step(2);
-        Assert.Equal(50, hero.hp);
-        Assert.Equal(["+50"], TextValues());
+        Assert.Equal((0, 0), (hero.hp, enemy.hp));
+        Assert.Empty(TextValues());
     }
 
     [Fact]

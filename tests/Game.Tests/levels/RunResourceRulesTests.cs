@@ -41,7 +41,7 @@ public sealed class RunResourceRulesTests
     [InlineData(GameMode.Story_normal, 1)]
     [InlineData(GameMode.Story_hard, 2)]
     [InlineData(GameMode.Story_hell, 3)]
-    [InlineData(GameMode.BossRaid, 1)]
+    [InlineData((GameMode)3, 1)] // a saved number no difficulty has: the clear lists
     public void AnArenaClearTakesTheModesRewardsAndCountsOnlyGoldAndGemPotGems(GameMode mode, int list)
     {
         static List<DataReward> Rewards(int n) =>

@@ -104,6 +104,30 @@ public sealed class AccountLoginTests : IDisposable
         Assert.DoesNotContain(device.Scope.Requests, r => r.Path.StartsWith("/v1.0/auth", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void EnterSignsInWithTheFirstWayOpenAndOnlyThatButtonSaysEnter()
+    {
+        // Bug: the guest button, greyed for a signed-in guest, still said Enter while Enter did nothing.
+        device.Social.Answer = SocialLoginAnswer.SignedIn(SocialToken);
+        using var run = device.AtHome();
+        Open(run, AccountScreens.AccountPopup);
+        var view = GameObject.FindObjectOfType<Game.Account.LoginView>()!;
+        run.Step(2);
+        (Engine.UI.Button?, bool, bool) Enter() => (Game.Home.HomeFocus.TopDefault(), view.guestEnter!.gameObject.activeInHierarchy, view.socialEnter!.gameObject.activeInHierarchy);
+        Assert.Equal((view.guestButton, true, false), Enter());
+
+        view.guestButton!.Click();
+        Assert.True(Until(run, () => TheAccount.Online), "signed in as a guest");
+        run.Step(2);
+        Assert.False(view.guestButton.interactable);
+        Assert.Equal((view.socialButton, false, true), Enter());
+
+        device.Social.Answer = SocialLoginAnswer.NotAvailable;
+        TheAccount.CancelOnline();
+        run.Step(2);
+        Assert.Equal((view.guestButton, true, false), Enter());
+    }
+
     public static TheoryData<string, Fault> FailedFirstSignIns => new()
     {
         { "an outage", Fault.StatusCode(503, "down for maintenance") },

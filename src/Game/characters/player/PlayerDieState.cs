@@ -75,15 +75,20 @@ public class PlayerDieState : State
     IEnumerator DisplayRevivePanel()
     {
         yield return OfferWait;
+        // A death the revive already answered asks for nothing: its offer would end the run of a standing hero.
+        if (revive || HeroMotion.Alive(controller!)) yield break;
         if (GameServices.Current.Run.heroDeath == HeroDeathHandOff.RevivePopup) this.postEvent(EventID.REVIVE_POPUP);
         else LevelCreatorModeLibrary.instance?.ToGameOver();
     }
 
-    /// <summary>The revive taken from the offer; ignored while one runs or when the hero is not dead.</summary>
+    /// <summary>
+    /// The revive taken from the offer; ignored while one runs or when the hero is alive. A dead hero that something
+    /// set in another state meanwhile (a stage's walk-in, a skill pick) is revived all the same: the revive was paid.
+    /// </summary>
     public override void OnRevive()
     {
         var c = controller!;
-        if (revive || !ReferenceEquals(c.currentState, this)) return;
+        if (revive || (!ReferenceEquals(c.currentState, this) && HeroMotion.Alive(c))) return;
         revive = true;
         c.StartRoutine(Revive(stopTime: true));
     }
@@ -161,6 +166,8 @@ public class PlayerDieState : State
         if (config != null && config.reviveFx != null) ObjectPool.Spawn(config.reviveFx, c.transform);
         if (c.animator != null) c.animator.updateMode = AnimatorUpdateMode.UnscaledTime;
         SetTrigger("Revive");
+        // Covered while it rises too: a lapsed earlier immunity may have bared the body during the death.
+        if (c.bodyEffect != null) c.bodyEffect.immune = true;
         // The revive plays in real time over a stopped game; the hold lapses with the hero.
         if (stopTime) GameTimeScale.Hold(this, 0f, c);
     }

@@ -85,6 +85,8 @@ namespace Game.Levels
         {
             instance = SceneSingletons.Hold(this, static () => instance = null);
             curBossIndex = ArenaDataManager.instance != null ? ArenaDataManager.instance.currSelectedArenaData.arenaID : 1;
+            // The raid's events name the raid, not the story run played before it.
+            Game.Online.FireBaseProgressData.Instance.match_mode = GameModeManager.Name;
             TransitionScene.instance?.OpenScene(1f);
         }
 
