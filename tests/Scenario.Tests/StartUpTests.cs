@@ -417,6 +417,29 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(0, Contexts.sharedInstance.game.count);
     }
 
+    [Fact]
+    public void TheCurtainShowsARandomLoadingPictureOverTheSkyOfWhereEachLoadLeads()
+    {
+        // Bug: every load drew its random picture and then put the fixed one over it, so the knight showed each time.
+        FirstStartWithTutorialDone();
+        using var run = Start(Day1);
+        run.LoadScene(GameScenes.Flash);
+        run.RunUntilLoaded(GameScenes.Home);
+        run.RunSeconds(0.5f);
+        var curtain = TransitionScene.instance!;
+        HomeButton.StartRun(run);
+        Assert.Contains(curtain.Character_Anim.sprite, curtain.characterLoading);
+        Assert.Same(curtain.background1, curtain.BG_Anim.sprite);
+        run.RunUntilLoaded(GameScenes.Story, 3f);
+        run.RunSeconds(1.5f);
+        QuitTheArena(run);
+        Assert.Contains(curtain.Character_Anim.sprite, curtain.characterLoading);
+        Assert.Same(curtain.background2, curtain.BG_Anim.sprite);
+        Assert.NotNull(curtain.background1);
+        Assert.NotSame(curtain.background1, curtain.background2);
+        run.RunUntilLoaded(GameScenes.Home, 2f);
+    }
+
     [Theory]
     [InlineData(false, KeyCode.Return)]
     [InlineData(false, KeyCode.Escape)]

@@ -35,6 +35,8 @@ public static class HomeGallery
     public const string Achievements = "HomeScreens.Achievements";
     public const string DailyLogin = "HomeScreens.DailyLogin";
     public const string AdsGifts = "HomeScreens.AdsGifts";
+    public const string AdsGiftsDay5 = "HomeScreens.AdsGiftsDay5";
+    public const string DailyReward = "HomeScreens.DailyReward";
     public const string Heroes = "HomeScreens.Heroes";
     public const string Inventory = "HomeScreens.Inventory";
     public const string SellQuestion = "HomeScreens.SellQuestion";
@@ -58,6 +60,8 @@ public static class HomeGallery
         SceneManager.Register(Achievements, () => Build(HomeGalleryPage.Achievements));
         SceneManager.Register(DailyLogin, () => Build(HomeGalleryPage.DailyLogin));
         SceneManager.Register(AdsGifts, () => Build(HomeGalleryPage.AdsGifts));
+        SceneManager.Register(AdsGiftsDay5, () => Build(HomeGalleryPage.AdsGiftsDay5));
+        SceneManager.Register(DailyReward, () => Build(HomeGalleryPage.DailyReward));
         SceneManager.Register(Heroes, () => Build(HomeGalleryPage.Heroes));
         SceneManager.Register(Inventory, () => Build(HomeGalleryPage.Inventory));
         SceneManager.Register(SellQuestion, () => Build(HomeGalleryPage.SellQuestion));
@@ -86,12 +90,13 @@ public static class HomeGallery
         currency.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
         if (page == HomeGalleryPage.Talents) SomeTalentsBought();
         if (page == HomeGalleryPage.Achievements) SomeAchievementsReached();
-        if (page == HomeGalleryPage.DailyLogin) FourthLoginDay();
-        if (page == HomeGalleryPage.AdsGifts)
+        if (page is HomeGalleryPage.DailyLogin or HomeGalleryPage.DailyReward) FourthLoginDay();
+        if (page is HomeGalleryPage.AdsGifts or HomeGalleryPage.AdsGiftsDay5)
         {
-            // Twelve ads watched, two of them today.
+            // Twelve ads watched, two of them today, on the second or the fifth login day.
             currency.adsCount = 12;
             currency.adsCountToday = 2;
+            DataManager.Instance.FireBaseDataManager.daily_login_count = page == HomeGalleryPage.AdsGifts ? 2 : 5;
         }
         if (page is HomeGalleryPage.Heroes or HomeGalleryPage.Inventory or HomeGalleryPage.SellQuestion or HomeGalleryPage.ItemCards or HomeGalleryPage.ItemSale) SomeItemsOwned();
         if (ForgeGallery.IsForge(page))
@@ -168,6 +173,8 @@ public enum HomeGalleryPage
     Achievements,
     DailyLogin,
     AdsGifts,
+    AdsGiftsDay5,
+    DailyReward,
     Heroes,
     Inventory,
     SellQuestion,
@@ -197,7 +204,12 @@ public sealed class HomeGalleryDriver : Behaviour
         else if (page == HomeGalleryPage.Talents) PanelManager.Instance?.OpenPanel(HomeScene.TalentsPanel);
         else if (page == HomeGalleryPage.Achievements) PanelManager.Instance?.OpenPanel(HomeScene.AchievementsPanel);
         else if (page == HomeGalleryPage.DailyLogin) PanelManager.Instance?.OpenPopup(HomeScene.DailyLoginPopup);
-        else if (page == HomeGalleryPage.AdsGifts) PanelManager.Instance?.OpenPopup(HomeScene.AdsGiftsPopup);
+        else if (page is HomeGalleryPage.AdsGifts or HomeGalleryPage.AdsGiftsDay5) PanelManager.Instance?.OpenPopup(HomeScene.AdsGiftsPopup);
+        else if (page == HomeGalleryPage.DailyReward)
+        {
+            PanelManager.Instance?.OpenPopup(HomeScene.DailyLoginPopup);
+            DaiLyLoginController.instance?.OpenSelected();
+        }
         else if (page == HomeGalleryPage.Heroes) PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);
         else if (page is HomeGalleryPage.Inventory or HomeGalleryPage.SellQuestion) SellingWeapons(page == HomeGalleryPage.SellQuestion);
         else if (page is HomeGalleryPage.ItemCards or HomeGalleryPage.ItemSale) PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);

@@ -85,8 +85,8 @@ public sealed class PanelHome : Behaviour
     {
         if (!CanResume || (resumeBtn != null && !resumeBtn.interactable)) return;
         var curtain = TransitionScene.instance;
-        curtain?.RandomCharecterLoading();
         curtain?.LoadingGame();
+        curtain?.RandomCharecterLoading();
         curtain?.CloseScene(0f);
         if (loadingPopup != null) loadingPopup.SetActive(true);
         if (resumeBtn != null) resumeBtn.interactable = false;

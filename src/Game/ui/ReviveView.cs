@@ -610,8 +610,8 @@ public sealed class ReviveView : Behaviour
         if (leaving) return;
         leaving = true;
         var progress = Progress;
-        TransitionScene.instance?.RandomCharecterLoading();
         TransitionScene.instance?.GoBackHome(0f);
+        TransitionScene.instance?.RandomCharecterLoading();
         if (!win && string.IsNullOrEmpty(progress.losing_reason))
         {
             // The player left a level being played.

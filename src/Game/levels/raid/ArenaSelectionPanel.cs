@@ -290,8 +290,8 @@ namespace Game.Levels
             var boss = currentItem!.data!;
             starting = true;
             var curtain = TransitionScene.instance;
-            curtain?.RandomCharecterLoading();
             curtain?.LoadingGame();
+            curtain?.RandomCharecterLoading();
             curtain?.CloseScene(0f);
             staminaShower?.StartGame(boss.stamina_cost);
             Data.CurrencyDataManager.DownStamina(boss.stamina_cost, false);

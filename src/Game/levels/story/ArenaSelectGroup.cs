@@ -305,8 +305,8 @@ namespace Game.Levels
             GameSessionManager.instance?.setManualQuit(1);
             GameSessionManager.instance?.ResetAll();
             var curtain = TransitionScene.instance;
-            curtain?.RandomCharecterLoading();
             curtain?.LoadingGame();
+            curtain?.RandomCharecterLoading();
             curtain?.CloseScene(0f);
             var currency = Data.CurrencyDataManager;
             if (ArenaSelectRules.PaysStamina(DataSeams.TutorialStep()))
