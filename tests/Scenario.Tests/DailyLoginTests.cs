@@ -90,9 +90,20 @@ public sealed class DailyLoginTests : IDisposable
             Open(run);
             TextBoxes.AssertNoneOverlap("the login calendar");
             var gold = Gold;
+            // Enter opens the day's panel with its amount and twice it; Enter there claims.
+            run.Input.Tap(KeyCode.Return);
+            run.RunSeconds(0.5f);
+            Assert.True(Calendar.panelRewards!.activeSelf, "the day's panel is not shown");
+            Assert.Equal(("1,000", "2,000"), (Calendar.valueBaseText!.text, Calendar.valueX2Text!.text));
+            Assert.Same(Day(1).ImageIcon!.sprite, Calendar.iconX2!.sprite);
+            TextBoxes.AssertNoneOverlap("the day's reward panel");
+            Assert.Equal(gold, Gold);
             run.Input.Tap(KeyCode.Return);
             run.Step(2);
             Assert.Equal(gold + 1000, Gold);
+            Assert.False(Calendar.panelRewards.activeSelf, "the panel stays after the claim");
+            run.Step(2);
+            Assert.Equal(HomeScene.DailyLoginPopup, PanelManager.Instance!.ShownPopup()?.idPopup);
             Assert.True(Counters.rewardItemDaily[1]);
             Assert.Equal("1", FireBaseProgressData.Instance.login_day);
             Day(1).OnClickButton();
@@ -123,6 +134,10 @@ public sealed class DailyLoginTests : IDisposable
 
             // Today's double: the ad credits day 5's stamina, then the claim credits it again.
             var stamina = DataManager.Instance.CurrencyDataManager.stamina;
+            Click(run, Day(5));
+            run.RunSeconds(0.5f);
+            Assert.Equal(("20", "40"), (Calendar.valueBaseText!.text, Calendar.valueX2Text!.text));
+            Assert.Same(Day(5).ImageIcon!.sprite, Calendar.iconBase!.sprite);
             Click(run, Calendar.clampX2Button!);
             Assert.True(run.RunUntil(() => ads.RewardedShows.Count > 0, 1f), "the double's ad was not asked for");
             ads.WatchToTheEnd();
@@ -131,6 +146,10 @@ public sealed class DailyLoginTests : IDisposable
             Assert.True(Counters.rewardItemDaily[5] && Counters.rewardX2ItemDaily[5]);
             Assert.False(Calendar.ClaimButton!.interactable);
             Assert.False(Calendar.clampX2Button!.interactable, "a day doubles once");
+            // The panel closes back to the calendar.
+            run.RunSeconds(0.6f);
+            Assert.Equal(HomeScene.DailyLoginPopup, PanelManager.Instance!.ShownPopup()?.idPopup);
+            Assert.False(Calendar.openButton!.interactable, "the day has nothing left to open");
             TextBoxes.AssertNoneOverlap("the calendar with days claimed");
             Assert.Empty(run.Errors);
         }

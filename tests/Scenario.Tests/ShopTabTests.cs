@@ -37,9 +37,9 @@ public sealed class ShopTabTests : IDisposable
         folder.Dispose();
     }
 
-    GameHost Start(IStore? store = null)
+    GameHost Start(IStore? store = null, DateTime? now = null)
     {
-        var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1 });
+        var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = now ?? Day1 });
         run.Services.Ads = ads;
         if (store != null) run.Services.Store = store;
         return run;
@@ -55,9 +55,9 @@ public sealed class ShopTabTests : IDisposable
     }
 
     /// <summary>A later start, through the boot to home, with the curtain open.</summary>
-    GameHost AtHome(IStore? store = null)
+    GameHost AtHome(IStore? store = null, DateTime? now = null)
     {
-        var run = Start(store);
+        var run = Start(store, now);
         run.LoadScene(GameScenes.Flash);
         run.RunUntilLoaded(GameScenes.Home);
         run.RunSeconds(0.6f);
@@ -346,11 +346,22 @@ public sealed class ShopTabTests : IDisposable
             Assert.DoesNotContain(deals.listItemSpawned, c => c.config!.id == first.id);
             TextBoxes.AssertNoneOverlap("the deals with one ended");
         }
+        DateTime last;
         using (var again = AtHome())
         {
             Assert.Equal(3, Wallet.iapShopDeal.Count);
             Assert.Equal(3, LoadShopDeal.instance!.listItemSpawned.Count);
+            last = Wallet.iapShopDeal.Values.Max(o => o.timeEnd!.ConVertDateTime());
         }
+        // Every offer ended while the game was closed: they still count at the load, so none is added, and they go
+        // at once; the tab waits empty until home loads again.
+        using (var later = AtHome(now: last.AddHours(1)))
+        {
+            Assert.Empty(Wallet.iapShopDeal);
+            Assert.Empty(LoadShopDeal.instance!.listItemSpawned);
+            Assert.True(LoadShopDeal.instance.emptyNotice!.activeSelf, "the empty tab does not say so");
+        }
+        using (var next = AtHome(now: last.AddHours(2))) Assert.Equal(3, Wallet.iapShopDeal.Count);
     }
 
     [Fact]

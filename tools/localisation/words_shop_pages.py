@@ -173,4 +173,11 @@ ROWS = [
      "การชำระเงินถูกปฏิเสธ", "Pembayaran ditolak", "결제가 거절되었습니다", "Thanh toán bị từ chối"),
     ("Unknown", "Purchase Failed", "A compra falhou", "Покупка не удалась", "Kauf fehlgeschlagen", "La compra falló", "購入に失敗しました",
      "การซื้อล้มเหลว", "Pembelian gagal", "구매에 실패했습니다", "Mua thất bại"),
+    # The login calendar: a day's title ({0} its number) and the panel of the day reached.
+    ("daily_login_day_n", "Day {0}", "Dia {0}", "День {0}", "Tag {0}", "Día {0}", "{0}日目", "วันที่ {0}", "Hari {0}", "{0}일차", "Ngày {0}"),
+    ("daily_login_today", "Today's reward", "Prêmio de hoje", "Награда дня", "Heutige Belohnung", "Premio de hoy", "本日の報酬",
+     "รางวัลวันนี้", "Hadiah hari ini", "오늘의 보상", "Phần thưởng hôm nay"),
+    ("daily_login_with_ad", "Watch an ad to double it", "Assista a um anúncio para dobrar", "Посмотрите рекламу, чтобы удвоить",
+     "Sieh dir Werbung an, um sie zu verdoppeln", "Mira un anuncio para duplicarlo", "広告を見て2倍にする", "ดูโฆษณาเพื่อรับสองเท่า",
+     "Tonton iklan untuk menggandakan", "광고를 보고 2배로 받기", "Xem quảng cáo để nhân đôi"),
 ]

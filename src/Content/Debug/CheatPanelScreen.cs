@@ -36,6 +36,8 @@ public static class CheatPanelScreen
         var tab = Node(canvas, "DEV tab", new Vector2(0f, 0.6f), Vector2.zero, new Vector2(68f, 44f));
         var tabButton = Btn(tab.transform, "DEV", "button_red", Vector2.zero, new Vector2(68f, 44f), 20f);
         tabButton.onClick.AddListener(() => { if (panel.isOpen) panel.Close(); else panel.Open(); });
+        // The pointer's way in; the keys and the pad have F1 and R3, and the arrows stay among the screen's own buttons.
+        tabButton.navigable = false;
 
         var (overlay, box) = Popup(canvas, "Cheat panel", new Vector2(1680f, 904f));
         panel.root = overlay;

@@ -3,9 +3,10 @@ using static Game.Shop.ShopLabels;
 namespace Game.Home;
 
 /// <summary>
-/// The login calendar: seven days, the one reached lit; its claim button claims that day, its double button plays a
-/// rewarded ad that credits the day once more (and claims it when it was not). The badges show while the day
-/// reached is unclaimed; that test reads the saved flags, so it answers before the calendar has ever been shown.
+/// The login calendar: seven days, the one reached lit. Opening that day shows its reward panel, the day's amount and
+/// twice it: the claim button claims the day, the double button plays a rewarded ad that credits the day once more
+/// (and claims it when it was not). The badges show while the day reached is unclaimed; that test reads the saved
+/// flags, so it answers before the calendar has ever been shown.
 /// </summary>
 public sealed class DaiLyLoginController : Behaviour
 {
@@ -16,8 +17,14 @@ public sealed class DaiLyLoginController : Behaviour
     public ItemDailyLogin?[] listItemDailyLogin = [];
     public int daySelect;
     public Button? ClaimButton, clampX2Button;
+    /// <summary>The calendar's button that opens the reward panel of the day reached.</summary>
+    public Button? openButton;
     public ShowVideoScript? videoScript;
     public GameObject?[] noticeDailyLogin = [];
+    /// <summary>The reward panel of the day reached, with its base and doubled amounts and their icons.</summary>
+    public GameObject? panelRewards;
+    public Text? valueBaseText, valueX2Text;
+    public Image? iconBase, iconX2;
 
     static FireBaseDataManager Counters => DataManager.Instance.FireBaseDataManager;
 
@@ -83,6 +90,7 @@ public sealed class DaiLyLoginController : Behaviour
         var claimed = !NoticeDailyLogin();
         ShowNoticeDailyLogin(!claimed);
         if (ClaimButton != null) ClaimButton.interactable = !claimed;
+        if (openButton != null) openButton.interactable = !claimed || Selected is { isRewardX2: false };
         var selected = Selected;
         var doubled = selected == null || selected.isRewardX2;
         if (clampX2Button != null) clampX2Button.interactable = !doubled;
@@ -99,4 +107,27 @@ public sealed class DaiLyLoginController : Behaviour
 
     /// <summary>The claim button: the day reached.</summary>
     public void Claim() => Selected?.OnClickButton();
+
+    /// <summary>
+    /// The calendar's button: the reward panel of the day reached, while it waits to be claimed or doubled (a day
+    /// claimed first can still be doubled there).
+    /// </summary>
+    public void OpenSelected()
+    {
+        if (Selected is { } day && !(day.isReward && day.isRewardX2)) ShowPanelRewards(day);
+    }
+
+    /// <summary>Shows the reward panel of <paramref name="day"/>; a panel that is a popup of the home opens through its manager, which hides the others.</summary>
+    public void ShowPanelRewards(ItemDailyLogin day)
+    {
+        if (panelRewards == null) return;
+        day.ShowValues(valueBaseText, valueX2Text, iconBase, iconX2);
+        if (panelRewards.GetComponent<ItemPopup>() is { } popup && PanelManager.Instance is { } manager) manager.OpenPopup(popup.idPopup);
+        else panelRewards.SetActive(true);
+    }
+
+    public void HidePanelRewards()
+    {
+        if (panelRewards != null && panelRewards.activeSelf) panelRewards.SetActive(false);
+    }
 }
