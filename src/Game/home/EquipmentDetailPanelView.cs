@@ -194,7 +194,7 @@ public sealed class EquipmentDetailPanelView : Behaviour
             if (Runes.GetForgeDataById(sold.idForge) is { idEquipment: ForgeData.Free } rune)
             {
                 Runes.SellForgeById(rune.idForge);
-                AskCloudSave(SellSaveLocation);
+                GameServices.Current.CloudSaves.Save(SellSaveLocation);
             }
             CloseAllPanel();
             return;
@@ -209,16 +209,8 @@ public sealed class EquipmentDetailPanelView : Behaviour
         Items.SellEquipmentById(stored.idEquipment);
         EquipmentDetailView.SetHeroChange(before, Heroes.GetSelectedDataHero());
         FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.core_item_sell, 0f);
-        AskCloudSave(SellSaveLocation);
+        GameServices.Current.CloudSaves.Save(SellSaveLocation);
         CloseAllPanel();
-    }
-
-    /// <summary>Names the place asking and asks for the cloud save, when the login is there.</summary>
-    public static void AskCloudSave(string location)
-    {
-        if (LoginController.instance == null) return;
-        FireBaseProgressData.Instance.set_core_save_request(location);
-        LoginController.instance.SaveData();
     }
 
     /// <summary>Closes both cards and the question, and brings the inventory and the hero screen up to date.</summary>

@@ -346,11 +346,7 @@ public sealed class InventoryView : Behaviour
         listEquipmentData_Sell.Clear();
         if (listForgeData_Sell.Count > 0) Runes.SellMutipleForge(listForgeData_Sell.Values.ToList());
         listForgeData_Sell.Clear();
-        if (LoginController.instance != null)
-        {
-            FireBaseProgressData.Instance.set_core_save_request(SellSaveLocation);
-            LoginController.instance.SaveData();
-        }
+        GameServices.Current.CloudSaves.Save(SellSaveLocation);
         Refresh();
         HeroUpgradeViewManager.instance?.RefreshHeroUpgradeView();
     }

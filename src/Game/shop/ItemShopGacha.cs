@@ -230,7 +230,7 @@ public sealed class ItemShopGacha : ItemShop
         RandomIdItemTutorial();
         LoadData();
         ShowListEquipment();
-        ShopCloud.Save("shop_gacha");
+        GameServices.Current.CloudSaves.Save("shop_gacha");
     }
 
     void Open(int count)
@@ -238,7 +238,7 @@ public sealed class ItemShopGacha : ItemShop
         listEquipment.Clear();
         for (var i = 0; i < count; i++) RandomIdItem(-1);
         ShowListEquipment();
-        ShopCloud.Save("shop_gacha");
+        GameServices.Current.CloudSaves.Save("shop_gacha");
     }
 
     int[] Weights => [dropNormal, dropUncommon, dropRare, dropEpic, dropHeroic];

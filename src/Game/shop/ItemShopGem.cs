@@ -212,7 +212,7 @@ public sealed class ItemShopGem : ItemShop
             wallet.NoticeAdsGem(false);
             effects?.ShowPopupLocalise("reward_received");
         }
-        ShopCloud.Save("shop_gem");
+        GameServices.Current.CloudSaves.Save("shop_gem");
     }
 
     /// <summary>The player's data came from the cloud copy: the offer and the countdown start again from it.</summary>

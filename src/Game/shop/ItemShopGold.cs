@@ -172,7 +172,7 @@ public sealed class ItemShopGold : ItemShop
         Fly(AssetId.Gold, IconAsset, endPositionEffect, 10);
         effects?.ShowPopupLocalise("purchase_suc_tks");
         effects?.ShowLoading();
-        ShopCloud.Save("shop_gem");
+        GameServices.Current.CloudSaves.Save("shop_gem");
     }
 
     /// <summary>A completed ad of the card's product grants the pack, whichever kind of card it is.</summary>
@@ -190,7 +190,7 @@ public sealed class ItemShopGold : ItemShop
         effects?.ShowPopupLocalise("reward_received");
         wallet.UpGold(gold, true);
         Progress.core_earm_currency("gold", "ads_shop_gold", gold);
-        ShopCloud.Save("shop_gem");
+        GameServices.Current.CloudSaves.Save("shop_gem");
         SetupTimer();
     }
 

@@ -146,7 +146,7 @@ public sealed class ItemShopStamina : Behaviour
                 effects?.SpawnEffect(IconAsset, transform, FindEndPositionActiveTrue(), 10, true);
                 wallet.UpCountBuyStamina(1);
                 effects?.ShowPopup(Word("purchase_suc") + "\n" + Word("thanks"), null);
-                ShopCloud.Save("shop_stamina");
+                GameServices.Current.CloudSaves.Save("shop_stamina");
                 RaiseCap(wallet);
                 SetValue();
                 break;
@@ -176,7 +176,7 @@ public sealed class ItemShopStamina : Behaviour
         wallet.NoticeAdsStamina(false);
         effects?.ShowPopupLocalise("reward_received");
         wallet.UpStamina(baseStamina, true);
-        ShopCloud.Save("shop_stamina");
+        GameServices.Current.CloudSaves.Save("shop_stamina");
         Tick();
     }
 

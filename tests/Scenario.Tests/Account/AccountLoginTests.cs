@@ -83,7 +83,7 @@ public sealed class AccountLoginTests : IDisposable
         Assert.True(Until(run, () => !TheAccount.saveInFlight), "the sign-in settles");
         var saves = device.Scope.RequestsTo(SavePath).Length;
         FireBaseProgressData.Instance.set_core_save_request("shop_gem");
-        TheAccount.SaveData();
+        TheAccount.SaveData("shop_gem");
         Assert.True(Until(run, () => device.Scope.RequestsTo(SavePath).Length > saves && !TheAccount.saveInFlight), "the save arrives");
 
         Assert.All(device.Scope.RequestsTo(SavePath), r => Assert.Contains($"\"key\":\"{SocialUserName}\"", r.Body));
@@ -215,7 +215,7 @@ public sealed class AccountLoginTests : IDisposable
         using var run = offline.AtHome();
         var gold = Gold;
         FireBaseProgressData.Instance.set_core_save_request("shop_gem");
-        TheAccount.SaveData();
+        TheAccount.SaveData("shop_gem");
         Open(run, AccountScreens.AccountPopup);
         GameObject.FindObjectOfType<Game.Account.LoginView>()!.guestButton!.Click();
         TheAccount.LoginAnonymousClick();
