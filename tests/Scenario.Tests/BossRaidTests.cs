@@ -73,6 +73,7 @@ public sealed class BossRaidTests : IDisposable
         Click(run, Named("Boss raid"));
         Assert.Equal(HomeScene.RaidPanel, Panels.currentPanel);
         Assert.Equal((-1, false), (Raid.currArenaIndex, DetailsOpen));
+        Assert.False(Raid.costBox!.activeSelf, "no price before a boss is focused");
         Assert.Equal(ScriptableObjectData.BossConfig.arenaList.Count, Raid.ListArena.Count);
         TextBoxes.AssertNoneOverlap("the boss raid panel");
 
@@ -80,6 +81,7 @@ public sealed class BossRaidTests : IDisposable
         Tap(run, KeyCode.Return);
         Assert.Equal((0, false), (Raid.currArenaIndex, DetailsOpen));
         Assert.Equal(boss.stamina_cost.ToString(System.Globalization.CultureInfo.InvariantCulture), Raid.staminaCost!.text);
+        Assert.True(Raid.costBox.activeSelf, "the focused boss's price shows");
         Tap(run, KeyCode.Return);
         Assert.True(DetailsOpen, "the second press opens the boss");
         run.RunSeconds(0.5f);

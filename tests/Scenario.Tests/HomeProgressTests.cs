@@ -298,14 +298,24 @@ public sealed class HomeProgressTests : IDisposable
         var gold = Currency.gold;
         var gems = Currency.gem;
         var saves = LoginController.instance!.saveDataRequests;
+        var flying = GameObject.FindObjectsOfType<EffectCurrencyAsset>().Length;
         Click(run, Row(8).btnClaim!);
         Assert.Equal((gold + 400, gems + 10), (Currency.gold, Currency.gem));
+        // The claim shows its rewards in the reward list, with nothing flying to the wallet; the row has no done mark.
+        var rewardList = Game.Shop.RewardGameManager.Instance.PanelCongrations!;
+        Assert.True(rewardList.activeInHierarchy, "the reward list pops up");
+        Assert.Equal(flying, GameObject.FindObjectsOfType<EffectCurrencyAsset>().Length);
+        Assert.False(Row(8).imageDone!.activeSelf);
         Assert.Equal((saves + 1, "daily_login"), (LoginController.instance.saveDataRequests, LoginController.instance.lastSaveLocation));
         Assert.True(run.RunUntil(() => run.Analytics.Count("core_achievement_reward") == 1, 2f), "the earn is reported");
         // Chain 8 goes on to its next quest, below the reward still waiting.
         Assert.Equal(("0/10", false), (Row(8).textValueProgress!.text, Row(8).btnClaim!.interactable));
         Assert.Equal(9, ShownOrder(rows)[0]);
-        Assert.True(run.RunUntil(() => Widget(AssetId.Gold).textValue!.text == CountingRules.Amount(gold + 400), 4f), "the wallet counts the gold in");
+        Assert.True(run.RunUntil(() => Widget(AssetId.Gold).textValue!.text == CountingRules.Amount(gold + 400), 4f), "the wallet shows the gold");
+        // Esc closes the reward list first.
+        Tap(run, KeyCode.Escape);
+        Assert.False(rewardList.activeInHierarchy);
+        Assert.Equal(HomeScene.AchievementsPanel, Panels.currentPanel);
 
         // Bug: the row paid before the record took the claim, so a claim the record refused still paid.
         gold = Currency.gold;
@@ -319,9 +329,40 @@ public sealed class HomeProgressTests : IDisposable
         Assert.Equal(2, run.Analytics.Count("core_achievement_reward"));
 
         Tap(run, KeyCode.Escape);
+        Assert.False(rewardList.activeInHierarchy);
+        Tap(run, KeyCode.Escape);
         Assert.Equal(HomeBackRules.HomePanel, Panels.currentPanel);
         run.RunSeconds(1f);
         Assert.False(GameObject.FindObjectOfType<AchievementBadge>()!.badge!.activeSelf, "no reward waits any more");
+    }
+
+    [Fact]
+    public void TheShopTabsBadgeCountsAFreeChestKeyAndTheHeroesTabsANewRune()
+    {
+        TutorialPlayed();
+        using var run = AtHome();
+        var home = PanelHome.instance!;
+        Currency.noticedGem = Currency.noticedGold = false;
+        Currency.KeyFreeWoodent = Currency.KeyFreeSilver = Currency.KeyFreeGoldent = 0;
+        home.LoadNoticeShop();
+        Assert.False(home.imageNoticeShop!.activeSelf, "nothing free waits");
+        Currency.KeyFreeSilver = 1;
+        home.LoadNoticeShop();
+        Assert.True(home.imageNoticeShop.activeSelf, "a free chest key waits");
+
+        // The heroes tab: a new rune lights it the next time home shows.
+        var heroes = home.imageNoticeEquipment!;
+        var items = DataManager.Instance.EquipmentDataManager;
+        var wearable = DataManager.Instance.HeroDataManager.getAllData().allData.Any(h => items.GetNoticeEquipmentHero(h.id));
+        var runes = DataManager.Instance.ForgeDataManager;
+        var rune = runes.AddForge(Game.Data.Tables.ScriptableObjectData.EquipmentConfigCollection!.forgeCollection[0], 0)!;
+        Click(run, Named("Tab tab_forge"));
+        Click(run, Named("Tab tab_home"));
+        Assert.True(heroes.activeSelf, "a new rune");
+        runes.SetOldItem(rune);
+        Click(run, Named("Tab tab_forge"));
+        Click(run, Named("Tab tab_home"));
+        Assert.Equal(wearable, heroes.activeSelf);
     }
 
     // ---- talents ----

@@ -138,9 +138,14 @@ public static partial class HomeScene
         var manager = overlay.AddComponent<CountAdsRewardManager>();
         var table = GameServices.Current.AdsMilestoneTable();
         var rows = table?.listData ?? [];
-        var items = new CountAdsItem?[Math.Min(rows.Count, 6)];
+        // One cell per milestone of the table; more than six share the row's width, drawn smaller.
+        var items = new CountAdsItem?[rows.Count];
+        var step = Math.Min(260f, 1560f / Math.Max(1, items.Length));
         for (var i = 0; i < items.Length; i++)
-            items[i] = GiftCell(b, "Milestone " + (i + 1), new Vector2((i - (items.Length - 1) * 0.5f) * 260f, 120f), cells, rows[i]);
+        {
+            items[i] = GiftCell(b, "Milestone " + (i + 1), new Vector2((i - (items.Length - 1) * 0.5f) * step, 120f), cells, rows[i]);
+            if (step < 260f) items[i]!.transform.localScale = new Vector3(step / 260f, step / 260f, 1f);
+        }
         manager.listItemCountAds = items;
         manager.slider_Timeline = Bar(b, "Lifetime", new Vector2(-130f, -50f), 1300f);
         manager.text_CurrentAds = Placed(Label(b, "", 34f, TextAnchor.MiddleRight, Ink, bold: true), new Vector2(628f, -50f), new Vector2(120f, 44f));

@@ -74,6 +74,7 @@ public static partial class HomeScene
         var costWord = Word(cost.transform, "arena_stamina_cost", 28f, TextAnchor.MiddleLeft, Muted);
         costWord.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(86f, 0f), new Vector2(120f, 60f), new Vector2(0f, 0.5f));
         Fit(costWord);
+        raid.costBox = cost.gameObject;
         raid.staminaCost = Label(cost.transform, "", 48f, TextAnchor.MiddleRight, Gold, bold: true);
         raid.staminaCost.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(80f, 70f), new Vector2(1f, 0.5f));
 

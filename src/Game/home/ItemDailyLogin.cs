@@ -107,7 +107,7 @@ public sealed class ItemDailyLogin : Behaviour
         LoadData();
         controller?.DaySelected();
         controller?.HidePanelRewards();
-        ShopCloud.Save("daily_login");
+        GameServices.Current.CloudSaves.Save("daily_login");
     }
 
     void Credit()
@@ -141,7 +141,7 @@ public sealed class ItemDailyLogin : Behaviour
         if (DailyLoginRules.Claimable(day, Position, isReward)) Credit();
         controller?.DaySelected();
         LoadData();
-        ShopCloud.Save("daily_login");
+        GameServices.Current.CloudSaves.Save("daily_login");
     }
 
     /// <summary>Credits one reward row; kinds the calendar does not hand out credit nothing.</summary>

@@ -94,15 +94,16 @@ namespace Game.Online
         }
 
         /// <summary>
-        /// The autosave hook of economic actions (callers name the place first with
-        /// <c>FireBaseProgressData.set_core_save_request</c>): sends the device's records when the account is signed
-        /// in and settled; waits for the settling or the choice; signs a recorded account in again when this run is
-        /// not signed in; does nothing offline.
+        /// The autosave hook of economic actions, reached through <see cref="GameServices.CloudSaves"/>:
+        /// <paramref name="location"/> names the place asking and goes to analytics with the request. Sends the
+        /// device's records when the account is signed in and settled; waits for the settling or the choice; signs a
+        /// recorded account in again when this run is not signed in; does nothing offline.
         /// </summary>
-        public void SaveData()
+        public void SaveData(string location)
         {
+            Progress.set_core_save_request(location);
             saveDataRequests++;
-            lastSaveLocation = Progress.location_save ?? "";
+            lastSaveLocation = location;
             if (connecting)
             {
                 if (settled)
@@ -120,8 +121,6 @@ namespace Game.Online
             }
         }
 
-        /// <summary>The same as <see cref="SaveData"/>.</summary>
-        public void Save() => SaveData();
 
         void RequestSave()
         {

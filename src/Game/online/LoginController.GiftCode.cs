@@ -49,8 +49,7 @@ namespace Game.Online
             List<EquipmentData> items;
             using (SaveBatch.Begin()) Credit(reward, out amounts, out items);
             RewardGameManager.Instance.ShowListItem(amounts, items);
-            Progress.set_core_save_request(GiftCodeSource);
-            SaveData();
+            SaveData(GiftCodeSource);
         }
 
         void Credit(GiftCodeReward reward, out List<DataReward> amounts, out List<EquipmentData> items)

@@ -37,7 +37,6 @@ public sealed class ItemShopGold : ItemShop
     public GameObject? eventRibbon;
 
     /// <summary>"Left today: n" on the free card.</summary>
-    public Text? textAdsLeft;
 
     public bool onSale { get; private set; } = true;
 
@@ -135,7 +134,7 @@ public sealed class ItemShopGold : ItemShop
             return;
         }
         var canShow = RewardAdsRules.Gate(RewardAdsType.Gold, AdGateValues.From(wallet)) == AdGate.Show;
-        ShowCooldown(step, left, textTimer, textAdsLeft, wallet.maxAdsWatchGold, wallet.countAdsWatchGold, buyButton, canShow);
+        ShowCooldown(step, left, textTimer, buyButton, canShow);
         if (step is AdCooldown.Countdown or AdCooldown.Clear or AdCooldown.LimitReached) Show(textRemaining, false);
     }
 
@@ -172,7 +171,7 @@ public sealed class ItemShopGold : ItemShop
         Fly(AssetId.Gold, IconAsset, endPositionEffect, 10);
         effects?.ShowPopupLocalise("purchase_suc_tks");
         effects?.ShowLoading();
-        ShopCloud.Save("shop_gem");
+        GameServices.Current.CloudSaves.Save("shop_gem");
     }
 
     /// <summary>A completed ad of the card's product grants the pack, whichever kind of card it is.</summary>
@@ -190,7 +189,7 @@ public sealed class ItemShopGold : ItemShop
         effects?.ShowPopupLocalise("reward_received");
         wallet.UpGold(gold, true);
         Progress.core_earm_currency("gold", "ads_shop_gold", gold);
-        ShopCloud.Save("shop_gem");
+        GameServices.Current.CloudSaves.Save("shop_gem");
         SetupTimer();
     }
 

@@ -93,7 +93,7 @@ public sealed class itemshopForge : Behaviour
         if (!RandomListItem()) return;
         wallet.DownGem(forgePack.cost, false);
         FireBaseProgressData.Instance.core_spend_currency("ruby", "buy_shop_rune_pack", forgePack.cost);
-        ShopCloud.Save("shop_rune");
+        GameServices.Current.CloudSaves.Save("shop_rune");
     }
 
     /// <summary>A completed ad for a pack of <paramref name="pack"/>'s kind: this card's pack is stamped and opened free.</summary>
@@ -102,7 +102,7 @@ public sealed class itemshopForge : Behaviour
         if (pack != typePack || forgePack == null) return;
         LoadShopForge.Stamp(forgePack.idPack, DataSeams.Now());
         RandomListItem();
-        ShopCloud.Save("shop_rune");
+        GameServices.Current.CloudSaves.Save("shop_rune");
     }
 
     /// <summary>One opening: the pack's runes drawn, made and shown in the congratulations pop-up; false when it gave none.</summary>

@@ -508,12 +508,7 @@ public sealed class ReviveView : Behaviour
         FireBaseSendEventController.instance.SendAdsEventToFireBase(rewardId, rewardName, quantity, location);
     }
 
-    static void CloudSave()
-    {
-        if (LoginController.instance == null) return;
-        Progress.set_core_save_request("end_game");
-        LoginController.instance.SaveData();
-    }
+    static void CloudSave() => GameServices.Current.CloudSaves.Save(EndGameRewardRules.SaveLocation);
 
     // ---- the doubling ----
 

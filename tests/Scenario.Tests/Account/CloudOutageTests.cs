@@ -113,7 +113,7 @@ public sealed class CloudOutageTests : IDisposable
         Assert.True(Until(run, () => TheAccount.connecting && !TheAccount.settling && !TheAccount.signingIn), "the sign-in ends");
         Assert.True(Until(run, () => EffectCurrencyManager.Instance!.shownKey == LoginController.CloudUnreachableNotice), "the player is told");
         FireBaseProgressData.Instance.set_core_save_request("shop_gem");
-        TheAccount.SaveData();
+        TheAccount.SaveData("shop_gem");
         Assert.True(Until(run, () => !TheAccount.settling && (TheAccount.choicePending || TheAccount.Online)), "the next save asks again");
 
         // The back end answers now: the copies are compared as on any sign-in, and nothing went up meanwhile.

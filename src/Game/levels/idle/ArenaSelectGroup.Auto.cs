@@ -253,11 +253,7 @@ namespace Game.Levels
         void EndRun(string saveAt)
         {
             Data.StoryTapeManager.SetArenaAuto(null);
-            if (LoginController.instance != null)
-            {
-                FireBaseProgressData.Instance.set_core_save_request(saveAt);
-                LoginController.instance.SaveData();
-            }
+            GameServices.Current.CloudSaves.Save(saveAt);
             CheckButton();
             LoadArena(indexArena);
         }

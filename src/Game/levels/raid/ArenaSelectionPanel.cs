@@ -33,6 +33,8 @@ namespace Game.Levels
         /// <summary>The details of the opened boss, with the start.</summary>
         public GameObject? panelSelectCharacter;
         public Text? staminaCost;
+        /// <summary>The box of the focused boss's price, hidden while none is focused.</summary>
+        public GameObject? costBox;
         public Text?[] nameCharacterSelected = [];
         /// <summary>The details' hero choice, one item a hero in id order.</summary>
         public HeroSelectItem?[] listCharacter = [];
@@ -101,6 +103,8 @@ namespace Game.Levels
             SetupAllDataItem();
             panelSelectCharacter?.SetActive(false);
             currArenaIndex = -1;
+            // No boss focused, no price to show: the box waits for the first press.
+            costBox?.SetActive(false);
             FocusDisplay();
             if (spiritBuffPicked != null) spiritBuffPicked.text = LanguageDictionary.getWord(SpiritNotChosen) ?? SpiritNotChosen;
             SelectCharacter(Data.HeroDataManager.getSelectedHero()?.id ?? Data.GameSessionDataManager.hero_id);
@@ -179,6 +183,7 @@ namespace Game.Levels
             var text = item.staminaCost.ToString(CultureInfo.InvariantCulture);
             if (staminaCost != null) staminaCost.text = text;
             if (detailCost != null) detailCost.text = text;
+            costBox?.SetActive(true);
         }
 
         /// <summary>A press on <paramref name="item"/>: it becomes the focused boss, or, focused already, opens (or says it is locked).</summary>

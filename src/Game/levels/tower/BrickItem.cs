@@ -189,7 +189,7 @@ public sealed class BrickItem
             LabyrinController.instance?.ShowPopupAbove(this, "+" + amount);
         }
         LabyrinController.instance?.AddDataItemFinish((int)kind, amount);
-        TowerWallet.CloudSave(TowerWallet.SaveAt);
+        GameServices.Current.CloudSaves.Save(TowerWallet.SaveAt);
     }
 
     /// <summary>The first click draws an encounter for the brick; later clicks show the same one.</summary>
@@ -222,7 +222,7 @@ public sealed class BrickItem
                 FireBaseProgressData.Instance.core_earm_currency(name, source, reward.value);
             LabyrinController.instance?.AddDataItemFinish(reward);
         }
-        TowerWallet.CloudSave(TowerWallet.SaveAt);
+        GameServices.Current.CloudSaves.Save(TowerWallet.SaveAt);
     }
 }
 
@@ -246,12 +246,4 @@ public static class TowerWallet
         TypeReward.Gem => "ruby",
         _ => null,
     };
-
-    /// <summary>Asks for the cloud save from <paramref name="at"/> when the account's controller is there.</summary>
-    public static void CloudSave(string at)
-    {
-        if (Online.LoginController.instance is not { } login) return;
-        FireBaseProgressData.Instance.set_core_save_request(at);
-        login.SaveData();
-    }
 }
