@@ -125,9 +125,16 @@ public sealed partial class FakeBackEnd
         string code = req.FormValue("Code") ?? "";
         if (code.Length == 0) return Reply.Error(ctx, 400, 1004, "Code is empty");
         FakeGiftCode? entry;
-        lock (scope.Sync) scope.GiftCodes.TryGetValue(code, out entry);
+        bool used;
+        lock (scope.Sync)
+        {
+            scope.GiftCodes.TryGetValue(code, out entry);
+            // A refused or unknown code is not spent; a paid one is spent for this user only.
+            used = entry is { ErrorCode: null } && !scope.RedeemedGiftCodes.Add((userId, code));
+        }
         if (entry == null) return Reply.Error(ctx, 400, 1002, "Giftcode not exist");
         if (entry.ErrorCode is int error) return Reply.Error(ctx, 400, error, "Refused");
+        if (used) return Reply.Error(ctx, 400, 1000, "Giftcode has been used");
         return Reply.Json(ctx, new
         {
             userId,

@@ -43,6 +43,8 @@ public sealed class FakeScope : IDisposable
     public string? StorageLocationOverride { get; set; }
 
     public Dictionary<string, FakeGiftCode> GiftCodes { get; } = [];
+    /// <summary>The codes each user has redeemed: the service pays a code once per user.</summary>
+    public HashSet<(string UserId, string Code)> RedeemedGiftCodes { get; } = [];
     public List<FakeTicket> Tickets { get; } = [];
     public List<FakeMessage> Messages { get; } = [];
     public List<FakeSupportReward> SupportRewards { get; } = [];

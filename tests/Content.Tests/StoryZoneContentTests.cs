@@ -61,6 +61,21 @@ public sealed class StoryZoneContentTests : IDisposable
         }
     }
 
+    [Fact]
+    public void EveryEnemyDropsTheFourKindsOfCrystalItsRowGives()
+    {
+        // Bug: only weapon and armour crystals were set, so no run ever brought ring or necklace crystals.
+        var rows = Game.Data.Tables.ScriptableObjectData.EnemyConfig!.dataArray;
+        Assert.Contains(rows, r => r.Crystalscroll > 0);
+        Assert.Contains(rows, r => r.Crystalamulet > 0);
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var drop = Content.Characters.EnemyTemplates.Build(rows[i], i).GetComponent<Game.World.ExpDropAutoAdd>()!;
+            Assert.Equal((rows[i].Crystalweapon, rows[i].Crystalarmor, rows[i].Crystalscroll, rows[i].Crystalamulet),
+                (drop.crystalWeaponAmount, drop.crystalArmorAmount, drop.crystalRingAmount, drop.crystalNecklaceAmount));
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Arenas))]
     public void NoEnemyAppearsWithinReachOfTheHeroAsAStageBegins(int arenaId)

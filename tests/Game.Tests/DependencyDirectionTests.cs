@@ -6,7 +6,7 @@ namespace Game.Tests;
 /// </summary>
 public sealed class DependencyDirectionTests
 {
-    /// <summary>A rule: no type in <paramref name="From"/> names a type in <paramref name="MustNotName"/>, except the named types.</summary>
+    /// <summary>A rule: no type in <paramref name="From"/> names a type in <paramref name="MustNotName"/> (namespaces or whole type names), except the named types.</summary>
     sealed record Rule(string[] From, string[] MustNotName, string[] Except, string Instead);
 
     static readonly string[] Screens = ["Game.Ui", "Game.Home", "Game.Shop", "Game.Account", "Game.Flow"];
@@ -21,6 +21,8 @@ public sealed class DependencyDirectionTests
             Instead: "post a data event (DataEvents.Post) that the screen listens to, or go through a GameServices seam"),
         ["ARunViewThatOpensAHomeOrAccountScreen"] = new(["Game.Ui"], ["Game.Home", "Game.Account"], Except: [],
             Instead: "leave the run through the curtain (TransitionScene) with a panel request the home takes when it loads"),
+        ["AScreenOrRunThatAsksTheAccountItself"] = new(["Game.Home", "Game.Shop", "Game.Levels", "Game.Ui"], ["Game.Online.LoginController"], Except: [],
+            Instead: "ask for the cloud save through GameServices.Current.CloudSaves, naming the place"),
     };
 
     public static TheoryData<string> RuleNames => new(Rules.Keys);
@@ -40,7 +42,7 @@ public sealed class DependencyDirectionTests
         {
             if (!In(TypeReferences.NamespaceOf(type), rule.From)) continue;
             foreach (var target in named)
-                if (In(TypeReferences.NamespaceOf(target), rule.MustNotName) && !rule.Except.Contains(target))
+                if ((In(TypeReferences.NamespaceOf(target), rule.MustNotName) || rule.MustNotName.Contains(target)) && !rule.Except.Contains(target))
                     broken.Add($"{type} names {target}");
         }
         broken.Sort(StringComparer.Ordinal);
@@ -58,6 +60,8 @@ public sealed class DependencyDirectionTests
         {
             foreach (var from in rule.From) Assert.True(namespaces.Any(n => In(n, [from])), $"{name}: no game type is in {from}");
             foreach (var type in rule.Except) Assert.True(GameAssembly.Value.ByType.ContainsKey(type), $"{name}: the exception {type} is not a game type");
+            foreach (var target in rule.MustNotName)
+                Assert.True(GameAssembly.Value.ByType.ContainsKey(target) || namespaces.Any(n => In(n, [target])), $"{name}: {target} is neither a game type nor a namespace of one");
         }
     }
 

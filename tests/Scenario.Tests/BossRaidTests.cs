@@ -8,6 +8,7 @@ using Game.Data;
 using Game.Data.Tables;
 using Game.Home;
 using Game.Levels;
+using Game.Online;
 using Game.Testing;
 using Game.Ui;
 using Game.World;
@@ -67,9 +68,12 @@ public sealed class BossRaidTests : IDisposable
         using var run = AtHome();
         var wallet = SavedWallet;
         var boss = ScriptableObjectData.BossConfig!.arenaList[0];
+        // The story's last difficulty stays the story's: the raid neither takes its rewards nor changes it.
+        GameModeManager.instance!.mode = GameMode.Story_hard;
         Click(run, Named("Boss raid"));
         Assert.Equal(HomeScene.RaidPanel, Panels.currentPanel);
         Assert.Equal((-1, false), (Raid.currArenaIndex, DetailsOpen));
+        Assert.False(Raid.costBox!.activeSelf, "no price before a boss is focused");
         Assert.Equal(ScriptableObjectData.BossConfig.arenaList.Count, Raid.ListArena.Count);
         TextBoxes.AssertNoneOverlap("the boss raid panel");
 
@@ -77,6 +81,7 @@ public sealed class BossRaidTests : IDisposable
         Tap(run, KeyCode.Return);
         Assert.Equal((0, false), (Raid.currArenaIndex, DetailsOpen));
         Assert.Equal(boss.stamina_cost.ToString(System.Globalization.CultureInfo.InvariantCulture), Raid.staminaCost!.text);
+        Assert.True(Raid.costBox.activeSelf, "the focused boss's price shows");
         Tap(run, KeyCode.Return);
         Assert.True(DetailsOpen, "the second press opens the boss");
         run.RunSeconds(0.5f);
@@ -86,7 +91,9 @@ public sealed class BossRaidTests : IDisposable
 
         run.RunUntilLoaded(BossRaidScene.Name, 3f);
         var raid = BossRaidLevelCreator.instance!;
-        Assert.Equal((0, GameMode.BossRaid, RunMode.BossRaid), (raid.curBossIndex, GameModeManager.instance!.mode, GameServices.Current.RunMode));
+        Assert.Equal((0, GameMode.Story_hard, RunMode.BossRaid), (raid.curBossIndex, GameModeManager.instance!.mode, GameServices.Current.RunMode));
+        // Analytics and the saved run name the raid as such, not by the story's difficulty.
+        Assert.Equal((GameModeManager.BossRaidNumber, "BossRaid"), (GameModeManager.Number, FireBaseProgressData.Instance.match_mode));
         Assert.True(run.RunUntil(() => raid.enemyCount == 1 && raid.waitingToPlace == 0, 9f), "the boss is placed after the intro");
         var golem = raid.dictionaryWave[0].Single().GetComponent<ComponentManager>()!.entity!;
         Assert.Equal(1700f, golem.health.MaxHP);
@@ -151,6 +158,46 @@ public sealed class BossRaidTests : IDisposable
         // Opened again, no boss is focused.
         Click(run, Named("Boss raid"));
         Assert.Equal(-1, Raid.currArenaIndex);
+    }
+
+    [Fact]
+    public void TheHeroChosenInTheDetailsFightsTheRaidAndTheDetailsSayNoSpiritIsChosen()
+    {
+        EveryTutorialDone();
+        using (var unlock = Start())
+        {
+            unlock.LoadScene(GameScenes.Flash);
+            unlock.RunUntilLoaded(GameScenes.Home);
+            DataManager.Instance.HeroDataManager.UnLockHero(2);
+        }
+        using var run = Start();
+        run.LoadScene(GameScenes.Flash);
+        run.RunUntilLoaded(GameScenes.Home);
+        run.RunSeconds(0.6f);
+        Click(run, Named("Boss raid"));
+        Tap(run, KeyCode.Return);
+        Tap(run, KeyCode.Return);
+        Assert.True(DetailsOpen);
+        Assert.Equal(LanguageDictionary.getWord(ArenaSelectionPanel.SpiritNotChosen), Raid.spiritBuffPicked!.text);
+        Assert.Equal([true, false, false], Raid.listCharacter.Select(h => h!.chosenMark!.activeSelf));
+        Assert.Equal([false, true, false], Raid.listCharacter.Select(h => h!.lockMark!.activeSelf));
+        run.RunSeconds(0.5f);
+        TextBoxes.AssertNoneOverlap("the boss's details with the hero choice");
+
+        // A hero not owned: "?" and the start refuses; the owned third hero is chosen and fights.
+        Click(run, Raid.listCharacter[1]!.button!);
+        Assert.Equal("?", Raid.nameCharacterSelected[0]!.text);
+        Click(run, Raid.StartButton!);
+        Assert.Equal(ArenaSelectRules.NoHeroNotice, EffectCurrencyManager.Instance!.shownKey);
+        Assert.Equal(HomeScene.RaidPanel, Panels.currentPanel);
+        Click(run, Raid.listCharacter[2]!.button!);
+        Assert.Equal([false, false, true], Raid.listCharacter.Select(h => h!.chosenMark!.activeSelf));
+        Assert.NotEqual("", Raid.chakra!.text);
+        Click(run, Raid.StartButton!);
+        run.RunUntilLoaded(BossRaidScene.Name, 3f);
+        Assert.True(run.RunUntil(() => Contexts.sharedInstance.game.playerFlagEntity != null, 3f));
+        Assert.Equal(2, DataManager.Instance.GameSessionDataManager.hero_id);
+        Assert.Equal(2, DataManager.Instance.HeroDataManager.getSelectedHero()!.id);
     }
 
     [Fact]

@@ -148,6 +148,22 @@ public sealed class ChestTests : IDisposable
     }
 
     [Fact]
+    public void TheChestCardsReloadWhenACloudCopyArrives()
+    {
+        using var run = AtTheChests(w => w.KeyWoodent = 0);
+        var wooden = Card(TypeGacha.Wooden);
+        Assert.False(wooden.buttonOpen1Key!.gameObject.activeSelf);
+        // A taken cloud copy writes the keys without a key event, then says the records arrived.
+        Wallet.KeyWoodent = 3;
+        run.Step(2);
+        Game.Online.LoginController.instance!.postEvent(EventID.LOAD_DATA_FIREBASE_ONLINE);
+        run.Step(2);
+        Assert.True(wooden.buttonOpen1Key.gameObject.activeSelf, "the card still shows no key");
+        Assert.EndsWith(": 3", wooden.textKeyAvailable!.text);
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
     public void TheOddsPanelShowsEachQualitysShareOfItsChestAndClearsTheRowsItDoesNotUse()
     {
         using var run = AtTheChests(_ => { });

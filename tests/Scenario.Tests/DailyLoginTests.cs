@@ -90,9 +90,20 @@ public sealed class DailyLoginTests : IDisposable
             Open(run);
             TextBoxes.AssertNoneOverlap("the login calendar");
             var gold = Gold;
+            // Enter opens the day's panel with its amount and twice it; Enter there claims.
+            run.Input.Tap(KeyCode.Return);
+            run.RunSeconds(0.5f);
+            Assert.True(Calendar.panelRewards!.activeSelf, "the day's panel is not shown");
+            Assert.Equal(("1,000", "2,000"), (Calendar.valueBaseText!.text, Calendar.valueX2Text!.text));
+            Assert.Same(Day(1).ImageIcon!.sprite, Calendar.iconX2!.sprite);
+            TextBoxes.AssertNoneOverlap("the day's reward panel");
+            Assert.Equal(gold, Gold);
             run.Input.Tap(KeyCode.Return);
             run.Step(2);
             Assert.Equal(gold + 1000, Gold);
+            Assert.False(Calendar.panelRewards.activeSelf, "the panel stays after the claim");
+            run.Step(2);
+            Assert.Equal(HomeScene.DailyLoginPopup, PanelManager.Instance!.ShownPopup()?.idPopup);
             Assert.True(Counters.rewardItemDaily[1]);
             Assert.Equal("1", FireBaseProgressData.Instance.login_day);
             Day(1).OnClickButton();
@@ -109,6 +120,9 @@ public sealed class DailyLoginTests : IDisposable
         {
             Assert.Equal(5, Counters.daily_login_count);
             Open(run);
+            // Opening the calendar offers the day's double.
+            var offer = run.Analytics.Events.Last(e => e.Name == "shop_offer_ad");
+            Assert.Equal(("daily_login", "day5", "stamina", "20"), (offer["ad_location"].TextValue, offer["reward_id"].TextValue, offer["reward_name"].TextValue, offer["quantity"].TextValue));
             Assert.False(Day(6).button!.interactable, "a later day waits");
             Day(6).OnClickButton();
             Assert.False(Counters.rewardItemDaily[6]);
@@ -120,6 +134,10 @@ public sealed class DailyLoginTests : IDisposable
 
             // Today's double: the ad credits day 5's stamina, then the claim credits it again.
             var stamina = DataManager.Instance.CurrencyDataManager.stamina;
+            Click(run, Day(5));
+            run.RunSeconds(0.5f);
+            Assert.Equal(("20", "40"), (Calendar.valueBaseText!.text, Calendar.valueX2Text!.text));
+            Assert.Same(Day(5).ImageIcon!.sprite, Calendar.iconBase!.sprite);
             Click(run, Calendar.clampX2Button!);
             Assert.True(run.RunUntil(() => ads.RewardedShows.Count > 0, 1f), "the double's ad was not asked for");
             ads.WatchToTheEnd();
@@ -128,6 +146,10 @@ public sealed class DailyLoginTests : IDisposable
             Assert.True(Counters.rewardItemDaily[5] && Counters.rewardX2ItemDaily[5]);
             Assert.False(Calendar.ClaimButton!.interactable);
             Assert.False(Calendar.clampX2Button!.interactable, "a day doubles once");
+            // The panel closes back to the calendar.
+            run.RunSeconds(0.6f);
+            Assert.Equal(HomeScene.DailyLoginPopup, PanelManager.Instance!.ShownPopup()?.idPopup);
+            Assert.False(Calendar.openButton!.interactable, "the day has nothing left to open");
             TextBoxes.AssertNoneOverlap("the calendar with days claimed");
             Assert.Empty(run.Errors);
         }
@@ -141,7 +163,7 @@ public sealed class DailyLoginTests : IDisposable
             Open(run);
             Assert.False(Day(2).button!.interactable);
             Calendar.Claim();
-            Assert.Equal("8", FireBaseProgressData.Instance.login_day);
+            Assert.Equal("2", FireBaseProgressData.Instance.login_day);
         }
     }
 
@@ -192,6 +214,23 @@ public sealed class DailyLoginTests : IDisposable
         Assert.Empty(run.Errors);
     }
 
+    [Theory]
+    [InlineData(2, "crystal_weapon", "10")]
+    [InlineData(4, "gem", "25")]
+    [InlineData(5, "crystal_armor", "15")]
+    public void TheDaysWatchedAdGiftShowsItsOwnRewardsIcon(int login, string icon, string value)
+    {
+        FirstStart();
+        for (var day = 2; day < login; day++) StartOn(this, day);
+        using var run = AtHome(login);
+        PanelManager.Instance!.OpenPopup(HomeScene.AdsGiftsPopup);
+        run.RunSeconds(0.5f);
+        var today = GameObject.FindObjectOfType<CountAdsRewardManager>()!.itemToday!;
+        // Bug: the cell kept the icon of the table's first gift (gold) whatever the day's gift was.
+        Assert.Equal((login, value), (today.config!.idItem, today.TextValue!.text));
+        Assert.Same(HomeArt.Icon(icon), today.ImageIcon!.sprite);
+    }
+
     [Fact]
     public void TheHomeNoticeLightsForTheDayAWatchedAdGiftOrAnAchievementsRewardAndGoesOutWhenNoneWaits()
     {
@@ -234,13 +273,10 @@ public sealed class DailyLoginTests : IDisposable
     public void TheLoginCountGivesTheCycleDay(int count, int day) => Assert.Equal(day, DailyLoginRules.Position(count));
 
     [Theory]
-    [InlineData(1, 8, "8")]
-    [InlineData(7, 7, "7")]
+    [InlineData(1, 8, "2")]
+    [InlineData(7, 7, "8")]
     [InlineData(3, 5, "3")]
-    [InlineData(2, 16, "16")]
-    public void TheLoginDayReportedIsTheLoginTheClaimedDayFellOn(int day, int count, string reported)
-    {
-        // Bug: the day plus a seventh of the count said "8" for day 7 of the first week and "2" for day 1 of the second.
+    [InlineData(2, 16, "4")]
+    public void TheLoginDayReportedIsTheDayPlusTheWholeWeeksOfTheCount(int day, int count, string reported) =>
         Assert.Equal(reported, DailyLoginRules.LoginDay(day, count));
-    }
 }

@@ -16,7 +16,7 @@ namespace Scenario.Tests;
 /// <summary>
 /// The heroes tab as a player uses it with the keys, the pad and the mouse: the carousel browsed and dragged, a
 /// locked hero that leaves the last owned one chosen for the run, stats counting to new values, the places' notices,
-/// the figure dressed in the outfit put on, and the inventory's pages, tabs, auto-equip and confirmed multi-sell,
+/// the figure dressed in the outfit put on, and the inventory's pages, tabs, auto-equip and multi-sell (the second press sells),
 /// checked in the saved files of a later start.
 /// </summary>
 public sealed class HeroScreenTests : IDisposable
@@ -312,7 +312,7 @@ public sealed class HeroScreenTests : IDisposable
             Assert.Empty(ShownCells());
             Assert.True(Inventory.txtEmptyItem!.gameObject.activeSelf);
 
-            // Multi-sell: the mode, two weapons ticked, and the question before anything is sold.
+            // Multi-sell: the mode, two weapons ticked, and the second press of Sell sells them.
             Click(run, Named("Inventory tab inventory_tab_weapon"));
             Assert.Equal(11, ShownCells().Count);
             Click(run, Named("Sell"));
@@ -331,23 +331,10 @@ public sealed class HeroScreenTests : IDisposable
             goldBefore = DataManager.Instance.CurrencyDataManager.gold;
             var saves = LoginController.instance!.saveDataRequests;
 
-            Click(run, Named("Sell"));
-            Assert.True(Inventory.sellConfirm!.gameObject.activeSelf, "the sale asks first");
-            Assert.Equal(CountingRules.Amount(total), Inventory.sellConfirmTotal!.text);
-            Assert.NotNull(Items.GetEquipmentById(sold[0]));
-            run.RunSeconds(0.5f); // its pop-in over
-            TextBoxes.AssertNoneOverlap("the sale's question");
-            // Esc keeps them, ticked.
-            Tap(run, KeyCode.Escape);
-            Assert.False(Inventory.sellConfirm.gameObject.activeSelf);
-            Assert.Equal(HomeScene.HeroesPanel, PanelManager.Instance!.currentPanel);
-            Assert.True(Inventory.isSellMultipleItem);
             Assert.Equal(goldBefore, DataManager.Instance.CurrencyDataManager.gold);
-
-            // Asked again, Enter sells them and asks for the cloud save.
             Click(run, Named("Sell"));
-            Tap(run, KeyCode.Return);
-            Assert.False(Inventory.sellConfirm.gameObject.activeSelf || Inventory.isSellMultipleItem);
+            Assert.False(Inventory.isSellMultipleItem);
+            Assert.Null(Items.GetEquipmentById(sold[0]));
             Assert.Equal(goldBefore + total, DataManager.Instance.CurrencyDataManager.gold);
             Assert.Equal(saves + 1, LoginController.instance.saveDataRequests);
             Assert.Equal(InventoryView.SellSaveLocation, LoginController.instance.lastSaveLocation);
@@ -458,7 +445,6 @@ public sealed class HeroScreenLayoutTests : IDisposable
 
         // Opening a popup shows exactly the popups of its id, so no two of home's may share one.
         var ids = PanelManager.Instance.listItemPopup.Where(p => p != null).Select(p => p!.idPopup).ToList();
-        Assert.Contains(InventoryView.SellConfirmPopup, ids);
         Assert.Equal(ids.Count, ids.Distinct().Count());
     }
 }

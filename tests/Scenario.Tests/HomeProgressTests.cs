@@ -83,19 +83,44 @@ public sealed class HomeProgressTests : IDisposable
     // ---- the wallet and the flying icons ----
 
     [Fact]
-    public void TheGemPotsGemsFlyIntoTheWalletWhichFlashesBobsAndCountsThemInAsTheyLand()
+    public void TheGemPotEmptiesIntoTheWalletOnlyWhenItsAdIsWatchedToTheEnd()
     {
         TutorialPlayed(() => Currency.gemInPot = 120);
         using var run = AtHome();
         var gems = Widget(AssetId.Gem);
-        var rest = gems.objectShake!.anchoredPosition;
-        var landed = Landings();
         var saves = LoginController.instance!.saveDataRequests;
         Click(run, Named("Gem pot"));
+        // Enter starts the ad; closed early with Esc, it pays nothing and the pot stays full.
         Tap(run, KeyCode.Return);
+        Assert.True(Game.Shop.VideoScript.Instance.watching, "the collect plays the ad");
+        Assert.True(run.RunUntil(() => GameObject.FindObjectsOfType<Game.Shop.AdCountdownView>().Any(v => v.gameObject.activeInHierarchy), 2f), "the ad shows");
+        Assert.Equal((0, 120), (Currency.gem, Currency.gemInPot));
+        Tap(run, KeyCode.Escape);
+        Assert.True(run.RunUntil(() => !Game.Shop.VideoScript.Instance.watching, 3f), "the closed ad ends");
+        Assert.Equal((0, 120), (Currency.gem, Currency.gemInPot));
+
+        // Watched to the end: the gems go in at once, the pot empties, and a cloud save is asked for.
+        Click(run, Named("Gem pot"));
+        Tap(run, KeyCode.Return);
+        Assert.True(run.RunUntil(() => Currency.gemInPot == 0, Platform.Ads.DesktopAds.DefaultRewardedSeconds + 2f), "the watched ad empties the pot");
         Assert.Equal(120, Currency.gem);
-        Assert.Equal(0, Currency.gemInPot);
         Assert.Equal((saves + 1, "gem_inpot"), (LoginController.instance.saveDataRequests, LoginController.instance.lastSaveLocation));
+        run.Step(2);
+        Assert.Equal("120", gems.textValue!.text);
+        Assert.Equal("reward_success", EffectCurrencyManager.Instance!.shownKey);
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
+    public void GemsFlyingInMakeTheWalletFlashBobAndCountThemInAsTheyLand()
+    {
+        TutorialPlayed();
+        using var run = AtHome();
+        var gems = Widget(AssetId.Gem);
+        var rest = gems.objectShake!.anchoredPosition;
+        var landed = Landings();
+        EffectCurrencyManager.Instance!.SpawnEffect(AssetId.Gem, Named("Settings").transform);
+        Currency.UpGem(120, true);
 
         // The number waits for the first icon, then counts up while the widget flashes and bobs.
         Assert.Equal("0", gems.textValue!.text);
@@ -273,14 +298,24 @@ public sealed class HomeProgressTests : IDisposable
         var gold = Currency.gold;
         var gems = Currency.gem;
         var saves = LoginController.instance!.saveDataRequests;
+        var flying = GameObject.FindObjectsOfType<EffectCurrencyAsset>().Length;
         Click(run, Row(8).btnClaim!);
         Assert.Equal((gold + 400, gems + 10), (Currency.gold, Currency.gem));
+        // The claim shows its rewards in the reward list, with nothing flying to the wallet; the row has no done mark.
+        var rewardList = Game.Shop.RewardGameManager.Instance.PanelCongrations!;
+        Assert.True(rewardList.activeInHierarchy, "the reward list pops up");
+        Assert.Equal(flying, GameObject.FindObjectsOfType<EffectCurrencyAsset>().Length);
+        Assert.False(Row(8).imageDone!.activeSelf);
         Assert.Equal((saves + 1, "daily_login"), (LoginController.instance.saveDataRequests, LoginController.instance.lastSaveLocation));
         Assert.True(run.RunUntil(() => run.Analytics.Count("core_achievement_reward") == 1, 2f), "the earn is reported");
         // Chain 8 goes on to its next quest, below the reward still waiting.
         Assert.Equal(("0/10", false), (Row(8).textValueProgress!.text, Row(8).btnClaim!.interactable));
         Assert.Equal(9, ShownOrder(rows)[0]);
-        Assert.True(run.RunUntil(() => Widget(AssetId.Gold).textValue!.text == CountingRules.Amount(gold + 400), 4f), "the wallet counts the gold in");
+        Assert.True(run.RunUntil(() => Widget(AssetId.Gold).textValue!.text == CountingRules.Amount(gold + 400), 4f), "the wallet shows the gold");
+        // Esc closes the reward list first.
+        Tap(run, KeyCode.Escape);
+        Assert.False(rewardList.activeInHierarchy);
+        Assert.Equal(HomeScene.AchievementsPanel, Panels.currentPanel);
 
         // Bug: the row paid before the record took the claim, so a claim the record refused still paid.
         gold = Currency.gold;
@@ -294,9 +329,40 @@ public sealed class HomeProgressTests : IDisposable
         Assert.Equal(2, run.Analytics.Count("core_achievement_reward"));
 
         Tap(run, KeyCode.Escape);
+        Assert.False(rewardList.activeInHierarchy);
+        Tap(run, KeyCode.Escape);
         Assert.Equal(HomeBackRules.HomePanel, Panels.currentPanel);
         run.RunSeconds(1f);
         Assert.False(GameObject.FindObjectOfType<AchievementBadge>()!.badge!.activeSelf, "no reward waits any more");
+    }
+
+    [Fact]
+    public void TheShopTabsBadgeCountsAFreeChestKeyAndTheHeroesTabsANewRune()
+    {
+        TutorialPlayed();
+        using var run = AtHome();
+        var home = PanelHome.instance!;
+        Currency.noticedGem = Currency.noticedGold = false;
+        Currency.KeyFreeWoodent = Currency.KeyFreeSilver = Currency.KeyFreeGoldent = 0;
+        home.LoadNoticeShop();
+        Assert.False(home.imageNoticeShop!.activeSelf, "nothing free waits");
+        Currency.KeyFreeSilver = 1;
+        home.LoadNoticeShop();
+        Assert.True(home.imageNoticeShop.activeSelf, "a free chest key waits");
+
+        // The heroes tab: a new rune lights it the next time home shows.
+        var heroes = home.imageNoticeEquipment!;
+        var items = DataManager.Instance.EquipmentDataManager;
+        var wearable = DataManager.Instance.HeroDataManager.getAllData().allData.Any(h => items.GetNoticeEquipmentHero(h.id));
+        var runes = DataManager.Instance.ForgeDataManager;
+        var rune = runes.AddForge(Game.Data.Tables.ScriptableObjectData.EquipmentConfigCollection!.forgeCollection[0], 0)!;
+        Click(run, Named("Tab tab_forge"));
+        Click(run, Named("Tab tab_home"));
+        Assert.True(heroes.activeSelf, "a new rune");
+        runes.SetOldItem(rune);
+        Click(run, Named("Tab tab_forge"));
+        Click(run, Named("Tab tab_home"));
+        Assert.Equal(wearable, heroes.activeSelf);
     }
 
     // ---- talents ----
@@ -360,15 +426,11 @@ public sealed class HomeProgressTests : IDisposable
         Assert.Equal(TalentRules.NotEnoughPointsNotice, EffectCurrencyManager.Instance!.shownKey);
         Assert.Equal(1, Saved(chosen.id).level);
 
-        // Too few gems to reset: the buy popup, whose Enter leads to the shop's gem tab.
+        // Too few gems to reset: the shortage floats up, and nothing is put back.
         run.RunSeconds(2f);
         Click(run, Talents.resetButton!);
-        Assert.True(PopupBuyItem.Shown);
-        Assert.Equal(LanguageDictionary.getWord("not_enough_gem"), PopupBuyItem.Instance!.title!.text);
-        TextBoxes.AssertNoneOverlap("the buy popup over the talents");
-        Tap(run, KeyCode.Return);
-        Assert.False(PopupBuyItem.Shown);
-        Assert.Equal((HomeScene.ShopPanel, BuyRules.GemTab), (Panels.currentPanel, Panels.currentPanelChild));
+        Assert.Equal("not_enough_gem", EffectCurrencyManager.Instance!.shownKey);
+        TextBoxes.AssertNoneOverlap("the shortage over the talents");
         Assert.Equal(1, Saved(100).level);
 
         Currency.gem = 500;
@@ -407,11 +469,15 @@ public sealed class HomeProgressTests : IDisposable
         run.RunSeconds(0.5f);
         Assert.True(message.GetComponent<RectTransform>()!.anchoredPosition.y > start + 10f, "the message rises");
         TextBoxes.AssertNoneOverlap("home with a message");
-        // A second message takes the first one's place.
+        // A second message comes while the first is still up: both show, the first moved down out of its way.
+        var before = message.GetComponent<RectTransform>()!.anchoredPosition.y;
         manager.ShowPopupLocalise("unlock_arena_3_first");
         run.Step();
-        Assert.True(message.destroyed);
+        Assert.False(message.destroyed);
+        Assert.True(message.GetComponent<RectTransform>()!.anchoredPosition.y < before - 40f, "the first message makes way");
+        Assert.Equal(["reward_success", "unlock_arena_3_first"], manager.shownKeys);
         Assert.Equal("unlock_arena_3_first", manager.shownKey);
+        TextBoxes.AssertNoneOverlap("home with two messages");
         // A plain text in its place is no notice of the key before it.
         manager.ShowPopup("+5", null);
         Assert.Null(manager.shownKey);

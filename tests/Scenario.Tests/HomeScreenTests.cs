@@ -57,7 +57,7 @@ public sealed class HomeScreenTests : IDisposable
     static bool QuitShown => PanelHome.instance!.quitPanel!.activeSelf;
 
     /// <summary>The notice on show: a floating message's key, or the shortage the buy popup says.</summary>
-    static string? Notice => PopupBuyItem.Shown ? PopupBuyItem.Instance!.key : EffectCurrencyManager.Instance!.shownKey;
+    static string? Notice => EffectCurrencyManager.Instance!.shownKey;
 
     /// <summary>Presses and releases the mouse over the middle of <paramref name="target"/>, as a player's click.</summary>
     internal static void Click(GameHost run, Component target)
@@ -126,6 +126,8 @@ public sealed class HomeScreenTests : IDisposable
         Tap(run, KeyCode.Return);
         Assert.Equal(44, DataManager.Instance.CurrencyDataManager.stamina);
         Assert.Equal(44, DataManager.LoadData<CurrencyData>(CurrencyFile)!.stamina);
+        // The stamina paid drops from the wallet as an icon.
+        Assert.Single(GameObject.FindObjectsOfType<Image>(), i => i.gameObject.name == "Flying stamina(Clone)");
 
         run.RunUntilLoaded(Content.Levels.StoryScene.Name, 3f);
         Assert.True(run.RunUntil(() => LevelCreator.instance?.loadingArena == false && LevelMapConfigManager.instance!.currentZone == 2, 5f),
@@ -133,6 +135,47 @@ public sealed class HomeScreenTests : IDisposable
         var zone = LevelMapConfigManager.instance!;
         Assert.Equal(((int)GameMode.Story_hard, 2), (zone.hard, ArenaDataManager.instance!.currSelectedArenaData.arenaID));
         Assert.Equal(GameMode.Story_hard, GameModeManager.instance.mode);
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
+    public void TheHeroChosenInTheArenaSelectIsTheRunsHeroAndOneNotOwnedRefusesTheStart()
+    {
+        TutorialPlayed(() => DataManager.Instance.HeroDataManager.UnLockHero(1));
+        using var run = AtHome();
+        Tap(run, KeyCode.Return);
+        Assert.True(ChapterOpen);
+        var heroes = Select.listCharacter;
+        Assert.Equal(3, heroes.Length);
+        Assert.Equal([true, false, false], heroes.Select(h => h!.chosenMark!.activeSelf));
+        Assert.Equal([false, false, true], heroes.Select(h => h!.lockMark!.activeSelf));
+        run.RunSeconds(0.5f);
+        TextBoxes.AssertNoneOverlap("the arena select with its hero choice");
+
+        // A hero not owned shows "?", no power, and the start says why.
+        Click(run, heroes[2]!.button!);
+        Assert.Equal("?", Select.nameCharacterSelected[0]!.text);
+        Assert.Equal("", Select.chakra!.text);
+        Assert.Equal(0, DataManager.Instance.HeroDataManager.getSelectedHero()!.id);
+        Click(run, Select.StartButton!);
+        Assert.Equal(ArenaSelectRules.NoHeroNotice, Notice);
+        Assert.False(ArtifactPanel.Shown(ArtifactPickView.instance));
+        run.RunSeconds(2f);
+
+        // An owned one is chosen for the game and the run.
+        Click(run, heroes[1]!.button!);
+        Assert.Equal(LanguageDictionary.getWord(DataManager.Instance.HeroDataManager.getHeroDataConfig(1)!.name), Select.nameCharacterSelected[0]!.text);
+        Assert.NotEqual("", Select.chakra.text);
+        Assert.Equal([false, true, false], heroes.Select(h => h!.chosenMark!.activeSelf));
+        Assert.Equal(1, DataManager.Instance.HeroDataManager.getSelectedHero()!.id);
+        Click(run, Select.StartButton!);
+        Assert.True(run.RunUntil(() => ArtifactPanel.Shown(ArtifactPickView.instance), 1f), "the artifact offer opens");
+        run.Step();
+        Tap(run, KeyCode.Return);
+        run.RunUntilLoaded(Content.Levels.StoryScene.Name, 3f);
+        Assert.True(run.RunUntil(() => Contexts.sharedInstance.game.playerFlagEntity != null, 5f), "the hero is in the run");
+        Assert.Equal(1, DataManager.Instance.GameSessionDataManager.hero_id);
+        Assert.Equal(1, DataManager.LoadData<HeroDataAll>(HeroDataManager.HERO_DATA_FILE)!.allData.Single(h => h.isSelected).id);
         Assert.Empty(run.Errors);
     }
 
@@ -159,13 +202,6 @@ public sealed class HomeScreenTests : IDisposable
         if (ChapterOpen) Tap(run, KeyCode.Return);
         Assert.Equal(notice, Notice);
         Assert.False(ArtifactPanel.Shown(ArtifactPickView.instance), "no artifact offer for a refused start");
-        // A shortage of stamina offers the shop; Esc closes that offer only.
-        Assert.Equal(notice == ArenaSelectRules.NoStaminaNotice, PopupBuyItem.Shown);
-        if (PopupBuyItem.Shown)
-        {
-            Tap(run, KeyCode.Escape);
-            Assert.True(ChapterOpen && !PopupBuyItem.Shown, "Esc closes the buy popup over the arena select");
-        }
         run.RunSeconds(2f);
 
         Assert.DoesNotContain(GameScenes.Start, run.Loads);

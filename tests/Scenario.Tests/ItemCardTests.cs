@@ -156,15 +156,13 @@ public sealed class ItemCardTests : IDisposable
             Assert.Equal(EquipmentDetailView.UpgradeSave, login.lastSaveLocation);
             Assert.True(CardsShown, "levelling keeps the card open");
 
-            // Without the gold nothing changes, and the offer to buy gold comes up over the card; Esc closes it first.
+            // Without the gold nothing changes, and the shortage floats up over the card, which stays.
             Wallet.gold = second - 1;
             Tap(run, KeyCode.Return);
-            Assert.True(PopupBuyItem.Shown, "the shortage offers gold");
+            Assert.Equal("not_enough_gold", EffectCurrencyManager.Instance!.shownKey);
             Assert.Equal(2, Items.GetEquipmentById(candidate.idEquipment)!.level);
             Assert.Equal(second - 1, Wallet.gold);
             Wallet.gold = 1000 - price;
-            Tap(run, KeyCode.Escape);
-            Assert.False(PopupBuyItem.Shown);
             Assert.True(CardsShown);
 
             // Esc closes the cards and stays on the heroes.

@@ -76,8 +76,6 @@ public sealed class KeyHintTests : IDisposable
     }
 
     [Theory]
-    [InlineData("HomeScreens.SellQuestion", "Sell yes", "Enter")]
-    [InlineData("HomeScreens.SellQuestion", "Sell no", "Esc")]
     [InlineData("HomeScreens.ItemSale", "Sell item yes", "Enter")]
     [InlineData("HomeScreens.ItemSale", "Sell item no", "Esc")]
     [InlineData("HomeScreens.ArtifactOffer", "Start without", "Enter")]

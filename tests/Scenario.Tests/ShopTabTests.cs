@@ -37,9 +37,9 @@ public sealed class ShopTabTests : IDisposable
         folder.Dispose();
     }
 
-    GameHost Start(IStore? store = null)
+    GameHost Start(IStore? store = null, DateTime? now = null)
     {
-        var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1 });
+        var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = now ?? Day1 });
         run.Services.Ads = ads;
         if (store != null) run.Services.Store = store;
         return run;
@@ -55,9 +55,9 @@ public sealed class ShopTabTests : IDisposable
     }
 
     /// <summary>A later start, through the boot to home, with the curtain open.</summary>
-    GameHost AtHome(IStore? store = null)
+    GameHost AtHome(IStore? store = null, DateTime? now = null)
     {
-        var run = Start(store);
+        var run = Start(store, now);
         run.LoadScene(GameScenes.Flash);
         run.RunUntilLoaded(GameScenes.Home);
         run.RunSeconds(0.6f);
@@ -99,16 +99,10 @@ public sealed class ShopTabTests : IDisposable
     }
 
     /// <summary>
-    /// Whether the player is told <paramref name="text"/> (a key or the words themselves): a floating message, or
-    /// for a lacking currency the buy popup, which is closed again so the page can be used on.
+    /// Whether the player is told <paramref name="text"/> (a key or the words themselves) by a floating message.
     /// </summary>
     static bool Noticed(string text)
     {
-        if (PopupBuyItem.Shown && PopupBuyItem.Instance!.key == text)
-        {
-            PopupBuyItem.Instance.Close();
-            return true;
-        }
         var words = LanguageDictionary.getWord(text) ?? text;
         return GameObject.FindObjectsOfType<PopupAssetBuyItem>().Any(m => m.textPopup?.text is { } shown && (shown == words || shown == text));
     }
@@ -202,6 +196,8 @@ public sealed class ShopTabTests : IDisposable
         int Have() => tab == ShopTab.Gem ? Wallet.gem : Wallet.gold;
         int Watched() => tab == ShopTab.Gem ? Wallet.countAdsWatchGem : Wallet.countAdsWatchGold;
         var start = Have();
+        var left = card.GetComponentInChildren<AdsAssetShower>()!.textRemaining!;
+        Assert.EndsWith(": 5", left.text);
 
         for (var ad = 1; ad <= 5; ad++)
         {
@@ -222,7 +218,7 @@ public sealed class ShopTabTests : IDisposable
         run.Now = run.Now.AddMinutes(10);
         run.RunSeconds(1.1f);
         Assert.False(button.IsInteractable(), "the sixth ad of the day is not offered");
-        Assert.EndsWith(": 0", card.GetComponent<ItemShopGem>()?.textAdsLeft?.text ?? card.GetComponent<ItemShopGold>()!.textAdsLeft!.text);
+        Assert.EndsWith(": 0", left.text);
         Assert.False(card.GetComponentInChildren<ShowVideoScript>()!.ShowVideo(), "the ad button refuses too");
         Assert.Equal(start + 5 * amount, Have());
         Assert.Empty(run.Errors);
@@ -245,6 +241,49 @@ public sealed class ShopTabTests : IDisposable
         // The analytics queue logs one event at a time, a little later.
         run.RunSeconds(1f);
         Assert.Equal(1, run.Analytics.Count("core_spend_currency"));
+    }
+
+    [Theory]
+    [InlineData(ShopTab.Gold)]
+    [InlineData(ShopTab.Gem)]
+    [InlineData(ShopTab.Stamina)]
+    public void AWalletAmountOpensItsPageOfTheShop(ShopTab tab)
+    {
+        TutorialPlayed();
+        using var run = AtHome();
+        var amount = GameObject.FindObjectsOfType<ItemButtonOpenPanelShop>().Single(b => b.idPanelShop == (int)tab);
+        Click(run, amount);
+        run.Step(2);
+        Assert.Equal(ShopScreen.Panel, Panels.currentPanel);
+        Assert.Equal((int)tab, Shop.pages.Single(p => p != null && p.gameObject.activeInHierarchy)!.idPanelShop);
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
+    public void TheCardsSaleAndBonusLabelsAreWordsOfTheLanguageChosen()
+    {
+        TutorialPlayed();
+        using var run = AtHome();
+        OpenShop(run, ShopTab.Gold);
+        var heap = Card<ItemShopGold>("Gold card 3");
+        var gems = Card<ItemShopGem>("Gem card 3");
+        Assert.Equal(("Sale 10%", "+1,200 Bonus", "+1,000 Bonus"), (heap.textInfoEventItem!.text, heap.textBonus!.text, gems.textBonus!.text));
+        try
+        {
+            LocaliseManager.instance!.ChangeLanguage("JP");
+            Shop.postEvent(EventID.CHANGE_LOCALIZE_TEXT);
+            run.Step(2);
+            // Bug: the sale and the bonus stayed in English whatever the language.
+            Assert.Equal(("10%お得", "+1,200 ボーナス"), (heap.textInfoEventItem.text, heap.textBonus.text));
+            OpenShop(run, ShopTab.Gem);
+            Assert.Equal("+1,000 ボーナス", gems.textBonus.text);
+            var english = Shop.GetComponentsInChildren<Text>().Where(t => t.text.Contains("Bonus") || t.text.Contains("Sale") || t.text.Contains("SALE"));
+            Assert.Empty(english.Select(t => t.text));
+        }
+        finally
+        {
+            LocaliseManager.instance!.ChangeLanguage("ENG");
+        }
     }
 
     [Fact]
@@ -325,11 +364,22 @@ public sealed class ShopTabTests : IDisposable
             Assert.DoesNotContain(deals.listItemSpawned, c => c.config!.id == first.id);
             TextBoxes.AssertNoneOverlap("the deals with one ended");
         }
+        DateTime last;
         using (var again = AtHome())
         {
             Assert.Equal(3, Wallet.iapShopDeal.Count);
             Assert.Equal(3, LoadShopDeal.instance!.listItemSpawned.Count);
+            last = Wallet.iapShopDeal.Values.Max(o => o.timeEnd!.ConVertDateTime());
         }
+        // Every offer ended while the game was closed: they still count at the load, so none is added, and they go
+        // at once; the tab waits empty until home loads again.
+        using (var later = AtHome(now: last.AddHours(1)))
+        {
+            Assert.Empty(Wallet.iapShopDeal);
+            Assert.Empty(LoadShopDeal.instance!.listItemSpawned);
+            Assert.True(LoadShopDeal.instance.emptyNotice!.activeSelf, "the empty tab does not say so");
+        }
+        using (var next = AtHome(now: last.AddHours(2))) Assert.Equal(3, Wallet.iapShopDeal.Count);
     }
 
     [Fact]

@@ -243,8 +243,17 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(SpiritType.Fire, pet.type);
         Assert.True(run.RunUntil(() => CaculateRegeToEnemy.instance!.listPet.Contains(pet), 1f), "the wisp joins the range search");
         Assert.True(run.RunUntil(() => CaculateRegeToEnemy.instance!.EnemyTrans.Count > 0, 5f), "the spawner lists its enemies for the pets");
-        // The first wave comes in away from the hero, so the wisp waits until one is in its reach.
-        Assert.True(run.RunUntil(() => pet.enemyTransform != null, 15f), "the wisp takes the nearest enemy");
+        // The first wave may come in away from the hero: the wisp waits, and the hero walks toward the wave until
+        // one is in the wisp's reach.
+        if (!run.RunUntil(() => pet.enemyTransform != null, 10f))
+        {
+            var nearest = CaculateRegeToEnemy.instance!.EnemyTrans.Where(t => t != null).MinBy(t => MathF.Abs(t.transform.position.x - hero.transform.position.x))!;
+            var key = nearest.transform.position.x > hero.transform.position.x ? KeyCode.D : KeyCode.A;
+            run.Input.Press(key);
+            var found = run.RunUntil(() => pet.enemyTransform != null, 15f);
+            run.Input.Release(key);
+            Assert.True(found, "the wisp takes the nearest enemy");
+        }
         // An enemy that walks out of the wisp's reach before its first volley is let go; the wisp then takes the next
         // one, so every target it takes is watched with the health it had when taken.
         var watched = new Dictionary<GameEntity, int>();
@@ -417,6 +426,29 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(0, Contexts.sharedInstance.game.count);
     }
 
+    [Fact]
+    public void TheCurtainShowsARandomLoadingPictureOverTheSkyOfWhereEachLoadLeads()
+    {
+        // Bug: every load drew its random picture and then put the fixed one over it, so the knight showed each time.
+        FirstStartWithTutorialDone();
+        using var run = Start(Day1);
+        run.LoadScene(GameScenes.Flash);
+        run.RunUntilLoaded(GameScenes.Home);
+        run.RunSeconds(0.5f);
+        var curtain = TransitionScene.instance!;
+        HomeButton.StartRun(run);
+        Assert.Contains(curtain.Character_Anim.sprite, curtain.characterLoading);
+        Assert.Same(curtain.background1, curtain.BG_Anim.sprite);
+        run.RunUntilLoaded(GameScenes.Story, 3f);
+        run.RunSeconds(1.5f);
+        QuitTheArena(run);
+        Assert.Contains(curtain.Character_Anim.sprite, curtain.characterLoading);
+        Assert.Same(curtain.background2, curtain.BG_Anim.sprite);
+        Assert.NotNull(curtain.background1);
+        Assert.NotSame(curtain.background1, curtain.background2);
+        run.RunUntilLoaded(GameScenes.Home, 2f);
+    }
+
     [Theory]
     [InlineData(false, KeyCode.Return)]
     [InlineData(false, KeyCode.Escape)]
@@ -469,8 +501,8 @@ public sealed class StartUpTests : IDisposable
             rows.Add(RandomShopLabyrin.FileName, Garbage);
             rows.Add(Platform.Store.DesktopStore.FileName, NullPurchase);
             rows.Add(GameServices.RemoteConfigFile, Garbage);
-            rows.Add(FireBaseDataManager.FileName, Garbage);
-            rows.Add(HeroDataManager.HERO_DATA_FILE, Garbage);
+            rows.Add(PlayerPrefs.FileName, Garbage);
+            foreach (var file in SaveFiles) rows.Add(file, Garbage);
             return rows;
         }
     }
@@ -500,12 +532,99 @@ public sealed class StartUpTests : IDisposable
         run.LoadScene(GameScenes.Flash);
         // Without the wallet the start is a first start, which goes to the tutorial.
         HostileFiles.Within(() => run.RunUntilLoaded(file == CurrencyFile ? GameScenes.Start : GameScenes.Home));
+        ReadEveryRecord(run);
 
         // A new device id is written over the old; a mistake in the remote switches' text stays for its author.
         var keptAside = file != "device-id" && (file != GameServices.RemoteConfigFile || damage != Garbage);
         Assert.Equal(keptAside ? 1 : 0, Directory.GetFileSystemEntries(folder.Path, file + ".unreadable-*").Length);
         if (file == RandomShopLabyrin.FileName)
             Assert.All(RandomShopLabyrin.Stock!, o => Assert.Equal(RandomShopLabyrin.PriceOf(o.rare), o.cost));
+    }
+
+    /// <summary>Every record the boot and the home read, by its file.</summary>
+    public static TheoryData<string> SaveFiles => new(
+        CurrencyFile, InventoryDataManager.EQUIPMENT_DATA_FILE, HeroDataManager.HERO_DATA_FILE, ForgeDataManager.FORGE_DATA_FILE,
+        StoryTapeManager.FileName, FireBaseDataManager.FileName, AchievementDatamanager.ACHIEVEMENT_DATA_FILE,
+        GameSessionDataManager.FileName, TalentTreeDataManager.TALENT_TREE_DATA_FILE);
+
+    public static TheoryData<string, bool> SaveFilesTwice
+    {
+        get
+        {
+            var rows = new TheoryData<string, bool>();
+            foreach (var file in SaveFiles) foreach (var inside in new[] { false, true }) rows.Add(file, inside);
+            return rows;
+        }
+    }
+
+    static readonly Dictionary<string, Type> RecordOf = new()
+    {
+        [CurrencyFile] = typeof(CurrencyData), [InventoryDataManager.EQUIPMENT_DATA_FILE] = typeof(Inventory),
+        [HeroDataManager.HERO_DATA_FILE] = typeof(HeroDataAll), [ForgeDataManager.FORGE_DATA_FILE] = typeof(ForgeListItem),
+        [StoryTapeManager.FileName] = typeof(StoryTapeData), [FireBaseDataManager.FileName] = typeof(FireBaseData),
+        [AchievementDatamanager.ACHIEVEMENT_DATA_FILE] = typeof(AchievementData), [GameSessionDataManager.FileName] = typeof(GameSessionData),
+        [TalentTreeDataManager.TALENT_TREE_DATA_FILE] = typeof(TalentTreeData),
+    };
+
+    /// <summary>A second at home, then the records the home reads only when asked (the run to resume, the talents).</summary>
+    static void ReadEveryRecord(GameHost run)
+    {
+        run.RunSeconds(1f);
+        _ = DataManager.Instance.GameSessionDataManager.gameSessionData;
+        _ = DataManager.Instance.TalentTreeDataManager.getAllData();
+        run.RunSeconds(0.5f);
+    }
+
+    static void EmptyTheFields(object record)
+    {
+        foreach (var field in record.GetType().GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic))
+            if (!field.FieldType.IsValueType && field.FieldType != typeof(string)) field.SetValue(record, null);
+    }
+
+    /// <summary>Empties the lists and records inside each entry of the record's lists, arrays and maps, the record's own kept.</summary>
+    static void EmptyTheEntries(object record)
+    {
+        foreach (var field in record.GetType().GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic))
+        {
+            var value = field.GetValue(record);
+            IEnumerable<object?> entries = value switch
+            {
+                System.Collections.IDictionary d => d.Values.Cast<object?>(),
+                System.Collections.IEnumerable e and not string => e.Cast<object?>(),
+                _ when value != null && !field.FieldType.IsValueType && field.FieldType != typeof(string) => [value],
+                _ => [],
+            };
+            foreach (var entry in entries.ToList())
+                if (entry != null && !entry.GetType().IsValueType && entry is not string) EmptyTheFields(entry);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(SaveFilesTwice))]
+    public void ABootWithARecordWhoseListsAreEmptiedStillReachesHomeWithoutAnError(string file, bool inside)
+    {
+        FirstStartWithTutorialDone();
+        using (var home = Start(Day1))
+        {
+            home.LoadScene(GameScenes.Flash);
+            home.RunUntilLoaded(GameScenes.Home);
+            home.RunSeconds(1f);
+            DataManager.Instance.GameSessionDataManager.SaveData();
+            DataManager.Instance.TalentTreeDataManager.SaveData();
+        }
+        var load = typeof(DataManager).GetMethod(nameof(DataManager.LoadData))!.MakeGenericMethod(RecordOf[file]);
+        var record = (DataObject)load.Invoke(null, [file])!;
+        if (inside) EmptyTheEntries(record);
+        else EmptyTheFields(record);
+        DataManager.SaveData(record, file);
+
+        using (var run = Start(Day1.AddDays(1)))
+        {
+            run.LoadScene(GameScenes.Flash);
+            run.RunUntilLoaded(GameScenes.Home);
+            ReadEveryRecord(run);
+            Assert.Empty(run.Logs.Where(l => l.level >= LogLevel.Error).Select(l => l.text));
+        }
     }
 
     [Theory]

@@ -275,6 +275,7 @@ public sealed class StoryRunTests : IDisposable
         var end = ReviveView.instance!;
         var deadline = 1800f;
         var introSeen = false;
+        string? bossBar = null;
         while (!end.gameEnd && run.SecondsRun < deadline)
         {
             if (Zone.isInBonusLevel && EnemySpawnerController.instance!.dictionaryWave.TryGetValue(-Zone.currentZone, out var bonus) && bonus.Count > bonusEnemies)
@@ -282,6 +283,9 @@ public sealed class StoryRunTests : IDisposable
             if (PopUpManager.instance!.goTab is not { activeSelf: true })
             {
                 FightOnce(run);
+                // The golem's fight shows its health in the HUD's boss bar, under its name.
+                if (LiveEnemies().Any(e => e.name == "boss_golem") && InputManager.instance!.bossHpBar is { bossBar.activeInHierarchy: true } bar)
+                    bossBar = bar.nameShown;
                 continue;
             }
             // A stage is cleared: the exit is open; the perk portal (none after a bonus stage) gives a skill on the way.
@@ -336,6 +340,7 @@ public sealed class StoryRunTests : IDisposable
         Assert.True(minions > 0, "the golem called slimes");
         Assert.Equal((enemies + bonusEnemies + minions, 0), (Level.countKillEnemy, Level.currEnemyCount));
         Assert.True(changes >= 3, "three stage changes lead to the boss");
+        Assert.Equal(LanguageDictionary.getWord("raid_boss_golem_1"), bossBar);
         var takings = ResourceInGameManager.instance!;
         Assert.True(takings.totalGoldCollect > gold, "the last stages and the boss paid gold");
         var credited = (int)MathF.Ceiling(takings.totalGoldCollect);

@@ -112,6 +112,8 @@ public sealed class TowerRunTests : IDisposable
                 case BrickType.Encounter:
                     var panel = RandomEncounterController.instance!;
                     Assert.True(panel.PanelShown, "the encounter shows");
+                    // Looked at once it has popped in to its full size.
+                    run.RunSeconds(0.3f);
                     TextBoxes.AssertNoneOverlap("the encounter");
                     Tap(run, KeyCode.Return);
                     if (panel.PanelShown) Tap(run, KeyCode.Return);
@@ -238,6 +240,30 @@ public sealed class TowerRunTests : IDisposable
         Tap(run, KeyCode.Return);
         Fight(run);
         Assert.True(run.RunUntil(() => enemy.brickType == BrickType.Passive, 3f), "the won enemy leaves its passive");
+    }
+
+    [Fact]
+    public void TowerEnemiesScaleAndDropAfterTheBossRaidPanelWasOpened()
+    {
+        using var run = AtHome();
+        // Bug: opening the raid panel left the saved mode at "boss raid", so tower enemies fought unscaled and dropped nothing.
+        Click(run, Named("Boss raid"));
+        Tap(run, KeyCode.Escape);
+        Assert.Equal(HomeBackRules.HomePanel, PanelManager.Instance!.currentPanel);
+        Click(run, Named("Labyrinth"));
+        Tap(run, KeyCode.Return);
+        run.RunUntilLoaded(TowerScene.Name, 4f);
+        Assert.True(run.RunUntil(() => Grid.gridShown && !Grid.changingFloor, 6f), "the first floor is built");
+        ToAnEnemy(run);
+        Tap(run, KeyCode.Return);
+        var spawner = EnemySpawnControllerBrick.instance!;
+        List<GameEntity> Placed() => spawner.dictionaryWaveId.Values.SelectMany(g => g)
+            .Select(o => o != null && o.activeInHierarchy ? o.GetComponent<ComponentManager>()?.entity : null)
+            .OfType<GameEntity>().Where(e => e.hasExpOnDeath).ToList();
+        Assert.True(run.RunUntil(() => LevelCreatorModeLibrary.instance!.fighting && Placed().Count > 0, 6f), "the fight's enemies are placed");
+        var enemies = Placed();
+        Assert.NotEmpty(enemies);
+        Assert.All(enemies, e => Assert.True(e.expOnDeath.expDropAmount + e.expOnDeath.goldDropAmount > 0, "a tower enemy drops its experience and gold"));
     }
 
     [Fact]

@@ -49,4 +49,23 @@ public sealed class ForgeWindowTests : IDisposable
         Assert.True(image.Count((r, g, b) => Near(Pink)(r, g, b) || Near(Lilac)(r, g, b), new Box(550, 150, 730, 310)) > 300, "the epic aura and light");
         Assert.True(image.Count(Near(Green), new Box(540, 545, 740, 600)) > 5000, "the close button once the reveal is over");
     }
+
+    [Fact]
+    public void AHeroicRevealKeepsItsFifthRowClearOfTheButtonAndTheWalletInSight()
+    {
+        var image = Shoot("HomeScreens.ForgeHeroic", 600);
+        Assert.True(image.Count(Near(Green), new Box(540, 555, 740, 600)) > 5000, "the close button");
+        Assert.True(image.Count(Near(Green), new Box(450, 505, 830, 538)) < 50, "the fifth rune place, above the button");
+        Assert.True(image.Colours(new Box(450, 505, 830, 538), step: 2).Count > 3, "the fifth place's row and lock");
+        Assert.True(image.Count(Near(Gold), new Box(30, 15, 230, 68)) > 100, "the wallet's gold over the reveal's cover");
+    }
+
+    [Fact]
+    public void AnExtractsFreedRuneStandsInTheMiddleOfItsAura()
+    {
+        var image = Shoot("HomeScreens.ForgeExtract", 600);
+        Assert.True(image.Colours(new Box(610, 205, 670, 265), step: 2).Count > 6, "the rune in the aura's centre");
+        Assert.True(image.Colours(new Box(380, 200, 450, 270), step: 2).Count <= 2, "nothing left of the aura");
+        Assert.True(image.Count(Near(Green), new Box(540, 555, 740, 600)) > 5000, "the close button once the runes are out");
+    }
 }

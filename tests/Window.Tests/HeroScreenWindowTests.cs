@@ -37,7 +37,7 @@ public sealed class HeroScreenWindowTests : IDisposable
         Assert.True(image.Count(Near(Lilac), new Box(60, 255, 150, 345)) > 400, "the epic weapon sits on its place in its frame");
         Assert.True(image.Count(Near(Green), new Box(705, 515, 935, 595)) > 8000, "auto-equip, the default, under the grid");
         Assert.True(image.Count(Near(Red), new Box(950, 515, 1130, 595)) > 6000, "the sell button beside it");
-        Assert.True(image.Count(Blue, new Box(680, 110, 785, 160)) > 2500, "the tab of every slot is the one shown");
+        Assert.True(image.Count(Blue, new Box(680, 112, 752, 158)) > 1800, "the tab of every slot is the one shown");
         Assert.True(image.Colours(new Box(715, 180, 1195, 470), step: 2).Count > 12, "the grid holds the items' icons");
     }
 
@@ -45,10 +45,28 @@ public sealed class HeroScreenWindowTests : IDisposable
     public void TheInventoryInMultiSellModeShowsTheWeaponsTabTheTicksAndTheTotal()
     {
         var image = Shoot("HomeScreens.Inventory");
-        Assert.True(image.Count(Blue, new Box(795, 110, 895, 160)) > 2500, "the weapons tab is the one shown");
-        Assert.True(image.Count(Blue, new Box(680, 110, 785, 160)) < 300, "not the tab of every slot");
+        Assert.True(image.Count(Blue, new Box(775, 112, 848, 158)) > 1800, "the weapons tab is the one shown");
+        Assert.True(image.Count(Blue, new Box(680, 112, 752, 158)) < 300, "not the tab of every slot");
         Assert.True(image.Count(Near(Red), new Box(950, 515, 1130, 595)) > 6000, "the sell button");
         Assert.True(image.Count(Near(Green), new Box(725, 190, 905, 270)) > 200, "the two ticked weapons show their ticks");
+    }
+
+    [Fact]
+    public void TheRuneTabShowsTheLooseRunesWithTheirTicksAndTheRuneCardItsPriceAndSell()
+    {
+        var tab = Shoot("HomeScreens.InventoryRunes");
+        Assert.True(tab.Count(Blue, new Box(1152, 112, 1228, 158)) > 1500, "the rune tab is the one shown");
+        Assert.True(tab.Count(Blue, new Box(775, 112, 848, 158)) < 300, "not the weapons tab");
+        Assert.True(tab.Colours(new Box(725, 190, 1090, 270), step: 2).Count > 10, "the runes' stones on their frames");
+        static bool Greenish(byte r, byte g, byte b) => g > r + 40 && g > b + 20;
+        Assert.True(tab.Count(Greenish, new Box(728, 240, 760, 268)) > 30, "the ticked rune's tick in its corner");
+        Assert.True(tab.Count(Greenish, new Box(915, 240, 947, 268)) < 10, "an unticked rune's empty box");
+        Assert.True(tab.Colours(new Box(725, 300, 1190, 460), step: 4).Count <= 3, "nothing below the four runes");
+
+        var card = Shoot("HomeScreens.RuneCard");
+        Assert.True(card.Count(Near(Red), new Box(565, 458, 715, 505)) > 3000, "the rune card's sell, the default");
+        Assert.True(card.Colours(new Box(460, 205, 540, 285), step: 2).Count > 6, "the rune's picture");
+        Assert.True(card.Count((r, g, b) => r > 0xc0 && g > 0x90 && b < 0x70, new Box(585, 405, 700, 432)) > 30, "the price pill's gold");
     }
 
     [Fact]

@@ -92,4 +92,32 @@ public sealed class ShopWindowTests : IDisposable
         var green = image.Count(Near(Green), new Box(50, 170, 1230, 600), step: 2);
         Assert.True(green > buyButtons * 1200, $"{green} green quarter-pixels for {buyButtons} buy buttons");
     }
+
+    [Fact]
+    public void TheDaysRewardPanelShowsItsAmountAndTwiceItOverTheClaimAndTheDouble()
+    {
+        var run = runs.Shoot("daily-reward", "--scene", "HomeScreens.DailyReward", "--frames", "90");
+        run.AssertLoadedWithoutErrors("HomeScreens.DailyReward");
+        var image = run.Image;
+        // Day 4's gold coin in each of the two cells, the green claim and the blue double below them.
+        Assert.True(image.Count(Near(Gold), new Box(420, 280, 520, 360)) > 300, "no coin in the day's cell");
+        Assert.True(image.Count(Near(Gold), new Box(760, 280, 860, 360)) > 300, "no coin in the doubled cell");
+        Assert.True(image.Count(Near(Green), new Box(340, 470, 590, 540), step: 2) > 2000, "no claim button");
+        Assert.True(image.Count(Near(Blue), new Box(690, 470, 935, 540), step: 2) > 2000, "no double button");
+    }
+
+    [Fact]
+    public void TheWatchedAdDaysGiftShowsTheIconOfThatDaysReward()
+    {
+        // The second login day's gift is weapon crystals (red), the fifth's armour crystals (blue).
+        static bool Red(byte r, byte g, byte b) => r > 180 && g < 120 && b < 130;
+        static bool Bluish(byte r, byte g, byte b) => b > 180 && r < 120;
+        var icon = new Box(195, 455, 255, 530);
+        var second = runs.Shoot("gifts-day2", "--scene", "HomeScreens.AdsGifts", "--frames", "90");
+        second.AssertLoadedWithoutErrors("HomeScreens.AdsGifts");
+        var fifth = runs.Shoot("gifts-day5", "--scene", "HomeScreens.AdsGiftsDay5", "--frames", "90");
+        fifth.AssertLoadedWithoutErrors("HomeScreens.AdsGiftsDay5");
+        Assert.True(second.Image.Count(Red, icon) > 200 && second.Image.Count(Bluish, icon) < 50, "day 2 does not show the red crystal");
+        Assert.True(fifth.Image.Count(Bluish, icon) > 200 && fifth.Image.Count(Red, icon) < 50, "day 5 does not show the blue crystal");
+    }
 }

@@ -2,6 +2,8 @@
 # Columns: eng, br, ru, de, esmx, jp, th, id, kr, vn.
 
 ROWS = [
+    ("popup_loading", "Loading…", "Carregando…", "Загрузка…", "Wird geladen …", "Cargando…", "読み込み中…", "กำลังโหลด…",
+     "Memuat…", "불러오는 중…", "Đang tải…"),
     ("home_play", "Play", "Jogar", "Играть", "Spielen", "Jugar", "プレイ", "เล่น", "Main", "플레이", "Chơi"),
     ("home_continue", "Continue the run", "Continuar a partida", "Продолжить забег", "Lauf fortsetzen", "Continuar la partida", "冒険を再開", "เล่นรอบเดิมต่อ", "Lanjutkan perjalanan", "모험 이어하기", "Tiếp tục lượt chơi"),
     ("tab_home", "Home", "Início", "Главная", "Start", "Inicio", "ホーム", "หน้าหลัก", "Beranda", "홈", "Trang chủ"),

@@ -11,6 +11,4 @@ ROWS = [
     ("talent_reset", "Reset", "Redefinir", "Сбросить", "Zurücksetzen", "Reiniciar", "リセット", "รีเซ็ต", "Atur ulang", "초기화", "Đặt lại"),
     ("talent_cost", "Cost", "Custo", "Цена", "Kosten", "Costo", "コスト", "ราคา", "Biaya", "비용", "Giá"),
     ("talent_not_unlocked", "Buy the talent before it first.", "Compre antes o talento anterior.", "Сначала изучите предыдущий талант.", "Kaufe zuerst das Talent davor.", "Compra antes el talento anterior.", "先に前のタレントを習得しよう。", "ต้องซื้อพรสวรรค์ก่อนหน้าก่อน", "Beli dulu bakat sebelumnya.", "먼저 앞의 재능을 배우세요.", "Hãy mua thiên phú trước đó trước."),
-    ("buy_more_text", "Get more in the shop.", "Consiga mais na loja.", "Пополните запас в магазине.", "Hol dir mehr im Laden.", "Consigue más en la tienda.", "ショップで手に入れよう。", "ซื้อเพิ่มได้ที่ร้านค้า", "Dapatkan lebih banyak di toko.", "상점에서 더 얻으세요.", "Mua thêm ở cửa hàng."),
-    ("buy_go_shop", "To the shop", "Ir à loja", "В магазин", "Zum Laden", "Ir a la tienda", "ショップへ", "ไปที่ร้านค้า", "Ke toko", "상점으로", "Đến cửa hàng"),
 ]

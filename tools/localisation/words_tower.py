@@ -155,4 +155,7 @@ ROWS = [
     ("gem", "Gems", "Gemas", "Самоцветы", "Edelsteine", "Gemas", "ジェム", "เพชร", "Permata", "젬", "Đá quý"),
     ("labyrinth_token", "Labyrinth tokens", "Fichas do labirinto", "Жетоны лабиринта", "Labyrinth-Marken", "Fichas del laberinto", "ラビリンストークン",
      "เหรียญเขาวงกต", "Token labirin", "미궁 토큰", "Xu mê cung"),
+    ("tower_quit_fight_title", "Leave this fight?", "Sair desta luta?", "Покинуть бой?", "Diesen Kampf verlassen?", "¿Salir de esta pelea?",
+     "この戦いをやめますか？", "ออกจากการต่อสู้นี้หรือไม่?", "Tinggalkan pertarungan ini?", "이 전투를 그만둘까요?", "Rời trận đấu này?"),
+    ("tower_quit_fight_text", "Back to the bricks; the enemy stays there.", "De volta aos blocos; o inimigo continua lá.", "Назад к плитам; враг останется на месте.", "Zurück zu den Steinen; der Gegner bleibt dort.", "De vuelta a los bloques; el enemigo se queda ahí.", "ブロックに戻ります。敵はそのまま残ります。", "กลับไปที่บล็อก ศัตรูยังอยู่ที่เดิม", "Kembali ke balok; musuh tetap di sana.", "블록으로 돌아갑니다. 적은 그대로 남습니다.", "Quay lại các ô gạch; kẻ địch vẫn ở đó."),
 ]

@@ -37,6 +37,7 @@ public static class AccountGallery
 
     static void Build(int popup)
     {
+        Content.Showcase.GalleryData.KeepApart();
         if (TransitionScene.instance == null) GameScenes.KeptAlive();
         var currency = DataManager.Instance.CurrencyDataManager;
         if (!currency.isSetup) currency.setupValueDefault();

@@ -72,7 +72,12 @@ public static partial class AccountScreens
         view.leaveButton = WordButton(b, "Leave", "account_leave", "button_red", new Vector2(0.5f, 0.5f), new Vector2(-280f, -250f), new Vector2(440f, 100f), () => { }, 38f);
         WordButton(b, "Earlier account", "earlier_button", "button_blue", new Vector2(0.5f, 0.5f), new Vector2(280f, -250f), new Vector2(440f, 100f),
             () => PanelManager.Instance?.OpenPopup(EarlierPopup), 34f);
-        DefaultOf(overlay, view.guestButton);
+        // Enter signs in with the first way open; the view moves the default and its tag as the account changes.
+        view.panelDefault = overlay.AddComponent<PanelDefault>();
+        view.panelDefault.button = view.guestButton;
+        view.guestEnter = KeyHint(view.guestButton.transform, "Enter", new Vector2(0.5f, 0f), new Vector2(0f, -22f));
+        view.socialEnter = KeyHint(view.socialButton.transform, "Enter", new Vector2(0.5f, 0f), new Vector2(0f, -22f));
+        view.socialEnter.gameObject.SetActive(false);
         return popup;
     }
 

@@ -224,6 +224,8 @@ public static class EnemyTemplates
         drop.coinOnDeathAmount = row.Goldgain;
         drop.crystalWeaponAmount = row.Crystalweapon;
         drop.crystalArmorAmount = row.Crystalarmor;
+        drop.crystalRingAmount = row.Crystalscroll;
+        drop.crystalNecklaceAmount = row.Crystalamulet;
         drop.goldDropOnEachHit = row.Golddropeachhit;
         // The table gives the chance as a share (0..1); a death's heart roll is in per cent.
         drop.hpDropChance = row.Potiondroprate * 100f;

@@ -21,6 +21,7 @@ public static class CheatPanelGallery
         SceneManager.Register(Name, Build);
         SceneManager.Register(Fight, static () =>
         {
+            Content.Showcase.GalleryData.KeepApart();
             Levels.StoryScene.Build();
             new GameObject("Cheat panel gallery").AddComponent<CheatPanelGalleryDriver>().openAfter = 240;
         });
@@ -28,6 +29,7 @@ public static class CheatPanelGallery
 
     static void Build()
     {
+        Content.Showcase.GalleryData.KeepApart();
         if (TransitionScene.instance == null) GameScenes.KeptAlive();
         var currency = DataManager.Instance.CurrencyDataManager;
         if (!currency.isSetup) currency.setupValueDefault();

@@ -36,6 +36,8 @@ public static class CheatPanelScreen
         var tab = Node(canvas, "DEV tab", new Vector2(0f, 0.6f), Vector2.zero, new Vector2(68f, 44f));
         var tabButton = Btn(tab.transform, "DEV", "button_red", Vector2.zero, new Vector2(68f, 44f), 20f);
         tabButton.onClick.AddListener(() => { if (panel.isOpen) panel.Close(); else panel.Open(); });
+        // The pointer's way in; the keys and the pad have F1 and R3, and the arrows stay among the screen's own buttons.
+        tabButton.navigable = false;
 
         var (overlay, box) = Popup(canvas, "Cheat panel", new Vector2(1680f, 904f));
         panel.root = overlay;
@@ -143,6 +145,11 @@ public static class CheatPanelScreen
             [("Drop heart", panel.DropHeal), ("Reroll skills", panel.RerollTest), ("Exp +20", panel.GainEXP), ("Reload run", panel.ReloadScene)];
         for (var i = 0; i < tools.Length; i++)
             panel.bound.Add((Btn(page, tools[i].text, "button_blue", new Vector2(i % 2 == 0 ? -190f : 190f, 210f - i / 2 * 64f), new Vector2(360f, 56f), 28f), tools[i].act));
+        // How many levels the zone has before its end.
+        var waves = page.gameObject.AddComponent<TestWinningScipt>();
+        panel.waves = waves;
+        var wavesRow = Node(page, "Levels row", new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(760f, 70f)).transform;
+        panel.wavesText = Chooser(wavesRow, panel, 0f, waves.Choose, "Set", waves.ChangeMaxWave);
     }
 
     /// <summary>The run's cheats: immortality, an enemy of the game's and a passive of the catalogue to pick and add, the level skip.</summary>

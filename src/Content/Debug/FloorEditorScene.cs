@@ -141,7 +141,8 @@ public sealed class FloorEditorKeys : Behaviour
         }
         // The Esc that ends typing the file name (in this frame or the last) stays in the editor.
         var typing = nameField is { isFocused: true };
-        if (!typing && !wasTyping && (Input.GetKeyDown(KeyCode.Escape) || Input.GetGamepadButtonDown(GamepadButton.East) || Input.GetGamepadButtonDown(GamepadButton.Back)))
+        // The Esc that closes the cheat panel over the editor is the panel's.
+        if (!typing && !wasTyping && !PanelTest.coversBack && (Input.GetKeyDown(KeyCode.Escape) || Input.GetGamepadButtonDown(GamepadButton.East) || Input.GetGamepadButtonDown(GamepadButton.Back)))
             SceneManager.LoadScene(GameScenes.Home);
         wasTyping = typing;
     }

@@ -29,6 +29,9 @@ internal static class ForgeGallery
         for (var i = 0; i < kinds.Count && i < 4; i++) yield return (kinds[i], i % 3);
     }
 
+    internal static bool IsForge(HomeGalleryPage page) => page is HomeGalleryPage.Forge or HomeGalleryPage.ForgeEnhance or HomeGalleryPage.ForgeResult
+        or HomeGalleryPage.ForgeFail or HomeGalleryPage.ForgeRune or HomeGalleryPage.ForgeHeroic or HomeGalleryPage.ForgeExtract;
+
     internal static void Open(HomeGalleryPage page)
     {
         PanelManager.Instance?.OpenPanel(HomeScene.ForgePanel);
@@ -58,6 +61,14 @@ internal static class ForgeGallery
             forge.ShowEnhanceForge();
             forge.AddMaterialEnhance(weapon);
             if (DataManager.Instance.ForgeDataManager.GetAllForgeDataNotEquip(CRAFTTYPE.ENHANCE).FirstOrDefault() is { } rune) forge.OpenRuneCard(rune);
+        }
+        else if (page == HomeGalleryPage.ForgeHeroic)
+        {
+            if (items.AddItem((int)RARITY.HEROIC, (int)GEARSLOT.Weapon, 0, 0) is { } heroic) forge.promoteSuccessPanel?.SetValue([heroic]);
+        }
+        else if (page == HomeGalleryPage.ForgeExtract)
+        {
+            if (DataManager.Instance.ForgeDataManager.GetAllForgeDataNotEquip(CRAFTTYPE.ENHANCE).FirstOrDefault() is { } rune) forge.promoteSuccessPanel?.ShowExtractSuccess([rune]);
         }
         else forge.promoteSuccessPanel?.SetValue([weapon]);
     }

@@ -17,12 +17,15 @@ namespace Content.Home;
 /// its start opens, "HomeScreens.Settings" the settings, "HomeScreens.Talents" the talent screen of a player at
 /// account level 8 with four points spent, and "HomeScreens.Achievements" the achievement list with three rewards
 /// waiting, "HomeScreens.Heroes" the heroes screen of a player with a dozen items, a weapon and an outfit worn, and
-/// "HomeScreens.Inventory" its weapons in multi-sell mode with two ticked, and "HomeScreens.SellQuestion" the
-/// question their sale asks, "HomeScreens.ItemCards" the cards of an unworn weapon beside the worn one, and "HomeScreens.ItemSale" the worn
+/// "HomeScreens.Inventory" its weapons in multi-sell mode with two ticked, "HomeScreens.ItemCards" the cards of an unworn weapon beside the worn one, and "HomeScreens.ItemSale" the worn
 /// weapon's card alone with the question its sale asks; "HomeScreens.Forge" the forge's combine with three armours in,
 /// "HomeScreens.ForgeEnhance" its enhance with an item and a rune chosen, "HomeScreens.ForgeResult" the reveal of a
 /// combined item, "HomeScreens.ForgeFail" the retry offer after a failed combine, and
-/// "HomeScreens.ForgeRune" the card of a rune of the enhance's list.
+/// "HomeScreens.ForgeRune" the card of a rune of the enhance's list, "HomeScreens.ForgeHeroic" the reveal of a heroic
+/// item with its five rune places, and "HomeScreens.ForgeExtract" the reveal of the one rune an extract freed;
+/// "HomeScreens.InventoryRunes" the inventory's rune tab in multi-sell mode with one rune ticked, and
+/// "HomeScreens.RuneCard" a loose rune's card from that tab; "HomeScreens.AchievementClaim" the reward list a claim of
+/// the achievement list shows.
 /// </summary>
 public static class HomeGallery
 {
@@ -34,9 +37,10 @@ public static class HomeGallery
     public const string Achievements = "HomeScreens.Achievements";
     public const string DailyLogin = "HomeScreens.DailyLogin";
     public const string AdsGifts = "HomeScreens.AdsGifts";
+    public const string AdsGiftsDay5 = "HomeScreens.AdsGiftsDay5";
+    public const string DailyReward = "HomeScreens.DailyReward";
     public const string Heroes = "HomeScreens.Heroes";
     public const string Inventory = "HomeScreens.Inventory";
-    public const string SellQuestion = "HomeScreens.SellQuestion";
     public const string ItemCards = "HomeScreens.ItemCards";
     public const string ItemSale = "HomeScreens.ItemSale";
     public const string Forge = "HomeScreens.Forge";
@@ -44,6 +48,11 @@ public static class HomeGallery
     public const string ForgeResult = "HomeScreens.ForgeResult";
     public const string ForgeFail = "HomeScreens.ForgeFail";
     public const string ForgeRune = "HomeScreens.ForgeRune";
+    public const string ForgeHeroic = "HomeScreens.ForgeHeroic";
+    public const string ForgeExtract = "HomeScreens.ForgeExtract";
+    public const string InventoryRunes = "HomeScreens.InventoryRunes";
+    public const string RuneCard = "HomeScreens.RuneCard";
+    public const string AchievementClaim = "HomeScreens.AchievementClaim";
 
     public static void Register()
     {
@@ -55,9 +64,10 @@ public static class HomeGallery
         SceneManager.Register(Achievements, () => Build(HomeGalleryPage.Achievements));
         SceneManager.Register(DailyLogin, () => Build(HomeGalleryPage.DailyLogin));
         SceneManager.Register(AdsGifts, () => Build(HomeGalleryPage.AdsGifts));
+        SceneManager.Register(AdsGiftsDay5, () => Build(HomeGalleryPage.AdsGiftsDay5));
+        SceneManager.Register(DailyReward, () => Build(HomeGalleryPage.DailyReward));
         SceneManager.Register(Heroes, () => Build(HomeGalleryPage.Heroes));
         SceneManager.Register(Inventory, () => Build(HomeGalleryPage.Inventory));
-        SceneManager.Register(SellQuestion, () => Build(HomeGalleryPage.SellQuestion));
         SceneManager.Register(ItemCards, () => Build(HomeGalleryPage.ItemCards));
         SceneManager.Register(ItemSale, () => Build(HomeGalleryPage.ItemSale));
         SceneManager.Register(Forge, () => Build(HomeGalleryPage.Forge));
@@ -65,6 +75,11 @@ public static class HomeGallery
         SceneManager.Register(ForgeResult, () => Build(HomeGalleryPage.ForgeResult));
         SceneManager.Register(ForgeFail, () => Build(HomeGalleryPage.ForgeFail));
         SceneManager.Register(ForgeRune, () => Build(HomeGalleryPage.ForgeRune));
+        SceneManager.Register(ForgeHeroic, () => Build(HomeGalleryPage.ForgeHeroic));
+        SceneManager.Register(ForgeExtract, () => Build(HomeGalleryPage.ForgeExtract));
+        SceneManager.Register(InventoryRunes, () => Build(HomeGalleryPage.InventoryRunes));
+        SceneManager.Register(RuneCard, () => Build(HomeGalleryPage.RuneCard));
+        SceneManager.Register(AchievementClaim, () => Build(HomeGalleryPage.AchievementClaim));
     }
 
     /// <summary>Closes the deal a home entry may draw by chance, which would cover the page shown about half the time.</summary>
@@ -73,6 +88,7 @@ public static class HomeGallery
     static void Build(HomeGalleryPage page)
     {
         // What the boot would have left: its curtain and managers, and a wallet set up.
+        Content.Showcase.GalleryData.KeepApart();
         if (TransitionScene.instance == null) GameScenes.KeptAlive();
         var currency = DataManager.Instance.CurrencyDataManager;
         if (!currency.isSetup) currency.setupValueDefault();
@@ -80,16 +96,17 @@ public static class HomeGallery
         currency.isTutorial = true;
         currency.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
         if (page == HomeGalleryPage.Talents) SomeTalentsBought();
-        if (page == HomeGalleryPage.Achievements) SomeAchievementsReached();
-        if (page == HomeGalleryPage.DailyLogin) FourthLoginDay();
-        if (page == HomeGalleryPage.AdsGifts)
+        if (page is HomeGalleryPage.Achievements or HomeGalleryPage.AchievementClaim) SomeAchievementsReached();
+        if (page is HomeGalleryPage.DailyLogin or HomeGalleryPage.DailyReward) FourthLoginDay();
+        if (page is HomeGalleryPage.AdsGifts or HomeGalleryPage.AdsGiftsDay5)
         {
-            // Twelve ads watched, two of them today.
+            // Twelve ads watched, two of them today, on the second or the fifth login day.
             currency.adsCount = 12;
             currency.adsCountToday = 2;
+            DataManager.Instance.FireBaseDataManager.daily_login_count = page == HomeGalleryPage.AdsGifts ? 2 : 5;
         }
-        if (page is HomeGalleryPage.Heroes or HomeGalleryPage.Inventory or HomeGalleryPage.SellQuestion or HomeGalleryPage.ItemCards or HomeGalleryPage.ItemSale) SomeItemsOwned();
-        if (page is HomeGalleryPage.Forge or HomeGalleryPage.ForgeEnhance or HomeGalleryPage.ForgeResult or HomeGalleryPage.ForgeFail or HomeGalleryPage.ForgeRune)
+        if (page is HomeGalleryPage.Heroes or HomeGalleryPage.Inventory or HomeGalleryPage.ItemCards or HomeGalleryPage.ItemSale) SomeItemsOwned();
+        if (ForgeGallery.IsForge(page) || page is HomeGalleryPage.InventoryRunes or HomeGalleryPage.RuneCard)
         {
             SomeItemsOwned();
             ForgeGallery.SomeMaterialsOwned();
@@ -163,9 +180,10 @@ public enum HomeGalleryPage
     Achievements,
     DailyLogin,
     AdsGifts,
+    AdsGiftsDay5,
+    DailyReward,
     Heroes,
     Inventory,
-    SellQuestion,
     ItemCards,
     ItemSale,
     Forge,
@@ -173,6 +191,11 @@ public enum HomeGalleryPage
     ForgeResult,
     ForgeFail,
     ForgeRune,
+    ForgeHeroic,
+    ForgeExtract,
+    InventoryRunes,
+    RuneCard,
+    AchievementClaim,
 }
 
 /// <summary>Opens the gallery's page on the home screen's first frame.</summary>
@@ -188,19 +211,33 @@ public sealed class HomeGalleryDriver : Behaviour
         if (page == HomeGalleryPage.ArtifactOffer) ArtifactPickView.instance?.GetAndShowArtifact();
         else if (page == HomeGalleryPage.Settings) PanelManager.Instance?.OpenPopup(HomeScene.SettingsPopup);
         else if (page == HomeGalleryPage.Talents) PanelManager.Instance?.OpenPanel(HomeScene.TalentsPanel);
-        else if (page == HomeGalleryPage.Achievements) PanelManager.Instance?.OpenPanel(HomeScene.AchievementsPanel);
+        else if (page is HomeGalleryPage.Achievements or HomeGalleryPage.AchievementClaim) PanelManager.Instance?.OpenPanel(HomeScene.AchievementsPanel);
         else if (page == HomeGalleryPage.DailyLogin) PanelManager.Instance?.OpenPopup(HomeScene.DailyLoginPopup);
-        else if (page == HomeGalleryPage.AdsGifts) PanelManager.Instance?.OpenPopup(HomeScene.AdsGiftsPopup);
+        else if (page is HomeGalleryPage.AdsGifts or HomeGalleryPage.AdsGiftsDay5) PanelManager.Instance?.OpenPopup(HomeScene.AdsGiftsPopup);
+        else if (page == HomeGalleryPage.DailyReward)
+        {
+            PanelManager.Instance?.OpenPopup(HomeScene.DailyLoginPopup);
+            DaiLyLoginController.instance?.OpenSelected();
+        }
         else if (page == HomeGalleryPage.Heroes) PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);
-        else if (page is HomeGalleryPage.Inventory or HomeGalleryPage.SellQuestion) SellingWeapons(page == HomeGalleryPage.SellQuestion);
+        else if (page == HomeGalleryPage.Inventory) SellingWeapons();
         else if (page is HomeGalleryPage.ItemCards or HomeGalleryPage.ItemSale) PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);
-        else if (page is HomeGalleryPage.Forge or HomeGalleryPage.ForgeEnhance or HomeGalleryPage.ForgeResult or HomeGalleryPage.ForgeFail or HomeGalleryPage.ForgeRune) ForgeGallery.Open(page);
+        else if (ForgeGallery.IsForge(page)) ForgeGallery.Open(page);
+        else if (page is HomeGalleryPage.InventoryRunes or HomeGalleryPage.RuneCard) Runes(page == HomeGalleryPage.RuneCard);
     }
 
     int frames;
+    bool claimed;
 
     public override void Update()
     {
+        // The claim once the list is made (it waits a frame or two).
+        if (page == HomeGalleryPage.AchievementClaim && claimed == false && AchievementController.instance is { } achievements
+            && achievements.AchievementItems.OfType<AchievementItem>().FirstOrDefault(r => r.btnClaim is { interactable: true }) is { } row)
+        {
+            claimed = true;
+            row.ClaimClick();
+        }
         // The cards open once the heroes screen has listed its weapons.
         if (page is not (HomeGalleryPage.ItemCards or HomeGalleryPage.ItemSale) || ++frames != 3 || InventoryView.instance is not { } view) return;
         var sale = page == HomeGalleryPage.ItemSale;
@@ -213,7 +250,23 @@ public sealed class HomeGalleryDriver : Behaviour
         if (sale) cards.OnclickSellItem(cell.myData);
     }
 
-    static void SellingWeapons(bool ask)
+    static void Runes(bool card)
+    {
+        PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);
+        if (InventoryView.instance is not { } view) return;
+        view.OnSelectForgeSlot();
+        if (card)
+        {
+            var cell = view.forgeIconShowerList.FirstOrDefault(c => c is { myData: not null } && c.gameObject.activeSelf);
+            if (cell?.myData != null) EquipmentDetailPanelView.instance?.OnClickForgeIcon(cell.myData, cell);
+            return;
+        }
+        view.OnEnableSellMutiple();
+        if (view.currForgeDatas.FirstOrDefault() is { } rune) view.SellMultipleIconIconClick(rune);
+        view.BindingItemForge(0);
+    }
+
+    static void SellingWeapons()
     {
         PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);
         if (InventoryView.instance is not { } view) return;
@@ -221,6 +274,5 @@ public sealed class HomeGalleryDriver : Behaviour
         view.OnEnableSellMutiple();
         foreach (var item in view.currEquipmentData.Take(2)) view.SellMultipleIconIconClick(item);
         view.BindingItem(0);
-        if (ask) view.OnEnableSellMutiple();
     }
 }

@@ -13,8 +13,8 @@ namespace Content.Home;
 
 public static partial class HomeScene
 {
-    /// <summary>The popup ids of the login calendar and of the watched-ad gifts.</summary>
-    public const int DailyLoginPopup = 24, AdsGiftsPopup = 25;
+    /// <summary>The popup ids of the login calendar, of the watched-ad gifts and of the day's reward panel.</summary>
+    public const int DailyLoginPopup = 24, AdsGiftsPopup = 25, DailyRewardPopup = 26;
 
     /// <summary>Reference units of a calendar day and the step between two.</summary>
     static readonly Vector2 DaySize = new(210f, 300f);
@@ -25,7 +25,8 @@ public static partial class HomeScene
     {
         var popup = DailyLoginPopupOf(root);
         var gifts = AdsGiftsPopupOf(root, popup.transform.Find("Box")!);
-        manager.listItemPopup = [.. manager.listItemPopup, popup, gifts];
+        var reward = DailyRewardPopupOf(root, popup.GetComponent<DaiLyLoginController>()!);
+        manager.listItemPopup = [.. manager.listItemPopup, popup, gifts, reward];
         var home = Array.Find(manager.listPanel, p => p != null && p.idPanel == HomeBackRules.HomePanel);
         if (home == null) return;
         var button = IconButton(home.transform, "Daily login", "chest_key", "button_blue", new Vector2(0.5f, 0.5f), new Vector2(-630f, 40f), new Vector2(150f, 120f),
@@ -73,16 +74,49 @@ public static partial class HomeScene
         }
         var controller = overlay.AddComponent<DaiLyLoginController>();
         controller.listItemDailyLogin = days;
-        var claim = WordButton(b, "Claim", "daily_login_claim", "button_green", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(380f, 100f), static () => { });
+        var today = WordButton(b, "Today", "daily_login_today", "button_green", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(380f, 100f), controller.OpenSelected);
+        controller.openButton = today;
+        var close = IconButton(b, "Close", "close", "button_red", new Vector2(1f, 1f), new Vector2(-60f, -60f), new Vector2(90f, 90f), popup.ClosePopup);
+        popup.buttonclosePopup = close;
+        DefaultOf(overlay, today);
+        return popup;
+    }
+
+    /// <summary>
+    /// The reward panel of the day reached, opened from the calendar and closing back to it: the day's amount with its
+    /// claim, and twice that with the double after an ad.
+    /// </summary>
+    static ItemPopup DailyRewardPopupOf(Transform root, DaiLyLoginController controller)
+    {
+        var (overlay, box) = Popup(root, "Day's reward", new Vector2(1200f, 700f));
+        var popup = overlay.AddComponent<ItemPopup>();
+        popup.idPopup = DailyRewardPopup;
+        overlay.AddComponent<Game.Account.PopupReturn>().parentPopup = DailyLoginPopup;
+        controller.panelRewards = overlay;
+        var b = box.transform;
+        Title(b, "daily_login_today", 800f);
+        (Image icon, Text value, RectTransform cell) Column(string name, float x)
+        {
+            var cell = Node(b, name, new Vector2(0.5f, 0.5f), new Vector2(x, 30f), new Vector2(380f, 280f));
+            Sliced(cell.gameObject, SheetArt.Sprite(ArtCatalog.CalendarCells, "day_today"), border: 6f);
+            var icon = Node(cell.transform, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(16f * 6f, 16f * 6f));
+            var image = Picture(icon.gameObject, HomeArt.Icon("gold"));
+            var value = Placed(Label(cell.transform, "", 48f, TextAnchor.MiddleCenter, Gold, bold: true), new Vector2(0f, -90f), new Vector2(340f, 60f));
+            return (image, value, cell);
+        }
+        (controller.iconBase, controller.valueBaseText, _) = Column("Base", -260f);
+        (controller.iconX2, controller.valueX2Text, var doubled) = Column("Doubled", 260f);
+        Placed(Label(doubled.transform, "x2", 44f, TextAnchor.MiddleCenter, Gold, bold: true, outline: 4f), new Vector2(0f, 100f), new Vector2(120f, 56f));
+        Placed(Word(b, "daily_login_with_ad", 28f, TextAnchor.MiddleCenter, Muted, bold: true), new Vector2(260f, -140f), new Vector2(440f, 40f));
+        var claim = WordButton(b, "Claim", "daily_login_claim", "button_green", new Vector2(0.5f, 0f), new Vector2(-260f, 80f), new Vector2(360f, 100f), static () => { });
         controller.ClaimButton = claim;
-        var twice = WordButton(b, "Double", "daily_login_double", "button_blue", new Vector2(0.5f, 0f), new Vector2(440f, 80f), new Vector2(380f, 100f), static () => { });
+        var twice = WordButton(b, "Double", "daily_login_double", "button_blue", new Vector2(0.5f, 0f), new Vector2(260f, 80f), new Vector2(360f, 100f), static () => { });
         var ad = twice.gameObject.AddComponent<ShowVideoScript>();
         ad.rewardName = RewardAdsType.DailyLogin;
         ad.showVideoButton = twice;
         controller.clampX2Button = twice;
         controller.videoScript = ad;
-        var close = IconButton(b, "Close", "close", "button_red", new Vector2(1f, 1f), new Vector2(-60f, -60f), new Vector2(90f, 90f), popup.ClosePopup);
-        popup.buttonclosePopup = close;
+        CloseButton(b, popup);
         DefaultOf(overlay, claim);
         return popup;
     }
@@ -104,9 +138,14 @@ public static partial class HomeScene
         var manager = overlay.AddComponent<CountAdsRewardManager>();
         var table = GameServices.Current.AdsMilestoneTable();
         var rows = table?.listData ?? [];
-        var items = new CountAdsItem?[Math.Min(rows.Count, 6)];
+        // One cell per milestone of the table; more than six share the row's width, drawn smaller.
+        var items = new CountAdsItem?[rows.Count];
+        var step = Math.Min(260f, 1560f / Math.Max(1, items.Length));
         for (var i = 0; i < items.Length; i++)
-            items[i] = GiftCell(b, "Milestone " + (i + 1), new Vector2((i - (items.Length - 1) * 0.5f) * 260f, 120f), cells, rows[i]);
+        {
+            items[i] = GiftCell(b, "Milestone " + (i + 1), new Vector2((i - (items.Length - 1) * 0.5f) * step, 120f), cells, rows[i]);
+            if (step < 260f) items[i]!.transform.localScale = new Vector3(step / 260f, step / 260f, 1f);
+        }
         manager.listItemCountAds = items;
         manager.slider_Timeline = Bar(b, "Lifetime", new Vector2(-130f, -50f), 1300f);
         manager.text_CurrentAds = Placed(Label(b, "", 34f, TextAnchor.MiddleRight, Ink, bold: true), new Vector2(628f, -50f), new Vector2(120f, 44f));
@@ -145,6 +184,7 @@ public static partial class HomeScene
         var icon = Node(rt.transform, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0f, 5f), new Vector2(16f * 6f, 16f * 6f));
         var kind = row is { dataItem.Count: > 0 } ? row.dataItem[0].typeReward : TypeReward.Gold;
         item.ImageIcon = Picture(icon.gameObject, HomeArt.Icon(RewardIconTag(kind)));
+        item.rewardIcons = RewardIcons();
         item.TextValue = Placed(Label(rt.transform, "", 32f, TextAnchor.MiddleCenter, Gold, bold: true), new Vector2(0f, -85f), new Vector2(210f, 44f));
         var mark = Node(rt.transform, "Claimed", new Vector2(0.5f, 0.5f), new Vector2(0f, 5f), new Vector2(210f, 56f));
         Sliced(mark.gameObject, HudArt.Sprite("panel_row"), border: 4f).color = Color.white.WithAlpha(0.92f);
@@ -166,6 +206,16 @@ public static partial class HomeScene
         image.fillMethod = Image.FillMethod.Horizontal;
         image.fillAmount = 0f;
         return image;
+    }
+
+    /// <summary>The calendar's picture of every reward kind it has one for, by kind.</summary>
+    static Sprite?[] RewardIcons()
+    {
+        var kinds = Enum.GetValues<TypeReward>();
+        var icons = new Sprite?[kinds.Max(k => (int)k) + 1];
+        foreach (var kind in kinds)
+            if (kind is not (TypeReward.equip or TypeReward.LabyrinthToken or TypeReward.GemInPot)) icons[(int)kind] = HomeArt.Icon(RewardIconTag(kind));
+        return icons;
     }
 
     /// <summary>The picture of a reward kind on a calendar day.</summary>

@@ -18,14 +18,12 @@ public static partial class HomeScene
     /// <summary>
     /// The layer over everything: the currency effects with each currency's flying icon and the wallet widget it
     /// lands on, the floating messages (in the top bar, between the wallet and the settings, where they cover no
-    /// words of a panel or popup) and the buy popup a shortage opens.
+    /// words of a panel or popup) and the loading popup.
     /// </summary>
     static EffectCurrencyManager EffectsLayer(Transform root, WalletWidgets wallet)
     {
-        var buy = BuyPopupOf(root);
         var layer = Fill(root, "Currency effects");
         var manager = layer.gameObject.AddComponent<EffectCurrencyManager>();
-        manager.buyPopup = buy;
 
         var effect = new GameObject("Effect");
         effect.transform.SetParent(layer.transform, false);
@@ -45,6 +43,7 @@ public static partial class HomeScene
         manager.messageParent = messages.transform;
         manager.popupBuyItem = FloatingText(messages.transform, "Message", new Vector2(620f, 80f), boxed: true);
         manager.popupCurrency = FloatingText(layer.transform, "Amount", new Vector2(300f, 70f), boxed: false);
+        manager.PopupLoading = LoadingPopup(layer.transform);
         return manager;
     }
 
@@ -68,29 +67,6 @@ public static partial class HomeScene
         popup.textPopup.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.zero, size - new Vector2(40f, 10f));
         Fit(popup.textPopup);
         rt.gameObject.SetActive(false);
-        return popup;
-    }
-
-    /// <summary>The buy popup: which currency is lacking, and the way to the shop's tab that sells it (Enter) or back (Esc).</summary>
-    static PopupBuyItem BuyPopupOf(Transform root)
-    {
-        var (overlay, box) = Popup(root, "Buy popup", new Vector2(960f, 520f));
-        var popup = overlay.AddComponent<PopupBuyItem>();
-        var b = box.transform;
-        popup.title = Label(b, "", 56f, TextAnchor.MiddleCenter, Gold, bold: true, outline: 5f);
-        popup.title.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(860f, 84f), new Vector2(0.5f, 1f));
-        Fit(popup.title);
-        popup.icon = Icon(b, "gem", new Vector2(0.5f, 0.5f), new Vector2(0f, 50f), 6f);
-        popup.icons = new Sprite?[Enum.GetValues<AssetId>().Length];
-        foreach (var (asset, tag) in new[] { (AssetId.Gold, "gold"), (AssetId.Gem, "gem"), (AssetId.Stamina, "stamina") })
-            popup.icons[(int)asset] = HomeArt.Icon(tag);
-        var text = Word(b, "buy_more_text", 34f, TextAnchor.MiddleCenter, Muted);
-        text.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -50f), new Vector2(860f, 50f));
-        Fit(text);
-        popup.buttonBuy = WordButton(b, "To the shop", "buy_go_shop", "button_green", new Vector2(0.5f, 0f), new Vector2(-210f, 70f), new Vector2(380f, 110f), () => { });
-        popup.buttonClose = WordButton(b, "Close", "home_close", "button_blue", new Vector2(0.5f, 0f), new Vector2(210f, 70f), new Vector2(360f, 110f), () => { });
-        KeyBelow(popup.buttonClose, "Esc");
-        DefaultOf(overlay, popup.buttonBuy);
         return popup;
     }
 }

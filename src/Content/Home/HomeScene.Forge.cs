@@ -241,9 +241,8 @@ public static partial class HomeScene
     static ForgeDetailView RuneCard(Transform root)
     {
         var overlay = Fill(root, "Rune card").gameObject;
-        var dim = overlay.AddComponent<Image>();
-        dim.color = Dim;
-        dim.raycastTarget = true;
+        overlay.AddComponent<Image>().raycastTarget = true;
+        BelowWallet(overlay, Dim);
         var popup = overlay.AddComponent<ItemPopup>();
         popup.idPopup = ForgeDetailView.CardPopup;
         // The card lies where the list is, so the slots stay in sight beside it.
@@ -269,7 +268,7 @@ public static partial class HomeScene
     /// <summary>The reveal: the aura and light behind the result, its name block, its rows, the freed runes, and the close button.</summary>
     static EffectShowItemSuccessPromo ForgeResult(Transform root)
     {
-        var (overlay, box) = Popup(root, "Forge result", new Vector2(940f, 880f));
+        var (overlay, box) = Popup(root, "Forge result", new Vector2(940f, 840f));
         Backdrop(overlay);
         var popup = overlay.AddComponent<ItemPopup>();
         popup.idPopup = PromotePanelView.ResultPopup;
@@ -280,9 +279,9 @@ public static partial class HomeScene
         var glow = new GameObject?[8];
         for (var r = 1; r <= 4; r++)
         {
-            var aura = Node(t, "Aura " + r, new Vector2(0.5f, 0.5f), new Vector2(0f, 205f), new Vector2(48f * ForgePx * 1.2f, 48f * ForgePx * 1.2f));
+            var aura = Node(t, "Aura " + r, new Vector2(0.5f, 0.5f), new Vector2(0f, RevealY), new Vector2(48f * ForgePx * 1.2f, 48f * ForgePx * 1.2f));
             Picture(aura.gameObject, ForgePicture("aura_" + r));
-            var light = Node(t, "Light " + r, new Vector2(0.5f, 0.5f), new Vector2(0f, 205f), new Vector2(48f * ForgePx, 48f * ForgePx));
+            var light = Node(t, "Light " + r, new Vector2(0.5f, 0.5f), new Vector2(0f, RevealY), new Vector2(48f * ForgePx, 48f * ForgePx));
             Picture(light.gameObject, ForgePicture("light_" + r));
             aura.gameObject.SetActive(false);
             light.gameObject.SetActive(false);
@@ -291,9 +290,9 @@ public static partial class HomeScene
         (reveal.auraUncommon, reveal.auraRare, reveal.auraEpic, reveal.auraHeroic) = (glow[0], glow[1], glow[2], glow[3]);
         (reveal.lightUncommon, reveal.lightRare, reveal.lightEpic, reveal.lightHeroic) = (glow[4], glow[5], glow[6], glow[7]);
 
-        var block = Node(t, "Name block", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(900f, 880f));
+        var block = Node(t, "Name block", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(900f, 840f));
         reveal.panelShowEqupment = block.gameObject;
-        var icon = Node(block.transform, "Result", new Vector2(0.5f, 0.5f), new Vector2(0f, 205f), new Vector2(16f * 9f, 16f * 9f));
+        var icon = Node(block.transform, "Result", new Vector2(0.5f, 0.5f), new Vector2(0f, RevealY), new Vector2(16f * 9f, 16f * 9f));
         reveal.iconEquipment = Picture(icon.gameObject, EquipmentIcon("any_ring_0"));
         reveal.nameEquipment = ResultLine(block.transform, new Vector2(0f, 80f), 44f, Gold);
         reveal.rarityEquipment = ResultLine(block.transform, new Vector2(0f, 32f), 32f, Ink);
@@ -302,12 +301,13 @@ public static partial class HomeScene
         reveal.subsStatShowers = new StatShower?[ItemCardRules.MostRunePlaces];
         for (var i = 0; i < ItemCardRules.MostRunePlaces; i++)
         {
-            reveal.subsStatShowers[i] = StatRow(t, "Result row " + i, new Vector2(0f, -62f - i * 52f), 46f, 26f, sub: true);
+            reveal.subsStatShowers[i] = StatRow(t, "Result row " + i, new Vector2(0f, -55f - i * 47f), 44f, 26f, sub: true);
             reveal.subsStatShowers[i]!.gameObject.SetActive(false);
         }
-        reveal.oldStatReplace = StatRow(t, "Replaced rune", new Vector2(0f, -62f), 46f, 26f, sub: true);
+        reveal.oldStatReplace = StatRow(t, "Replaced rune", new Vector2(0f, -55f), 44f, 26f, sub: true);
         reveal.oldStatReplace.gameObject.SetActive(false);
 
+        // The freed runes stand in the aura, centred on however many came out.
         var freed = Node(t, "Freed runes", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(900f, 400f));
         reveal.ExtractSuccessPanel = freed.gameObject;
         reveal.listForgeIconShower = new ForgeIconShower?[ItemCardRules.MostRunePlaces];
@@ -315,20 +315,22 @@ public static partial class HomeScene
         reveal.listRarityForge = new Text?[ItemCardRules.MostRunePlaces];
         for (var i = 0; i < ItemCardRules.MostRunePlaces; i++)
         {
-            var x = (i - 2) * 170f;
-            var cell = Node(freed.transform, "Freed " + i, new Vector2(0.5f, 0.5f), new Vector2(x, 140f), new Vector2(20f * ItemPx, 20f * ItemPx));
+            var x = (i - 2) * reveal.freedStep;
+            var cell = Node(freed.transform, "Freed " + i, new Vector2(0.5f, 0.5f), new Vector2(x, RevealY), new Vector2(20f * ItemPx, 20f * ItemPx));
             reveal.listForgeIconShower[i] = RuneIcon(cell);
-            reveal.listNameForge[i] = ResultLine(cell.transform, new Vector2(0f, -95f), 24f, Ink, width: 160f);
-            reveal.listRarityForge[i] = ResultLine(cell.transform, new Vector2(0f, -130f), 22f, Ink, width: 160f);
+            // Names below the aura, where they read on the plain box.
+            reveal.listNameForge[i] = ResultLine(cell.transform, new Vector2(0f, -180f), 28f, Ink, width: 165f);
+            reveal.listRarityForge[i] = ResultLine(cell.transform, new Vector2(0f, -220f), 26f, Ink, width: 165f);
             cell.gameObject.SetActive(false);
         }
         freed.gameObject.SetActive(false);
 
-        var flash = Node(t, "Flash", new Vector2(0.5f, 0.5f), new Vector2(0f, 205f), new Vector2(300f, 300f));
+        var flash = Node(t, "Flash", new Vector2(0.5f, 0.5f), new Vector2(0f, RevealY), new Vector2(300f, 300f));
         reveal.flash = flash.gameObject.AddComponent<Image>();
         reveal.flash.color = Color.white.WithAlpha(0f);
 
-        var buttons = Node(t, "Buttons", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(400f, 100f));
+        // Low enough that an item's fifth row stays clear of it.
+        var buttons = Node(t, "Buttons", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(400f, 100f));
         reveal.ListButton = buttons.gameObject;
         reveal.buttonclosePopup = WordButton(buttons.transform, "Result close", "forge_result_close", "button_green", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(340f, 100f), () => { });
         DefaultOf(overlay, reveal.buttonclosePopup);
@@ -338,8 +340,26 @@ public static partial class HomeScene
         return reveal;
     }
 
-    /// <summary>The forge's results cover the forge whole: its slots and list would read through a dimmed one.</summary>
-    static void Backdrop(GameObject overlay) => overlay.GetComponent<Image>()!.color = Navy;
+    /// <summary>Where the reveal's result, aura and freed runes stand, above the box's centre.</summary>
+    const float RevealY = 190f;
+
+    /// <summary>
+    /// The forge's results cover the forge (its slots and list would read through a dimmed one) but not the wallet the
+    /// player pays from; the overlay still takes every pointer, the wallet's too.
+    /// </summary>
+    static void Backdrop(GameObject overlay) => BelowWallet(overlay, Navy);
+
+    /// <summary>Colours <paramref name="overlay"/> from the wallet's bar down, leaving the wallet in sight.</summary>
+    static void BelowWallet(GameObject overlay, Color colour)
+    {
+        var image = overlay.GetComponent<Image>()!;
+        image.color = colour.WithAlpha(0f);
+        var cover = Fill(overlay.transform, "Cover");
+        cover.pivot = new Vector2(0.5f, 0f);
+        cover.sizeDelta = new Vector2(0f, -TopBarHeight);
+        cover.gameObject.AddComponent<Image>().color = colour;
+        cover.transform.SetAsFirstSibling();
+    }
 
     static Text ResultLine(Transform parent, Vector2 at, float size, Color colour, float width = 800f)
     {

@@ -31,7 +31,7 @@ public static partial class HomeScene
     static readonly (int slot, string word)[] InventoryTabs =
     [
         (-1, "inventory_tab_all"), ((int)GEARSLOT.Weapon, "inventory_tab_weapon"), ((int)GEARSLOT.Armor, "inventory_tab_armor"),
-        ((int)GEARSLOT.Ring, "inventory_tab_ring"), ((int)GEARSLOT.Custom, "inventory_tab_outfit"),
+        ((int)GEARSLOT.Ring, "inventory_tab_ring"), ((int)GEARSLOT.Custom, "inventory_tab_outfit"), (InventoryView.RuneTab, "forge_list_runes"),
     ];
 
     static Sprite EquipmentIcon(string tag) => SheetArt.Sprite(ArtCatalog.EquipmentIcons, tag);
@@ -74,7 +74,6 @@ public static partial class HomeScene
         Places(heroBox.transform, stats, carousel);
         Stats(heroBox.transform, stats);
         Inventory(inventoryBox.transform, inventory, carousel);
-        inventory.sellConfirm = SellQuestion(root, inventory);
 
         var opener = panel.AddComponent<ItemButtonOpenPanel>();
         opener.idPanel = HeroesPanel;
@@ -235,14 +234,19 @@ public static partial class HomeScene
         shower.notice = Icon(rt.transform, "badge", new Vector2(1f, 1f), new Vector2(-10f, -10f), 2f).gameObject;
         // Worn: the hero's helmet in the corner; the sell tick: a box at the other corner, checked when chosen.
         shower.equiped_Notice = Icon(rt.transform, "hero", new Vector2(0f, 1f), new Vector2(20f, -20f), 1.75f).gameObject;
-        var tickBox = Node(rt.transform, "Sell box", new Vector2(0f, 0f), new Vector2(26f, 26f), new Vector2(44f, 44f));
+        (shower.base_SellTick, shower.sell_Tick) = SellTick(rt);
+        return shower;
+    }
+
+    /// <summary>The multi-sell's check box in a cell's corner and its tick, both hidden.</summary>
+    static (GameObject box, GameObject tick) SellTick(RectTransform cell, float inset = 26f)
+    {
+        var tickBox = Node(cell.transform, "Sell box", new Vector2(0f, 0f), new Vector2(inset, inset), new Vector2(44f, 44f));
         Sliced(tickBox.gameObject, HudArt.Sprite("slot"));
         var tick = Node(tickBox.transform, "Tick", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(40f, 40f));
         Picture(tick.gameObject, ProgressIcon("done"));
-        shower.base_SellTick = tickBox.gameObject;
-        shower.sell_Tick = tick.gameObject;
         tickBox.gameObject.SetActive(false);
-        return shower;
+        return (tickBox.gameObject, tick.gameObject);
     }
 
     /// <summary>The stats under the figure: health, attack, defence and power, each a word over its number.</summary>
@@ -282,9 +286,9 @@ public static partial class HomeScene
     }
 
     /// <summary>A tab of a list of items (the inventory's, the forge's) by gear slot.</summary>
-    static InventoryTab SlotTab(Transform box, string name, int slot, string word, Vector2 at)
+    static InventoryTab SlotTab(Transform box, string name, int slot, string word, Vector2 at, float width = 158f)
     {
-        var (button, mark, label) = TabButton(box, name, word, at, new Vector2(158f, 76f), 28f);
+        var (button, mark, label) = TabButton(box, name, word, at, new Vector2(width, 76f), 28f);
         var tab = button.gameObject.AddComponent<InventoryTab>();
         tab.slot = slot;
         tab.button = button;
@@ -300,8 +304,9 @@ public static partial class HomeScene
         for (var i = 0; i < InventoryTabs.Length; i++)
         {
             var (slot, word) = InventoryTabs[i];
-            var tab = SlotTab(box, "Inventory tab " + word, slot, word, new Vector2((i - 2) * 166f, 320f));
-            if (slot >= 0)
+            // Six tabs across the box's 900 units.
+            var tab = SlotTab(box, "Inventory tab " + word, slot, word, new Vector2((i - (InventoryTabs.Length - 1) * 0.5f) * 142f, 320f), 134f);
+            if (slot != -1)
             {
                 tab.notice = Icon(tab.transform, "badge", new Vector2(1f, 1f), new Vector2(-8f, -8f), 2f).gameObject;
                 tab.notice.SetActive(false);
@@ -310,8 +315,9 @@ public static partial class HomeScene
         }
         view.currGearSlot = -1;
 
+        // The ground lies under both grids, the equipment's and the runes'.
+        var gridGround = Node(box, "Ground", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(GridColumns * CellStep + 20f, GridRows * CellStep + 20f));
         var grid = Node(box, "Grid", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(GridColumns * CellStep, GridRows * CellStep));
-        var gridGround = Node(grid.transform, "Ground", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(GridColumns * CellStep + 20f, GridRows * CellStep + 20f));
         gridGround.gameObject.AddComponent<Image>().color = ArtPalette.Get('M').WithAlpha(0.6f);
         var swipe = grid.gameObject.AddComponent<Image>();
         swipe.color = Color.white.WithAlpha(0f);
@@ -332,6 +338,7 @@ public static partial class HomeScene
                 button.onClick.AddListener(shower.OnClick);
                 view.equipmentShowerList[r * GridColumns + c] = shower;
             }
+        RuneGrid(box, view);
         var empty = Word(box, "inventory_empty", 36f, TextAnchor.MiddleCenter, Muted, bold: true);
         empty.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(760f, 60f));
         Fit(empty);
@@ -365,22 +372,27 @@ public static partial class HomeScene
         total.gameObject.SetActive(false);
     }
 
-    /// <summary>The multi-sell's question: the total it brings, sell (Enter) or keep (Esc).</summary>
-    static ItemPopup SellQuestion(Transform root, InventoryView view)
+    /// <summary>The loose runes' grid, over the equipment grid's place and shown instead of it: a rune icon with its sell tick per cell.</summary>
+    static void RuneGrid(Transform box, InventoryView view)
     {
-        var (overlay, box) = Popup(root, "Sell question", new Vector2(820f, 440f));
-        var popup = overlay.AddComponent<ItemPopup>();
-        popup.idPopup = InventoryView.SellConfirmPopup;
-        Title(box.transform, "inventory_sell_question", 740f, size: 48f);
-        var gain = Word(box.transform, "inventory_sell_gain", 34f, TextAnchor.MiddleRight, Muted, bold: true);
-        gain.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-60f, 10f), new Vector2(300f, 56f), new Vector2(1f, 0.5f));
-        Fit(gain);
-        Icon(box.transform, "gold", new Vector2(0.5f, 0.5f), new Vector2(-14f, 10f), 3f);
-        view.sellConfirmTotal = Label(box.transform, "0", 44f, TextAnchor.MiddleLeft, Gold, bold: true);
-        view.sellConfirmTotal.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(30f, 10f), new Vector2(280f, 60f), new Vector2(0f, 0.5f));
-        var yes = WordButton(box.transform, "Sell yes", "inventory_sell", "button_red", new Vector2(0.5f, 0f), new Vector2(-170f, 70f), new Vector2(280f, 100f), view.ConfirmSell);
-        KeyBelow(WordButton(box.transform, "Sell no", "inventory_sell_no", "button_blue", new Vector2(0.5f, 0f), new Vector2(170f, 70f), new Vector2(280f, 100f), view.CancelSell), "Esc");
-        DefaultOf(overlay, yes);
-        return popup;
+        var grid = Node(box, "Rune grid", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(GridColumns * CellStep, GridRows * CellStep));
+        var swipe = grid.gameObject.AddComponent<Image>();
+        swipe.color = Color.white.WithAlpha(0f);
+        swipe.raycastTarget = true;
+        grid.gameObject.AddComponent<SlideEquipPage>();
+        view.GridForge = grid.gameObject;
+        view.forgeIconShowerList = new ForgeIconShower?[GridColumns * GridRows];
+        for (var r = 0; r < GridRows; r++)
+            for (var c = 0; c < GridColumns; c++)
+            {
+                var at = new Vector2((c - (GridColumns - 1) * 0.5f) * CellStep, ((GridRows - 1) * 0.5f - r) * CellStep);
+                var cell = Node(grid.transform, $"Rune cell {r * GridColumns + c}", new Vector2(0.5f, 0.5f), at, new Vector2(20f * ItemPx, 20f * ItemPx));
+                var shower = RuneIcon(cell, raycast: true);
+                // The box in the very corner, clear of the rune's stone.
+                (shower.base_SellTick, shower.sell_Tick) = SellTick(cell, inset: 2f);
+                Clickable(cell.gameObject, shower.background!).onClick.AddListener(shower.OnClick);
+                view.forgeIconShowerList[r * GridColumns + c] = shower;
+            }
+        grid.gameObject.SetActive(false);
     }
 }

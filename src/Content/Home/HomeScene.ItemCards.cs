@@ -31,6 +31,7 @@ public static partial class HomeScene
 
         hub.equipedDetailView = Card(overlay.transform, "Worn card", "item_card_worn", new Vector2(-350f, 20f), hub);
         hub.unequipedDetailView = Card(overlay.transform, "Candidate card", "item_card_candidate", new Vector2(350f, 20f), hub);
+        hub.forgeDetailView = InventoryRuneCard(overlay.transform, hub);
         hub.closeBtn = IconButton(overlay.transform, "Close cards", "close", "button_red", new Vector2(0.5f, 0.5f), new Vector2(740f, 370f), new Vector2(96f, 96f), () => { });
         popup.buttonclosePopup = hub.closeBtn;
 
@@ -54,6 +55,26 @@ public static partial class HomeScene
         question.SetActive(false);
         hub.PanelSellItem = question;
         overlay.SetActive(false);
+    }
+
+    /// <summary>A loose rune's card, alone in the middle: its picture, rarity, name, family and stat, its price and Sell.</summary>
+    static ForgeDetailView InventoryRuneCard(Transform parent, EquipmentDetailPanelView hub)
+    {
+        var rt = Box(parent, "Rune card", new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(CardSize.x, 560f));
+        rt.gameObject.AddComponent<CanvasGroup>();
+        rt.gameObject.AddComponent<UiPopIn>().fromScale = 0.9f;
+        var card = rt.gameObject.AddComponent<ForgeDetailView>();
+        card.hub = hub;
+        var t = rt.transform;
+        card.forgeIconShower = RuneIcon(Node(t, "Rune", new Vector2(0.5f, 0.5f), new Vector2(-210f, 150f), new Vector2(24f * ItemPx, 24f * ItemPx)));
+        card.rarityTxt = CardLine(t, new Vector2(80f, 210f), 32f, Ink);
+        card.equipmentNameTxt = CardLine(t, new Vector2(80f, 155f), 40f, Gold);
+        card.typeForgeText = CardLine(t, new Vector2(80f, 100f), 30f, Muted);
+        card.mainStatShowers = StatRow(t, "Rune stat", new Vector2(0f, -10f), 60f, 34f, sub: false);
+        (_, card.sellPriceTxt) = PricePill(t, "Rune sell price", new Vector2(0f, -110f));
+        card.sellBtn = WordButton(t, "Sell rune", "inventory_sell", "button_red", new Vector2(0.5f, 0.5f), new Vector2(0f, -205f), new Vector2(240f, 90f), () => { }, 34f);
+        rt.gameObject.SetActive(false);
+        return card;
     }
 
     /// <summary>One card: what it shows, its rune rows, its prices and its buttons.</summary>

@@ -1,5 +1,6 @@
 using Content.Art;
 using Content.Hud;
+using Content.Scenes;
 using Engine;
 using Engine.UI;
 using Game.Home;
@@ -131,17 +132,13 @@ public static partial class HomeScene
         const float column = 430f, columnWidth = 700f;
         var description = Label(b, "", 32f, TextAnchor.UpperLeft, Ink, outline: 2f);
         description.horizontalOverflow = HorizontalWrapMode.Wrap;
-        description.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(column - 40f, 215f), new Vector2(columnWidth - 80f, 130f));
+        // Clear of the close button and its key tag.
+        description.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(column - 70f, 215f), new Vector2(columnWidth - 140f, 130f));
         select.descriptionArena = description;
 
-        Icon(b, "hero", new Vector2(0.5f, 0.5f), new Vector2(column - columnWidth * 0.5f + 32f, 110f), 3.5f);
-        var hero = Label(b, "", 40f, TextAnchor.MiddleLeft, Gold, bold: true);
-        hero.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(column + 40f, 110f), new Vector2(columnWidth - 80f, 56f));
-        Fit(hero);
+        var (heroes, hero, power) = HeroChoice(b, column, columnWidth, 100f);
+        select.listCharacter = heroes;
         select.nameCharacterSelected = [hero];
-        var power = Label(b, "", 32f, TextAnchor.MiddleLeft, Muted, outline: 2f);
-        power.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(column, 60f), new Vector2(columnWidth, 44f));
-        Fit(power);
         select.chakra = power;
 
         (select.panelFirst, select.parentListRerardFirst) = RewardList(b, "arena_first_reward", column, columnWidth);
@@ -154,6 +151,54 @@ public static partial class HomeScene
         select.StartButton = start;
         DefaultOf(overlay, start);
         return popup;
+    }
+
+    /// <summary>Reference units of a hero's button in a start popup's hero choice.</summary>
+    const float HeroChoiceSize = 96f;
+
+    /// <summary>
+    /// A start popup's hero choice at the left of a column centred on <paramref name="column"/> at height
+    /// <paramref name="y"/>: one button a hero (its portrait, the chosen one's frame, the lock of one not owned),
+    /// then the chosen hero's name over its power.
+    /// </summary>
+    static (HeroSelectItem?[] items, Text name, Text power) HeroChoice(Transform box, float column, float width, float y)
+    {
+        var count = ArtCatalog.Heroes.Length;
+        var items = new HeroSelectItem?[count];
+        var left = column - width * 0.5f;
+        for (var i = 0; i < count; i++)
+        {
+            var rt = Node(box, "Hero choice " + ArtCatalog.Heroes[i], new Vector2(0.5f, 0.5f), new Vector2(left + HeroChoiceSize * 0.5f + i * (HeroChoiceSize + 10f), y),
+                new Vector2(HeroChoiceSize, HeroChoiceSize));
+            var image = Sliced(rt.gameObject, HudArt.Sprite("slot"), raycast: true);
+            var chosen = Node(rt.transform, "Chosen", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(HeroChoiceSize, HeroChoiceSize));
+            Sliced(chosen.gameObject, HudArt.Sprite("button_blue"));
+            chosen.gameObject.SetActive(false);
+            var portrait = Node(rt.transform, "Portrait", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(HeroChoiceSize - 20f, HeroChoiceSize - 20f));
+            Picture(portrait.gameObject, GameArt.Portrait(ArtCatalog.Heroes[i])).preserveAspect = true;
+            var locked = Node(rt.transform, "Locked", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(HeroChoiceSize, HeroChoiceSize));
+            locked.gameObject.AddComponent<Image>().color = ArtPalette.Get('z').WithAlpha(0.6f);
+            Icon(locked.transform, "lock", new Vector2(0.5f, 0.5f), Vector2.zero, 2.5f);
+            locked.gameObject.SetActive(false);
+            var button = rt.gameObject.AddComponent<Button>();
+            button.targetGraphic = image;
+            button.pressedScale = 0.95f;
+            var item = rt.gameObject.AddComponent<HeroSelectItem>();
+            item.heroId = i;
+            item.button = button;
+            item.chosenMark = chosen.gameObject;
+            item.lockMark = locked.gameObject;
+            items[i] = item;
+        }
+        var textLeft = left + count * (HeroChoiceSize + 10f) + 10f;
+        var textWidth = column + width * 0.5f - textLeft;
+        var name = Label(box, "", 40f, TextAnchor.MiddleLeft, Gold, bold: true);
+        name.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(textLeft + textWidth * 0.5f, y + 24f), new Vector2(textWidth, 50f));
+        Fit(name);
+        var power = Label(box, "", 30f, TextAnchor.MiddleLeft, Muted, outline: 2f);
+        power.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(textLeft + textWidth * 0.5f, y - 24f), new Vector2(textWidth, 42f));
+        Fit(power);
+        return (items, name, power);
     }
 
     /// <summary>The stamina price pill beside a Start button; its amount is the returned label.</summary>
@@ -204,7 +249,6 @@ public static partial class HomeScene
         Title(b, "gem_pot_title", 760f);
         CloseButton(b, popup);
         var icon = Icon(b, "gem_pot", new Vector2(0.5f, 0.5f), new Vector2(-90f, 60f), 8f);
-        home.gemPotIcon = icon.transform;
         var amount = Label(b, "", 64f, TextAnchor.MiddleLeft, Gold, bold: true, outline: 4f);
         amount.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(120f, 60f), new Vector2(260f, 90f));
         home.textGemPot = amount;
@@ -213,7 +257,7 @@ public static partial class HomeScene
         Fit(text);
         var view = overlay.AddComponent<PanelGemPot>();
         var collect = WordButton(b, "Collect", "gem_pot_collect", "button_green", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(380f, 110f),
-            () => view.postEvent(EventID.ON_COLLECT_GEMPOT));
+            () => home.AskGemPotAd());
         view.btnAds = collect;
         view.active = Color.white;
         view.deactive = ArtPalette.Get('s');

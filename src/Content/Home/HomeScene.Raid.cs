@@ -58,6 +58,12 @@ public static partial class HomeScene
         layout.spacing = 30f;
         layout.childAlignment = TextAnchor.MiddleCenter;
         raid.parentListItemArena = row;
+        // The row slides when a focused boss lies beyond the box's edges (a table longer than the box holds).
+        var paging = panel.AddComponent<MovePage>();
+        paging.viewPort = row.GetComponent<RectTransform>();
+        paging.leftTrans = Node(b, "Left edge", new Vector2(0.5f, 0.5f), new Vector2(-640f, 10f), Vector2.zero);
+        paging.rightTrans = Node(b, "Right edge", new Vector2(0.5f, 0.5f), new Vector2(640f, 10f), Vector2.zero);
+        raid.movePage = paging;
         var templates = Node(b, "Templates", new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero).transform;
         templates.gameObject.SetActive(false);
         raid.itemTemplate = BossItem(templates);
@@ -68,6 +74,7 @@ public static partial class HomeScene
         var costWord = Word(cost.transform, "arena_stamina_cost", 28f, TextAnchor.MiddleLeft, Muted);
         costWord.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(86f, 0f), new Vector2(120f, 60f), new Vector2(0f, 0.5f));
         Fit(costWord);
+        raid.costBox = cost.gameObject;
         raid.staminaCost = Label(cost.transform, "", 48f, TextAnchor.MiddleRight, Gold, bold: true);
         raid.staminaCost.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(80f, 70f), new Vector2(1f, 0.5f));
 
@@ -144,14 +151,13 @@ public static partial class HomeScene
         raid.bossDescription.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-390f, -280f), new Vector2(780f, 110f));
 
         const float column = 430f, columnWidth = 700f;
-        Icon(b, "hero", new Vector2(0.5f, 0.5f), new Vector2(column - columnWidth * 0.5f + 32f, 215f), 3.5f);
-        var hero = Label(b, "", 40f, TextAnchor.MiddleLeft, Gold, bold: true);
-        hero.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(column + 40f, 215f), new Vector2(columnWidth - 80f, 56f));
-        Fit(hero);
+        var (heroes, hero, power) = HeroChoice(b, column, columnWidth, 200f);
+        raid.listCharacter = heroes;
         raid.nameCharacterSelected = [hero];
-        raid.chakra = Label(b, "", 32f, TextAnchor.MiddleLeft, Muted, outline: 2f);
-        raid.chakra.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(column, 160f), new Vector2(columnWidth, 44f));
-        Fit(raid.chakra);
+        raid.chakra = power;
+        raid.spiritBuffPicked = Word(b, ArenaSelectionPanel.SpiritNotChosen, 30f, TextAnchor.MiddleLeft, Muted, outline: 2f);
+        raid.spiritBuffPicked.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(column, 98f), new Vector2(columnWidth, 42f));
+        Fit(raid.spiritBuffPicked);
 
         var (first, firstSlots) = RewardList(b, "arena_first_reward", column, columnWidth);
         raid.panelFirst = first;

@@ -106,6 +106,7 @@ public static partial class HomeScene
 
         var wallet = TopBar(root);
         TabBar(root);
+        home.imageNoticeEquipment = TabBadge(root, "tab_heroes");
 
         var settingsPopup = SettingsPopupOf(root, sounds);
         var chapterPopup = ChapterPopup(root, select);
@@ -124,8 +125,11 @@ public static partial class HomeScene
         home.loadingPopup = leaving;
         manager.arrObjectLeaving = [leaving];
         BossRaidScreens(root, manager, homePanel, leaving);
+        // Starting a run drops a stamina icon from the wallet.
+        select.staminaShower = wallet.widgets[(int)AssetId.Stamina];
+        foreach (var raid in root.GetComponentsInChildren<ArenaSelectionPanel>(true)) raid.staminaShower = select.staminaShower;
         TowerButton(homePanel);
-        AutoAttackScreens(root, manager, homePanel, chapterPopup, select);
+        managers.GetComponent<CurrencyController>()!.panelUnlockAutoMode = AutoAttackScreens(root, manager, homePanel, chapterPopup, select);
 
         manager.OpenPanel(HomeBackRules.HomePanel);
         Tutorial(canvasObject, home.quitPanel);
@@ -139,12 +143,15 @@ public static partial class HomeScene
 
     // ---- the wallet and the settings button ----
 
+    /// <summary>The height of the wallet's bar across the top.</summary>
+    const float TopBarHeight = 130f;
+
     static WalletWidgets TopBar(Transform root)
     {
-        var bar = Node(root, "Top bar", new Vector2(0.5f, 1f), Vector2.zero, new Vector2(0f, 130f), new Vector2(0.5f, 1f));
+        var bar = Node(root, "Top bar", new Vector2(0.5f, 1f), Vector2.zero, new Vector2(0f, TopBarHeight), new Vector2(0.5f, 1f));
         bar.anchorMin = new Vector2(0f, 1f);
         bar.anchorMax = new Vector2(1f, 1f);
-        bar.sizeDelta = new Vector2(0f, 130f);
+        bar.sizeDelta = new Vector2(0f, TopBarHeight);
         var wallet = Wallet(bar.transform);
         var settings = IconButton(bar.transform, "Settings", "settings", "button_blue", new Vector2(1f, 0.5f), new Vector2(-86f, 0f), new Vector2(110f, 100f),
             () => PanelManager.Instance?.OpenPopup(SettingsPopup), px: 5f);
@@ -183,6 +190,15 @@ public static partial class HomeScene
             opener.idPanel = id;
             opener.selectedMark = mark.gameObject;
         }
+    }
+
+    /// <summary>A badge in the corner of the tab bar's tab of <paramref name="word"/>, hidden.</summary>
+    static GameObject? TabBadge(Transform root, string word)
+    {
+        if (root.Find("Tab bar")?.Find("Tab " + word) is not { } tab) return null;
+        var badge = Icon(tab, "badge", new Vector2(1f, 1f), new Vector2(-26f, -24f), 3f).gameObject;
+        badge.SetActive(false);
+        return badge;
     }
 
     // ---- the panels of the screens to come ----

@@ -97,6 +97,21 @@ internal static class HomeWidgets
         return close;
     }
 
+    /// <summary>
+    /// The currency effects' loading popup (a template, hidden): a pill saying it loads, in the middle of the
+    /// screen's lower half, where no panel's words sit under it for the two seconds it shows.
+    /// </summary>
+    public static GameObject LoadingPopup(Transform parent)
+    {
+        var popup = Node(parent, "Loading", new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(420f, 90f));
+        Sliced(popup.gameObject, HudArt.Sprite("pill"));
+        var word = Word(popup.transform, "popup_loading", 40f, TextAnchor.MiddleCenter, Ink, bold: true);
+        word.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(380f, 70f));
+        Fit(word);
+        popup.gameObject.SetActive(false);
+        return popup.gameObject;
+    }
+
     /// <summary>Makes <paramref name="button"/> the one Enter presses on <paramref name="layer"/>, and says so beneath it.</summary>
     public static Button DefaultOf(GameObject layer, Button button)
     {

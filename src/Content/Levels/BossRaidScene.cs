@@ -91,7 +91,7 @@ public static class BossRaidScene
         parked.SetActive(false);
         var raid = run.AddComponent<BossRaidLevelCreator>();
         raid.bossRaidData = Resources.Load<BossRaidZoneData>(BossRaidZoneData.Path);
-        raid.enemyTemplates.AddRange(WithBossBars(StoryZones.EnemyTemplatesOfTable(), raid.bossRaidData));
+        raid.enemyTemplates.AddRange(StoryZones.EnemyTemplatesOfTable());
         raid.enemyConfig = ScriptableObjectData.EnemyConfig;
         raid.spawnFx = StoryEffects.Spawn;
         raid.airSpawnFx = StoryEffects.AirSpawn;
@@ -103,33 +103,8 @@ public static class BossRaidScene
         battles.valueAchievement = 1;
     }
 
-    /// <summary>Raid bosses show the HUD's boss bar with the name the raid's table gives them.</summary>
-    static List<GameObject> WithBossBars(List<GameObject> templates, BossRaidZoneData? data)
-    {
-        var names = new Dictionary<string, string>();
-        var bosses = ScriptableObjectData.BossConfig?.arenaList ?? [];
-        for (var i = 0; i < bosses.Count && data != null; i++)
-            if (data.WavesOf(i) is [var first, ..]) names.TryAdd(first.EnemyID, bosses[i].arenaName);
-        for (var i = 0; i < templates.Count; i++)
-        {
-            var template = templates[i];
-            if (!names.TryGetValue(template.name, out var key)) continue;
-            templates[i] = GameObject.BuildTemplate(() =>
-            {
-                var go = EngineObject.Instantiate(template);
-                go.name = template.name;
-                var bar = go.AddComponent<BossHpBarAutoAdd>();
-                bar.bossName = LanguageDictionary.getWord(key) ?? key;
-                bar.hpBarCount = BossBars;
-                bar.avatarIcon = Resources.Load<Sprite>(Art.ArtCatalog.RaidPathPrefix + template.name + "_icon");
-                return go;
-            });
-        }
-        return templates;
-    }
-
     /// <summary>The bars a raid boss's health is shown in, one colour each.</summary>
-    public const int BossBars = 3;
+    public const int BossBars = StoryZones.BossBars;
 }
 
 /// <summary>As the raid's first enemy lands, the view glides to the boss floor, zooms in on it, holds and comes back.</summary>

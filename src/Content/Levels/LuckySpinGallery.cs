@@ -24,6 +24,7 @@ public static class LuckySpinGallery
 
     static void Build(bool spin)
     {
+        Content.Showcase.GalleryData.KeepApart();
         var wallet = DataManager.Instance.CurrencyDataManager;
         if (!wallet.isSetup) wallet.setupValueDefault();
         wallet.isTutorial = true;

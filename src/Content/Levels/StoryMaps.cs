@@ -32,6 +32,12 @@ public static class StoryMaps
     /// </summary>
     public const float CullingDistance = 16f;
 
+    /// <summary>World units the map's ends reach over its top edge.</summary>
+    public const float MapEndRise = 40f;
+
+    /// <summary>World units of a map's end across.</summary>
+    public const float MapEndWidth = 4f;
+
     /// <summary>Stage maps per story arena.</summary>
     public const int MapsPerArena = 3;
 
@@ -69,14 +75,20 @@ public static class StoryMaps
         limits.left = origin.x;
         limits.right = origin.x + width;
         limits.top = origin.y;
-        // The map's two ends stop everything that walks.
-        foreach (var x in new[] { origin.x - 0.25f, origin.x + width + 0.25f })
+        // The map's two ends stop everything that walks, from the map's foot to far over its top edge: a hero
+        // climbing one must not pass over it.
+        var height = map.pixelSize.y / ppu;
+        // Thick, so that the solver pushing a body out of one never pushes it out on the far side.
+        foreach (var x in new[] { origin.x - MapEndWidth * 0.5f, origin.x + width + MapEndWidth * 0.5f })
         {
             var end = new GameObject("map end") { layer = GameLayers.Ground };
             end.transform.SetParent(root.transform, false);
-            end.transform.position = new Vector3(x, GroundY + 5f, 0f);
-            end.AddComponent<BoxCollider2D>().size = new Vector2(0.5f, 20f);
+            end.transform.position = new Vector3(x, origin.y - height * 0.5f + MapEndRise * 0.5f, 0f);
+            end.AddComponent<BoxCollider2D>().size = new Vector2(MapEndWidth, height + MapEndRise);
         }
+        var field = root.AddComponent<HeroFieldGuard>();
+        field.field = new Rect(origin.x, origin.y - height, width, height);
+        field.entry = init.initPoint;
 
         // The map's still pictures (walls, portal, props), switched off while far from the camera.
         var scenery = new List<Renderer>();
@@ -318,6 +330,92 @@ public static class StoryMaps
 }
 
 /// <summary>Keeps the game camera inside the map it belongs to, once the map is shown: between its ends, and up to its top.</summary>
+/// <summary>
+/// Keeps the hero inside the newest map's field: a hero past an end comes back to it, one over the top edge (where
+/// the camera no longer shows it) comes down to it, and one fallen out through the foot stands again at the entry.
+/// </summary>
+public sealed class HeroFieldGuard : Behaviour
+{
+    /// <summary>The map's box in world units.</summary>
+    public Rect field;
+    public Transform? entry;
+
+    /// <summary>World units a hero's centre keeps from the map's ends when its body is not known.</summary>
+    public const float EndMargin = 0.3f;
+
+    /// <summary>World units a hero's body may sink into a map's end before it is brought back.</summary>
+    public const float EndSink = 0.1f;
+
+    static HeroFieldGuard? current;
+
+    // The hero last seen and its parts, looked up once.
+    GameObject? kept;
+    Rigidbody2D? body;
+    BoxCollider2D? box;
+
+    // The map put up last is the one played: an old map on its way out must not pull the hero back to itself.
+    public override void Start() => current = this;
+
+    public override void OnDestroy()
+    {
+        if (ReferenceEquals(current, this)) current = null;
+    }
+
+    public override void LateUpdate()
+    {
+        if (!ReferenceEquals(current, this) || HeroCreator.instance?.hero is not { } hero || hero == null) return;
+        if (!ReferenceEquals(hero, kept))
+        {
+            kept = hero;
+            body = hero.GetComponent<Rigidbody2D>();
+            box = hero.GetComponent<Game.Characters.StateMachineController>()?.bodyCollider;
+        }
+        // Where it is drawn: a move that set the transform has not reached the body yet.
+        var at = (Vector2)hero.transform.position;
+        // The body's own half width: pressed into an end it must not sink into it (wedged there, it fell through the floor).
+        var half = EndMargin;
+        if (box != null)
+        {
+            // From its transform, not its bounds: those wait for the next physics step.
+            var scale = MathF.Abs(box.transform.lossyScale.x);
+            half = box.size.x * 0.5f * scale + MathF.Abs(box.transform.position.x + box.offset.x * box.transform.lossyScale.x - at.x);
+        }
+        var (to, fellOut) = Keep(at, field, entry != null ? (Vector2)entry.position : field.center, half);
+        if (to == at) return;
+        if (fellOut) Log.Info("the hero fell out of the field: back at its entry");
+        if (body == null)
+        {
+            hero.transform.position = new Vector3(to.x, to.y, hero.transform.position.z);
+            return;
+        }
+        var v = body.velocity;
+        if (fellOut) v = Vector2.zero;
+        else
+        {
+            if (to.x > at.x) v.x = MathF.Max(v.x, 0f);
+            if (to.x < at.x) v.x = MathF.Min(v.x, 0f);
+            if (to.y < at.y) v.y = MathF.Min(v.y, 0f);
+        }
+        body.position = to;
+        body.velocity = v;
+    }
+
+    /// <summary>
+    /// Where a hero at <paramref name="at"/> belongs in <paramref name="field"/>: the same point inside it, the nearest
+    /// point with its half width inside the ends and under the top edge, or <paramref name="entry"/> once it is under the field's foot.
+    /// </summary>
+    public static (Vector2 at, bool fellOut) Keep(Vector2 at, Rect field, Vector2 entry, float halfWidth)
+    {
+        if (at.y < field.yMin) return (entry, true);
+        var half = MathF.Min(halfWidth, field.width * 0.5f);
+        var x = at.x;
+        // A body resting against an end is the solver's to hold; one sunk into it or past it comes back.
+        if (x > field.xMax - half + EndSink) x = field.xMax - half;
+        else if (x < field.xMin + half - EndSink) x = field.xMin + half;
+        return (new Vector2(x, MathF.Min(at.y, field.yMax)), false);
+    }
+}
+
 public sealed class MapCameraLimits : Behaviour
 {
     /// <summary>The map's ends and its top edge in world units; without a top the camera keeps its height.</summary>

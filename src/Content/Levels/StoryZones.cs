@@ -1,7 +1,9 @@
 using Content.Characters;
 using Engine;
+using Game.Data;
 using Game.Data.Tables;
 using Game.Levels;
+using Game.World;
 
 namespace Content.Levels;
 
@@ -95,7 +97,19 @@ public static class StoryZones
         return (20f, 10f, 1);
     }
 
-    /// <summary>Every kind of the enemy table as a template named by its enemy id, with its placement.</summary>
+    /// <summary>The bars a boss's health is shown in, one colour each.</summary>
+    public const int BossBars = 3;
+
+    /// <summary>The word of a boss's name: the boss raid table's name of the boss it fields ("raid_boss_golem_1" for "boss_golem"), else its id.</summary>
+    public static string BossNameKey(string enemyId)
+    {
+        var prefix = "raid_" + enemyId + "_";
+        foreach (var boss in ScriptableObjectData.BossConfig?.arenaList ?? [])
+            if (boss.arenaName.StartsWith(prefix, StringComparison.Ordinal)) return boss.arenaName;
+        return enemyId;
+    }
+
+    /// <summary>Every kind of the enemy table as a template named by its enemy id, with its placement (and a boss's bar).</summary>
     public static List<GameObject> EnemyTemplatesOfTable()
     {
         var rows = ScriptableObjectData.EnemyConfig?.dataArray ?? [];
@@ -115,6 +129,15 @@ public static class StoryZones
             var placement = go.AddComponent<SpawnTypeContainer>();
             placement.posType = Placement(row.Enemy);
             placement.offsetX = BossOffset;
+            // A boss shows the HUD's boss bar, in a story run as in the raid.
+            if (placement.posType == SpawnPosType.Boss_Floor)
+            {
+                var bar = go.AddComponent<BossHpBarAutoAdd>();
+                var key = BossNameKey(row.Enemy);
+                bar.bossName = LanguageDictionary.getWord(key) ?? key;
+                bar.hpBarCount = BossBars;
+                bar.avatarIcon = Resources.Load<Sprite>(Art.ArtCatalog.RaidPathPrefix + row.Enemy + "_icon");
+            }
             return go;
         });
     }

@@ -39,6 +39,7 @@ public static class TowerGallery
 
     static CurrencyDataManager Wallet()
     {
+        Content.Showcase.GalleryData.KeepApart();
         if (TransitionScene.instance == null) GameScenes.KeptAlive();
         var wallet = DataManager.Instance.CurrencyDataManager;
         if (!wallet.isSetup) wallet.setupValueDefault();

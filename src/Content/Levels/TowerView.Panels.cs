@@ -165,6 +165,7 @@ public static partial class TowerView
         Fit(floating.textPopup);
         popup.gameObject.SetActive(false);
         manager.popupBuyItem = floating;
+        manager.PopupLoading = LoadingPopup(layer.transform);
     }
 
     static GameObject FlyingIcon(Transform parent, string tag)

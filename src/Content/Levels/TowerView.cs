@@ -187,7 +187,7 @@ public static partial class TowerView
             run.infoPanel = overlay;
             var b = box.transform;
             Title(b, "tower_enemy_title", 900f);
-            var picture = Node(b, "Picture", new Vector2(0f, 0.5f), new Vector2(240f, 40f), new Vector2(320f, 320f));
+            var picture = Node(b, "Picture", new Vector2(0f, 0.5f), new Vector2(80f, 40f), new Vector2(320f, 320f));
             run.imageEnemy = Picture(picture.gameObject, Brick("hidden"));
             run.imageEnemy.preserveAspect = true;
             run.textLevelEnemy = Label(b, "", 44f, TextAnchor.MiddleLeft, Gold, bold: true);
@@ -294,7 +294,8 @@ public static partial class TowerView
 
     static void Encounter(Transform root, RandomEncounterController encounters)
     {
-        var (overlay, box) = Popup(root, "Encounter", new Vector2(1200f, 700f));
+        // Wide enough to hide the collected panel's lines behind it, which a long option would otherwise meet.
+        var (overlay, box) = Popup(root, "Encounter", new Vector2(1400f, 700f));
         encounters.infoPanelEncounter = overlay;
         var b = box.transform;
         Title(b, "tower_encounter_title", 1000f);

@@ -87,18 +87,19 @@ public sealed class CurtainView : Behaviour, ICanvasLayer
         var h = surface.Height;
         var scale = h / 720f;
         var night = GameArt.Palette['n'];
-        // The curtain slides down from the top as it covers.
+        // The curtain slides down from the top as it covers, its background art with it.
         var top = h * (1f - cover);
         surface.DrawRect(new Rect(0f, top, w, h - top + 1f), night, true, 0f);
+        if (curtain?.BG_Anim is { sprite: { } background } bg)
+            surface.DrawTexture(background.texture, background.rect, new Rect(0f, top, w, h + 1f), bg.color);
         var stripe = GameArt.Palette['c'];
         surface.DrawRect(new Rect(0f, top, w, 6f * scale), stripe, true, 0f);
         if (cover < 0.98f) return;
-        var picture = curtain?.Character_Anim.sprite;
-        if (picture != null)
+        if (curtain?.Character_Anim is { sprite: { } picture } character)
         {
             // Four screen pixels per art pixel at 720 lines.
             var k = 4f * GameArt.PixelsPerUnit * scale;
-            surface.DrawSprite(picture, new Vector2(w * 0.5f, h * 0.45f), 0f, new Vector2(k, k), false, false, Color.white);
+            surface.DrawSprite(picture, new Vector2(w * 0.5f, h * 0.45f), 0f, new Vector2(k, k), false, false, character.color);
         }
         var dots = (int)(Time.unscaledTime * 3f) % 4;
         var size = MathF.Round(36f * scale);

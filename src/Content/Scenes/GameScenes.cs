@@ -94,7 +94,9 @@ public static class GameScenes
         animator.updateMode = AnimatorUpdateMode.UnscaledTime;
         animator.runtimeAnimatorController = CurtainView.Controller();
         var transition = curtain.AddComponent<TransitionScene>();
-        // The curtain shows one of the heroes while a scene loads.
+        // The curtain shows one of the heroes while a scene loads, over the sky of where it leads.
+        transition.background1 = GameArt.Sky("arena");
+        transition.background2 = GameArt.Sky("home");
         transition.character1 = GameArt.Portrait("knight", "run", 2);
         transition.character2 = GameArt.Portrait("knight");
         transition.characterLoading = [GameArt.Portrait("knight"), GameArt.Portrait("ranger"), GameArt.Portrait("mage")];

@@ -198,7 +198,8 @@ public sealed class TitleOverlay : Behaviour, ICanvasLayer
 
     public override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) Application.Quit();
+        // The Esc that closes the cheat panel is the panel's.
+        if (Input.GetKeyDown(KeyCode.Escape) && !Game.Debug.PanelTest.coversBack) Application.Quit();
     }
 
     public void Draw(IDrawSurface surface)

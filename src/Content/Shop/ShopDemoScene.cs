@@ -154,8 +154,6 @@ public sealed class ShopDemoGemCard : Behaviour
         DataManager.Instance.CurrencyDataManager.UpGem(gems, true);
         Log.Info($"shop demo: {gems} gems delivered for {product}");
         // The purchase is an economic action: the cloud save follows it.
-        if (LoginController.instance == null) return;
-        FireBaseProgressData.Instance.set_core_save_request("shop_gem");
-        LoginController.instance.SaveData();
+        GameServices.Current.CloudSaves.Save("shop_gem");
     }
 }

@@ -42,6 +42,7 @@ public static class ShopGallery
     static void Build(ShopTab tab, ShopGalleryDriver.Extra? extra)
     {
         // What the boot would have left: its curtain and managers, a wallet set up, the home tutorial done.
+        Content.Showcase.GalleryData.KeepApart();
         if (TransitionScene.instance == null) GameScenes.KeptAlive();
         var currency = DataManager.Instance.CurrencyDataManager;
         if (!currency.isSetup) currency.setupValueDefault();

@@ -33,6 +33,7 @@ public static class HeroShowcaseScene
 
     static void Build(bool comboOnly)
     {
+        GalleryData.KeepApart();
         RunScope.Begin(RunMode.Sandbox);
         var middle = comboOnly ? HeroShowcase.DummyX - 0.5f : HeroShowcase.StartX + 5f;
         FightScene.SetUp(SandboxArena.GroundY, hud: false, music: Audio.GameSounds.ArenaMusic, cameraX: middle, cameraSize: 4.5f);

@@ -124,9 +124,10 @@ public static class EngineLoop
     /// <summary>Queues work for the start of the next frame; safe from any thread.</summary>
     public static void RunOnMainThread(Action action) => MainThreadQueue.Enqueue(action);
 
+    /// <summary>Runs what was queued before this frame's run began; what that work queues waits for the next frame.</summary>
     static void DrainMainThreadQueue()
     {
-        while (MainThreadQueue.TryDequeue(out var action))
+        for (var left = MainThreadQueue.Count; left > 0 && MainThreadQueue.TryDequeue(out var action); left--)
         {
             try
             {

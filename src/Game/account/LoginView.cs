@@ -1,3 +1,5 @@
+using Game.Home;
+
 namespace Game.Account;
 
 /// <summary>
@@ -10,6 +12,8 @@ public sealed class LoginView : Behaviour
     // Set by the content.
     public Text? statusText;
     public Button? guestButton, socialButton, leaveButton;
+    public PanelDefault? panelDefault;
+    public Text? guestEnter, socialEnter;
 
     public const string OfflineKey = "account_status_offline", SignedOutKey = "account_status_signed_out", BusyKey = "account_status_busy",
         GuestKey = "account_status_guest", SocialKey = "account_status_social", ChoosingKey = "account_status_choosing";
@@ -37,6 +41,11 @@ public sealed class LoginView : Behaviour
         if (guestButton != null) guestButton.interactable = canSignIn && state != AccountState.Guest;
         if (socialButton != null) socialButton.interactable = canSignIn && state != AccountState.Social && GameServices.Current.SocialLogin.IsAvailable;
         if (leaveButton != null) leaveButton.interactable = state is AccountState.Guest or AccountState.Social or AccountState.Choosing;
+        // Enter presses the first way to sign in that is open, and only its tag says so; with none open Enter does nothing.
+        var enter = guestButton is { interactable: true } ? guestButton : socialButton is { interactable: true } ? socialButton : null;
+        if (panelDefault != null) panelDefault.button = enter;
+        guestEnter?.gameObject.SetActive(enter != null && enter == guestButton);
+        socialEnter?.gameObject.SetActive(enter != null && enter == socialButton);
     }
 
     public enum AccountState

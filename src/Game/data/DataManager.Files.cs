@@ -10,10 +10,11 @@ public sealed partial class DataManager
     /// written to a temporary file beside the save, flushed to the disk and renamed over the old file, so a crash
     /// at any moment leaves either the old file or the new one whole. A file error (a full disk, a read-only
     /// folder) is logged and leaves the old file as it was; the record in memory is written by the next save.
+    /// Inside a <see cref="SaveBatch"/> the write waits for the batch's end.
     /// </summary>
     public static void SaveData(DataObject? obj, string fileName)
     {
-        if (obj == null) return;
+        if (obj == null || SaveBatch.Hold(obj, fileName)) return;
         var path = PathOf(fileName);
         var buffer = new MemoryStream();
         NrbfGraphWriter.Write(buffer, obj);
@@ -53,6 +54,8 @@ public sealed partial class DataManager
     /// </summary>
     public static T? LoadData<T>(string fileName) where T : class
     {
+        // A record a batch holds is newer than its file.
+        if (SaveBatch.Held(fileName) is T held) return held;
         byte[]? bytes;
         try
         {

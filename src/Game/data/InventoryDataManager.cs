@@ -115,7 +115,8 @@ public sealed partial class InventoryDataManager : IObjectDataManager
     {
         int id = PlayerPrefs.GetInt(identityKey, 0) + 1;
         PlayerPrefs.SetInt(identityKey, id);
-        PlayerPrefs.Save();
+        // A batch writes the preferences before the records it held, so no saved item ever has an id the counter has not passed.
+        if (!SaveBatch.Open) PlayerPrefs.Save();
         return id;
     }
 
@@ -202,7 +203,8 @@ public sealed partial class InventoryDataManager : IObjectDataManager
             return null;
         }
         var item = NewItem(kind, rare, slot, level);
-        LoadData();
+        // Inside a batch the live record is newer than the file.
+        if (SaveBatch.Held(EQUIPMENT_DATA_FILE) != _inventory) LoadData();
         AddEquipment(item);
         return item;
     }

@@ -3,7 +3,7 @@ using static Game.Shop.ShopLabels;
 namespace Game.Home;
 
 /// <summary>
-/// One watched-ad milestone (or the day's gift): the ads it needs, its first reward, and one of three looks: not
+/// One watched-ad milestone (or the day's gift): the ads it needs, its first reward with that reward's icon, and one of three looks: not
 /// reached, claimable, claimed. A milestone is claimed once for good; the day's gift once a day.
 /// </summary>
 public sealed class CountAdsItem : Behaviour
@@ -14,6 +14,9 @@ public sealed class CountAdsItem : Behaviour
     public GameObject? ImageRewarded1;
     public Text? TextValue, TextMaxAds;
     public Sprite?[] backgrounds = [];
+
+    /// <summary>The icon of each reward kind, by <see cref="TypeReward"/>; a kind without one takes the reward pop-up's.</summary>
+    public Sprite?[] rewardIcons = [];
     public bool isreward;
     public int currentCountAds;
 
@@ -42,12 +45,21 @@ public sealed class CountAdsItem : Behaviour
             return;
         }
         Set(TextMaxAds, Whole(Math.Min(count, config.maxAds)) + "/" + Whole(config.maxAds));
-        if (config.dataItem.Count > 0) Set(TextValue, Amount(config.dataItem[0].value));
+        if (config.dataItem.Count > 0)
+        {
+            var first = config.dataItem[0];
+            Set(TextValue, Amount(first.value));
+            // The day's gift changes its row with the login day, so the icon follows the row, not the cell.
+            if (ImageIcon != null && IconOf(first.typeReward) is { } icon) ImageIcon.sprite = icon;
+        }
         var look = count < config.maxAds ? LoginDayState.Later : claimed ? LoginDayState.Past : LoginDayState.Today;
         if (ImageBackGround != null && (int)look < backgrounds.Length && backgrounds[(int)look] is { } sprite) ImageBackGround.sprite = sprite;
         if (button != null) button.interactable = look == LoginDayState.Today;
         Show(ImageRewarded1, look == LoginDayState.Past);
     }
+
+    Sprite? IconOf(TypeReward kind) =>
+        (int)kind >= 0 && (int)kind < rewardIcons.Length && rewardIcons[(int)kind] is { } own ? own : RewardGameManager.Instance.GetSpriteTypeReward(kind);
 
     /// <summary>Claims a reached lifetime milestone once.</summary>
     public void ClaimReward()

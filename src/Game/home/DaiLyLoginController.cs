@@ -3,9 +3,10 @@ using static Game.Shop.ShopLabels;
 namespace Game.Home;
 
 /// <summary>
-/// The login calendar: seven days, the one reached lit; its claim button claims that day, its double button plays a
-/// rewarded ad that credits the day once more (and claims it when it was not). The badges show while the day
-/// reached is unclaimed; that test reads the saved flags, so it answers before the calendar has ever been shown.
+/// The login calendar: seven days, the one reached lit. Opening that day shows its reward panel, the day's amount and
+/// twice it: the claim button claims the day, the double button plays a rewarded ad that credits the day once more
+/// (and claims it when it was not). The badges show while the day reached is unclaimed; that test reads the saved
+/// flags, so it answers before the calendar has ever been shown.
 /// </summary>
 public sealed class DaiLyLoginController : Behaviour
 {
@@ -16,22 +17,47 @@ public sealed class DaiLyLoginController : Behaviour
     public ItemDailyLogin?[] listItemDailyLogin = [];
     public int daySelect;
     public Button? ClaimButton, clampX2Button;
+    /// <summary>The calendar's button that opens the reward panel of the day reached.</summary>
+    public Button? openButton;
     public ShowVideoScript? videoScript;
     public GameObject?[] noticeDailyLogin = [];
+    /// <summary>The reward panel of the day reached, with its base and doubled amounts and their icons.</summary>
+    public GameObject? panelRewards;
+    public Text? valueBaseText, valueX2Text;
+    public Image? iconBase, iconX2;
 
     static FireBaseDataManager Counters => DataManager.Instance.FireBaseDataManager;
+
+    readonly HubListeners listeners = new();
 
     public override void Awake()
     {
         if (!IsAlive(instance)) instance = SceneSingletons.Hold(this, static () => instance = null);
         ClaimButton?.onClick.AddListener(Claim);
+        // A language switch or a cloud copy's flags redraw the days.
+        listeners.Add(EventID.CHANGE_LOCALIZE_TEXT, (_, _) => LoadData())
+            .Add(EventID.LOAD_DATA_FIREBASE_ONLINE, (_, _) => LoadData())
+            .Register();
     }
+
+    public override void OnDestroy() => listeners.Remove();
 
     public override void OnEnable()
     {
         daySelect = DailyLoginRules.Position(Counters.daily_login_count);
         SetupData();
         LoadData();
+        if (Selected is { isRewardX2: false } day) OfferDouble(day);
+    }
+
+    /// <summary>Reports the double's ad offer for the day reached, with its rewards' names and values.</summary>
+    static void OfferDouble(ItemDailyLogin day)
+    {
+        var rows = day.listItemRewardConfig;
+        FireBaseProgressData.Instance.ads_id = "ad_video";
+        FireBaseSendEventController.instance.SendAdsEventToFireBase("day" + Whole(day.day),
+            string.Join("_", rows.Select(r => DailyLoginRules.RewardName(r.data.typeReward))),
+            string.Join("_", rows.Select(r => Whole(r.data.value))), "daily_login");
     }
 
     /// <summary>Whether the reward of the day reached waits to be claimed.</summary>
@@ -72,6 +98,7 @@ public sealed class DaiLyLoginController : Behaviour
         var claimed = !NoticeDailyLogin();
         ShowNoticeDailyLogin(!claimed);
         if (ClaimButton != null) ClaimButton.interactable = !claimed;
+        if (openButton != null) openButton.interactable = !claimed || Selected is { isRewardX2: false };
         var selected = Selected;
         var doubled = selected == null || selected.isRewardX2;
         if (clampX2Button != null) clampX2Button.interactable = !doubled;
@@ -88,4 +115,27 @@ public sealed class DaiLyLoginController : Behaviour
 
     /// <summary>The claim button: the day reached.</summary>
     public void Claim() => Selected?.OnClickButton();
+
+    /// <summary>
+    /// The calendar's button: the reward panel of the day reached, while it waits to be claimed or doubled (a day
+    /// claimed first can still be doubled there).
+    /// </summary>
+    public void OpenSelected()
+    {
+        if (Selected is { } day && !(day.isReward && day.isRewardX2)) ShowPanelRewards(day);
+    }
+
+    /// <summary>Shows the reward panel of <paramref name="day"/>; a panel that is a popup of the home opens through its manager, which hides the others.</summary>
+    public void ShowPanelRewards(ItemDailyLogin day)
+    {
+        if (panelRewards == null) return;
+        day.ShowValues(valueBaseText, valueX2Text, iconBase, iconX2);
+        if (panelRewards.GetComponent<ItemPopup>() is { } popup && PanelManager.Instance is { } manager) manager.OpenPopup(popup.idPopup);
+        else panelRewards.SetActive(true);
+    }
+
+    public void HidePanelRewards()
+    {
+        if (panelRewards != null && panelRewards.activeSelf) panelRewards.SetActive(false);
+    }
 }

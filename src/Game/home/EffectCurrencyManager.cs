@@ -5,8 +5,8 @@ namespace Game.Home;
 /// <summary>
 /// The feedback layer of purchases, rewards and refusals: copies of a currency icon that fly from where a gain
 /// happened to its widget (each landing flashes it and counts it on), the stamina icon that drops when a run is
-/// started, floating messages by localised key (a shortage of a currency opens the buy popup instead, which leads
-/// to the shop), floating amounts at a point, and the short loading popup. The last one to wake is the
+/// started, floating messages by localised key (several at once, the newest on top of the stack), floating amounts
+/// at a point, and the short loading popup. The last one to wake is the
 /// <see cref="Instance"/>; everything it makes lives under its object.
 /// </summary>
 public sealed class EffectCurrencyManager : Behaviour
@@ -29,8 +29,6 @@ public sealed class EffectCurrencyManager : Behaviour
     public Transform? messageParent;
     public Transform? parrent;
     public GameObject? PopupLoading;
-    /// <summary>The buy popup a shortage opens; optional.</summary>
-    public PopupBuyItem? buyPopup;
 
     /// <summary>The asset the next effect flashes; each effect keeps its own from its spawn.</summary>
     public AssetId assetId;
@@ -43,11 +41,15 @@ public sealed class EffectCurrencyManager : Behaviour
     public GameObject?[] icons = [];
     public Transform?[] ends = [];
 
-    /// <summary>The key of the floating message on show, or null.</summary>
+    /// <summary>The key of the newest floating message on show, or null.</summary>
     public string? shownKey => message != null && !message.destroyed ? messageKey : null;
+
+    /// <summary>The keys of the floating messages on show, oldest first (null for a plain text).</summary>
+    public IEnumerable<string?> shownKeys => messages.Where(m => !m.popup.destroyed).Select(m => m.key);
 
     PopupAssetBuyItem? message;
     string? messageKey;
+    readonly List<(PopupAssetBuyItem popup, string? key)> messages = [];
 
     public override void Awake()
     {
@@ -108,20 +110,12 @@ public sealed class EffectCurrencyManager : Behaviour
 
     // ---- floating texts ----
 
-    /// <summary>
-    /// The localised words of <paramref name="key"/>, floating up at once; a shortage of a currency opens the buy
-    /// popup, which says so and leads to the shop.
-    /// </summary>
+    /// <summary>The localised words of <paramref name="key"/>, floating up at once.</summary>
     public void ShowPopupLocalise(string key) => ShowPopupLocalise(key, 0f);
 
     /// <summary>The same after <paramref name="time"/> seconds of game time.</summary>
     public void ShowPopupLocalise(string key, float time)
     {
-        if (BuyRules.Lacking(key) is { } asset && buyPopup != null)
-        {
-            buyPopup.Show(asset, key);
-            return;
-        }
         if (time > 0f) StartRoutine(Message(key, time));
         else Message(key);
     }
@@ -136,21 +130,26 @@ public sealed class EffectCurrencyManager : Behaviour
     {
         var shown = ShowPopup(LanguageDictionary.getWord(key) ?? key, messageParent);
         messageKey = shown != null ? key : null;
+        if (shown != null) messages[^1] = (shown, messageKey);
     }
 
     /// <summary>
-    /// Floats <paramref name="text"/> up from <paramref name="pt"/> (the manager when none); one message at a time,
-    /// a new one taking the place of the one on show.
+    /// Floats <paramref name="text"/> up from <paramref name="pt"/> (the manager when none). Messages still on show
+    /// move down out of its way, so several can be read at once.
     /// </summary>
     public PopupAssetBuyItem? ShowPopup(string text, Transform? pt, float time = 0f)
     {
         if (popupBuyItem == null) return null;
-        if (message != null && !message.destroyed) Destroy(message.gameObject);
+        messages.RemoveAll(m => m.popup.destroyed);
+        var height = popupBuyItem.GetComponent<RectTransform>()?.sizeDelta.y ?? 0f;
+        foreach (var (popup, _) in messages)
+            if (popup.GetComponent<RectTransform>() is { } rt) rt.anchoredPosition -= new Vector2(0f, height);
         // A plain text is no localised notice: the key shown is set again only by the caller that has one.
         messageKey = null;
         message = Instantiate(popupBuyItem, pt != null ? pt : parrent);
         message.gameObject.SetActive(true);
         message.SetValue(text, true);
+        messages.Add((message, null));
         return message;
     }
 

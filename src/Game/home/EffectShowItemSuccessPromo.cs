@@ -36,6 +36,8 @@ public sealed class EffectShowItemSuccessPromo : Behaviour
     public GameObject? ExtractSuccessPanel;
     public ForgeIconShower?[] listForgeIconShower = [];
     public Text?[] listNameForge = [], listRarityForge = [];
+    /// <summary>The distance between two freed runes; the row is centred on those that came out.</summary>
+    public float freedStep = 170f;
 
     Routine? running;
 
@@ -163,6 +165,8 @@ public sealed class EffectShowItemSuccessPromo : Behaviour
             if (i < listRarityForge.Length && listRarityForge[i] is { } rank) RarityText(rank, rune.rarity, table);
             cells.Add(cell.gameObject);
         }
+        for (var k = 0; k < cells.Count; k++)
+            if (cells[k].GetComponent<RectTransform>() is { } rt) rt.anchoredPosition = new Vector2((k - (cells.Count - 1) * 0.5f) * freedStep, rt.anchoredPosition.y);
         yield return new WaitForSeconds(1f);
         foreach (var cell in cells)
         {

@@ -2,7 +2,8 @@ namespace Game.Home;
 
 /// <summary>
 /// The item cards over the heroes screen, opened by a click on an inventory cell: the card of the clicked item and,
-/// beside it, the card of what the hero wears in that place (or the worn item's card alone), and the sale's question.
+/// beside it, the card of what the hero wears in that place (or the worn item's card alone), a loose rune's card, and
+/// the sale's question.
 /// The cards are one of home's popups, so Esc closes them and Enter presses the cards' default: equip a candidate,
 /// else level up the worn item (or take it off at its top level), else, while the question shows, sell.
 /// </summary>
@@ -18,6 +19,9 @@ public sealed class EquipmentDetailPanelView : Behaviour
 
     public EquipmentData? equipedData, unEquipedData;
     public EquipmentDetailView? unequipedDetailView, equipedDetailView;
+    /// <summary>The rune shown by the rune card, and the card.</summary>
+    public ForgeData? forgeData;
+    public ForgeDetailView? forgeDetailView;
 
     /// <summary>The popup holding the cards, its default button, and the sale's question with its price and yes.</summary>
     public ItemPopup? cards;
@@ -27,6 +31,9 @@ public sealed class EquipmentDetailPanelView : Behaviour
     public Button? sellYesBtn, sellNoBtn, closeBtn;
 
     public EquipmentData? currentEquipmentDataSell;
+    public ForgeData? currentForgeDataSell;
+
+    static ForgeDataManager Runes => DataManager.Instance.ForgeDataManager;
 
     static InventoryDataManager Items => DataManager.Instance.EquipmentDataManager;
     static HeroDataManager Heroes => DataManager.Instance.HeroDataManager;
@@ -81,6 +88,29 @@ public sealed class EquipmentDetailPanelView : Behaviour
         ChooseDefault();
     }
 
+    /// <summary>A rune cell's click: in multi-sell mode its tick; else the rune's card (a new rune loses its mark).</summary>
+    public void OnClickForgeIcon(ForgeData rune, ForgeIconShower shower)
+    {
+        if (InventoryView.instance is not { } view || !view.IsCell(shower)) return;
+        if (view.isSellMultipleItem)
+        {
+            shower.CheckTickSell(true, view.SellMultipleIconIconClick(rune));
+            return;
+        }
+        if (view.craftType != CRAFTTYPE.NODE || Runes.GetForgeDataById(rune.idForge) is not { } stored) return;
+        if (stored.isNewItem)
+        {
+            Runes.SetOldItem(stored);
+            DataEvents.Post(DataEventId.RELOAD_INVENTORY, this, null);
+        }
+        Open();
+        unequipedDetailView?.ClosePanel();
+        equipedDetailView?.ClosePanel();
+        forgeData = stored;
+        forgeDetailView?.ShowForgeData(stored, false);
+        ChooseDefault();
+    }
+
     void ShowWorn(EquipmentData item)
     {
         equipedData = item;
@@ -102,6 +132,8 @@ public sealed class EquipmentDetailPanelView : Behaviour
         RegisterCards();
         PanelSellItem?.SetActive(false);
         currentEquipmentDataSell = null;
+        currentForgeDataSell = null;
+        forgeDetailView?.ClosePanel();
         if (cards == null) return;
         if (PanelManager.Instance is { } manager) manager.OpenPopup(CardsPopup);
         else cards.gameObject.SetActive(true);
@@ -120,6 +152,7 @@ public sealed class EquipmentDetailPanelView : Behaviour
         if (cardsDefault == null) return;
         Button? chosen = null;
         if (PanelSellItem != null && PanelSellItem.activeSelf) chosen = sellYesBtn;
+        else if (forgeDetailView is { } rune && rune.gameObject.activeSelf) chosen = rune.sellBtn;
         else if (unequipedDetailView is { } candidate && candidate.gameObject.activeSelf) chosen = candidate.equipBtn;
         else if (equipedDetailView is { } worn && worn.gameObject.activeSelf)
             chosen = worn.enhanceBtn != null && worn.enhanceBtn.gameObject.activeSelf ? worn.enhanceBtn : worn.unequipBtn;
@@ -135,16 +168,37 @@ public sealed class EquipmentDetailPanelView : Behaviour
         ChooseDefault();
     }
 
+    /// <summary>Asks the sale's question for <paramref name="rune"/> with the gold it brings.</summary>
+    public void OnclickSellItem(ForgeData rune)
+    {
+        currentEquipmentDataSell = null;
+        currentForgeDataSell = rune;
+        if (sellPriceTxt != null) sellPriceTxt.text = CountingRules.Amount(InventoryRules.SellValue(Runes.GetForgeDataById(rune.idForge) ?? rune));
+        PanelSellItem?.SetActive(true);
+        ChooseDefault();
+    }
+
     public void CancelSell()
     {
         PanelSellItem?.SetActive(false);
         currentEquipmentDataSell = null;
+        currentForgeDataSell = null;
         ChooseDefault();
     }
 
     /// <summary>The question's yes: the sale for its gold, then the cloud save.</summary>
     public void OnclickConfirmSell()
     {
+        if (currentForgeDataSell is { } sold)
+        {
+            if (Runes.GetForgeDataById(sold.idForge) is { idEquipment: ForgeData.Free } rune)
+            {
+                Runes.SellForgeById(rune.idForge);
+                GameServices.Current.CloudSaves.Save(SellSaveLocation);
+            }
+            CloseAllPanel();
+            return;
+        }
         if (currentEquipmentDataSell is not { } item || Items.GetEquipmentById(item.idEquipment) is not { } stored)
         {
             CancelSell();
@@ -155,26 +209,20 @@ public sealed class EquipmentDetailPanelView : Behaviour
         Items.SellEquipmentById(stored.idEquipment);
         EquipmentDetailView.SetHeroChange(before, Heroes.GetSelectedDataHero());
         FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.core_item_sell, 0f);
-        AskCloudSave(SellSaveLocation);
+        GameServices.Current.CloudSaves.Save(SellSaveLocation);
         CloseAllPanel();
-    }
-
-    /// <summary>Names the place asking and asks for the cloud save, when the login is there.</summary>
-    public static void AskCloudSave(string location)
-    {
-        if (LoginController.instance == null) return;
-        FireBaseProgressData.Instance.set_core_save_request(location);
-        LoginController.instance.SaveData();
     }
 
     /// <summary>Closes both cards and the question, and brings the inventory and the hero screen up to date.</summary>
     public void CloseAllPanel(bool keepHighlight = false)
     {
-        var wasOpen = equipedData != null || unEquipedData != null || (cards != null && cards.gameObject.activeSelf);
+        var wasOpen = equipedData != null || unEquipedData != null || forgeData != null || (cards != null && cards.gameObject.activeSelf);
         unequipedDetailView?.ClosePanel();
         equipedDetailView?.ClosePanel();
+        forgeDetailView?.ClosePanel();
         PanelSellItem?.SetActive(false);
         currentEquipmentDataSell = null;
+        currentForgeDataSell = null;
         if (cards != null && cards.gameObject.activeSelf) cards.ClosePopup();
         if (!wasOpen) return;
         DataEvents.Post(DataEventId.RELOAD_INVENTORY, this, null);

@@ -209,7 +209,7 @@ public sealed class EquipmentDetailView : Behaviour
         progress.item_equipped = isEquiped ? "true" : "false";
         hub?.RedrawOther(this);
         FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.core_upgrade_item, 0f);
-        EquipmentDetailPanelView.AskCloudSave(UpgradeSave);
+        GameServices.Current.CloudSaves.Save(UpgradeSave);
         hub?.ChooseDefault();
         HeroUpgradeViewManager.instance?.RefreshHeroUpgradeView();
     }
@@ -237,7 +237,7 @@ public sealed class EquipmentDetailView : Behaviour
         if (myData != null) Describe(Items.GetEquipmentById(myData.idEquipment) ?? myData);
         SetHeroChange(before, Heroes.GetSelectedDataHero());
         FireBaseSendEventController.instance.SendEventToFireBase(name, 0f);
-        EquipmentDetailPanelView.AskCloudSave(saveLocation);
+        GameServices.Current.CloudSaves.Save(saveLocation);
     }
 
     static float MainValue(EquipmentData item) =>

@@ -1,8 +1,9 @@
 namespace Game.Home;
 
 /// <summary>
-/// The rune card of the forge: the rune's rarity, name, family and stat beside its picture, and the button that puts
-/// it into the forge or takes it out (Enter). A home popup over the forge's list; Esc closes it.
+/// A rune card: the rune's rarity, name, family and stat beside its picture. The forge's card (a home popup over the
+/// forge's list; Esc closes it) puts the rune into the forge or takes it out (Enter); the inventory's card lies among
+/// the item cards and sells the rune for its price, after the cards' question.
 /// </summary>
 public sealed class ForgeDetailView : Behaviour
 {
@@ -12,7 +13,11 @@ public sealed class ForgeDetailView : Behaviour
     public Text? rarityTxt, equipmentNameTxt, typeForgeText;
     public StatShower? mainStatShowers;
     public ForgeIconShower? forgeIconShower;
-    public Button? selectBtn, closeBtn;
+    public Button? selectBtn, closeBtn, sellBtn;
+    /// <summary>The gold the rune sells for.</summary>
+    public Text? sellPriceTxt;
+    /// <summary>The item cards' owner, for the inventory's card; none for the forge's.</summary>
+    public EquipmentDetailPanelView? hub;
     public LocaliseText? selectWord;
     public ForgeData? myData;
     public ForgeDataConfig? myConfig;
@@ -25,6 +30,7 @@ public sealed class ForgeDetailView : Behaviour
     {
         selectBtn?.onClick.AddListener(SelectItemForge);
         closeBtn?.onClick.AddListener(ClosePanel);
+        sellBtn?.onClick.AddListener(SellForge);
     }
 
     public void ShowForgeData(ForgeData tempForgeData, bool isEquiped)
@@ -53,6 +59,13 @@ public sealed class ForgeDetailView : Behaviour
         forgeIconShower?.Show(rune, false, false, null);
         // The card is the rune's own: the list's new mark has no place on it.
         forgeIconShower?.notice?.SetActive(false);
+        if (sellPriceTxt != null) sellPriceTxt.text = CountingRules.Amount(InventoryRules.SellValue(rune));
+        if (hub != null)
+        {
+            loadButton(CRAFTTYPE.NODE);
+            gameObject.SetActive(true);
+            return;
+        }
         loadButton(PromotePanelView.instance?.craftType ?? CRAFTTYPE.NODE);
         if (PanelManager.Instance is { } manager && manager.listItemPopup.Any(p => p != null && p.idPopup == CardPopup)) manager.OpenPopup(CardPopup);
         else (GetComponentInParent<ItemPopup>(true)?.gameObject ?? gameObject).SetActive(true);
@@ -62,6 +75,7 @@ public sealed class ForgeDetailView : Behaviour
     public void loadButton(CRAFTTYPE craftType)
     {
         selectBtn?.gameObject.SetActive(craftType is CRAFTTYPE.COMBINE or CRAFTTYPE.ENHANCE);
+        sellBtn?.gameObject.SetActive(craftType == CRAFTTYPE.NODE);
         if (selectWord == null || myData == null) return;
         var key = PromotePanelView.instance?.Holds(myData) == true ? RemoveWord : SelectWord;
         selectWord.SetValue(key);
@@ -76,9 +90,21 @@ public sealed class ForgeDetailView : Behaviour
         if (rune != null) PromotePanelView.instance?.PickRune(rune);
     }
 
+    /// <summary>Asks the item cards' question for the rune's sale.</summary>
+    public void SellForge()
+    {
+        if (myData != null) hub?.OnclickSellItem(myData);
+    }
+
     public void ClosePanel()
     {
         myData = null;
+        if (hub != null)
+        {
+            gameObject.SetActive(false);
+            hub.forgeData = null;
+            return;
+        }
         GetComponentInParent<ItemPopup>()?.ClosePopup();
     }
 

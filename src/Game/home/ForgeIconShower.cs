@@ -9,6 +9,8 @@ public sealed class ForgeIconShower : Behaviour
     public ForgeData? myData;
     public bool canClick, isNewItem;
     public GameObject? notice;
+    /// <summary>The multi-sell's check box and its tick (the inventory's cells only).</summary>
+    public GameObject? base_SellTick, sell_Tick;
 
     static ForgeDataManager Runes => DataManager.Instance.ForgeDataManager;
 
@@ -42,12 +44,25 @@ public sealed class ForgeIconShower : Behaviour
             background.sprite = frame;
     }
 
+    public void CheckTickSell(bool sellEnable, bool select)
+    {
+        base_SellTick?.SetActive(sellEnable);
+        sell_Tick?.SetActive(sellEnable && select);
+    }
+
+    /// <summary>The new mark: shown while the rune is new, hidden while the inventory picks for the forge.</summary>
+    public void LoadIsNiewItem()
+    {
+        notice?.SetActive(isNewItem && InventoryView.instance is not { craftType: not CRAFTTYPE.NODE });
+    }
+
     public void OnClick()
     {
         if (!canClick || myData == null) return;
         var rune = myData;
         onClickDelegate?.Invoke(rune);
-        if (!rune.isNewItem) return;
+        // A tick in multi-sell mode leaves the new mark alone.
+        if (!rune.isNewItem || InventoryView.instance is { isSellMultipleItem: true } view && view.IsCell(this)) return;
         isNewItem = false;
         notice?.SetActive(false);
         Runes.SetOldItem(rune);

@@ -47,6 +47,8 @@ public static class HeroScreen
             session.SaveData();
             heroes.ShowEffectHero();
             Levels.SelectHeroTower.instance?.SelectCharacter(id);
+            Levels.ArenaSelectGroup.instance?.SelectCharacter(id);
+            Levels.ArenaSelectionPanel.instance?.SelectCharacter(id);
         }
         else
         {

@@ -18,7 +18,6 @@ public sealed class HomeFocus : Behaviour
     {
         if (PanelManager.ArtifactOfferShown()) return DefaultOf(ArtifactPickView.instance!.PickPanel!);
         if (PanelHome.instance?.quitPanel is { } quit && quit != null && quit.activeInHierarchy) return DefaultOf(quit);
-        if (PopupBuyItem.Shown) return DefaultOf(PopupBuyItem.Instance!.gameObject);
         // The home tutorial's target, while a step points at it.
         if (TutorialHome.StepRunning && TutorialHome.instance!.focusedButton is { } target) return target;
         if (PanelManager.Instance is not { } manager) return null;

@@ -18,7 +18,7 @@ public sealed class HomeKeys : Behaviour
         }
         if (!Input.GetKeyDown(ResumeKey) || PanelHome.instance is not { } home || home.ResumePanel == null || !home.ResumePanel.activeInHierarchy) return;
         // Only from the home panel itself, with nothing over it.
-        if (PanelManager.Instance is { } manager && (manager.ShownPopup() != null || PopupBuyItem.Shown || manager.currentPanel != HomeBackRules.HomePanel)) return;
+        if (PanelManager.Instance is { } manager && (manager.ShownPopup() != null || manager.currentPanel != HomeBackRules.HomePanel)) return;
         if (home.quitPanel != null && home.quitPanel.activeSelf) return;
         home.ResumeGame();
     }

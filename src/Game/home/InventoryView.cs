@@ -2,21 +2,24 @@ namespace Game.Home;
 
 /// <summary>
 /// The inventory of the hero screen: a paged grid of the items of one gear-slot tab (or of every slot) that the hero
-/// on show could put on, with the page counter and buttons, new-item marks on the tabs, auto-equip, and a multi-sell
-/// mode whose sale is confirmed first and then asks for the cloud save. While the forge picks from it, its
+/// on show could put on, or of the loose runes, with the page counter and buttons, new-item marks on the tabs,
+/// auto-equip, and a multi-sell mode for items and runes: the sell button's first press ticks, its second sells what
+/// is ticked and asks for the cloud save. While the forge picks from it, its
 /// <see cref="craftType"/> lists what the forge may take.
 /// </summary>
 public sealed class InventoryView : Behaviour
 {
     public static InventoryView? instance;
 
-    /// <summary>The popup id of the multi-sell's question.</summary>
-    public const int SellConfirmPopup = 30;
-
     /// <summary>Where the multi-sell asks for the cloud save.</summary>
     public const string SellSaveLocation = "sell_multiple_item";
 
+    /// <summary>The tab slot of the loose runes.</summary>
+    public const int RuneTab = PromotePanelView.RuneTab;
+
     public EquipmentIconShower?[] equipmentShowerList = [];
+    /// <summary>The rune grid's cells; as many as the equipment grid's.</summary>
+    public ForgeIconShower?[] forgeIconShowerList = [];
     public int currPage, totalPage, maxItemOnPage;
     public bool isInit;
 
@@ -24,21 +27,22 @@ public sealed class InventoryView : Behaviour
     public int currGearSlot;
 
     public List<EquipmentData> currEquipmentData = new();
+    public List<ForgeData> currForgeDatas = new();
     public Dictionary<int, EquipmentData> listEquipmentData_Sell = new();
+    public Dictionary<int, ForgeData> listForgeData_Sell = new();
+
+    /// <summary>Whether the rune grid is the one on show.</summary>
+    public bool runesShown;
 
     public GameObject? baseTextSellMutipleItem;
     public Text? textSellMutipleItem, pageTxt, txtEmptyItem;
     public Button? nextBtn, prevBtn, autoEquipBtn, sellMutipleBtn;
     public InventoryTab?[] tabs = [];
-    public GameObject? gridBackGroundItem, GridEquip;
+    public GameObject? gridBackGroundItem, GridEquip, GridForge;
 
     public CRAFTTYPE craftType = CRAFTTYPE.NODE;
     public bool isSellMultipleItem;
     public Color active = Color.white, deactive = new(0.58f, 0.69f, 0.76f, 1f);
-
-    /// <summary>The multi-sell's question and its total.</summary>
-    public ItemPopup? sellConfirm;
-    public Text? sellConfirmTotal;
 
     /// <summary>The word of the sell button in and out of multi-sell mode.</summary>
     public LocaliseText? sellButtonWord;
@@ -48,6 +52,7 @@ public sealed class InventoryView : Behaviour
 
     static HeroDataManager Heroes => DataManager.Instance.HeroDataManager;
     static InventoryDataManager Items => DataManager.Instance.EquipmentDataManager;
+    static ForgeDataManager Runes => DataManager.Instance.ForgeDataManager;
 
     public override void Awake()
     {
@@ -62,24 +67,16 @@ public sealed class InventoryView : Behaviour
             if (tab?.button is { } button)
             {
                 var slot = tab.slot;
-                button.onClick.AddListener(() => OnSelectGearSlot(slot));
+                button.onClick.AddListener(() =>
+                {
+                    if (slot == RuneTab) OnSelectForgeSlot();
+                    else OnSelectGearSlot(slot);
+                });
             }
         nextBtn?.onClick.AddListener(NextPage);
         prevBtn?.onClick.AddListener(PrevPage);
         autoEquipBtn?.onClick.AddListener(OnAutoEquip);
         sellMutipleBtn?.onClick.AddListener(OnEnableSellMutiple);
-    }
-
-    public override void Start() => RegisterQuestion();
-
-    /// <summary>Makes the question one of home's popups, so Esc closes it first and Enter answers it, not the panel under it.</summary>
-    void RegisterQuestion()
-    {
-        if (sellConfirm == null || PanelManager.Instance is not { } manager || manager.listItemPopup.Contains(sellConfirm)) return;
-        // Drawn with the other popups, over the wallet and the tab bar.
-        var others = manager.listItemPopup.Where(p => p != null && p.transform.parent == sellConfirm.transform.parent).ToList();
-        if (others.Count > 0) sellConfirm.transform.SetSiblingIndex(others.Max(p => p!.transform.GetSiblingIndex()));
-        manager.listItemPopup = [.. manager.listItemPopup, sellConfirm];
     }
 
     public override void OnDestroy() => listeners.Remove();
@@ -89,6 +86,7 @@ public sealed class InventoryView : Behaviour
         if (!isInit)
         {
             foreach (var cell in equipmentShowerList) cell?.gameObject.SetActive(false);
+            foreach (var cell in forgeIconShowerList) cell?.gameObject.SetActive(false);
             maxItemOnPage = equipmentShowerList.Length;
             isInit = true;
         }
@@ -96,23 +94,25 @@ public sealed class InventoryView : Behaviour
         OnSelectGearSlot(currGearSlot);
     }
 
-    public override void OnDisable() => sellConfirm?.ClosePopup();
-
     /// <summary>Whether <paramref name="shower"/> is one of the grid's cells.</summary>
     public bool IsCell(EquipmentIconShower shower) => Array.IndexOf(equipmentShowerList, shower) >= 0;
+
+    /// <summary>Whether <paramref name="shower"/> is one of the rune grid's cells.</summary>
+    public bool IsCell(ForgeIconShower shower) => Array.IndexOf(forgeIconShowerList, shower) >= 0;
 
     /// <summary>Shows the tab of <paramref name="gearSlot"/> from its first page.</summary>
     public void OnSelectGearSlot(int gearSlot)
     {
-        GridEquip?.SetActive(true);
-        currGearSlot = gearSlot;
-        foreach (var tab in tabs)
+        if (gearSlot == RuneTab)
         {
-            if (tab == null) continue;
-            var on = tab.slot == currGearSlot;
-            tab.selectedMark?.SetActive(on);
-            if (tab.label != null) tab.label.color = on ? active : deactive;
+            OnSelectForgeSlot();
+            return;
         }
+        runesShown = false;
+        GridEquip?.SetActive(true);
+        GridForge?.SetActive(false);
+        currGearSlot = gearSlot;
+        MarkTab(currGearSlot);
         var hero = HeroScreen.OwnedShownId();
         if (hero < 0) currEquipmentData = new List<EquipmentData>();
         else if (currGearSlot == -1) currEquipmentData = Items.GetAllEquipment(hero);
@@ -121,10 +121,41 @@ public sealed class InventoryView : Behaviour
         if (Items.currPromoteData is { } chosen && gearSlot != (int)chosen.geartype && craftType != CRAFTTYPE.ENHANCE) currEquipmentData.Clear();
         totalPage = InventoryRules.LastPage(currEquipmentData.Count, PageSize);
         BindingItem(0);
-        var empty = currEquipmentData.Count == 0;
+        ShowEmpty(currEquipmentData.Count == 0);
+        NoticeEquipment();
+    }
+
+    /// <summary>Shows the loose runes from their first page (the runes the forge's mode may take while it picks).</summary>
+    public void OnSelectForgeSlot()
+    {
+        runesShown = true;
+        GridEquip?.SetActive(false);
+        GridForge?.SetActive(true);
+        currForgeDatas = Runes.GetAllForgeDataNotEquip(craftType);
+        EquipmentDetailPanelView.instance?.unequipedDetailView?.ClosePanel();
+        MarkTab(RuneTab);
+        currGearSlot = 0;
+        totalPage = InventoryRules.LastPage(currForgeDatas.Count, PageSize);
+        BindingItemForge(0);
+        ShowEmpty(currForgeDatas.Count == 0);
+        NoticeEquipment();
+    }
+
+    void MarkTab(int slot)
+    {
+        foreach (var tab in tabs)
+        {
+            if (tab == null) continue;
+            var on = tab.slot == slot;
+            tab.selectedMark?.SetActive(on);
+            if (tab.label != null) tab.label.color = on ? active : deactive;
+        }
+    }
+
+    void ShowEmpty(bool empty)
+    {
         txtEmptyItem?.gameObject.SetActive(empty);
         gridBackGroundItem?.SetActive(!empty);
-        NoticeEquipment();
     }
 
     int PageSize => maxItemOnPage > 0 ? maxItemOnPage : Math.Max(1, equipmentShowerList.Length);
@@ -133,9 +164,10 @@ public sealed class InventoryView : Behaviour
     public void Refresh()
     {
         var page = currPage;
-        OnSelectGearSlot(currGearSlot);
+        if (runesShown) OnSelectForgeSlot();
+        else OnSelectGearSlot(currGearSlot);
         // A refresh keeps the page when it still exists, so ticking or equipping does not jump back to the first.
-        if (page > 0) BindingItem(Math.Min(page, totalPage));
+        if (page > 0) Bind(Math.Min(page, totalPage));
     }
 
     /// <summary>
@@ -169,6 +201,36 @@ public sealed class InventoryView : Behaviour
         UpdatePageTxt();
     }
 
+    public void BindingItemForge(int page)
+    {
+        currPage = page;
+        for (var i = 0; i < forgeIconShowerList.Length; i++)
+        {
+            if (forgeIconShowerList[i] is not { } cell) continue;
+            var at = page * PageSize + i;
+            if (at >= currForgeDatas.Count)
+            {
+                cell.gameObject.SetActive(false);
+                continue;
+            }
+            var rune = currForgeDatas[at];
+            cell.gameObject.SetActive(true);
+            cell.Show(rune, true, false, OnClickRune(cell));
+            cell.CheckTickSell(isSellMultipleItem, isSellMultipleItem && listForgeData_Sell.ContainsKey(rune.idForge));
+            cell.LoadIsNiewItem();
+        }
+        UpdatePageTxt();
+    }
+
+    static Action<ForgeData> OnClickRune(ForgeIconShower cell) => rune => EquipmentDetailPanelView.instance?.OnClickForgeIcon(rune, cell);
+
+    /// <summary>Fills <paramref name="page"/> of the grid on show.</summary>
+    void Bind(int page)
+    {
+        if (runesShown) BindingItemForge(page);
+        else BindingItem(page);
+    }
+
     public void UpdatePageTxt()
     {
         if (pageTxt != null) pageTxt.text = InventoryRules.PageText(currPage, totalPage);
@@ -185,12 +247,12 @@ public sealed class InventoryView : Behaviour
 
     public void NextPage()
     {
-        if (currPage < totalPage) BindingItem(currPage + 1);
+        if (currPage < totalPage) Bind(currPage + 1);
     }
 
     public void PrevPage()
     {
-        if (currPage > 0) BindingItem(currPage - 1);
+        if (currPage > 0) Bind(currPage - 1);
     }
 
     /// <summary>The tabs' new-item marks; none while the forge picks.</summary>
@@ -200,7 +262,8 @@ public sealed class InventoryView : Behaviour
         foreach (var tab in tabs)
         {
             if (tab?.notice == null) continue;
-            tab.notice.SetActive(craftType == CRAFTTYPE.NODE && tab.slot >= 0 && Items.GetNoticeEquipmentHero(tab.slot, hero));
+            var news = tab.slot == RuneTab ? Runes.GetNoticeForge() : tab.slot >= 0 && Items.GetNoticeEquipmentHero(tab.slot, hero);
+            tab.notice.SetActive(craftType == CRAFTTYPE.NODE && news);
         }
     }
 
@@ -231,7 +294,7 @@ public sealed class InventoryView : Behaviour
 
     // ---- multi-sell ----
 
-    /// <summary>The sell button: enters multi-sell mode; in it, asks to sell the ticked items (or leaves with none ticked).</summary>
+    /// <summary>The sell button: enters multi-sell mode; in it, sells what is ticked (if anything) and leaves the mode.</summary>
     public void OnEnableSellMutiple()
     {
         if (!isSellMultipleItem)
@@ -240,34 +303,13 @@ public sealed class InventoryView : Behaviour
             baseTextSellMutipleItem?.SetActive(true);
             ShowTotal();
             SellButtonSays(SellDoneWord);
-            BindingItem(currPage);
+            Bind(currPage);
             return;
         }
-        if (listEquipmentData_Sell.Count == 0 || sellConfirm == null)
-        {
-            if (listEquipmentData_Sell.Count > 0) OnConfirmSellMultipleItem();
-            LeaveSellMode();
-            DataEvents.Post(DataEventId.RELOAD_INVENTORY, this, null);
-            return;
-        }
-        if (sellConfirmTotal != null) sellConfirmTotal.text = CountingRules.Amount(Total());
-        RegisterQuestion();
-        if (PanelManager.Instance is { } manager) manager.OpenPopup(SellConfirmPopup);
-        else sellConfirm.gameObject.SetActive(true);
-    }
-
-    /// <summary>The question's yes: the sale, the end of the mode and the cloud save.</summary>
-    public void ConfirmSell()
-    {
-        sellConfirm?.ClosePopup();
-        if (!isSellMultipleItem) return;
         OnConfirmSellMultipleItem();
         LeaveSellMode();
         DataEvents.Post(DataEventId.RELOAD_INVENTORY, this, null);
     }
-
-    /// <summary>The question's no: the mode and the ticks stay.</summary>
-    public void CancelSell() => sellConfirm?.ClosePopup();
 
     /// <summary>Ticks or unticks an item; true when it is now ticked.</summary>
     public bool SellMultipleIconIconClick(EquipmentData item)
@@ -278,7 +320,18 @@ public sealed class InventoryView : Behaviour
         return ticked;
     }
 
-    int Total() => InventoryRules.SellTotal(listEquipmentData_Sell.Values, []);
+    /// <summary>Ticks or unticks a rune; true when it is now ticked.</summary>
+    public bool SellMultipleIconIconClick(ForgeData rune)
+    {
+        var ticked = !listForgeData_Sell.Remove(rune.idForge);
+        if (ticked) listForgeData_Sell[rune.idForge] = rune;
+        ShowTotal();
+        return ticked;
+    }
+
+    int Ticked => listEquipmentData_Sell.Count + listForgeData_Sell.Count;
+
+    int Total() => InventoryRules.SellTotal(listEquipmentData_Sell.Values, listForgeData_Sell.Values);
 
     void ShowTotal()
     {
@@ -288,14 +341,12 @@ public sealed class InventoryView : Behaviour
     /// <summary>Sells the ticked items for their gold and asks for the cloud save.</summary>
     public void OnConfirmSellMultipleItem()
     {
-        if (listEquipmentData_Sell.Count == 0) return;
-        Items.SellMutipleEquipment(listEquipmentData_Sell.Values.ToList());
+        if (Ticked == 0) return;
+        if (listEquipmentData_Sell.Count > 0) Items.SellMutipleEquipment(listEquipmentData_Sell.Values.ToList());
         listEquipmentData_Sell.Clear();
-        if (LoginController.instance != null)
-        {
-            FireBaseProgressData.Instance.set_core_save_request(SellSaveLocation);
-            LoginController.instance.SaveData();
-        }
+        if (listForgeData_Sell.Count > 0) Runes.SellMutipleForge(listForgeData_Sell.Values.ToList());
+        listForgeData_Sell.Clear();
+        GameServices.Current.CloudSaves.Save(SellSaveLocation);
         Refresh();
         HeroUpgradeViewManager.instance?.RefreshHeroUpgradeView();
     }
@@ -312,6 +363,7 @@ public sealed class InventoryView : Behaviour
         isSellMultipleItem = false;
         baseTextSellMutipleItem?.SetActive(false);
         listEquipmentData_Sell.Clear();
+        listForgeData_Sell.Clear();
         SellButtonSays(SellWord);
     }
 }

@@ -55,7 +55,7 @@ public sealed class ItemDailyLogin : Behaviour
     {
         isReward = Flag(Counters.rewardItemDaily, day);
         isRewardX2 = Flag(Counters.rewardX2ItemDaily, day);
-        Set(TextDay, Word("daily_login_day") + " " + Whole(day));
+        Set(TextDay, Pattern("daily_login_day_n", Whole(day)));
         Set(textValue, listItemRewardConfig.Count > 0 ? Amount(listItemRewardConfig[0].data.value) : "");
         var state = DailyLoginRules.State(day, Position);
         if (ImageBackGround != null && (int)state < backgrounds.Length && backgrounds[(int)state] is { } sprite) ImageBackGround.sprite = sprite;
@@ -65,11 +65,37 @@ public sealed class ItemDailyLogin : Behaviour
         if (button != null) button.interactable = DailyLoginRules.Claimable(day, Position, isReward);
     }
 
-    /// <summary>The day's button: a reached, unclaimed day is claimed.</summary>
+    /// <summary>
+    /// The day's button: an earlier unclaimed day is claimed at once; the day reached opens its reward panel, showing
+    /// its one reward's amount and twice that with its icon.
+    /// </summary>
     public void ShowPanelReward()
     {
         if (isReward) return;
-        OnClickButton();
+        if (day != Position || controller == null)
+        {
+            OnClickButton();
+            return;
+        }
+        controller.ShowPanelRewards(this);
+    }
+
+    /// <summary>Writes the day's one reward, once and twice, with its icon, into the reward panel's texts and images.</summary>
+    public void ShowValues(Text? valueBase, Text? valueX2, Image? iconBase, Image? iconX2)
+    {
+        if (listItemRewardConfig.Count != 1) return;
+        var value = listItemRewardConfig[0].data.value;
+        Set(valueBase, Amount(value));
+        Set(valueX2, Amount(2L * value));
+        LikeIcon(iconBase);
+        LikeIcon(iconX2);
+    }
+
+    void LikeIcon(Image? icon)
+    {
+        if (icon == null || ImageIcon == null) return;
+        icon.sprite = ImageIcon.sprite;
+        icon.rectTransform.sizeDelta = ImageIcon.rectTransform.sizeDelta;
     }
 
     /// <summary>Claims the day: nothing when it is claimed or not reached yet.</summary>
@@ -80,7 +106,8 @@ public sealed class ItemDailyLogin : Behaviour
         ShopPopup.ShowLocalised("reward_success");
         LoadData();
         controller?.DaySelected();
-        ShopCloud.Save("daily_login");
+        controller?.HidePanelRewards();
+        GameServices.Current.CloudSaves.Save("daily_login");
     }
 
     void Credit()
@@ -106,6 +133,7 @@ public sealed class ItemDailyLogin : Behaviour
     public void OnRewardClampX2(int d)
     {
         if (isRewardX2 || d != day) return;
+        controller?.HidePanelRewards();
         SetFlag(Counters.rewardX2ItemDaily, day);
         Counters.SaveData();
         isRewardX2 = true;
@@ -113,24 +141,10 @@ public sealed class ItemDailyLogin : Behaviour
         if (DailyLoginRules.Claimable(day, Position, isReward)) Credit();
         controller?.DaySelected();
         LoadData();
-        ShopCloud.Save("daily_login");
+        GameServices.Current.CloudSaves.Save("daily_login");
     }
 
     /// <summary>Credits one reward row; kinds the calendar does not hand out credit nothing.</summary>
-    public static void ClaimData(ItemRewardConfig row)
-    {
-        var wallet = DataManager.Instance.CurrencyDataManager;
-        var value = row.data.value;
-        switch (row.data.typeReward)
-        {
-            case TypeReward.Gold: wallet.UpGold(value, false); break;
-            case TypeReward.Gem: wallet.UpGem(value, false); break;
-            case TypeReward.Stamina: wallet.UpStamina(value, false); break;
-            case TypeReward.crystalWeapon: wallet.UpCrystalWeapon(value, false); break;
-            case TypeReward.crystalArmor: wallet.UpCrystalArmor(value, false); break;
-            case TypeReward.crystalRing: wallet.UpCrystalRing(value, false); break;
-            case TypeReward.crystalNecklace: wallet.UpCrystalNecklace(value, false); break;
-            case TypeReward.ChestKeyTutorial: wallet.KeyTutorial = Amounts.Add(wallet.KeyTutorial, value); break;
-        }
-    }
+    public static void ClaimData(ItemRewardConfig row) =>
+        DataManager.Instance.CurrencyDataManager.Credit(RewardSource.DailyLogin, row.data.typeReward, row.data.value, false);
 }

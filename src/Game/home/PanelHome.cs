@@ -5,8 +5,8 @@ namespace Game.Home;
 
 /// <summary>
 /// The home panel: the offer to take up a run left in the middle, the question whether to quit the game, and the
-/// gem pot (the gems each run puts by, collected after its rewarded video; the desktop has no videos, so the reward
-/// comes at once, its gems flying into the wallet). The first one to wake is the <see cref="instance"/>.
+/// gem pot (the gems each run puts by, collected when its rewarded ad has been watched to the end). The first one to
+/// wake is the <see cref="instance"/>.
 /// </summary>
 public sealed class PanelHome : Behaviour
 {
@@ -25,8 +25,8 @@ public sealed class PanelHome : Behaviour
     public GameObject? imageNotice_GemPot;
     /// <summary>The shop tab's badge: a free gem or gold ad waits (the rune-pack shop also lights it for a free pack).</summary>
     public GameObject? imageNoticeShop;
-    /// <summary>Where the pot's gems fly from when collected.</summary>
-    public Transform? gemPotIcon;
+    /// <summary>The heroes tab's badge: new or wearable equipment for an owned hero, else a new rune.</summary>
+    public GameObject? imageNoticeEquipment;
     /// <summary>Shown from the resume press until the scene changes.</summary>
     public GameObject? loadingPopup;
 
@@ -53,10 +53,23 @@ public sealed class PanelHome : Behaviour
         if (ResumePanel != null) ResumePanel.SetActive(CanResume);
     }
 
-    /// <summary>Shows the shop tab's badge while the shop's free gem or gold ad waits.</summary>
+    /// <summary>The tab badges: the shop's while a free chest key or its free gem or gold ad waits, the heroes' while equipment or a rune is new.</summary>
     public void LoadNoticeShop()
     {
-        if (imageNoticeShop != null) imageNoticeShop.SetActive(Currency.noticedGem || Currency.noticedGold);
+        var freeKey = Currency.KeyFreeGoldent != 0 || Currency.KeyFreeSilver != 0 || Currency.KeyFreeWoodent != 0;
+        if (imageNoticeShop != null) imageNoticeShop.SetActive(freeKey || Currency.noticedGem || Currency.noticedGold);
+        LoadNoticeEquipment();
+    }
+
+    /// <summary>The heroes tab's badge, again after another screen changed the items or runes.</summary>
+    public void LoadNoticeEquipment()
+    {
+        if (imageNoticeEquipment != null)
+        {
+            var items = DataManager.Instance.EquipmentDataManager;
+            var equipment = DataManager.Instance.HeroDataManager.getAllData().allData.Any(h => items.GetNoticeEquipmentHero(h.id));
+            imageNoticeEquipment.SetActive(equipment || DataManager.Instance.ForgeDataManager.GetNoticeForge());
+        }
     }
 
     public override void OnEnable()
@@ -87,8 +100,8 @@ public sealed class PanelHome : Behaviour
     {
         if (!CanResume || (resumeBtn != null && !resumeBtn.interactable)) return;
         var curtain = TransitionScene.instance;
-        curtain?.RandomCharecterLoading();
         curtain?.LoadingGame();
+        curtain?.RandomCharecterLoading();
         curtain?.CloseScene(0f);
         if (loadingPopup != null) loadingPopup.SetActive(true);
         if (resumeBtn != null) resumeBtn.interactable = false;
@@ -112,27 +125,28 @@ public sealed class PanelHome : Behaviour
 
     public void Quit() => Application.Quit();
 
+    /// <summary>The gem pot's collect button: the rewarded ad, whose end posts the collect; true when it started.</summary>
+    public bool AskGemPotAd()
+    {
+        if (Currency.gemInPot <= 0) return false;
+        return AdsManager.Instance.ShowRewardedVideo(RewardAdsType.collectGemPot);
+    }
+
     /// <summary>
-    /// The gem pot's reward: its gems fly into the wallet, the pot empties and a cloud save is asked for; an empty
-    /// pot only closes its popup.
+    /// The gem pot's reward, after its ad: the gems go into the wallet at once, the pot empties and a cloud save is
+    /// asked for; an empty pot only closes its popup.
     /// </summary>
     public void OnCollectGemPot()
     {
         var pot = Currency.gemInPot;
         if (pot > 0)
         {
-            // With effect only when the icons fly, so the wallet counts them in as they land.
-            var flying = EffectCurrencyManager.Instance?.SpawnEffect(AssetId.Gem, gemPotIcon) != null;
-            Currency.UpGem(pot, flying);
+            Currency.UpGem(pot, false);
             Currency.gemInPot = 0;
             FireBaseProgressData.Instance.core_earm_currency("ruby", "ads_gempot", pot);
             if (imageNotice_GemPot != null) imageNotice_GemPot.SetActive(false);
             DataSeams.Home.ShowPopupLocalise("reward_success");
-            if (LoginController.instance != null)
-            {
-                FireBaseProgressData.Instance.set_core_save_request("gem_inpot");
-                LoginController.instance.SaveData();
-            }
+            GameServices.Current.CloudSaves.Save("gem_inpot");
         }
         if (PanelGenPot != null) PanelGenPot.SetActive(false);
         ShowGemPot();

@@ -57,6 +57,8 @@ public sealed class PanelManager : Behaviour
         foreach (var panel in listPanel)
             if (panel != null) panel.gameObject.SetActive(panel.idPanel == idpanel);
         currentPanel = idpanel;
+        // The heroes tab's badge follows what the other screens changed.
+        PanelHome.instance?.LoadNoticeEquipment();
     }
 
     /// <summary>Remembers the shop tab asked for; the shop shows it when it opens.</summary>
@@ -94,17 +96,12 @@ public sealed class PanelManager : Behaviour
     {
         var home = PanelHome.instance;
         var quitShown = home?.quitPanel != null && home.quitPanel.activeSelf;
-        // The buy popup lies over the other popups, so it is the first to close.
-        var buyShown = PopupBuyItem.Shown;
         // The forge's reveal is a popup that waits, like a chest's reveal, until it has shown everything.
         var forgeRevealing = EffectShowItemSuccessPromo.Running;
         var step = HomeBackRules.Back(AnyShown(arrObjectLeaving), ArtifactOfferShown(), TutorialHome.StepRunning, canBack(),
-            DataSeams.TutorialStep(), !forgeRevealing && (buyShown || ShownPopup() != null), chestRevealShown: EffectShowListItemGacha.Instance is { } reveal && reveal.gameObject.activeInHierarchy || forgeRevealing, quitShown, currentPanel);
+            DataSeams.TutorialStep(), !forgeRevealing && ShownPopup() != null, chestRevealShown: EffectShowListItemGacha.Instance is { } reveal && reveal.gameObject.activeInHierarchy || forgeRevealing, quitShown, currentPanel);
         switch (step)
         {
-            case HomeBack.ClosePopup when buyShown:
-                PopupBuyItem.Instance!.Close();
-                break;
             case HomeBack.ClosePopup:
                 ShownPopup()!.ClosePopup();
                 break;

@@ -87,7 +87,7 @@ public sealed partial class PromotePanelView
             OfferRetry(ForgeCraft.Enhance, item.idEquipment, rune.idForge);
         }
         Spent(EnhanceSave);
-        EquipmentDetailPanelView.AskCloudSave(EnhanceSave);
+        GameServices.Current.CloudSaves.Save(EnhanceSave);
         Redraw();
     }
 
@@ -129,7 +129,7 @@ public sealed partial class PromotePanelView
                 Sent(EventNameFireBase.core_item_craft_fail);
             }
         }
-        EquipmentDetailPanelView.AskCloudSave(EnhanceSave);
+        GameServices.Current.CloudSaves.Save(EnhanceSave);
         Redraw();
     }
 
@@ -178,7 +178,7 @@ public sealed partial class PromotePanelView
             OfferRetry(ForgeCraft.Extract, item.idEquipment, -1);
         }
         Spent(ExtractSave);
-        EquipmentDetailPanelView.AskCloudSave(ExtractSave);
+        GameServices.Current.CloudSaves.Save(ExtractSave);
         Redraw();
     }
 
@@ -203,7 +203,7 @@ public sealed partial class PromotePanelView
             }
             Items.currPromoteData = null;
         }
-        EquipmentDetailPanelView.AskCloudSave(ExtractSave);
+        GameServices.Current.CloudSaves.Save(ExtractSave);
         Redraw();
     }
 

@@ -317,7 +317,7 @@ public sealed partial class PromotePanelView : Behaviour
         }
         Spent(CombineSave);
         CombineResult(success, item?.idEquipment, rune?.idForge, retry: false);
-        EquipmentDetailPanelView.AskCloudSave(CombineSave);
+        GameServices.Current.CloudSaves.Save(CombineSave);
     }
 
     /// <summary>After a combine or its retry: the reveal, or the fail panel (a failed retry only says so).</summary>
@@ -365,6 +365,6 @@ public sealed partial class PromotePanelView : Behaviour
             Runes.PromoForgeById(rune.idForge, success);
             CombineResult(success, null, rune.idForge, retry: true);
         }
-        EquipmentDetailPanelView.AskCloudSave(CombineSave);
+        GameServices.Current.CloudSaves.Save(CombineSave);
     }
 }

@@ -131,11 +131,7 @@ public sealed class TalentView : Behaviour
                 Currency.DownGem(TalentRules.ResetCost, false);
                 var progress = FireBaseProgressData.Instance;
                 progress.core_spend_currency("ruby", ResetSaveLocation, TalentRules.ResetCost);
-                if (LoginController.instance != null)
-                {
-                    progress.set_core_save_request(ResetSaveLocation);
-                    LoginController.instance.SaveData();
-                }
+                GameServices.Current.CloudSaves.Save(ResetSaveLocation);
                 return;
         }
     }

@@ -1,6 +1,9 @@
+using System.Collections;
+using System.Reflection;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Game.Online;
 
@@ -18,6 +21,9 @@ public enum CloudSettle
     /// <summary>The cloud holds something that is not a cloud save: it is never overwritten, saves stay on the device.</summary>
     KeepApart,
 }
+
+/// <summary>What taking a cloud copy gives: the records to put in place of the device's, or why it is refused.</summary>
+public readonly record struct CloudTake(DataGameToFireBaseRealtime? records, string? refusal);
 
 /// <summary>
 /// The cloud-save document: {"userId": the key it is stored under, "data": the seven player records}, written
@@ -55,6 +61,88 @@ public static class CloudSave
         {
             return null;
         }
+    }
+
+    /// <summary>
+    /// The records a cloud copy gives when it is taken, read as a save file is: a record or member the document lacks
+    /// keeps the device's value (a member of a list entry the record's own default), and the result must pass the
+    /// save file reader's own checks and hold values a save of this game can hold (no negative amount in the wallet
+    /// or item level). Anything else refuses the copy whole, before any record is replaced.
+    /// </summary>
+    public static CloudTake Take(string? json, DataGameToFireBaseRealtime device)
+    {
+        if (string.IsNullOrWhiteSpace(json)) return Refused("the document is empty");
+        DataGameToFireBaseRealtime records;
+        try
+        {
+            if (JsonNode.Parse(json) is not JsonObject { } envelope || envelope["data"] is not JsonObject cloud)
+                return Refused("the document holds no records");
+            var merged = JsonSerializer.SerializeToNode(device, DataManager.CloudJson)!.AsObject();
+            Overlay(merged, cloud, typeof(DataGameToFireBaseRealtime));
+            records = merged.Deserialize<DataGameToFireBaseRealtime>(DataManager.CloudJson)!;
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException or FormatException)
+        {
+            return Refused("a value is not of its record's kind");
+        }
+        var problem = Check(records);
+        return problem == null ? new CloudTake(records, null) : Refused(problem);
+    }
+
+    static CloudTake Refused(string why) => new(null, why);
+
+    /// <summary>Lays the members <paramref name="cloud"/> holds over <paramref name="into"/>; nested records member by member, lists and dictionaries whole.</summary>
+    static void Overlay(JsonObject into, JsonObject cloud, Type type)
+    {
+        foreach (var (name, value) in cloud.ToList())
+        {
+            var field = type.GetField(name, BindingFlags.Public | BindingFlags.Instance);
+            if (field == null) continue;
+            if (value is JsonObject part && into[name] is JsonObject mine && IsRecord(field.FieldType)) Overlay(mine, part, field.FieldType);
+            else into[name] = value?.DeepClone();
+        }
+    }
+
+    static bool IsRecord(Type type) => type.IsClass && type != typeof(string) && !typeof(IEnumerable).IsAssignableFrom(type);
+
+    /// <summary>Why the records could not be a save of this game, or none when they can.</summary>
+    static string? Check(DataGameToFireBaseRealtime records) =>
+        AsSaved(records.dataCurrency) ?? AsSaved(records.dataInventory) ?? AsSaved(records.dataForgeListItem) ?? AsSaved(records.dataHeroDataAll)
+        ?? AsSaved(records.dataStoryTapeData) ?? AsSaved(records.dataFireBase) ?? AsSaved(records.dataAchievement)
+        ?? Amounts(records.dataCurrency) ?? Levels(records.dataInventory);
+
+    // Written and read back as its file would be: the reader's checks (entries that must hold a value, kinds) hold.
+    static string? AsSaved<T>(T? record) where T : DataObject
+    {
+        if (record == null) return null;
+        try
+        {
+            using var file = new MemoryStream();
+            NrbfGraphWriter.Write(file, record);
+            file.Position = 0;
+            return NrbfGraphReader.Read<T>(file) == null ? typeof(T).Name + " does not read back" : null;
+        }
+        catch (Exception e) when (e is SaveFileUnreadableException or InvalidOperationException or ArgumentException or NullReferenceException)
+        {
+            return typeof(T).Name + " could not be a save file: " + e.Message;
+        }
+    }
+
+    // Every whole number of the wallet record is an amount, a level or a count: none is ever below 0.
+    static string? Amounts(CurrencyData? wallet)
+    {
+        if (wallet == null) return null;
+        foreach (var field in typeof(CurrencyData).GetFields(BindingFlags.Public | BindingFlags.Instance))
+            if (field.FieldType == typeof(int) && (int)field.GetValue(wallet)! < 0) return "the wallet's " + field.Name + " is below 0";
+        return null;
+    }
+
+    static string? Levels(Inventory? inventory)
+    {
+        if (inventory?.equipmentDatas == null) return null;
+        foreach (var item in inventory.equipmentDatas)
+            if (item.level < 0) return "an item's level is below 0";
+        return null;
     }
 
     /// <summary>The fingerprint of a set of records: the SHA-256 of their JSON, in hexadecimal.</summary>

@@ -187,7 +187,7 @@ public sealed partial class FireBaseSendEventController
     /// <summary>The try-grid cell of the arena at the highest wave recorded for it on the current difficulty.</summary>
     static int TryCountOfHighestWave(int indexArena)
     {
-        var mode = GameModeManager.instance != null ? (int)GameModeManager.instance.mode : 0;
+        var mode = GameModeManager.Number;
         var wave = Counters.GetHightWave(indexArena, mode).wave;
         var grid = Counters.try_count;
         if ((uint)indexArena < (uint)grid.GetLength(0) && (uint)wave < (uint)grid.GetLength(1)) return grid[indexArena, wave];

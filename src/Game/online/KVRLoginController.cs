@@ -329,9 +329,16 @@ public sealed class KVRLoginController : Behaviour
     public void AcceptOnline()
     {
         if (jsonCloundData.Length == 0 || CloudData?.data == null) return;
+        var take = CloudSave.Take(jsonCloundData, CloudSave.Snapshot(DataManager.Instance));
+        if (take.records == null)
+        {
+            Log.Warning("earlier account: the cloud copy cannot be taken (" + take.refusal + "); the device's copy is kept");
+            Tell(LoginController.CloudRefusedNotice);
+            return;
+        }
         var online = FireBaseController.instance;
         if (online != null) online.dataonlineJson = jsonCloundData;
-        DataManager.ReplaceDataJsonFromServer(CloudData.data);
+        DataManager.ReplaceDataJsonFromServer(take.records);
         RememberSynced(Key, CloudSave.Fingerprint(CloudData.data));
         ClosePanel();
         jsonCloundData = "";

@@ -94,10 +94,10 @@ public static class KVRLoginServiceUtils
     /// <summary>The cloud-save document of the device's records for <paramref name="userid"/>.</summary>
     public static string GenerateDataQX9ToJson(string userid) => CloudSave.Write(userid, CloudSave.Snapshot(DataManager.Instance));
 
-    /// <summary>Replaces the device's records with a document's; a text that is no document changes nothing.</summary>
+    /// <summary>Replaces the device's records with a document's, read as a save file is; a text that is no such document changes nothing.</summary>
     public static void ReplaceDataJsonQX9(string json)
     {
-        if (CloudSave.Read(json) is { } data) DataManager.ReplaceDataJsonFromServer(data);
+        if (CloudSave.Take(json, CloudSave.Snapshot(DataManager.Instance)).records is { } data) DataManager.ReplaceDataJsonFromServer(data);
     }
 
     static void Forget()

@@ -18,8 +18,9 @@ namespace Game.Online
         /// <summary>A save was asked for while it could not go up yet; the next one that goes carries it.</summary>
         public bool savePending { get; private set; }
 
-        /// <summary>The fingerprint of the cloud copy offered in the choice.</summary>
+        /// <summary>The fingerprint and the text of the cloud copy offered in the choice.</summary>
         string cloudFingerprint = "";
+        string? cloudText;
 
         /// <summary>The account was made by this sign-in.</summary>
         bool newAccount;
@@ -67,7 +68,9 @@ namespace Game.Online
                     if (newAccount) this.postEvent(EventID.SAVE_DATA_FIREBASE_ONLINE);
                     break;
                 case CloudSettle.OfferChoice:
-                    CloudData = cloud;
+                    cloudText = result.jsonData;
+                    // Shown as it would be taken: what the cloud copy lacks stays the device's.
+                    CloudData = CloudSave.Take(cloudText, local).records ?? cloud;
                     LocalData = local;
                     cloudFingerprint = cloudPrint!;
                     choicePending = true;
@@ -91,15 +94,16 @@ namespace Game.Online
         }
 
         /// <summary>
-        /// The autosave hook of economic actions (callers name the place first with
-        /// <c>FireBaseProgressData.set_core_save_request</c>): sends the device's records when the account is signed
-        /// in and settled; waits for the settling or the choice; signs a recorded account in again when this run is
-        /// not signed in; does nothing offline.
+        /// The autosave hook of economic actions, reached through <see cref="GameServices.CloudSaves"/>:
+        /// <paramref name="location"/> names the place asking and goes to analytics with the request. Sends the
+        /// device's records when the account is signed in and settled; waits for the settling or the choice; signs a
+        /// recorded account in again when this run is not signed in; does nothing offline.
         /// </summary>
-        public void SaveData()
+        public void SaveData(string location)
         {
+            Progress.set_core_save_request(location);
             saveDataRequests++;
-            lastSaveLocation = Progress.location_save ?? "";
+            lastSaveLocation = location;
             if (connecting)
             {
                 if (settled)
@@ -117,8 +121,6 @@ namespace Game.Online
             }
         }
 
-        /// <summary>The same as <see cref="SaveData"/>.</summary>
-        public void Save() => SaveData();
 
         void RequestSave()
         {
@@ -165,8 +167,17 @@ namespace Game.Online
         public void ReplaceFormServer()
         {
             if (!choicePending || CloudData == null) return;
+            var take = CloudSave.Take(cloudText, CloudSave.Snapshot(DataManager.Instance));
+            if (take.records == null)
+            {
+                // Nothing of the device is replaced; the choice comes again without this copy's way out.
+                Log.Warning("account: the cloud copy cannot be taken (" + take.refusal + "); the device's copy is kept");
+                DataSeams.Home.ShowPopupLocalise(CloudRefusedNotice);
+                conflicData = true;
+                return;
+            }
             EndChoice();
-            DataManager.ReplaceDataJsonFromServer(CloudData);
+            DataManager.ReplaceDataJsonFromServer(take.records);
             settled = true;
             RememberSynced(cloudFingerprint);
             // What was asked to go up before the choice is the device's old copy, which the player just gave up.

@@ -44,7 +44,17 @@ namespace Game.Online
         /// </summary>
         public void Grant(GiftCodeReward reward)
         {
-            var items = new List<EquipmentData>();
+            // A code may carry thousands of entries: each record is written once, after the last.
+            List<DataReward> amounts;
+            List<EquipmentData> items;
+            using (SaveBatch.Begin()) Credit(reward, out amounts, out items);
+            RewardGameManager.Instance.ShowListItem(amounts, items);
+            SaveData(GiftCodeSource);
+        }
+
+        void Credit(GiftCodeReward reward, out List<DataReward> amounts, out List<EquipmentData> items)
+        {
+            items = new List<EquipmentData>();
             var inventory = DataManager.Instance.EquipmentDataManager;
             foreach (var entry in reward.listDataEquip)
             {
@@ -54,15 +64,25 @@ namespace Game.Online
                 FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.core_earn_item, 0f);
                 items.Add(item);
             }
-            // An amount below one would take from the player: no gift does that.
-            var amounts = reward.listDataCurrency.FindAll(static c => c.value > 0);
-            var rewards = RewardGameManager.Instance;
-            rewards.ClaimCurrency(amounts, GiftCodeSource);
+            amounts = ByKind(reward.listDataCurrency);
+            RewardGameManager.Instance.ClaimCurrency(amounts, GiftCodeSource);
             foreach (var stamina in amounts)
                 if (stamina.typeReward == TypeReward.Stamina) Progress.core_earm_currency("stamina", GiftCodeSource, stamina.value);
-            rewards.ShowListItem(amounts, items);
-            Progress.set_core_save_request(GiftCodeSource);
-            SaveData();
+        }
+    
+        /// <summary>The amounts of a reward, one per kind in the order first met: a code of many small entries is credited and shown as one amount of each kind.</summary>
+        internal static List<DataReward> ByKind(List<DataReward> entries)
+        {
+            var merged = new List<DataReward>();
+            foreach (var entry in entries)
+            {
+                // An amount below one would take from the player: no gift does that.
+                if (entry.value <= 0) continue;
+                var same = merged.Find(m => m.typeReward == entry.typeReward);
+                if (same == null) merged.Add(new DataReward { typeReward = entry.typeReward, value = entry.value });
+                else same.value = (int)Math.Min((long)same.value + entry.value, int.MaxValue);
+            }
+            return merged;
         }
     }
 }

@@ -71,6 +71,9 @@ namespace Game.Online
         public int saveDataRequests;
         public string lastSaveLocation = "";
 
+        /// <summary>The place the developer key's cloud save names.</summary>
+        public const string DevSaveLocation = "dev_key";
+
         readonly HubListeners listeners = new();
 
         public override void Awake()
@@ -147,7 +150,7 @@ namespace Game.Online
         void DebugKeys()
         {
             if (Input.GetKeyDown(KeyCode.RightAlt)) LoginClick();
-            if (Input.GetKeyDown(KeyCode.S)) SaveData();
+            if (Input.GetKeyDown(KeyCode.S)) SaveData(DevSaveLocation);
             if (Input.GetKeyDown(KeyCode.C)) GetCrossPromotion();
         }
 

@@ -69,22 +69,8 @@ namespace Game.Shop
         public void RecieveGiftSuccessNotNotice()
         {
             var wallet = Wallet;
-            foreach (var item in listPlacementAds)
-            {
-                var value = item.value;
-                switch (item.typeReward)
-                {
-                    case TypeReward.Gold: wallet.UpGold(value, useEffect); break;
-                    case TypeReward.Gem: wallet.UpGem(value, useEffect); break;
-                    case TypeReward.Stamina: wallet.UpStamina(value, useEffect); break;
-                    case TypeReward.crystalArmor: wallet.UpCrystalArmor(value, false); break;
-                    case TypeReward.crystalRing: wallet.UpCrystalRing(value, false); break;
-                    case TypeReward.crystalWeapon: wallet.UpCrystalWeapon(value, false); break;
-                    case TypeReward.crystalNecklace: wallet.UpCrystalNecklace(value, false); break;
-                    // One key per ad, whatever the amount.
-                    case TypeReward.ChestKeyTutorial: wallet.KeyTutorial = Amounts.Add(wallet.KeyTutorial, 1); break;
-                }
-            }
+            using var batch = SaveBatch.Begin();
+            foreach (var item in listPlacementAds) wallet.Credit(RewardSource.RewardedAd, item.typeReward, item.value, useEffect);
             Log.Info($"rewarded ad: {rewardName} granted");
             listPlacementAds = new List<ItemConfig>();
             PostKindEvent(rewardName);

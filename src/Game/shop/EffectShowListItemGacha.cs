@@ -183,7 +183,7 @@ public sealed class EffectShowListItemGacha : Behaviour
         Set(nameEquipment, kind != null ? WordOr(kind.gearName.ToLowerInvariant()) : "");
         Set(rarityEquipment, Word(GachaRules.RankKey(item.rarity.ToString())));
         if (rarityEquipment != null) rarityEquipment.color = RarityColour(item.rarity);
-        Set(levelEquipment, "Lv. " + item.level.ToString(CultureInfo.InvariantCulture));
+        Set(levelEquipment, Word("level_equipment_label") + item.level.ToString(CultureInfo.InvariantCulture));
     }
 
     static Color RarityColour(RARITY rarity)

@@ -137,7 +137,7 @@ public sealed class ItemShopDeal : Behaviour
     {
         ClaimResource(deal);
         DataManager.Instance.CurrencyDataManager.removeNewShopDeal(deal.id);
-        ShopCloud.Save("shop_deal");
+        GameServices.Current.CloudSaves.Save("shop_deal");
     }
 
     /// <summary>The deal of the table sold as <paramref name="product"/>; null when no deal is.</summary>

@@ -47,6 +47,7 @@ public sealed class ItemShopGacha : ItemShop
     {
         listeners.Add(EventID.UPDATE_KEY, (_, _) => LoadData())
             .Add(EventID.CHANGE_LOCALIZE_TEXT, (_, _) => LoadData())
+            .Add(EventID.LOAD_DATA_FIREBASE_ONLINE, (_, _) => LoadOnline())
             .Add(EventID.OPENKEYFREE_ADS, (_, p) =>
             {
                 if (p is TypeGacha kind) OpenKeyFreeClick(kind);
@@ -72,6 +73,17 @@ public sealed class ItemShopGacha : ItemShop
     }
 
     public override void OnDestroy() => listeners.Remove();
+
+    /// <summary>The cloud copy arrived: the timer starts again while the card is shown, and the card reloads.</summary>
+    public void LoadOnline()
+    {
+        if (gameObject.activeInHierarchy)
+        {
+            StopRoutine(timer);
+            timer = StartRoutine(Tick());
+        }
+        LoadData();
+    }
 
     public override void Update()
     {
@@ -218,7 +230,7 @@ public sealed class ItemShopGacha : ItemShop
         RandomIdItemTutorial();
         LoadData();
         ShowListEquipment();
-        ShopCloud.Save("shop_gacha");
+        GameServices.Current.CloudSaves.Save("shop_gacha");
     }
 
     void Open(int count)
@@ -226,7 +238,7 @@ public sealed class ItemShopGacha : ItemShop
         listEquipment.Clear();
         for (var i = 0; i < count; i++) RandomIdItem(-1);
         ShowListEquipment();
-        ShopCloud.Save("shop_gacha");
+        GameServices.Current.CloudSaves.Save("shop_gacha");
     }
 
     int[] Weights => [dropNormal, dropUncommon, dropRare, dropEpic, dropHeroic];

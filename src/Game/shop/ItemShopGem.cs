@@ -40,7 +40,6 @@ public sealed class ItemShopGem : ItemShop
     public GameObject? eventRibbon;
 
     /// <summary>"Left today: n" on the free card.</summary>
-    public Text? textAdsLeft;
 
     /// <summary>The tab's loader, which gave the card its row.</summary>
     public LoadShopGem? loader;
@@ -76,6 +75,8 @@ public sealed class ItemShopGem : ItemShop
     public override void OnEnable()
     {
         listeners.Register();
+        // A card first shown after a language switch has missed its event.
+        ShowWords();
         if (textTimer != null) StartRoutine(UpdateTimerCountDown(TimerPeriod));
         if (!isAds && x2Notice != null && Wallet.firstX2Gem) x2Notice.SetActive(true);
         if (isAds && Wallet.noticedGem)
@@ -121,19 +122,19 @@ public sealed class ItemShopGem : ItemShop
         gem = offer.amount;
         if (buyButton != null) buyButton.interactable = onSale;
         Set(textGem, Amount(baseGem));
-        Set(textBonus, bonus > 0 ? "+" + Amount(bonus) + " Bonus" : "");
         ShowWords();
     }
 
-    /// <summary>The pack's name and its event label: the first-purchase multiplier, or the sale, which wins.</summary>
+    /// <summary>The pack's name, its bonus and its event label: the first-purchase multiplier, or the sale, which wins.</summary>
     void ShowWords()
     {
         Set(textNamePackage, WordOr(nameKey));
+        Set(textBonus, bonus > 0 ? Pattern("shop_bonus", Amount(bonus)) : "");
         var label = "";
         if (!isAds && onSale)
         {
             if (rateValue > 0) label = Word("first_x") + Whole(rateValue + 1);
-            if (saleValue > 0) label = "SALE " + Whole(saleValue) + "%";
+            if (saleValue > 0) label = Pattern("shop_sale_gem", Whole(saleValue));
         }
         Set(textInfoEventItem, label);
         Show(eventRibbon, label.Length > 0);
@@ -153,7 +154,7 @@ public sealed class ItemShopGem : ItemShop
             return;
         }
         var canShow = RewardAdsRules.Gate(RewardAdsType.Gem, AdGateValues.From(wallet)) == AdGate.Show;
-        ShowCooldown(step, left, textTimer, textAdsLeft, wallet.maxAdsWatchGem, wallet.countAdsWatchGem, buyButton, canShow);
+        ShowCooldown(step, left, textTimer, buyButton, canShow);
         if (step is AdCooldown.Countdown or AdCooldown.Clear or AdCooldown.LimitReached) Show(textRemaining, false);
     }
 
@@ -210,7 +211,7 @@ public sealed class ItemShopGem : ItemShop
             wallet.NoticeAdsGem(false);
             effects?.ShowPopupLocalise("reward_received");
         }
-        ShopCloud.Save("shop_gem");
+        GameServices.Current.CloudSaves.Save("shop_gem");
     }
 
     /// <summary>The player's data came from the cloud copy: the offer and the countdown start again from it.</summary>

@@ -37,7 +37,6 @@ public sealed class ItemShopGold : ItemShop
     public GameObject? eventRibbon;
 
     /// <summary>"Left today: n" on the free card.</summary>
-    public Text? textAdsLeft;
 
     public bool onSale { get; private set; } = true;
 
@@ -67,6 +66,8 @@ public sealed class ItemShopGold : ItemShop
     public override void OnEnable()
     {
         listeners.Register();
+        // A card first shown after a language switch has missed its event.
+        ShowWords();
         if (textTimer != null) StartRoutine(UpdateTimerCountDown(TimerPeriod));
         if (isAds && Wallet.noticedGold)
         {
@@ -101,19 +102,19 @@ public sealed class ItemShopGold : ItemShop
         if (buyButton != null) buyButton.interactable = onSale;
         Set(textGold, Amount(baseGold));
         Set(textGemToBuy, Amount(gemToBuy));
-        Set(textBonus, bonus != 0 ? "+" + Amount(bonus) + " Bonus" : "");
         ShowWords();
     }
 
-    /// <summary>The pack's name and its event label: the multiplier, or the sale, which wins.</summary>
+    /// <summary>The pack's name, its bonus and its event label: the multiplier, or the sale, which wins.</summary>
     void ShowWords()
     {
         Set(textNamePackage, WordOr(nameKey));
+        Set(textBonus, bonus != 0 ? Pattern("shop_bonus", Amount(bonus)) : "");
         var label = "";
         if (!isAds && onSale)
         {
             if (rateValue != 0) label = "x" + Whole(rateValue + 1);
-            if (saleValue != 0) label = "Sale " + Whole(saleValue) + "%";
+            if (saleValue != 0) label = Pattern("shop_sale", Whole(saleValue));
         }
         Set(textInfoEventItem, label);
         Show(eventRibbon, label.Length > 0);
@@ -133,7 +134,7 @@ public sealed class ItemShopGold : ItemShop
             return;
         }
         var canShow = RewardAdsRules.Gate(RewardAdsType.Gold, AdGateValues.From(wallet)) == AdGate.Show;
-        ShowCooldown(step, left, textTimer, textAdsLeft, wallet.maxAdsWatchGold, wallet.countAdsWatchGold, buyButton, canShow);
+        ShowCooldown(step, left, textTimer, buyButton, canShow);
         if (step is AdCooldown.Countdown or AdCooldown.Clear or AdCooldown.LimitReached) Show(textRemaining, false);
     }
 
@@ -170,7 +171,7 @@ public sealed class ItemShopGold : ItemShop
         Fly(AssetId.Gold, IconAsset, endPositionEffect, 10);
         effects?.ShowPopupLocalise("purchase_suc_tks");
         effects?.ShowLoading();
-        ShopCloud.Save("shop_gem");
+        GameServices.Current.CloudSaves.Save("shop_gem");
     }
 
     /// <summary>A completed ad of the card's product grants the pack, whichever kind of card it is.</summary>
@@ -188,7 +189,7 @@ public sealed class ItemShopGold : ItemShop
         effects?.ShowPopupLocalise("reward_received");
         wallet.UpGold(gold, true);
         Progress.core_earm_currency("gold", "ads_shop_gold", gold);
-        ShopCloud.Save("shop_gem");
+        GameServices.Current.CloudSaves.Save("shop_gem");
         SetupTimer();
     }
 

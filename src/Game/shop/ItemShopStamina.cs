@@ -29,7 +29,6 @@ public sealed class ItemShopStamina : Behaviour
     public bool isAdsItem;
 
     /// <summary>"Left today: n" of the free card's ads.</summary>
-    public Text? textAdsLeft;
 
     readonly HubListeners listeners = new();
     readonly WaitForSeconds period = new(TimerPeriod);
@@ -109,7 +108,7 @@ public sealed class ItemShopStamina : Behaviour
             return;
         }
         var canShow = RewardAdsRules.Gate(RewardAdsType.Stamina, AdGateValues.From(wallet)) == AdGate.Show;
-        ShowCooldown(step, left, textTimer, textAdsLeft, wallet.maxAdsWatchStamina, wallet.countAdsWatchStamina, buttonBuy, canShow);
+        ShowCooldown(step, left, textTimer, buttonBuy, canShow);
         if (step == AdCooldown.Countdown) Show(countBuyStamina, false);
         else if (step is AdCooldown.Clear or AdCooldown.LimitReached) Show(countBuyStamina, true);
     }
@@ -146,7 +145,7 @@ public sealed class ItemShopStamina : Behaviour
                 effects?.SpawnEffect(IconAsset, transform, FindEndPositionActiveTrue(), 10, true);
                 wallet.UpCountBuyStamina(1);
                 effects?.ShowPopup(Word("purchase_suc") + "\n" + Word("thanks"), null);
-                ShopCloud.Save("shop_stamina");
+                GameServices.Current.CloudSaves.Save("shop_stamina");
                 RaiseCap(wallet);
                 SetValue();
                 break;
@@ -176,7 +175,7 @@ public sealed class ItemShopStamina : Behaviour
         wallet.NoticeAdsStamina(false);
         effects?.ShowPopupLocalise("reward_received");
         wallet.UpStamina(baseStamina, true);
-        ShopCloud.Save("shop_stamina");
+        GameServices.Current.CloudSaves.Save("shop_stamina");
         Tick();
     }
 

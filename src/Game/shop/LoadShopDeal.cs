@@ -3,9 +3,9 @@ using System.Collections;
 namespace Game.Shop;
 
 /// <summary>
-/// The deal tab's loader. When the home screen loads it drops saved offers that are over or whose deal row is gone,
-/// tops the offers up to <see cref="DealRules.OffersShown"/> once the home tutorial is done, and makes one card per
-/// offer. Every <see cref="RefreshSeconds"/> it counts the cards down (calendar clock), takes away the cards of bought
+/// The deal tab's loader. When the home screen loads it drops saved offers whose deal row is gone, tops the offers
+/// up to <see cref="DealRules.OffersShown"/> once the home tutorial is done (offers that ended while the game was
+/// closed still count, and go at the first refresh), and makes one card per running offer. Every <see cref="RefreshSeconds"/> it counts the cards down (calendar clock), takes away the cards of bought
 /// and ended offers and makes cards for new ones; every <see cref="PriceSeconds"/> it puts the store's prices on them.
 /// On arrival it may show one offer in the deal pop-up. The developer keys Y (a new offer) and U (the pop-up's draw)
 /// act only with the developer tools on.
@@ -56,9 +56,13 @@ public sealed class LoadShopDeal : Behaviour
         listItemSpawned = new List<ItemShopDeal>();
         if (parentSpawn != null)
             for (var i = parentSpawn.childCount - 1; i >= 0; i--) Destroy(parentSpawn.GetChild(i).gameObject);
-        // Offers that ended while the game was closed, or whose deal left the table, make room for new ones.
-        Refresh(DataSeams.Now(), makeCards: false);
         var wallet = Wallet;
+        // An offer whose deal left the table would never end; it makes room for a new one.
+        foreach (var id in wallet.iapShopDeal.Keys.Where(id => RowOf(id) == null).ToList())
+        {
+            Log.Info($"deal {id}: its deal is no longer sold; the offer is dropped");
+            wallet.removeNewShopDeal(id);
+        }
         var missing = DealRules.TopUp(wallet.iapShopDeal.Count, DataSeams.TutorialStep());
         for (var i = 0; i < missing; i++) wallet.RandomNewItemShopDeal();
         LoadDefaultItem();
@@ -91,12 +95,12 @@ public sealed class LoadShopDeal : Behaviour
         return null;
     }
 
-    /// <summary>One card per saved offer whose deal row there is.</summary>
+    /// <summary>One card per running saved offer whose deal row there is.</summary>
     public void LoadDefaultItem()
     {
         var now = DataSeams.Now();
         foreach (var (id, offer) in Wallet.iapShopDeal)
-            if (RowOf(id) is { } row) MakeCard(row, End(offer) - now);
+            if (RowOf(id) is { } row && now < End(offer)) MakeCard(row, End(offer) - now);
         Arrange();
     }
 
@@ -122,13 +126,13 @@ public sealed class LoadShopDeal : Behaviour
     {
         while (true)
         {
-            Refresh(DataSeams.Now(), makeCards: true);
+            Refresh(DataSeams.Now());
             yield return RefreshWait;
         }
     }
 
     /// <summary>One pass over the saved offers and the cards (see <see cref="DealRules.Refresh"/>).</summary>
-    void Refresh(DateTime now, bool makeCards)
+    void Refresh(DateTime now)
     {
         offers.Clear();
         var wallet = Wallet;
@@ -155,13 +159,12 @@ public sealed class LoadShopDeal : Behaviour
             card.gameObject.SetActive(false);
             Destroy(card.gameObject);
         }
-        if (makeCards)
-            foreach (var id in pass.newCards)
-                if (RowOf(id) is { } row && wallet.iapShopDeal.TryGetValue(id, out var offer))
-                {
-                    MakeCard(row, End(offer) - now);
-                    changed = true;
-                }
+        foreach (var id in pass.newCards)
+            if (RowOf(id) is { } row && wallet.iapShopDeal.TryGetValue(id, out var offer))
+            {
+                MakeCard(row, End(offer) - now);
+                changed = true;
+            }
         if (changed) Arrange();
     }
 

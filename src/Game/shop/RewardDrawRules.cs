@@ -1,8 +1,8 @@
 namespace Game.Shop;
 
 /// <summary>
-/// The draws of the reward service: whether a drop-table entry drops, the rarity between an entry's lowest and
-/// highest (both drawable), and a rune pack's quality windows, which cover every number from 0 to the sum of the
+/// The draws of the reward service: whether a drop-table entry drops, the rarity from an entry's lowest up to but
+/// not including its highest, and a rune pack's quality windows, which cover every number from 0 to the sum of the
 /// weights minus one, so each quality comes up in proportion to its weight and every draw lands in one.
 /// </summary>
 public static class RewardDrawRules
@@ -20,8 +20,8 @@ public static class RewardDrawRules
     /// <summary>The rarity for a uniform draw <paramref name="draw"/> in 0 to <see cref="RarityChoices"/> - 1.</summary>
     public static RARITY Rarity(RARITY lowest, RARITY highest, int draw) => (RARITY)((int)lowest + Math.Clamp(draw, 0, RarityChoices(lowest, highest) - 1));
 
-    /// <summary>How many rarities an entry can give: its lowest to its highest, both included; one when the highest is below the lowest.</summary>
-    public static int RarityChoices(RARITY lowest, RARITY highest) => Math.Max(1, (int)highest - (int)lowest + 1);
+    /// <summary>How many rarities an entry can give: its lowest up to its highest, which is left out; one (the lowest) when they are equal or the highest is below.</summary>
+    public static int RarityChoices(RARITY lowest, RARITY highest) => Math.Max(1, (int)highest - (int)lowest);
 
     /// <summary>The weight of each quality, in <see cref="WindowOrder"/>; a later row of a quality replaces an earlier one, and weights below 0 count as 0.</summary>
     public static int[] Weights(IReadOnlyList<RateDataGacha> rows)

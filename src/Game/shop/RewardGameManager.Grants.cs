@@ -14,34 +14,18 @@ namespace Game.Shop
         static FireBaseProgressData Progress => FireBaseProgressData.Instance;
 
         /// <summary>
-        /// Credits each entry to its currency, in list order, saving each; gold and gems are reported as earned
+        /// Credits each entry to its currency, in list order, with one save of each record; gold and gems are reported as earned
         /// currency with <paramref name="source"/>. Equipment entries and unknown kinds credit nothing.
         /// </summary>
         public void ClaimCurrency(List<DataReward> rewards, string source)
         {
             var wallet = Data.CurrencyDataManager;
+            using var batch = SaveBatch.Begin();
             foreach (var reward in rewards)
             {
-                var value = reward.value;
-                switch (reward.typeReward)
-                {
-                    case TypeReward.Gold:
-                        wallet.UpGold(value, false);
-                        Progress.core_earm_currency("gold", source, value);
-                        break;
-                    case TypeReward.Gem:
-                        wallet.UpGem(value, false);
-                        Progress.core_earm_currency("ruby", source, value);
-                        break;
-                    case TypeReward.Stamina: wallet.UpStamina(value, false); break;
-                    case TypeReward.crystalWeapon: wallet.UpCrystalWeapon(value, false); break;
-                    case TypeReward.crystalArmor: wallet.UpCrystalArmor(value, false); break;
-                    case TypeReward.crystalRing: wallet.UpCrystalRing(value, false); break;
-                    case TypeReward.crystalNecklace: wallet.UpCrystalNecklace(value, false); break;
-                    case TypeReward.LabyrinthToken: wallet.UpLabyrinthToken(value, false); break;
-                    case TypeReward.GemInPot: wallet.gemInPot = Amounts.Add(wallet.gemInPot, value); break;
-                    case TypeReward.ChestKeyTutorial: wallet.KeyTutorial = Amounts.Add(wallet.KeyTutorial, value); break;
-                }
+                wallet.Credit(RewardSource.Grant, reward.typeReward, reward.value, false);
+                if (reward.typeReward is TypeReward.Gold or TypeReward.Gem)
+                    Progress.core_earm_currency(reward.typeReward == TypeReward.Gold ? "gold" : "ruby", source, reward.value);
             }
         }
 

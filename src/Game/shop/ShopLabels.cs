@@ -30,14 +30,17 @@ internal static class ShopLabels
 
     public static string Word(string key) => LanguageDictionary.getWord(key) ?? "";
 
+    /// <summary>The word of <paramref name="key"/> with its "{0}" replaced by <paramref name="value"/>.</summary>
+    public static string Pattern(string key, string value) => Word(key).Replace("{0}", value, StringComparison.Ordinal);
+
     /// <summary>"Left today: n", for the ads or purchases left of a day's limit.</summary>
     public static string LeftToday(int max, int used) => Word("remaining_today") + ": " + Whole(Math.Max(0, max - used));
 
     /// <summary>
-    /// One tick of a free-ad countdown on a card: the time left while the gap runs (nothing otherwise), the ads left
-    /// today, and whether the ad button takes a press.
+    /// One tick of a free-ad countdown on a card: the time left while the gap runs (nothing otherwise), and whether
+    /// the ad button takes a press. The ads left today have a label of their own (<see cref="AdsAssetShower"/>).
     /// </summary>
-    public static void ShowCooldown(AdCooldown step, TimeSpan left, Text? timer, Text? adsLeft, int max, int watched, Button? button, bool adCanShow)
+    public static void ShowCooldown(AdCooldown step, TimeSpan left, Text? timer, Button? button, bool adCanShow)
     {
         if (step == AdCooldown.Countdown)
         {
@@ -49,7 +52,6 @@ internal static class ShopLabels
             Set(timer, "");
             Show(timer, false);
         }
-        Set(adsLeft, LeftToday(max, watched));
         if (button != null && button.interactable != adCanShow) button.interactable = adCanShow;
     }
 }

@@ -7,7 +7,8 @@ namespace Game.Shop;
 /// after a rewarded ad (the ad button placed with the card posts <see cref="EventID.ON_OPEN_FORGE_PACK_ADS"/> with
 /// the pack's kind; every card of that kind opens one). An opening draws the pack's runes by its quality weights
 /// from the rune kinds of its families, each draw reseeding the shared random from the card's running seed, makes
-/// them and shows them. A card whose pack costs 0 gems is not sold for gems.
+/// them and shows them. A card whose pack costs 0 gems is not sold for gems, and an opening that gives nothing
+/// takes no gems.
 /// </summary>
 public sealed class itemshopForge : Behaviour
 {
@@ -88,10 +89,11 @@ public sealed class itemshopForge : Behaviour
             EffectCurrencyManager.Instance?.ShowPopupLocalise("not_enough_gem");
             return;
         }
-        RandomListItem();
+        // Gems pay for runes given: a pack that can give nothing keeps them.
+        if (!RandomListItem()) return;
         wallet.DownGem(forgePack.cost, false);
         FireBaseProgressData.Instance.core_spend_currency("ruby", "buy_shop_rune_pack", forgePack.cost);
-        ShopCloud.Save("shop_rune");
+        GameServices.Current.CloudSaves.Save("shop_rune");
     }
 
     /// <summary>A completed ad for a pack of <paramref name="pack"/>'s kind: this card's pack is stamped and opened free.</summary>
@@ -100,19 +102,18 @@ public sealed class itemshopForge : Behaviour
         if (pack != typePack || forgePack == null) return;
         LoadShopForge.Stamp(forgePack.idPack, DataSeams.Now());
         RandomListItem();
-        ShopCloud.Save("shop_rune");
+        GameServices.Current.CloudSaves.Save("shop_rune");
     }
 
-    /// <summary>One opening: the pack's runes drawn, made and shown in the congratulations pop-up.</summary>
-    public void RandomListItem()
+    /// <summary>One opening: the pack's runes drawn, made and shown in the congratulations pop-up; false when it gave none.</summary>
+    public bool RandomListItem()
     {
         int[] weights = [dropNormal, dropUncommon, dropRare, dropEpic, dropHeroic];
         var total = RewardDrawRules.Total(weights);
-        if (maxForgeOpen < 1) return;
-        if (listIdConfig.Count == 0 || total <= 0)
+        if (maxForgeOpen < 1 || listIdConfig.Count == 0 || total <= 0)
         {
-            Log.Warning($"rune pack {typePack} can give nothing: {listIdConfig.Count} rune kinds match its families, its weights sum to {total}");
-            return;
+            Log.Warning($"rune pack {typePack} can give nothing: {maxForgeOpen} runes an opening, {listIdConfig.Count} rune kinds match its families, its weights sum to {total}");
+            return false;
         }
         var ids = new List<int>(maxForgeOpen);
         var rarities = new List<int>(maxForgeOpen);
@@ -127,8 +128,10 @@ public sealed class itemshopForge : Behaviour
             rarities.Add((int)rarity);
         }
         var runes = DataManager.Instance.ForgeDataManager.AddForgeFromPackForge(ids, rarities);
+        if (runes.Count == 0) return false;
         RewardGameManager.Instance.ShowListItem(runes);
         this.postEvent(EventID.RELOAD_INVENTORY);
+        return true;
     }
 
     /// <summary>Opens the information panel for this card's pack.</summary>

@@ -1,9 +1,6 @@
 namespace Game.Ui
 {
-    /// <summary>
-    /// Stands in for the curtain's UI images until the curtain draws through them: a picture the scene curtain shows
-    /// (its loading art).
-    /// </summary>
+    /// <summary>A picture the scene curtain draws (its background or its loading character), tinted by its colour.</summary>
     public class HudImage
     {
         public Sprite? sprite;

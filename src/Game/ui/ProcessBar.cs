@@ -4,8 +4,8 @@ namespace Game.Ui;
 
 /// <summary>
 /// The end-of-run level progress bar: after a delay it fills from a start value to an end value at one unit per
-/// second (one fixed step at a time), its marker riding along between the two anchors, and ends exactly at the end
-/// value. A new run of the bar replaces one still filling.
+/// second of real time, its marker riding along between the two anchors, and ends exactly at the end value. A new
+/// run of the bar replaces one still filling.
 /// </summary>
 public sealed class ProcessBar : Behaviour
 {
@@ -48,16 +48,16 @@ public sealed class ProcessBar : Behaviour
 
     IEnumerator Process()
     {
-        yield return new WaitForSeconds(timeDelay);
+        // Real time: the result may stand over a game held still, and its bar must fill all the same.
+        yield return new WaitForSecondsRealtime(timeDelay);
         var current = Startvalue;
         space = Space();
-        var step = new WaitForFixedUpdate();
         while (current < endValue)
         {
-            current += Time.fixedDeltaTime;
-            Place(current);
-            if (fillImage != null) fillImage.fillAmount = current;
-            yield return step;
+            current += Time.unscaledDeltaTime;
+            Place(MathF.Min(current, endValue));
+            if (fillImage != null) fillImage.fillAmount = MathF.Min(current, endValue);
+            yield return null;
         }
         if (fillImage != null) fillImage.fillAmount = endValue;
         Place(endValue);

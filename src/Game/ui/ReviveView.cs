@@ -230,6 +230,8 @@ public sealed class ReviveView : Behaviour
                 reviveOffer.Close();
                 revivePanel?.SetActive(false);
                 ToGameOver();
+                // A press meant for the offer as it ran out must not collect the result in its place and leave.
+                if (rewardPaneButton != null) StartRoutine(DelayButton(rewardPaneButton));
                 yield break;
             }
             if (countdownTxt != null) countdownTxt.text = i.ToString(CultureInfo.InvariantCulture);
@@ -388,15 +390,17 @@ public sealed class ReviveView : Behaviour
         revivePanel?.SetActive(false);
         MarkSavedRun(1);
         var arena = Progress.indexArena;
-        var mode = Mode;
+        // A boss raid pays its boss's normal rewards and is no story clear.
+        var raid = GameServices.Current.RunMode == RunMode.BossRaid;
+        var mode = raid ? GameMode.Story_normal : Mode;
         var story = DataManager.Instance.StoryTapeManager;
-        var first = mode != GameMode.BossRaid && story.CheckFirstClear(arena, (int)mode);
+        var first = !raid && story.CheckFirstClear(arena, (int)mode);
         if (rewardListPopUpMagager != null) ClearRewards(rewardListPopUpMagager.clearRewards, mode, first);
         ResourceInGameManager.instance?.AddDataClearArena(arena);
         Log.Info(first ? $"arena {arena.ToString(CultureInfo.InvariantCulture)} won on {mode}, its first clear" : $"arena {arena.ToString(CultureInfo.InvariantCulture)} won on {mode}");
-        if (mode == GameMode.BossRaid)
+        if (raid)
         {
-            if (GameModeManager.instance?.currentDataArena is { } raid) story.SetClearBossRaid(raid.arenaID);
+            if (GameModeManager.instance?.currentDataArena is { } boss) story.SetClearBossRaid(boss.arenaID);
         }
         else if (first) story.SetFirstClear(arena, (int)mode);
         win = true;
@@ -404,7 +408,7 @@ public sealed class ReviveView : Behaviour
         SoundButtonController.instance?.PlaySoundEffectByIndex(VictorySound);
         CollectEndGameReward();
         StartRoutine(VictoryRoutine());
-        if (mode == GameMode.Story_normal && arena is >= 1 and <= 5) AchievementController.Report(typeAchievement.type_1 + (arena - 1), 1);
+        if (!raid && mode == GameMode.Story_normal && arena is >= 1 and <= 5) AchievementController.Report(typeAchievement.type_1 + (arena - 1), 1);
         if (UIManager.instance?.comboCounterUI is { } combo) AchievementController.ReportReplace(typeAchievement.type_20, combo.countAllCombo);
     }
 
@@ -479,18 +483,8 @@ public sealed class ReviveView : Behaviour
         CloudSave();
     }
 
-    static void Credit(in RewardCredit c)
-    {
-        var wallet = Wallet;
-        if (c.gold > 0) wallet.UpGold(c.gold, false);
-        if (c.gemPot > 0) wallet.gemInPot += c.gemPot;
-        if (c.gems > 0) wallet.UpGem(c.gems, false);
-        // Fault: the crystals a run gathered were never credited unless its gains were doubled.
-        if (c.crystalWeapon > 0) wallet.UpCrystalWeapon(c.crystalWeapon, false);
-        if (c.crystalArmor > 0) wallet.UpCrystalArmor(c.crystalArmor, false);
-        if (c.crystalRing > 0) wallet.UpCrystalRing(c.crystalRing, false);
-        if (c.crystalNecklace > 0) wallet.UpCrystalNecklace(c.crystalNecklace, false);
-    }
+    // Fault: the crystals a run gathered were never credited unless its gains were doubled.
+    static void Credit(in RewardCredit c) => Wallet.CreditAll(RewardSource.RunEnd, EndGameRewardRules.Listed(c), false);
 
     static void LootAnalytics(int gold, string source)
     {
@@ -514,12 +508,7 @@ public sealed class ReviveView : Behaviour
         FireBaseSendEventController.instance.SendAdsEventToFireBase(rewardId, rewardName, quantity, location);
     }
 
-    static void CloudSave()
-    {
-        if (LoginController.instance == null) return;
-        Progress.set_core_save_request("end_game");
-        LoginController.instance.SaveData();
-    }
+    static void CloudSave() => GameServices.Current.CloudSaves.Save(EndGameRewardRules.SaveLocation);
 
     // ---- the doubling ----
 
@@ -616,8 +605,8 @@ public sealed class ReviveView : Behaviour
         if (leaving) return;
         leaving = true;
         var progress = Progress;
-        TransitionScene.instance?.RandomCharecterLoading();
         TransitionScene.instance?.GoBackHome(0f);
+        TransitionScene.instance?.RandomCharecterLoading();
         if (!win && string.IsNullOrEmpty(progress.losing_reason))
         {
             // The player left a level being played.

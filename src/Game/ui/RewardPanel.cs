@@ -25,7 +25,7 @@ public sealed class RewardPanel : GameReSultPanelEffect
         var progress = FireBaseProgressData.Instance;
         progress.gained_exp = EndGameRewardRules.Number(reward.account_exp);
         progress.source = "arena_" + progress.node;
-        var mode = (int)(GameModeManager.instance?.mode ?? GameMode.Story_normal);
+        var mode = GameModeManager.Number;
         var counters = DataManager.Instance.FireBaseDataManager;
         var record = counters.SetHighestWave(progress.indexArena, mode, LevelMapConfigManager.instance?.clearedStage ?? 0);
         counters.highest_node = EndGameRewardRules.HighestNode(record);

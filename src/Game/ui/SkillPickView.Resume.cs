@@ -67,7 +67,7 @@ public partial class SkillPickView
         progress.last_playing_time = GameServices.Current.Now();
         progress.match_time = (int)(Time.time - progress.last_match_time);
         var zone = LevelMapConfigManager.instance;
-        var mode = (int)(GameModeManager.instance?.mode ?? GameMode.Story_normal);
+        var mode = GameModeManager.Number;
         var stage = zone?.clearedStage ?? 0;
         var record = DataManager.Instance.FireBaseDataManager.SetHighestWave(progress.indexArena, mode, stage);
         DataManager.Instance.FireBaseDataManager.highest_node = EndGameRewardRules.HighestNode(record);

@@ -124,6 +124,9 @@ public sealed class GameServices
     /// <summary>The ads service's application key, a setting of the build; the desktop's ads need none.</summary>
     public string AdsAppKey { get; set; } = "";
 
+    /// <summary>Where economic actions ask for the cloud save: the account's controller while one lives.</summary>
+    public ICloudSaves CloudSaves { get; set; } = new AccountCloudSaves();
+
     /// <summary>The back end of the account, the cloud save, gift codes and support; none plays offline (a player's default).</summary>
     public BackEndConnection? BackEnd { get; set; }
 

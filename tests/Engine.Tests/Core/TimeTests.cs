@@ -91,4 +91,23 @@ public class MainThreadQueueTests : IDisposable
         host.Step();
         Assert.Equal(new[] { (1, 0), (1, 1), (1, 2) }, seen);
     }
+
+    [Fact]
+    public void WorkQueuedByQueuedWorkRunsOneFrameLaterSoWorkThatQueuesItselfEndsEachFrame()
+    {
+        // Bug: the queue ran until it was empty, so work queued by queued work ran in the same frame and work
+        // that queued itself again never let the frame end.
+        var seen = new List<(int frame, string what)>();
+        void Again() { seen.Add((Time.frameCount, "again")); EngineLoop.RunOnMainThread(Again); }
+        EngineLoop.RunOnMainThread(() =>
+        {
+            seen.Add((Time.frameCount, "outer"));
+            EngineLoop.RunOnMainThread(() => seen.Add((Time.frameCount, "inner")));
+        });
+        EngineLoop.RunOnMainThread(Again);
+        host.Step();
+        host.Step();
+        host.Step();
+        Assert.Equal(new[] { (1, "outer"), (1, "again"), (2, "inner"), (2, "again"), (3, "again") }, seen);
+    }
 }

@@ -31,7 +31,7 @@ public sealed class ArenaSelectRulesTests
     [InlineData(GameMode.Story_hell, 0, false)]
     [InlineData(GameMode.Story_hell, 1, true)]
     [InlineData(GameMode.Story_normal, 2, true)]
-    [InlineData(GameMode.BossRaid, 2, false)]
+    [InlineData((GameMode)3, 2, false)] // a saved number no difficulty has
     public void ADifficultyOpensOnceTheOneBelowIsCleared(GameMode mode, int highestCleared, bool allowed) =>
         Assert.Equal(allowed, ArenaSelectRules.DifficultyAllowed(mode, highestCleared));
 
@@ -75,7 +75,7 @@ public sealed class ArenaSelectRulesTests
     [InlineData(GameMode.Story_normal, 1, 1)]
     [InlineData(GameMode.Story_hard, 0, 2)]
     [InlineData(GameMode.Story_hell, 0, 3)]
-    [InlineData(GameMode.BossRaid, 0, 0)]
+    [InlineData((GameMode)3, 0, 0)] // a saved number no difficulty has
     public void TheRewardsShownAreTheFirstClearsAndTheDifficultysWithHeroesOnNormalOnly(GameMode mode, int heroes, int current)
     {
         var preview = ArenaSelectRules.Preview(Arena, mode);
@@ -90,7 +90,7 @@ public sealed class ArenaSelectRulesTests
     [InlineData(GameMode.Story_normal, "Power 40 (Recommended 25)")]
     [InlineData(GameMode.Story_hell, "Power 40 (Recommended 200)")]
     // A table with fewer values than difficulties recommends nothing for the rest.
-    [InlineData(GameMode.BossRaid, "Power 40 (Recommended 0)")]
+    [InlineData((GameMode)3, "Power 40 (Recommended 0)")]
     public void ThePowerLineSetsTheHerosPowerAgainstTheDifficultysRecommendation(GameMode mode, string text) =>
         Assert.Equal(text, ArenaSelectRules.PowerText("Power", "Recommended", 39.6f, [25, 80, 200], mode));
 }

@@ -74,18 +74,15 @@ public sealed class BossRaidRulesTests
     public void AStartIsRefusedInOrderLockedNothingToFightStaminaHero(bool available, bool fightable, int stamina, int cost, bool hero, string? notice) =>
         Assert.Equal(notice, BossRaidRules.StartRefusal(available, fightable, stamina, cost, hero));
 
-    [Theory]
-    [InlineData(GameMode.BossRaid, "900,12")]
-    [InlineData(GameMode.Story_normal, "900,12")]
-    [InlineData(GameMode.Story_hard, "1800")]
-    public void ABossShowsItsClearRewardInTheRaidAndTheHardListOnHard(GameMode mode, string shown)
+    [Fact]
+    public void ABossShowsItsClearRewardWhicheverDifficultyTheStoryLastChose()
     {
         var boss = new ArenaData
         {
             listCurrentReward = [new DataReward { typeReward = TypeReward.Gold, value = 900 }, new DataReward { typeReward = TypeReward.Gem, value = 12 }],
             listCurrentRewardHard = [new DataReward { typeReward = TypeReward.Gold, value = 1800 }],
         };
-        Assert.Equal(shown, string.Join(",", BossRaidRules.Rewards(boss, mode).rewards.Select(r => r.value)));
+        Assert.Equal("900,12", string.Join(",", BossRaidRules.Rewards(boss).rewards.Select(r => r.value)));
     }
 
     [Fact]

@@ -66,4 +66,59 @@ public sealed class CloudSaveTests
     [InlineData(100 * 3600, "100:00:00")]
     [InlineData(-5, "0:00:00")]
     public void PlayTimeReadsAsHoursMinutesAndSeconds(int seconds, string expected) => Assert.Equal(expected, ChoiceRules.PlayTime(seconds));
+
+    /// <summary>A device past both tutorials, with a wallet, one item and one hero.</summary>
+    static DataGameToFireBaseRealtime DeviceRecords() => new()
+    {
+        dataCurrency = new CurrencyData { isSetup = true, isTutorial = true, saveStepTutorial = 100, gold = 100, gem = 3, stamina = 20 },
+        dataInventory = new Inventory([new EquipmentData { idEquipment = 1, idConfig = 7, level = 2 }]),
+        dataHeroDataAll = new HeroDataAll { allData = [new HeroPlayerData()] },
+        dataForgeListItem = new ForgeListItem(),
+        dataStoryTapeData = new StoryTapeData(),
+        dataFireBase = new FireBaseData { playing_time = 60 },
+        dataAchievement = new AchievementData(),
+    };
+
+    static string Document(string data) => "{\"userId\":\"facebook-fb-7\",\"data\":" + data + "}";
+
+    [Theory]
+    // A record or a member the copy lacks keeps the device's value: the tutorials stay done.
+    [InlineData("""{"dataCurrency":{"gem":7}}""", 100, 7, true, 1)]
+    [InlineData("""{"dataCurrency":{},"dataInventory":{},"dataForgeListItem":{},"dataHeroDataAll":{},"dataStoryTapeData":{},"dataFireBase":{},"dataAchievement":{}}""", 100, 3, true, 1)]
+    [InlineData("""{}""", 100, 3, true, 1)]
+    // What the copy holds is taken, lists whole.
+    [InlineData("""{"dataCurrency":{"gold":999,"isTutorial":false},"dataInventory":{"equipmentDatas":[]}}""", 999, 3, false, 0)]
+    [InlineData("""{"dataInventory":{"equipmentDatas":[{"idEquipment":4,"idConfig":7},{"idEquipment":5,"idConfig":8,"level":3}]}}""", 100, 3, true, 2)]
+    public void ATakenCloudCopyKeepsTheDevicesValuesWhereItHoldsNone(string data, int gold, int gem, bool tutorialDone, int items)
+    {
+        var take = CloudSave.Take(Document(data), DeviceRecords());
+        Assert.Null(take.refusal);
+        var records = take.records!;
+        Assert.Equal((gold, gem, tutorialDone, items), (records.dataCurrency!.gold, records.dataCurrency.gem, records.dataCurrency.isTutorial, records.dataInventory!.equipmentDatas.Count));
+        Assert.Single(records.dataHeroDataAll!.allData);
+    }
+
+    [Theory]
+    // Values no save of this game holds.
+    [InlineData("""{"dataCurrency":{"gold":-5}}""")]
+    [InlineData("""{"dataCurrency":{"stamina":-1,"gold":10}}""")]
+    [InlineData("""{"dataInventory":{"equipmentDatas":[{"idEquipment":4,"level":-2}]}}""")]
+    // Entries the save file reader refuses: a list entry or an item's attribute that is empty.
+    [InlineData("""{"dataInventory":{"equipmentDatas":[null,{"idEquipment":4}]}}""")]
+    [InlineData("""{"dataInventory":{"equipmentDatas":[{"idEquipment":4,"arrMainAtribute":[null]}]}}""")]
+    [InlineData("""{"dataHeroDataAll":{"allData":[null]}}""")]
+    // Values of the wrong kind.
+    [InlineData("""{"dataCurrency":{"gold":"lots"}}""")]
+    [InlineData("""{"dataCurrency":{"gold":1e40}}""")]
+    [InlineData("""{"dataCurrency":[1,2]}""")]
+    [InlineData("""5""")]
+    public void ACloudCopyNoSaveCouldHoldIsRefusedWhole(string data)
+    {
+        var device = DeviceRecords();
+        var before = CloudSave.Fingerprint(device);
+        var take = CloudSave.Take(Document(data), device);
+        Assert.Null(take.records);
+        Assert.False(string.IsNullOrEmpty(take.refusal));
+        Assert.Equal(before, CloudSave.Fingerprint(device));
+    }
 }

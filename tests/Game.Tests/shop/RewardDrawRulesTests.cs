@@ -7,11 +7,13 @@ public sealed class RewardDrawRulesTests
 {
     [Theory]
     [InlineData(RARITY.RARE, RARITY.RARE, new[] { RARITY.RARE })]
-    // Bug: the highest rarity was never drawn (NORMAL to EPIC gave NORMAL, UNCOMMON or RARE only).
-    [InlineData(RARITY.NORMAL, RARITY.EPIC, new[] { RARITY.NORMAL, RARITY.UNCOMMON, RARITY.RARE, RARITY.EPIC })]
-    [InlineData(RARITY.EPIC, RARITY.HEROIC, new[] { RARITY.EPIC, RARITY.HEROIC })]
+    // The highest rarity of an entry is its bound, never drawn.
+    [InlineData(RARITY.NORMAL, RARITY.EPIC, new[] { RARITY.NORMAL, RARITY.UNCOMMON, RARITY.RARE })]
+    [InlineData(RARITY.EPIC, RARITY.HEROIC, new[] { RARITY.EPIC })]
+    [InlineData(RARITY.NORMAL, RARITY.UNCOMMON, new[] { RARITY.NORMAL })]
+    [InlineData(RARITY.UNCOMMON, RARITY.HEROIC, new[] { RARITY.UNCOMMON, RARITY.RARE, RARITY.EPIC })]
     [InlineData(RARITY.EPIC, RARITY.UNCOMMON, new[] { RARITY.EPIC })]
-    public void AnEntryGivesEveryRarityFromItsLowestToItsHighest(RARITY lowest, RARITY highest, RARITY[] drawable)
+    public void AnEntryGivesEveryRarityFromItsLowestUpToButNotItsHighest(RARITY lowest, RARITY highest, RARITY[] drawable)
     {
         var choices = RewardDrawRules.RarityChoices(lowest, highest);
         Assert.Equal(drawable, Enumerable.Range(0, choices).Select(d => RewardDrawRules.Rarity(lowest, highest, d)));

@@ -55,8 +55,8 @@ public sealed class RewardGrantTests : EconomyTest
         Assert.Empty(never);
         Assert.Equal(RARITY.RARE, Assert.Single(rare).rarity);
         Assert.Equal(60, ranged.Count);
-        // The highest rarity of the range comes up too.
-        Assert.Equal([RARITY.NORMAL, RARITY.UNCOMMON, RARITY.RARE, RARITY.EPIC], ranged.Select(e => e.rarity).Distinct().Order());
+        // Every rarity below the highest comes up, the highest never.
+        Assert.Equal([RARITY.NORMAL, RARITY.UNCOMMON, RARITY.RARE], ranged.Select(e => e.rarity).Distinct().Order());
         // Each item is reported with the table entry's tag and the caller's source.
         var report = Queued.Last(e => e.nameEvent == EventNameFireBase.core_earn_item);
         Assert.Equal(("table_tag", "gameplay"), (report[FireBaseParameter.item_id].Text, report[FireBaseParameter.item_source].Text));

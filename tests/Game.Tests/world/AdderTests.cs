@@ -84,7 +84,8 @@ public sealed class AdderTests : IDisposable
     [Fact]
     public void RaidBossTakesAbsoluteValuesWhileRaidCreepStaysUnscaledAndNothingDrops()
     {
-        modes.mode = GameMode.BossRaid;
+        // The story's last difficulty is hell; the raid takes none of its rows.
+        modes.mode = GameMode.Story_hell;
         GameServices.Current.RunMode = RunMode.BossRaid;
         BossRaidLevelCreator.instance = new BossRaidLevelCreator { atkScale = 500.9f, hpScale = 9000f };
         var boss = LinkEnemy(10, 100, IdentityType.Boss);

@@ -2,6 +2,7 @@ using Engine;
 using Game.Data;
 using Game.Data.Tables;
 using Game.Flow;
+using Game.Levels;
 using Game.Online;
 using Game.Ui;
 using Game.World;
@@ -132,6 +133,28 @@ public sealed class SceneFlowTests : IDisposable
         modes.SetGameMode(GameMode.Story_hell);
         Assert.Equal(GameMode.Story_hell, GameModeManager.instance!.mode);
     }
+
+    [Theory]
+    // run, difficulty, analytics number, analytics name
+    [InlineData(RunMode.Story, GameMode.Story_hard, 1, "Story_hard")]
+    [InlineData(RunMode.Tower, GameMode.Story_hell, 2, "Story_hell")]
+    [InlineData(RunMode.BossRaid, GameMode.Story_hell, 3, "BossRaid")] // the raid is named as such, whatever the story chose
+    [InlineData(RunMode.BossRaid, GameMode.Story_normal, 3, "BossRaid")]
+    public void TheModeIsReportedAsTheRaidInARaidAndAsTheDifficultyElsewhere(RunMode run, GameMode difficulty, int number, string name)
+    {
+        new GameObject("modes").AddComponent<GameModeManager>().mode = difficulty;
+        GameServices.Current.RunMode = run;
+        Assert.Equal((number, name), (GameModeManager.Number, GameModeManager.Name));
+    }
+
+    [Theory]
+    [InlineData(0, GameMode.Story_normal)]
+    [InlineData(2, GameMode.Story_hell)]
+    [InlineData(3, GameMode.Story_normal)] // a raid's number leaves the story's difficulty at normal
+    [InlineData(-1, GameMode.Story_normal)]
+    [InlineData(99, GameMode.Story_normal)]
+    public void ASavedModeNumberIsReadAsADifficulty(int number, GameMode difficulty) =>
+        Assert.Equal(difficulty, GameModeManager.FromNumber(number));
 
     [Theory]
     [InlineData(false, false, "", "Test_Tutorial_GamePlay")]

@@ -83,7 +83,7 @@ public sealed class AccountLoginTests : IDisposable
         Assert.True(Until(run, () => !TheAccount.saveInFlight), "the sign-in settles");
         var saves = device.Scope.RequestsTo(SavePath).Length;
         FireBaseProgressData.Instance.set_core_save_request("shop_gem");
-        TheAccount.SaveData();
+        TheAccount.SaveData("shop_gem");
         Assert.True(Until(run, () => device.Scope.RequestsTo(SavePath).Length > saves && !TheAccount.saveInFlight), "the save arrives");
 
         Assert.All(device.Scope.RequestsTo(SavePath), r => Assert.Contains($"\"key\":\"{SocialUserName}\"", r.Body));
@@ -102,6 +102,58 @@ public sealed class AccountLoginTests : IDisposable
         Assert.Equal(LoginController.SocialNotAvailableNotice, Game.Home.EffectCurrencyManager.Instance!.shownKey);
         Assert.False(TheAccount.connecting || TheAccount.signingIn || TheAccount.show_Loading);
         Assert.DoesNotContain(device.Scope.Requests, r => r.Path.StartsWith("/v1.0/auth", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void EnterSignsInWithTheFirstWayOpenAndOnlyThatButtonSaysEnter()
+    {
+        // Bug: the guest button, greyed for a signed-in guest, still said Enter while Enter did nothing.
+        device.Social.Answer = SocialLoginAnswer.SignedIn(SocialToken);
+        using var run = device.AtHome();
+        Open(run, AccountScreens.AccountPopup);
+        var view = GameObject.FindObjectOfType<Game.Account.LoginView>()!;
+        run.Step(2);
+        (Engine.UI.Button?, bool, bool) Enter() => (Game.Home.HomeFocus.TopDefault(), view.guestEnter!.gameObject.activeInHierarchy, view.socialEnter!.gameObject.activeInHierarchy);
+        Assert.Equal((view.guestButton, true, false), Enter());
+
+        view.guestButton!.Click();
+        Assert.True(Until(run, () => TheAccount.Online), "signed in as a guest");
+        run.Step(2);
+        Assert.False(view.guestButton.interactable);
+        Assert.Equal((view.socialButton, false, true), Enter());
+
+        device.Social.Answer = SocialLoginAnswer.NotAvailable;
+        TheAccount.CancelOnline();
+        run.Step(2);
+        Assert.Equal((view.guestButton, true, false), Enter());
+    }
+
+    [Fact]
+    public void TheLoginLayersOperationsWithoutACallerSendTheSameRequestsAndOnlyLogTheOutcome()
+    {
+        using var run = device.AtHome();
+        KVRILoginService login = KVRLoginServiceUtils.LoginService(KVRLoginMethod.KVRMethod_Anonymously, TheAccount.uuid);
+        login.Login();
+        Assert.True(Until(run, () => KVRLoginServiceUtils.SignedIn), "signed in");
+        Assert.True(Until(run, () => run.Logs.Any(l => l.text.StartsWith("sign-in without a caller", StringComparison.Ordinal))));
+        var user = device.Scope.Users.Single();
+
+        KVRISaveService save = KVRLoginServiceUtils.SaveService(KVRLoginMethod.KVRMethod_Anonymously);
+        save.Save("spare", CloudSave.Write("spare", CloudSave.Snapshot(DataManager.Instance)));
+        Assert.True(Until(run, () => run.Logs.Any(l => l.text == "save without a caller: succeeded")), "the save is logged");
+        lock (device.Scope.Sync) Assert.True(device.Scope.UserValues.ContainsKey((user.Id, "spare")));
+
+        KVRILoadService load = KVRLoginServiceUtils.LoadService(KVRLoginMethod.KVRMethod_Anonymously);
+        load.Load("spare");
+        load.Load("never-saved");
+        Assert.True(Until(run, () => run.Logs.Any(l => l.text == "load without a caller: Found") && run.Logs.Any(l => l.text == "load without a caller: Nothing")));
+
+        lock (device.Scope.Sync) device.Scope.GiftCodes["QUIET"] = new FakeGiftCode("Quiet", """{"listDataCurrency":[{"typeReward":0,"value":9}]}""");
+        var gold = Gold;
+        KVRIGiftcodeService gift = KVRLoginServiceUtils.GiftCodeService(user.UserName!, "QUIET");
+        gift.GetRewardGiftcode(user.UserName!, "QUIET");
+        Assert.True(Until(run, () => run.Logs.Any(l => l.text == "gift code without a caller: answered")));
+        Assert.Equal(gold, Gold);
     }
 
     public static TheoryData<string, Fault> FailedFirstSignIns => new()
@@ -163,7 +215,7 @@ public sealed class AccountLoginTests : IDisposable
         using var run = offline.AtHome();
         var gold = Gold;
         FireBaseProgressData.Instance.set_core_save_request("shop_gem");
-        TheAccount.SaveData();
+        TheAccount.SaveData("shop_gem");
         Open(run, AccountScreens.AccountPopup);
         GameObject.FindObjectOfType<Game.Account.LoginView>()!.guestButton!.Click();
         TheAccount.LoginAnonymousClick();

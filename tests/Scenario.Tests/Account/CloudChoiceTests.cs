@@ -87,7 +87,7 @@ public sealed class CloudChoiceTests : IDisposable
         TextBoxes.AssertNoneOverlap("the device-or-cloud choice");
         // An economic action while the choice is up waits for it.
         FireBaseProgressData.Instance.set_core_save_request("shop_gem");
-        TheAccount.SaveData();
+        TheAccount.SaveData("shop_gem");
         Wait(run, 0.5);
         Assert.Equal(saves, phone.Scope.RequestsTo(SavePath).Length);
         Assert.Equal(100, CloudWallet().gold);
@@ -145,7 +145,7 @@ public sealed class CloudChoiceTests : IDisposable
             run.Step(2);
             Wallet.gold = 150;
             FireBaseProgressData.Instance.set_core_save_request("shop_gem");
-            TheAccount.SaveData();
+            TheAccount.SaveData("shop_gem");
             Wait(run, 0.5);
             Assert.Equal(999, CloudWallet().gold);
             // Esc on the choice plays offline: the account is forgotten on the phone and nothing goes up.
@@ -153,7 +153,7 @@ public sealed class CloudChoiceTests : IDisposable
             run.Step(3);
             Assert.False(TheAccount.connecting);
             Assert.False(PlayerPrefs.HasKey(LoginController.UserIdKey));
-            TheAccount.SaveData();
+            TheAccount.SaveData("shop_gem");
             Wait(run, 0.5);
             Assert.Equal(999, CloudWallet().gold);
         }
@@ -168,10 +168,10 @@ public sealed class CloudChoiceTests : IDisposable
         Assert.True(Until(run, () => !TheAccount.saveInFlight && phone.CloudOf(SocialUserName) != null));
         phone.Scope.Inject(SavePath, Fault.Slow(TimeSpan.FromSeconds(1)), method: "POST");
         Wallet.gold = 1;
-        TheAccount.SaveData();
+        TheAccount.SaveData("shop_gem");
         run.Step(2);
         Wallet.gold = 2;
-        TheAccount.SaveData();
+        TheAccount.SaveData("shop_gem");
         Assert.True(Until(run, () => !TheAccount.saveInFlight && !TheAccount.savePending), "both saves end");
         // Long enough for a slow first save to land, had it been sent beside the second.
         Wait(run, 1.2);

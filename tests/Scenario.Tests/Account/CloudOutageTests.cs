@@ -46,6 +46,16 @@ public sealed class CloudOutageTests : IDisposable
         return data;
     }
 
+    /// <summary>Every kind of body under statuses of both classes, as the sign-in flows meet them.</summary>
+    public static TheoryData<int, string> FailedAnswersToTheFlows()
+    {
+        var data = new TheoryData<int, string>();
+        foreach (var status in (int[])[400, 404, 429, 500, 502, 503])
+            foreach (var body in Bodies)
+                if (!(status == 404 && body.Contains("1006", StringComparison.Ordinal))) data.Add(status, body);
+        return data;
+    }
+
     readonly OnlineRun phone = new();
 
     public CloudOutageTests() => phone.Social.Answer = SocialLoginAnswer.SignedIn(SocialToken);
@@ -89,13 +99,8 @@ public sealed class CloudOutageTests : IDisposable
     int Uploads => phone.Scope.RequestsTo(DataPath).Count(r => r.Method == "POST");
 
     [Theory]
-    [InlineData(503, """{"message":"Service Unavailable"}""")]
-    [InlineData(500, """{"Code":9999}""")]
-    [InlineData(502, """{"Code":1006,"Message":"Not found"}""")]
-    [InlineData(404, """{"message":"no route"}""")]
-    [InlineData(404, "")]
+    [MemberData(nameof(FailedAnswersToTheFlows))]
     [InlineData(400, "bad request")]
-    [InlineData(429, """{"Code":1002,"Message":"Key is empty"}""")]
     public void AnOutageWhileTheAccountSettlesLeavesTheCloudCopyAloneAndALaterGoodAnswerSettles(int status, string body)
     {
         // Bug: a fresh device holding 3000 gold went up over the account's 5000 with no choice shown.
@@ -108,7 +113,7 @@ public sealed class CloudOutageTests : IDisposable
         Assert.True(Until(run, () => TheAccount.connecting && !TheAccount.settling && !TheAccount.signingIn), "the sign-in ends");
         Assert.True(Until(run, () => EffectCurrencyManager.Instance!.shownKey == LoginController.CloudUnreachableNotice), "the player is told");
         FireBaseProgressData.Instance.set_core_save_request("shop_gem");
-        TheAccount.SaveData();
+        TheAccount.SaveData("shop_gem");
         Assert.True(Until(run, () => !TheAccount.settling && (TheAccount.choicePending || TheAccount.Online)), "the next save asks again");
 
         // The back end answers now: the copies are compared as on any sign-in, and nothing went up meanwhile.
@@ -117,12 +122,29 @@ public sealed class CloudOutageTests : IDisposable
         Assert.Equal(5000, CloudGold(SocialUserName));
         Assert.Equal(3000, Wallet.gold);
     }
+}
+
+/// <summary>The earlier account's load and guarded save held to the same rule, apart so both tables run side by side.</summary>
+public sealed class EarlierCloudOutageTests : IDisposable
+{
+    const string DataPath = "/v1.0/data/users";
+
+    readonly OnlineRun phone = new();
+
+    public EarlierCloudOutageTests() => phone.Social.Answer = SocialLoginAnswer.SignedIn(SocialToken);
+
+    public void Dispose() => phone.Dispose();
+
+    static CurrencyDataManager Wallet => DataManager.Instance.CurrencyDataManager;
+
+    int CloudGold(string key) =>
+        JsonSerializer.Deserialize<UserData>(phone.CloudUnder(SocialUserName, key)!, DataManager.CloudJson)!.data!.dataCurrency!.gold;
+
+    int Uploads => phone.Scope.RequestsTo(DataPath).Count(r => r.Method == "POST");
 
     [Theory]
-    [InlineData(503, """{"message":"Service Unavailable"}""")]
-    [InlineData(500, """{"Code":9999}""")]
+    [MemberData(nameof(CloudOutageTests.FailedAnswersToTheFlows), MemberType = typeof(CloudOutageTests))]
     [InlineData(404, """{"message":"no route"}""")]
-    [InlineData(502, "")]
     public void TheEarlierAccountsLoadAndGuardedSaveSendNothingOverAnUnreadCloudCopy(int status, string body)
     {
         using (var run = phone.AtHome())

@@ -116,4 +116,49 @@ public sealed class GiftCodeTests : IDisposable
         Redeem(run, "ODD");
         Assert.Equal(gold, Wallet.gold);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ACodeIsPaidOncePerAccountAndASecondRedemptionShowsTheRefusalAndCreditsNothing(bool signedIn)
+    {
+        // Bug: the same code paid its gold and gems a second time for one account.
+        lock (device.Scope.Sync)
+            device.Scope.GiftCodes["WELCOME"] = new FakeGiftCode("Welcome",
+                """{"listDataEquip":[{"idOfHero":0,"level":1,"id":0,"gearSlot":0,"rarity":0}],"listDataCurrency":[{"typeReward":0,"value":500},{"typeReward":1,"value":50}]}""");
+        using var run = device.AtHome();
+        if (signedIn)
+        {
+            SignIn(run);
+            Assert.True(Until(run, () => !TheAccount.saveInFlight));
+        }
+        var items = DataManager.Instance.EquipmentDataManager.getAllData().equipmentDatas.Count;
+        var (gold, gem) = (Wallet.gold, Wallet.gem);
+        Redeem(run, "WELCOME");
+        Assert.Equal((gold + 500, gem + 50, items + 1), (Wallet.gold, Wallet.gem, DataManager.Instance.EquipmentDataManager.getAllData().equipmentDatas.Count));
+        Game.Shop.RewardGameManager.Instance.PanelCongrations!.SetActive(false);
+
+        Redeem(run, "WELCOME");
+
+        Assert.Equal(2, device.Scope.RequestsTo(signedIn ? SignedInPath : OpenPath).Length);
+        Assert.Equal(ViewLoadDataOnline.GiftCodeFailNotice, Game.Home.EffectCurrencyManager.Instance!.shownKey);
+        Assert.Equal((gold + 500, gem + 50, items + 1), (Wallet.gold, Wallet.gem, DataManager.Instance.EquipmentDataManager.getAllData().equipmentDatas.Count));
+        Assert.False(Game.Shop.RewardGameManager.Instance.PanelCongrations!.activeSelf, "no reward display");
+        Assert.False(TheAccount.show_Loading);
+    }
+
+    [Fact]
+    public void ARandomItemOfTheGiftPopupIsOfTheQualitySlotAndHeroAsked()
+    {
+        using var run = device.AtHome();
+        Open(run, AccountScreens.GiftCodePopup);
+        var popup = GameObject.FindObjectOfType<GiftCodeOffliineManager>()!;
+        var items = DataManager.Instance.EquipmentDataManager.getAllData().equipmentDatas.Count;
+        for (var i = 0; i < 6; i++)
+        {
+            var item = popup.GetRandomEqipment((int)RARITY.RARE, 0, (int)GEARSLOT.Armor)!;
+            Assert.Equal((RARITY.RARE, GEARSLOT.Armor, 0), (item.rarity, item.geartype, item.idOfHero));
+        }
+        Assert.Equal(items + 6, DataManager.Instance.EquipmentDataManager.getAllData().equipmentDatas.Count);
+    }
 }

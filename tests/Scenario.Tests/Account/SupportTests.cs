@@ -37,7 +37,10 @@ public sealed class SupportTests : IDisposable
     void OpenSupport(GameHost run)
     {
         Open(run, AccountScreens.SupportPopup);
-        Assert.True(Until(run, () => Support.controller?.model.totalViewPage == 4 && Support.pageNumber!.text == "1/4"), "the list loads");
+        // The model's page views are built on a worker thread before the screen's rows are filled on the main
+        // thread, and the label reads 1/4 before any load: wait for the screen to show the model's first page view.
+        Assert.True(Until(run, () => Support.controller?.model is { totalViewPage: 4 } model && Support.curPage != null
+            && ReferenceEquals(Support.curPage, model.GetCurrentPageView()) && Support.pageNumber!.text == "1/4"), "the list loads");
         // The popup pops in.
         run.RunSeconds(0.6f);
     }
@@ -63,6 +66,24 @@ public sealed class SupportTests : IDisposable
         Assert.Equal("1/4", Support.pageNumber.text);
         Support.previousPage!.Click();
         Assert.Equal("1/4", Support.pageNumber.text);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void AFewTicketsStillPageAsFourPageViews(int tickets)
+    {
+        // The list always holds four page views of five rows; the label counts page views, not tickets.
+        using var run = device.AtHome();
+        Tickets("open:" + TheAccount.uuid, tickets);
+        OpenSupport(run);
+        Assert.Equal(("1/4", tickets), (Support.pageNumber!.text, Shown().Length));
+        Assert.Equal(tickets == 0, Support.statusText!.gameObject.activeSelf);
+        Support.nextPage!.Click();
+        Assert.Equal(("2/4", 0), (Support.pageNumber.text, Shown().Length));
+        Support.previousPage!.Click();
+        Support.previousPage.Click();
+        Assert.Equal(("1/4", tickets), (Support.pageNumber.text, Shown().Length));
     }
 
     [Fact]

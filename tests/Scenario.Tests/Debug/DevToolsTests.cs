@@ -199,6 +199,81 @@ public sealed class DevToolsTests : IDisposable
         Assert.False(ImmortalEditor.instance!.IsImmortal || Panel.immortalToggle!.isOn, "a second click takes it back");
     }
 
+    [Fact]
+    public void TheFightPageSetsHowManyLevelsTheZoneHas()
+    {
+        using var run = InARun(Start(dev: true));
+        HomeScreenTests.Click(run, Panel.fightTab!);
+        var waves = Panel.waves!;
+        var zone = LevelMapConfigManager.instance!;
+        Assert.Equal("Levels 1", Panel.wavesText!.text);
+        Panel.waves!.Choose(-1);
+        HomeScreenTests.Click(run, Bound("Set"));
+        Assert.Equal((10, "Levels 10"), (zone.maxLevel, Panel.wavesText.text));
+        waves.Choose(3);
+        HomeScreenTests.Click(run, Bound("Set"));
+        Assert.Equal((3, "Levels 3"), (zone.maxLevel, Panel.wavesText.text));
+    }
+
+    static bool Paused => Game.Ui.UIManager.instance!.isPause;
+
+    [Fact]
+    public void OneEscClosesThePanelOverARunAndOnlyTheNextOnePausesIt()
+    {
+        // Bug: the Esc that closed the panel opened the pause menu too.
+        using var run = InARun(Start(dev: true));
+        Tap(run, KeyCode.Escape);
+        Assert.False(Panel.isOpen, "Esc closes the panel");
+        Assert.False(Paused, "the same Esc does not pause the run");
+        run.Step(5);
+        Tap(run, KeyCode.Escape);
+        Assert.True(Paused, "the next Esc pauses");
+        // Opened by its tab over the pause menu, the panel again takes one Esc, and the menu the next.
+        HomeScreenTests.Click(run, DevTab());
+        Assert.True(Panel.isOpen, "the tab opens the panel");
+        Tap(run, KeyCode.Escape);
+        Assert.False(Panel.isOpen);
+        Assert.True(Paused, "the Esc that closed the panel leaves the pause menu up");
+    }
+
+    static Button DevTab() => GameObject.FindObjectsOfType<Button>().Single(b => b.gameObject.name == "DEV");
+
+    [Fact]
+    public void TheKeysMoveAboutThePauseMenuWithoutReachingTheDevTab()
+    {
+        // Bug: the first Right or Up from the pause menu's button jumped to the DEV tab at the screen's edge.
+        using var run = InARun(Start(dev: true));
+        Tap(run, KeyCode.Escape);
+        run.Step(5);
+        Tap(run, KeyCode.Escape);
+        Assert.True(Paused);
+        run.Step(30);
+        foreach (var key in new[] { KeyCode.DownArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.RightArrow, KeyCode.LeftArrow, KeyCode.UpArrow, KeyCode.DownArrow })
+        {
+            Tap(run, key);
+            Assert.NotSame(DevTab().gameObject, EventSystem.current.currentSelectedGameObject);
+        }
+    }
+
+    [Theory]
+    [InlineData(FloorEditorScene.Name)]
+    [InlineData(Content.Scenes.TitleScene.Name)]
+    public void TheEscThatClosesThePanelStaysOnTheScreenUnderIt(string scene)
+    {
+        // Bug: it left the floor editor (its unsaved grid lost) and quit the title screen.
+        using var run = Start(dev: true);
+        run.LoadScene(scene);
+        run.Step(20);
+        Tap(run, PanelTest.OpenKey);
+        Assert.True(Panel.isOpen);
+        run.Step(20);
+        Tap(run, KeyCode.Escape);
+        run.Step(5);
+        Assert.False(Panel.isOpen);
+        Assert.Equal(scene, SceneManager.ActiveSceneName);
+        Assert.False(EngineLoop.QuitRequested, "the game does not quit");
+    }
+
     /// <summary>What the cheats and debug keys change: the wallet's amounts and keys, the ads count, the heroes, the items, the deals.</summary>
     static string WhatCheatsChange()
     {

@@ -47,7 +47,12 @@ namespace Game.Levels
 
         static bool Shown(GameObject? go) => go != null && go.activeSelf;
 
-        public override void Start() => StartRoutine(AutoTimer());
+        public override void Start()
+        {
+            HeroSelectItem.Bind(listCharacter, PickHero);
+            SelectCharacter(currenHeroIndex);
+            StartRoutine(AutoTimer());
+        }
 
         /// <summary>The run's clock, end, start and whether it is finished; null without a run.</summary>
         static (DateTime clock, DateTime start, DateTime end, bool finished)? Clock(ArenaAutoAttack? run)
@@ -248,11 +253,7 @@ namespace Game.Levels
         void EndRun(string saveAt)
         {
             Data.StoryTapeManager.SetArenaAuto(null);
-            if (LoginController.instance != null)
-            {
-                FireBaseProgressData.Instance.set_core_save_request(saveAt);
-                LoginController.instance.SaveData();
-            }
+            GameServices.Current.CloudSaves.Save(saveAt);
             CheckButton();
             LoadArena(indexArena);
         }

@@ -33,7 +33,15 @@ namespace Game.Levels
         /// <summary>The details of the opened boss, with the start.</summary>
         public GameObject? panelSelectCharacter;
         public Text? staminaCost;
+        /// <summary>The box of the focused boss's price, hidden while none is focused.</summary>
+        public GameObject? costBox;
         public Text?[] nameCharacterSelected = [];
+        /// <summary>The details' hero choice, one item a hero in id order.</summary>
+        public HeroSelectItem?[] listCharacter = [];
+        /// <summary>The raid brings no spirit: the details say so.</summary>
+        public Text? spiritBuffPicked;
+        /// <summary>Keeps the focused boss in view when the row is wider than the panel.</summary>
+        public MovePage? movePage;
         public Text? chakra;
         public Text? bossName;
         public Text? bossDescription;
@@ -47,6 +55,8 @@ namespace Game.Levels
         public PanelDefault? panelDefault;
         /// <summary>Shown from a start until the scene changes.</summary>
         public GameObject? loadingPopup;
+        /// <summary>The stamina widget whose icon drops when a raid starts; optional.</summary>
+        public Game.Home.AssetShower? staminaShower;
         public Sprite?[] rewardIcons = [];
         public Sprite? equipmentIcon;
 
@@ -80,17 +90,28 @@ namespace Game.Levels
 
         public override void OnDestroy() => listeners.Remove();
 
+        public override void Start()
+        {
+            HeroSelectItem.Bind(listCharacter, PickHero);
+            SelectCharacter(currenHeroIndex);
+        }
+
         public override void OnEnable()
         {
             listeners.Register();
-            if (GameModeManager.instance != null) GameModeManager.instance.mode = GameMode.BossRaid;
             Data.StoryTapeManager.VerifyArenaData();
             SetupAllDataItem();
             panelSelectCharacter?.SetActive(false);
             currArenaIndex = -1;
+            // No boss focused, no price to show: the box waits for the first press.
+            costBox?.SetActive(false);
             FocusDisplay();
-            SelectCharacter(Data.GameSessionDataManager.hero_id);
+            if (spiritBuffPicked != null) spiritBuffPicked.text = LanguageDictionary.getWord(SpiritNotChosen) ?? SpiritNotChosen;
+            SelectCharacter(Data.HeroDataManager.getSelectedHero()?.id ?? Data.GameSessionDataManager.hero_id);
         }
+
+        /// <summary>The word of the details' spirit line.</summary>
+        public const string SpiritNotChosen = "spirit_not_chosen";
 
         /// <summary>The items of every boss, made again in place of any made before (cloud data arriving rebuilds them).</summary>
         public void LoadDataAllArena()
@@ -162,6 +183,7 @@ namespace Game.Levels
             var text = item.staminaCost.ToString(CultureInfo.InvariantCulture);
             if (staminaCost != null) staminaCost.text = text;
             if (detailCost != null) detailCost.text = text;
+            costBox?.SetActive(true);
         }
 
         /// <summary>A press on <paramref name="item"/>: it becomes the focused boss, or, focused already, opens (or says it is locked).</summary>
@@ -187,6 +209,8 @@ namespace Game.Levels
             currArenaIndex = item.idArena;
             ShowCost(item);
             OnSelectArena();
+            movePage?.MovePageWhenSelect(item.transform);
+            if (LevelMapConfigManager.instance is { } zones) zones.currentZone = item.idArena;
         }
 
         /// <summary>Every boss but the focused one shows as not focused.</summary>
@@ -205,9 +229,8 @@ namespace Game.Levels
         {
             if (currentItem?.data is not { } boss) return;
             panelFirst?.SetActive(false);
-            var mode = GameModeManager.instance?.mode ?? GameMode.BossRaid;
             RewardSlots.Fill(parentListRerardFirst, boss.listFirstReward, boss.listFirstRewardEquip, rewardIcons, equipmentIcon);
-            var (rewards, equipment) = BossRaidRules.Rewards(boss, mode);
+            var (rewards, equipment) = BossRaidRules.Rewards(boss);
             RewardSlots.Fill(parentListRerardCurrent, rewards, equipment, rewardIcons, equipmentIcon);
             if (bossName != null) bossName.text = LanguageDictionary.getWord(boss.arenaName) ?? boss.arenaName;
             if (bossDescription != null) bossDescription.text = LanguageDictionary.getWord(boss.descrtiption) ?? "";
@@ -217,14 +240,14 @@ namespace Game.Levels
         void ShowPower(ArenaData boss)
         {
             if (chakra == null) return;
-            var hero = Data.HeroDataManager.GetSelectedDataHero();
+            var hero = HeroChosen() ? Data.HeroDataManager.GetSelectedDataHero() : null;
             chakra.text = hero == null
                 ? ""
                 : BossRaidRules.PowerText(LanguageDictionary.getWord("chakra_label") ?? "", LanguageDictionary.getWord("recommended_label") ?? "", hero.Chaka,
                     boss.chakraRecommended);
         }
 
-        /// <summary>Shows the hero's name (only an owned hero's; "?" for another).</summary>
+        /// <summary>Shows the hero's name (only an owned hero's; "?" for another) and marks it in the choice.</summary>
         public void SelectCharacter(int id)
         {
             currenHeroIndex = id;
@@ -233,7 +256,19 @@ namespace Game.Levels
             var name = row != null && heroes.getHeroOwned(id) ? LanguageDictionary.getWord(row.name) ?? row.name : "?";
             foreach (var t in nameCharacterSelected)
                 if (t != null) t.text = name;
+            foreach (var item in listCharacter) item?.Show(id);
         }
+
+        /// <summary>A hero of the details' choice: an owned one is chosen for the raid (and the game); one not owned shows "?".</summary>
+        public void PickHero(int id)
+        {
+            HeroSelectItem.Pick(this, id);
+            SelectCharacter(id);
+            if (currentItem?.data is { } boss) ShowPower(boss);
+        }
+
+        /// <summary>The details' hero when it can start the raid: owned, and the game's selected hero.</summary>
+        bool HeroChosen() => Data.HeroDataManager.getSelectedHero() is { } hero && hero.id == currenHeroIndex;
 
         /// <summary>The details' start: the checks, then the raid.</summary>
         public void ShowSpiritBuffPanel()
@@ -246,7 +281,7 @@ namespace Game.Levels
         {
             var boss = currentItem?.data;
             var refusal = BossRaidRules.StartRefusal(boss is { available: true }, boss != null && raidData?.Missing(boss.arenaID) == null,
-                Data.CurrencyDataManager.stamina, boss?.stamina_cost ?? 0, Data.HeroDataManager.getSelectedHero() != null);
+                Data.CurrencyDataManager.stamina, boss?.stamina_cost ?? 0, HeroChosen());
             if (refusal == null) return false;
             if (refusal == BossRaidRules.MissingNotice && boss != null) Log.Error("boss raid: " + raidData?.Missing(boss.arenaID));
             DataSeams.Home.ShowPopupLocalise(refusal);
@@ -260,19 +295,16 @@ namespace Game.Levels
             var boss = currentItem!.data!;
             starting = true;
             var curtain = TransitionScene.instance;
-            curtain?.RandomCharecterLoading();
             curtain?.LoadingGame();
+            curtain?.RandomCharecterLoading();
             curtain?.CloseScene(0f);
+            staminaShower?.StartGame(boss.stamina_cost);
             Data.CurrencyDataManager.DownStamina(boss.stamina_cost, false);
             loadingPopup?.SetActive(true);
             if (StartButton != null) StartButton.interactable = false;
             FireBaseProgressData.Instance.indexArena = boss.arenaID;
             ArenaDataManager.Instance.currSelectedArenaData = boss;
-            if (GameModeManager.instance != null)
-            {
-                GameModeManager.instance.currentDataArena = boss;
-                GameModeManager.instance.mode = GameMode.BossRaid;
-            }
+            if (GameModeManager.instance != null) GameModeManager.instance.currentDataArena = boss;
             Log.Info($"boss raid: boss {boss.arenaID}");
             StartRoutine(LoadRaid());
         }

@@ -85,6 +85,8 @@ namespace Game.Levels
         {
             instance = SceneSingletons.Hold(this, static () => instance = null);
             curBossIndex = ArenaDataManager.instance != null ? ArenaDataManager.instance.currSelectedArenaData.arenaID : 1;
+            // The raid's events name the raid, not the story run played before it.
+            Game.Online.FireBaseProgressData.Instance.match_mode = GameModeManager.Name;
             TransitionScene.instance?.OpenScene(1f);
         }
 
@@ -163,6 +165,7 @@ namespace Game.Levels
             LoadMap();
             if (creator?.hero is { } hero && hero != null)
             {
+                fighter = hero;
                 CameraFollow.instance?.SetTarget(hero);
                 if (CaculateRegeToEnemy.instance is { } pets && hero.GetComponent<StateMachineController>() is { } machine) pets.PlayerTrans = machine.centerPoint;
             }
@@ -303,6 +306,22 @@ namespace Game.Levels
             kills++;
             enemyCount--;
             CheckVictory();
+        }
+
+        /// <summary>The hero that came into the arena; the fight is lost once it is gone.</summary>
+        GameObject? fighter;
+
+        /// <summary>The fight was ended because its hero was gone.</summary>
+        public bool lostHero { get; private set; }
+
+        public override void Update()
+        {
+            if (lostHero || victoryPosted || fighter is null) return;
+            if (fighter != null && fighter.activeInHierarchy) return;
+            // Nothing can fight on: the raid ends as a defeat instead of waiting for ever.
+            lostHero = true;
+            Log.Info("boss raid: the hero is gone; the fight is lost");
+            ReviveView.instance?.ToGameOver();
         }
 
         void CheckVictory()

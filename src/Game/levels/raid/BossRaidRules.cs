@@ -78,7 +78,7 @@ public static class BossRaidRules
     }
 
     /// <summary>The reward lists a boss shows: the hard or hell lists in those modes, else (the raid's own mode too) its clear lists.</summary>
-    public static (List<DataReward> rewards, List<DataRandomEquip> equipment) Rewards(ArenaData boss, GameMode mode) => RunResourceRules.ClearRewards(boss, mode);
+    public static (List<DataReward> rewards, List<DataRandomEquip> equipment) Rewards(ArenaData boss) => RunResourceRules.ClearRewards(boss, GameMode.Story_normal);
 
     /// <summary>"Power 40 (Recommended 60)": a boss asks for the first power of its list, whatever the mode.</summary>
     public static string PowerText(string powerWord, string recommendedWord, float power, IReadOnlyList<int> recommended) =>

@@ -13,6 +13,9 @@ public static class EndGameRewardRules
     /// <summary>The doubling ad adds the base reward once more.</summary>
     public const int DoublingMultiplier = 1;
 
+    /// <summary>The place a run's end names when it asks for the cloud save.</summary>
+    public const string SaveLocation = "end_game";
+
     /// <summary>
     /// The account experience of a run at level <paramref name="currentLevel"/>: the experience of every level up
     /// to it on a victory, and of those before it on a defeat (the level the hero fell in earns nothing).

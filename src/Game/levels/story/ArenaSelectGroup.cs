@@ -49,6 +49,8 @@ namespace Game.Levels
         public RewardSlot[] parentListRerardFirst = [];
         public RewardSlot[] parentListRerardCurrent = [];
         public Text?[] nameCharacterSelected = [];
+        /// <summary>The popup's hero choice, one item a hero in id order.</summary>
+        public HeroSelectItem?[] listCharacter = [];
 
         /// <summary>The difficulty tabs by <see cref="GameMode"/> value, their chosen marks and their locks.</summary>
         public Button?[] difficultyTabs = [];
@@ -57,6 +59,8 @@ namespace Game.Levels
 
         /// <summary>Shown from a start until the scene changes; it blocks the screen and the back button.</summary>
         public GameObject? loadingPopup;
+        /// <summary>The stamina widget whose icon drops when a run starts; optional.</summary>
+        public Game.Home.AssetShower? staminaShower;
 
         /// <summary>The icon of each reward kind by its value, the equipment silhouette, and each hero's icon by id.</summary>
         public Sprite?[] rewardIcons = [];
@@ -109,6 +113,7 @@ namespace Game.Levels
             var story = Data.StoryTapeManager;
             story.VerifyArenaData();
             indexArena = AutoRun?.indexArena ?? story.storyTapeProgressData.indexNewArenaUnlock;
+            currenHeroIndex = Data.HeroDataManager.getSelectedHero()?.id ?? -1;
             CheckButton();
         }
 
@@ -174,23 +179,38 @@ namespace Game.Levels
             var preview = ArenaSelectRules.Preview(arena, Mode);
             FillRewards(parentListRerardFirst, preview.first, preview.firstEquip, preview.heroes);
             FillRewards(parentListRerardCurrent, preview.current, preview.currentEquip, []);
-            ShowHero(arena);
+            SelectCharacter(currenHeroIndex);
             ShowDifficulties(arena);
             ShowAuto(arena, firstClear);
         }
 
-        void ShowHero(ArenaData arena)
+        /// <summary>A hero of the popup's choice: an owned one is chosen for the run (and the game); one not owned shows "?".</summary>
+        public void PickHero(int id)
         {
-            var hero = Data.HeroDataManager.GetSelectedDataHero();
-            var name = hero != null ? HeroName(hero.id) : "?";
+            HeroSelectItem.Pick(this, id);
+            SelectCharacter(id);
+        }
+
+        /// <summary>Shows hero <paramref name="id"/> as the popup's choice: its name and power, or "?" and no power when it is not owned.</summary>
+        public void SelectCharacter(int id)
+        {
+            currenHeroIndex = id;
+            var heroes = Data.HeroDataManager;
+            var owned = id >= 0 && heroes.getHeroOwned(id);
+            var name = owned ? HeroName(id) : "?";
             foreach (var t in nameCharacterSelected)
                 if (t != null) t.text = name;
+            foreach (var item in listCharacter) item?.Show(id);
             if (chakra == null) return;
-            chakra.text = hero == null
+            var hero = owned && heroes.getSelectedHero()?.id == id ? heroes.GetSelectedDataHero() : null;
+            chakra.text = hero == null || arenaData == null
                 ? ""
                 : ArenaSelectRules.PowerText(LanguageDictionary.getWord("chakra_label") ?? "", LanguageDictionary.getWord("recommended_label") ?? "",
-                    hero.Chaka, arena.chakraRecommended, Mode);
+                    hero.Chaka, arenaData.chakraRecommended, Mode);
         }
+
+        /// <summary>The popup's hero when it can start a run: owned, and the game's selected hero.</summary>
+        bool HeroChosen() => Data.HeroDataManager.getSelectedHero() is { } hero && hero.id == currenHeroIndex;
 
         static string HeroName(int id)
         {
@@ -230,11 +250,22 @@ namespace Game.Levels
                 return;
             }
             arenaData = arena;
+            currenHeroIndex = Data.HeroDataManager.getSelectedHero()?.id ?? -1;
             Show(PopupChapterSelect, true);
             ArenaDataManager.Instance.currSelectedArenaData = arena;
             LoadArena(indexArena);
             Show(PopupTimingAuto, false);
         }
+
+        /// <summary>The auto mode's notice: the arena select of arena 2, where the auto attack starts (a run going keeps its own arena).</summary>
+        public void SelectUnlockAutoMode()
+        {
+            if (AutoRun == null) indexArena = UnlockAutoArena;
+            SelectArena();
+        }
+
+        /// <summary>The arena whose first clear on normal unlocks the auto mode.</summary>
+        public const int UnlockAutoArena = 2;
 
         /// <summary>A difficulty tab: chosen when the arena's clears allow it, else its notice.</summary>
         public void SelectDifficulty(int mode)
@@ -266,7 +297,7 @@ namespace Game.Levels
         {
             var arena = arenaData;
             var refusal = ArenaSelectRules.StartRefusal(arena is { available: true }, Data.CurrencyDataManager.stamina, arena?.stamina_cost ?? 0,
-                Data.HeroDataManager.getSelectedHero() != null);
+                HeroChosen());
             if (refusal == null) return false;
             DataSeams.Home.ShowPopupLocalise(refusal);
             return true;
@@ -284,11 +315,15 @@ namespace Game.Levels
             GameSessionManager.instance?.setManualQuit(1);
             GameSessionManager.instance?.ResetAll();
             var curtain = TransitionScene.instance;
-            curtain?.RandomCharecterLoading();
             curtain?.LoadingGame();
+            curtain?.RandomCharecterLoading();
             curtain?.CloseScene(0f);
             var currency = Data.CurrencyDataManager;
-            if (ArenaSelectRules.PaysStamina(DataSeams.TutorialStep())) currency.DownStamina(arena.stamina_cost, false);
+            if (ArenaSelectRules.PaysStamina(DataSeams.TutorialStep()))
+            {
+                staminaShower?.StartGame(arena.stamina_cost);
+                currency.DownStamina(arena.stamina_cost, false);
+            }
             Show(loadingPopup, true);
             if (StartButton != null) StartButton.interactable = false;
             ArenaDataManager.Instance.currSelectedArenaData = arena;

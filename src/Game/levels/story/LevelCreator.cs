@@ -69,7 +69,7 @@ public sealed partial class LevelCreator : Behaviour
     public override void Awake()
     {
         instance = SceneSingletons.Hold(this, static () => instance = null);
-        Progress.match_mode = Mode.ToString();
+        Progress.match_mode = GameModeManager.Name;
         live = new StoryRun(this);
         GameServices.Current.LiveRun = live;
         if (GameServices.Current.RunMode == RunMode.BossRaid) return;
@@ -254,7 +254,7 @@ public sealed partial class LevelCreator : Behaviour
         var dialogues = DialogueManager.Instance;
         // Bug: a boss raid left the flag as it was, so one left set by an earlier dialogue kept the raid's victory
         // waiting for ever.
-        if (Mode == GameMode.BossRaid || GameServices.Current.RunMode == RunMode.BossRaid)
+        if (GameServices.Current.RunMode == RunMode.BossRaid)
         {
             dialogues.endStoryEvent = false;
             return;

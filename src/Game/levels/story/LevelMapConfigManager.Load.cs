@@ -87,7 +87,7 @@ public sealed partial class LevelMapConfigManager
     public void RestoreLevelFromSaveGame()
     {
         var session = DataManager.Instance.GameSessionDataManager;
-        if (GameModeManager.instance != null) GameModeManager.instance.mode = (GameMode)session.GameMode;
+        if (GameModeManager.instance != null) GameModeManager.instance.mode = GameModeManager.FromNumber(session.GameMode);
         currentLevel = session.wave;
         currentZone = session.arena;
         mapindex = session.mapIndex;

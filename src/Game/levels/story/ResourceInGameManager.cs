@@ -214,12 +214,14 @@ public sealed class ResourceInGameManager : Behaviour
     {
         var arena = GameModeManager.instance?.currentDataArena;
         if (arena == null) return;
-        var mode = GameModeManager.instance!.mode;
+        // A boss raid pays its boss's normal rewards and is no story clear.
+        var raid = GameServices.Current.RunMode == RunMode.BossRaid;
+        var mode = raid ? GameMode.Story_normal : GameModeManager.Difficulty;
         var story = DataManager.Instance.StoryTapeManager;
-        var first = mode != GameMode.BossRaid && story.CheckFirstClear(indexArena, (int)mode);
+        var first = !raid && story.CheckFirstClear(indexArena, (int)mode);
         if (first && indexArena == 2 && mode == GameMode.Story_normal) story.UnlockAutoMode = true;
         var (rewards, equipment) = RunResourceRules.ClearRewards(arena, mode);
-        if (mode == GameMode.Story_normal) listConfigHero = new List<int>(arena.listFirstHeroReward);
+        if (!raid && mode == GameMode.Story_normal) listConfigHero = new List<int>(arena.listFirstHeroReward);
         var t = totals;
         RunResourceRules.AddCurrencies(ref t, rewards);
         totals = t;

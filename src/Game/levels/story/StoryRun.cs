@@ -38,7 +38,7 @@ internal sealed class StoryRun(LevelCreator level) : ILiveRun
     public int IntroIndex => Zone?.introIndex ?? 0;
     public int OpenWallLevelIndex => Zone?.stageOpenWallLevelIndex ?? 0;
 
-    public int GameMode => (int)(GameModeManager.instance?.mode ?? Game.World.GameMode.Story_normal);
+    public int GameMode => GameModeManager.Number;
     public int HeroId => HeroCreator.instance?.heroId ?? 0;
     public int ReviveCount => ReviveView.instance?.reviveCount ?? level.reviveCount;
     public int KillCount => level.countKillEnemy;

@@ -104,7 +104,7 @@ public sealed class BrickController : Behaviour
             maxFloor = RunFloors;
             wallet.CountLibrary = 0;
             DataManager.Instance.FireBaseDataManager.match_total_count++;
-            TowerWallet.CloudSave(TowerWallet.SaveAt);
+            GameServices.Current.CloudSaves.Save(TowerWallet.SaveAt);
             DelayLoadDataJson(FirstFloorDelay);
         }
         else

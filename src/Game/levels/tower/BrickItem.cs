@@ -189,7 +189,7 @@ public sealed class BrickItem
             LabyrinController.instance?.ShowPopupAbove(this, "+" + amount);
         }
         LabyrinController.instance?.AddDataItemFinish((int)kind, amount);
-        TowerWallet.CloudSave(TowerWallet.SaveAt);
+        GameServices.Current.CloudSaves.Save(TowerWallet.SaveAt);
     }
 
     /// <summary>The first click draws an encounter for the brick; later clicks show the same one.</summary>
@@ -215,13 +215,14 @@ public sealed class BrickItem
 
     void Reward(string source)
     {
+        using (SaveBatch.Begin())
         foreach (var reward in data.listReward)
         {
             if (TowerWallet.Credit(reward.typeReward, reward.value) && TowerWallet.AnalyticsName(reward.typeReward) is { } name)
                 FireBaseProgressData.Instance.core_earm_currency(name, source, reward.value);
             LabyrinController.instance?.AddDataItemFinish(reward);
         }
-        TowerWallet.CloudSave(TowerWallet.SaveAt);
+        GameServices.Current.CloudSaves.Save(TowerWallet.SaveAt);
     }
 }
 
@@ -235,22 +236,8 @@ public static class TowerWallet
     /// Credits <paramref name="amount"/> of <paramref name="kind"/> without the sliding effect; false for a kind the
     /// tower does not pay in (it is still counted in the run's totals by the caller).
     /// </summary>
-    public static bool Credit(TypeReward kind, int amount)
-    {
-        var wallet = DataManager.Instance.CurrencyDataManager;
-        switch (kind)
-        {
-            case TypeReward.Gold: wallet.UpGold(amount, false); return true;
-            case TypeReward.Gem: wallet.UpGem(amount, false); return true;
-            case TypeReward.Stamina: wallet.UpStamina(amount, false); return true;
-            case TypeReward.crystalWeapon: wallet.UpCrystalWeapon(amount, false); return true;
-            case TypeReward.crystalArmor: wallet.UpCrystalArmor(amount, false); return true;
-            case TypeReward.crystalRing: wallet.UpCrystalRing(amount, false); return true;
-            case TypeReward.crystalNecklace: wallet.UpCrystalNecklace(amount, false); return true;
-            case TypeReward.LabyrinthToken: wallet.UpLabyrinthToken(amount, false); return true;
-            default: return false;
-        }
-    }
+    public static bool Credit(TypeReward kind, int amount) =>
+        DataManager.Instance.CurrencyDataManager.Credit(RewardSource.Tower, kind, amount, false);
 
     /// <summary>The earn-currency event's name of a kind: gold and gems are reported, nothing else.</summary>
     public static string? AnalyticsName(TypeReward kind) => kind switch
@@ -259,12 +246,4 @@ public static class TowerWallet
         TypeReward.Gem => "ruby",
         _ => null,
     };
-
-    /// <summary>Asks for the cloud save from <paramref name="at"/> when the account's controller is there.</summary>
-    public static void CloudSave(string at)
-    {
-        if (Online.LoginController.instance is not { } login) return;
-        FireBaseProgressData.Instance.set_core_save_request(at);
-        login.SaveData();
-    }
 }

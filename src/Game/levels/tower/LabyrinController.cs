@@ -224,7 +224,7 @@ public sealed class LabyrinController : Behaviour
         rewardOpen = RewardShown;
         if (grid != null) grid.canClick = !rewardOpen;
         if (textValueLabyrinthToken != null) textValueLabyrinthToken.text = Wallet.labyrinthToken.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        TowerWallet.CloudSave(TowerWallet.SaveAt);
+        GameServices.Current.CloudSaves.Save(TowerWallet.SaveAt);
     }
 
     /// <summary>The run's summary on the finish floor.</summary>

@@ -191,7 +191,7 @@ public sealed class RandomEncounterController : Behaviour
         {
             var v = isAds ? chosen.ValueBonus : chosen.valueBase;
             Apply(chosen.typeRewardEncounter, v);
-            TowerWallet.CloudSave(TowerWallet.SaveAt);
+            GameServices.Current.CloudSaves.Save(TowerWallet.SaveAt);
         }
         currenrDataItemRewardEncounter = null;
         Close();

@@ -122,7 +122,7 @@ namespace Game.Levels
             offer.isBuy = true;
             Save();
             EffectCurrencyManager.Instance?.ShowLoading();
-            TowerWallet.CloudSave("shop_equipment");
+            GameServices.Current.CloudSaves.Save("shop_equipment");
             return item;
         }
 

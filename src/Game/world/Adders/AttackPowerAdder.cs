@@ -39,7 +39,6 @@ public sealed class AttackPowerAdder : AutoAdder
         var lighting = lightingDamage;
         if (!isPlayer && !isObject)
         {
-            var mode = EnemyStatScaling.Mode;
             if (EnemyStatScaling.HigherDifficultyRow(this) is { } row)
             {
                 atk = row.Basedamage;
@@ -47,7 +46,7 @@ public sealed class AttackPowerAdder : AutoAdder
                 ice = row.Icedamage;
                 lighting = row.Lightingdamage;
             }
-            atk = EnemyStatRules.Scaled(atk, mode, identity, EnemyStatScaling.AttackFactor(mode, levelInit),
+            atk = EnemyStatRules.Scaled(atk, EnemyStatScaling.InRaid, identity, EnemyStatScaling.AttackFactor(levelInit),
                 EnemyStatScaling.RaidBossAttack);
         }
         if (observedSpeed == null) observedSpeed = new R3.ReactiveProperty<float>(speed);

@@ -9,28 +9,26 @@ namespace Game.World;
 public static class EnemyStatRules
 {
     /// <summary>
-    /// The hard or hell row of the enemy at table position <paramref name="index"/> (from 0) in those modes, else
-    /// null. The position decides, not the row's name or id.
+    /// The hard or hell row of the enemy at table position <paramref name="index"/> (from 0) on those difficulties,
+    /// else (and in a boss raid, whatever difficulty was chosen last) null. The position decides, not the row's name or id.
     /// </summary>
-    public static EnemyStatRow? HigherDifficultyRow(GameMode mode, int index, HardEnemyConfig? hard, BrutalEnemyConfig? brutal)
-        => mode switch
+    public static EnemyStatRow? HigherDifficultyRow(GameMode difficulty, bool raid, int index, HardEnemyConfig? hard, BrutalEnemyConfig? brutal)
+        => raid ? null : difficulty switch
         {
             GameMode.Story_hell => brutal!.dataArray[index],
             GameMode.Story_hard => hard!.dataArray[index],
             _ => null,
         };
 
-    /// <summary>Whether a stat in <paramref name="mode"/> is scaled by its level's factor (everywhere but boss raid).</summary>
-    public static bool ScalesByLevel(GameMode mode) => mode != GameMode.BossRaid;
-
     /// <summary>
     /// The value an enemy fights with: <paramref name="value"/> (the editor's, or the higher-difficulty row's)
-    /// scaled by <paramref name="levelFactor"/> outside boss raid; in boss raid <paramref name="raidBossValue"/>
-    /// for a boss (its own value when the raid gives none) and the value itself for every other enemy.
+    /// scaled by <paramref name="levelFactor"/> outside boss raid; in boss raid (<paramref name="raid"/>)
+    /// <paramref name="raidBossValue"/> for a boss (its own value when the raid gives none) and the value itself for
+    /// every other enemy.
     /// </summary>
-    public static int Scaled(int value, GameMode mode, IdentityType identity, float levelFactor, int? raidBossValue)
+    public static int Scaled(int value, bool raid, IdentityType identity, float levelFactor, int? raidBossValue)
     {
-        if (ScalesByLevel(mode)) return Scale(levelFactor, value);
+        if (!raid) return Scale(levelFactor, value);
         return identity == IdentityType.Boss ? raidBossValue ?? value : value;
     }
 

@@ -20,7 +20,7 @@ public sealed class ExpDropAutoAdd : AutoAdder
     {
         var gold = coinOnDeathAmount;
         if (!isPlayer && EnemyStatScaling.HigherDifficultyRow(this) is { } row) gold = row.Goldgain;
-        if (EnemyStatScaling.Mode == GameMode.BossRaid)
+        if (EnemyStatScaling.InRaid)
         {
             entity.AddExpOnDeath(0, 0, 0, 0, 0, 0, 0, 0f);
         }

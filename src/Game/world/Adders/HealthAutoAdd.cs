@@ -37,7 +37,6 @@ public sealed class HealthAutoAdd : AutoAdder
         var start = max;
         if (!isPlayer)
         {
-            var mode = EnemyStatScaling.Mode;
             if (EnemyStatScaling.HigherDifficultyRow(this) is { } row)
             {
                 max = row.HP;
@@ -47,7 +46,7 @@ public sealed class HealthAutoAdd : AutoAdder
                 lighting = row.Lightingresistance;
                 ice = row.Iceresistance;
             }
-            max = EnemyStatRules.Scaled(max, mode, identity, EnemyStatScaling.HpFactor(mode, levelInit),
+            max = EnemyStatRules.Scaled(max, EnemyStatScaling.InRaid, identity, EnemyStatScaling.HpFactor(levelInit),
                 EnemyStatScaling.RaidBossHp);
             start = max;
         }

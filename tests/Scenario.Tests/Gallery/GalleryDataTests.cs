@@ -1,0 +1,58 @@
+using Content;
+using Content.Scenes;
+using Engine;
+using Game.Data;
+using Game.Debug;
+using Game.Testing;
+
+namespace Scenario.Tests.Gallery;
+
+/// <summary>
+/// The galleries and showcases started without --dev on a player's data folder: whatever they set up to show their
+/// screen (both tutorials done, a wallet, talents), the player's files stay byte for byte as they were.
+/// </summary>
+public sealed class GalleryDataTests : IDisposable
+{
+    readonly DataFolderScope folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    /// <summary>The screens' galleries: each sets up a player past the tutorials to show its screen.</summary>
+    static readonly string[] GalleryFamilies = ["AccountScreens.", "DevTools.", "HomeScreens", "ShopScreens", "StoryScreens.", "TowerScreens.", "HeroShowcase", "HeroCombo"];
+
+    public static TheoryData<string> Galleries()
+    {
+        using var registry = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame });
+        return new(SceneManager.RegisteredNames.Where(n => GalleryFamilies.Any(f => n.StartsWith(f, StringComparison.Ordinal))).OrderBy(n => n, StringComparer.Ordinal));
+    }
+
+    GameHost Start() => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path });
+
+    Dictionary<string, byte[]> Files() =>
+        Directory.EnumerateFiles(folder.Path, "*", SearchOption.AllDirectories).ToDictionary(f => Path.GetRelativePath(folder.Path, f), File.ReadAllBytes);
+
+    [Theory]
+    [MemberData(nameof(Galleries))]
+    public void AGalleryLeavesThePlayersFilesAsTheyWere(string scene)
+    {
+        // Bug: the galleries marked both tutorials done in the player's save, so the next start skipped them.
+        using (var first = Start())
+        {
+            // A new player's first start, into the gameplay tutorial: every file a start writes, the tutorials not done.
+            first.LoadScene(Content.Scenes.GameScenes.Flash);
+            first.RunUntilLoaded(Content.Scenes.GameScenes.Tutorial);
+            first.RunSeconds(1f);
+            PlayerPrefs.Save();
+        }
+        var before = Files();
+        using (var run = Start())
+        {
+            DevTools.Enabled = false;
+            run.LoadScene(scene);
+            run.RunSeconds(2f);
+        }
+        var after = Files();
+        Assert.True(before.Keys.Order().SequenceEqual(after.Keys.Order()), "files added or removed: " + string.Join(", ", after.Keys.Except(before.Keys).Concat(before.Keys.Except(after.Keys).Select(k => "-" + k))));
+        foreach (var (file, bytes) in before) Assert.True(bytes.AsSpan().SequenceEqual(after[file]), file + " changed");
+    }
+}
