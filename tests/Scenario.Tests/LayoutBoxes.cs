@@ -64,7 +64,7 @@ internal static class LayoutBoxes
                 else if (c.a >= 0.95f) covers.Add((order, rect, false, g.gameObject));
                 if (whole) continue;
                 if (g.GetComponent<Selectable>() is { enabled: true }) all.Add(new Box(Kind.Button, g.gameObject, rect, order));
-                else if (c.a >= 0.5f && HoldsWidgets(g.gameObject)) all.Add(new Box(Kind.Panel, g.gameObject, rect, order));
+                else if (c.a >= 0.5f && HoldsWidgets(g.gameObject, rect, canvas)) all.Add(new Box(Kind.Panel, g.gameObject, rect, order));
             }
         }
         lastCovers = covers.Select(v => (v.order, v.rect, v.go)).ToList();
@@ -72,13 +72,18 @@ internal static class LayoutBoxes
         return all.Where(b => !covers.Exists(v => v.order > b.order && v.whole) && !TextBoxes.Covered(b.rect, b.order, opaque)).ToList();
     }
 
-    static bool HoldsWidgets(GameObject go)
+    /// <summary>
+    /// Whether a picture holds a button or text within its bounds: a panel. A picture whose words all lie outside it
+    /// (an icon with its caption beneath) is not one.
+    /// </summary>
+    static bool HoldsWidgets(GameObject go, Rect bounds, Canvas canvas)
     {
         foreach (var child in go.transform.children)
         {
             if (!child.gameObject.activeSelf) continue;
-            if (child.GetComponent<Selectable>() != null || child.GetComponent<Text>() is { } t && t.text.Trim().Length > 0) return true;
-            if (HoldsWidgets(child.gameObject)) return true;
+            if ((child.GetComponent<Selectable>() != null || child.GetComponent<Text>() is { } t && t.text.Trim().Length > 0)
+                && child.GetComponent<RectTransform>() is { } rt && bounds.Contains(UiSystem.ScreenBounds(canvas, rt).center)) return true;
+            if (HoldsWidgets(child.gameObject, bounds, canvas)) return true;
         }
         return false;
     }

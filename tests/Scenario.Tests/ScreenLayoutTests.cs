@@ -56,7 +56,8 @@ public sealed class ScreenLayoutTests
             using var folder = new DataFolderScope();
             using var run = Start(folder, language);
             run.LoadScene(name);
-            run.RunSeconds(2f);
+            // Past the two seconds a loading notice floats over a page.
+            run.RunSeconds(2.5f);
             faults.AddRange(Faults(name));
         }
         AssertNone(faults, language);

@@ -42,7 +42,8 @@ public static partial class HomeScene
         var popup = overlay.AddComponent<ItemPopup>();
         popup.idPopup = AutoUnlockedPopup;
         var b = box.transform;
-        Title(b, "auto_unlocked_title", 820f);
+        // Clear of the close button in the corner.
+        Title(b, "auto_unlocked_title", 740f);
         CloseButton(b, popup);
         var text = Word(b, "auto_unlocked_text", 36f, TextAnchor.MiddleCenter, Ink, outline: 2f);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
