@@ -130,7 +130,7 @@ public static partial class HomeScene
         select.staminaShower = wallet.widgets[(int)AssetId.Stamina];
         foreach (var raid in root.GetComponentsInChildren<ArenaSelectionPanel>(true)) raid.staminaShower = select.staminaShower;
         TowerButton(homePanel);
-        AutoAttackScreens(root, manager, homePanel, chapterPopup, select);
+        managers.GetComponent<CurrencyController>()!.panelUnlockAutoMode = AutoAttackScreens(root, manager, homePanel, chapterPopup, select);
 
         manager.OpenPanel(HomeBackRules.HomePanel);
         Tutorial(canvasObject, home.quitPanel);
