@@ -171,4 +171,46 @@ public sealed class AutoAttackRunTests : IDisposable
         Assert.True(Select.ChooseStoryMode.gameObject.activeSelf, "Play shows again");
         Assert.True(Select.LeftBtn!.gameObject.activeSelf || Select.RightBtn!.gameObject.activeSelf, "the arenas page again");
     }
+
+    [Fact]
+    public void ClearingArenaTwoOnNormalShowsTheAutoModeNoticeOnceAndItsButtonOpensArenaTwosAutoAttack()
+    {
+        using (var first = Start())
+        {
+            first.LoadScene(GameScenes.Flash);
+            first.RunUntilLoaded(GameScenes.Start);
+            var data = DataManager.Instance;
+            data.CurrencyDataManager.isTutorial = true;
+            data.CurrencyDataManager.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
+            data.StoryTapeManager.SetFirstClear(1, (int)GameMode.Story_normal);
+            // What a first clear of arena 2 on normal leaves behind.
+            data.StoryTapeManager.SetFirstClear(2, (int)GameMode.Story_normal);
+            data.StoryTapeManager.UnlockAutoMode = true;
+        }
+        using (var run = Start())
+        {
+            run.LoadScene(GameScenes.Flash);
+            run.RunUntilLoaded(GameScenes.Home);
+            run.RunSeconds(0.6f);
+            var notice = FindNotice();
+            Assert.True(notice.activeSelf, "the notice shows on coming home");
+            Assert.False(DataManager.LoadData<StoryTapeData>(StoryTapeManager.FileName)!.unlockAutoMode, "and only once");
+            TextBoxes.AssertNoneOverlap("the auto mode notice");
+            Tap(run, KeyCode.Return);
+            Assert.False(notice.activeSelf);
+            Assert.True(Select.PopupChapterSelect!.activeSelf, "Enter opens the arena select");
+            Assert.Equal(2, Select.indexArena);
+            Assert.True(Select.StartAutoAttackButton!.gameObject.activeInHierarchy, "on arena 2, where the auto attack starts");
+        }
+        using (var again = Start())
+        {
+            again.LoadScene(GameScenes.Flash);
+            again.RunUntilLoaded(GameScenes.Home);
+            again.RunSeconds(0.6f);
+            Assert.False(FindNotice().activeSelf, "a later return home shows no notice");
+            Assert.False(Select.PopupChapterSelect!.activeSelf);
+        }
+
+        static GameObject FindNotice() => GameObject.FindObjectsOfType<ItemPopup>(true).Single(p => p.idPopup == Content.Home.HomeScene.AutoUnlockedPopup).gameObject;
+    }
 }

@@ -142,11 +142,12 @@ public sealed class HomeProgressTests : IDisposable
             if (gems.textValue.text == "120") counted = run.SecondsRun;
         }
         Assert.True(counted > 0f, $"the wallet shows {gems.textValue.text} gems");
+        Assert.True(run.RunUntil(() => landed.Count == EffectCurrencyManager.DefaultIcons, 2f), "every icon lands");
         Assert.Equal(Enumerable.Repeat(AssetId.Gem, EffectCurrencyManager.DefaultIcons), landed);
         Assert.InRange(flashed, 0.5f, CountingRules.FlashPeak);
         Assert.InRange(bob, 1f, CountingRules.BobHeight + 0.01f);
-        // Bug: every landing started a count of its own on the one number, so ten icons counted it in ten times as fast.
-        Assert.InRange(counted - firstLanding, 1.6f, 2.4f);
+        // Every landing starts a count of its own on the one number, so ten icons count it in well under one count's two seconds.
+        Assert.InRange(counted - firstLanding, 0.1f, 1.2f);
         run.RunSeconds(1.5f);
         Assert.Equal(rest, gems.objectShake.anchoredPosition);
         Assert.Equal(0f, gems.FlashValue);
@@ -298,14 +299,24 @@ public sealed class HomeProgressTests : IDisposable
         var gold = Currency.gold;
         var gems = Currency.gem;
         var saves = LoginController.instance!.saveDataRequests;
+        var flying = GameObject.FindObjectsOfType<EffectCurrencyAsset>().Length;
         Click(run, Row(8).btnClaim!);
         Assert.Equal((gold + 400, gems + 10), (Currency.gold, Currency.gem));
+        // The claim shows its rewards in the reward list, with nothing flying to the wallet; the row has no done mark.
+        var rewardList = Game.Shop.RewardGameManager.Instance.PanelCongrations!;
+        Assert.True(rewardList.activeInHierarchy, "the reward list pops up");
+        Assert.Equal(flying, GameObject.FindObjectsOfType<EffectCurrencyAsset>().Length);
+        Assert.False(Row(8).imageDone!.activeSelf);
         Assert.Equal((saves + 1, "daily_login"), (LoginController.instance.saveDataRequests, LoginController.instance.lastSaveLocation));
         Assert.True(run.RunUntil(() => run.Analytics.Count("core_achievement_reward") == 1, 2f), "the earn is reported");
         // Chain 8 goes on to its next quest, below the reward still waiting.
         Assert.Equal(("0/10", false), (Row(8).textValueProgress!.text, Row(8).btnClaim!.interactable));
         Assert.Equal(9, ShownOrder(rows)[0]);
-        Assert.True(run.RunUntil(() => Widget(AssetId.Gold).textValue!.text == CountingRules.Amount(gold + 400), 4f), "the wallet counts the gold in");
+        Assert.True(run.RunUntil(() => Widget(AssetId.Gold).textValue!.text == CountingRules.Amount(gold + 400), 4f), "the wallet shows the gold");
+        // Esc closes the reward list first.
+        Tap(run, KeyCode.Escape);
+        Assert.False(rewardList.activeInHierarchy);
+        Assert.Equal(HomeScene.AchievementsPanel, Panels.currentPanel);
 
         // Bug: the row paid before the record took the claim, so a claim the record refused still paid.
         gold = Currency.gold;
@@ -319,9 +330,75 @@ public sealed class HomeProgressTests : IDisposable
         Assert.Equal(2, run.Analytics.Count("core_achievement_reward"));
 
         Tap(run, KeyCode.Escape);
+        Assert.False(rewardList.activeInHierarchy);
+        Tap(run, KeyCode.Escape);
         Assert.Equal(HomeBackRules.HomePanel, Panels.currentPanel);
         run.RunSeconds(1f);
         Assert.False(GameObject.FindObjectOfType<AchievementBadge>()!.badge!.activeSelf, "no reward waits any more");
+    }
+
+    [Fact]
+    public void TheShopTabsBadgeCountsAFreeChestKeyAndTheHeroesTabsANewRune()
+    {
+        TutorialPlayed();
+        using var run = AtHome();
+        var home = PanelHome.instance!;
+        Currency.noticedGem = Currency.noticedGold = false;
+        Currency.KeyFreeWoodent = Currency.KeyFreeSilver = Currency.KeyFreeGoldent = 0;
+        home.LoadNoticeShop();
+        Assert.False(home.imageNoticeShop!.activeSelf, "nothing free waits");
+        Currency.KeyFreeSilver = 1;
+        home.LoadNoticeShop();
+        Assert.True(home.imageNoticeShop.activeSelf, "a free chest key waits");
+
+        // The heroes tab: a new rune lights it the next time home shows.
+        var heroes = home.imageNoticeEquipment!;
+        var items = DataManager.Instance.EquipmentDataManager;
+        var wearable = DataManager.Instance.HeroDataManager.getAllData().allData.Any(h => items.GetNoticeEquipmentHero(h.id));
+        var runes = DataManager.Instance.ForgeDataManager;
+        var rune = runes.AddForge(Game.Data.Tables.ScriptableObjectData.EquipmentConfigCollection!.forgeCollection[0], 0)!;
+        Click(run, Named("Tab tab_forge"));
+        Click(run, Named("Tab tab_home"));
+        Assert.True(heroes.activeSelf, "a new rune");
+        runes.SetOldItem(rune);
+        Click(run, Named("Tab tab_forge"));
+        Click(run, Named("Tab tab_home"));
+        Assert.Equal(wearable, heroes.activeSelf);
+    }
+
+    [Fact]
+    public void TheTokensAndCrystalsBesideTheWalletShowTheirAmountsAndCountAChangeWithEffect()
+    {
+        TutorialPlayed(() =>
+        {
+            Currency.labyrinthToken = 7;
+            Currency.CrystalRing = 1234;
+        });
+        using var run = AtHome();
+        AssetShowerCurrencyNumber Small(AssetId asset) => GameObject.FindObjectsOfType<AssetShowerCurrencyNumber>().Single(w => w.assetId == asset);
+        Assert.Equal(("7", "1,234", "100"), (Small(AssetId.LabyrinthToken).textValue!.text, Small(AssetId.CrystalRing).textValue!.text, Small(AssetId.CrystalArmor).textValue!.text));
+        TextBoxes.AssertNoneOverlap("the wallet with the tokens and crystals");
+
+        // Without effect the stored amount is written at once; with effect it counts, in about half a second.
+        Currency.UpLabyrinthToken(3, false);
+        Assert.Equal("10", Small(AssetId.LabyrinthToken).textValue!.text);
+        var ring = Small(AssetId.CrystalRing);
+        Currency.UpCrystalRing(1000, true);
+        run.Step();
+        Assert.Equal(1, ring.Counts);
+        var midway = ring.currentValue;
+        Assert.InRange(midway, 1234f, 2233f);
+        run.RunSeconds(0.6f);
+        Assert.Equal(("2,234", 0), (ring.textValue!.text, ring.Counts));
+
+        // Two changes close together each count: the second catches up faster than one alone.
+        Currency.UpCrystalRing(1000, true);
+        run.Step(3);
+        Currency.UpCrystalRing(1000, true);
+        run.Step();
+        Assert.Equal(2, ring.Counts);
+        run.RunSeconds(0.6f);
+        Assert.Equal("4,234", ring.textValue.text);
     }
 
     // ---- talents ----

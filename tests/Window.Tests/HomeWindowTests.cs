@@ -17,9 +17,9 @@ public sealed class HomeWindowTests : IDisposable
     const uint Blue = 0x3b5dc9u;
     const uint Navy = 0x1b1f45u;
 
-    Screenshot Shoot(string scene)
+    Screenshot Shoot(string scene, int frames = 90)
     {
-        var run = runs.Shoot(scene.Replace('.', '-'), "--scene", scene, "--frames", 90.ToString(CultureInfo.InvariantCulture));
+        var run = runs.Shoot(scene.Replace('.', '-'), "--scene", scene, "--frames", frames.ToString(CultureInfo.InvariantCulture));
         run.AssertLoadedWithoutErrors(scene);
         Assert.DoesNotContain("sprite sheet", run.Log);
         return run.Image;
@@ -88,5 +88,27 @@ public sealed class HomeWindowTests : IDisposable
             Assert.True(image.Count(Near(Green), new Box(935, top, 1075, top + 52)) > 5000, $"a lit claim button at y {top}");
         Assert.True(image.Count(Near(Green), new Box(680, 190, 920, 560)) < 300, "no button lies over the rewards");
         Assert.True(image.Count(Blue, new Box(905, 140, 1040, 180)) > 3000, "the back button at the top right");
+    }
+
+    [Fact]
+    public void AnAchievementClaimShowsItsRewardsInTheRewardList()
+    {
+        // Once the rewards have slid in.
+        var image = Shoot("HomeScreens.AchievementClaim", 180);
+        Assert.True(image.Count(Near(Green), new Box(520, 432, 760, 492)) > 8000, "the reward list's claim button");
+        Assert.True(image.Count((r, g, b) => r > 0xc0 && g > 0x80 && b < 0x80, new Box(540, 300, 620, 380)) > 300, "the gold's icon");
+        Assert.True(image.Count((r, g, b) => b > 0xc0 && r < 0x90, new Box(660, 300, 740, 380)) > 300, "the gems' icon beside it");
+        Assert.True(image.Count((r, g, b) => r > 0xe0 && g > 0xe0 && b > 0xe0, new Box(540, 385, 740, 410)) > 40, "their amounts below them");
+    }
+
+    [Fact]
+    public void TheLabyrinthTokensAndTheCrystalsSitBetweenTheStaminaAndTheSettings()
+    {
+        var image = Shoot("HomeScreens");
+        // Five small pills, each an icon and its number, clear of the stamina pill and of the settings button.
+        foreach (var left in new[] { 737, 817, 897, 977, 1057 })
+            Assert.True(image.Colours(new Box(left + 6, 25, left + 30, 55), step: 2).Count > 4, $"an icon at x {left}");
+        Assert.True(image.Count((r, g, b) => r > 0xe0 && g > 0xe0 && b > 0xe0, new Box(930, 30, 970, 50)) > 20, "the armour crystals' 100");
+        Assert.True(image.Count(Near(Blue), new Box(1132, 20, 1148, 60)) < 20, "nothing left of the settings button but the bar");
     }
 }

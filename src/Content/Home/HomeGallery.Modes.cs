@@ -15,7 +15,7 @@ namespace Content.Home;
 /// so the raid's result shows; "HomeScreens.AutoAttackStart" the arena select of the first arena cleared, with the start of an
 /// auto-attack run; "HomeScreens.AutoAttack" and "HomeScreens.AutoAttackDone" open the popup of a run on the first
 /// arena going for 20 minutes, and of one done. The auto-attack pages clear the first arena (and store their run) in
-/// the data folder they run with.
+/// the data folder they run with; "HomeScreens.AutoUnlocked" arrives home just after arena 2's first clear, to the auto mode's notice.
 /// </summary>
 public static class ModeGallery
 {
@@ -25,6 +25,7 @@ public static class ModeGallery
     public const string AutoAttackStart = "HomeScreens.AutoAttackStart";
     public const string AutoAttack = "HomeScreens.AutoAttack";
     public const string AutoAttackDone = "HomeScreens.AutoAttackDone";
+    public const string AutoUnlocked = "HomeScreens.AutoUnlocked";
 
     public static void Register()
     {
@@ -42,6 +43,7 @@ public static class ModeGallery
         ModePage.BossRaidWon => BossRaidWon,
         ModePage.AutoAttackStart => AutoAttackStart,
         ModePage.AutoAttack => AutoAttack,
+        ModePage.AutoUnlocked => AutoUnlocked,
         _ => AutoAttackDone,
     };
 
@@ -56,6 +58,13 @@ public static class ModeGallery
         data.CurrencyDataManager.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
         if (page is ModePage.AutoAttackStart or ModePage.AutoAttack or ModePage.AutoAttackDone)
             data.StoryTapeManager.SetFirstClear(1, (int)GameMode.Story_normal);
+        if (page == ModePage.AutoUnlocked)
+        {
+            // As the first clear of arena 2 on normal leaves it: the notice shows on arriving home.
+            data.StoryTapeManager.SetFirstClear(1, (int)GameMode.Story_normal);
+            data.StoryTapeManager.SetFirstClear(2, (int)GameMode.Story_normal);
+            data.StoryTapeManager.UnlockAutoMode = true;
+        }
         if (page is ModePage.AutoAttack or ModePage.AutoAttackDone)
         {
             var now = GameServices.Current.Now();
@@ -75,6 +84,7 @@ public enum ModePage
     AutoAttackStart,
     AutoAttack,
     AutoAttackDone,
+    AutoUnlocked,
 }
 
 /// <summary>Opens the gallery's page on the home screen's first frame.</summary>
@@ -98,6 +108,8 @@ public sealed class ModeGalleryDriver : Behaviour
                 DontDestroyOnLoad(felling);
                 felling.AddComponent<RaidFelling>();
                 raid.ShowSpiritBuffPanel();
+                break;
+            case ModePage.AutoUnlocked:
                 break;
             case ModePage.AutoAttackStart:
                 if (ArenaSelectGroup.instance is not { } select) return;

@@ -24,7 +24,8 @@ namespace Content.Home;
 /// "HomeScreens.ForgeRune" the card of a rune of the enhance's list, "HomeScreens.ForgeHeroic" the reveal of a heroic
 /// item with its five rune places, and "HomeScreens.ForgeExtract" the reveal of the one rune an extract freed;
 /// "HomeScreens.InventoryRunes" the inventory's rune tab in multi-sell mode with one rune ticked, and
-/// "HomeScreens.RuneCard" a loose rune's card from that tab.
+/// "HomeScreens.RuneCard" a loose rune's card from that tab; "HomeScreens.AchievementClaim" the reward list a claim of
+/// the achievement list shows.
 /// </summary>
 public static class HomeGallery
 {
@@ -51,6 +52,7 @@ public static class HomeGallery
     public const string ForgeExtract = "HomeScreens.ForgeExtract";
     public const string InventoryRunes = "HomeScreens.InventoryRunes";
     public const string RuneCard = "HomeScreens.RuneCard";
+    public const string AchievementClaim = "HomeScreens.AchievementClaim";
 
     public static void Register()
     {
@@ -77,6 +79,7 @@ public static class HomeGallery
         SceneManager.Register(ForgeExtract, () => Build(HomeGalleryPage.ForgeExtract));
         SceneManager.Register(InventoryRunes, () => Build(HomeGalleryPage.InventoryRunes));
         SceneManager.Register(RuneCard, () => Build(HomeGalleryPage.RuneCard));
+        SceneManager.Register(AchievementClaim, () => Build(HomeGalleryPage.AchievementClaim));
     }
 
     /// <summary>Closes the deal a home entry may draw by chance, which would cover the page shown about half the time.</summary>
@@ -93,7 +96,7 @@ public static class HomeGallery
         currency.isTutorial = true;
         currency.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
         if (page == HomeGalleryPage.Talents) SomeTalentsBought();
-        if (page == HomeGalleryPage.Achievements) SomeAchievementsReached();
+        if (page is HomeGalleryPage.Achievements or HomeGalleryPage.AchievementClaim) SomeAchievementsReached();
         if (page is HomeGalleryPage.DailyLogin or HomeGalleryPage.DailyReward) FourthLoginDay();
         if (page is HomeGalleryPage.AdsGifts or HomeGalleryPage.AdsGiftsDay5)
         {
@@ -192,6 +195,7 @@ public enum HomeGalleryPage
     ForgeExtract,
     InventoryRunes,
     RuneCard,
+    AchievementClaim,
 }
 
 /// <summary>Opens the gallery's page on the home screen's first frame.</summary>
@@ -207,7 +211,7 @@ public sealed class HomeGalleryDriver : Behaviour
         if (page == HomeGalleryPage.ArtifactOffer) ArtifactPickView.instance?.GetAndShowArtifact();
         else if (page == HomeGalleryPage.Settings) PanelManager.Instance?.OpenPopup(HomeScene.SettingsPopup);
         else if (page == HomeGalleryPage.Talents) PanelManager.Instance?.OpenPanel(HomeScene.TalentsPanel);
-        else if (page == HomeGalleryPage.Achievements) PanelManager.Instance?.OpenPanel(HomeScene.AchievementsPanel);
+        else if (page is HomeGalleryPage.Achievements or HomeGalleryPage.AchievementClaim) PanelManager.Instance?.OpenPanel(HomeScene.AchievementsPanel);
         else if (page == HomeGalleryPage.DailyLogin) PanelManager.Instance?.OpenPopup(HomeScene.DailyLoginPopup);
         else if (page is HomeGalleryPage.AdsGifts or HomeGalleryPage.AdsGiftsDay5) PanelManager.Instance?.OpenPopup(HomeScene.AdsGiftsPopup);
         else if (page == HomeGalleryPage.DailyReward)
@@ -223,9 +227,17 @@ public sealed class HomeGalleryDriver : Behaviour
     }
 
     int frames;
+    bool claimed;
 
     public override void Update()
     {
+        // The claim once the list is made (it waits a frame or two).
+        if (page == HomeGalleryPage.AchievementClaim && claimed == false && AchievementController.instance is { } achievements
+            && achievements.AchievementItems.OfType<AchievementItem>().FirstOrDefault(r => r.btnClaim is { interactable: true }) is { } row)
+        {
+            claimed = true;
+            row.ClaimClick();
+        }
         // The cards open once the heroes screen has listed its weapons.
         if (page is not (HomeGalleryPage.ItemCards or HomeGalleryPage.ItemSale) || ++frames != 3 || InventoryView.instance is not { } view) return;
         var sale = page == HomeGalleryPage.ItemSale;

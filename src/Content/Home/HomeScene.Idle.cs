@@ -11,7 +11,7 @@ namespace Content.Home;
 public static partial class HomeScene
 {
     /// <summary>The auto-attack run's popups: while it goes, and once it is done.</summary>
-    public const int AutoRunPopup = 11, AutoDonePopup = 12;
+    public const int AutoRunPopup = 11, AutoDonePopup = 12, AutoUnlockedPopup = 13;
 
     /// <summary>
     /// The idle auto-attack run: in the arena select, its start beside its price, length and full reward (shown only
@@ -19,16 +19,41 @@ public static partial class HomeScene
     /// the run's arena); the popup of a run going (time left, the reward so far and the full one, the 30 minutes an
     /// ad takes off, abort) and the popup of a run done (its reward and the claim).
     /// </summary>
-    static void AutoAttackScreens(Transform root, PanelManager manager, ItemPanel homePanel, ItemPopup chapterPopup, ArenaSelectGroup select)
+    /// <returns>The notice shown once the auto mode is unlocked.</returns>
+    static GameObject AutoAttackScreens(Transform root, PanelManager manager, ItemPanel homePanel, ItemPopup chapterPopup, ArenaSelectGroup select)
     {
         AutoStart(chapterPopup.transform.Find("Box")!, select);
         AutoBar(homePanel.transform, select);
         var running = AutoRunning(root, select);
         var done = AutoDone(root, select);
+        var unlocked = AutoUnlocked(root, select);
         var after = manager.listItemPopup[^1]!.transform.GetSiblingIndex();
         running.transform.SetSiblingIndex(after + 1);
         done.transform.SetSiblingIndex(after + 2);
-        manager.listItemPopup = [.. manager.listItemPopup, running, done];
+        unlocked.transform.SetSiblingIndex(after + 3);
+        manager.listItemPopup = [.. manager.listItemPopup, running, done, unlocked];
+        return unlocked.gameObject;
+    }
+
+    /// <summary>The notice of the auto mode unlocked: what it does, and its button to the arena select where it starts.</summary>
+    static ItemPopup AutoUnlocked(Transform root, ArenaSelectGroup select)
+    {
+        var (overlay, box) = Popup(root, "Auto attack unlocked", new Vector2(1100f, 560f));
+        var popup = overlay.AddComponent<ItemPopup>();
+        popup.idPopup = AutoUnlockedPopup;
+        var b = box.transform;
+        Title(b, "auto_unlocked_title", 820f);
+        CloseButton(b, popup);
+        var text = Word(b, "auto_unlocked_text", 36f, TextAnchor.MiddleCenter, Ink, outline: 2f);
+        text.horizontalOverflow = HorizontalWrapMode.Wrap;
+        text.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(800f, 200f));
+        var go = WordButton(b, "Try auto attack", "auto_attack", "button_green", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(420f, 110f), () =>
+        {
+            popup.ClosePopup();
+            select.SelectUnlockAutoMode();
+        }, 44f);
+        DefaultOf(overlay, go);
+        return popup;
     }
 
     /// <summary>The arena select's start of a run: a button with the price and length beside it, then the full reward's places.</summary>

@@ -106,6 +106,7 @@ public static partial class HomeScene
 
         var wallet = TopBar(root);
         TabBar(root);
+        home.imageNoticeEquipment = TabBadge(root, "tab_heroes");
 
         var settingsPopup = SettingsPopupOf(root, sounds);
         var chapterPopup = ChapterPopup(root, select);
@@ -118,7 +119,8 @@ public static partial class HomeScene
         DailyLogin(root, manager);
 
         home.quitPanel = QuitPanel(root, home);
-        EffectsLayer(root, wallet);
+        var effects = EffectsLayer(root, wallet);
+        if (wallet.small != null) wallet.small.messages = effects.messageParent;
         var leaving = Blocker(root);
         select.loadingPopup = leaving;
         home.loadingPopup = leaving;
@@ -128,7 +130,7 @@ public static partial class HomeScene
         select.staminaShower = wallet.widgets[(int)AssetId.Stamina];
         foreach (var raid in root.GetComponentsInChildren<ArenaSelectionPanel>(true)) raid.staminaShower = select.staminaShower;
         TowerButton(homePanel);
-        AutoAttackScreens(root, manager, homePanel, chapterPopup, select);
+        managers.GetComponent<CurrencyController>()!.panelUnlockAutoMode = AutoAttackScreens(root, manager, homePanel, chapterPopup, select);
 
         manager.OpenPanel(HomeBackRules.HomePanel);
         Tutorial(canvasObject, home.quitPanel);
@@ -188,6 +190,15 @@ public static partial class HomeScene
             opener.idPanel = id;
             opener.selectedMark = mark.gameObject;
         }
+    }
+
+    /// <summary>A badge in the corner of the tab bar's tab of <paramref name="word"/>, hidden.</summary>
+    static GameObject? TabBadge(Transform root, string word)
+    {
+        if (root.Find("Tab bar")?.Find("Tab " + word) is not { } tab) return null;
+        var badge = Icon(tab, "badge", new Vector2(1f, 1f), new Vector2(-26f, -24f), 3f).gameObject;
+        badge.SetActive(false);
+        return badge;
     }
 
     // ---- the panels of the screens to come ----

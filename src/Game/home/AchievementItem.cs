@@ -7,9 +7,6 @@ namespace Game.Home;
 /// </summary>
 public sealed class AchievementItem : Behaviour, IAchievementListRow
 {
-    /// <summary>Icons flown per currency of a claim.</summary>
-    public const int IconsPerReward = 8;
-
     public Text? textDescription;
     public Text? textValueProgress;
     public Image? imageValueProgress;
@@ -61,7 +58,7 @@ public sealed class AchievementItem : Behaviour, IAchievementListRow
         if (textDescription != null) textDescription.text = LanguageDictionary.getWord(row.Description) ?? row.Description;
         if (textValueProgress != null) textValueProgress.text = AchievementRules.ProgressText(currentValue, maxValue);
         var state = State;
-        imageDone?.SetActive(state == AchievementRowState.Claimed);
+        imageDone?.SetActive(false);
         ActiveBtn(state == AchievementRowState.Claimable);
         if (imageValueProgress != null) imageValueProgress.fillAmount = AchievementRules.Fill(currentValue, maxValue);
         ConvertDataToReward(row.Gold, row.Gem);
@@ -104,8 +101,8 @@ public sealed class AchievementItem : Behaviour, IAchievementListRow
     }
 
     /// <summary>
-    /// The claim button: the chain's quest is claimed first, and only a claim the record takes pays: the reward's
-    /// icons fly into the wallet, the earn is reported, and a cloud save is asked for.
+    /// The claim button: the chain's quest is claimed first, and only a claim the record takes pays: the rewards are
+    /// credited, the reward list pops up with them, the earn is reported, and a cloud save is asked for.
     /// </summary>
     public void ClaimClick()
     {
@@ -114,28 +111,24 @@ public sealed class AchievementItem : Behaviour, IAchievementListRow
         progress.reward_id = data.Description;
         // Taken before the claim: the row shows the chain's next quest once it is claimed.
         var rewards = listReward.ToArray();
-        var start = btnClaim != null ? btnClaim.transform : transform;
         if (!controller.ClaimQuestById(idQuest)) return;
-        ClaimListReward(rewards, start);
+        ClaimListReward(rewards);
+        RewardGameManager.Instance.ShowListItem(rewards, null);
         FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.core_achievement_reward, 0f);
         GameServices.Current.CloudSaves.Save(AchievementRules.SaveLocation);
     }
 
-    /// <summary>Credits the rewards; gold and gems fly from <paramref name="start"/> into their widgets.</summary>
-    public static void ClaimListReward(IReadOnlyList<DataReward> rewards, Transform? start)
+    /// <summary>Credits the rewards without the flying effect (the reward list shows them); gold and gems report their earn.</summary>
+    public static void ClaimListReward(IReadOnlyList<DataReward> rewards)
     {
         var currency = DataManager.Instance.CurrencyDataManager;
         var progress = FireBaseProgressData.Instance;
-        var effects = EffectCurrencyManager.Instance;
         using var batch = SaveBatch.Begin();
         foreach (var reward in rewards)
         {
             var kind = reward.typeReward;
-            var flies = kind is TypeReward.Gold or TypeReward.Gem;
-            // With effect only when its icons fly: the widget counts as they land.
-            var withEffect = flies && effects?.SpawnEffect(kind == TypeReward.Gold ? AssetId.Gold : AssetId.Gem, start, IconsPerReward) != null;
-            currency.Credit(RewardSource.Achievement, kind, reward.value, withEffect);
-            if (flies) progress.core_earm_currency(kind == TypeReward.Gold ? "gold" : "ruby", AchievementRules.EarnSource, reward.value);
+            currency.Credit(RewardSource.Achievement, kind, reward.value, false);
+            if (kind is TypeReward.Gold or TypeReward.Gem) progress.core_earm_currency(kind == TypeReward.Gold ? "gold" : "ruby", AchievementRules.EarnSource, reward.value);
         }
     }
 

@@ -25,6 +25,8 @@ public sealed class PanelHome : Behaviour
     public GameObject? imageNotice_GemPot;
     /// <summary>The shop tab's badge: a free gem or gold ad waits (the rune-pack shop also lights it for a free pack).</summary>
     public GameObject? imageNoticeShop;
+    /// <summary>The heroes tab's badge: new or wearable equipment for an owned hero, else a new rune.</summary>
+    public GameObject? imageNoticeEquipment;
     /// <summary>Shown from the resume press until the scene changes.</summary>
     public GameObject? loadingPopup;
 
@@ -51,10 +53,23 @@ public sealed class PanelHome : Behaviour
         if (ResumePanel != null) ResumePanel.SetActive(CanResume);
     }
 
-    /// <summary>Shows the shop tab's badge while the shop's free gem or gold ad waits.</summary>
+    /// <summary>The tab badges: the shop's while a free chest key or its free gem or gold ad waits, the heroes' while equipment or a rune is new.</summary>
     public void LoadNoticeShop()
     {
-        if (imageNoticeShop != null) imageNoticeShop.SetActive(Currency.noticedGem || Currency.noticedGold);
+        var freeKey = Currency.KeyFreeGoldent != 0 || Currency.KeyFreeSilver != 0 || Currency.KeyFreeWoodent != 0;
+        if (imageNoticeShop != null) imageNoticeShop.SetActive(freeKey || Currency.noticedGem || Currency.noticedGold);
+        LoadNoticeEquipment();
+    }
+
+    /// <summary>The heroes tab's badge, again after another screen changed the items or runes.</summary>
+    public void LoadNoticeEquipment()
+    {
+        if (imageNoticeEquipment != null)
+        {
+            var items = DataManager.Instance.EquipmentDataManager;
+            var equipment = DataManager.Instance.HeroDataManager.getAllData().allData.Any(h => items.GetNoticeEquipmentHero(h.id));
+            imageNoticeEquipment.SetActive(equipment || DataManager.Instance.ForgeDataManager.GetNoticeForge());
+        }
     }
 
     public override void OnEnable()

@@ -57,6 +57,8 @@ public sealed class PanelManager : Behaviour
         foreach (var panel in listPanel)
             if (panel != null) panel.gameObject.SetActive(panel.idPanel == idpanel);
         currentPanel = idpanel;
+        // The heroes tab's badge follows what the other screens changed.
+        PanelHome.instance?.LoadNoticeEquipment();
     }
 
     /// <summary>Remembers the shop tab asked for; the shop shows it when it opens.</summary>

@@ -257,6 +257,16 @@ namespace Game.Levels
             Show(PopupTimingAuto, false);
         }
 
+        /// <summary>The auto mode's notice: the arena select of arena 2, where the auto attack starts (a run going keeps its own arena).</summary>
+        public void SelectUnlockAutoMode()
+        {
+            if (AutoRun == null) indexArena = UnlockAutoArena;
+            SelectArena();
+        }
+
+        /// <summary>The arena whose first clear on normal unlocks the auto mode.</summary>
+        public const int UnlockAutoArena = 2;
+
         /// <summary>A difficulty tab: chosen when the arena's clears allow it, else its notice.</summary>
         public void SelectDifficulty(int mode)
         {
