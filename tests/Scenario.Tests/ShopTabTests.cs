@@ -298,6 +298,10 @@ public sealed class ShopTabTests : IDisposable
             Assert.Equal(("ジェム1,000個", "ジェムの宝箱。人気No.1。"), (dialog.titleText!.text, dialog.descriptionText!.text));
             Tap(run, KeyCode.Escape);
             Assert.False(dialog.isOpen);
+            // A deal's time left in the language's units.
+            OpenShop(run, ShopTab.Deal);
+            run.RunSeconds(1.1f);
+            Assert.Matches(@"^\d+日 \d+時間 \d+分 \d+秒$", LoadShopDeal.instance!.listItemSpawned[0].TextTimeCount!.text);
         }
         finally
         {
