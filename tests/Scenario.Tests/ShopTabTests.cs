@@ -196,6 +196,8 @@ public sealed class ShopTabTests : IDisposable
         int Have() => tab == ShopTab.Gem ? Wallet.gem : Wallet.gold;
         int Watched() => tab == ShopTab.Gem ? Wallet.countAdsWatchGem : Wallet.countAdsWatchGold;
         var start = Have();
+        var left = card.GetComponentInChildren<AdsAssetShower>()!.textRemaining!;
+        Assert.EndsWith(": 5", left.text);
 
         for (var ad = 1; ad <= 5; ad++)
         {
@@ -216,7 +218,7 @@ public sealed class ShopTabTests : IDisposable
         run.Now = run.Now.AddMinutes(10);
         run.RunSeconds(1.1f);
         Assert.False(button.IsInteractable(), "the sixth ad of the day is not offered");
-        Assert.EndsWith(": 0", card.GetComponent<ItemShopGem>()?.textAdsLeft?.text ?? card.GetComponent<ItemShopGold>()!.textAdsLeft!.text);
+        Assert.EndsWith(": 0", left.text);
         Assert.False(card.GetComponentInChildren<ShowVideoScript>()!.ShowVideo(), "the ad button refuses too");
         Assert.Equal(start + 5 * amount, Have());
         Assert.Empty(run.Errors);
@@ -239,6 +241,22 @@ public sealed class ShopTabTests : IDisposable
         // The analytics queue logs one event at a time, a little later.
         run.RunSeconds(1f);
         Assert.Equal(1, run.Analytics.Count("core_spend_currency"));
+    }
+
+    [Theory]
+    [InlineData(ShopTab.Gold)]
+    [InlineData(ShopTab.Gem)]
+    [InlineData(ShopTab.Stamina)]
+    public void AWalletAmountOpensItsPageOfTheShop(ShopTab tab)
+    {
+        TutorialPlayed();
+        using var run = AtHome();
+        var amount = GameObject.FindObjectsOfType<ItemButtonOpenPanelShop>().Single(b => b.idPanelShop == (int)tab);
+        Click(run, amount);
+        run.Step(2);
+        Assert.Equal(ShopScreen.Panel, Panels.currentPanel);
+        Assert.Equal((int)tab, Shop.pages.Single(p => p != null && p.gameObject.activeInHierarchy)!.idPanelShop);
+        Assert.Empty(run.Errors);
     }
 
     [Fact]

@@ -243,8 +243,17 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(SpiritType.Fire, pet.type);
         Assert.True(run.RunUntil(() => CaculateRegeToEnemy.instance!.listPet.Contains(pet), 1f), "the wisp joins the range search");
         Assert.True(run.RunUntil(() => CaculateRegeToEnemy.instance!.EnemyTrans.Count > 0, 5f), "the spawner lists its enemies for the pets");
-        // The first wave comes in away from the hero, so the wisp waits until one is in its reach.
-        Assert.True(run.RunUntil(() => pet.enemyTransform != null, 15f), "the wisp takes the nearest enemy");
+        // The first wave may come in away from the hero: the wisp waits, and the hero walks toward the wave until
+        // one is in the wisp's reach.
+        if (!run.RunUntil(() => pet.enemyTransform != null, 10f))
+        {
+            var nearest = CaculateRegeToEnemy.instance!.EnemyTrans.Where(t => t != null).MinBy(t => MathF.Abs(t.transform.position.x - hero.transform.position.x))!;
+            var key = nearest.transform.position.x > hero.transform.position.x ? KeyCode.D : KeyCode.A;
+            run.Input.Press(key);
+            var found = run.RunUntil(() => pet.enemyTransform != null, 15f);
+            run.Input.Release(key);
+            Assert.True(found, "the wisp takes the nearest enemy");
+        }
         // An enemy that walks out of the wisp's reach before its first volley is let go; the wisp then takes the next
         // one, so every target it takes is watched with the health it had when taken.
         var watched = new Dictionary<GameEntity, int>();

@@ -142,12 +142,15 @@ public sealed class StoryFightTests : IDisposable
         var pillBottom = pill.worldBounds.yMin;
         var map = GameObject.FindObjectsOfType<MapCameraLimits>().Single(m => m.gameObject.activeInHierarchy);
 
-        // The second jump at the top of the first goes highest.
+        // The second jump at the top of the first goes highest. (A press in the update that sets the input gate
+        // back is refused, so the first one waits for the update after it.)
+        var machine = Hero.GetComponentInChildren<Game.Characters.PlayerStateMachine>()!;
+        if (machine.frameInput + 1 >= machine.maxFrameInterval) run.Step();
         run.Input.Tap(KeyCode.Space);
         float peak = standing, highestHead = 0f;
         for (var frame = 0; frame < 150; frame++)
         {
-            if (frame == 30) run.Input.Tap(KeyCode.Space);
+            if (frame == 26) run.Input.Tap(KeyCode.Space);
             run.Step();
             peak = MathF.Max(peak, Hero.transform.position.y);
             highestHead = MathF.Max(highestHead, camera.WorldToScreenPoint(new Vector3(body.bounds.center.x, body.bounds.yMax, 0f)).y);

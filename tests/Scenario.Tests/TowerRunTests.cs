@@ -112,6 +112,8 @@ public sealed class TowerRunTests : IDisposable
                 case BrickType.Encounter:
                     var panel = RandomEncounterController.instance!;
                     Assert.True(panel.PanelShown, "the encounter shows");
+                    // Looked at once it has popped in to its full size.
+                    run.RunSeconds(0.3f);
                     TextBoxes.AssertNoneOverlap("the encounter");
                     Tap(run, KeyCode.Return);
                     if (panel.PanelShown) Tap(run, KeyCode.Return);

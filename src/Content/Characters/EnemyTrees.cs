@@ -124,8 +124,8 @@ public static partial class EnemyTrees
                 new JumpTask { component = k.me, jumpForce = kind.jumpForce, movePower = 4, moveDuration = 0.5f, jumpDelay = kind.jumpWindUp },
                 new SetCooldownForSkill { skillNeedToCooldown = leap }, Wait(0.3f), new CheckGroundTask { componentManager = k.me }, Wait(0.3f)),
             k.Approach(reach * 0.85f),
-            // On guard it turns only when the hero is not in front of it.
-            Seq(Sel(Seq(Not(new CheckEnemyInFoward { componentManager = k.me, rangeToEnemy = k.range }), k.Face()), Pass), k.Stand(MindKit.Beat)));
+            // On guard it turns only when the hero is behind it.
+            Seq(Sel(Seq(new CheckEnemyInFoward { componentManager = k.me, rangeToEnemy = k.range }, k.Face()), Pass), k.Stand(MindKit.Beat)));
         return k.Tree("goblin", Sel(Seq(k.SeesHero(), fight), k.WalkerPatrol(1f, 2f)));
     }
 
@@ -151,7 +151,7 @@ public static partial class EnemyTrees
                 // Badly hurt, it cowers behind its shield while it stands guard.
                 Seq(Sel(Seq(new CheckHpThreshHoldConditional { component = k.me, hpThreshHold = new SharedFloat { Value = 0.3f } },
                     new ChangeBlock { component = k.me, chance = GuardBlock }), Pass),
-                    Sel(Seq(Not(new CheckTargetInForwardTask { componentManager = k.me, rangeToEnemy = k.range }), k.Face()), Pass), k.Stand(MindKit.Beat))));
+                    Sel(Seq(new CheckTargetInForwardTask { componentManager = k.me, rangeToEnemy = k.range }, k.Face()), Pass), k.Stand(MindKit.Beat))));
         return k.Tree("skeleton", Sel(Seq(k.SeesHero(), fight), k.WalkerPatrol(1.6f, 1.6f)));
     }
 

@@ -183,7 +183,7 @@ internal sealed class MindKit
     public Sequence FlyToSpot(float seconds) => Seq(
         Walk(),
         new SetDestinationTask { component = me, destination = spot },
-        Sel(new CheckPointInForwardTask { componentManager = me, target = spot }, Turn()),
+        Sel(Not(new CheckPointInForwardTask { componentManager = me, target = spot }), Turn()),
         Wait(seconds));
 
     /// <summary>A flyer's patrol: drifts to a spot beside it now and then.</summary>

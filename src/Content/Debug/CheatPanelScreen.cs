@@ -145,6 +145,11 @@ public static class CheatPanelScreen
             [("Drop heart", panel.DropHeal), ("Reroll skills", panel.RerollTest), ("Exp +20", panel.GainEXP), ("Reload run", panel.ReloadScene)];
         for (var i = 0; i < tools.Length; i++)
             panel.bound.Add((Btn(page, tools[i].text, "button_blue", new Vector2(i % 2 == 0 ? -190f : 190f, 210f - i / 2 * 64f), new Vector2(360f, 56f), 28f), tools[i].act));
+        // How many levels the zone has before its end.
+        var waves = page.gameObject.AddComponent<TestWinningScipt>();
+        panel.waves = waves;
+        var wavesRow = Node(page, "Levels row", new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(760f, 70f)).transform;
+        panel.wavesText = Chooser(wavesRow, panel, 0f, waves.Choose, "Set", waves.ChangeMaxWave);
     }
 
     /// <summary>The run's cheats: immortality, an enemy of the game's and a passive of the catalogue to pick and add, the level skip.</summary>

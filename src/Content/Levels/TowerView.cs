@@ -293,7 +293,8 @@ public static partial class TowerView
 
     static void Encounter(Transform root, RandomEncounterController encounters)
     {
-        var (overlay, box) = Popup(root, "Encounter", new Vector2(1200f, 700f));
+        // Wide enough to hide the collected panel's lines behind it, which a long option would otherwise meet.
+        var (overlay, box) = Popup(root, "Encounter", new Vector2(1400f, 700f));
         encounters.infoPanelEncounter = overlay;
         var b = box.transform;
         Title(b, "tower_encounter_title", 1000f);

@@ -2,6 +2,7 @@ using Content.Home;
 using Content.Hud;
 using Engine;
 using Engine.UI;
+using Game.Data;
 using Game.Data.Tables;
 using Game.Shop;
 using static Content.Home.HomeWidgets;
@@ -39,7 +40,7 @@ public static partial class ShopScreen
             {
                 var (button, _) = CardButton(rt, "Watch", "button_blue", FreePlace, FreeSize, AdIcon, word: "free");
                 AdOn(button, RewardAdsType.Gem);
-                (card.textTimer, card.textAdsLeft) = AdTexts(rt);
+                card.textTimer = AdTexts(rt, AssetId.NoticeGem);
                 card.buyButton = free = button;
             }
             else
@@ -75,7 +76,7 @@ public static partial class ShopScreen
             {
                 var (button, _) = CardButton(rt, "Watch", "button_blue", FreePlace, FreeSize, AdIcon, word: "free");
                 AdOn(button, RewardAdsType.Gold);
-                (card.textTimer, card.textAdsLeft) = AdTexts(rt);
+                card.textTimer = AdTexts(rt, AssetId.NoticeGold);
                 card.buyButton = free = button;
             }
             else
@@ -115,12 +116,20 @@ public static partial class ShopScreen
     }
 
     /// <summary>A free card's countdown, above its button, and its ads left today, under its picture.</summary>
-    static (Text timer, Text adsLeft) AdTexts(Transform card)
+    /// <summary>A free card's countdown, and its label of the ads of <paramref name="kind"/> left today.</summary>
+    static Text AdTexts(Transform card, AssetId kind)
     {
         var timer = Placed(Label(card, "", 34f, TextAnchor.MiddleCenter, Ink, bold: true), new Vector2(110f, -22f), new Vector2(300f, 44f));
         timer.gameObject.SetActive(false);
-        var left = Placed(Label(card, "", 26f, TextAnchor.MiddleCenter, Muted, bold: true), new Vector2(-170f, -112f), new Vector2(210f, 36f));
-        return (timer, left);
+        AdsLeft(Placed(Label(card, "", 26f, TextAnchor.MiddleCenter, Muted, bold: true), new Vector2(-170f, -112f), new Vector2(210f, 36f)), kind);
+        return timer;
+    }
+
+    static void AdsLeft(Text label, AssetId kind)
+    {
+        var shower = label.gameObject.AddComponent<AdsAssetShower>();
+        shower.assetId = kind;
+        shower.textRemaining = label;
     }
 
     // ---- stamina: the free stamina of an ad and stamina for gems, a few times a day ----
@@ -151,7 +160,7 @@ public static partial class ShopScreen
                 card.buttonBuy = free = button;
                 card.textTimer = Placed(Label(rt, "", 36f, TextAnchor.MiddleCenter, Ink, bold: true), new Vector2(140f, -30f), new Vector2(400f, 48f));
                 card.textTimer.gameObject.SetActive(false);
-                card.textAdsLeft = Placed(Label(rt, "", 30f, TextAnchor.MiddleCenter, Muted, bold: true), new Vector2(-210f, -150f), new Vector2(260f, 40f));
+                AdsLeft(Placed(Label(rt, "", 30f, TextAnchor.MiddleCenter, Muted, bold: true), new Vector2(-210f, -150f), new Vector2(260f, 40f)), AssetId.NoticeStamina);
             }
             else
             {

@@ -68,6 +68,7 @@ public static partial class ShopScreen
         var services = new GameObject("Shop services");
         services.transform.SetParent(root, false);
         UiSystem.RectOf(services);
+        services.AddComponent<UpdateIAPProduct>();
         var wallet = Wallet(root);
 
         var panel = Fill(root, "Panel shop").gameObject;
@@ -119,6 +120,22 @@ public static partial class ShopScreen
         manager.listPanel = list.ToArray();
         manager.listItemPopup = [.. manager.listItemPopup, dealPopup.popup, dealInfo.popup, packInfo.popup, towerInfo.popup];
         ShopTabBadge(root);
+        OpensItsPage(wallet.gold, ShopTab.Gold);
+        OpensItsPage(wallet.gems, ShopTab.Gem);
+        OpensItsPage(wallet.stamina, ShopTab.Stamina);
+    }
+
+    /// <summary>A wallet amount (whose badge says its free ad waits) opens its page of the shop when clicked.</summary>
+    static void OpensItsPage(Transform? pill, ShopTab tab)
+    {
+        if (pill == null || pill.GetComponent<Image>() is not { } ground) return;
+        ground.raycastTarget = true;
+        var button = pill.gameObject.AddComponent<Button>();
+        button.targetGraphic = ground;
+        button.pressedScale = 0.97f;
+        var open = pill.gameObject.AddComponent<ItemButtonOpenPanelShop>();
+        open.buttonOpen = button;
+        open.idPanelShop = (int)tab;
     }
 
     /// <summary>The wallet's three amounts, where the flying icons land.</summary>

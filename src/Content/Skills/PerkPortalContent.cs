@@ -54,6 +54,8 @@ public static class PerkPortalContent
         pool.skillData = DesignTableAssets.SkillList;
         pool.perkWeight = DesignTableAssets.PerkPathRate;
         pool.lockedCollection = BuildPaths();
+        // The weighted draw's filler, appended to short pools; it weighs nothing, so it is never drawn.
+        pool.dummmyPerk = new SkillDataCache();
         // A run takes one skill that fires projectiles from the combo; the others leave the pools once it is picked.
         pool.mechanicFilter = [BaseSkillType.PROJECTILE_ON_COMBO];
         return pool;

@@ -35,6 +35,10 @@ public sealed class GiftCodeOffliineManager : Behaviour
 
     public void EnterCode() => GetReward();
 
+    /// <summary>A new item of <paramref name="quality"/> for the slot and hero, of gear 0 or 1 drawn evenly; none when the tables hold no such item.</summary>
+    public EquipmentData? GetRandomEqipment(int quality, int heroid, int slot) =>
+        DataManager.Instance.EquipmentDataManager.AddItem(quality, slot, GameRandom.Range(0, 2), heroid);
+
     /// <summary>Redeems the code typed, when there is one; the field is emptied either way.</summary>
     public void GetReward()
     {

@@ -54,6 +54,7 @@ internal sealed class CombatRequest
     Vector3 fallback;
     string? text;
     bool quiet;
+    bool living;
 
     /// <summary>Pooled requests waiting for use; for tests and the benchmark.</summary>
     internal static int spareCount => Spare.Count;
@@ -168,13 +169,17 @@ internal sealed class CombatRequest
         Queue(r);
     }
 
-    /// <summary>A heal request on a temporary carrier.</summary>
-    internal static void Heal(float healAmount, GameEntity whoWillHeal, bool quiet = false)
+    /// <summary>
+    /// A heal request on a temporary carrier; with <paramref name="living"/> it is made at the buffer run only when
+    /// the character's health is then above 0.
+    /// </summary>
+    internal static void Heal(float healAmount, GameEntity whoWillHeal, bool quiet = false, bool living = false)
     {
         var r = Rent(Kind.Heal);
         r.amount = healAmount;
         r.target = whoWillHeal;
         r.quiet = quiet;
+        r.living = living;
         Queue(r);
     }
 
@@ -270,6 +275,7 @@ internal sealed class CombatRequest
                 if (Alive(t)) t!.isUpdateHealth = true;
                 break;
             case Kind.Heal:
+                if (living && (t is not { isEnabled: true, hasHealth: true } || t.health.HP is not { IsDisposed: false, Value: > 0 })) break;
                 carrier = Contexts.sharedInstance.game.CreateEntity();
                 carrier.AddHeal(amount, t, quiet);
                 break;

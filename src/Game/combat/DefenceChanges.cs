@@ -1,9 +1,9 @@
 namespace Game.Combat;
 
 /// <summary>
-/// A timed defence change adds value x base defence (truncated) to the victim's defence while it runs and takes
-/// exactly that back when it ends, so other changes of defence made meanwhile stay. A new change replaces the
-/// running one: the running one's share is taken back first, so changes never stack.
+/// A timed defence change sets the victim's defence to base defence + value x base defence (truncated) while it
+/// runs and back to the base defence when it ends, whatever the defence was before. A new change replaces the
+/// running one and re-applies from the base with its own value, so changes never stack.
 /// </summary>
 public static class DefenceChanges
 {
@@ -16,35 +16,28 @@ public static class DefenceChanges
         return (int)product;
     }
 
-    /// <summary>Puts the change on: the victim's defence grows by its share, which the effect remembers.</summary>
+    /// <summary>Puts the change on: the victim's defence becomes its base defence plus the change.</summary>
     internal static void Apply(GameEntity victim, StatsChange stat, EffectInfo effect)
     {
-        effect.appliedDefence = 0;
+        effect.defenceApplied = false;
         if (stat != StatsChange.DEFENSE || !victim.hasHealth) return;
         var baseDefense = victim.hasBaseStats ? victim.baseStats.baseDefense : 0;
-        var change = Change(effect.value, baseDefense);
-        victim.health.def = (int)Math.Clamp((long)victim.health.def + change, int.MinValue, int.MaxValue);
-        effect.appliedDefence = change;
+        victim.health.def = (int)Math.Clamp((long)baseDefense + Change(effect.value, baseDefense), int.MinValue, int.MaxValue);
+        effect.defenceApplied = true;
     }
 
-    /// <summary>Takes the change off: the victim's defence loses exactly the share the effect added.</summary>
+    /// <summary>Takes the change off: the victim's defence goes back to its base defence.</summary>
     internal static void Undo(GameEntity victim, EffectInfo effect)
     {
-        if (effect.appliedDefence == 0 || !victim.hasHealth) return;
-        victim.health.def = (int)Math.Clamp((long)victim.health.def - effect.appliedDefence, int.MinValue, int.MaxValue);
-        effect.appliedDefence = 0;
+        if (!effect.defenceApplied || !victim.hasHealth) return;
+        victim.health.def = victim.hasBaseStats ? victim.baseStats.baseDefense : 0;
+        effect.defenceApplied = false;
     }
 
     /// <summary>Replaces the victim's timed change with <paramref name="effect"/>, not yet applied.</summary>
     internal static void Replace(GameEntity victim, EffectInfo effect)
     {
-        EffectInfo? replaced = null;
-        if (victim.hasIncreaseStatByTimeCommand)
-        {
-            var running = victim.increaseStatByTimeCommand;
-            replaced = running.effecinfo;
-            if (running.isActive && replaced != null) Undo(victim, replaced);
-        }
+        var replaced = victim.hasIncreaseStatByTimeCommand ? victim.increaseStatByTimeCommand.effecinfo : null;
         victim.ReplaceIncreaseStatByTimeCommand(StatsChange.DEFENSE, false, effect, victim);
         if (!ReferenceEquals(replaced, effect)) EffectCopies.Release(replaced);
     }

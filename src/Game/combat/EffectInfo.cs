@@ -33,8 +33,8 @@ public class EffectInfo
     /// <summary>Seconds since the last tick.</summary>
     public float curInterval;
 
-    /// <summary>The defence this effect added while it runs, so that its end takes back only its own change.</summary>
-    [NonSerialized] internal int appliedDefence;
+    /// <summary>Whether this effect has set the victim's defence, so that only a change that was put on is taken off.</summary>
+    [NonSerialized] internal bool defenceApplied;
 
     /// <summary>A per-hit copy from the pool, out on loan until the effect is over.</summary>
     [NonSerialized] internal bool rented;
@@ -64,6 +64,6 @@ public class EffectInfo
         this.dmgType = dmgType;
         this.interval = interval;
         this.curInterval = curInterval;
-        appliedDefence = 0;
+        defenceApplied = false;
     }
 }

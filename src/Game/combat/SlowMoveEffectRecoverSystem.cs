@@ -1,8 +1,8 @@
 namespace Game.Combat;
 
 /// <summary>
-/// Counts slows down each frame. When one slow runs out it leaves the list and the speed scale becomes what the
-/// slows still listed allow together; an empty list restores full speed and ends the slowed state.
+/// Counts slows down each frame. When any one slow runs out it leaves the list and full speed comes back at once,
+/// even while other slows are still listed (those count down and leave in turn); an empty list ends the slowed state.
 /// </summary>
 public sealed class SlowMoveEffectRecoverSystem(Contexts contexts) : IExecuteSystem
 {
@@ -30,7 +30,7 @@ public sealed class SlowMoveEffectRecoverSystem(Contexts contexts) : IExecuteSys
                 if (!SlowRules.Ends(snapshot[i], dt)) continue;
                 running.Remove(snapshot[i]);
                 EffectCopies.Release(snapshot[i]);
-                MovementScale.Set(e, SlowRules.ScaleOf(running));
+                MovementScale.Set(e, 1f);
             }
         }
         snapshot.Clear();

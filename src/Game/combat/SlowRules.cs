@@ -11,8 +11,7 @@ public enum SlowArrival
 
 /// <summary>
 /// Slows scale a walker's speed: each different slow multiplies the scale by (1 - its value), so slows stack
-/// multiplicatively, and the same slow again only extends the first. When one slow ends the scale goes back to
-/// what the slows still running allow (1 when none is left).
+/// multiplicatively, and the same slow again only extends the first. The end of any one slow restores full speed.
 /// </summary>
 public static class SlowRules
 {

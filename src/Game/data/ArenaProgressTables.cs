@@ -15,7 +15,7 @@ internal interface IArenaProgressTables
     IReadOnlyList<IArenaProgressEntry> BossArenas { get; }
 }
 
-/// <summary>A plain arena entry, standing in for the design table's row until the tables are wired.</summary>
+/// <summary>A plain arena entry with its own flags, for tables built in code (test fixtures).</summary>
 internal sealed class ArenaProgressEntry(int id) : IArenaProgressEntry
 {
     public int arenaID { get; } = id;

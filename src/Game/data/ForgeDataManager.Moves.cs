@@ -169,8 +169,8 @@ public sealed partial class ForgeDataManager
             .ToList();
     }
 
-    /// <summary>True when a rune the player still has is new; discarded runes no longer count.</summary>
-    public bool GetNoticeForge() => forgeDataDict.Values.Any(r => r.isNewItem && r.idEquipment != ForgeData.Discarded);
+    /// <summary>True when any rune record is new, whatever its state (a discarded one too: a memo may bring it back).</summary>
+    public bool GetNoticeForge() => forgeDataDict.Values.Any(r => r.isNewItem);
 
     public void SetOldItem(ForgeData data)
     {

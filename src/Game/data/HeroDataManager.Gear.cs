@@ -71,10 +71,10 @@ public sealed partial class HeroDataManager
         return data;
     }
 
-    // Outfit queries: they read the stats, but they are not the stats computation and report nothing.
-    public int GetIndexWeaponHeroSelected() => SelectedStats()?.IndexWeapon ?? 0;
+    // Outfit queries read the selected hero's stats as the stats computation gives them, its reports included.
+    public int GetIndexWeaponHeroSelected() => GetSelectedDataHero()?.IndexWeapon ?? 0;
 
-    public int GetIndexArmorHeroSelected() => SelectedStats()?.IndexArmor ?? 0;
+    public int GetIndexArmorHeroSelected() => GetSelectedDataHero()?.IndexArmor ?? 0;
 
     public void EquipItem(EquipmentData? item)
     {

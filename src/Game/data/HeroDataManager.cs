@@ -48,8 +48,8 @@ public sealed partial class HeroDataManager : IObjectDataManager
         read.allData ??= [];
         foreach (var hero in read.allData) hero.gears ??= [];
         heroDataAll = read;
-        // Heroes added to the table since the record was written get their entries, so they can be unlocked.
-        AddMissingHeroes();
+        // A record of fewer than the first three heroes gets the missing ones; a fuller record is left as it is.
+        if (read.allData.Count < 3) AddMissingHeroes();
     }
 
     /// <summary>Appends an entry for each table hero without one; only hero 0 starts owned and selected.</summary>

@@ -38,6 +38,8 @@ public sealed partial class PanelTest : Behaviour
     public AddPassiveForTest? passives;
     public ImmortalEditor? immortal;
     public DropHealItemTest? hearts;
+    public TestWinningScipt? waves;
+    public Text? wavesText;
 
     /// <summary>Further buttons of the tool page and the fight row: a name and what it does (the content makes one button each).</summary>
     public readonly List<(Button button, Action act)> bound = new();
@@ -213,6 +215,7 @@ public sealed partial class PanelTest : Behaviour
                 + $"Keys: wooden {w.KeyWoodent} (+{w.KeyFreeWoodent} free)   silver {w.KeySilver} (+{w.KeyFreeSilver} free)   golden {w.KeyGoldent} (+{w.KeyFreeGoldent} free)";
         if (enemyText != null && enemies != null) enemyText.text = enemies.ChosenName;
         if (passiveText != null && passives != null) passiveText.text = passives.Caption;
+        if (wavesText != null && waves != null) wavesText.text = waves.Caption;
         if (immortalToggle != null && immortal != null) immortalToggle.SetIsOnWithoutNotify(immortal.IsImmortal);
     }
 }

@@ -28,11 +28,19 @@ public sealed class DaiLyLoginController : Behaviour
 
     static FireBaseDataManager Counters => DataManager.Instance.FireBaseDataManager;
 
+    readonly HubListeners listeners = new();
+
     public override void Awake()
     {
         if (!IsAlive(instance)) instance = SceneSingletons.Hold(this, static () => instance = null);
         ClaimButton?.onClick.AddListener(Claim);
+        // A language switch or a cloud copy's flags redraw the days.
+        listeners.Add(EventID.CHANGE_LOCALIZE_TEXT, (_, _) => LoadData())
+            .Add(EventID.LOAD_DATA_FIREBASE_ONLINE, (_, _) => LoadData())
+            .Register();
     }
+
+    public override void OnDestroy() => listeners.Remove();
 
     public override void OnEnable()
     {

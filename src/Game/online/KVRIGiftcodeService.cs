@@ -4,4 +4,8 @@ namespace Game.Online;
 public interface KVRIGiftcodeService
 {
     void GetRewardGiftcode(string userId, string code, Action<KVRGiftcodeResult> callback);
+
+    /// <summary>Redeems the code the same way for no caller: only whether an answer came is logged; nothing is credited.</summary>
+    void GetRewardGiftcode(string userId, string code) =>
+        GetRewardGiftcode(userId, code, static result => Log.Info("gift code without a caller: " + (result.methodCode == KVRGiftcodeMethod.Node ? "answered" : "no answer")));
 }

@@ -4,4 +4,8 @@ namespace Game.Online;
 public interface KVRILoadService
 {
     void Load(string userId, Action<KVRLoadResult> callback);
+
+    /// <summary>Reads the document the same way for no caller: only whether one came is logged.</summary>
+    void Load(string userId) =>
+        Load(userId, static result => Log.Info("load without a caller: " + result.outcome + (result.detail.Length > 0 ? " (" + result.detail + ")" : "")));
 }

@@ -4,4 +4,7 @@ namespace Game.Online;
 public interface KVRILoginService
 {
     void Login(Action<KVRLoginResult> callback);
+
+    /// <summary>Signs in the same way for no caller: the outcome is only logged.</summary>
+    void Login() => Login(static result => Log.Info("sign-in without a caller: " + result));
 }

@@ -4,4 +4,8 @@ namespace Game.Online;
 public interface KVRISaveService
 {
     void Save(string userId, string jsonData, Action<KVRSaveResult> callback);
+
+    /// <summary>Stores the document the same way for no caller: the outcome is only logged.</summary>
+    void Save(string userId, string jsonData) =>
+        Save(userId, jsonData, static result => Log.Info("save without a caller: " + result.response + (result.detail.Length > 0 ? " (" + result.detail + ")" : "")));
 }

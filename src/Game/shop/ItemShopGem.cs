@@ -40,7 +40,6 @@ public sealed class ItemShopGem : ItemShop
     public GameObject? eventRibbon;
 
     /// <summary>"Left today: n" on the free card.</summary>
-    public Text? textAdsLeft;
 
     /// <summary>The tab's loader, which gave the card its row.</summary>
     public LoadShopGem? loader;
@@ -155,7 +154,7 @@ public sealed class ItemShopGem : ItemShop
             return;
         }
         var canShow = RewardAdsRules.Gate(RewardAdsType.Gem, AdGateValues.From(wallet)) == AdGate.Show;
-        ShowCooldown(step, left, textTimer, textAdsLeft, wallet.maxAdsWatchGem, wallet.countAdsWatchGem, buyButton, canShow);
+        ShowCooldown(step, left, textTimer, buyButton, canShow);
         if (step is AdCooldown.Countdown or AdCooldown.Clear or AdCooldown.LimitReached) Show(textRemaining, false);
     }
 

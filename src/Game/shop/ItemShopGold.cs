@@ -37,7 +37,6 @@ public sealed class ItemShopGold : ItemShop
     public GameObject? eventRibbon;
 
     /// <summary>"Left today: n" on the free card.</summary>
-    public Text? textAdsLeft;
 
     public bool onSale { get; private set; } = true;
 
@@ -135,7 +134,7 @@ public sealed class ItemShopGold : ItemShop
             return;
         }
         var canShow = RewardAdsRules.Gate(RewardAdsType.Gold, AdGateValues.From(wallet)) == AdGate.Show;
-        ShowCooldown(step, left, textTimer, textAdsLeft, wallet.maxAdsWatchGold, wallet.countAdsWatchGold, buyButton, canShow);
+        ShowCooldown(step, left, textTimer, buyButton, canShow);
         if (step is AdCooldown.Countdown or AdCooldown.Clear or AdCooldown.LimitReached) Show(textRemaining, false);
     }
 

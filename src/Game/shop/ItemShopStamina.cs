@@ -29,7 +29,6 @@ public sealed class ItemShopStamina : Behaviour
     public bool isAdsItem;
 
     /// <summary>"Left today: n" of the free card's ads.</summary>
-    public Text? textAdsLeft;
 
     readonly HubListeners listeners = new();
     readonly WaitForSeconds period = new(TimerPeriod);
@@ -109,7 +108,7 @@ public sealed class ItemShopStamina : Behaviour
             return;
         }
         var canShow = RewardAdsRules.Gate(RewardAdsType.Stamina, AdGateValues.From(wallet)) == AdGate.Show;
-        ShowCooldown(step, left, textTimer, textAdsLeft, wallet.maxAdsWatchStamina, wallet.countAdsWatchStamina, buttonBuy, canShow);
+        ShowCooldown(step, left, textTimer, buttonBuy, canShow);
         if (step == AdCooldown.Countdown) Show(countBuyStamina, false);
         else if (step is AdCooldown.Clear or AdCooldown.LimitReached) Show(countBuyStamina, true);
     }

@@ -37,10 +37,10 @@ internal static class ShopLabels
     public static string LeftToday(int max, int used) => Word("remaining_today") + ": " + Whole(Math.Max(0, max - used));
 
     /// <summary>
-    /// One tick of a free-ad countdown on a card: the time left while the gap runs (nothing otherwise), the ads left
-    /// today, and whether the ad button takes a press.
+    /// One tick of a free-ad countdown on a card: the time left while the gap runs (nothing otherwise), and whether
+    /// the ad button takes a press. The ads left today have a label of their own (<see cref="AdsAssetShower"/>).
     /// </summary>
-    public static void ShowCooldown(AdCooldown step, TimeSpan left, Text? timer, Text? adsLeft, int max, int watched, Button? button, bool adCanShow)
+    public static void ShowCooldown(AdCooldown step, TimeSpan left, Text? timer, Button? button, bool adCanShow)
     {
         if (step == AdCooldown.Countdown)
         {
@@ -52,7 +52,6 @@ internal static class ShopLabels
             Set(timer, "");
             Show(timer, false);
         }
-        Set(adsLeft, LeftToday(max, watched));
         if (button != null && button.interactable != adCanShow) button.interactable = adCanShow;
     }
 }

@@ -59,10 +59,8 @@ public sealed class CleanUpBufferManager
             }
             catch (Exception ex)
             {
-                Log.Error("one-frame start action of " + OwnerOf(entry.StartCallback) + " failed; cleaning it up at once", ex);
-                // The start may have half-happened (a carrier made by the caller, a flag set): its clean-up
-                // undoes that now instead of leaving the carrier behind for good.
-                RunCleanUp(entry);
+                // A failed start is dropped with its clean-up; its carrier, if any, goes with the scene's reset.
+                Log.Error("one-frame start action of " + OwnerOf(entry.StartCallback) + " failed; it is dropped", ex);
             }
         }
         startActionList.Clear();

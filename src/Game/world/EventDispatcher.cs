@@ -88,7 +88,6 @@ public sealed class EventDispatcher : Behaviour
         Log.Warning("RemoveListener, event :" + eventId + " no listener found");
     }
 
-    /// <summary>Forgets the current hub without callbacks, for a fresh engine in tests.</summary>
     /// <summary>The callbacks registered for the id now (0 when none); for tests and debugging.</summary>
     public int CountListeners(EventID eventId) => listActionCallBack.TryGetValue(eventId, out var list) ? list.Count : 0;
 }

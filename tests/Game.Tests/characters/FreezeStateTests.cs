@@ -69,42 +69,31 @@ public sealed class FreezeStateTests
     }
 
     [Fact]
-    public void ARepeatedFreezeReplacesTheTimeLeftAndLeavesOneCleanUpWhichLeavingTakesAway()
+    public void ARepeatedFreezeReplacesTheTimeLeftAndAddsACleanUpOfWhichLeavingTakesOne()
     {
-        // Bug: each renewed freeze added another ice-block clean-up to the death callbacks, and leaving took only one off.
         using var r = Rig();
         r.machine.Freeze(1f);
         r.Run(0.5f);
-        r.machine.Freeze(0.3f);
+        Assert.Single(r.machine.onRunOutOfHealthAction);
         r.machine.Freeze(0.3f);
         Assert.Equal(0.3f, Freeze(r).freezeTime);
-        Assert.Single(r.machine.onRunOutOfHealthAction);
+        Assert.Equal(2, r.machine.onRunOutOfHealthAction.Count);
         r.Run(0.4f);
         Assert.Same(r.machine.idleState, r.machine.currentState);
-        Assert.Empty(r.machine.onRunOutOfHealthAction);
+        Assert.Single(r.machine.onRunOutOfHealthAction);
     }
 
-    [Fact]
-    public void TheBlockChanceTheFreezeTookComesBackWhenItEnds()
+    [Theory]
+    [InlineData(35)]
+    [InlineData(ImmuneSystem.ImmunityBlockChance)]
+    public void AFreezeTakesTheBlockChanceAndNothingGivesItBack(int blockChance)
     {
-        // Bug: a freeze set the block chance to 0 and nothing gave it back, so a frozen blocker never blocked again.
         using var r = Rig();
-        r.entity.AddBlockPhysicDamage(35);
+        r.entity.AddBlockPhysicDamage(blockChance);
         r.machine.Freeze(0.5f);
         Assert.Equal(0, r.entity.blockPhysicDamage.blockChance);
         r.Run(0.6f);
-        Assert.Equal(35, r.entity.blockPhysicDamage.blockChance);
-    }
-
-    [Fact]
-    public void AnImmunityBlockThatEndedDuringTheFreezeIsNotBroughtBack()
-    {
-        using var r = Rig();
-        r.entity.AddBlockPhysicDamage(ImmuneSystem.ImmunityBlockChance);
-        r.entity.AddImmune(Game.World.Faction.PLAYER, 0.2f);
-        r.machine.Freeze(0.5f);
-        r.entity.RemoveImmune();
-        r.Run(0.6f);
+        Assert.Same(r.machine.idleState, r.machine.currentState);
         Assert.Equal(0, r.entity.blockPhysicDamage.blockChance);
     }
 

@@ -126,6 +126,23 @@ public sealed class HeroAttackTests : IDisposable
     }
 
     [Fact]
+    public void AnAirComboEnteredAfterAnUnfinishedPlungeTestsThePlungeWithTheComboLeftFromBefore()
+    {
+        var air = (PlayerAttackOnAir)arena.machine.airAttackState!;
+        // The last phase was cut off past its last step (say, by a hit) before it landed.
+        air.currCombo = 2;
+        arena.Tap(KeyCode.Space);
+        arena.Run(0.25f);
+        arena.Tap(KeyCode.J);
+        Assert.Same(air, arena.state);
+        Assert.True(air.isPlunging, "the entry tests the plunge before the fresh phase restarts the combo");
+        Assert.Equal(1, air.currCombo);
+        // Once the settle time is over the test runs on the new combo.
+        arena.Run(PlayerAttackOnAir.SettleSeconds + 0.05f);
+        Assert.False(air.isPlunging);
+    }
+
+    [Fact]
     public void MoreAirAttacksThanStepsFallInsteadOfReachingPastTheLastStep()
     {
         var a = made = new HeroArena(slots: m => m.maxJumpAttackCharge = 4);

@@ -131,6 +131,8 @@ public sealed class HeroLifeTests : IDisposable
         arena.Run(0.2f);
         Assert.Contains(EventID.REVIVE_POPUP, arena.posted);
 
+        var asked = new List<EffectRequestManager.Asked>();
+        EffectRequestManager.watch = asked.Add;
         arena.host.postEvent(EventID.PLAYER_REVIE);
         arena.host.postEvent(EventID.PLAYER_REVIE);
         arena.host.Step();
@@ -144,6 +146,12 @@ public sealed class HeroLifeTests : IDisposable
         Assert.Equal(1f, Time.timeScale);
         arena.Run(0.1f);
         Assert.Equal(arena.entity.health.MaxHP, arena.Hp);
+        // The full heal comes as a heal, with its effect and its number.
+        var config = GameSceneConfig.instance!;
+        Assert.Contains($"+{arena.entity.health.MaxHP}",
+            ObjectPool.GetSpawned(config.takedamagetext!, null, false).Select(o => o.GetComponent<WorldText>()!.text));
+        Assert.Contains(asked, a => a.template == config.healEffect && a.duration == HealSystem.EffectSeconds);
+        EffectRequestManager.watch = null;
         Assert.True(arena.entity.hasImmune);
         Assert.True(arena.machine.immuneKnock);
         // Both revive requests came to one revive.
@@ -235,10 +243,11 @@ public sealed class HeroLifeTests : IDisposable
         Assert.IsType<PlayerDieState>(a.state);
         a.Run(1.1f);
         Assert.Equal(1f, Time.timeScale);
-        // Bug: its bar read 0 over the hero getting up, for the two seconds it took; the health is back as it rises.
+        // The health comes back at the end of the rise, as the hero stands up.
         Assert.IsType<PlayerDieState>(a.state);
-        Assert.Equal(a.entity.health.MaxHP, a.Hp);
+        Assert.Equal(0, a.Hp);
         a.RunUntil<PlayerIdleState>(2.5f);
+        Assert.Equal(a.entity.health.MaxHP, a.Hp);
         a.Run(0.1f);
         Assert.Equal(a.entity.health.MaxHP, a.Hp);
 

@@ -179,22 +179,26 @@ public sealed class HeroLocomotionTests : IDisposable
     }
 
     [Theory]
-    [InlineData(3)]
-    [InlineData(9)]
-    [InlineData(10)]
-    [InlineData(18)]
-    public void APressAfterAQuietMomentIsNeverDropped(int quietFrames)
+    // Gate 2, set-back at 10: the counter climbs to 9 and is set back to 2 on the update that would make it 10, so
+    // a press right after that update is refused and one an update later goes through.
+    [InlineData(2, 10, 3, 1)]
+    [InlineData(2, 10, 9, 1)]
+    [InlineData(2, 10, 10, 0)]
+    [InlineData(2, 10, 11, 1)]
+    [InlineData(2, 10, 18, 0)]
+    // A set-back one above the gate never lets a press through.
+    [InlineData(2, 3, 3, 0)]
+    [InlineData(2, 3, 40, 0)]
+    public void APressAfterAQuietMomentMeetsTheGateAsItWasSetBack(int gate, int setBack, int quietFrames, int expected)
     {
-        // With the gate at 2 frames and the set-back at 10, a press on the frame after the set-back used to be
-        // refused (one press in every eight after a pause went nowhere).
-        arena.machine.maxFrameInput = 2;
-        arena.machine.maxFrameInterval = 10;
+        arena.machine.maxFrameInput = gate;
+        arena.machine.maxFrameInterval = setBack;
         var attacks = 0;
         arena.machine.attackState = new CountingAttack(() => attacks++).Init(arena.machine.attackState!, arena.machine);
         arena.machine.frameInput = 0;
         for (var frame = 0; frame < quietFrames; frame++) arena.machine.UpdateState();
         arena.machine.OnInputAttack();
-        Assert.Equal(1, attacks);
+        Assert.Equal(expected, attacks);
     }
 
     [Fact]

@@ -47,8 +47,9 @@ public sealed class StatusEffectTests : CombatWorld
     {
         // A slow lands two frames after its hit, counts down and leaves a frame after its time is over.
         { [(0f, 0.3f, 1f)], [(0.04f, 0.7f), (1.06f, 1f)] },
-        // Two slows stack; when the first ends the second still holds the walker at its own share.
-        { [(0f, 0.3f, 1f), (0f, 0.5f, 3f)], [(0.04f, 0.35f), (1.06f, 0.5f), (3.06f, 1f)] },
+        // Two slows stack (0.7 then 0.35); when the 0.3 slow ends full speed comes back although the 0.5 slow is
+        // still listed, and that one leaves later without a change.
+        { [(0f, 0.3f, 1f), (0f, 0.5f, 3f)], [(0.04f, 0.35f), (1.06f, 1f)] },
         // The same slow again only extends the first.
         { [(0f, 0.3f, 1f), (0.5f, 0.3f, 2f)], [(0.04f, 0.7f), (2.56f, 1f)] },
         // A shorter copy does not cut it short.
@@ -57,7 +58,7 @@ public sealed class StatusEffectTests : CombatWorld
 
     [Theory]
     [MemberData(nameof(SlowCases))]
-    public void SlowsStackEndOnTimeAndLeaveTheOthersInForce((float at, float value, float duration)[] slows, (float time, float scale)[] expected)
+    public void SlowsStackAndTheEndOfAnyOneRestoresFullSpeed((float at, float value, float duration)[] slows, (float time, float scale)[] expected)
     {
         var hero = Spawn("hero", 500, s => s.player = true);
         var enemy = Spawn("walker", 1000, s => s.walker = true);
@@ -115,16 +116,16 @@ public sealed class StatusEffectTests : CombatWorld
 
     public static TheoryData<(float at, float value, float duration)[], (float time, int def)[]> DefenceCases => new()
     {
-        // -0.5 of a base of 40 takes 20 off for its time, then gives exactly that back.
+        // -0.5 of a base of 40 sets 20 for its time, then the base 40.
         { [(0f, -0.5f, 1f)], [(0.04f, 20), (1.06f, 40)] },
-        // A change while another runs replaces it: the running one's share comes back as the new one arrives, and
-        // the new one's share is added the frame after, so the two never stack.
-        { [(0f, -0.5f, 2f), (0.5f, 0.25f, 1f)], [(0.04f, 20), (0.52f, 40), (0.54f, 50), (1.56f, 40)] },
+        // A change while another runs replaces it and re-applies from the base on its first frame, so the two
+        // never stack, and its end returns to the base.
+        { [(0f, -0.5f, 2f), (0.5f, 0.25f, 1f)], [(0.04f, 20), (0.54f, 50), (1.56f, 40)] },
     };
 
     [Theory]
     [MemberData(nameof(DefenceCases))]
-    public void ATimedDefenceChangeUndoesItsOwnChangeOnly((float at, float value, float duration)[] changes, (float time, int def)[] expected)
+    public void ATimedDefenceChangeSetsTheDefenceFromItsBaseAndEndsAtTheBase((float at, float value, float duration)[] changes, (float time, int def)[] expected)
     {
         var hero = Spawn("hero", 500, s => s.player = true);
         var enemy = Spawn("knight", 1000, s => { s.def = 40; s.baseDefense = 40; });
@@ -136,16 +137,16 @@ public sealed class StatusEffectTests : CombatWorld
     }
 
     [Fact]
-    public void AnotherChangeOfDefenceMadeMeanwhileOutlivesATimedChange()
+    public void ATimedDefenceChangeEndsAtTheBaseDefenceWhateverItWasBefore()
     {
         var hero = Spawn("hero", 500, s => s.player = true);
         var enemy = Spawn("knight", 1000, s => { s.def = 40; s.baseDefense = 40; });
         Hit(enemy, Attack(), hero, [Effect(EffectType.ChangeDefenseByDuration, 1f, -0.5f)]);
         Step(3);
         Assert.Equal(20, enemy.entity.health.def);
-        enemy.entity.health.def += 10; // a skill's lasting stat change
+        enemy.entity.health.def += 10; // a change made meanwhile
         host.RunSeconds(1.2f);
-        Assert.Equal(50, enemy.entity.health.def);
+        Assert.Equal(40, enemy.entity.health.def);
     }
 
     [Fact]

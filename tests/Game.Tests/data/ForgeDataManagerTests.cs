@@ -198,14 +198,18 @@ public class ForgeDataManagerTests : EconomyTest
     }
 
     [Fact]
-    public void DiscardedRunesNoLongerLightTheNewItemBadge()
+    public void ANewRuneLightsTheBadgeWhateverItsStateUntilItIsSeen()
     {
         var rune = Rune();
         Assert.True(Forge.GetNoticeForge());
 
         Forge.RemoveForge(rune.idForge);
 
+        // A discarded rune is still found, no longer listed, and its new flag still counts.
         Assert.NotNull(Forge.GetForgeDataById(rune.idForge));
+        Assert.DoesNotContain(Forge.GetAllForgeDataNotEquip(CRAFTTYPE.NODE), r => r.idForge == rune.idForge);
+        Assert.True(Forge.GetNoticeForge());
+        Forge.SetOldItem(rune);
         Assert.False(Forge.GetNoticeForge());
         var kept = Rune();
         Forge.SetOldItem(kept);

@@ -20,13 +20,13 @@ public sealed class RunResourceRulesTests
     // The run's own chance, under its cap: it decides, and its hearts count.
     [InlineData(30f, 0, 2, 0f, 29f, true, true)]
     [InlineData(30f, 1, 2, 90f, 30f, false, false)]
-    // Fault: at the cap the enemy's own chance was stopped too; only the run's own hearts are capped.
-    [InlineData(30f, 2, 2, 50f, 10f, true, false)]
+    // After the second heart of the run's own chance, enemies' own chances drop no hearts either.
+    [InlineData(30f, 2, 2, 50f, 10f, false, false)]
     [InlineData(30f, 2, 2, 50f, 60f, false, false)]
-    // Without a run chance the enemy's own chance decides, uncapped.
-    [InlineData(0f, 5, 2, 50f, 49f, true, false)]
+    // Without a run chance the enemy's own chance decides, never counted, so without limit.
+    [InlineData(0f, 1, 2, 50f, 49f, true, false)]
     [InlineData(0f, 0, 2, 50f, 50f, false, false)]
-    public void HeartsComeFromTheRunsChanceUnderItsCapElseFromTheEnemysOwn(float run, int dropped, int cap, float enemy, float draw, bool drops, bool counts) =>
+    public void HeartsComeFromTheRunsChanceUnderItsCapElseFromTheEnemysOwnAndNoneAtTheCap(float run, int dropped, int cap, float enemy, float draw, bool drops, bool counts) =>
         Assert.Equal(new HeartRoll(drops, counts), RunResourceRules.RollHeart(run, dropped, cap, enemy, draw));
 
     [Theory]

@@ -76,12 +76,12 @@ public sealed class ZoneRulesTests
     }
 
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(1, 1)]
-    [InlineData(3, 3)]
-    public void ARunWinsAsManyBonusStagesAsTheZoneAllowsAndNoMore(int maxBonus, int won)
+    // The roll stops only once more than the cap were won: with a cap of 1 a second hit is still possible, a third not.
+    [InlineData(0, 1)]
+    [InlineData(1, 2)]
+    [InlineData(3, 4)]
+    public void ARunWinsUpToOneBonusStageMoreThanTheZonesCap(int maxBonus, int won)
     {
-        // Bug: the cap let one bonus stage more than the zone's count through.
         var odds = new BonusOdds { rate = 10f };
         for (var roll = 0; roll < 10; roll++)
         {

@@ -12,13 +12,13 @@ namespace Game.Tests.Skills;
 public sealed class OtherPartTests : SkillWorld
 {
     [Theory]
-    [InlineData(0.5f, 100, 350)]
-    [InlineData(1f, 100, 500)]
-    [InlineData(0.25f, 100, 225)]
-    // A share that comes to nothing heals the flat amount.
+    // The value is truncated before it scales the maximum: below 1 the product is 0 and the flat 20 is healed.
+    [InlineData(0.5f, 100, 120)]
+    [InlineData(0.25f, 100, 120)]
     [InlineData(0f, 100, 120)]
-    [InlineData(0.001f, 100, 120)]
-    public void HealHealsItsShareOfTheMaximum(float healValue, int hp, int expected)
+    [InlineData(1f, 100, 500)]
+    [InlineData(1.9f, 100, 500)]
+    public void HealHealsTheMaximumTimesItsWholeValueOrTwenty(float healValue, int hp, int expected)
     {
         var hero = Hero(hp: 500);
         hero.entity.health.HP!.Value = hp;
@@ -348,5 +348,13 @@ public sealed class OtherPartTests : SkillWorld
         Assert.All(drops, d => Assert.InRange(d.transform.position.x, 6f, 14f));
         Assert.All(drops, d => Assert.Equal(CastRandomProjectile.DropHeight, d.transform.position.y));
         Assert.Equal(3, drops.Select(d => d.transform.position.x).Distinct().Count());
+        // Cast i was drawn right after a reseed with the whole seconds of game time + i.
+        var t = (int)Time.time;
+        var expected = Enumerable.Range(0, 3).Select(i =>
+        {
+            GameRandom.InitState(t + i);
+            return GameRandom.Range(6f, 14f);
+        });
+        Assert.Equal(expected.Order(), drops.Select(d => d.transform.position.x).Order());
     }
 }

@@ -37,7 +37,7 @@ public sealed class SkillPoolTests : IDisposable
     static int[] Indexes(IEnumerable<SkillDataCache> pool) => pool.Select(e => e.index).ToArray();
 
     [Theory]
-    // Weights 3 and 5: rolls 1 to 3 take the first, 4 to 8 the second; the range ends at the total.
+    // The walk: weights 3 and 5 take the first for rolls 1 to 3, the second from 4 (the draws roll 1..total−1).
     [InlineData(new[] { 3, 5 }, 1, 0)]
     [InlineData(new[] { 3, 5 }, 3, 0)]
     [InlineData(new[] { 3, 5 }, 4, 1)]
@@ -56,7 +56,8 @@ public sealed class SkillPoolTests : IDisposable
     }
 
     [Theory]
-    // The path draw rolls 0 to total−1: weights 10 and 30 give the first path x 0..9, the second 10..39.
+    // The path walk: weights 10 and 30 give the first path x 0..9, the second 10..39 (the draw rolls x from 1, so
+    // the first path has one chance fewer than its weight).
     [InlineData(new[] { 10, 30 }, 0, 0)]
     [InlineData(new[] { 10, 30 }, 9, 0)]
     [InlineData(new[] { 10, 30 }, 10, 1)]
@@ -85,32 +86,51 @@ public sealed class SkillPoolTests : IDisposable
     }
 
     [Fact]
-    public void AWeightedDrawOfNothingToDrawLeavesNoTotalAndNoFillerBehind()
+    public void AWeightedDrawRollsFromOneToBelowTheTotalAndAShortPoolGetsTheFillerFirst()
     {
         var pool = Pool();
         pool.dummmyPerk = Entry(0, 1);
 
-        // Weights that add up to nothing, and an empty pool, give none.
+        // Weights 3 and 5: r is one of 1..7 (seen over many seeds), and the filler appended before the walk is
+        // never taken by that draw.
+        var seen = new HashSet<int>();
+        for (var seed = 0; seed < 400; seed++)
+        {
+            var list = new List<SkillDataCache> { Entry(3, 3), Entry(5, 5) };
+            pool.CalculateWeightOfPerkCollection(list);
+            GameRandom.InitState(seed);
+            var r = GameRandom.Range(1, 8);
+            GameRandom.InitState(seed);
+            var taken = pool.GetRandomPerkByWeight(list)!;
+            seen.Add(r);
+            Assert.Equal(r <= 3 ? 3 : 5, taken.index);
+            Assert.Equal(2, list.Count);
+            Assert.Same(pool.dummmyPerk, list[^1]);
+            Assert.Equal(0, pool.totalWeightPerks);
+        }
+        Assert.Equal(Enumerable.Range(1, 7), seen.Order());
+
+        // Weights adding up to nothing, and an empty pool, give none, each with the filler appended once.
         var none = new List<SkillDataCache> { Entry(3, 0), Entry(4, 0) };
         pool.CalculateWeightOfPerkCollection(none);
         Assert.Null(pool.GetRandomPerkByWeight(none));
-        Assert.Equal((0, 2), (pool.totalWeightPerks, none.Count));
-        Assert.Null(pool.GetRandomPerkByWeight(new List<SkillDataCache>()));
+        Assert.Equal((0, 3), (pool.totalWeightPerks, none.Count));
+        var empty = new List<SkillDataCache>();
+        Assert.Null(pool.GetRandomPerkByWeight(empty));
+        Assert.Same(pool.dummmyPerk, Assert.Single(empty));
 
-        // A total of 1 takes its one entry; a stale running total does not skew the next draw.
-        var one = new List<SkillDataCache> { Entry(5, 1) };
-        pool.CalculateWeightOfPerkCollection(one);
-        pool.CalculateWeightOfPerkCollection(one);
-        Assert.Equal(5, pool.GetRandomPerkByWeight(one)!.index);
-        Assert.Equal(0, pool.totalWeightPerks);
+        // A filler left in a pool is drawn by a later draw like any entry, and leaves it.
+        var last = new List<SkillDataCache> { pool.dummmyPerk! };
+        pool.CalculateWeightOfPerkCollection(last);
+        Assert.Equal(0, pool.GetRandomPerkByWeight(last)!.index);
+        Assert.Same(pool.dummmyPerk, Assert.Single(last));
 
-        // A small pool gets no filler: the row 0 of the filler never turns up as a card.
-        var small = new List<SkillDataCache> { Entry(6, 5), Entry(7, 5) };
-        pool.CalculateWeightOfPerkCollection(small);
-        var taken = pool.GetRandomPerkByWeight(small)!;
-        Assert.Single(small);
-        Assert.DoesNotContain(small, e => ReferenceEquals(e, pool.dummmyPerk));
-        Assert.NotSame(taken, small[0]);
+        // A longer pool gets no filler.
+        var three = new List<SkillDataCache> { Entry(6, 5), Entry(7, 5), Entry(8, 5) };
+        pool.CalculateWeightOfPerkCollection(three);
+        pool.GetRandomPerkByWeight(three);
+        Assert.Equal(2, three.Count);
+        Assert.DoesNotContain(three, e => ReferenceEquals(e, pool.dummmyPerk));
     }
 
     [Fact]
@@ -342,43 +362,49 @@ public sealed class PerkPathTests : IDisposable
     }
 
     [Fact]
-    public void APathNamedByTwoRatesCountsOnceAndAPathNamedByNoneCountsWithItsWeight()
+    public void APathNamedByTwoRatesCountsTwiceAndAPathNamedByNoneIsLeftOutOfTheTotal()
     {
         pool.perkWeight!.dataArray = [Rate(0, 30), Rate(0, 30), Rate(1, 25)];
         pool.SetUpPerkPool();
         pool.perkCollection[2].weight = 7;
         pool.CalculateTotalWeightPerkPath();
-        Assert.Equal(30 + 25 + 7, pool.totalWeightPerkPath);
+        Assert.Equal(30 + 30 + 25, pool.totalWeightPerkPath);
+        Assert.Equal(7, pool.perkCollection[2].weight);
         Assert.Equal(pool.totalWeightPerkPath, pool.storedTotalWeight);
     }
 
     [Fact]
-    public void TheTwoScrollsDrawDifferentPathsByWeightAndTheClosedPortalGivesThemBack()
+    public void EachScrollReseedsFromTheGameTimeRollsFromOneAndTheClosedPortalGivesThePathsBack()
     {
         pool.SetUpPerkPool();
-        GameRandom.InitState(7);
-        var first = new int[5];
-        var second = new int[5];
-        const int Draws = 30000;
-        for (var n = 0; n < Draws; n++)
+        host.RunSeconds(2.5f);
+        var seconds = (int)Time.time;
+        // Unlocked: ancient 30, fire 25, ice 25 of 80; x in 1..79 walks them in order (x < 30 ancient, < 55 fire).
+        static int PathAt(int x, int[] weights, int[] ids)
         {
+            for (var i = 0; i < weights.Length; i++)
+            {
+                x -= weights[i];
+                if (x < 0) return ids[i];
+            }
+            return -1;
+        }
+        var firsts = new HashSet<int>();
+        for (var seed = 0; seed < 60; seed++)
+        {
+            GameRandom.InitState(seed);
             var a = pool.GetRandomPerkPath().pathID;
             var b = pool.GetRandomPerkPath().pathID;
             Assert.NotEqual(a, b);
             Assert.Equal([a, b], pool.showedPerkPathInDex);
-            first[a]++;
-            second[b]++;
+            GameRandom.InitState(seed);
+            GameRandom.InitState(unchecked(GameRandom.Range(1000, 1000000) * seconds));
+            Assert.Equal(PathAt(GameRandom.Range(1, 80), [30, 25, 25], [0, 1, 2]), a);
+            firsts.Add(a);
             pool.ReturnPerkPathToPool();
             Assert.Empty(pool.showedPerkPathInDex);
         }
-        // Unlocked: ancient 30, fire 25, ice 25 of 80.
-        Assert.InRange(first[0] / (double)Draws, 30 / 80.0 - 0.012, 30 / 80.0 + 0.012);
-        Assert.InRange(first[1] / (double)Draws, 25 / 80.0 - 0.012, 25 / 80.0 + 0.012);
-        Assert.InRange(first[2] / (double)Draws, 25 / 80.0 - 0.012, 25 / 80.0 + 0.012);
-        Assert.Equal(0, first[3] + first[4] + second[3] + second[4]);
-        // The second scroll shows ancient after fire or ice on the first: 25/80 × 30/55, twice.
-        var secondAncient = 2 * (25 / 80.0) * (30 / 55.0);
-        Assert.InRange(second[0] / (double)Draws, secondAncient - 0.012, secondAncient + 0.012);
+        Assert.Equal([0, 1, 2], firsts.Order());
     }
 
     [Fact]

@@ -191,7 +191,7 @@ public sealed class SkillSlotTests : SkillWorld
     static int Runs(BehaviourTree tree) => ((CountingPart)((Sequence)tree.tree!.root).Children[^1]).runs;
 
     [Fact]
-    public void AnEmptySlotKeepsEveryLaterSlotOnItsOwnTree()
+    public void AnEmptySlotGetsNoTreeSoTheLaterSlotsNoLongerMatchTheTreePositions()
     {
         var hero = Hero();
         var container = hero.root.AddComponent<SkillContainer>();
@@ -199,20 +199,17 @@ public sealed class SkillSlotTests : SkillWorld
         container.listSkill = [dash, null, new SkillPlayerConfig { id = 12, cooldown = 3f, bt = CountingTree("strike", new CountingPart()) }];
         var e = hero.entity;
         container.AddComponent(ref e);
-        hero.machine.skillState = new PlayerSkillState();
-        hero.machine.skillState.InitState(hero.machine);
         var trees = e.skillContainer.BehaviorTrees!;
-        Assert.Equal(3, trees.Count);
-        Assert.Null(trees[1]);
-        Assert.Equal([1, 3], new[] { trees[0].group, trees[2].group });
-        Assert.Same(e.skillContainer.allSkill![2], trees[2].GetVariable(SkillTreeVariables.SkillPlayerConfig)!.GetValue());
+        Assert.Equal(3, e.skillContainer.allSkill!.Count);
+        Assert.Null(e.skillContainer.allSkill[1]);
+        // Two trees, numbered 1 and 2: the third slot's config sits on the second tree.
+        Assert.Equal([1, 2], trees.Select(t => t.group));
+        Assert.Same(e.skillContainer.allSkill[2], trees[1].GetVariable(SkillTreeVariables.SkillPlayerConfig)!.GetValue());
         // The copies change, the template's configs do not.
         Assert.NotSame(dash, e.skillContainer.allSkill[0]);
-
-        hero.machine.currentState!.OnPlayerSkill(2);
+        hero.machine.currentState!.OnPlayerSkill(0);
         Step(2);
-        Assert.Equal((0, 1), (Runs(trees[0]), Runs(trees[2])));
-        Assert.Equal((3f, 0f), (e.skillContainer.allSkill[2].currCooldown, dash.currCooldown));
+        Assert.Equal((1, 0), (Runs(trees[0]), Runs(trees[1])));
     }
 
     [Fact]
@@ -222,7 +219,7 @@ public sealed class SkillSlotTests : SkillWorld
         var part = new CountingPart();
         var slot = new SkillPlayerConfig { id = 1, cooldown = 1f, bt = CountingTree("channel", part, new ChannelingSkillConfig { channelTime = 0.2f }) };
         var container = hero.root.AddComponent<SkillContainer>();
-        container.listSkill = [null, slot];
+        container.listSkill = [new SkillPlayerConfig { id = 0, bt = CountingTree("dash", new CountingPart()) }, slot];
         var e = hero.entity;
         container.AddComponent(ref e);
         hero.machine.skillState = new PlayerSkillState();

@@ -181,6 +181,18 @@ public sealed class StatPartTests : SkillWorld
     }
 
     [Fact]
+    public void MissingHealthShowsItsTextForAnyStatButChangesOnlyAttack()
+    {
+        var hero = Hero(hp: 400, atk: 8);
+        var part = new IncreaseStatPerMissingHealth { statIncrease = EStat.DEF, increaseRate = 0.25f };
+        var def = hero.entity.health.def;
+        hero.entity.health.HP!.Value = 200;
+        Cast(part, hero);
+        Assert.Equal(["DEF + 25%"], BuffTexts());
+        Assert.Equal((8, def), (hero.entity.attackPower.atk, hero.entity.health.def));
+    }
+
+    [Fact]
     public void MissingHealthOfAnOwnerWithoutMaximumHealthDoesNothing()
     {
         var hero = Hero(hp: 0, atk: 8);
@@ -224,11 +236,11 @@ public sealed class StatPartTests : SkillWorld
         Cast(atk, hero);
         Cast(def, hero);
         Assert.Equal((0f, 0f), (hero.entity.statsModifier.attackModifier, hero.entity.statsModifier.defenseModifider));
-        // A stat it does not change shows nothing either way.
+        // A stat it does not change still shows its text on both runs.
         var gold = new ChangeStatTemporarily { statIncrease = EStat.GOLD, increaseValue = 1f };
         Cast(gold, hero);
         Cast(gold, hero);
-        Assert.DoesNotContain(BuffTexts(), t => t.StartsWith("GOLD", StringComparison.Ordinal));
+        Assert.Equal(["GOLD + 100%", "GOLD - 100%"], BuffTexts().Where(t => t.StartsWith("GOLD", StringComparison.Ordinal)).Order(StringComparer.Ordinal));
     }
 
     [Fact]

@@ -63,22 +63,25 @@ public sealed class CleanUpBufferManagerTests : IDisposable
     }
 
     [Fact]
-    public void AFailedStartIsLoggedWithItsOwnerAndDoesNotLeaveItsCarrierBehind()
+    public void AFailedStartIsLoggedWithItsOwnerAndDroppedWithItsCleanUpWhileTheNextStillStart()
     {
         var carrier = buffer.CreateTempEntity();
-        buffer.AddReactiveComponent(() => throw new InvalidOperationException("boom"), () => carrier.Destroy());
+        var cleaned = false;
+        buffer.AddReactiveComponent(() => throw new InvalidOperationException("boom"), () => { cleaned = true; carrier.Destroy(); });
         Queue("next");
         buffer.UpdateBuffer();
 
         Assert.Equal(["next.start"], log);
-        Assert.False(carrier.isEnabled);
-        Assert.Equal(0, game.count);
+        Assert.Single(buffer.cleanUpActionList);
         var error = Assert.Single(errors);
         Assert.Contains(nameof(CleanUpBufferManagerTests), error);
         Assert.Contains("boom", error);
 
         buffer.UpdateBuffer();
         Assert.Equal(["next.start", "next.clean"], log);
+        // Its clean-up never runs: the carrier stays until the scene's reset empties the world.
+        Assert.False(cleaned);
+        Assert.True(carrier.isEnabled);
     }
 
     [Fact]
@@ -124,12 +127,14 @@ public sealed class CleanUpBufferManagerTests : IDisposable
     }
 
     [Fact]
-    public void AFailedStateStartIsLoggedWithItsOwnerAndCleanedUpAtOnce()
+    public void AFailedStateStartIsLoggedWithItsOwnerAndNeverCleanedUp()
     {
         var carrier = buffer.CreateTempEntity();
         buffer.AddReactiveComponent(carrier, static _ => throw new InvalidOperationException("boom"), static e => e.Destroy());
         buffer.UpdateBuffer();
-        Assert.False(carrier.isEnabled);
+        buffer.UpdateBuffer();
+        Assert.True(carrier.isEnabled);
+        Assert.Empty(buffer.cleanUpActionList);
         var error = Assert.Single(errors);
         Assert.Contains(nameof(CleanUpBufferManagerTests), error);
         Assert.Contains("boom", error);

@@ -128,6 +128,34 @@ public sealed class AccountLoginTests : IDisposable
         Assert.Equal((view.guestButton, true, false), Enter());
     }
 
+    [Fact]
+    public void TheLoginLayersOperationsWithoutACallerSendTheSameRequestsAndOnlyLogTheOutcome()
+    {
+        using var run = device.AtHome();
+        KVRILoginService login = KVRLoginServiceUtils.LoginService(KVRLoginMethod.KVRMethod_Anonymously, TheAccount.uuid);
+        login.Login();
+        Assert.True(Until(run, () => KVRLoginServiceUtils.SignedIn), "signed in");
+        Assert.True(Until(run, () => run.Logs.Any(l => l.text.StartsWith("sign-in without a caller", StringComparison.Ordinal))));
+        var user = device.Scope.Users.Single();
+
+        KVRISaveService save = KVRLoginServiceUtils.SaveService(KVRLoginMethod.KVRMethod_Anonymously);
+        save.Save("spare", CloudSave.Write("spare", CloudSave.Snapshot(DataManager.Instance)));
+        Assert.True(Until(run, () => run.Logs.Any(l => l.text == "save without a caller: succeeded")), "the save is logged");
+        lock (device.Scope.Sync) Assert.True(device.Scope.UserValues.ContainsKey((user.Id, "spare")));
+
+        KVRILoadService load = KVRLoginServiceUtils.LoadService(KVRLoginMethod.KVRMethod_Anonymously);
+        load.Load("spare");
+        load.Load("never-saved");
+        Assert.True(Until(run, () => run.Logs.Any(l => l.text == "load without a caller: Found") && run.Logs.Any(l => l.text == "load without a caller: Nothing")));
+
+        lock (device.Scope.Sync) device.Scope.GiftCodes["QUIET"] = new FakeGiftCode("Quiet", """{"listDataCurrency":[{"typeReward":0,"value":9}]}""");
+        var gold = Gold;
+        KVRIGiftcodeService gift = KVRLoginServiceUtils.GiftCodeService(user.UserName!, "QUIET");
+        gift.GetRewardGiftcode(user.UserName!, "QUIET");
+        Assert.True(Until(run, () => run.Logs.Any(l => l.text == "gift code without a caller: answered")));
+        Assert.Equal(gold, Gold);
+    }
+
     public static TheoryData<string, Fault> FailedFirstSignIns => new()
     {
         { "an outage", Fault.StatusCode(503, "down for maintenance") },

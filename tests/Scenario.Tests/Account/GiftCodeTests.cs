@@ -146,4 +146,19 @@ public sealed class GiftCodeTests : IDisposable
         Assert.False(Game.Shop.RewardGameManager.Instance.PanelCongrations!.activeSelf, "no reward display");
         Assert.False(TheAccount.show_Loading);
     }
+
+    [Fact]
+    public void ARandomItemOfTheGiftPopupIsOfTheQualitySlotAndHeroAsked()
+    {
+        using var run = device.AtHome();
+        Open(run, AccountScreens.GiftCodePopup);
+        var popup = GameObject.FindObjectOfType<GiftCodeOffliineManager>()!;
+        var items = DataManager.Instance.EquipmentDataManager.getAllData().equipmentDatas.Count;
+        for (var i = 0; i < 6; i++)
+        {
+            var item = popup.GetRandomEqipment((int)RARITY.RARE, 0, (int)GEARSLOT.Armor)!;
+            Assert.Equal((RARITY.RARE, GEARSLOT.Armor, 0), (item.rarity, item.geartype, item.idOfHero));
+        }
+        Assert.Equal(items + 6, DataManager.Instance.EquipmentDataManager.getAllData().equipmentDatas.Count);
+    }
 }

@@ -199,6 +199,22 @@ public sealed class DevToolsTests : IDisposable
         Assert.False(ImmortalEditor.instance!.IsImmortal || Panel.immortalToggle!.isOn, "a second click takes it back");
     }
 
+    [Fact]
+    public void TheFightPageSetsHowManyLevelsTheZoneHas()
+    {
+        using var run = InARun(Start(dev: true));
+        HomeScreenTests.Click(run, Panel.fightTab!);
+        var waves = Panel.waves!;
+        var zone = LevelMapConfigManager.instance!;
+        Assert.Equal("Levels 1", Panel.wavesText!.text);
+        Panel.waves!.Choose(-1);
+        HomeScreenTests.Click(run, Bound("Set"));
+        Assert.Equal((10, "Levels 10"), (zone.maxLevel, Panel.wavesText.text));
+        waves.Choose(3);
+        HomeScreenTests.Click(run, Bound("Set"));
+        Assert.Equal((3, "Levels 3"), (zone.maxLevel, Panel.wavesText.text));
+    }
+
     static bool Paused => Game.Ui.UIManager.instance!.isPause;
 
     [Fact]

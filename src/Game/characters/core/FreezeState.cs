@@ -4,8 +4,8 @@ namespace Game.Characters;
 /// Frozen in an ice block: the animator, the weapon's hit box, movement and the behaviour tree stop until
 /// <see cref="freezeTime"/> runs out (then idle, the tree running again) or the character dies (then the die
 /// state, the tree paused). A freeze while frozen sets the time left to the new duration. Hits and knock-downs are
-/// taken and ignored; idle, move, skill and facing requests are refused. The block chance is 0 while frozen and
-/// comes back when the freeze ends.
+/// taken and ignored; idle, move, skill and facing requests are refused. A freeze sets the block chance to 0 and nothing
+/// gives it back. Each freeze adds an ice-block clean-up to the death callbacks; leaving the state takes one off.
 /// </summary>
 public class FreezeState : State
 {
@@ -20,14 +20,11 @@ public class FreezeState : State
     public GameObject? freezeEffect;
 
     [NonSerialized] Action<GameObject>? destroyFreezeEffect;
-    // The block chance the freeze took away, given back when it ends (-1: none taken).
-    [NonSerialized] int heldBlockChance = -1;
 
     public override State Clone()
     {
         var copy = (FreezeState)base.Clone();
         copy.destroyFreezeEffect = null;
-        copy.heldBlockChance = -1;
         return copy;
     }
 
@@ -37,14 +34,9 @@ public class FreezeState : State
         var e = Entity;
         c.SpawnEffect(EffectType.Freeze);
         EffectSoundController.instance?.PlayerSoundEffect();
-        heldBlockChance = -1;
         if (e is { isEnabled: true })
         {
-            if (e.hasBlockPhysicDamage)
-            {
-                heldBlockChance = e.blockPhysicDamage.blockChance;
-                e.blockPhysicDamage.blockChance = 0;
-            }
+            if (e.hasBlockPhysicDamage) e.blockPhysicDamage.blockChance = 0;
             SetWeaponActive(e, false);
         }
         if (c.allFxOfSkillChanelling != null) c.allFxOfSkillChanelling.SetActive(false);
@@ -59,13 +51,12 @@ public class FreezeState : State
         if (!HealthAboveZero) DeathHandOff.Finish(c);
     }
 
-    /// <summary>Sets the time left (a repeated freeze replaces it) and keeps one ice-block clean-up for the death callbacks.</summary>
+    /// <summary>Sets the time left (a repeated freeze replaces it) and adds an ice-block clean-up to the death callbacks.</summary>
     public override TaskStatus OnFrezee(float duration)
     {
         var c = controller!;
         destroyFreezeEffect ??= DestroyFreezeEffect;
-        // One clean-up however often the freeze is renewed; leaving the state takes it off again.
-        if (!c.onRunOutOfHealthAction.Contains(destroyFreezeEffect)) c.onRunOutOfHealthAction.Add(destroyFreezeEffect);
+        c.onRunOutOfHealthAction.Add(destroyFreezeEffect);
         freezeTime = duration > 0f ? duration : DefaultDuration;
         SetImmuneToForce(true);
         return TaskStatus.Success;
@@ -97,10 +88,7 @@ public class FreezeState : State
         var e = Entity;
         if (c.animator != null) c.animator.enabled = true;
         if (e is { isEnabled: true })
-        {
             SetWeaponActive(e, true);
-            RestoreBlockChance(e);
-        }
         DestroyFreezeEffect(c.gameObject);
         if (destroyFreezeEffect != null) c.onRunOutOfHealthAction.Remove(destroyFreezeEffect);
         SetImmuneToForce(false);
@@ -131,18 +119,6 @@ public class FreezeState : State
     public override TaskStatus OnInputSkill(int skillId) => TaskStatus.Failure;
 
     public override TaskStatus OnInputChangeFacing() => TaskStatus.Failure;
-
-    void RestoreBlockChance(GameEntity e)
-    {
-        var held = heldBlockChance;
-        heldBlockChance = -1;
-        if (held < 0 || !e.hasBlockPhysicDamage) return;
-        // Something else set a chance during the freeze: it wins. A chance that came with an immunity that has
-        // ended meanwhile would have dropped to 0 with it, so it is not brought back.
-        if (e.blockPhysicDamage.blockChance != 0) return;
-        if (held == ImmuneSystem.ImmunityBlockChance && !e.hasImmune) return;
-        e.blockPhysicDamage.blockChance = held;
-    }
 
     void SetImmuneToForce(bool value)
     {

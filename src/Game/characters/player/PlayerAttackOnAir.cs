@@ -29,6 +29,8 @@ public class PlayerAttackOnAir : AirAttackState
     {
         base.EnterState();
         var c = controller!;
+        // Tested with the combo left from before, ahead of a fresh phase's restart.
+        CheckPlungingAttack();
         if (isDeepAttack && c.eventOnAnimation != null) c.eventOnAnimation.EarthStompFx = c.shootEvent?.airStompFx;
         duration = SettleSeconds;
         if (c.jumpAttackCharge == c.maxJumpAttackCharge)
@@ -36,8 +38,6 @@ public class PlayerAttackOnAir : AirAttackState
             currCombo = 0;
             curComboExecuting = 0;
         }
-        // Tested after a fresh phase has restarted the combo, so the last phase's plunge does not carry over.
-        CheckPlungingAttack();
         if (!ComboSteps.HasStep(combo, currCombo))
         {
             NoStepLeft();

@@ -168,9 +168,6 @@ public class PlayerDieState : State
         SetTrigger("Revive");
         // Covered while it rises too: a lapsed earlier immunity may have bared the body during the death.
         if (c.bodyEffect != null) c.bodyEffect.immune = true;
-        // Bug: the health came back only after the hero had got up, so its bars read 0 over a standing hero (in the
-        // gameplay tutorial, where the hero gets up by itself, for two seconds). It fills as the hero rises.
-        Refill(HeroMotion.Entity(c));
         // The revive plays in real time over a stopped game; the hold lapses with the hero.
         if (stopTime) GameTimeScale.Hold(this, 0f, c);
     }
@@ -185,8 +182,11 @@ public class PlayerDieState : State
         if (c.animator != null) c.animator.updateMode = AnimatorUpdateMode.Normal;
         if (e != null)
         {
-            // A hero that lost it all again while it rose does not stand with none.
-            if (e.hasHealth && e.health.HP is { IsDisposed: false, Value: <= 0 }) Refill(e);
+            // The full heal goes through a heal request, which shows its effect and "+n". The health is also set
+            // at once: the request lands a buffer run later, and a hero standing at 0 meanwhile would be taken by
+            // the first damage tick and fall again straight after its revive.
+            Refill(e);
+            if (e.hasHealth) CombatRequest.Heal(e.health.MaxHP, e);
             e.isAttackDone = false;
         }
         c.ChangeState(c.idleState);
@@ -203,7 +203,7 @@ public class PlayerDieState : State
         SetPetsFiring(true);
     }
 
-    /// <summary>The hero's whole health, set outright: a heal is refused while the hero still counts as dead.</summary>
+    /// <summary>The hero's whole health, set outright.</summary>
     static void Refill(GameEntity? e)
     {
         if (e is { hasHealth: true } && e.health.HP is { IsDisposed: false } hp && hp.Value != e.health.MaxHP) hp.Value = e.health.MaxHP;

@@ -110,9 +110,8 @@ public partial class PlayerStateMachine : StateMachineController
     {
         if (boundInput == null && InputManager.instance != null) SetUpInput();
         frameInput++;
-        // Set back to a count that still lets presses through: setting it to the gate itself would drop a press
-        // that lands on the frame after the set-back, one press in every few dozen after a quiet moment.
-        if (frameInput >= maxFrameInterval) frameInput = maxFrameInput + 1;
+        // The set-back closes the gate for one update too, so a press right after it is refused.
+        if (frameInput >= maxFrameInterval) frameInput = maxFrameInput;
         UpdatePlatforms();
         currentState?.UpdateState(Time.deltaTime);
     }

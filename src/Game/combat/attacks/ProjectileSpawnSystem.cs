@@ -27,7 +27,7 @@ public sealed class ProjectileSpawnSystem(Contexts contexts) : CombatReactiveSys
                 horizontalOnly = command.horizontalOnly,
                 direction = command.direction,
                 addEffect = command.addEffect,
-                prefab = command.prefab,
+                prefab = command.template,
             });
             // A spawn may end the shooter (a pooled caster hit by its own shot); index so a shrinking list is safe.
             for (var q = 0; shooter.isEnabled && shooter.hasSpawnProjectileCommand && q < shooter.spawnProjectileCommand.queued.Count; q++)

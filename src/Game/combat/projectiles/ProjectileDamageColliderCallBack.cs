@@ -2,8 +2,9 @@ namespace Game.Combat;
 
 /// <summary>
 /// A projectile hit box that reports its hits (<see cref="isHit"/>, polled by the spear task) and takes its contact
-/// limit from its shooter's piercing count: a shooter count of 50 or more makes the flight unlimited. Each arming
-/// starts again from the template's limit and mode, so one shooter's piercing never sticks to a pooled projectile.
+/// limit from its shooter's piercing count. Each arming starts again from the template's limit, so one shooter's
+/// count never sticks to a pooled projectile; but a shooter count of 50 or more switches the object to unlimited
+/// mode for good, and no later flight breaks again.
 /// </summary>
 public class ProjectileDamageColliderCallBack : DamageCollider
 {
@@ -41,6 +42,7 @@ public class ProjectileDamageColliderCallBack : DamageCollider
     [NonSerialized] int templateLimit;
     [NonSerialized] bool templateBreakable;
     [NonSerialized] bool templateDestroy;
+    [NonSerialized] bool unlimitedForGood;
 
     public override void Awake()
     {
@@ -79,13 +81,14 @@ public class ProjectileDamageColliderCallBack : DamageCollider
     void TakeShooterLimit()
     {
         numberOfPiercingTarget = templateLimit;
-        isBreakable = templateBreakable;
-        destroyCollision = templateDestroy;
+        isBreakable = templateBreakable && !unlimitedForGood;
+        destroyCollision = templateDestroy && !unlimitedForGood;
         if (!isBreakable || isAddOnProjectile) return;
         var machine = ShotOwners.MachineOf(ShotOwners.ManagerOf(source)?.entity);
         if (machine == null || machine.numbertOfPiercingTarget <= 0) return;
         numberOfPiercingTarget = machine.numbertOfPiercingTarget;
         if (numberOfPiercingTarget < UnlimitedPiercing) return;
+        unlimitedForGood = true;
         isBreakable = false;
         destroyCollision = false;
     }

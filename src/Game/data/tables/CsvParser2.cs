@@ -99,8 +99,8 @@ public sealed class CsvParser2
         switch (state)
         {
             case ParserState.LineStartState:
-                // A blank line is skipped rather than read as a row of no cells.
-                if (row.Count > 0) CloseRow(row, rows);
+                // A blank line is a row of no cells.
+                CloseRow(row, rows);
                 return ParserState.LineStartState;
             case ParserState.QuotedValueState:
                 cell.Append('\r').Append('\n');

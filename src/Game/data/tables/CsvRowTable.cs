@@ -23,6 +23,8 @@ public abstract class CsvRowTable<TRow> where TRow : class
         for (int i = 1; i < lines.Length; i++)
         {
             var cells = lines[i];
+            // A blank line holds no row.
+            if (cells.Length == 0) continue;
             if (cells.Length < ColumnCount)
             {
                 // A short line reads its missing cells as empty, so one bad line cannot stop a run.

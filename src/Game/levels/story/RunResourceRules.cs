@@ -35,13 +35,14 @@ public static class RunResourceRules
     }
 
     /// <summary>
-    /// One heart roll with the draw <paramref name="draw"/> (0 to 99). While the run has its own chance and is under its
-    /// cap, that chance decides and a heart counts against the cap; otherwise the enemy's own chance decides, uncapped,
-    /// so the cap never stops the hearts of other sources.
+    /// One heart roll with the draw <paramref name="draw"/> (0 to 99). Once the run's own chance has dropped its cap of
+    /// hearts no heart drops from either source for the rest of the run. Before that, the run's own chance decides
+    /// when it has one (a heart counts against the cap); without one the enemy's own chance decides, uncounted.
     /// </summary>
     public static HeartRoll RollHeart(float runChance, int dropped, int cap, float enemyChance, float draw)
     {
-        if (runChance != 0f && dropped < cap)
+        if (dropped >= cap) return new HeartRoll(false, false);
+        if (runChance != 0f)
         {
             var drops = draw < runChance;
             return new HeartRoll(drops, drops);

@@ -61,14 +61,14 @@ public static class ZoneRules
     }
 
     /// <summary>
-    /// One bonus-stage roll with the draw <paramref name="draw"/> (0 to 100). Nothing happens once
-    /// <paramref name="maxBonus"/> bonus stages were won or while one waits. A hit resets the odds to the base and
+    /// One bonus-stage roll with the draw <paramref name="draw"/> (0 to 100). Nothing happens once more than
+    /// <paramref name="maxBonus"/> bonus stages were won (so up to <paramref name="maxBonus"/> + 1 can be) or while
+    /// one waits. A hit resets the odds to the base and
     /// counts one; a miss raises them by the increment. True on a hit.
     /// </summary>
     public static bool RollBonus(ref BonusOdds odds, float basePercent, float increment, int maxBonus, float draw)
     {
-        // At the cap, not past it: a zone allowing one bonus stage used to let a second through.
-        if (odds.won >= maxBonus || odds.pending) return false;
+        if (odds.won > maxBonus || odds.pending) return false;
         if (draw <= odds.rate)
         {
             odds.pending = true;

@@ -2,9 +2,9 @@ namespace Game.Skills;
 
 /// <summary>
 /// The hero's skill slots on its template: slot 0 is the dash, 1 and 2 the skill buttons. When the hero is linked
-/// it puts a copy of each slot's config on the entity with one tree per slot (not started until the slot is cast),
-/// numbered from 1 in slot order. An empty slot gets no tree but keeps its place, so every later slot still finds
-/// its own tree.
+/// it puts a copy of each slot's config on the entity with one tree per filled slot (not started until the slot is
+/// cast), numbered from 1 in slot order. An empty slot gets no tree, so slots and trees stay aligned only while no
+/// slot is empty.
 /// </summary>
 public class SkillContainer : AutoAdder
 {
@@ -20,11 +20,12 @@ public class SkillContainer : AutoAdder
     {
         var configs = new List<SkillPlayerConfig>(listSkill.Count);
         var trees = new List<BehaviourTree>(listSkill.Count);
+        var group = 1;
         for (var k = 0; k < listSkill.Count; k++)
         {
             var copy = listSkill[k]?.Copy();
             configs.Add(copy!);
-            trees.Add(copy == null ? null! : AddTree(gameObject, copy, k + 1));
+            if (copy != null) trees.Add(AddTree(gameObject, copy, group++));
         }
         listSkill = new List<SkillPlayerConfig?>(configs);
         if (entity.hasSkillContainer) entity.ReplaceSkillContainer(configs, trees, skillId, cooldownReduction);

@@ -4,7 +4,8 @@ namespace Game.Skills;
 
 /// <summary>
 /// Drops its template at random x positions within <see cref="range"/> of the owner, on the arena's ground
-/// height, all at once or one after another.
+/// height, all at once or one after another. Cast i first reseeds the shared random with the whole part of the
+/// game time + i, so casts made at once land at different places and later draws follow from that seed.
 /// </summary>
 public class CastRandomProjectile : BaseSkill
 {
@@ -32,7 +33,7 @@ public class CastRandomProjectile : BaseSkill
         if (entity is not { isEnabled: true } owner) return TaskStatus.Success;
         if (!continuous)
         {
-            for (var i = 0; i < numberOfCast; i++) CastOnce(owner);
+            for (var i = 0; i < numberOfCast; i++) CastOnce(owner, i);
             return TaskStatus.Success;
         }
         if (SkillOwner.Machine(owner) is { } machine) machine.StartRoutine(CastRandomMultipleTime(owner));
@@ -46,17 +47,16 @@ public class CastRandomProjectile : BaseSkill
         for (var i = 0; i < numberOfCast; i++)
         {
             if (!owner.isEnabled) yield break;
-            CastOnce(owner);
+            CastOnce(owner, i);
             yield return wait;
         }
     }
 
-    void CastOnce(GameEntity owner)
+    void CastOnce(GameEntity owner, int i)
     {
         var centre = SkillOwner.Centre(owner);
         var cx = centre != null ? centre.position.x : 0f;
-        // Drawn from the shared random as it stands: reseeding it from the clock would make every later draw of
-        // the game predictable.
+        GameRandom.InitState((int)(Time.time + i));
         x = GameRandom.Range(cx - range, cx + range);
         if (projectile != null) ObjectPool.Spawn(projectile, new Vector3(x, DropHeight, 0f));
     }

@@ -4,7 +4,7 @@ namespace Game.Skills;
 /// Applies a change on one run and undoes it on the next (whoever runs it sets the time between): maximum health
 /// grows by a share of the base and is healed by it, or the defence or attack modifier is set. Undoing takes back
 /// exactly its own health bonus (earlier bonuses stay), takes away health gained meanwhile above the level before
-/// the change, and never leaves health above the maximum.
+/// the change, and never leaves health above the maximum. Both runs show their text, for any stat.
 /// </summary>
 public class ChangeStatTemporarily : BaseSkill
 {
@@ -33,7 +33,6 @@ public class ChangeStatTemporarily : BaseSkill
     void Apply(GameEntity owner)
     {
         var v = increaseValue;
-        bool changed;
         switch (statIncrease)
         {
             case EStat.HP when owner is { hasHealth: true, hasBaseStats: true } && owner.health.HP is { } hp:
@@ -42,27 +41,23 @@ public class ChangeStatTemporarily : BaseSkill
                 healthPayback = bonus;
                 owner.health.MaxHP += bonus;
                 if (bonus > 0) SkillEffects.Heal(owner, bonus);
-                changed = true;
                 break;
             case EStat.DEF when owner.hasStatsModifier:
                 owner.statsModifier.defenseModifider = v;
-                changed = true;
                 break;
             case EStat.ATK when owner.hasStatsModifier:
                 owner.statsModifier.attackModifier = v;
-                changed = true;
                 break;
             default:
-                changed = false;
                 break;
         }
         casted = true;
-        if (changed) SkillEffects.BuffText(owner, StatText.Increase(statIncrease, v));
+        // Both runs show their text for any stat, changed or not.
+        SkillEffects.BuffText(owner, StatText.Increase(statIncrease, v));
     }
 
     void Undo(GameEntity owner)
     {
-        bool changed;
         switch (statIncrease)
         {
             case EStat.HP when owner is { hasHealth: true } && owner.health.HP is { } hp:
@@ -70,21 +65,17 @@ public class ChangeStatTemporarily : BaseSkill
                 owner.health.MaxHP -= healthPayback;
                 healthPayback = 0;
                 SkillEffects.SettleHealth(owner);
-                changed = true;
                 break;
             case EStat.DEF when owner.hasStatsModifier:
                 owner.statsModifier.defenseModifider = 0f;
-                changed = true;
                 break;
             case EStat.ATK when owner.hasStatsModifier:
                 owner.statsModifier.attackModifier = 0f;
-                changed = true;
                 break;
             default:
-                changed = false;
                 break;
         }
         casted = false;
-        if (changed) SkillEffects.BuffText(owner, StatText.Name(statIncrease) + " - " + StatText.Percent(increaseValue) + "%");
+        SkillEffects.BuffText(owner, StatText.Name(statIncrease) + " - " + StatText.Percent(increaseValue) + "%");
     }
 }

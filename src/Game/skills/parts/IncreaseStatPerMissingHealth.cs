@@ -25,7 +25,8 @@ public class IncreaseStatPerMissingHealth : BaseSkill
         if (owner.health.MaxHP <= 0) return TaskStatus.Success;
         newValue = (1f - (float)hp.Value / owner.health.MaxHP) * 100f;
         var changes = statIncrease == EStat.ATK && owner is { hasAttackPower: true, hasBaseStats: true };
-        if (changes && newValue > currValue) SkillEffects.BuffText(owner, StatText.Increase(statIncrease, increaseRate));
+        // The text shows whenever more health is missing, whatever the stat; only attack actually changes.
+        if (newValue > currValue) SkillEffects.BuffText(owner, StatText.Increase(statIncrease, increaseRate));
         if (changes)
         {
             var b = owner.baseStats.baseAttack;

@@ -45,7 +45,11 @@ public class ArtifactManager : Behaviour
     /// <summary>A new artifact from the pool, which it leaves for the offer; none once the pool is spent.</summary>
     public ArtifactConfig? getRandomArtifact()
     {
-        var drawn = ArtifactRules.Draw(artifactIndexs, showedArtifact, static n => GameRandom.Range(0, n));
+        var drawn = ArtifactRules.Draw(artifactIndexs, showedArtifact, static n =>
+        {
+            RunUpgradeRules.Reseed();
+            return GameRandom.Range(0, n);
+        });
         return drawn is { } i ? getArtifactById(i) : null;
     }
 

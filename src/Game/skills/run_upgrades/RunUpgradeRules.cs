@@ -1,9 +1,9 @@
 namespace Game.Skills;
 
 /// <summary>
-/// The rules of the run-upgrade draws: which pool a skill row joins, and where a roll lands among weighted
-/// entries. Every entry gets exactly its weight: a roll r in 1..total lands on entry k when
-/// w1 + … + w(k−1) &lt; r ≤ w1 + … + wk; weights of 0 or less are never drawn.
+/// The rules of the run-upgrade draws: which pool a skill row joins, how a draw reseeds the shared random, and
+/// where a roll lands among weighted entries: a roll r lands on entry k when w1 + … + w(k−1) &lt; r ≤ w1 + … + wk;
+/// weights of 0 or less are never drawn. The draws roll r in 1..total−1, so the last entry has one chance fewer.
 /// </summary>
 public static class RunUpgradeRules
 {
@@ -21,6 +21,12 @@ public static class RunUpgradeRules
             if (string.Equals(PathTypes[i], type, StringComparison.Ordinal)) return i;
         return -1;
     }
+
+    /// <summary>
+    /// Reseeds the shared random before a run-upgrade draw: a random integer in [1000, 1000000) times the whole
+    /// seconds of game time (wrapping as an integer product does).
+    /// </summary>
+    public static void Reseed() => GameRandom.InitState(unchecked(GameRandom.Range(1000, 1000000) * (int)Time.time));
 
     /// <summary>The weight an entry counts with: its own, or 0 when that is negative.</summary>
     public static int Counted(int weight) => weight > 0 ? weight : 0;

@@ -47,8 +47,8 @@ public partial class SkillPoolManager
     }
 
     /// <summary>
-    /// The weight of every unlocked path not yet on a scroll: its rate (the first row with its id) plus its bonus,
-    /// or the weight it had when no row names it; their sum is what the draw rolls over.
+    /// The weight of every unlocked path not yet on a scroll: its rate plus its bonus, added to the total once per
+    /// rate row that names it; a path no row names keeps the weight it had and adds nothing.
     /// </summary>
     public void CalculateTotalWeightPerkPath()
     {
@@ -57,21 +57,23 @@ public partial class SkillPoolManager
         foreach (var path in perkCollection)
         {
             if (showedPerkPathInDex.Contains(path.pathID)) continue;
+            // Each row naming the path counts (two rows count twice); a path no row names keeps its weight for the
+            // walk but is left out of the total.
             foreach (var row in rates)
             {
                 if (row.ID != path.pathID) continue;
                 path.weight = row.Weight + path.bonusWeight;
-                break;
+                totalWeightPerkPath += RunUpgradeRules.Counted(path.weight);
             }
-            totalWeightPerkPath += RunUpgradeRules.Counted(path.weight);
         }
         Log.Info("perk path total weight " + totalWeightPerkPath);
         storedTotalWeight = totalWeightPerkPath;
     }
 
     /// <summary>
-    /// Draws the path of one scroll by weight from the unlocked paths not yet shown, each exactly in proportion to
-    /// its weight, and marks it shown. When none is left (one unlocked path, already on the other scroll) the last
+    /// Draws the path of one scroll by weight from the unlocked paths not yet shown (after reseeding, a roll x in
+    /// 1..total−1: path k when w1 + … + w(k−1) ≤ x &lt; w1 + … + wk, so the first path has one chance fewer than its
+    /// weight), and marks it shown. When none is left (one unlocked path, already on the other scroll) the last
     /// unlocked path is shown again; with no unlocked path the path drawn before stays.
     /// </summary>
     public PerkPath GetRandomPerkPath()
@@ -88,7 +90,8 @@ public partial class SkillPoolManager
         var chosenId = -1;
         if (totalWeightPerkPath > 0)
         {
-            var x = GameRandom.Range(0, totalWeightPerkPath);
+            RunUpgradeRules.Reseed();
+            var x = GameRandom.Range(1, totalWeightPerkPath);
             var k = RunUpgradeRules.WeightedIndexFromZero(candidateWeights, x);
             if (k >= 0)
             {

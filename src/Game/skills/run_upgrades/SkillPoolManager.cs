@@ -9,7 +9,7 @@ namespace Game.Skills;
 /// to the hero. An entry is in one place at a time: a pool, the show, or gone.
 /// </summary>
 /// <remarks>
-/// Draws take the shared random as it stands; nothing reseeds it. The pools are built the same whichever of this
+/// Every draw first reseeds the shared random (<see cref="RunUpgradeRules.Reseed"/>). The pools are built the same whichever of this
 /// manager and the level creator wakes first: the builders read the table themselves, and a manager that wakes
 /// after the story level creator builds the pools the creator could not ask for.
 /// </remarks>
@@ -31,7 +31,7 @@ public partial class SkillPoolManager : Behaviour
     /// <summary>The perk paths' rates.</summary>
     public PerkPathRate? perkWeight;
 
-    /// <summary>The filler entry of the weighted draw; kept for the scene's data, never put in a pool.</summary>
+    /// <summary>The filler entry of the weighted draw: appended to a pool of two entries or fewer before each walk.</summary>
     public SkillDataCache? dummmyPerk;
 
     public List<SkillDataCache> forbiddenPassive = new();
@@ -157,6 +157,7 @@ public partial class SkillPoolManager : Behaviour
     public int getRandomSkillInLevel(List<SkillDataCache> skillgroup, int currentLevel)
     {
         if (skillgroup.Count == 0) return NoPick;
+        RunUpgradeRules.Reseed();
         var i = GameRandom.Range(0, skillgroup.Count);
         var entry = skillgroup[i];
         showedSkills.Add(Copy(entry));
@@ -184,6 +185,7 @@ public partial class SkillPoolManager : Behaviour
                 break;
             }
         if (!unlocked || PoolOf(pathID) is not { } pool) return NoPick;
+        RunUpgradeRules.Reseed();
         CalculateWeightOfPerkCollection(pool);
         if (GetRandomPerkByWeight(pool) is not { } drawn) return NoPick;
         showedSkills.Add(drawn);
@@ -194,16 +196,19 @@ public partial class SkillPoolManager : Behaviour
     public void CalculateWeightOfPerkCollection(List<SkillDataCache> perkPath) => totalWeightPerks += RunUpgradeRules.TotalWeight(perkPath);
 
     /// <summary>
-    /// Takes an entry from the list by weight and returns a copy of it: each entry exactly in proportion to its
-    /// weight; none from a list whose weights add up to nothing. The running total is spent either way.
+    /// Takes an entry from the list by weight and returns a copy of it: a roll r in 1..total−1 over the running
+    /// total, after the filler entry is appended to a list of two entries or fewer (its weight is not in this
+    /// total, so this draw never takes it). None when the walk finds nothing or the total is 0; the running total
+    /// is spent when an entry is taken.
     /// </summary>
     public SkillDataCache? GetRandomPerkByWeight(List<SkillDataCache> perkPath)
     {
-        totalWeightPerks = 0;
-        var total = RunUpgradeRules.TotalWeight(perkPath);
+        var total = totalWeightPerks;
+        if (perkPath.Count <= 2 && dummmyPerk != null) perkPath.Add(dummmyPerk);
         if (total < 1) return null;
-        var k = RunUpgradeRules.WeightedIndex(perkPath, GameRandom.Range(1, total + 1));
+        var k = RunUpgradeRules.WeightedIndex(perkPath, GameRandom.Range(1, total));
         if (k < 0) return null;
+        totalWeightPerks = 0;
         var taken = perkPath[k];
         perkPath.RemoveAt(k);
         return Copy(taken);

@@ -10,7 +10,7 @@ public sealed class SpawnProjectileCommand : IComponent
     public bool horizontalOnly;
     public Vector2 direction;
     public bool addEffect;
-    public GameObject? prefab;
+    public GameObject? template;
 
     /// <summary>
     /// Further commands raised for the same shooter and started in the same buffer run, spawned after this one in

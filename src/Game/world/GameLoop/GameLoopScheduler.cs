@@ -7,6 +7,10 @@ public sealed class GameLoopScheduler
     public bool updating;
     public int phase;
 
+    /// <summary>Kept in the layout; nothing reads them.</summary>
+    public int test;
+    public bool resetPhase;
+
     public bool Updating => updating;
 
     public void ResisterToScheduler(IGameLoop loop)

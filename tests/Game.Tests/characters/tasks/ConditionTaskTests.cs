@@ -46,35 +46,38 @@ public sealed class ConditionTaskTests
     }
 
     [Theory]
-    // range to enemy, facing right, in front
-    [InlineData(2f, true, true)]
-    [InlineData(2f, false, false)]
-    [InlineData(-2f, false, true)]
-    [InlineData(-2f, true, false)]
-    [InlineData(0.05f, true, false)] // within 0.1 of 0: neither in front nor behind
-    [InlineData(-0.05f, false, false)]
-    public void TheForwardChecksSucceedOnlyWhenTheTargetIsInFront(float range, bool faceRight, bool inFront)
+    // range to enemy, facing right, behind
+    [InlineData(2f, true, false)]
+    [InlineData(2f, false, true)]
+    [InlineData(-2f, false, false)]
+    [InlineData(-2f, true, true)]
+    [InlineData(0.05f, true, false)] // within 0.1 of 0: neither side
+    [InlineData(0.05f, false, false)]
+    [InlineData(-0.05f, true, false)]
+    public void TheForwardChecksSucceedWhenTheTargetLiesBehind(float range, bool faceRight, bool behind)
     {
         using var r = new TaskRig();
         r.Face(faceRight);
-        var expected = inFront ? TaskStatus.Success : TaskStatus.Failure;
+        var expected = behind ? TaskStatus.Success : TaskStatus.Failure;
         Assert.Equal(expected, r.Tick(new CheckEnemyInFoward { componentManager = r.Manager, rangeToEnemy = range }));
         Assert.Equal(expected, r.Tick(new CheckTargetInForwardTask { componentManager = r.Manager, rangeToEnemy = range }));
-        Assert.Equal(expected, FacingRules.TargetInFront(range, faceRight) ? TaskStatus.Success : TaskStatus.Failure);
+        Assert.Equal(expected, FacingRules.TargetBehind(range, faceRight) ? TaskStatus.Success : TaskStatus.Failure);
     }
 
     [Theory]
-    [InlineData(2f, true, true)]
-    [InlineData(2f, false, false)]
-    [InlineData(-2f, false, true)]
-    [InlineData(-2f, true, false)]
-    [InlineData(0f, true, false)]
-    public void APointIsInFrontOnlyOnTheSideTheCharacterFaces(float pointX, bool faceRight, bool inFront)
+    [InlineData(2f, true, false)]
+    [InlineData(2f, false, true)]
+    [InlineData(-2f, false, false)]
+    [InlineData(-2f, true, true)]
+    // At the same x the "otherwise" side holds: behind for a character facing right.
+    [InlineData(0f, true, true)]
+    [InlineData(0f, false, false)]
+    public void APointLiesBehindOnTheSideTheCharacterTurnsFrom(float pointX, bool faceRight, bool behind)
     {
         using var r = new TaskRig();
         r.Face(faceRight);
         var status = r.Tick(new CheckPointInForwardTask { componentManager = r.Manager, target = new Vector2(pointX, 0f) });
-        Assert.Equal(inFront ? TaskStatus.Success : TaskStatus.Failure, status);
+        Assert.Equal(behind ? TaskStatus.Success : TaskStatus.Failure, status);
     }
 
     [Fact]

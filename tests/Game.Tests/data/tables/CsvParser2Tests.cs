@@ -14,7 +14,7 @@ public class CsvParser2Tests
         { "line break inside a quoted cell", "\"one\ntwo\",3\nnext", new[] { new[] { "one\r\ntwo", "3" }, new[] { "next" } } },
         { "CR LF and CR breaks", "a\r\nb\rc", new[] { new[] { "a" }, new[] { "b" }, new[] { "c" } } },
         { "final break adds no line", "a,b\n", new[] { new[] { "a", "b" } } },
-        { "blank lines are skipped", "h\n\nx\r\n\r\ny\n", new[] { new[] { "h" }, new[] { "x" }, new[] { "y" } } },
+        { "a blank line is a row of no cells", "h\n\nx\r\n\r\ny\n", new[] { new[] { "h" }, System.Array.Empty<string>(), new[] { "x" }, System.Array.Empty<string>(), new[] { "y" } } },
         { "spaces stay", " a , b ", new[] { new[] { " a ", " b " } } },
         { "character after a closing quote keeps the cell quoted", "\"ab\"c,d", new[] { new[] { "abc,d\r\n" } } },
         { "quoted cell left open at the end", "x,\"open", new[] { new[] { "x", "open\r\n" } } },

@@ -71,7 +71,7 @@ public class CsvRowTableTests
             var row = Assert.Single(table.GetRowList());
             Assert.Equal("3", row.Amount);
             Assert.Equal("", row.TimeSpawnMax);
-            Assert.Contains(warnings, w => w.Contains("Arena_Wave") && w.Contains("data row 1"));
+            Assert.Contains(warnings, w => w.Contains("Arena_Wave") && w.Contains("data row 2"));
         }
         finally
         {

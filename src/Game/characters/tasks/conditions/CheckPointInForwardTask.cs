@@ -1,6 +1,6 @@
 namespace Game.Characters;
 
-/// <summary>Whether a point lies in front of the character's centre (on the side it faces).</summary>
+/// <summary>Whether a point lies behind the character's centre (the side it turns its back on).</summary>
 public sealed class CheckPointInForwardTask : ConditionalTask
 {
     public SharedComponentManager componentManager = new();
@@ -12,6 +12,6 @@ public sealed class CheckPointInForwardTask : ConditionalTask
     {
         var facing = FacingRules.OnManager(ref characterDirection, componentManager);
         if (facing == null || !TaskReach.CentreOf(TaskReach.Entity(componentManager), out var own)) return TaskStatus.Failure;
-        return FacingRules.PointInFront(own.x, target.Value.x, facing.isFaceRight) ? TaskStatus.Success : TaskStatus.Failure;
+        return FacingRules.PointBehind(own.x, target.Value.x, facing.isFaceRight) ? TaskStatus.Success : TaskStatus.Failure;
     }
 }

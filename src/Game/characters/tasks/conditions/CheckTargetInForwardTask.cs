@@ -1,6 +1,6 @@
 namespace Game.Characters;
 
-/// <summary>Whether the target at the range to target lies in front of the character (on the side it faces).</summary>
+/// <summary>Whether the target at the range to target lies behind the character (the side it turns its back on).</summary>
 public sealed class CheckTargetInForwardTask : ConditionalTask
 {
     public SharedComponentManager componentManager = new();
@@ -11,6 +11,6 @@ public sealed class CheckTargetInForwardTask : ConditionalTask
     public override TaskStatus OnUpdate()
     {
         var facing = FacingRules.OnManager(ref characterDirection, componentManager);
-        return facing != null && FacingRules.TargetInFront(rangeToEnemy.Value, facing.isFaceRight) ? TaskStatus.Success : TaskStatus.Failure;
+        return facing != null && FacingRules.TargetBehind(rangeToEnemy.Value, facing.isFaceRight) ? TaskStatus.Success : TaskStatus.Failure;
     }
 }

@@ -2,8 +2,8 @@ namespace Game.Characters;
 
 /// <summary>
 /// Makes the character's body immune for <see cref="duration"/> seconds and succeeds at once. A second start while
-/// the body is immune extends the immunity to the longer of what is left and the new duration; it never ends it
-/// early. With <see cref="persistance"/> the body is made immune again every frame until the time runs out.
+/// the time still runs sets it back to the duration and adds a second count down of the same time, so the two end
+/// it together, sooner. With <see cref="persistance"/> the body is made immune again every frame until the time runs out.
 /// </summary>
 public sealed class ImmuneToCCDurationTask : ActionTask
 {

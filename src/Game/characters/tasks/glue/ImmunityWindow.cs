@@ -1,60 +1,57 @@
 namespace Game.Characters;
 
 /// <summary>
-/// The time a body stays immune, counted down each frame on the body's object however often it is opened (the
-/// script runs only while a window is open). Making the body immune or not acts only while its character's entity
-/// exists and has a state machine, so a character removed meanwhile is left alone.
+/// The time a body stays immune, held on the body's object and counted down each frame by every count running on
+/// it: opening it again while it counts sets the time left back to the new duration and adds a second count, and
+/// both take the frame time off the same time left. Making the body immune or not acts only while its character's
+/// entity exists and has a state machine, so a character removed meanwhile is left alone.
 /// </summary>
 public sealed class ImmunityWindow : Behaviour
 {
     /// <summary>Seconds of immunity left.</summary>
     public float currDuration;
     bool persistent;
-    bool counting;
+    int counts;
     Detectable? body;
 
-    public bool isOpen => counting && isActiveAndEnabled;
+    public bool isOpen => counts > 0 && isActiveAndEnabled;
 
-    /// <summary>Makes the body immune for at least <paramref name="seconds"/> more seconds.</summary>
+    /// <summary>Makes the body immune and (re)starts the time left at <paramref name="seconds"/>, with one more count.</summary>
     public void Open(Detectable target, float seconds, bool persistance)
     {
         body = target;
-        SetImmune(true);
-        if (isOpen)
-        {
-            currDuration = MathF.Max(currDuration, seconds);
-            persistent |= persistance;
-            return;
-        }
+        if (!isOpen) counts = 0;
         currDuration = seconds;
-        persistent = persistance;
+        persistent |= persistance;
+        SetImmune(true);
         // The first count comes at once, as a routine's first step would.
-        Count();
-        if (!counting) return;
+        if (!Count()) return;
+        counts++;
         enabled = true;
     }
 
     public override void Update()
     {
-        if (!counting)
+        for (var n = counts; n > 0; n--)
         {
-            enabled = false;
-            return;
+            if (persistent) SetImmune(true);
+            if (!Count()) counts--;
         }
-        if (persistent) SetImmune(true);
-        Count();
+        if (counts > 0) return;
+        persistent = false;
+        enabled = false;
     }
 
-    void Count()
+    /// <summary>One count's frame: true while time was left (it goes down), else the body stops being immune.</summary>
+    bool Count()
     {
         if (currDuration > 0f)
         {
             currDuration -= Time.deltaTime;
-            counting = true;
-            return;
+            return true;
         }
         SetImmune(false);
-        counting = false;
+        return false;
     }
 
     void SetImmune(bool immune)
