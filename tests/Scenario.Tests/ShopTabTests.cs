@@ -279,6 +279,17 @@ public sealed class ShopTabTests : IDisposable
             Assert.Equal("+1,000 ボーナス", gems.textBonus.text);
             var english = Shop.GetComponentsInChildren<Text>().Where(t => t.text.Contains("Bonus") || t.text.Contains("Sale") || t.text.Contains("SALE"));
             Assert.Empty(english.Select(t => t.text));
+            // The store's dialog names the pack in the language too.
+            Click(run, gems.buyButton!);
+            var dialog = ShopOverlay.instance!.purchaseDialog!;
+            Assert.True(dialog.isOpen, "the store asks first");
+            Assert.Equal(("ジェム1,000個", "ジェムの宝箱。人気No.1。"), (dialog.titleText!.text, dialog.descriptionText!.text));
+            Tap(run, KeyCode.Escape);
+            Assert.False(dialog.isOpen);
+            // A deal's time left in the language's units.
+            OpenShop(run, ShopTab.Deal);
+            run.RunSeconds(1.1f);
+            Assert.Matches(@"^\d+日 \d+時間 \d+分 \d+秒$", LoadShopDeal.instance!.listItemSpawned[0].TextTimeCount!.text);
         }
         finally
         {

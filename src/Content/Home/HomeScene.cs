@@ -119,7 +119,8 @@ public static partial class HomeScene
         DailyLogin(root, manager);
 
         home.quitPanel = QuitPanel(root, home);
-        EffectsLayer(root, wallet);
+        var effects = EffectsLayer(root, wallet);
+        if (wallet.small != null) wallet.small.messages = effects.messageParent;
         var leaving = Blocker(root);
         select.loadingPopup = leaving;
         home.loadingPopup = leaving;

@@ -337,7 +337,7 @@ public sealed class ItemShopGacha : ItemShop
         var now = DataSeams.Now();
         var last = LastRefill;
         if (now < last) LastRefill = last = now;
-        Set(textTimeRecieveFreeKey, Word("free_in") + ": " + RunePackRules.TimeLeft(spaceTimeRecieveKeyFree, last, now));
+        Set(textTimeRecieveFreeKey, Word("free_in") + ": " + TimeWords(RunePackRules.TimeLeft(spaceTimeRecieveKeyFree, last, now)));
     }
 
     // ---- the information panel ----

@@ -215,6 +215,63 @@ public sealed class DevToolsTests : IDisposable
         Assert.Equal((3, "Levels 3"), (zone.maxLevel, Panel.wavesText.text));
     }
 
+    [Fact]
+    public void TheFightPagesAnimationToolsChangeTheHerosSkinAndPlayItsAttackFrameByFrame()
+    {
+        using var run = InARun(Start(dev: true));
+        HomeScreenTests.Click(run, Panel.fightTab!);
+        var figure = ChangeArrowTesting.HeroSkeleton()!;
+        Panel.skins!.Choose(2);
+        HomeScreenTests.Click(run, Bound("Skin"));
+        Assert.Equal(("skin2", "skin2"), (figure.initialSkinName, Panel.skinText!.text));
+
+        var rate = Application.targetFrameRate;
+        HomeScreenTests.Click(run, Bound("Cap 30/60"));
+        Assert.Equal(rate == 30 ? 60 : 30, Application.targetFrameRate);
+        Application.targetFrameRate = rate;
+
+        var frames = Panel.AttackFrames()!;
+        Assert.False(frames.animator!.enabled, "the script drives the animator");
+        var seen = new List<(int frame, bool weapon)>();
+        while (frames.start)
+        {
+            run.Step();
+            seen.Add((frames.frame, frames.weapon != null && frames.weapon.activeSelf));
+        }
+        Assert.Equal(30, frames.frame);
+        Assert.Equal(0f, frames.animator.speed);
+        if (frames.weapon != null) Assert.All(seen, s => Assert.Equal(s.frame is >= 5 and <= 12, s.weapon));
+        HomeScreenTests.Click(run, Bound("Frames off"));
+        Assert.True(frames.animator.enabled && frames.animator.speed == 1f, "the animator drives the hero again");
+
+        Assert.Matches(@"^clip \S+: length [\d.]+ s, [\d.]+ frames a second, [\d.]+ frames$", Panel.ClipInfo());
+    }
+
+    [Fact]
+    public void TheMenuSkeletonsTestKeysStartItsThreeAnimationsOnlyWithDev()
+    {
+        using var run = Start(dev: true);
+        run.LoadScene(CheatPanelGallery.Name);
+        run.Step(3);
+        var data = new SkeletonData("chest");
+        data.AddAnimation("Idle", 1f, loop: true);
+        data.AddAnimation("Open", 0.5f);
+        data.AddAnimation("OpenDone", 0.25f);
+        var go = new GameObject("Menu skeleton");
+        var graphic = go.AddComponent<SkeletonGraphic>();
+        graphic.skeletonData = data;
+        var test = go.AddComponent<UiSkeletonTest>();
+        foreach (var (key, name, loop, length) in new[] { (KeyCode.S, "Open", false, 0.5f), (KeyCode.A, "Idle", true, 1f), (KeyCode.D, "OpenDone", false, 0.25f) })
+        {
+            Tap(run, key);
+            Assert.Equal((name, loop, length), (graphic.currentAnimation, graphic.loop, test.timer));
+            Assert.Contains(run.Logs, l => l.text == "menu skeleton: " + name);
+        }
+        DevTools.Enabled = false;
+        Tap(run, KeyCode.S);
+        Assert.Equal("OpenDone", graphic.currentAnimation);
+    }
+
     static bool Paused => Game.Ui.UIManager.instance!.isPause;
 
     [Fact]
