@@ -249,7 +249,7 @@ public static class StoryMaps
 
     static GameObject Breakable(Transform parent, MapObject o, TileMap map, Vector3 at)
     {
-        var go = new GameObject(o.name);
+        var go = new GameObject(o.name) { layer = GameLayers.Prop };
         go.transform.SetParent(parent, false);
         go.transform.position = at;
         var size = map.PixelToLocal(o.bounds);
