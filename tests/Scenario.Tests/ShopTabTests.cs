@@ -233,8 +233,20 @@ public sealed class ShopTabTests : IDisposable
         var (gold, heap) = (Wallet.gold, Card<ItemShopGold>("Gold card 3"));
         Assert.Equal("Sale 10%", heap.textInfoEventItem!.text);
 
-        Click(run, heap.buyButton!);
+        var writes = new List<string>();
+        Action<string> count = writes.Add;
+        DataManager.Saved += count;
+        try
+        {
+            Click(run, heap.buyButton!);
+        }
+        finally
+        {
+            DataManager.Saved -= count;
+        }
         Assert.Equal((gold + 13200, 20), (Wallet.gold, Wallet.gem));
+        // The gems paid and the gold bought are one write of the wallet.
+        Assert.Equal(1, writes.Count(w => w == CurrencyDataManager.CURRENCY_DATA_FILE));
         Click(run, heap.buyButton!);
         Assert.True(Noticed("not_enough_gem"));
         Assert.Equal((gold + 13200, 20), (Wallet.gold, Wallet.gem));

@@ -96,6 +96,22 @@ public sealed class StoryFightTests : IDisposable
         return (hp.IsDisposed || hp.Value < before, shake, jolted, lowest);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ThePauseMenusButtonsClickOnlyWhileTheMusicIsOn(bool musicOff, bool clicks)
+    {
+        using var run = StartRun();
+        if (musicOff) Game.Effects.SoundController.instance!.DisableSoundBackGround();
+        run.Input.Tap(KeyCode.Escape);
+        run.Step();
+        audio.events.Clear();
+        // Enter presses Resume.
+        run.Input.Tap(KeyCode.Return);
+        run.Step(2);
+        Assert.Equal(clicks, audio.Heard.Contains("sfx_menu_click"));
+    }
+
     [Fact]
     public void ASwordHitShakesTheCameraThroughTheHitStopAndSoundsUntilTheSoundSwitchMutesIt()
     {

@@ -196,6 +196,46 @@ public sealed class TowerShopAndChoiceTests : IDisposable
     }
 
     [Fact]
+    public void MidnightPassingAtHomeGivesTheTowerItsTurnItsReplaysAndNewStock()
+    {
+        FirstStart(d =>
+        {
+            d.CurrencyDataManager.CountLibrary = 0;
+            d.CurrencyDataManager.CountLibraryAds = 0;
+            d.CurrencyDataManager.lastTimeResetLibrary = Day1.Date;
+        });
+        var late = Day1.Date.AddHours(23).AddMinutes(59).AddSeconds(58);
+        var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = late });
+        run.Services.Ads = ads;
+        using (run)
+        {
+            run.LoadScene(GameScenes.Flash);
+            run.RunUntilLoaded(GameScenes.Home);
+            run.RunSeconds(1f);
+            Assert.Equal((0, 0), (Wallet.CountLibrary, Wallet.CountLibraryAds));
+            var stock = RandomShopLabyrin.Stock!.Select(o => (o.slot, o.gearId, o.rare)).ToList();
+            RandomShopLabyrin.Stock![0].isBuy = true;
+
+            // The same day stays as it was; the next one renews it all while the home is shown.
+            run.Now = late.AddSeconds(1);
+            run.RunSeconds(1.5f);
+            Assert.Equal((0, 0), (Wallet.CountLibrary, Wallet.CountLibraryAds));
+            run.Now = late.AddSeconds(3);
+            run.RunSeconds(1.5f);
+            Assert.Equal((1, LabyrinController.DailyReplays), (Wallet.CountLibrary, Wallet.CountLibraryAds));
+            Assert.Equal(late.Date.AddDays(1), Wallet.lastTimeResetLibrary);
+            Assert.DoesNotContain(RandomShopLabyrin.Stock!, o => o.isBuy);
+            var saved = DataManager.LoadData<CurrencyData>(CurrencyDataManager.CURRENCY_DATA_FILE)!;
+            Assert.Equal((1, LabyrinController.DailyReplays), (saved.countLibrary, saved.countLibraryAds));
+            // Once a day: a later second renews nothing more.
+            RandomShopLabyrin.Stock![0].isBuy = true;
+            run.RunSeconds(1.5f);
+            Assert.True(RandomShopLabyrin.Stock![0].isBuy);
+            Assert.Empty(run.Errors);
+        }
+    }
+
+    [Fact]
     public void WithNoTurnLeftTheHeroChoiceGoesStraightIntoTheTowersComeBackState()
     {
         FirstStart(d =>

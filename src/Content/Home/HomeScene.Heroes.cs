@@ -39,7 +39,7 @@ public static partial class HomeScene
     static Sprite RarityFrame(string tag) => SheetArt.Sprite(ArtCatalog.RarityFrames, tag);
 
     /// <summary>Serves the equipment table's pictures at the paths it names them by, taken from the sheets when first asked for.</summary>
-    static void RegisterEquipmentPictures()
+    internal static void RegisterEquipmentPictures()
     {
         foreach (var tag in ArtCatalog.EquipmentIconTags())
             Resources.Register(ArtCatalog.EquipmentPathPrefix + tag, () => EquipmentIcon(tag));

@@ -181,6 +181,8 @@ public static partial class HomeScene
             var button = tab.gameObject.AddComponent<Button>();
             button.targetGraphic = image;
             button.pressedScale = 0.95f;
+            // A tab switches panels: it plays the switch sound.
+            tab.gameObject.AddComponent<Game.Effects.SoundSwitchPanel>();
             Icon(tab.transform, icon, new Vector2(0.5f, 1f), new Vector2(0f, -46f), 4f);
             var label = Word(tab.transform, word, 34f, TextAnchor.MiddleCenter, bold: true);
             label.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(280f, 46f));

@@ -30,7 +30,10 @@ public sealed class HudGalleryDriver : Behaviour
         // The levels played so far, for the account experience the end of the run shows.
         var zone = new ZoneData();
         for (var i = 0; i < HudGalleryScene.LevelReached; i++) zone.levelList.Add(new LevelData { EXP = HudGalleryScene.LevelExp });
+        // The first arena's boss, whose picture ends the result's progress bar.
+        if (Resources.Load<Sprite>(Content.Art.ArtCatalog.RaidPathPrefix + Content.Story.BossIntros.BossOf(1) + "_icon") is { } boss) zone.bossIcon.Add(boss);
         map.zoneDatas[0] = zone;
+        map.currentZoneData = zone;
         LevelMapConfigManager.instance = SceneSingletons.HoldForScene(map, static () => LevelMapConfigManager.instance = null);
     }
 

@@ -59,7 +59,12 @@ public static class HudGalleryScene
         if (!wallet.isSetup) wallet.setupValueDefault();
         var takings = new GameObject("Run").AddComponent<ResourceInGameManager>();
         takings.totals = Takings;
-        takings.listEquipmentData.Add(new Game.Data.EquipmentData { rarity = Game.Data.Tables.RARITY.RARE });
+        // A rare weapon of the knight's, which the list shows in its own picture (served as at home).
+        Home.HomeScene.RegisterEquipmentPictures();
+        var items = Game.Data.DataManager.Instance.EquipmentDataManager;
+        var weapon = items.randomIDConfig(0, 0);
+        takings.listEquipmentData.Add(new Game.Data.EquipmentData
+            { rarity = Game.Data.Tables.RARITY.RARE, geartype = (Game.Data.Tables.GEARSLOT)0, idConfig = weapon, idOfHero = 0 });
         takings.listConfigHero.Add(1);
         var hud = GameHud.Build();
         var driver = new GameObject("HUD gallery").AddComponent<HudGalleryDriver>();

@@ -360,7 +360,7 @@ public sealed partial class PromotePanelView
             var rune = currTab == RuneTab && at < listedRunes.Count ? listedRunes[at] : null;
             itemCell?.gameObject.SetActive(item != null);
             runeCell?.gameObject.SetActive(rune != null);
-            if (item != null) itemCell?.Show(item, true, false, PickItem);
+            if (item != null) itemCell?.Show(item, true, false, OpenItemCard);
             if (rune != null) runeCell?.Show(rune, true, false, OpenRuneCard);
         }
         if (pageTxt != null) pageTxt.text = InventoryRules.PageText(currPage, LastPage);
@@ -396,6 +396,26 @@ public sealed partial class PromotePanelView
                 break;
         }
     }
+
+    /// <summary>An item of the list or of a slot opens its card, whose Select puts it in or takes it out (without a card it goes at once).</summary>
+    public void OpenItemCard(EquipmentData item)
+    {
+        if (itemCard == null || PanelManager.Instance is not { } manager || !manager.listItemPopup.Any(p => p != null && p.idPopup == ItemCardPopup))
+        {
+            PickItem(item);
+            return;
+        }
+        manager.OpenPopup(ItemCardPopup);
+        itemCard.ShowEquipment(Items.GetEquipmentById(item.idEquipment) ?? item, Holds(item));
+    }
+
+    /// <summary>Whether the item is in the forge now.</summary>
+    public bool Holds(EquipmentData item) => craftType switch
+    {
+        CRAFTTYPE.COMBINE => Items.IsCurrMatterialContains(item),
+        CRAFTTYPE.ENHANCE or CRAFTTYPE.EXTRACT => Items.currPromoteData?.idEquipment == item.idEquipment,
+        _ => false,
+    };
 
     /// <summary>A rune of the list opens its card, whose button puts it in (without a card it goes in at once).</summary>
     public void OpenRuneCard(ForgeData rune)
@@ -464,7 +484,7 @@ public sealed partial class PromotePanelView
     {
         if (cell == null) return;
         cell.gameObject.SetActive(item != null);
-        if (item != null) cell.Show(item, true, false, PickItem);
+        if (item != null) cell.Show(item, true, false, OpenItemCard);
     }
 
     void Slot(ForgeIconShower? cell, ForgeData? rune)

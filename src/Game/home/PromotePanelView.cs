@@ -16,7 +16,7 @@ public sealed partial class PromotePanelView : Behaviour
     public const int ForgePanel = 3;
 
     /// <summary>The popup ids of the reveal and of the fail panel.</summary>
-    public const int ResultPopup = 50, FailPopup = 51;
+    public const int ResultPopup = 50, FailPopup = 51, ItemCardPopup = 53;
 
     /// <summary>Where each craft asks for the cloud save.</summary>
     public const string CombineSave = "craft_combine", EnhanceSave = "craft_enhance", ExtractSave = "craft_extract";
@@ -64,6 +64,8 @@ public sealed partial class PromotePanelView : Behaviour
     public EffectShowItemSuccessPromo? promoteSuccessPanel;
     /// <summary>The rune card a rune of the list opens (its stat shows there before it goes in).</summary>
     public ForgeDetailView? runeCard;
+    /// <summary>The card of an item of the list or of a slot, with its Select.</summary>
+    public EquipmentDetailView? itemCard;
     public ItemPopup? failPopup;
     public Text? failChanceTxt;
     public Button? retryBtn, failCloseBtn;
@@ -108,7 +110,7 @@ public sealed partial class PromotePanelView : Behaviour
     {
         if (PanelManager.Instance is not { } manager) return;
         // The reveal and the fail panel are home's popups, so Esc closes them first and Enter answers them.
-        foreach (var popup in new[] { promoteSuccessPanel?.GetComponent<ItemPopup>(), failPopup, runeCard?.GetComponentInParent<ItemPopup>(true) })
+        foreach (var popup in new[] { promoteSuccessPanel?.GetComponent<ItemPopup>(), failPopup, runeCard?.GetComponentInParent<ItemPopup>(true), itemCard?.GetComponentInParent<ItemPopup>(true) })
         {
             if (popup == null || manager.listItemPopup.Contains(popup)) continue;
             var others = manager.listItemPopup.Where(p => p != null && p.transform.parent == popup.transform.parent).ToList();

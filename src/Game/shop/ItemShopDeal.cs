@@ -137,6 +137,8 @@ public sealed class ItemShopDeal : Behaviour
     /// </summary>
     internal static void Deliver(IAPItemShopDealConfig deal)
     {
+        // A purchase writes each record it changes once, at its end.
+        using var batch = SaveBatch.Begin();
         ClaimResource(deal);
         DataManager.Instance.CurrencyDataManager.removeNewShopDeal(deal.id);
         GameServices.Current.CloudSaves.Save("shop_deal");

@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.Characters;
 using Game.Combat;
 using Game.Data;
+using Game.Data.Tables;
 using Game.Debug;
 using Game.Levels;
 using Game.Testing;
@@ -270,6 +271,25 @@ public sealed class DevToolsTests : IDisposable
         DevTools.Enabled = false;
         Tap(run, KeyCode.S);
         Assert.Equal("OpenDone", graphic.currentAnimation);
+    }
+
+    [Fact]
+    public void TheRandomCheatsNeverMakeAHeroicItemNorARuneOfTheLastRow()
+    {
+        using var run = AtHome();
+        var data = DataManager.Instance;
+        var items = data.EquipmentDataManager.getAllData().equipmentDatas.Count;
+        var runes = data.ForgeDataManager.getAllData().forgeDatas.Count;
+        for (var i = 0; i < 4; i++) Panel.Random50Item();
+        for (var i = 0; i < 20; i++) Panel.RandomForge();
+        var made = data.EquipmentDataManager.getAllData().equipmentDatas.Skip(items).ToList();
+        Assert.Equal(200, made.Count);
+        Assert.All(made, e => Assert.True(e.rarity < RARITY.HEROIC && e.idOfHero is >= 0 and <= 2 && e.geartype is GEARSLOT.Weapon or GEARSLOT.Armor or GEARSLOT.Ring or GEARSLOT.Custom, $"{e.rarity} {e.geartype} {e.idOfHero}"));
+        var rows = Game.Data.DataSeams.EquipmentTable()!.forgeCollection!;
+        var lastRow = rows[^1].idConfig;
+        var madeRunes = data.ForgeDataManager.getAllData().forgeDatas.Skip(runes).ToList();
+        Assert.True(madeRunes.Count > 100, "runes are made");
+        Assert.All(madeRunes, r => Assert.True(r.rarity < RARITY.HEROIC && r.idConfig != lastRow, $"{r.rarity} {r.idConfig}"));
     }
 
     static bool Paused => Game.Ui.UIManager.instance!.isPause;
