@@ -78,7 +78,7 @@ public static partial class HomeScene
     }
 
     /// <summary>One card: what it shows, its rune rows, its prices and its buttons.</summary>
-    static EquipmentDetailView Card(Transform parent, string name, string heading, Vector2 at, EquipmentDetailPanelView hub)
+    static EquipmentDetailView Card(Transform parent, string name, string heading, Vector2 at, EquipmentDetailPanelView? hub)
     {
         var rt = Box(parent, name, new Vector2(0.5f, 0.5f), at, CardSize);
         rt.gameObject.AddComponent<CanvasGroup>();
