@@ -31,6 +31,23 @@ public sealed class HostileDataFileTests : IDisposable
     }
 
     [Theory]
+    [InlineData("{ not what it should hold", true)]
+    [InlineData("[1, 2]", true)]
+    [InlineData("{\"url\": 5}", true)]
+    [InlineData("{\"url\": \"ftp://elsewhere\"}", true)]
+    [InlineData("null", false)]
+    public void DamagedBackEndSettingsGiveAnOfflineGameAndStayForTheirAuthor(string text, bool problem)
+    {
+        File.WriteAllText(host.PathOf(BackEndSettings.FileName), text);
+
+        var outcome = BackEndSettings.Read(Engine.DataFolder.Path, null, _ => null);
+
+        Assert.Null(outcome.Connection);
+        Assert.Equal(problem, outcome.Problem != null);
+        Assert.Equal(text, File.ReadAllText(host.PathOf(BackEndSettings.FileName)));
+    }
+
+    [Theory]
     [MemberData(nameof(Kinds))]
     public void ASaveIsWrittenWhateverStandsAtItsTemporaryPath(string kind)
     {
