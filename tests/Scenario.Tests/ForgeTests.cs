@@ -237,6 +237,13 @@ public sealed class ForgeTests : IDisposable
             run.Input.ReleaseButton(GamepadButton.South);
             run.Step(2);
             Assert.True(run.RunUntil(() => Runes.GetForgeDataById(a.idForge)!.rarity == RARITY.UNCOMMON, Platform.Ads.DesktopAds.DefaultRewardedSeconds + 2f), "the retry combines");
+            // Its reveal comes after a moment's loading; meanwhile the craft waits.
+            Assert.False(Shown(Forge.promoteSuccessPanel));
+            Assert.True(Forge.RevealPending);
+            Tap(run, KeyCode.Return);
+            run.RunSeconds(PromotePanelView.RuneRetryRevealSeconds + 0.1f);
+            Assert.True(Shown(Forge.promoteSuccessPanel), "the retry's reveal");
+            Assert.Equal(gold, Wallet.gold);
             // A second ad's event without a new failure does nothing.
             Runes.currMatterialForPromoteDatas = [Runes.GetForgeDataById(a.idForge)!];
             Forge.PromoAds();

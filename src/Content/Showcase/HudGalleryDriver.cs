@@ -18,6 +18,7 @@ public sealed class HudGalleryDriver : Behaviour
         Result,
         Revive,
         Defeat,
+        SkillCard,
     }
 
     public Page page;
@@ -62,7 +63,8 @@ public sealed class HudGalleryDriver : Behaviour
         buttons[0].ShowGlow(true);
         hud.combo.curCombo = 23;
         hud.popups.ShowNextWave(0);
-        if (page == Page.Paused) hud.ui.pauseGame();
+        if (page is Page.Paused or Page.SkillCard) hud.ui.pauseGame();
+        if (page == Page.SkillCard && creator.pickedSkillList.Count > 1) SkillPickView.instance?.ShowInfoSkill(creator.pickedSkillList[1]);
         if (page == Page.Result) hud.endOfRun.ToGameVictory();
         if (page == Page.Revive) hud.endOfRun.OnPlayerDie();
         if (page == Page.Defeat)

@@ -51,6 +51,7 @@ public sealed partial class PromotePanelView
     /// <summary>Sets the chosen rune into the chosen item: a free place, else in place of one of its runes drawn at random.</summary>
     public void EnhanceForgeToEquipment()
     {
+        if (RevealPending) return;
         var item = Items.currPromoteData is { } chosen ? Items.GetEquipmentById(chosen.idEquipment) : null;
         var rune = Runes.currPromoteData is { } picked ? Runes.GetForgeDataById(picked.idForge) : null;
         if (item == null || rune == null)
@@ -138,6 +139,7 @@ public sealed partial class PromotePanelView
     /// <summary>Takes every rune out of the chosen item. An item without runes (left so by a failure) is still charged: the price buys the try.</summary>
     public void ExtractEquipment()
     {
+        if (RevealPending) return;
         var item = Items.currPromoteData is { } chosen ? Items.GetEquipmentById(chosen.idEquipment) : null;
         if (item == null)
         {
@@ -379,6 +381,7 @@ public sealed partial class PromotePanelView
     /// <summary>A click on an item of the list or of a slot: in when it is not in the forge, else out.</summary>
     public void PickItem(EquipmentData item)
     {
+        if (RevealPending) return;
         FocusCraft();
         switch (craftType)
         {
@@ -434,6 +437,7 @@ public sealed partial class PromotePanelView
 
     public void PickRune(ForgeData rune)
     {
+        if (RevealPending) return;
         FocusCraft();
         if (craftType == CRAFTTYPE.COMBINE)
         {
