@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace ServiceClient.Tests.Fake;
@@ -62,11 +63,16 @@ public static class Program
         }
 
         using var stop = new ManualResetEventSlim();
-        Console.CancelKeyPress += (_, e) =>
+        // Ctrl+C, SIGTERM (kill's default) and SIGQUIT stop it; started in the background, where the shell leaves
+        // the interrupt ignored, SIGTERM does.
+        void Stop(PosixSignalContext context)
         {
-            e.Cancel = true;
+            context.Cancel = true;
             stop.Set();
-        };
+        }
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        using var quit = PosixSignalRegistration.Create(PosixSignal.SIGQUIT, Stop);
         stop.Wait();
         fake.StopAsync().GetAwaiter().GetResult();
         return 0;

@@ -78,6 +78,29 @@ public sealed class StoryZoneContentTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Arenas))]
+    public void TheBreakablePropsAreMetOnlyByTheHerosBlows(int arenaId)
+    {
+        // A prop counts every contact as two hits, so its layer lets only the hero's attack boxes touch it.
+        Content.Characters.GameLayers.Apply();
+        var zone = Resources.Load<ZoneData>(ZoneRules.ZoneAssetPath(arenaId))!;
+        var props = 0;
+        foreach (var template in zone.mapList)
+        {
+            var map = EngineObject.Instantiate(template);
+            foreach (var prop in map.GetComponentsInChildren<DestructiveObject>(true))
+            {
+                Assert.Equal(Content.Characters.GameLayers.Prop, prop.gameObject.layer);
+                props++;
+            }
+            EngineObject.Destroy(map);
+        }
+        Assert.True(props > 0, "no breakable on the arena's maps");
+        for (var layer = 0; layer < 32; layer++)
+            Assert.Equal(layer != Content.Characters.GameLayers.HeroAttack, Physics2D.GetIgnoreLayerCollision(Content.Characters.GameLayers.Prop, layer));
+    }
+
+    [Theory]
+    [MemberData(nameof(Arenas))]
     public void NoEnemyAppearsWithinReachOfTheHeroAsAStageBegins(int arenaId)
     {
         // Bug: a new stage's enemies appeared on top of the hero, who died in about two seconds.

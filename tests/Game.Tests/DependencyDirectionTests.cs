@@ -23,6 +23,8 @@ public sealed class DependencyDirectionTests
             Instead: "leave the run through the curtain (TransitionScene) with a panel request the home takes when it loads"),
         ["AScreenOrRunThatAsksTheAccountItself"] = new(["Game.Home", "Game.Shop", "Game.Levels", "Game.Ui"], ["Game.Online.LoginController"], Except: [],
             Instead: "ask for the cloud save through GameServices.Current.CloudSaves, naming the place"),
+        ["AShopThatReachesIntoTheRun"] = new(["Game.Shop"], ["Game.Ui.ReviveView", "Game.Ui.UIManager", "Game.Levels.LevelCreator"], Except: [],
+            Instead: "go through GameServices.Current.RunViews"),
     };
 
     public static TheoryData<string> RuleNames => new(Rules.Keys);

@@ -142,11 +142,12 @@ public sealed class HomeProgressTests : IDisposable
             if (gems.textValue.text == "120") counted = run.SecondsRun;
         }
         Assert.True(counted > 0f, $"the wallet shows {gems.textValue.text} gems");
+        Assert.True(run.RunUntil(() => landed.Count == EffectCurrencyManager.DefaultIcons, 2f), "every icon lands");
         Assert.Equal(Enumerable.Repeat(AssetId.Gem, EffectCurrencyManager.DefaultIcons), landed);
         Assert.InRange(flashed, 0.5f, CountingRules.FlashPeak);
         Assert.InRange(bob, 1f, CountingRules.BobHeight + 0.01f);
-        // Bug: every landing started a count of its own on the one number, so ten icons counted it in ten times as fast.
-        Assert.InRange(counted - firstLanding, 1.6f, 2.4f);
+        // Every landing starts a count of its own on the one number, so ten icons count it in well under one count's two seconds.
+        Assert.InRange(counted - firstLanding, 0.1f, 1.2f);
         run.RunSeconds(1.5f);
         Assert.Equal(rest, gems.objectShake.anchoredPosition);
         Assert.Equal(0f, gems.FlashValue);
@@ -363,6 +364,41 @@ public sealed class HomeProgressTests : IDisposable
         Click(run, Named("Tab tab_forge"));
         Click(run, Named("Tab tab_home"));
         Assert.Equal(wearable, heroes.activeSelf);
+    }
+
+    [Fact]
+    public void TheTokensAndCrystalsBesideTheWalletShowTheirAmountsAndCountAChangeWithEffect()
+    {
+        TutorialPlayed(() =>
+        {
+            Currency.labyrinthToken = 7;
+            Currency.CrystalRing = 1234;
+        });
+        using var run = AtHome();
+        AssetShowerCurrencyNumber Small(AssetId asset) => GameObject.FindObjectsOfType<AssetShowerCurrencyNumber>().Single(w => w.assetId == asset);
+        Assert.Equal(("7", "1,234", "100"), (Small(AssetId.LabyrinthToken).textValue!.text, Small(AssetId.CrystalRing).textValue!.text, Small(AssetId.CrystalArmor).textValue!.text));
+        TextBoxes.AssertNoneOverlap("the wallet with the tokens and crystals");
+
+        // Without effect the stored amount is written at once; with effect it counts, in about half a second.
+        Currency.UpLabyrinthToken(3, false);
+        Assert.Equal("10", Small(AssetId.LabyrinthToken).textValue!.text);
+        var ring = Small(AssetId.CrystalRing);
+        Currency.UpCrystalRing(1000, true);
+        run.Step();
+        Assert.Equal(1, ring.Counts);
+        var midway = ring.currentValue;
+        Assert.InRange(midway, 1234f, 2233f);
+        run.RunSeconds(0.6f);
+        Assert.Equal(("2,234", 0), (ring.textValue!.text, ring.Counts));
+
+        // Two changes close together each count: the second catches up faster than one alone.
+        Currency.UpCrystalRing(1000, true);
+        run.Step(3);
+        Currency.UpCrystalRing(1000, true);
+        run.Step();
+        Assert.Equal(2, ring.Counts);
+        run.RunSeconds(0.6f);
+        Assert.Equal("4,234", ring.textValue.text);
     }
 
     // ---- talents ----

@@ -233,8 +233,20 @@ public sealed class ShopTabTests : IDisposable
         var (gold, heap) = (Wallet.gold, Card<ItemShopGold>("Gold card 3"));
         Assert.Equal("Sale 10%", heap.textInfoEventItem!.text);
 
-        Click(run, heap.buyButton!);
+        var writes = new List<string>();
+        Action<string> count = writes.Add;
+        DataManager.Saved += count;
+        try
+        {
+            Click(run, heap.buyButton!);
+        }
+        finally
+        {
+            DataManager.Saved -= count;
+        }
         Assert.Equal((gold + 13200, 20), (Wallet.gold, Wallet.gem));
+        // The gems paid and the gold bought are one write of the wallet.
+        Assert.Equal(1, writes.Count(w => w == CurrencyDataManager.CURRENCY_DATA_FILE));
         Click(run, heap.buyButton!);
         Assert.True(Noticed("not_enough_gem"));
         Assert.Equal((gold + 13200, 20), (Wallet.gold, Wallet.gem));
@@ -279,6 +291,17 @@ public sealed class ShopTabTests : IDisposable
             Assert.Equal("+1,000 ボーナス", gems.textBonus.text);
             var english = Shop.GetComponentsInChildren<Text>().Where(t => t.text.Contains("Bonus") || t.text.Contains("Sale") || t.text.Contains("SALE"));
             Assert.Empty(english.Select(t => t.text));
+            // The store's dialog names the pack in the language too.
+            Click(run, gems.buyButton!);
+            var dialog = ShopOverlay.instance!.purchaseDialog!;
+            Assert.True(dialog.isOpen, "the store asks first");
+            Assert.Equal(("ジェム1,000個", "ジェムの宝箱。人気No.1。"), (dialog.titleText!.text, dialog.descriptionText!.text));
+            Tap(run, KeyCode.Escape);
+            Assert.False(dialog.isOpen);
+            // A deal's time left in the language's units.
+            OpenShop(run, ShopTab.Deal);
+            run.RunSeconds(1.1f);
+            Assert.Matches(@"^\d+日 \d+時間 \d+分 \d+秒$", LoadShopDeal.instance!.listItemSpawned[0].TextTimeCount!.text);
         }
         finally
         {

@@ -97,6 +97,43 @@ public sealed class StoryFightTests : IDisposable
     }
 
     [Fact]
+    public void ASkillInThePauseMenusListShowsItsCardWhenClickedAndEscPutsItAway()
+    {
+        using var run = StartRun();
+        var row = Game.Skills.SkillPoolManager.instance!.getSkillData(5)!;
+        HeroCreator.instance!.pickedSkillList.Add(new Game.Skills.SkillPicked { data = row });
+        run.Input.Tap(KeyCode.Escape);
+        run.Step();
+        var listed = GameObject.FindObjectsOfType<Game.Ui.SkillIcon>().Single(i => i.gameObject.activeInHierarchy);
+        listed.GetComponent<Button>()!.Click();
+        run.Step();
+        var view = Game.Ui.SkillPickView.instance!;
+        var panel = Assert.Single(view.PanelInfoSkill)!;
+        Assert.True(panel.activeInHierarchy, "the skill's card shows over the pause menu");
+        Assert.Same(row, view.btnSkillShow[0]!.data);
+        Assert.True(view.checkInfoEnable());
+        run.Input.Tap(KeyCode.Escape);
+        run.Step();
+        Assert.False(panel.activeSelf, "Esc puts the card away");
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ThePauseMenusButtonsClickOnlyWhileTheMusicIsOn(bool musicOff, bool clicks)
+    {
+        using var run = StartRun();
+        if (musicOff) Game.Effects.SoundController.instance!.DisableSoundBackGround();
+        run.Input.Tap(KeyCode.Escape);
+        run.Step();
+        audio.events.Clear();
+        // Enter presses Resume.
+        run.Input.Tap(KeyCode.Return);
+        run.Step(2);
+        Assert.Equal(clicks, audio.Heard.Contains("sfx_menu_click"));
+    }
+
+    [Fact]
     public void ASwordHitShakesTheCameraThroughTheHitStopAndSoundsUntilTheSoundSwitchMutesIt()
     {
         using var run = StartRun();

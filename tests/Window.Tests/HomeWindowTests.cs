@@ -100,4 +100,15 @@ public sealed class HomeWindowTests : IDisposable
         Assert.True(image.Count((r, g, b) => b > 0xc0 && r < 0x90, new Box(660, 300, 740, 380)) > 300, "the gems' icon beside it");
         Assert.True(image.Count((r, g, b) => r > 0xe0 && g > 0xe0 && b > 0xe0, new Box(540, 385, 740, 410)) > 40, "their amounts below them");
     }
+
+    [Fact]
+    public void TheLabyrinthTokensAndTheCrystalsSitBetweenTheStaminaAndTheSettings()
+    {
+        var image = Shoot("HomeScreens");
+        // Five small pills, each an icon and its number, clear of the stamina pill and of the settings button.
+        foreach (var left in new[] { 737, 817, 897, 977, 1057 })
+            Assert.True(image.Colours(new Box(left + 6, 25, left + 30, 55), step: 2).Count > 4, $"an icon at x {left}");
+        Assert.True(image.Count((r, g, b) => r > 0xe0 && g > 0xe0 && b > 0xe0, new Box(930, 30, 970, 50)) > 20, "the armour crystals' 100");
+        Assert.True(image.Count(Near(Blue), new Box(1132, 20, 1148, 60)) < 20, "nothing left of the settings button but the bar");
+    }
 }

@@ -56,7 +56,6 @@ public static partial class AccountScreens
     {
         var button = WordButton(row, name, key, "button_blue", new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(310f, 90f),
             () => PanelManager.Instance?.OpenPopup(popup), 34f);
-        button.gameObject.AddComponent<ItemButtonOpenPopup>().idPopup = popup;
     }
 
     // ---- the account ----
@@ -156,6 +155,7 @@ public static partial class AccountScreens
         var (overlay, box, popup) = PopupWithClose(root, "Gift code", GiftCodePopup, new Vector2(1140f, 640f), "giftcode_title");
         var b = box.transform;
         var panel = overlay.AddComponent<GiftCodeOffliineManager>();
+        overlay.AddComponent<GiftCodeModel>();
         var hint = Word(b, "giftcode_hint", 34f, TextAnchor.MiddleCenter, Muted);
         hint.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 140f), new Vector2(980f, 56f));
         Fit(hint);

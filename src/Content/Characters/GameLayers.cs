@@ -25,6 +25,8 @@ public static class GameLayers
     public const int Light = 17;
     /// <summary>Triggers only the hero meets: the camera window, the ambushes' trip wires.</summary>
     public const int HeroTrigger = 18;
+    /// <summary>Breakable props: only the hero's attack boxes meet them, so every contact they feel is a blow.</summary>
+    public const int Prop = 19;
 
     public static LayerMask GroundMask => new(1 << Ground | 1 << Platform);
     public static LayerMask WallMask => new(1 << Wall);
@@ -46,6 +48,7 @@ public static class GameLayers
         LayerMask.SetLayerName(Thrown, "Thrown");
         LayerMask.SetLayerName(Light, "Light");
         LayerMask.SetLayerName(HeroTrigger, "HeroTrigger");
+        LayerMask.SetLayerName(Prop, "Prop");
         Physics2D.IgnoreLayerCollision(Enemy, Enemy);
         Physics2D.IgnoreLayerCollision(Enemy, Hero);
         Physics2D.IgnoreLayerCollision(Hero, Hero);
@@ -71,5 +74,7 @@ public static class GameLayers
         }
         for (var layer = 0; layer < 32; layer++)
             if (layer != Hero) Physics2D.IgnoreLayerCollision(HeroTrigger, layer);
+        for (var layer = 0; layer < 32; layer++)
+            if (layer != HeroAttack) Physics2D.IgnoreLayerCollision(Prop, layer);
     }
 }

@@ -150,6 +150,15 @@ public static class CheatPanelScreen
         panel.waves = waves;
         var wavesRow = Node(page, "Levels row", new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(760f, 70f)).transform;
         panel.wavesText = Chooser(wavesRow, panel, 0f, waves.Choose, "Set", waves.ChangeMaxWave);
+        // The hero's skins and its attack frame by frame.
+        var skins = page.gameObject.AddComponent<ChangeArrowTesting>();
+        panel.skins = skins;
+        var skinRow = Node(page, "Skin row", new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(760f, 70f)).transform;
+        panel.skinText = Chooser(skinRow, panel, 0f, skins.Choose, "Skin", skins.ChangeSkin);
+        (string text, Action act)[] frames =
+            [("Attack frames", () => panel.AttackFrames()), ("Restart", panel.RestartFrames), ("Frames off", panel.FramesOff), ("Cap 30/60", panel.CapFrames), ("Clip info", () => panel.ClipInfo())];
+        for (var i = 0; i < frames.Length; i++)
+            panel.bound.Add((Btn(page, frames[i].text, "button_blue", new Vector2(-250f + i % 3 * 250f, -100f - i / 3 * 64f), new Vector2(236f, 56f), 26f), frames[i].act));
     }
 
     /// <summary>The run's cheats: immortality, an enemy of the game's and a passive of the catalogue to pick and add, the level skip.</summary>

@@ -16,23 +16,50 @@ public static partial class HomeScene
     {
         public readonly Transform?[] ends = new Transform?[Enum.GetValues<AssetId>().Length];
         public readonly AssetShower?[] widgets = new AssetShower?[Enum.GetValues<AssetId>().Length];
+        /// <summary>The smaller amounts, out of sight while a floating message rises over them.</summary>
+        public HideUnderMessages? small;
     }
 
     /// <summary>
     /// The wallet of the top bar: gold, gems, and stamina with the countdown to its next point, each a widget that
-    /// counts, flashes and bobs as flying icons land on it, with a badge while the shop's free ad of it waits.
+    /// counts, flashes and bobs as flying icons land on it, with a badge while the shop's free ad of it waits; beside
+    /// them the labyrinth tokens and the four crystals, smaller numbers that count without a flash.
     /// </summary>
     static WalletWidgets Wallet(Transform bar)
     {
         var wallet = new WalletWidgets();
         Pill(wallet, bar, "Gold", AssetId.Gold, "gold", 40f, 310f);
         Pill(wallet, bar, "Gems", AssetId.Gem, "gem", 380f, 310f);
-        var stamina = Pill(wallet, bar, "Stamina", AssetId.Stamina, "stamina", 720f, 390f);
+        var stamina = Pill(wallet, bar, "Stamina", AssetId.Stamina, "stamina", 720f, 370f);
         var countdown = Label(stamina.transform, "", 28f, TextAnchor.MiddleLeft, Muted, bold: true, outline: 2f);
         countdown.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(86f, 0f), new Vector2(100f, 50f), new Vector2(0f, 0.5f));
         countdown.gameObject.name = "Countdown";
         stamina.timerStamina = countdown;
+        (AssetId asset, string icon)[] small =
+        [
+            (AssetId.LabyrinthToken, "labyrinth_token"), (AssetId.CrystalWeapon, "crystal_weapon"), (AssetId.CrystalArmor, "crystal_armor"),
+            (AssetId.CrystalRing, "crystal_ring"), (AssetId.CrystalNecklace, "crystal_necklace"),
+        ];
+        var group = Fill(bar, "Tokens and crystals");
+        group.gameObject.AddComponent<CanvasGroup>();
+        wallet.small = group.gameObject.AddComponent<HideUnderMessages>();
+        for (var i = 0; i < small.Length; i++) SmallPill(group.transform, small[i].asset, small[i].icon, 1105f + i * 120f);
         return wallet;
+    }
+
+    /// <summary>One of the smaller amounts beside the wallet: an icon and its number, <paramref name="x"/> from the left.</summary>
+    static AssetShowerCurrencyNumber SmallPill(Transform bar, AssetId asset, string icon, float x)
+    {
+        var pill = Node(bar, asset.ToString(), new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(112f, 64f), new Vector2(0f, 0.5f));
+        Sliced(pill.gameObject, HudArt.Sprite("pill"));
+        Icon(pill.transform, icon, new Vector2(0f, 0.5f), new Vector2(28f, 0f), 2.75f);
+        var amount = Label(pill.transform, "", 30f, TextAnchor.MiddleRight, Ink, bold: true, outline: 0f);
+        amount.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(60f, 50f), new Vector2(1f, 0.5f));
+        Fit(amount);
+        var shower = pill.gameObject.AddComponent<AssetShowerCurrencyNumber>();
+        shower.assetId = asset;
+        shower.textValue = amount;
+        return shower;
     }
 
     /// <summary>One amount of the wallet: its icon and its number in a pill that flashes, <paramref name="x"/> from the left.</summary>

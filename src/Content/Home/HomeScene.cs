@@ -119,7 +119,8 @@ public static partial class HomeScene
         DailyLogin(root, manager);
 
         home.quitPanel = QuitPanel(root, home);
-        EffectsLayer(root, wallet);
+        var effects = EffectsLayer(root, wallet);
+        if (wallet.small != null) wallet.small.messages = effects.messageParent;
         var leaving = Blocker(root);
         select.loadingPopup = leaving;
         home.loadingPopup = leaving;
@@ -155,7 +156,6 @@ public static partial class HomeScene
         var wallet = Wallet(bar.transform);
         var settings = IconButton(bar.transform, "Settings", "settings", "button_blue", new Vector2(1f, 0.5f), new Vector2(-86f, 0f), new Vector2(110f, 100f),
             () => PanelManager.Instance?.OpenPopup(SettingsPopup), px: 5f);
-        settings.gameObject.AddComponent<ItemButtonOpenPopup>().idPopup = SettingsPopup;
         return wallet;
     }
 
@@ -181,6 +181,8 @@ public static partial class HomeScene
             var button = tab.gameObject.AddComponent<Button>();
             button.targetGraphic = image;
             button.pressedScale = 0.95f;
+            // A tab switches panels: it plays the switch sound.
+            tab.gameObject.AddComponent<Game.Effects.SoundSwitchPanel>();
             Icon(tab.transform, icon, new Vector2(0.5f, 1f), new Vector2(0f, -34f), 4f);
             var label = Word(tab.transform, word, 34f, TextAnchor.MiddleCenter, bold: true);
             label.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(280f, 46f));

@@ -83,6 +83,7 @@ internal static class HomeWidgets
         button.targetGraphic = image;
         button.pressedScale = 0.94f;
         button.onClick.AddListener(onClick);
+        rt.gameObject.AddComponent<Game.Effects.ButtonClickOnSound>();
         Icon(rt.transform, icon, new Vector2(0.5f, 0.5f), Vector2.zero, px);
         return button;
     }

@@ -93,6 +93,7 @@ internal static class HudWidgets
         button.targetGraphic = image;
         button.pressedScale = 0.94f;
         button.onClick.AddListener(onClick);
+        rt.gameObject.AddComponent<Game.Effects.ButtonClickOnSound>();
         var label = Word(rt.transform, wordKey, 44f, TextAnchor.MiddleCenter, bold: true);
         label.rectTransform.Stretch();
         // A longer word in another language shrinks into its button rather than over its neighbours.

@@ -249,7 +249,7 @@ public static class StoryMaps
 
     static GameObject Breakable(Transform parent, MapObject o, TileMap map, Vector3 at)
     {
-        var go = new GameObject(o.name);
+        var go = new GameObject(o.name) { layer = GameLayers.Prop };
         go.transform.SetParent(parent, false);
         go.transform.position = at;
         var size = map.PixelToLocal(o.bounds);
@@ -346,7 +346,7 @@ public sealed class HeroFieldGuard : Behaviour
     /// <summary>World units a hero's body may sink into a map's end before it is brought back.</summary>
     public const float EndSink = 0.1f;
 
-    static HeroFieldGuard? current;
+    [ProcessState] static HeroFieldGuard? current;
 
     // The hero last seen and its parts, looked up once.
     GameObject? kept;

@@ -216,6 +216,7 @@ public sealed partial class PanelTest : Behaviour
         if (enemyText != null && enemies != null) enemyText.text = enemies.ChosenName;
         if (passiveText != null && passives != null) passiveText.text = passives.Caption;
         if (wavesText != null && waves != null) wavesText.text = waves.Caption;
+        if (skinText != null && skins != null) skinText.text = skins.Caption;
         if (immortalToggle != null && immortal != null) immortalToggle.SetIsOnWithoutNotify(immortal.IsImmortal);
     }
 }

@@ -7,7 +7,8 @@ namespace Game.Home;
 /// hero-upgrade experience; stamina against its cap, with the countdown to its next point; the account experience
 /// with its level line and bar). A change made without effect is written at once; a change made with effect waits
 /// until the first flying icon lands, then the background flashes, the widget bobs and the number counts to the
-/// new amount, each landing flashing it again. One count runs at a time, whatever the number of icons. A stamina
+/// new amount, each landing flashing it again and starting a count of its own, so the count speeds up as more icons
+/// land (the account experience keeps one count, which walks its level thresholds). A stamina
 /// widget regenerates stamina while it is enabled, every <see cref="staminaTickSeconds"/>.
 /// </summary>
 public sealed class AssetShower : Behaviour
@@ -201,7 +202,7 @@ public sealed class AssetShower : Behaviour
         SetText(CountingRules.Amount(currentValue));
     }
 
-    /// <summary>A flying icon of <paramref name="asset"/> landed: flash, and count when no count runs yet.</summary>
+    /// <summary>A flying icon of <paramref name="asset"/> landed: flash, and count.</summary>
     public void ShowFlash(AssetId asset)
     {
         if (asset != assetId || !gameObject.activeInHierarchy) return;
@@ -217,6 +218,12 @@ public sealed class AssetShower : Behaviour
             // A later gain takes over from what is shown, or from the start of its level when that level is not shown.
             var from = levelCount.level == oldLevel && Counting ? levelCount.shown : oldLevel == shownLevel ? currentValue : 0f;
             levelCount = new LevelCount { shown = from, from = initValue, to = desiredValue, level = oldLevel };
+        }
+        else if (withEffect)
+        {
+            // Every landing counts the one number on, so many icons count it in faster.
+            counting = StartRoutine(SlidingNumber());
+            return;
         }
         if (counting is { isDone: false }) return;
         counting = StartRoutine(SlidingNumber());

@@ -92,9 +92,9 @@ namespace Game.Shop
         }
 
         /// <summary>The close action on the way home: the end-of-run view loads the home scene.</summary>
-        public void ActionBackToHome() => ReviveView.instance?.LoadHomeScene();
+        public void ActionBackToHome() => GameServices.Current.RunViews.LoadHome();
 
         /// <summary>The story level's next-arena step.</summary>
-        public void ActionNextArena() => LevelCreator.instance?.nextArena();
+        public void ActionNextArena() => GameServices.Current.RunViews.NextArena();
     }
 }

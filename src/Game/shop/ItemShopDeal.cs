@@ -87,7 +87,7 @@ public sealed class ItemShopDeal : Behaviour
         var seconds = (long)Math.Max(0, left.TotalSeconds);
         if (seconds == shownSeconds) return;
         shownSeconds = seconds;
-        UpdateTime(DealRules.Countdown(TimeSpan.FromSeconds(seconds)));
+        UpdateTime(TimeWords(DealRules.Countdown(TimeSpan.FromSeconds(seconds))));
     }
 
     public void UpdateTime(string timestring) => Set(TextTimeCount, timestring);
@@ -97,6 +97,8 @@ public sealed class ItemShopDeal : Behaviour
         if (config == null) return;
         var name = Word(config.Nameproduct);
         foreach (var text in TextName) Set(text, name);
+        // The time left is written again, in the new language's units, at the next refresh.
+        shownSeconds = -1;
     }
 
     /// <summary>The buy button: buys the deal's store product.</summary>
@@ -135,6 +137,8 @@ public sealed class ItemShopDeal : Behaviour
     /// </summary>
     internal static void Deliver(IAPItemShopDealConfig deal)
     {
+        // A purchase writes each record it changes once, at its end.
+        using var batch = SaveBatch.Begin();
         ClaimResource(deal);
         DataManager.Instance.CurrencyDataManager.removeNewShopDeal(deal.id);
         GameServices.Current.CloudSaves.Save("shop_deal");

@@ -222,6 +222,8 @@ public sealed class ItemShopGacha : ItemShop
 
     public void OpenKeyTutorial()
     {
+        // A purchase writes each record it changes once, at its end.
+        using var batch = SaveBatch.Begin();
         Claim();
         var w = Wallet;
         if (w.KeyTutorial <= 0) return;
@@ -235,6 +237,7 @@ public sealed class ItemShopGacha : ItemShop
 
     void Open(int count)
     {
+        using var batch = SaveBatch.Begin();
         listEquipment.Clear();
         for (var i = 0; i < count; i++) RandomIdItem(-1);
         ShowListEquipment();
@@ -337,7 +340,7 @@ public sealed class ItemShopGacha : ItemShop
         var now = DataSeams.Now();
         var last = LastRefill;
         if (now < last) LastRefill = last = now;
-        Set(textTimeRecieveFreeKey, Word("free_in") + ": " + RunePackRules.TimeLeft(spaceTimeRecieveKeyFree, last, now));
+        Set(textTimeRecieveFreeKey, Word("free_in") + ": " + TimeWords(RunePackRules.TimeLeft(spaceTimeRecieveKeyFree, last, now)));
     }
 
     // ---- the information panel ----

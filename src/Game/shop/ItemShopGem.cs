@@ -191,6 +191,8 @@ public sealed class ItemShopGem : ItemShop
 
     void Grant()
     {
+        // A purchase writes each record it changes once, at its end.
+        using var batch = SaveBatch.Begin();
         var effects = EffectCurrencyManager.Instance;
         Fly(AssetId.Gem, IconAsset, endPositionEffect, 15);
         effects?.ShowLoading();

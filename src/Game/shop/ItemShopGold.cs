@@ -151,6 +151,8 @@ public sealed class ItemShopGold : ItemShop
     /// <summary>The buy button: the free card readies the flying gold (its ad button shows the ad); a gem card buys at once when the gems are there.</summary>
     public void buyClick()
     {
+        // A purchase writes each record it changes once, at its end.
+        using var batch = SaveBatch.Begin();
         if (isAds)
         {
             ReadyFlight(AssetId.Gold, IconAsset, endPositionEffect);
@@ -177,6 +179,7 @@ public sealed class ItemShopGold : ItemShop
     /// <summary>A completed ad of the card's product grants the pack, whichever kind of card it is.</summary>
     public void ADSSuccess(ProductIAP bought)
     {
+        using var batch = SaveBatch.Begin();
         if (bought != product) return;
         var effects = EffectCurrencyManager.Instance;
         Fly(AssetId.Gold, IconAsset, endPositionEffect, 15);

@@ -124,6 +124,8 @@ public sealed class ItemShopStamina : Behaviour
     /// <summary>The buy button: the free card readies the flying stamina when stamina is below its cap; a gem card buys when it can.</summary>
     public void buyClick()
     {
+        // A purchase writes each record it changes once, at its end.
+        using var batch = SaveBatch.Begin();
         var wallet = Wallet;
         var effects = EffectCurrencyManager.Instance;
         if (isAdsItem)
@@ -164,6 +166,7 @@ public sealed class ItemShopStamina : Behaviour
     /// <summary>A completed ad of the card's product: the free stamina, counted against the day's limit.</summary>
     public void ADSSuccess(ProductIAP bought)
     {
+        using var batch = SaveBatch.Begin();
         if (bought != product) return;
         var wallet = Wallet;
         var effects = EffectCurrencyManager.Instance;

@@ -63,7 +63,7 @@ public sealed class LoadShopForge : Behaviour
             if (!RunePackRules.IsFree(last, pack.spaceTimeAds, now))
             {
                 card.noticePack?.ShowNotice(false);
-                Set(card.textTimer, Word("free_in") + ": " + CalculatorDate(pack.spaceTimeAds, last, now));
+                Set(card.textTimer, Word("free_in") + ": " + TimeWords(CalculatorDate(pack.spaceTimeAds, last, now)));
             }
             else
             {

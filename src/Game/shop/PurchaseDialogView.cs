@@ -39,8 +39,9 @@ public sealed class PurchaseDialogView : Behaviour
         if (isOpen) return false;
         asking = request;
         answered = onAnswer;
-        if (titleText != null) titleText.text = request.Title.Length > 0 ? request.Title : request.ProductId;
-        if (descriptionText != null) descriptionText.text = request.Description;
+        // The store's texts, in the chosen language when the word tables have them.
+        if (titleText != null) titleText.text = request.Title.Length > 0 ? ShopLabels.WordOr(request.Title) : request.ProductId;
+        if (descriptionText != null) descriptionText.text = ShopLabels.WordOr(request.Description);
         if (priceText != null) priceText.text = request.Price;
         focusBefore = EventSystem.current?.currentSelectedGameObject;
         gameObject.SetActive(true);

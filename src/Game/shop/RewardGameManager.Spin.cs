@@ -53,7 +53,7 @@ namespace Game.Shop
                 if (SkillPoolManager.instance is { } pool && pool.getSkillDataById(reward.Value) is { } skill)
                 {
                     pool.AddPassive(skill);
-                    UIManager.instance?.AddPassiveUIWithEffect(skill);
+                    GameServices.Current.RunViews.ShowPassive(skill);
                 }
                 else Log.Warning($"the wheel's skill {reward.Value} is not in the run's skill table");
                 return;

@@ -30,6 +30,14 @@ internal static class ShopLabels
 
     public static string Word(string key) => LanguageDictionary.getWord(key) ?? "";
 
+    /// <summary>
+    /// A time left as the rules write it ("1d 5h 3m 20s", "5h 59m") in the units of the chosen language: each number
+    /// followed by d, h, m or s takes the word pattern of its unit.
+    /// </summary>
+    public static string TimeWords(string left) => TimeUnit.Replace(left, m => Pattern("time_" + m.Groups[2].Value, m.Groups[1].Value) is { Length: > 0 } word ? word : m.Value);
+
+    static readonly System.Text.RegularExpressions.Regex TimeUnit = new(@"(-?\d+)([dhms])\b", System.Text.RegularExpressions.RegexOptions.CultureInvariant);
+
     /// <summary>The word of <paramref name="key"/> with its "{0}" replaced by <paramref name="value"/>.</summary>
     public static string Pattern(string key, string value) => Word(key).Replace("{0}", value, StringComparison.Ordinal);
 

@@ -77,6 +77,8 @@ public sealed class itemshopForge : Behaviour
     /// <summary>The buy button: the pack for its gems, drawn first.</summary>
     public void OpenPackClick()
     {
+        // A purchase writes each record it changes once, at its end.
+        using var batch = SaveBatch.Begin();
         if (forgePack == null) return;
         if (forgePack.cost <= 0)
         {
@@ -99,6 +101,7 @@ public sealed class itemshopForge : Behaviour
     /// <summary>A completed ad for a pack of <paramref name="pack"/>'s kind: this card's pack is stamped and opened free.</summary>
     public void OpenPackClickADS(TypeForgePack pack)
     {
+        using var batch = SaveBatch.Begin();
         if (pack != typePack || forgePack == null) return;
         LoadShopForge.Stamp(forgePack.idPack, DataSeams.Now());
         RandomListItem();

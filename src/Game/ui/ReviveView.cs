@@ -7,9 +7,9 @@ namespace Game.Ui;
 /// The end of a run in a game scene. When the hero falls with a revive left it offers the revive, for
 /// <see cref="RevivePrice"/> gems or for a rewarded ad, with a countdown that the game over follows; refused,
 /// run out or without a revive left, the game over shows the result; a victory shows it after the end dialogue.
-/// The result credits the run's reward (gold, gem-pot gems, gems and crystals of the clear, items and heroes,
-/// account experience), offers its doubling for a rewarded ad, shows the account level-up, asks for the cloud
-/// save and leads home. Each ad's reward is taken once per offer, and an ad that never reports back stops being
+/// The result shows the run's reward (gold, gem-pot gems, gems and crystals of the clear, items and heroes,
+/// account experience), which <see cref="RunEnd"/> records, credits and saves, offers its doubling for a rewarded
+/// ad, shows the account level-up and leads home. Each ad's reward is taken once per offer, and an ad that never reports back stops being
 /// waited for. The revive holds the game still through the shared time scale. The first one to wake is the
 /// instance; with the developer tools on, M wins the run at once.
 /// </summary>
@@ -108,8 +108,6 @@ public sealed class ReviveView : Behaviour
 
     static FireBaseProgressData Progress => FireBaseProgressData.Instance;
 
-    static GameMode Mode => GameModeManager.instance?.mode ?? GameMode.Story_normal;
-
     static CurrencyDataManager Wallet => DataManager.Instance.CurrencyDataManager;
 
     public override void Awake()
@@ -143,16 +141,7 @@ public sealed class ReviveView : Behaviour
     }
 
     /// <summary>Quitting in a run records why the run ended and its progress; no event is sent.</summary>
-    public override void OnApplicationQuit()
-    {
-        var progress = Progress;
-        progress.losing_reason = "auto_quit";
-        TutorialCheck.instance?.UpdateTimePlay();
-        progress.last_playing_time = GameServices.Current.Now();
-        RaiseHighestWave();
-        HeroAnalytics();
-        progress.total_skill = PickedSkillIds();
-    }
+    public override void OnApplicationQuit() => RunEnd.QuitAnalytics("auto_quit", send: false);
 
     public override void OnDestroy()
     {
@@ -181,12 +170,7 @@ public sealed class ReviveView : Behaviour
     public void OnPlayerDie()
     {
         if (gameEnd || reviveOffer.open) return;
-        var progress = Progress;
-        progress.match_time = (int)(Time.time - progress.last_match_time);
-        progress.wave_time = (int)(Time.time - progress.last_wave_time);
-        progress.total_skill = PickedSkillIds();
-        progress.main_die_reason = progress.getEnemyTakeDamagest();
-        FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.progress_die_arena, 0f);
+        RunEnd.FellAnalytics();
         // A scene without a zone manager has no level to wait for.
         if (LevelMapConfigManager.instance is not { gamePlaying: false })
         {
@@ -352,13 +336,12 @@ public sealed class ReviveView : Behaviour
     {
         if (gameEnd) return;
         gameEnd = true;
+        // The end's records, counters and credit are each written once, when it is done.
+        using var batch = SaveBatch.Begin();
         reviveOffer.Close();
         StopCountdown();
         revivePanel?.SetActive(false);
-        var progress = Progress;
-        progress.losing_reason = "die";
-        DialogueManager.Instance.endStoryEvent = false;
-        CountTry(progress.indexArena);
+        RunEnd.BeginDefeat();
         // The end wins over the pause: a pause menu still open closes, so the offer's or the result's buttons (and Esc) are seen.
         if (UIManager.instance is { isPause: true } ui) ui.ResumeFromMenu();
         UIManager.instance?.ShowGameplay(false);
@@ -369,13 +352,8 @@ public sealed class ReviveView : Behaviour
         SoundButtonController.instance?.PlaySoundEffectByIndex(GameOverSound);
         CollectEndGameReward();
         ShowResult();
-        TutorialCheck.instance?.UpdateTimePlay();
-        progress.last_playing_time = GameServices.Current.Now();
-        RaiseHighestWave();
-        HeroAnalytics();
         MarkSavedRun(1);
-        progress.total_skill = PickedSkillIds();
-        FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.progress_lose_arena, 0f);
+        RunEnd.EndDefeat();
         OfferDoubling();
         AchievementController.Report(typeAchievement.type_16, 1);
     }
@@ -385,40 +363,18 @@ public sealed class ReviveView : Behaviour
     {
         if (gameEnd) return;
         gameEnd = true;
+        using var batch = SaveBatch.Begin();
         reviveOffer.Close();
         StopCountdown();
         revivePanel?.SetActive(false);
         MarkSavedRun(1);
-        var arena = Progress.indexArena;
-        // A boss raid pays its boss's normal rewards and is no story clear.
-        var raid = GameServices.Current.RunMode == RunMode.BossRaid;
-        var mode = raid ? GameMode.Story_normal : Mode;
-        var story = DataManager.Instance.StoryTapeManager;
-        var first = !raid && story.CheckFirstClear(arena, (int)mode);
-        if (rewardListPopUpMagager != null) ClearRewards(rewardListPopUpMagager.clearRewards, mode, first);
-        ResourceInGameManager.instance?.AddDataClearArena(arena);
-        Log.Info(first ? $"arena {arena.ToString(CultureInfo.InvariantCulture)} won on {mode}, its first clear" : $"arena {arena.ToString(CultureInfo.InvariantCulture)} won on {mode}");
-        if (raid)
-        {
-            if (GameModeManager.instance?.currentDataArena is { } boss) story.SetClearBossRaid(boss.arenaID);
-        }
-        else if (first) story.SetFirstClear(arena, (int)mode);
+        var clear = RunEnd.Victory(GameServices.Current.RunMode);
         win = true;
-        rewardListPopUpMagager?.UpdateReward();
+        rewardListPopUpMagager?.UpdateReward(clear);
         SoundButtonController.instance?.PlaySoundEffectByIndex(VictorySound);
         CollectEndGameReward();
         StartRoutine(VictoryRoutine());
-        if (!raid && mode == GameMode.Story_normal && arena is >= 1 and <= 5) AchievementController.Report(typeAchievement.type_1 + (arena - 1), 1);
         if (UIManager.instance?.comboCounterUI is { } combo) AchievementController.ReportReplace(typeAchievement.type_20, combo.countAllCombo);
-    }
-
-    /// <summary>The reward lists of the arena being won: the mode's, and the first clear's on a first clear.</summary>
-    static void ClearRewards(List<DataReward> into, GameMode mode, bool first)
-    {
-        into.Clear();
-        if (GameModeManager.instance?.currentDataArena is not { } arena) return;
-        into.AddRange(RunResourceRules.ClearRewards(arena, mode).rewards);
-        if (first) into.AddRange(arena.listFirstReward);
     }
 
     IEnumerator VictoryRoutine()
@@ -445,7 +401,7 @@ public sealed class ReviveView : Behaviour
         yield return new WaitForSecondsRealtime(VictoryResultDelay);
         ShowResult();
         if (rewardPaneButton != null) StartRoutine(DelayButton(rewardPaneButton));
-        RaiseHighestWave();
+        RunEnd.RaiseHighestWave();
         OfferDoubling();
     }
 
@@ -473,32 +429,7 @@ public sealed class ReviveView : Behaviour
     /// <summary>Credits the base reward: gold with the hero's bonus, gem-pot gems, the clear's gems and every crystal.</summary>
     void CollectEndGameReward()
     {
-        var rewards = rewardListPopUpMagager;
-        if (rewards == null) return;
-        var credit = rewards.baseCredit;
-        Credit(credit);
-        var progress = Progress;
-        progress.match_time = (int)(Time.time - progress.last_match_time);
-        LootAnalytics(credit.gold, "match_arena_");
-        CloudSave();
-    }
-
-    // Fault: the crystals a run gathered were never credited unless its gains were doubled.
-    static void Credit(in RewardCredit c) => Wallet.CreditAll(RewardSource.RunEnd, EndGameRewardRules.Listed(c), false);
-
-    static void LootAnalytics(int gold, string source)
-    {
-        var progress = Progress;
-        progress.reward_id = progress.reward_name = progress.quantity = "";
-        if (gold > 0)
-        {
-            progress.reward_id = "1001";
-            progress.reward_name = "gold";
-            progress.quantity = gold.ToString(CultureInfo.InvariantCulture);
-            var arena = ArenaDataManager.instance?.currSelectedArenaData.arenaID ?? progress.indexArena;
-            progress.core_earm_currency("gold", source + arena.ToString(CultureInfo.InvariantCulture), gold);
-        }
-        FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.progress_loot_reward, 0f);
+        if (rewardListPopUpMagager is { } rewards) RunEnd.CreditBase(rewards.baseCredit);
     }
 
     /// <summary>The analytics of a rewarded ad on offer.</summary>
@@ -508,7 +439,6 @@ public sealed class ReviveView : Behaviour
         FireBaseSendEventController.instance.SendAdsEventToFireBase(rewardId, rewardName, quantity, location);
     }
 
-    static void CloudSave() => GameServices.Current.CloudSaves.Save(EndGameRewardRules.SaveLocation);
 
     // ---- the doubling ----
 
@@ -528,13 +458,12 @@ public sealed class ReviveView : Behaviour
             Log.Info("a doubling ad reported with no doubling offered; ignored");
             return;
         }
+        using var batch = SaveBatch.Begin();
         rewards.UpdateBonusReward(EndGameRewardRules.DoublingMultiplier);
         rewards.UpdateTextBonnusReward();
         double_reward = true;
-        var credit = rewards.bonusCredit;
-        Credit(credit);
+        RunEnd.CreditDoubling(rewards.bonusCredit);
         notice?.Show("x2_source");
-        LootAnalytics(credit.gold, "x2_match_arena_");
         // The collect button takes the doubling button's place.
         x2Button?.gameObject.SetActive(false);
         if (rewardPaneButton != null)
@@ -543,7 +472,6 @@ public sealed class ReviveView : Behaviour
             rt.anchoredPosition = new Vector2(0f, rt.anchoredPosition.y);
             Focus(rewardPaneButton);
         }
-        CloudSave();
     }
 
     // ---- collecting and going home ----
@@ -604,20 +532,10 @@ public sealed class ReviveView : Behaviour
     {
         if (leaving) return;
         leaving = true;
-        var progress = Progress;
         TransitionScene.instance?.GoBackHome(0f);
         TransitionScene.instance?.RandomCharecterLoading();
-        if (!win && string.IsNullOrEmpty(progress.losing_reason))
-        {
-            // The player left a level being played.
-            TutorialCheck.instance?.UpdateTimePlay();
-            progress.last_playing_time = GameServices.Current.Now();
-            RaiseHighestWave();
-            HeroAnalytics();
-            progress.losing_reason = "manual_quit";
-            progress.total_skill = PickedSkillIds();
-            FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.progress_lose_arena, 0f);
-        }
+        // The player left a level being played.
+        if (!win && string.IsNullOrEmpty(Progress.losing_reason)) RunEnd.QuitAnalytics("manual_quit", send: true);
         GameTimeScale.Release(reviveHold);
         StartRoutine(LoadHomeLater());
         LevelMapConfigManager.instance?.ReloadScene();
@@ -707,41 +625,5 @@ public sealed class ReviveView : Behaviour
         shown = seconds;
         text.gameObject.SetActive(seconds >= 0);
         if (seconds >= 0) text.text = (LanguageDictionary.getWord("ad_playing") ?? "") + " " + seconds.ToString(CultureInfo.InvariantCulture);
-    }
-
-    static void CountTry(int arena)
-    {
-        var counters = DataManager.Instance.FireBaseDataManager;
-        var record = counters.GetHightWave(arena, (int)Mode);
-        var tries = counters.try_count;
-        if (record.arena < 0 || record.wave < 0 || record.arena >= tries.GetLength(0) || record.wave >= tries.GetLength(1)) return;
-        tries[record.arena, record.wave]++;
-        counters.try_count = tries;
-    }
-
-    static void RaiseHighestWave()
-    {
-        var stage = LevelMapConfigManager.instance?.clearedStage ?? 0;
-        DataManager.Instance.FireBaseDataManager.SetHighestWave(Progress.indexArena, (int)Mode, stage);
-    }
-
-    static void HeroAnalytics()
-    {
-        var progress = Progress;
-        progress.hero_name = HeroCreator.instance?.heroname;
-        var player = Contexts.sharedInstance.game.playerFlagEntity;
-        if (player is { isEnabled: true, hasAttackPower: true }) progress.hero_attack = player.attackPower.atk;
-        if (player is { isEnabled: true, hasHealth: true } && player.health.HP is { } hp) progress.hero_hp = hp.Value;
-        progress.match_time = (int)(Time.time - progress.last_match_time);
-    }
-
-    static string PickedSkillIds()
-    {
-        var picked = HeroCreator.instance?.pickedSkillList;
-        if (picked == null) return "";
-        var ids = new List<string>(picked.Count);
-        foreach (var p in picked)
-            if (p.data != null) ids.Add(p.data.ID.ToString(CultureInfo.InvariantCulture));
-        return string.Join("_", ids);
     }
 }

@@ -123,7 +123,7 @@ public partial class SkillPickView : Behaviour
     /// <summary>Opens the panel with weighted draws from the pool of path <paramref name="pathID"/>.</summary>
     public void GetAndShowSkillsByPath(int pathID, bool reroll) => Open(true, pathID, 0, reroll);
 
-    void Open(bool byPath, int pathID, int currentLevel, bool reroll, List<SkillDataCache>? previous = null)
+    void Open(bool byPath, int pathID, int currentLevel, bool reroll)
     {
         chooseSkill = false;
         pickFinish = false;
@@ -139,17 +139,8 @@ public partial class SkillPickView : Behaviour
         }
         else progress.reroll_skill = "";
 
-        // A reroll draws while the cards it replaces are still out, so it shows new cards; only when the pool runs
-        // short do the old ones go back in first.
         var draws = new int[buttonSkills.Length];
         for (var i = 0; i < draws.Length; i++) draws[i] = Draw(byPath, pathID, currentLevel);
-        if (previous != null && Array.IndexOf(draws, SkillPoolManager.NoPick) >= 0)
-        {
-            Pool?.ReturnEntries(previous);
-            for (var i = 0; i < draws.Length; i++)
-                if (draws[i] == SkillPoolManager.NoPick) draws[i] = Draw(byPath, pathID, currentLevel);
-        }
-        if (previous != null) Pool?.ReturnEntries(previous);
 
         shown.Clear();
         for (var i = 0; i < buttonSkills.Length; i++)
@@ -251,11 +242,18 @@ public partial class SkillPickView : Behaviour
         button.ShowSkillX2();
     }
 
-    /// <summary>Fills the upgrade panel's second button with the card's upgraded form; it is free, so no ad is offered for it.</summary>
+    /// <summary>Fills the upgrade panel's second button with the card's upgraded form and reports the offer of it.</summary>
     public void LoadDataSkillX2(SkillChoseButton buttonBase, SkillChoseButton button)
     {
         if (buttonBase.datax2 is not { } upgraded) return;
         LoadDataSkill(upgraded, button);
+        var progress = FireBaseProgressData.Instance;
+        progress.ads_id = "ad_video";
+        progress.ad_location = "skill_in_game_offer";
+        progress.reward_id = "1008";
+        progress.reward_name = "x2_skill";
+        progress.quantity = "1";
+        FireBaseSendEventController.instance.SendEventToFireBase(EventNameFireBase.shop_offer_ad, 0f);
     }
 
     /// <summary>An upgrade-panel button touched: it is selected (the base card's row stays the one given back).</summary>
@@ -370,14 +368,18 @@ public partial class SkillPickView : Behaviour
         UIManager.instance?.AddPassiveUIWithEffect(data);
     }
 
-    /// <summary>The rewarded reroll: one reroll spent, new cards from the current path's pool, the old offer given back unpicked.</summary>
+    /// <summary>
+    /// The rewarded reroll: one reroll spent, the offer given back unpicked to the current path's pool, then new
+    /// cards drawn from that pool (which may draw the same ones again).
+    /// </summary>
     public void ReRollSkill()
     {
         if (chooseSkill || pickFinish || Pool == null) return;
         var session = DataManager.Instance.GameSessionDataManager;
         session.rerollCount = Math.Max(0, session.rerollCount - 1);
         Log.Info("skill reroll; rerolls left " + session.rerollCount);
-        Open(true, Pool.choosedPathID, 0, false, Pool.TakeOffer());
+        Pool.ReturnSkillToPool(SkillPoolManager.NoPick);
+        Open(true, Pool.choosedPathID, 0, false);
         rerollButton?.SetActive(false);
     }
 

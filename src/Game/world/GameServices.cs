@@ -124,6 +124,9 @@ public sealed class GameServices
     /// <summary>The ads service's application key, a setting of the build; the desktop's ads need none.</summary>
     public string AdsAppKey { get; set; } = "";
 
+    /// <summary>What the shop reaches in the run being played: the run's views of the loaded game scene.</summary>
+    public IRunViews RunViews { get; set; } = new SceneRunViews();
+
     /// <summary>Where economic actions ask for the cloud save: the account's controller while one lives.</summary>
     public ICloudSaves CloudSaves { get; set; } = new AccountCloudSaves();
 

@@ -92,9 +92,10 @@ public sealed class HeroControlTests : IDisposable
     }
 
     [Theory]
+    // World right, whatever the facing.
     [InlineData(true, 1f)]
-    [InlineData(false, -1f)]
-    public void AForwardPushGoesTheWayTheHeroFaces(bool faceRight, float sign)
+    [InlineData(false, 1f)]
+    public void AForwardPushGoesTowardWorldRight(bool faceRight, float sign)
     {
         if (!faceRight) arena.machine.characterDirection!.ChangeDirection();
         // Held, as in the ground combo, the hero's own steering leaves the body alone.

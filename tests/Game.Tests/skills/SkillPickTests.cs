@@ -294,26 +294,35 @@ public sealed class SkillPickViewTests : PickWorld
     }
 
     [Fact]
-    public void ARerollShowsNewCardsAndGivesTheOldOnesBack()
+    public void ARerollGivesTheOldCardsBackFirstAndThenDrawsFromTheWholePool()
     {
         view.GetAndShowSkillsByPath(RunUpgradeRules.Fire, false);
         host.Step(3);
         var first = Offer;
+        Assert.Equal(3, pool.firePassive.Count);
         view.postEvent(EventID.PASSIVE_REROLL);
         var second = Offer;
         Assert.Equal(3, second.Length);
-        Assert.Empty(first.Intersect(second));
-        Assert.All(first, i => Assert.NotNull(InPools(i)));
+        // The three old cards were back in the pool for the draw: six rows to draw from, three of them out again.
+        Assert.Equal(3, pool.firePassive.Count);
+        Assert.Equal(6, pool.firePassive.Count + pool.showedSkills.Count);
         Assert.Equal(0, DataManager.Instance.GameSessionDataManager.rerollCount);
         Assert.False(view.rerollButton!.activeSelf);
         Assert.Equal(0f, GameTimeScale.heldScale);
-        // The fire pool holds six rows: three out, three back in.
-        Assert.Equal(3, pool.firePassive.Count);
 
-        // With too few rows left for new cards, the old ones come back into the draw.
-        view.postEvent(EventID.PASSIVE_REROLL);
-        Assert.Equal(3, Offer.Length);
-        Assert.Equal(6, pool.firePassive.Count + pool.showedSkills.Count);
+        // Over many rerolls the old cards turn up again now and then.
+        var again = false;
+        for (var n = 0; n < 40 && !again; n++)
+        {
+            var before = Offer;
+            DataManager.Instance.GameSessionDataManager.rerollCount = 1;
+            host.RunSeconds(1.1f);
+            view.ReRollSkill();
+            again = Offer.Intersect(before).Any();
+            Assert.Equal(6, pool.firePassive.Count + pool.showedSkills.Count);
+        }
+        Assert.True(again, "a reroll may draw a card it gave back");
+        Assert.All(first, i => Assert.NotNull(InPools(i) ?? pool.showedSkills.FirstOrDefault(e => e.index == i)));
     }
 
     [Fact]
@@ -338,8 +347,9 @@ public sealed class SkillPickViewTests : PickWorld
         Assert.True(rerollAd.ShowVideo());
         Assert.True(host.RunUntil(() => ads.RewardedShows.Count == 2, 1f));
         ads.WatchToTheEnd();
-        Assert.Empty(first.Intersect(Offer));
+        // Redrawn from the whole pool, the old cards given back first.
         Assert.Equal(0, DataManager.Instance.GameSessionDataManager.rerollCount);
+        Assert.Equal(6, pool.firePassive.Count + pool.showedSkills.Count);
         Assert.Equal(0f, GameTimeScale.heldScale);
     }
 
@@ -379,7 +389,7 @@ public sealed class SkillPickViewTests : PickWorld
     [Theory]
     [InlineData(0, "HiddenX2")]
     [InlineData(1, "Hidden")]
-    public void FromArenaTwoAnUpgradableCardOffersItsUpgradedFormForFreeAndTheHudComesBackEitherWay(int button, string panelState)
+    public void FromArenaTwoAnUpgradableCardOffersItsUpgradedFormWithItsAdOfferAndTheHudComesBackEitherWay(int button, string panelState)
     {
         // Only the upgradable row in the fire pool, so it is on a card.
         pool.firePassive.RemoveAll(e => e.index is 1 or 2 or 3 or 4);
@@ -392,7 +402,6 @@ public sealed class SkillPickViewTests : PickWorld
         Assert.Equal([0, 9], view.buttonSkillsX2.Select(b => b.data!.ID));
         host.RunSeconds(0.5f);
         Assert.Equal("X2", StateOf(view.skillPickPanel!));
-        Assert.DoesNotContain("shop_offer_ad", Events);
 
         view.SelectSkillClickX2(view.buttonSkillsX2[button]);
         view.ChooseSkillClick();
@@ -404,6 +413,10 @@ public sealed class SkillPickViewTests : PickWorld
         Assert.NotNull(InPools(9));
         host.RunSeconds(2.2f);
         Assert.Equal("Shown", StateOf(hud));
+        // The upgraded form's ad offer was reported (the report goes out once the game runs again).
+        var offer = Assert.Single(host.Analytics.Events, e => e.Name == "shop_offer_ad" && e["reward_name"].TextValue == "x2_skill");
+        Assert.Equal(("skill_in_game_offer", "1008", "x2_skill", "1"),
+            (offer["ad_location"].TextValue, offer["reward_id"].TextValue, offer["reward_name"].TextValue, offer["quantity"].TextValue));
         // The HUD's passive icon follows a moment later.
         host.RunSeconds(1.1f);
         Assert.Equal(1, passiveGrid.childCount);

@@ -168,6 +168,10 @@ public sealed class EarlierCloudOutageTests : IDisposable
             Assert.True(Until(run, () => EffectCurrencyManager.Instance!.shownKey == KVRLoginController.FailedNotice), "the player is told");
             Wait(run, 0.5);
             Assert.False(tablet.FreshAccountDataOnlinePanel!.gameObject.activeSelf);
+            Assert.Equal(uploads, Uploads);
+            // The back end answers again: the next sign-in compares the copies as before.
+            GameObject.FindObjectOfType<EarlierAccountView>()!.signInButton!.Click();
+            Assert.True(Until(run, () => tablet.FreshAccountDataOnlinePanel.gameObject.activeSelf), "the comparison opens");
         }
         Assert.Equal(uploads, Uploads);
         // The signed-in device's save reads the cloud first: the outage stops it too.

@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.Characters;
 using Game.Combat;
 using Game.Data;
+using Game.Data.Tables;
 using Game.Debug;
 using Game.Levels;
 using Game.Testing;
@@ -213,6 +214,82 @@ public sealed class DevToolsTests : IDisposable
         waves.Choose(3);
         HomeScreenTests.Click(run, Bound("Set"));
         Assert.Equal((3, "Levels 3"), (zone.maxLevel, Panel.wavesText.text));
+    }
+
+    [Fact]
+    public void TheFightPagesAnimationToolsChangeTheHerosSkinAndPlayItsAttackFrameByFrame()
+    {
+        using var run = InARun(Start(dev: true));
+        HomeScreenTests.Click(run, Panel.fightTab!);
+        var figure = ChangeArrowTesting.HeroSkeleton()!;
+        Panel.skins!.Choose(2);
+        HomeScreenTests.Click(run, Bound("Skin"));
+        Assert.Equal(("skin2", "skin2"), (figure.initialSkinName, Panel.skinText!.text));
+
+        var rate = Application.targetFrameRate;
+        HomeScreenTests.Click(run, Bound("Cap 30/60"));
+        Assert.Equal(rate == 30 ? 60 : 30, Application.targetFrameRate);
+        Application.targetFrameRate = rate;
+
+        var frames = Panel.AttackFrames()!;
+        Assert.False(frames.animator!.enabled, "the script drives the animator");
+        var seen = new List<(int frame, bool weapon)>();
+        while (frames.start)
+        {
+            run.Step();
+            seen.Add((frames.frame, frames.weapon != null && frames.weapon.activeSelf));
+        }
+        Assert.Equal(30, frames.frame);
+        Assert.Equal(0f, frames.animator.speed);
+        if (frames.weapon != null) Assert.All(seen, s => Assert.Equal(s.frame is >= 5 and <= 12, s.weapon));
+        HomeScreenTests.Click(run, Bound("Frames off"));
+        Assert.True(frames.animator.enabled && frames.animator.speed == 1f, "the animator drives the hero again");
+
+        Assert.Matches(@"^clip \S+: length [\d.]+ s, [\d.]+ frames a second, [\d.]+ frames$", Panel.ClipInfo());
+    }
+
+    [Fact]
+    public void TheMenuSkeletonsTestKeysStartItsThreeAnimationsOnlyWithDev()
+    {
+        using var run = Start(dev: true);
+        run.LoadScene(CheatPanelGallery.Name);
+        run.Step(3);
+        var data = new SkeletonData("chest");
+        data.AddAnimation("Idle", 1f, loop: true);
+        data.AddAnimation("Open", 0.5f);
+        data.AddAnimation("OpenDone", 0.25f);
+        var go = new GameObject("Menu skeleton");
+        var graphic = go.AddComponent<SkeletonGraphic>();
+        graphic.skeletonData = data;
+        var test = go.AddComponent<UiSkeletonTest>();
+        foreach (var (key, name, loop, length) in new[] { (KeyCode.S, "Open", false, 0.5f), (KeyCode.A, "Idle", true, 1f), (KeyCode.D, "OpenDone", false, 0.25f) })
+        {
+            Tap(run, key);
+            Assert.Equal((name, loop, length), (graphic.currentAnimation, graphic.loop, test.timer));
+            Assert.Contains(run.Logs, l => l.text == "menu skeleton: " + name);
+        }
+        DevTools.Enabled = false;
+        Tap(run, KeyCode.S);
+        Assert.Equal("OpenDone", graphic.currentAnimation);
+    }
+
+    [Fact]
+    public void TheRandomCheatsNeverMakeAHeroicItemNorARuneOfTheLastRow()
+    {
+        using var run = AtHome();
+        var data = DataManager.Instance;
+        var items = data.EquipmentDataManager.getAllData().equipmentDatas.Count;
+        var runes = data.ForgeDataManager.getAllData().forgeDatas.Count;
+        for (var i = 0; i < 4; i++) Panel.Random50Item();
+        for (var i = 0; i < 20; i++) Panel.RandomForge();
+        var made = data.EquipmentDataManager.getAllData().equipmentDatas.Skip(items).ToList();
+        Assert.Equal(200, made.Count);
+        Assert.All(made, e => Assert.True(e.rarity < RARITY.HEROIC && e.idOfHero is >= 0 and <= 2 && e.geartype is GEARSLOT.Weapon or GEARSLOT.Armor or GEARSLOT.Ring or GEARSLOT.Custom, $"{e.rarity} {e.geartype} {e.idOfHero}"));
+        var rows = Game.Data.DataSeams.EquipmentTable()!.forgeCollection!;
+        var lastRow = rows[^1].idConfig;
+        var madeRunes = data.ForgeDataManager.getAllData().forgeDatas.Skip(runes).ToList();
+        Assert.True(madeRunes.Count > 100, "runes are made");
+        Assert.All(madeRunes, r => Assert.True(r.rarity < RARITY.HEROIC && r.idConfig != lastRow, $"{r.rarity} {r.idConfig}"));
     }
 
     static bool Paused => Game.Ui.UIManager.instance!.isPause;

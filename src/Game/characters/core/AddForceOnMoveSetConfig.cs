@@ -38,11 +38,11 @@ public sealed class AddForceOnMoveSetConfig : Behaviour
 
     public void SetForceUp() => forceAdded = forceUp;
 
-    /// <summary>Pushes the body forward, the way the hero faces, by <see cref="forceAdded"/>.</summary>
+    /// <summary>Pushes the body by <see cref="forceAdded"/> toward world right, whatever the facing.</summary>
     public void AddForceForward()
     {
         if (rg == null) return;
-        rg.AddForce(new Vector2(forceAdded * FacingSign(), 0f));
+        rg.AddForce(new Vector2(forceAdded, 0f));
     }
 
     /// <summary>Stops the body and lifts it by <see cref="forceAdded"/>.</summary>
@@ -72,12 +72,6 @@ public sealed class AddForceOnMoveSetConfig : Behaviour
         if (e is not { isEnabled: true }) return;
         var power = movePower * MovePowerScale;
         e.ReplaceDash(duration, duration, power, power);
-    }
-
-    float FacingSign()
-    {
-        var facing = stateMachine != null ? stateMachine.characterDirection : null;
-        return facing == null || facing.isFaceRight ? 1f : -1f;
     }
 
     int Entry(List<int> list, int combo, string kind)

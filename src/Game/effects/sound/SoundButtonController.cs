@@ -76,12 +76,12 @@ public class SoundButtonController : Behaviour
     void OnEffectFlash(object? sender, object? param) => PlaySoundEffect(param is AssetId asset ? (int)asset : 0);
 
     /// <summary>
-    /// A button click: <c>click[index]</c> on the button source. Clicks are sound effects, so they follow the
-    /// sound-effect switch (the source is muted with the other effects) and sound whatever the music switch says.
+    /// A button click: <c>click[index]</c> on the button source, only while the saved music switch is on; the
+    /// source itself is muted with the sound effects, so a click sounds only when music and effects are both on.
     /// </summary>
     public void PlaySoundClick(int index)
     {
-        if (audioSourceButton == null || Saved.isMuteEffect || (uint)index >= (uint)click.Length) return;
+        if (audioSourceButton == null || Saved.isMuteBackGround || (uint)index >= (uint)click.Length) return;
         Play(audioSourceButton, click[index]);
     }
 

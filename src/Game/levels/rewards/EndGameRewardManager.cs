@@ -2,7 +2,7 @@ namespace Game.Levels;
 
 /// <summary>
 /// Turns a finished run into its reward: the base reward from the run's totals, the arena clear's reward lists
-/// (<see cref="clearRewards"/>, filled by the end-of-run view on a victory), the hero's gold bonus and the account
+/// (given to each build: <see cref="RunEnd.Victory"/> returns them), the hero's gold bonus and the account
 /// experience of the levels played; and the doubling ad's bonus. Each build is numbered, so what is credited per
 /// build is credited once.
 /// </summary>
@@ -17,7 +17,7 @@ public class EndGameRewardManager : Behaviour
     /// <summary>Extra gold from the hero's gold bonus, computed with the base reward.</summary>
     public float bonusTotalGoldCollect;
 
-    /// <summary>The reward lists of the arena clear a victory earned (the mode's list, and the first clear's).</summary>
+    /// <summary>The reward lists of the arena clear the last build was given (the mode's list, and the first clear's).</summary>
     public readonly List<DataReward> clearRewards = new();
 
     /// <summary>How many rewards were built in this scene; 0 before the first.</summary>
@@ -29,9 +29,11 @@ public class EndGameRewardManager : Behaviour
 
     bool won => reviveV != null && reviveV.Win;
 
-    /// <summary>Builds the base reward from the run as it ends.</summary>
-    public void UpdateReward()
+    /// <summary>Builds the base reward from the run as it ends, with the reward lists of the arena clear a victory earned.</summary>
+    public void UpdateReward(IReadOnlyList<DataReward>? clear = null)
     {
+        clearRewards.Clear();
+        if (clear != null) clearRewards.AddRange(clear);
         rewardBuild++;
         bonusReward = new ClearLevelReward();
         bonusCredit = default;

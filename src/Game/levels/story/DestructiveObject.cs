@@ -3,8 +3,8 @@ using System.Collections;
 namespace Game.Levels;
 
 /// <summary>
-/// A breakable prop: some time after it is switched on it can be broken; each hit on it counts once, its bar shows
-/// what is left, and at <see cref="hitToDs"/> hits it runs its break actions, shows its break effect from the pool
+/// A breakable prop: some time after it is switched on it can be broken; each contact counts two hits (its layer
+/// decides what can touch it), its bar shows what is left, and at <see cref="hitToDs"/> hits it runs its break actions, shows its break effect from the pool
 /// and goes back to the pool.
 /// </summary>
 public sealed class DestructiveObject : Behaviour
@@ -53,17 +53,19 @@ public sealed class DestructiveObject : Behaviour
 
     public override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!CanDestruct || !StageContacts.IsHit(other)) return;
+        if (!CanDestruct) return;
         Hit();
     }
 
-    /// <summary>One hit: counted once, shown on the bar; the break when enough hits have landed.</summary>
+    /// <summary>One contact: it counts two hits (each shown on the bar); the break when enough hits have landed.</summary>
     public void Hit()
     {
         if (!CanDestruct) return;
         anim?.SetTrigger("Hit");
         hitCount++;
         ShowLeft();
+        hitCount++;
+        if (healthBar != null) ShowLeft();
         if (hitCount >= hitToDs)
         {
             CanDestruct = false;

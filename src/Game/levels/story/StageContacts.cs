@@ -1,6 +1,6 @@
 namespace Game.Levels;
 
-/// <summary>Who touched a stage object: the hero's body, or a hit box.</summary>
+/// <summary>Who touched a stage object: the hero's body or something else.</summary>
 public static class StageContacts
 {
     /// <summary>The collider belongs to the hero: an object tagged "Player", or the player entity's object, on its way up.</summary>
@@ -15,7 +15,4 @@ public static class StageContacts
             if (t == heroRoot || t.gameObject.CompareTag("Player")) return true;
         return false;
     }
-
-    /// <summary>The collider is an attack's hit box (the collider's object or one of its parents carries one).</summary>
-    public static bool IsHit(Collider2D? other) => other != null && other.GetComponentInParent<DamageCollider>() != null;
 }

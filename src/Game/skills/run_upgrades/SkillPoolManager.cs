@@ -245,23 +245,6 @@ public partial class SkillPoolManager : Behaviour
         showedSkills.Clear();
     }
 
-    /// <summary>Takes the entries on show off the show without giving them back yet (a reroll draws without them).</summary>
-    public List<SkillDataCache> TakeOffer()
-    {
-        var offer = new List<SkillDataCache>(showedSkills);
-        showedSkills.Clear();
-        return offer;
-    }
-
-    /// <summary>Gives entries taken off the show back, unpicked, to the current path's pool (those with a copy left).</summary>
-    public void ReturnEntries(List<SkillDataCache> entries)
-    {
-        var target = PoolOf(choosedPathID) ?? passiveSkills;
-        foreach (var e in entries)
-            if (e.amount >= 1) target.Add(e);
-        entries.Clear();
-    }
-
     /// <summary>Drops the last picked mechanic type from every path pool when it is filtered.</summary>
     public void ProcessFilterPerk()
     {
