@@ -59,7 +59,8 @@ internal static class LayoutBoxes
                     continue;
                 }
                 if (g is not Image) continue;
-                var whole = rect.width * rect.height >= 0.9f * screen.width * screen.height;
+                // A dimmer may leave the wallet's bar clear.
+                var whole = rect.width * rect.height >= 0.75f * screen.width * screen.height;
                 if (whole && c.a >= 0.3f) covers.Add((order, rect, true, g.gameObject));
                 else if (c.a >= 0.95f) covers.Add((order, rect, false, g.gameObject));
                 if (whole) continue;

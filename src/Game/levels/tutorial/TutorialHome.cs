@@ -148,6 +148,10 @@ public sealed class TutorialHome : Behaviour
     /// <summary>The cover's hole goes over <paramref name="target"/> (none: the whole screen stays locked).</summary>
     public void Lift(GameObject? target)
     {
+        // A return at the arena select's Start finds its popup closed: it opens as Play opens it.
+        if (target != null && !target.activeInHierarchy && target.GetComponentInParent<ArenaSelectGroup>(includeInactive: true) is { } select
+            && select.StartButton != null && ReferenceEquals(select.StartButton.gameObject, target))
+            select.SelectArena();
         parentButton = target != null ? target.transform.parent : null;
         var item = target != null ? target.GetComponent<ItemButtonTutorialHome>() : null;
         var focus = item != null && item.TransForcus != null ? item.TransForcus : target != null ? target.GetComponent<RectTransform>() : null;
