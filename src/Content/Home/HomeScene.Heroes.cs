@@ -313,7 +313,8 @@ public static partial class HomeScene
             }
             view.tabs[i] = tab;
         }
-        view.currGearSlot = -1;
+        // The weapons tab first; "All" lists every slot.
+        view.currGearSlot = (int)GEARSLOT.Weapon;
 
         // The ground lies under both grids, the equipment's and the runes'.
         var gridGround = Node(box, "Ground", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(GridColumns * CellStep + 20f, GridRows * CellStep + 20f));

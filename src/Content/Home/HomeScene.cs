@@ -156,7 +156,6 @@ public static partial class HomeScene
         var wallet = Wallet(bar.transform);
         var settings = IconButton(bar.transform, "Settings", "settings", "button_blue", new Vector2(1f, 0.5f), new Vector2(-86f, 0f), new Vector2(110f, 100f),
             () => PanelManager.Instance?.OpenPopup(SettingsPopup), px: 5f);
-        settings.gameObject.AddComponent<ItemButtonOpenPopup>().idPopup = SettingsPopup;
         return wallet;
     }
 

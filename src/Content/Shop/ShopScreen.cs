@@ -133,6 +133,8 @@ public static partial class ShopScreen
         var button = pill.gameObject.AddComponent<Button>();
         button.targetGraphic = ground;
         button.pressedScale = 0.97f;
+        // A pointer's shortcut: the arrows keep their way round the home, and the shop tab is there for them.
+        button.navigable = false;
         var open = pill.gameObject.AddComponent<ItemButtonOpenPanelShop>();
         open.buttonOpen = button;
         open.idPanelShop = (int)tab;
