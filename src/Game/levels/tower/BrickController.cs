@@ -98,13 +98,6 @@ public sealed class BrickController : Behaviour
 
     public override void Start()
     {
-        // Made now, so its own first frame (which sets its defaults) is long over when a key flies.
-        if (keyFlight == null)
-        {
-            var flight = new GameObject("Key flight");
-            flight.transform.SetParent(transform, false);
-            keyFlight = flight.AddComponent<MoveToDirection>();
-        }
         FireBaseProgressData.Instance.ad_location = "tower_mode";
         startTime = Time.time;
         openTorrigate = false;
@@ -477,14 +470,17 @@ public sealed class BrickController : Behaviour
     IEnumerator KeyRoutine(BrickItem from, BrickItem gate)
     {
         canClick = false;
+        // Made before the wait, so its own first frame (which sets its defaults) is over when the key flies.
+        if (keyFlight == null)
+        {
+            var flight = new GameObject("Key flight");
+            flight.transform.SetParent(transform, false);
+            keyFlight = flight.AddComponent<MoveToDirection>();
+        }
         yield return new WaitForSeconds(KeyWait);
         keyFrom = new Vector2(from.x, from.y);
         keyTo = new Vector2(gate.x, gate.y);
-        if (keyFlight == null)
-        {
-            OpenGate(gate);
-            yield break;
-        }
+        if (keyFlight == null) yield break;
         keyFlight.speedModifier = KeyStartSpeed;
         keyFlight.spaceRandomX = 0f;
         keyFlight.spaceRandomY = 0f;
