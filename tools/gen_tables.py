@@ -420,7 +420,7 @@ def raid(i):
 write_json("BossConfig", {"arenaList": [raid(i) for i in range(len(RAID))]})
 
 write_json("DataShopLabyrin", {"title": "labyrinth_shop", "ListEquptment": [
-    {"config": ref(s, k, 0), "rare": r, "slot": s, "gearId": k, "idGearOfHero": 0, "cost": (25, 45, 70, 100, 150)[r], "isBuy": False}
+    {"config": ref(s, k, 0), "rare": r, "slot": s, "gearId": k, "idGearOfHero": 0, "cost": int(round(PRICE[r] * (1 + 0.25 * k), 1)), "isBuy": False}
     for s, k, r in ((0, 0, 1), (2, 1, 1), (4, 0, 2), (0, 2, 2), (6, 0, 1), (2, 2, 3))]})
 
 # ---------------------------------------------------------------- account, achievements, talents

@@ -403,8 +403,8 @@ sealed class ContentChecks
             Check(offer.slot == (int)offer.config.gearSlot && offer.gearId == offer.config.id && offer.idGearOfHero == offer.config.idOfHero && offer.cost > 0,
                 $"DataShopLabyrin: offer {offer.slot}/{offer.gearId} disagrees with its kind");
             // The first stock is priced as every later roll prices its rarity.
-            Check(offer.cost == Game.Levels.RandomShopLabyrin.PriceOf(offer.rare),
-                $"DataShopLabyrin: offer {offer.slot}/{offer.gearId} of rarity {offer.rare} costs {offer.cost}, the shop's price is {Game.Levels.RandomShopLabyrin.PriceOf(offer.rare)}");
+            Check(offer.cost == Game.Levels.RandomShopLabyrin.PriceOf(offer.config, offer.rare),
+                $"DataShopLabyrin: offer {offer.slot}/{offer.gearId} of rarity {offer.rare} costs {offer.cost}, the shop's price is {Game.Levels.RandomShopLabyrin.PriceOf(offer.config, offer.rare)}");
         }
         foreach (var reward in heroRewards) Check(heroIds.Contains(reward.idHero), $"HeroRewardConfig: unknown hero {reward.idHero}");
     }

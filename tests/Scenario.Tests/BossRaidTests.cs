@@ -128,10 +128,9 @@ public sealed class BossRaidTests : IDisposable
     public void ThePanelIsReachedByArrowsAndPadALockedBossSaysSoAndEscGoesBackAStepAtATime()
     {
         using var run = AtHome();
-        // The arrows bring the focus from play to the raid's button.
         // The arrows bring the focus from play to the raid's button, the one under the next arena's.
-        Tap(run, KeyCode.UpArrow);
-        Tap(run, KeyCode.DownArrow);
+        // Up to the wallet, Right to the settings, then Down past the next arena's button to the raid's.
+        foreach (var key in new[] { KeyCode.UpArrow, KeyCode.RightArrow, KeyCode.DownArrow, KeyCode.DownArrow }) Tap(run, key);
         Assert.Equal("Boss raid", Focused);
         Tap(run, KeyCode.Return);
         Assert.Equal(HomeScene.RaidPanel, Panels.currentPanel);

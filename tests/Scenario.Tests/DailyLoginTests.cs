@@ -134,8 +134,15 @@ public sealed class DailyLoginTests : IDisposable
 
             // Today's double: the ad credits day 5's stamina, then the claim credits it again.
             var stamina = DataManager.Instance.CurrencyDataManager.stamina;
+            // Esc closes the panel back to the calendar; the calendar's button opens it again.
             Click(run, Day(5));
             run.RunSeconds(0.5f);
+            run.Input.Tap(KeyCode.Escape);
+            run.RunSeconds(0.5f);
+            Assert.Equal(HomeScene.DailyLoginPopup, PanelManager.Instance!.ShownPopup()?.idPopup);
+            Click(run, Calendar.openButton!);
+            run.RunSeconds(0.5f);
+            Assert.True(Calendar.panelRewards!.activeSelf, "the calendar's button does not open the day's panel");
             Assert.Equal(("20", "40"), (Calendar.valueBaseText!.text, Calendar.valueX2Text!.text));
             Assert.Same(Day(5).ImageIcon!.sprite, Calendar.iconBase!.sprite);
             Click(run, Calendar.clampX2Button!);

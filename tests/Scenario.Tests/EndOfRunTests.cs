@@ -127,6 +127,10 @@ public sealed class EndOfRunTests : IDisposable
         var list = View.rewardListPopUpMagager!;
         Assert.True(run.RunUntil(() => list.cells.Count > 0 && list.cells.TrueForAll(c => c.gameObject.activeSelf), 3f), "the rewards show one by one");
         Assert.Equal(["58", "2", "3"], list.cells.Select(c => c.amount!.text));
+        // The progress bar ends on the arena's boss, in its own picture.
+        var boss = Resources.Load<Sprite>(Content.Art.ArtCatalog.RaidPathPrefix + Content.Story.BossIntros.BossOf(1) + "_icon");
+        Assert.Same(boss, list.playingProcess!.secondBoss!.sprite);
+        Assert.False(list.playingProcess.firstBoss!.enabled, "one boss: the first picture stays off");
 
         // Enter collects; home follows.
         run.Input.Tap(KeyCode.Return);

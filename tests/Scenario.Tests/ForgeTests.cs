@@ -102,6 +102,17 @@ public sealed class ForgeTests : IDisposable
 
     static ForgeIconShower RuneCell(int id) => Forge.runeCells.Single(c => c != null && c.gameObject.activeSelf && c.myData!.idForge == id)!;
 
+    /// <summary>An item of the list by its card: the click opens it, its Select puts the item in (or takes it out).</summary>
+    static void PickItem(GameHost run, int id)
+    {
+        Click(run, ItemCell(id));
+        Assert.True(Forge.itemCard!.gameObject.activeInHierarchy, "the item's card opens");
+        Assert.False(Forge.itemCard.equipBtn!.gameObject.activeSelf || Forge.itemCard.sellBtn!.gameObject.activeSelf, "a forge card offers only Select");
+        run.RunSeconds(0.3f); // the card's pop-in over
+        Click(run, Named("Forge card select"));
+        Assert.False(Forge.itemCard.gameObject.activeInHierarchy);
+    }
+
     /// <summary>A rune of the list by its card: the click opens it, Enter puts the rune in.</summary>
     static void PickRune(GameHost run, int id)
     {
@@ -132,15 +143,15 @@ public sealed class ForgeTests : IDisposable
             var login = LoginController.instance!;
             var offer = ForgeRules.Offer(Table, ForgeCraft.CombineItem, RARITY.NORMAL)!.Value;
             Click(run, Named("Forge tab inventory_tab_armor"));
-            Click(run, ItemCell(first.idEquipment));
-            Click(run, ItemCell(second.idEquipment));
+            PickItem(run, first.idEquipment);
+            PickItem(run, second.idEquipment);
             // Two in: the price shows, and the craft says what is missing without taking anything.
             Assert.Equal(CountingRules.Amount(offer.gold), Forge.goldCostTxt!.text);
             Assert.Equal(ForgeRules.Percent(offer.chance), Forge.RateText!.text);
             Tap(run, KeyCode.Return);
             Assert.Equal("not_enough_items", Said);
             Assert.Equal(5000, Wallet.gold);
-            Click(run, ItemCell(third.idEquipment));
+            PickItem(run, third.idEquipment);
             Assert.Equal([first.idEquipment, second.idEquipment, third.idEquipment], Items.currMatterialForPromoteDatas.Select(m => m.idEquipment));
             TextBoxes.AssertNoneOverlap("the forge's combine");
 
@@ -226,6 +237,13 @@ public sealed class ForgeTests : IDisposable
             run.Input.ReleaseButton(GamepadButton.South);
             run.Step(2);
             Assert.True(run.RunUntil(() => Runes.GetForgeDataById(a.idForge)!.rarity == RARITY.UNCOMMON, Platform.Ads.DesktopAds.DefaultRewardedSeconds + 2f), "the retry combines");
+            // Its reveal comes after a moment's loading; meanwhile the craft waits.
+            Assert.False(Shown(Forge.promoteSuccessPanel));
+            Assert.True(Forge.RevealPending);
+            Tap(run, KeyCode.Return);
+            run.RunSeconds(PromotePanelView.RuneRetryRevealSeconds + 0.1f);
+            Assert.True(Shown(Forge.promoteSuccessPanel), "the retry's reveal");
+            Assert.Equal(gold, Wallet.gold);
             // A second ad's event without a new failure does nothing.
             Runes.currMatterialForPromoteDatas = [Runes.GetForgeDataById(a.idForge)!];
             Forge.PromoAds();
@@ -257,9 +275,14 @@ public sealed class ForgeTests : IDisposable
             var offer = ForgeRules.Offer(Table, ForgeCraft.Enhance, RARITY.RARE)!.Value;
             Click(run, Named("Mode forge_enhance"));
             Click(run, Named("Forge tab inventory_tab_weapon"));
-            // By the keys: with the focus on the item, Enter puts it in and hands the focus to the craft button.
+            // By the keys: with the focus on the item, Enter opens its card, Enter again (its Select) puts it in and
+            // hands the focus to the craft button.
             EventSystem.current.SetSelectedGameObject(ItemCell(item.idEquipment).gameObject);
             run.Step();
+            Tap(run, KeyCode.Return);
+            Assert.True(Forge.itemCard!.gameObject.activeInHierarchy, "the item's card opens");
+            Assert.Null(Items.currPromoteData);
+            run.RunSeconds(0.3f);
             Tap(run, KeyCode.Return);
             Assert.Equal(item.idEquipment, Items.currPromoteData!.idEquipment);
             Assert.Same(Forge.craftBtn!.gameObject, EventSystem.current.currentSelectedGameObject);
@@ -332,7 +355,7 @@ public sealed class ForgeTests : IDisposable
         // The list offers only items with runes.
         Assert.DoesNotContain(Forge.itemCells, c => c != null && c.gameObject.activeSelf && c.myData!.idEquipment == bare.idEquipment);
 
-        Click(run, ItemCell(item.idEquipment));
+        PickItem(run, item.idEquipment);
         TextBoxes.AssertNoneOverlap("the forge's extract");
         using (new Pinned(Table.EquipmentExtractSuccessRate, (int)RARITY.UNCOMMON, 0)) Tap(run, KeyCode.Return);
         Assert.Empty(Items.GetEquipmentById(item.idEquipment)!.arrForge);

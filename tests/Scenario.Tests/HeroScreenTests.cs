@@ -270,7 +270,7 @@ public sealed class HeroScreenTests : IDisposable
     }
 
     [Fact]
-    public void TheInventoryPagesItsTabsAutoEquipsTheBestAndSellsTheTickedAfterItsQuestionAsTheSavedFilesShow()
+    public void TheInventoryPagesItsTabsAutoEquipsTheBestAndSellsTheTickedOnTheSecondPressAsTheSavedFilesShow()
     {
         var ids = new List<int>();
         TutorialPlayed(() =>
@@ -294,7 +294,9 @@ public sealed class HeroScreenTests : IDisposable
             Assert.Equal(ids[16], worn.Single(i => i.geartype == GEARSLOT.Custom).idEquipment);
             Assert.True(run.RunUntil(() => run.Analytics.Names.Contains("core_item_auto_equip"), 2f), "auto-equip is reported");
 
-            // The seventeen items, worn or not, on pages of fifteen.
+            // The weapons tab comes first; the tab of every slot lists the seventeen items, worn or not, on pages of fifteen.
+            Assert.Equal((int)GEARSLOT.Weapon, Inventory.currGearSlot);
+            Click(run, Named("Inventory tab inventory_tab_all"));
             Assert.Equal(-1, Inventory.currGearSlot);
             Assert.Equal("1/2", Inventory.pageTxt!.text);
             Assert.Equal(15, ShownCells().Count);

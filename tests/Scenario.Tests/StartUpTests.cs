@@ -538,7 +538,7 @@ public sealed class StartUpTests : IDisposable
         var keptAside = file != "device-id" && (file != GameServices.RemoteConfigFile || damage != Garbage);
         Assert.Equal(keptAside ? 1 : 0, Directory.GetFileSystemEntries(folder.Path, file + ".unreadable-*").Length);
         if (file == RandomShopLabyrin.FileName)
-            Assert.All(RandomShopLabyrin.Stock!, o => Assert.Equal(RandomShopLabyrin.PriceOf(o.rare), o.cost));
+            Assert.All(RandomShopLabyrin.Stock!, o => Assert.Equal(RandomShopLabyrin.PriceOf(o.config, o.rare), o.cost));
     }
 
     /// <summary>Every record the boot and the home read, by its file.</summary>

@@ -96,6 +96,27 @@ public sealed class StoryFightTests : IDisposable
         return (hp.IsDisposed || hp.Value < before, shake, jolted, lowest);
     }
 
+    [Fact]
+    public void ASkillInThePauseMenusListShowsItsCardWhenClickedAndEscPutsItAway()
+    {
+        using var run = StartRun();
+        var row = Game.Skills.SkillPoolManager.instance!.getSkillData(5)!;
+        HeroCreator.instance!.pickedSkillList.Add(new Game.Skills.SkillPicked { data = row });
+        run.Input.Tap(KeyCode.Escape);
+        run.Step();
+        var listed = GameObject.FindObjectsOfType<Game.Ui.SkillIcon>().Single(i => i.gameObject.activeInHierarchy);
+        listed.GetComponent<Button>()!.Click();
+        run.Step();
+        var view = Game.Ui.SkillPickView.instance!;
+        var panel = Assert.Single(view.PanelInfoSkill)!;
+        Assert.True(panel.activeInHierarchy, "the skill's card shows over the pause menu");
+        Assert.Same(row, view.btnSkillShow[0]!.data);
+        Assert.True(view.checkInfoEnable());
+        run.Input.Tap(KeyCode.Escape);
+        run.Step();
+        Assert.False(panel.activeSelf, "Esc puts the card away");
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]

@@ -195,12 +195,13 @@ public sealed class TowerRunTests : IDisposable
         Assert.Contains(Labyrinth.listDataRewardFinish, r => r.typeReward == TypeReward.Stamina && r.value == 10);
         TextBoxes.AssertNoneOverlap("the run's summary");
 
-        // The shop sells an offer for the tokens its price names.
+        // The shop sells an offer for the gold its price names; the tower's tokens stay.
         RandomShopLabyrin.instance.RandomIdItem();
-        var offer = RandomShopLabyrin.Stock!.First(o => o.cost <= wallet.labyrinthToken);
-        var tokens = wallet.labyrinthToken;
+        var offer = RandomShopLabyrin.Stock!.MinBy(o => o.cost)!;
+        if (wallet.gold < offer.cost) wallet.UpGold(offer.cost - wallet.gold, false);
+        var (before, tokens) = (wallet.gold, wallet.labyrinthToken);
         Assert.NotNull(RandomShopLabyrin.Buy(offer));
-        Assert.Equal(tokens - offer.cost, wallet.labyrinthToken);
+        Assert.Equal((before - offer.cost, tokens), (wallet.gold, wallet.labyrinthToken));
     }
 
     [Fact]

@@ -19,7 +19,7 @@ namespace Scenario.Tests;
 
 /// <summary>
 /// The tower's pieces at home and beside the grid as a player uses them: the shop's labyrinth page (an offer bought
-/// for labyrinth tokens by the mouse and by Enter, refused without them, its information, and all of it read back
+/// for gold by the mouse and by Enter, refused without enough, its information, and all of it read back
 /// from the saved files after a restart), the hero choice the labyrinth button opens (a locked hero refused, an
 /// owned one taken into the tower; no turn left goes straight to the come-back state, whose shop button leads back
 /// to the labyrinth page), the refresh ad rolling new offers, and the brick view's help,
@@ -70,9 +70,16 @@ public sealed class TowerShopAndChoiceTests : IDisposable
     }
 
     [Fact]
-    public void AnOfferIsBoughtForTokensOnTheShopsLabyrinthPageAndStaysBoughtAfterARestart()
+    public void AnOfferIsBoughtForGoldOnTheShopsLabyrinthPageAndStaysBoughtAfterARestart()
     {
-        FirstStart(d => d.CurrencyDataManager.labyrinthToken = 100);
+        // Gold for the first two offers and one gold short of the dearest of the rest.
+        var purse = 0;
+        FirstStart(d =>
+        {
+            var rolled = RandomShopLabyrin.Stock!;
+            purse = rolled[0].cost + rolled[1].cost + rolled.Skip(2).Max(o => o.cost) - 1;
+            d.CurrencyDataManager.gold = purse;
+        });
         int boughtItem, left;
         (int gearId, int rare, bool bought)[] stock;
         using (var run = AtHome())
@@ -83,7 +90,7 @@ public sealed class TowerShopAndChoiceTests : IDisposable
             var offers = Offers();
             var shown = offers.Where(o => o.gameObject.activeInHierarchy).ToList();
             Assert.Equal(RandomShopLabyrin.Stock!.Count, shown.Count);
-            Assert.All(shown, o => Assert.Equal(o.baseData!.cost.ToString(System.Globalization.CultureInfo.InvariantCulture), o.textLabyrinthTokenToBuy!.text));
+            Assert.All(shown, o => Assert.Equal(CountingRules.Amount(o.baseData!.cost), o.textLabyrinthTokenToBuy!.text));
             TextBoxes.AssertNoneOverlap("the shop's labyrinth page");
 
             // The mouse on the first offer's price.
@@ -91,26 +98,26 @@ public sealed class TowerShopAndChoiceTests : IDisposable
             var cost = first.baseData!.cost;
             Click(run, first.buyButton!);
             Assert.True(first.baseData.isBuy);
-            Assert.Equal(100 - cost, Wallet.labyrinthToken);
+            Assert.Equal(purse - cost, Wallet.gold);
             Assert.True(first.darkImage!.activeSelf, "a bought offer is covered");
             var item = DataManager.Instance.EquipmentDataManager.GetAllEquipment(first.baseData.idGearOfHero)
                 .Single(e => e.idConfig == first.baseData.gearId && (int)e.rarity == first.baseData.rare);
             boughtItem = item.idEquipment;
             ClaimReward(run);
             Click(run, first.buyButton!);
-            Assert.Equal(100 - cost, Wallet.labyrinthToken);
+            Assert.Equal(purse - cost, Wallet.gold);
 
-            // Enter buys the next offer for sale, while the tokens last; a dearer one is refused and changes nothing.
+            // Enter buys the next offer for sale, while the gold lasts; a dearer one is refused and changes nothing.
             var second = shown.First(o => !o.baseData!.isBuy);
             Tap(run, KeyCode.Return);
             Assert.True(second.baseData!.isBuy, "Enter buys the first offer still for sale");
             ClaimReward(run);
-            left = Wallet.labyrinthToken;
-            Assert.Equal(100 - cost - second.baseData.cost, left);
+            left = Wallet.gold;
+            Assert.Equal(purse - cost - second.baseData.cost, left);
             var dear = shown.First(o => !o.baseData!.isBuy && o.baseData.cost > left);
             Click(run, dear.buyButton!);
             Assert.False(dear.baseData!.isBuy);
-            Assert.Equal(left, Wallet.labyrinthToken);
+            Assert.Equal(left, Wallet.gold);
 
             // The information of an offer, closed by Esc.
             Click(run, dear.BtnInfo!);
@@ -125,11 +132,11 @@ public sealed class TowerShopAndChoiceTests : IDisposable
             Assert.Empty(run.Errors);
         }
 
-        // A restart reads the offers, the bought flags, the tokens and the item back from the data folder.
+        // A restart reads the offers, the bought flags, the gold and the item back from the data folder.
         using (var again = AtHome())
         {
             Assert.Equal(stock, RandomShopLabyrin.Stock!.Select(o => (o.gearId, o.rare, o.isBuy)).ToArray());
-            Assert.Equal(left, Wallet.labyrinthToken);
+            Assert.Equal(left, Wallet.gold);
             Assert.NotNull(DataManager.Instance.EquipmentDataManager.GetEquipmentById(boughtItem));
 
             // The refresh ad rolls every offer afresh, the bought ones for sale again.
@@ -193,6 +200,46 @@ public sealed class TowerShopAndChoiceTests : IDisposable
         var shared = PanelManager.Instance!.listItemPopup.Where(p => p != null).Distinct().GroupBy(p => p!.idPopup)
             .Where(g => g.Count() > 1).Select(g => $"{g.Key}: {string.Join(", ", g.Select(p => p!.gameObject.name))}").ToList();
         Assert.True(shared.Count == 0, "popups sharing an id: " + string.Join("; ", shared));
+    }
+
+    [Fact]
+    public void MidnightPassingAtHomeGivesTheTowerItsTurnItsReplaysAndNewStock()
+    {
+        FirstStart(d =>
+        {
+            d.CurrencyDataManager.CountLibrary = 0;
+            d.CurrencyDataManager.CountLibraryAds = 0;
+            d.CurrencyDataManager.lastTimeResetLibrary = Day1.Date;
+        });
+        var late = Day1.Date.AddHours(23).AddMinutes(59).AddSeconds(58);
+        var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = late });
+        run.Services.Ads = ads;
+        using (run)
+        {
+            run.LoadScene(GameScenes.Flash);
+            run.RunUntilLoaded(GameScenes.Home);
+            run.RunSeconds(1f);
+            Assert.Equal((0, 0), (Wallet.CountLibrary, Wallet.CountLibraryAds));
+            var stock = RandomShopLabyrin.Stock!.Select(o => (o.slot, o.gearId, o.rare)).ToList();
+            RandomShopLabyrin.Stock![0].isBuy = true;
+
+            // The same day stays as it was; the next one renews it all while the home is shown.
+            run.Now = late.AddSeconds(1);
+            run.RunSeconds(1.5f);
+            Assert.Equal((0, 0), (Wallet.CountLibrary, Wallet.CountLibraryAds));
+            run.Now = late.AddSeconds(3);
+            run.RunSeconds(1.5f);
+            Assert.Equal((1, LabyrinController.DailyReplays), (Wallet.CountLibrary, Wallet.CountLibraryAds));
+            Assert.Equal(late.Date.AddDays(1), Wallet.lastTimeResetLibrary);
+            Assert.DoesNotContain(RandomShopLabyrin.Stock!, o => o.isBuy);
+            var saved = DataManager.LoadData<CurrencyData>(CurrencyDataManager.CURRENCY_DATA_FILE)!;
+            Assert.Equal((1, LabyrinController.DailyReplays), (saved.countLibrary, saved.countLibraryAds));
+            // Once a day: a later second renews nothing more.
+            RandomShopLabyrin.Stock![0].isBuy = true;
+            run.RunSeconds(1.5f);
+            Assert.True(RandomShopLabyrin.Stock![0].isBuy);
+            Assert.Empty(run.Errors);
+        }
     }
 
     [Fact]

@@ -68,4 +68,14 @@ public sealed class ForgeWindowTests : IDisposable
         Assert.True(image.Colours(new Box(380, 200, 450, 270), step: 2).Count <= 2, "nothing left of the aura");
         Assert.True(image.Count(Near(Green), new Box(540, 555, 740, 600)) > 5000, "the close button once the runes are out");
     }
+
+    [Fact]
+    public void AnItemOfTheForgesListOpensItsCardWithSelectOverTheList()
+    {
+        var image = Shoot("HomeScreens.ForgeItemCard", 120);
+        Assert.True(image.Count(Near(Green), new Box(772, 524, 932, 574)) > 5000, "the card's Select, the default");
+        Assert.True(image.Count(Near(Blue), new Box(972, 524, 1132, 574)) > 5000, "its close beside it");
+        Assert.True(image.Colours(new Box(778, 152, 850, 225), step: 2).Count > 6, "the armour's picture");
+        Assert.True(image.Count(Near(Gold), new Box(30, 15, 230, 68)) > 100, "the wallet in sight over the card's dim");
+    }
 }

@@ -37,7 +37,7 @@ public sealed class HeroScreenWindowTests : IDisposable
         Assert.True(image.Count(Near(Lilac), new Box(60, 255, 150, 345)) > 400, "the epic weapon sits on its place in its frame");
         Assert.True(image.Count(Near(Green), new Box(705, 515, 935, 595)) > 8000, "auto-equip, the default, under the grid");
         Assert.True(image.Count(Near(Red), new Box(950, 515, 1130, 595)) > 6000, "the sell button beside it");
-        Assert.True(image.Count(Blue, new Box(680, 112, 752, 158)) > 1800, "the tab of every slot is the one shown");
+        Assert.True(image.Count(Blue, new Box(775, 112, 848, 158)) > 1800, "the weapons tab, the first, is the one shown");
         Assert.True(image.Colours(new Box(715, 180, 1195, 470), step: 2).Count > 12, "the grid holds the items' icons");
     }
 

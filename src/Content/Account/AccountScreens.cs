@@ -56,7 +56,6 @@ public static partial class AccountScreens
     {
         var button = WordButton(row, name, key, "button_blue", new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(310f, 90f),
             () => PanelManager.Instance?.OpenPopup(popup), 34f);
-        button.gameObject.AddComponent<ItemButtonOpenPopup>().idPopup = popup;
     }
 
     // ---- the account ----

@@ -29,8 +29,16 @@ internal static class ForgeGallery
         for (var i = 0; i < kinds.Count && i < 4; i++) yield return (kinds[i], i % 3);
     }
 
+    /// <summary>Opens the card of a second armour once the forge's popups are home's (a few frames in).</summary>
+    internal static void OpenItemCard()
+    {
+        var items = DataManager.Instance.EquipmentDataManager;
+        var armour = items.getAllData().equipmentDatas.Where(i => i.geartype == GEARSLOT.Armor && i.rarity == RARITY.NORMAL).Skip(1).FirstOrDefault();
+        if (armour != null) PromotePanelView.instance?.OpenItemCard(armour);
+    }
+
     internal static bool IsForge(HomeGalleryPage page) => page is HomeGalleryPage.Forge or HomeGalleryPage.ForgeEnhance or HomeGalleryPage.ForgeResult
-        or HomeGalleryPage.ForgeFail or HomeGalleryPage.ForgeRune or HomeGalleryPage.ForgeHeroic or HomeGalleryPage.ForgeExtract;
+        or HomeGalleryPage.ForgeFail or HomeGalleryPage.ForgeRune or HomeGalleryPage.ForgeHeroic or HomeGalleryPage.ForgeExtract or HomeGalleryPage.ForgeItemCard;
 
     internal static void Open(HomeGalleryPage page)
     {
@@ -61,6 +69,12 @@ internal static class ForgeGallery
             forge.ShowEnhanceForge();
             forge.AddMaterialEnhance(weapon);
             if (DataManager.Instance.ForgeDataManager.GetAllForgeDataNotEquip(CRAFTTYPE.ENHANCE).FirstOrDefault() is { } rune) forge.OpenRuneCard(rune);
+        }
+        else if (page == HomeGalleryPage.ForgeItemCard)
+        {
+            forge.ShowPromote();
+            forge.SelectTab((int)GEARSLOT.Armor);
+            forge.AddMaterial(armours[0]);
         }
         else if (page == HomeGalleryPage.ForgeHeroic)
         {

@@ -25,7 +25,7 @@ namespace Content.Home;
 /// item with its five rune places, and "HomeScreens.ForgeExtract" the reveal of the one rune an extract freed;
 /// "HomeScreens.InventoryRunes" the inventory's rune tab in multi-sell mode with one rune ticked, and
 /// "HomeScreens.RuneCard" a loose rune's card from that tab; "HomeScreens.AchievementClaim" the reward list a claim of
-/// the achievement list shows.
+/// the achievement list shows; "HomeScreens.ForgeItemCard" the card of an armour of the forge's list, with its Select.
 /// </summary>
 public static class HomeGallery
 {
@@ -53,6 +53,7 @@ public static class HomeGallery
     public const string InventoryRunes = "HomeScreens.InventoryRunes";
     public const string RuneCard = "HomeScreens.RuneCard";
     public const string AchievementClaim = "HomeScreens.AchievementClaim";
+    public const string ForgeItemCard = "HomeScreens.ForgeItemCard";
 
     public static void Register()
     {
@@ -80,6 +81,7 @@ public static class HomeGallery
         SceneManager.Register(InventoryRunes, () => Build(HomeGalleryPage.InventoryRunes));
         SceneManager.Register(RuneCard, () => Build(HomeGalleryPage.RuneCard));
         SceneManager.Register(AchievementClaim, () => Build(HomeGalleryPage.AchievementClaim));
+        SceneManager.Register(ForgeItemCard, () => Build(HomeGalleryPage.ForgeItemCard));
     }
 
     /// <summary>Closes the deal a home entry may draw by chance, which would cover the page shown about half the time.</summary>
@@ -196,6 +198,7 @@ public enum HomeGalleryPage
     InventoryRunes,
     RuneCard,
     AchievementClaim,
+    ForgeItemCard,
 }
 
 /// <summary>Opens the gallery's page on the home screen's first frame.</summary>
@@ -238,6 +241,7 @@ public sealed class HomeGalleryDriver : Behaviour
             claimed = true;
             row.ClaimClick();
         }
+        if (page == HomeGalleryPage.ForgeItemCard && frames++ == 3) ForgeGallery.OpenItemCard();
         // The cards open once the heroes screen has listed its weapons.
         if (page is not (HomeGalleryPage.ItemCards or HomeGalleryPage.ItemSale) || ++frames != 3 || InventoryView.instance is not { } view) return;
         var sale = page == HomeGalleryPage.ItemSale;

@@ -31,7 +31,6 @@ public static partial class HomeScene
         if (home == null) return;
         var button = IconButton(home.transform, "Daily login", "chest_key", "button_blue", new Vector2(0.5f, 0.5f), new Vector2(-650f, 40f), new Vector2(150f, 120f),
             () => PanelManager.Instance?.OpenPopup(DailyLoginPopup), px: 5f);
-        button.gameObject.AddComponent<ItemButtonOpenPopup>().idPopup = DailyLoginPopup;
         var badge = Icon(button.transform, "badge", new Vector2(1f, 1f), new Vector2(-10f, -10f), 3f);
         badge.gameObject.SetActive(false);
         button.gameObject.AddComponent<DailyLoginBadge>().badge = badge.gameObject;

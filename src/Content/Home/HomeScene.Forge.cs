@@ -50,6 +50,7 @@ public static partial class HomeScene
         forge.promoteSuccessPanel = ForgeResult(root);
         ForgeFail(root, forge);
         forge.runeCard = RuneCard(root);
+        forge.itemCard = ForgeItemCard(root);
         DefaultOf(panel, forge.craftBtn!);
         panel.SetActive(false);
         return item;
@@ -261,6 +262,27 @@ public static partial class HomeScene
         card.closeBtn = WordButton(t, "Rune card close", "forge_card_close", "button_blue", new Vector2(0.5f, 0f), new Vector2(170f, 80f), new Vector2(300f, 100f), () => { }, 38f);
         popup.buttonclosePopup = card.closeBtn;
         DefaultOf(overlay, card.selectBtn);
+        overlay.SetActive(false);
+        return card;
+    }
+
+    /// <summary>The card of an item of the forge's list or slots, over the list: the item's card with Select (Enter) and close (Esc).</summary>
+    static EquipmentDetailView ForgeItemCard(Transform root)
+    {
+        var overlay = Fill(root, "Forge item card").gameObject;
+        overlay.AddComponent<Image>().raycastTarget = true;
+        BelowWallet(overlay, Dim);
+        var popup = overlay.AddComponent<ItemPopup>();
+        popup.idPopup = PromotePanelView.ItemCardPopup;
+        var card = Card(overlay.transform, "Forge card", "forge_slot_item", new Vector2(470f, 15f), null);
+        card.forForge = true;
+        card.Select = WordButton(card.transform, "Forge card select", ForgeDetailView.SelectWord, "button_green", new Vector2(0.5f, 0.5f), new Vector2(-150f, -300f),
+            new Vector2(260f, 96f), () => { }, 36f);
+        card.selectWord = card.Select.GetComponentInChildren<Game.World.LocaliseText>(includeInactive: true);
+        var close = WordButton(card.transform, "Forge card close", "forge_card_close", "button_blue", new Vector2(0.5f, 0.5f), new Vector2(150f, -300f),
+            new Vector2(260f, 96f), () => { }, 36f);
+        popup.buttonclosePopup = close;
+        DefaultOf(overlay, card.Select);
         overlay.SetActive(false);
         return card;
     }

@@ -39,12 +39,15 @@ public static partial class HomeScene
     static Sprite RarityFrame(string tag) => SheetArt.Sprite(ArtCatalog.RarityFrames, tag);
 
     /// <summary>Serves the equipment table's pictures at the paths it names them by, taken from the sheets when first asked for.</summary>
-    static void RegisterEquipmentPictures()
+    internal static void RegisterEquipmentPictures()
     {
         foreach (var tag in ArtCatalog.EquipmentIconTags())
             Resources.Register(ArtCatalog.EquipmentPathPrefix + tag, () => EquipmentIcon(tag));
         foreach (var tag in ArtCatalog.RarityFrameTags())
             Resources.Register(ArtCatalog.RarityPathPrefix + tag, () => RarityFrame(tag));
+        // The requirement lines' icons, as the equipment table names them.
+        foreach (var tag in new[] { "gold", "gem", "crystal_weapon", "crystal_armor", "crystal_ring", "crystal_necklace" })
+            Resources.Register(ArtCatalog.RarityPathPrefix + "icon_" + tag, () => HomeArt.Icon(tag));
     }
 
     /// <summary>
@@ -313,7 +316,8 @@ public static partial class HomeScene
             }
             view.tabs[i] = tab;
         }
-        view.currGearSlot = -1;
+        // The weapons tab first; "All" lists every slot.
+        view.currGearSlot = (int)GEARSLOT.Weapon;
 
         // The ground lies under both grids, the equipment's and the runes'.
         var gridGround = Node(box, "Ground", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(GridColumns * CellStep + 20f, GridRows * CellStep + 20f));

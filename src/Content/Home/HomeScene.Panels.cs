@@ -70,7 +70,6 @@ public static partial class HomeScene
 
         var pot = IconButton(p, "Gem pot", "gem_pot", "button_blue", new Vector2(0.5f, 0.5f), new Vector2(700f, -280f), new Vector2(150f, 120f),
             () => PanelManager.Instance?.OpenPopup(GemPotPopup), px: 5f);
-        pot.gameObject.AddComponent<ItemButtonOpenPopup>().idPopup = GemPotPopup;
         var badge = Icon(pot.transform, "badge", new Vector2(1f, 1f), new Vector2(-10f, -10f), 3f);
         home.imageNotice_GemPot = badge.gameObject;
         badge.gameObject.SetActive(false);

@@ -88,11 +88,15 @@ public sealed partial class GameHud
         overlay.SetActive(false);
     }
 
-    /// <summary>One row of the pause menu's skill list; its third child is the icon the menu fills in.</summary>
+    /// <summary>One row of the pause menu's skill list, pressed to show the skill's card; its third child is the icon the menu fills in.</summary>
     static GameObject SkillRowTemplate(Transform parent, Vector2 size)
     {
         var row = Node(parent, "Skill row", new Vector2(0f, 1f), Vector2.zero, size);
-        Sliced(row.gameObject, HudArt.Sprite("panel_row"));
+        var ground = Sliced(row.gameObject, HudArt.Sprite("panel_row"), raycast: true);
+        // A click on the row shows the skill's card (its icon script binds the press).
+        var press = row.gameObject.AddComponent<Button>();
+        press.targetGraphic = ground;
+        press.pressedScale = 0.97f;
         var frame = Node(row.transform, "Frame", new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(28f * HudArt.Px, 28f * HudArt.Px), new Vector2(0f, 0.5f));
         Sliced(frame.gameObject, HudArt.Sprite("slot"));
         var name = Label(row.transform, "", 36f, TextAnchor.MiddleLeft, bold: true);

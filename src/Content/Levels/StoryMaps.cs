@@ -346,7 +346,7 @@ public sealed class HeroFieldGuard : Behaviour
     /// <summary>World units a hero's body may sink into a map's end before it is brought back.</summary>
     public const float EndSink = 0.1f;
 
-    static HeroFieldGuard? current;
+    [ProcessState] static HeroFieldGuard? current;
 
     // The hero last seen and its parts, looked up once.
     GameObject? kept;

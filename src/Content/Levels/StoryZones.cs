@@ -71,7 +71,10 @@ public static class StoryZones
         zone.openWallLevels.AddRange(OpenWallLevels);
         zone.changeBackGroundLevels.AddRange(ChangeMapLevels);
         zone.introLevels.Add(BossLevel);
-        zone.introBoss.Add(new Intro { delay = 0.2f, duration = IntroSeconds, introObject = Story.BossIntros.Card(Story.BossIntros.BossOf(arenaId)) });
+        var boss = Story.BossIntros.BossOf(arenaId);
+        zone.introBoss.Add(new Intro { delay = 0.2f, duration = IntroSeconds, introObject = Story.BossIntros.Card(boss) });
+        // One picture a boss, for the result's progress bar.
+        if (Resources.Load<Sprite>(Art.ArtCatalog.RaidPathPrefix + boss + "_icon") is { } picture) zone.bossIcon.Add(picture);
         zone.initEnemyPerStage.AddRange(PerStageCreation);
         zone.initEnemyWithBossStage.AddRange(BossStretchCreation);
         var odds = BonusOdds(arenaId);

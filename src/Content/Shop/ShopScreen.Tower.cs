@@ -19,18 +19,18 @@ public static partial class ShopScreen
 
     static Vector2 TowerPlace(int i) => new((i % 3 - 1) * Column, i / 3 == 0 ? 85f : -175f);
 
-    // ---- the labyrinth shop: equipment for labyrinth tokens, each offer once, rolled daily or after an ad ----
+    // ---- the labyrinth shop: equipment for gold, each offer once, rolled daily or after an ad ----
 
     static Button? TowerPage(Transform area, PanelShopLabyrinInfo info)
     {
         var loader = area.gameObject.AddComponent<LoadShopLabyrin>();
 
-        var purse = Node(area, "Tokens", new Vector2(0.5f, 0.5f), new Vector2(-600f, 270f), new Vector2(560f, 76f));
+        var purse = Node(area, "Gold", new Vector2(0.5f, 0.5f), new Vector2(-600f, 270f), new Vector2(560f, 76f));
         Sliced(purse.gameObject, HudArt.Sprite("panel_row"));
-        var label = Placed(Word(purse.transform, "shop_tower_tokens", 30f, TextAnchor.MiddleLeft, Muted, bold: true), new Vector2(-90f, 0f), new Vector2(330f, 50f));
+        var label = Placed(Word(purse.transform, "gold", 30f, TextAnchor.MiddleLeft, Muted, bold: true), new Vector2(-90f, 0f), new Vector2(330f, 50f));
         _ = label;
-        Icon(purse.transform, "labyrinth_token", new Vector2(0.5f, 0.5f), new Vector2(120f, 0f), 2.5f);
-        loader.textTokens = Placed(Label(purse.transform, "0", 36f, TextAnchor.MiddleRight, Gold, bold: true), new Vector2(215f, 0f), new Vector2(110f, 50f));
+        Icon(purse.transform, "gold", new Vector2(0.5f, 0.5f), new Vector2(100f, 0f), 2.5f);
+        loader.textGold = Placed(Label(purse.transform, "0", 36f, TextAnchor.MiddleRight, Gold, bold: true), new Vector2(200f, 0f), new Vector2(140f, 50f));
 
         var note = Placed(Word(area, "shop_tower_note", 28f, TextAnchor.MiddleCenter, Muted), new Vector2(60f, 270f), new Vector2(620f, 50f));
         _ = note;
@@ -56,7 +56,7 @@ public static partial class ShopScreen
         card.textNameEquipment = Placed(Label(rt, "", 34f, TextAnchor.MiddleLeft, Gold, bold: true), new Vector2(80f, 72f), new Vector2(350f, 46f));
         card.textRarity = Placed(Label(rt, "", 28f, TextAnchor.MiddleLeft, Ink, bold: true), new Vector2(80f, 30f), new Vector2(350f, 38f));
         card.textHero = Placed(Label(rt, "", 26f, TextAnchor.MiddleLeft, Muted), new Vector2(80f, -6f), new Vector2(350f, 36f));
-        (card.buyButton, card.textLabyrinthTokenToBuy) = CardButton(rt, "Buy", "button_green", new Vector2(80f, -62f), new Vector2(300f, 70f), HomeArt.Icon("labyrinth_token"));
+        (card.buyButton, card.textLabyrinthTokenToBuy) = CardButton(rt, "Buy", "button_green", new Vector2(80f, -62f), new Vector2(300f, 70f), HomeArt.Icon("gold"));
         card.BtnInfo = InfoButton(rt, new Vector2(-190f, -70f));
 
         var sold = Node(rt, "Sold", new Vector2(0.5f, 0.5f), Vector2.zero, TowerCardSize - new Vector2(16f, 16f));
@@ -89,7 +89,7 @@ public static partial class ShopScreen
         Placed(Word(b, "shop_tower_stats", 30f, TextAnchor.MiddleCenter, Muted, bold: true), new Vector2(0f, 20f), new Vector2(780f, 44f));
         view.textStats = Label(b, "", 32f, TextAnchor.UpperCenter, Ink, bold: true);
         view.textStats.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(780f, 110f));
-        (view.buyButton, view.textPrice) = CardButton(b, "Buy offer", "button_green", new Vector2(170f, -250f), new Vector2(340f, 100f), HomeArt.Icon("labyrinth_token"), fontSize: 44f);
+        (view.buyButton, view.textPrice) = CardButton(b, "Buy offer", "button_green", new Vector2(170f, -250f), new Vector2(340f, 100f), HomeArt.Icon("gold"), fontSize: 44f);
         KeyBelow(view.buyButton, "Enter");
         view.soldMark = Placed(Word(b, "shop_tower_sold", 48f, TextAnchor.MiddleCenter, Gold, bold: true, outline: 5f), new Vector2(170f, -250f), new Vector2(340f, 100f)).gameObject;
         var close = WordButton(b, "Close offer", "home_close", "button_blue", new Vector2(0.5f, 0.5f), new Vector2(-200f, -250f), new Vector2(320f, 100f), popup.ClosePopup);

@@ -18,6 +18,7 @@ public sealed class HudGalleryDriver : Behaviour
         Result,
         Revive,
         Defeat,
+        SkillCard,
     }
 
     public Page page;
@@ -30,7 +31,10 @@ public sealed class HudGalleryDriver : Behaviour
         // The levels played so far, for the account experience the end of the run shows.
         var zone = new ZoneData();
         for (var i = 0; i < HudGalleryScene.LevelReached; i++) zone.levelList.Add(new LevelData { EXP = HudGalleryScene.LevelExp });
+        // The first arena's boss, whose picture ends the result's progress bar.
+        if (Resources.Load<Sprite>(Content.Art.ArtCatalog.RaidPathPrefix + Content.Story.BossIntros.BossOf(1) + "_icon") is { } boss) zone.bossIcon.Add(boss);
         map.zoneDatas[0] = zone;
+        map.currentZoneData = zone;
         LevelMapConfigManager.instance = SceneSingletons.HoldForScene(map, static () => LevelMapConfigManager.instance = null);
     }
 
@@ -59,7 +63,8 @@ public sealed class HudGalleryDriver : Behaviour
         buttons[0].ShowGlow(true);
         hud.combo.curCombo = 23;
         hud.popups.ShowNextWave(0);
-        if (page == Page.Paused) hud.ui.pauseGame();
+        if (page is Page.Paused or Page.SkillCard) hud.ui.pauseGame();
+        if (page == Page.SkillCard && creator.pickedSkillList.Count > 1) SkillPickView.instance?.ShowInfoSkill(creator.pickedSkillList[1]);
         if (page == Page.Result) hud.endOfRun.ToGameVictory();
         if (page == Page.Revive) hud.endOfRun.OnPlayerDie();
         if (page == Page.Defeat)

@@ -14,7 +14,8 @@ namespace Content.Showcase;
 /// would show it (the boss bar two bars down, a combo of the third rank, passive icons, skills cooling and charged,
 /// the stage banner); "HudGallery.Paused" opens the pause menu over it with four picked skills, and
 /// "HudGallery.Result" shows the end of a won run, "HudGallery.Revive" the revive offer of a fallen hero and
-/// "HudGallery.Defeat" the end of a lost run. Nothing plays: the parts hold their state for a screenshot.
+/// "HudGallery.Defeat" the end of a lost run; "HudGallery.SkillCard" the card of a listed skill clicked in the
+/// pause menu. Nothing plays: the parts hold their state for a screenshot.
 /// </summary>
 public static class HudGalleryScene
 {
@@ -23,6 +24,7 @@ public static class HudGalleryScene
     public const string Result = "HudGallery.Result";
     public const string Revive = "HudGallery.Revive";
     public const string Defeat = "HudGallery.Defeat";
+    public const string SkillCard = "HudGallery.SkillCard";
 
     /// <summary>The level the gallery's run has reached, and the account experience each level gives.</summary>
     public const int LevelReached = 9;
@@ -41,6 +43,7 @@ public static class HudGalleryScene
         SceneManager.Register(Result, () => Build(HudGalleryDriver.Page.Result));
         SceneManager.Register(Revive, () => Build(HudGalleryDriver.Page.Revive));
         SceneManager.Register(Defeat, () => Build(HudGalleryDriver.Page.Defeat));
+        SceneManager.Register(SkillCard, () => Build(HudGalleryDriver.Page.SkillCard));
     }
 
     static void Build(HudGalleryDriver.Page page)
@@ -60,9 +63,15 @@ public static class HudGalleryScene
         if (!wallet.isSetup) wallet.setupValueDefault();
         var takings = new GameObject("Run").AddComponent<ResourceInGameManager>();
         takings.totals = Takings;
-        takings.listEquipmentData.Add(new Game.Data.EquipmentData { rarity = Game.Data.Tables.RARITY.RARE });
+        // A rare weapon of the knight's, which the list shows in its own picture (served as at home).
+        Home.HomeScene.RegisterEquipmentPictures();
+        var items = Game.Data.DataManager.Instance.EquipmentDataManager;
+        var weapon = items.randomIDConfig(0, 0);
+        takings.listEquipmentData.Add(new Game.Data.EquipmentData
+            { rarity = Game.Data.Tables.RARITY.RARE, geartype = (Game.Data.Tables.GEARSLOT)0, idConfig = weapon, idOfHero = 0 });
         takings.listConfigHero.Add(1);
         var hud = GameHud.Build();
+        if (page == HudGalleryDriver.Page.SkillCard) Skills.SkillPickPanel.Build();
         var driver = new GameObject("HUD gallery").AddComponent<HudGalleryDriver>();
         driver.page = page;
         driver.hud = hud;

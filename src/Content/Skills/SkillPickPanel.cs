@@ -170,7 +170,8 @@ public static class SkillPickPanel
 
     static void InfoPanel(Component root, SkillPickView view)
     {
-        var holder = Node(root, "Skill info", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(420f, 430f));
+        // Set a little low, so that over the pause menu its title stays in sight.
+        var holder = Node(root, "Skill info", new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(420f, 430f));
         Sliced(holder.gameObject, PickArt.Ui("panel"), PickArt.PanelBorder);
         var heading = Label(holder, Word("skill_pick_owned"), 24f, TextAnchor.MiddleCenter, C('Y'), bold: true, outline: true);
         heading.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(380f, 40f), new Vector2(0.5f, 1f));

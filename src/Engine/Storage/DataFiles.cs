@@ -74,6 +74,26 @@ public static class DataFiles
     }
 
     /// <summary>
+    /// A new, empty regular file at <paramref name="path"/> (a temporary file a save is written to), opened for
+    /// writing. Whatever stood there goes first: writing into a pipe would wait for a reader for ever, and writing
+    /// through a link would overwrite whatever file it names. A folder there is kept aside. Fails with an
+    /// <see cref="IOException"/> should something be put back at the path meanwhile.
+    /// </summary>
+    public static FileStream CreateNew(string path)
+    {
+        if (Directory.Exists(path) && new DirectoryInfo(path).LinkTarget == null) KeepAside(path);
+        else if (Exists(path)) File.Delete(path);
+        return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+    }
+
+    /// <summary>Writes <paramref name="text"/> (UTF-8, no byte-order mark) as a new file made by <see cref="CreateNew"/>.</summary>
+    public static void WriteNewText(string path, string text)
+    {
+        using var file = CreateNew(path);
+        file.Write(System.Text.Encoding.UTF8.GetBytes(text));
+    }
+
+    /// <summary>
     /// Renames whatever is at <paramref name="path"/> to "name.unreadable-yyyyMMdd-HHmmss[-n]" beside it, so the
     /// fresh file written next never destroys it; <paramref name="stamp"/> dates it (the file's own last change when
     /// none is given). Returns the new path, or null when nothing was there or it could not be moved (logged).

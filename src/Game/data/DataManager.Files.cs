@@ -21,7 +21,7 @@ public sealed partial class DataManager
         var temp = path + ".tmp";
         try
         {
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var file = Engine.DataFiles.CreateNew(temp))
             {
                 (SaveWriteHook?.Invoke(file) ?? file).Write(buffer.GetBuffer(), 0, (int)buffer.Length);
                 file.Flush(flushToDisk: true);

@@ -31,7 +31,23 @@ public sealed class CurrencyController : Behaviour
         }
     }
 
-    public override void OnEnable() => StartRoutine(Tick());
+    public override void OnEnable()
+    {
+        StartRoutine(Tick());
+        StartRoutine(DailyTimer());
+    }
+
+    /// <summary>Each real second: midnight passing while the player sits at home gives the tower its new day.</summary>
+    IEnumerator DailyTimer()
+    {
+        var second = new WaitForSecondsRealtime(1f);
+        while (true)
+        {
+            if (!withoutBoot && Levels.TowerRules.NewDayAtHome(Data.CurrencyDataManager, GameServices.Current.Now()))
+                Log.Info("a new day at home: the tower's turn, replays and shop are renewed");
+            yield return second;
+        }
+    }
 
     IEnumerator Tick()
     {

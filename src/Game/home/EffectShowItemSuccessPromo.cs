@@ -12,6 +12,9 @@ public sealed class EffectShowItemSuccessPromo : Behaviour
 {
     public static EffectShowItemSuccessPromo? Instance;
 
+    /// <summary>The menu sound a reveal opens with.</summary>
+    public const int RevealSound = 2;
+
     public Button? buttonclosePopup;
     public GameObject? ListButton;
     /// <summary>Shown while the reveal runs.</summary>
@@ -105,6 +108,7 @@ public sealed class EffectShowItemSuccessPromo : Behaviour
         isClose = false;
         revealing?.SetActive(true);
         ListButton?.SetActive(false);
+        SoundButtonController.instance?.PlaySoundEffectByIndex(RevealSound);
         running = StartRoutine(reveal);
     }
 

@@ -6,6 +6,7 @@ namespace Game.Home;
 /// One equipment card: the item's rarity, name and level, its picture, its main stat (coloured against the other
 /// card's item of the same slot), its rune places, the level-up price or the max-level mark, the sell price, and the
 /// buttons that equip or take it off, level it up with gold and sell it. The worn card shows the item the hero wears.
+/// The forge's card shows the same, with one button instead: Select, which puts the item into the forge or takes it out.
 /// </summary>
 public sealed class EquipmentDetailView : Behaviour
 {
@@ -13,11 +14,17 @@ public sealed class EquipmentDetailView : Behaviour
     public StatShower? mainStat;
     public StatShower?[] subsStatShowers = [];
     public GameObject? maxLevelImage, baseRequires;
+    /// <summary>The level-up's crystal requirement lines beside the gold price: the crystals owned over the row's 0.</summary>
+    public RequiresShower?[] requiresShowers = [];
     public EquipmentIconShower? equipmentIcon;
     public Button? equipBtn, unequipBtn, enhanceBtn, sellBtn;
     /// <summary>Takes the item to the forge's combine; shown while it can still rise a rarity.</summary>
     public Button? promoteBtn;
     public EquipmentDetailPanelView? hub;
+    /// <summary>The forge's card: its Select and the word on it.</summary>
+    public bool forForge;
+    public Button? Select;
+    public LocaliseText? selectWord;
 
     public EquipmentConfig? myConfig;
     public EquipmentData? myData;
@@ -42,6 +49,7 @@ public sealed class EquipmentDetailView : Behaviour
         enhanceBtn?.onClick.AddListener(EnhanceGear);
         sellBtn?.onClick.AddListener(SellGear);
         promoteBtn?.onClick.AddListener(PromoteClick);
+        Select?.onClick.AddListener(SelectItemEquipment);
         listeners.Add(EventID.ON_MODIFIER_EQUIPMENT, (_, _) => Refresh())
             .Add(EventID.CHANGE_LOCALIZE_TEXT, (_, _) => Refresh())
             .Register();
@@ -101,11 +109,53 @@ public sealed class EquipmentDetailView : Behaviour
         enhanceBtn?.gameObject.SetActive(gold != null);
         maxLevelImage?.SetActive(atMax && !outfit);
         if (upgradePriceTxt != null) upgradePriceTxt.text = CountingRules.Amount(goldNeedToUpgrade);
+        ShowCrystalRows(gold != null);
         if (sellPriceTxt != null) sellPriceTxt.text = CountingRules.Amount(ItemCardRules.SellPrice(equipmentData));
         equipBtn?.gameObject.SetActive(!isEquiped);
         unequipBtn?.gameObject.SetActive(isEquiped);
         sellBtn?.gameObject.SetActive(true);
         promoteBtn?.gameObject.SetActive(ForgeRules.Offer(table, ForgeCraft.CombineItem, equipmentData.rarity) != null);
+        loadButton(forForge ? PromotePanelView.instance?.craftType ?? CRAFTTYPE.NODE : CRAFTTYPE.NODE);
+    }
+
+    /// <summary>The config's crystal rows below the top level, each at 0: gold is the only level-up cost.</summary>
+    void ShowCrystalRows(bool levelling)
+    {
+        var rows = levelling && myConfig != null ? myConfig.requiresUpdate.Where(r => r.typeRequires != TypeRequires.gold).ToList() : [];
+        for (var i = 0; i < requiresShowers.Length; i++)
+        {
+            if (requiresShowers[i] is not { } line) continue;
+            line.gameObject.SetActive(i < rows.Count);
+            if (i >= rows.Count) continue;
+            line.requires = new RequiresUpdateEquip { typeRequires = rows[i].typeRequires, value = 0 };
+            line.Setup();
+        }
+    }
+
+    /// <summary>Browsing, the card's own buttons; in a forge mode only Select, saying whether it puts the item in or takes it out.</summary>
+    public void loadButton(CRAFTTYPE craftType)
+    {
+        var forge = craftType != CRAFTTYPE.NODE;
+        Select?.gameObject.SetActive(forge);
+        if (!forge) return;
+        foreach (var button in new[] { equipBtn, unequipBtn, enhanceBtn, sellBtn, promoteBtn })
+            button?.gameObject.SetActive(false);
+        baseRequires?.SetActive(false);
+        maxLevelImage?.SetActive(false);
+        foreach (var line in requiresShowers) line?.gameObject.SetActive(false);
+        sellPriceTxt?.transform.parent?.gameObject.SetActive(false);
+        if (selectWord == null || myData == null) return;
+        var key = PromotePanelView.instance?.Holds(myData) == true ? ForgeDetailView.RemoveWord : ForgeDetailView.SelectWord;
+        selectWord.SetValue(key);
+        if (selectWord.textUI != null) selectWord.textUI.text = Word(key);
+    }
+
+    /// <summary>The forge card's Select: the item goes into the forge or comes out, and the card closes.</summary>
+    public void SelectItemEquipment()
+    {
+        if (!forForge || myData == null || Items.GetEquipmentById(myData.idEquipment) is not { } item) return;
+        GetComponentInParent<ItemPopup>()?.ClosePopup();
+        PromotePanelView.instance?.PickItem(item);
     }
 
     /// <summary>Opens the forge's combine with this item chosen.</summary>

@@ -51,6 +51,7 @@ public sealed partial class PromotePanelView
     /// <summary>Sets the chosen rune into the chosen item: a free place, else in place of one of its runes drawn at random.</summary>
     public void EnhanceForgeToEquipment()
     {
+        if (RevealPending) return;
         var item = Items.currPromoteData is { } chosen ? Items.GetEquipmentById(chosen.idEquipment) : null;
         var rune = Runes.currPromoteData is { } picked ? Runes.GetForgeDataById(picked.idForge) : null;
         if (item == null || rune == null)
@@ -138,6 +139,7 @@ public sealed partial class PromotePanelView
     /// <summary>Takes every rune out of the chosen item. An item without runes (left so by a failure) is still charged: the price buys the try.</summary>
     public void ExtractEquipment()
     {
+        if (RevealPending) return;
         var item = Items.currPromoteData is { } chosen ? Items.GetEquipmentById(chosen.idEquipment) : null;
         if (item == null)
         {
@@ -360,7 +362,7 @@ public sealed partial class PromotePanelView
             var rune = currTab == RuneTab && at < listedRunes.Count ? listedRunes[at] : null;
             itemCell?.gameObject.SetActive(item != null);
             runeCell?.gameObject.SetActive(rune != null);
-            if (item != null) itemCell?.Show(item, true, false, PickItem);
+            if (item != null) itemCell?.Show(item, true, false, OpenItemCard);
             if (rune != null) runeCell?.Show(rune, true, false, OpenRuneCard);
         }
         if (pageTxt != null) pageTxt.text = InventoryRules.PageText(currPage, LastPage);
@@ -379,6 +381,7 @@ public sealed partial class PromotePanelView
     /// <summary>A click on an item of the list or of a slot: in when it is not in the forge, else out.</summary>
     public void PickItem(EquipmentData item)
     {
+        if (RevealPending) return;
         FocusCraft();
         switch (craftType)
         {
@@ -397,6 +400,26 @@ public sealed partial class PromotePanelView
         }
     }
 
+    /// <summary>An item of the list or of a slot opens its card, whose Select puts it in or takes it out (without a card it goes at once).</summary>
+    public void OpenItemCard(EquipmentData item)
+    {
+        if (itemCard == null || PanelManager.Instance is not { } manager || !manager.listItemPopup.Any(p => p != null && p.idPopup == ItemCardPopup))
+        {
+            PickItem(item);
+            return;
+        }
+        manager.OpenPopup(ItemCardPopup);
+        itemCard.ShowEquipment(Items.GetEquipmentById(item.idEquipment) ?? item, Holds(item));
+    }
+
+    /// <summary>Whether the item is in the forge now.</summary>
+    public bool Holds(EquipmentData item) => craftType switch
+    {
+        CRAFTTYPE.COMBINE => Items.IsCurrMatterialContains(item),
+        CRAFTTYPE.ENHANCE or CRAFTTYPE.EXTRACT => Items.currPromoteData?.idEquipment == item.idEquipment,
+        _ => false,
+    };
+
     /// <summary>A rune of the list opens its card, whose button puts it in (without a card it goes in at once).</summary>
     public void OpenRuneCard(ForgeData rune)
     {
@@ -414,6 +437,7 @@ public sealed partial class PromotePanelView
 
     public void PickRune(ForgeData rune)
     {
+        if (RevealPending) return;
         FocusCraft();
         if (craftType == CRAFTTYPE.COMBINE)
         {
@@ -464,7 +488,7 @@ public sealed partial class PromotePanelView
     {
         if (cell == null) return;
         cell.gameObject.SetActive(item != null);
-        if (item != null) cell.Show(item, true, false, PickItem);
+        if (item != null) cell.Show(item, true, false, OpenItemCard);
     }
 
     void Slot(ForgeIconShower? cell, ForgeData? rune)

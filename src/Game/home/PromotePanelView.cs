@@ -16,7 +16,7 @@ public sealed partial class PromotePanelView : Behaviour
     public const int ForgePanel = 3;
 
     /// <summary>The popup ids of the reveal and of the fail panel.</summary>
-    public const int ResultPopup = 50, FailPopup = 51;
+    public const int ResultPopup = 50, FailPopup = 51, ItemCardPopup = 53;
 
     /// <summary>Where each craft asks for the cloud save.</summary>
     public const string CombineSave = "craft_combine", EnhanceSave = "craft_enhance", ExtractSave = "craft_extract";
@@ -64,6 +64,8 @@ public sealed partial class PromotePanelView : Behaviour
     public EffectShowItemSuccessPromo? promoteSuccessPanel;
     /// <summary>The rune card a rune of the list opens (its stat shows there before it goes in).</summary>
     public ForgeDetailView? runeCard;
+    /// <summary>The card of an item of the list or of a slot, with its Select.</summary>
+    public EquipmentDetailView? itemCard;
     public ItemPopup? failPopup;
     public Text? failChanceTxt;
     public Button? retryBtn, failCloseBtn;
@@ -108,7 +110,7 @@ public sealed partial class PromotePanelView : Behaviour
     {
         if (PanelManager.Instance is not { } manager) return;
         // The reveal and the fail panel are home's popups, so Esc closes them first and Enter answers them.
-        foreach (var popup in new[] { promoteSuccessPanel?.GetComponent<ItemPopup>(), failPopup, runeCard?.GetComponentInParent<ItemPopup>(true) })
+        foreach (var popup in new[] { promoteSuccessPanel?.GetComponent<ItemPopup>(), failPopup, runeCard?.GetComponentInParent<ItemPopup>(true), itemCard?.GetComponentInParent<ItemPopup>(true) })
         {
             if (popup == null || manager.listItemPopup.Contains(popup)) continue;
             var others = manager.listItemPopup.Where(p => p != null && p.transform.parent == popup.transform.parent).ToList();
@@ -278,6 +280,8 @@ public sealed partial class PromotePanelView : Behaviour
     /// <summary>Combines the three materials held for the combine's gold and gems.</summary>
     public void Promote()
     {
+        // A rune retry's outcome is still to show.
+        if (RevealPending) return;
         var item = Items.currPromoteData;
         var rune = item == null ? Runes.currPromoteData : null;
         var craft = item != null ? ForgeCraft.CombineItem : ForgeCraft.CombineRune;
@@ -320,7 +324,21 @@ public sealed partial class PromotePanelView : Behaviour
         GameServices.Current.CloudSaves.Save(CombineSave);
     }
 
-    /// <summary>After a combine or its retry: the reveal, or the fail panel (a failed retry only says so).</summary>
+    Routine? revealing;
+
+    /// <summary>Whether a rune retry's outcome is still to show; the crafts wait for it.</summary>
+    public bool RevealPending => revealing is { isDone: false };
+
+    public const float RuneRetryRevealSeconds = 1.5f;
+
+    System.Collections.IEnumerator RevealRuneRetry(bool success, int runeId)
+    {
+        EffectCurrencyManager.Instance?.ShowLoading();
+        yield return new WaitForSeconds(RuneRetryRevealSeconds);
+        CombineResult(success, null, runeId, retry: true);
+    }
+
+    /// <summary>After a combine or its retry: the reveal, or the fail panel (a failed item retry only says so, a failed rune retry shows nothing).</summary>
     void CombineResult(bool success, int? itemId, int? runeId, bool retry)
     {
         Sent(success ? EventNameFireBase.core_item_craft_combine : EventNameFireBase.core_item_craft_fail);
@@ -333,7 +351,10 @@ public sealed partial class PromotePanelView : Behaviour
             if (itemId is { } id && Items.GetEquipmentById(id) is { } made) promoteSuccessPanel?.SetValue([made]);
             else if (runeId is { } rid && Runes.GetForgeDataById(rid) is { } madeRune) promoteSuccessPanel?.Setvalue([madeRune]);
         }
-        else if (retry) Say("failure_craft_ads_popup");
+        else if (retry)
+        {
+            if (itemId != null) Say("failure_craft_ads_popup");
+        }
         else
         {
             FireBaseSendEventController.instance.SendAdsEventToFireBase("1018", CombineSave, "null", "craft_panel");
@@ -363,7 +384,8 @@ public sealed partial class PromotePanelView : Behaviour
             Runes.currPromoteData = rune;
             var success = Roll(runeOffer.retryChance);
             Runes.PromoForgeById(rune.idForge, success);
-            CombineResult(success, null, rune.idForge, retry: true);
+            // The rune's retry shows its outcome after a moment's loading.
+            revealing = StartRoutine(RevealRuneRetry(success, rune.idForge));
         }
         GameServices.Current.CloudSaves.Save(CombineSave);
     }

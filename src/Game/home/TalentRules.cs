@@ -5,8 +5,7 @@ namespace Game.Home;
 /// <summary>What the talent screen's upgrade button does.</summary>
 public enum TalentUpgrade
 {
-    /// <summary>Locked, or at its highest level: nothing.</summary>
-    Nothing,
+    /// <summary>The talent cannot be bought: too few points, or locked, or at its highest level.</summary>
     NotEnoughPoints,
     Upgrade,
 }
@@ -34,8 +33,8 @@ public static class TalentRules
 
     public static TalentUpgrade Upgrade(bool unlocked, int level, int maxLevel, int freePoints, int cost)
     {
-        if (!unlocked || level >= maxLevel) return TalentUpgrade.Nothing;
-        return freePoints < cost ? TalentUpgrade.NotEnoughPoints : TalentUpgrade.Upgrade;
+        // A locked or full talent is refused with the same words as too few points.
+        return !unlocked || level >= maxLevel || freePoints < cost ? TalentUpgrade.NotEnoughPoints : TalentUpgrade.Upgrade;
     }
 
     public static TalentReset Reset(int spent, int gems)

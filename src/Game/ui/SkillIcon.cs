@@ -8,6 +8,9 @@ public class SkillIcon : Behaviour
     /// <summary>A label the icon writes the skill's name on when it starts, if it has one.</summary>
     public Text? nameText;
 
+    /// <summary>A button on the icon's object shows the skill's information when pressed.</summary>
+    public override void Awake() => GetComponent<Button>()?.onClick.AddListener(Onclick);
+
     public override void Start()
     {
         if (nameText == null || dataSkillPicked?.data is not { } data) return;

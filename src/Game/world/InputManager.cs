@@ -87,7 +87,6 @@ public sealed partial class InputManager : Behaviour
 
     [NonSerialized] float lastleftclicktime;
     [NonSerialized] float lastrightclicktime;
-    [NonSerialized] bool isHoldingDown;
 
     public override void Awake() => instance = SceneSingletons.Hold(this, static () => instance = null);
 

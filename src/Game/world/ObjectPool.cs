@@ -172,19 +172,17 @@ public sealed class ObjectPool : Behaviour
         }
         GameObject obj;
         bool activate;
-        // PERF: the instance put back last goes out first; it is at the end of the pool's list and of the pool
-        // object's children, so taking it moves nothing however large the pool grew.
-        var last = list.Count - 1;
-        if (last >= 0 && list[last] != null)
+        // The instance waiting longest goes out first; a destroyed first entry is dropped and a new copy made.
+        if (list.Count > 0 && list[0] != null)
         {
-            obj = list[last];
-            list.RemoveAt(last);
+            obj = list[0];
+            list.RemoveAt(0);
             obj.transform.SetParent(parent, true);
             activate = true;
         }
         else
         {
-            if (last >= 0) list.RemoveAt(last);
+            if (list.Count > 0) list.RemoveAt(0);
             activate = template.activeSelf;
             // The copy is made inactive and placed first, so its first OnEnable already sees its spawn.
             template.SetActive(false);
@@ -246,7 +244,7 @@ public sealed class ObjectPool : Behaviour
     public static GameObject? NextPooled(GameObject? template)
     {
         if (template == null || !instance.pooledObjects.TryGetValue(template, out var list) || list.Count == 0) return null;
-        var next = list[^1];
+        var next = list[0];
         return next != null ? next : null;
     }
 

@@ -83,7 +83,7 @@ public sealed class DefaultsRemoteConfig : IRemoteConfig
     void WriteDefaults(string path)
     {
         var temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        using (var stream = DataFiles.CreateNew(temp))
         using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
         {
             json.WriteStartObject();

@@ -265,7 +265,7 @@ public sealed class DesktopStore : IStore
         try
         {
             var saved = new Saved(nextTransaction, pending.ConvertAll(p => new SavedPurchase(p.Product.Id, p.TransactionId)), consumed.Order(StringComparer.Ordinal).ToList());
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var file = DataFiles.CreateNew(temp))
             {
                 JsonSerializer.Serialize(file, saved);
                 file.Flush(flushToDisk: true);

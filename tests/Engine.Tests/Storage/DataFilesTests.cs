@@ -29,6 +29,37 @@ public sealed class DataFilesTests : IDisposable
     }
 
     [Theory]
+    [MemberData(nameof(Hostile))]
+    public void ATemporaryFileIsMadeAnewWhateverStoodAtItsPath(string kind)
+    {
+        // Bug: a pipe at a save's temporary path made the save wait for ever; a link there sent the save into the file it named.
+        var path = PathOf("save.json.tmp");
+        HostileFiles.Make(kind, path);
+
+        HostileFiles.Within(() =>
+        {
+            using (var file = DataFiles.CreateNew(path)) file.Write("{}"u8);
+            return 0;
+        });
+
+        Assert.Equal("{}", DataFiles.ReadAllText(path, 100));
+        Assert.Null(new FileInfo(path).LinkTarget);
+    }
+
+    [Fact]
+    public void ALinkAtATemporaryPathLeavesTheFileItNamesAlone()
+    {
+        var other = PathOf("elsewhere.txt");
+        File.WriteAllText(other, "keep me");
+        File.CreateSymbolicLink(PathOf("prefs.json.tmp"), other);
+
+        using (var file = DataFiles.CreateNew(PathOf("prefs.json.tmp"))) file.Write("new"u8);
+
+        Assert.Equal("keep me", File.ReadAllText(other));
+        Assert.Equal("new", File.ReadAllText(PathOf("prefs.json.tmp")));
+    }
+
+    [Theory]
     [InlineData(10, 10, true)]
     [InlineData(11, 10, false)]
     [InlineData(0, 10, true)]

@@ -248,11 +248,13 @@ public class SaveStoreTests : DataFolderTest
         Assert.Equal(3, DataManager.LoadData<StoryTapeData>(StoryTapeManager.FileName)!.indexNewArenaUnlock);
         Assert.False(File.Exists(PathOf(StoryTapeManager.FileName + ".tmp")));
     }
-    static void BlockWrites(string temp, string how)
-    {
-        if (how == "disk full") File.CreateSymbolicLink(temp, "/dev/full");
-        else Directory.CreateDirectory(temp);
-    }
+    /// <summary>Makes every save's write fail as a full disk or a refused file would, until <see cref="Unblock"/>.</summary>
+    static void BlockWrites(string how) =>
+        DataManager.SaveWriteHook = how == "disk full"
+            ? _ => throw new IOException("No space left on device")
+            : _ => throw new UnauthorizedAccessException("Access to the path is denied");
+
+    static void Unblock() => DataManager.SaveWriteHook = null;
 
     [Theory]
     [InlineData("disk full")]
@@ -265,13 +267,20 @@ public class SaveStoreTests : DataFolderTest
         DataManager.SaveData(good, file);
         var before = File.ReadAllBytes(PathOf(file));
         Saves.Clear();
-        BlockWrites(PathOf(file + ".tmp"), how);
-
-        DataManager.SaveData(new StoryTapeData { indexNewArenaUnlock = 3 }, file);
+        BlockWrites(how);
+        try
+        {
+            DataManager.SaveData(new StoryTapeData { indexNewArenaUnlock = 3 }, file);
+        }
+        finally
+        {
+            Unblock();
+        }
 
         Assert.Equal(before, File.ReadAllBytes(PathOf(file)));
         Assert.Contains(Errors, e => e.Contains(file));
         Assert.Empty(Saves);
+        Assert.False(File.Exists(PathOf(file + ".tmp")));
     }
 
     [Fact]
@@ -279,14 +288,18 @@ public class SaveStoreTests : DataFolderTest
     {
         // A full disk made every wallet change throw; the game must go on and keep the change in memory.
         var wallet = DataManager.Instance.CurrencyDataManager;
-        var temp = PathOf(CurrencyDataManager.CURRENCY_DATA_FILE + ".tmp");
-        BlockWrites(temp, "disk full");
-
-        wallet.gold = 1234;
+        BlockWrites("disk full");
+        try
+        {
+            wallet.gold = 1234;
+        }
+        finally
+        {
+            Unblock();
+        }
 
         Assert.Equal(1234, wallet.gold);
         Assert.NotEqual(1234, DataManager.LoadData<CurrencyData>(CurrencyDataManager.CURRENCY_DATA_FILE)!.gold);
-        File.Delete(temp);
         wallet.gem = 5;
         Assert.Equal(1234, DataManager.LoadData<CurrencyData>(CurrencyDataManager.CURRENCY_DATA_FILE)!.gold);
     }

@@ -15,8 +15,8 @@ public sealed class TalentRulesTests
     [InlineData(true, 0, 5, 2, 3, TalentUpgrade.NotEnoughPoints)]
     [InlineData(true, 0, 5, 3, 3, TalentUpgrade.Upgrade)]
     [InlineData(true, 4, 5, 9, 1, TalentUpgrade.Upgrade)]
-    [InlineData(true, 5, 5, 9, 1, TalentUpgrade.Nothing)]
-    [InlineData(false, 0, 5, 9, 1, TalentUpgrade.Nothing)]
+    [InlineData(true, 5, 5, 9, 1, TalentUpgrade.NotEnoughPoints)]  // at its highest level
+    [InlineData(false, 0, 5, 9, 1, TalentUpgrade.NotEnoughPoints)] // locked
     public void AnUpgradeNeedsAnUnlockedTalentBelowItsHighestLevelAndItsCost(bool unlocked, int level, int max, int free, int cost, TalentUpgrade expected) =>
         Assert.Equal(expected, TalentRules.Upgrade(unlocked, level, max, free, cost));
 

@@ -45,6 +45,27 @@ public sealed class ObjectPoolTests : IDisposable
     }
 
     [Fact]
+    public void TheInstanceWaitingLongestGoesOutFirstAndADestroyedFirstOneIsReplaced()
+    {
+        var template = MakeTemplate();
+        var a = ObjectPool.Spawn(template)!;
+        var b = ObjectPool.Spawn(template)!;
+        var c = ObjectPool.Spawn(template)!;
+        ObjectPool.Recycle(a);
+        ObjectPool.Recycle(b);
+        ObjectPool.Recycle(c);
+        // The instance made ready ahead of a spawn is the one that spawn hands out.
+        Assert.Same(a, ObjectPool.NextPooled(template));
+        Assert.Same(a, ObjectPool.Spawn(template));
+        EngineObject.DestroyImmediate(b);
+        Assert.Null(ObjectPool.NextPooled(template));
+        var made = ObjectPool.Spawn(template)!;
+        Assert.NotSame(c, made);
+        Assert.Same(c, ObjectPool.NextPooled(template));
+        Assert.Same(c, ObjectPool.Spawn(template));
+    }
+
+    [Fact]
     public void RecycleThenSpawnReturnsTheSameInstanceActiveAgain()
     {
         var template = MakeTemplate();

@@ -232,11 +232,71 @@ public enum TypeTalent
     ReduceCooldown = 16,
 }
 
-/// <summary>The progress counters achievements measure.</summary>
+/// <summary>The progress counters achievements measure; each is added to unless it says it is replaced.</summary>
 public enum typeAchievement
 {
-    type_0, type_1, type_2, type_3, type_4, type_5, type_6, type_7,
-    type_8, type_9, type_10, type_11, type_12, type_13, type_14, type_15,
-    type_16, type_17, type_18, type_19, type_20, type_21, type_22, type_23,
-    type_24, type_25, type_26, type_27, type_28, type_29, type_30, type_31,
+    /// <summary>Account levels gained (0 for a gain within a level).</summary>
+    type_0,
+    /// <summary>Story wins on normal on arena 1.</summary>
+    type_1,
+    /// <summary>Story wins on normal on arena 2.</summary>
+    type_2,
+    /// <summary>Story wins on normal on arena 3.</summary>
+    type_3,
+    /// <summary>Story wins on normal on arena 4.</summary>
+    type_4,
+    /// <summary>Story wins on normal on arena 5.</summary>
+    type_5,
+    /// <summary>Items out of chests.</summary>
+    type_6,
+    /// <summary>Loads of the tower with every floor done.</summary>
+    type_7,
+    /// <summary>Fight scenes played (a story run, a boss raid, a tower visit, a sandbox), counted as the scene closes.</summary>
+    type_8,
+    /// <summary>Enemies killed, counted when a run's reward list is filled.</summary>
+    type_9,
+    /// <summary>The first hero's health (replaced whenever its stats are computed).</summary>
+    type_10,
+    /// <summary>The first hero's attack (replaced whenever its stats are computed).</summary>
+    type_11,
+    /// <summary>Items added to the inventory.</summary>
+    type_12,
+    /// <summary>Epic items made outside chests (rewards, the tower's shop, deals, gift codes, a combine).</summary>
+    type_13,
+    /// <summary>Items enhanced.</summary>
+    type_14,
+    /// <summary>Combines that succeeded.</summary>
+    type_15,
+    /// <summary>Runs lost.</summary>
+    type_16,
+    /// <summary>Gameplay tutorials finished.</summary>
+    type_17,
+    /// <summary>Gold gained.</summary>
+    type_18,
+    /// <summary>Gems gained.</summary>
+    type_19,
+    /// <summary>The hits the combo counter counted in the last won run (replaced at each win).</summary>
+    type_20,
+    /// <summary>Counted only by a scene's gameplay counter set to it; no scene of the game places one.</summary>
+    type_21,
+    /// <summary>Counted only by a scene's gameplay counter set to it; no scene of the game places one.</summary>
+    type_22,
+    /// <summary>Counted only by a scene's gameplay counter set to it; no scene of the game places one.</summary>
+    type_23,
+    /// <summary>Counted only by a scene's gameplay counter set to it; no scene of the game places one.</summary>
+    type_24,
+    /// <summary>Counted only by a scene's gameplay counter set to it; no scene of the game places one.</summary>
+    type_25,
+    /// <summary>Counted only by a scene's gameplay counter set to it; no scene of the game places one.</summary>
+    type_26,
+    /// <summary>Counted only by a scene's gameplay counter set to it; no scene of the game places one.</summary>
+    type_27,
+    /// <summary>Counted only by a scene's gameplay counter set to it; no scene of the game places one.</summary>
+    type_28,
+    /// <summary>Counted only by a scene's gameplay counter set to it; no scene of the game places one.</summary>
+    type_29,
+    /// <summary>Counted only by a scene's gameplay counter set to it; no scene of the game places one.</summary>
+    type_30,
+    /// <summary>Counted only by a scene's gameplay counter set to it; no scene of the game places one.</summary>
+    type_31,
 }

@@ -120,7 +120,7 @@ public sealed class RewardListPopUpManager : EndGameRewardManager
         foreach (var r in rewards)
             if (r.typeReward != TypeReward.equip) Cell(container, SpriteOf(r.typeReward), EndGameRewardRules.Number(r.value));
         if (equipment != null)
-            foreach (var item in equipment) Cell(container, equipmentSprite, LanguageDictionary.getWord(RarityKey(item.rarity)) ?? item.rarity.ToString());
+            foreach (var item in equipment) Cell(container, ItemSprite(item) ?? equipmentSprite, LanguageDictionary.getWord(RarityKey(item.rarity)) ?? item.rarity.ToString());
         if (heroes != null)
         {
             var known = RewardGameManager.instance?.listConfig;
@@ -129,6 +129,13 @@ public sealed class RewardListPopUpManager : EndGameRewardManager
         }
         if (reveal != null) StopRoutine(reveal);
         reveal = StartRoutine(Reveal());
+    }
+
+    /// <summary>A won item's own picture, as the inventory shows it; null when its kind is unknown.</summary>
+    static Sprite? ItemSprite(EquipmentData item)
+    {
+        var config = DataManager.Instance.EquipmentDataManager.GetEquipmentConfigByData(item);
+        return config != null && !string.IsNullOrEmpty(config.gearByrarityIcon) ? Resources.Load<Sprite>(config.gearByrarityIcon) : null;
     }
 
     void Cell(Transform container, Sprite? sprite, string text)
@@ -168,14 +175,23 @@ public sealed class RewardListPopUpManager : EndGameRewardManager
     {
         if (playingProcess == null) return;
         var zone = LevelMapConfigManager.instance?.currentZoneData;
-        var icon = zone?.bossIcon;
+        var icons = zone?.bossIcon;
         var two = zone != null && zone.introBoss.Count >= 2;
+        Sprite? At(int i) => icons != null && i < icons.Count ? icons[i] : null;
         if (playingProcess.firstBoss != null)
         {
             playingProcess.firstBoss.enabled = two;
-            if (two && icon != null) playingProcess.firstBoss.sprite = icon;
+            if (two) Put(playingProcess.firstBoss, At(0));
         }
-        if (playingProcess.secondBoss != null && icon != null) playingProcess.secondBoss.sprite = icon;
+        if (playingProcess.secondBoss != null) Put(playingProcess.secondBoss, two ? At(1) : At(0));
+
+        // A zone without its pictures keeps the bar's own.
+        static void Put(Image image, Sprite? sprite)
+        {
+            if (sprite == null) return;
+            image.sprite = sprite;
+            image.preserveAspect = true;
+        }
     }
 
     /// <summary>The run's statistics: the hero's power, the kills and the play time.</summary>

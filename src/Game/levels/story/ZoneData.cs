@@ -48,8 +48,8 @@ public sealed class ZoneData
     /// <summary>The zone's boss intros, by intro index.</summary>
     public List<Intro> introBoss = new();
 
-    /// <summary>The boss's picture for the HUD; read by other parts.</summary>
-    public Sprite? bossIcon;
+    /// <summary>The zone's bosses' pictures, one a boss in intro order: the result's progress bar shows them.</summary>
+    public List<Sprite> bossIcon = new();
 
     /// <summary>At a level listed in <see cref="initEnemyPerStage"/>, the enemies of this many levels are created ahead.</summary>
     public int numberOfStageToInit;

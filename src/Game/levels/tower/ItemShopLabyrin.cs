@@ -7,7 +7,7 @@ namespace Game.Levels;
 
 /// <summary>
 /// One offer of the labyrinth shop: the item's picture on its rarity's frame, its name, rarity and hero, its price in
-/// labyrinth tokens, the buy and information buttons, and once bought the sold-out cover with every graphic dimmed.
+/// gold, the buy and information buttons, and once bought the sold-out cover with every graphic dimmed.
 /// </summary>
 public sealed class ItemShopLabyrin : Behaviour
 {

@@ -437,4 +437,19 @@ public static class TowerRules
 
     /// <summary>A replay needs one of the day's replays left.</summary>
     public static bool CanReplay(int replaysLeft) => replaysLeft > 0;
+
+    /// <summary>
+    /// The home's half of the tower's day: once a day has begun since the last reset, the day's turn and replays come
+    /// back and the labyrinth shop rolls new stock. True when it reset.
+    /// </summary>
+    public static bool NewDayAtHome(CurrencyDataManager wallet, DateTime now)
+    {
+        var today = now.Date;
+        if ((today - wallet.lastTimeResetLibrary).TotalDays < 1.0) return false;
+        wallet.lastTimeResetLibrary = today;
+        wallet.CountLibrary = 1;
+        wallet.CountLibraryAds = LabyrinController.DailyReplays;
+        RandomShopLabyrin.instance.RandomIdItem();
+        return true;
+    }
 }

@@ -7,22 +7,22 @@ namespace Game.Levels;
 
 /// <summary>
 /// The shop's tower page: gives each offer view its offer of the labyrinth shop's stock and draws it again when the
-/// stock is rolled, the language changes or a refresh ad has rolled it; shows the player's labyrinth tokens. Views
+/// stock is rolled, the language changes or a refresh ad has rolled it; shows the player's gold. Views
 /// beyond the stock are hidden; a stock longer than the views is logged once and its tail not shown.
 /// </summary>
 public sealed class LoadShopLabyrin : Behaviour
 {
     public ItemShopLabyrin?[] arrItem = [];
 
-    /// <summary>The player's labyrinth tokens.</summary>
-    public Text? textTokens;
+    /// <summary>The player's gold, which the offers cost.</summary>
+    public Text? textGold;
 
     /// <summary>The shop's page: Enter buys its first offer for sale, or asks for new offers when all are sold.</summary>
     public Game.Shop.ItemPanelShop? page;
     public Button? refreshButton;
 
     readonly HubListeners listeners = new();
-    int shownTokens = -1;
+    int shownGold = -1;
     bool warned;
 
     public override void Awake() =>
@@ -57,10 +57,10 @@ public sealed class LoadShopLabyrin : Behaviour
                 }
             page.defaultButton = first;
         }
-        var tokens = DataManager.Instance.CurrencyDataManager.labyrinthToken;
-        if (tokens == shownTokens || textTokens == null) return;
-        shownTokens = tokens;
-        textTokens.text = CountingRules.Amount(tokens);
+        var gold = DataManager.Instance.CurrencyDataManager.gold;
+        if (gold == shownGold || textGold == null) return;
+        shownGold = gold;
+        textGold.text = CountingRules.Amount(gold);
     }
 
     /// <summary>Each view its offer, or hidden when the stock has none for it.</summary>

@@ -10,7 +10,7 @@ namespace Game.Levels
 {
     /// <summary>
     /// The labyrinth shop's stock: equipment offers for the player's heroes, a number of each rarity step, each bought
-    /// once, priced in labyrinth tokens. Rolled each new day, at start-up when empty and after a refresh ad; each roll
+    /// once, priced in gold at its kind's price for its rarity. Rolled each new day, at start-up when empty and after a refresh ad; each roll
     /// replaces every offer. The offers and their bought flags are kept in the data folder, so a restart keeps them.
     /// Draws take the shared random as it stands.
     /// </summary>
@@ -26,13 +26,12 @@ namespace Game.Levels
         public int[] countRare = [3, 2, 1];
         public int minIdQuality = 1;
 
-        /// <summary>Price in labyrinth tokens by rarity.</summary>
-        public static readonly int[] TokenPrice = [25, 45, 70, 100, 150];
-
         /// <summary>Slots an offer may be for.</summary>
         static readonly int[] Slots = [(int)GEARSLOT.Weapon, (int)GEARSLOT.Armor, (int)GEARSLOT.Ring];
 
-        public static int PriceOf(int rare) => TokenPrice[Math.Clamp(rare, 0, TokenPrice.Length - 1)];
+        /// <summary>The gold an offer of <paramref name="config"/> at <paramref name="rare"/> costs: the kind's price for that rarity, whole; null when the kind has none.</summary>
+        public static int? PriceOf(EquipmentConfig config, int rare) =>
+            rare >= 0 && rare < config.price.Length && config.price[rare] >= 0f ? (int)config.price[rare] : null;
 
         /// <summary>The offers now (read from the save at first use).</summary>
         public static List<ItemEquipmentShopLabyrin>? Stock
@@ -81,9 +80,14 @@ namespace Game.Levels
                         Log.Error($"labyrinth shop: hero {hero} has no kind of slot {slot}");
                         continue;
                     }
+                    if (PriceOf(config, rare) is not { } price)
+                    {
+                        Log.Error($"labyrinth shop: item {gearId} of slot {slot} has no price for rarity {rare}");
+                        continue;
+                    }
                     fresh.Add(new ItemEquipmentShopLabyrin
                     {
-                        config = config, rare = rare, slot = slot, gearId = gearId, idGearOfHero = config.idOfHero, cost = PriceOf(rare),
+                        config = config, rare = rare, slot = slot, gearId = gearId, idGearOfHero = config.idOfHero, cost = price,
                     });
                 }
             }
@@ -94,21 +98,21 @@ namespace Game.Levels
         }
 
         /// <summary>Why a purchase is refused, or null when it goes through.</summary>
-        public static string? Refusal(ItemEquipmentShopLabyrin offer, int tokens) =>
-            offer.isBuy ? "" : tokens < offer.cost ? NotEnoughTokens : null;
+        public static string? Refusal(ItemEquipmentShopLabyrin offer, int gold) =>
+            offer.isBuy ? "" : gold < offer.cost ? NotEnoughGold : null;
 
         /// <summary>The refusal's word.</summary>
-        public const string NotEnoughTokens = "not_enough_labyrinth_token";
+        public const string NotEnoughGold = "not_enough_gold";
 
         /// <summary>
-        /// Buys an offer with the tokens its price names: the item joins the inventory and is shown, the tokens are
-        /// taken, the offer is marked bought and kept, and the cloud save is asked. A bought offer does nothing; too
-        /// few tokens shows the refusal. The item made, or null.
+        /// Buys an offer for the gold its price names: the item joins the inventory and is shown, the gold is taken,
+        /// the offer is marked bought and kept, and the cloud save is asked. A bought offer does nothing; too little
+        /// gold shows the refusal. The item made, or null.
         /// </summary>
         public static EquipmentData? Buy(ItemEquipmentShopLabyrin offer)
         {
             var wallet = DataManager.Instance.CurrencyDataManager;
-            switch (Refusal(offer, wallet.labyrinthToken))
+            switch (Refusal(offer, wallet.gold))
             {
                 case "": return null;
                 case { } word:
@@ -118,7 +122,7 @@ namespace Game.Levels
             var item = DataManager.Instance.EquipmentDataManager.AddItemFromShopLatyrin(offer.rare, offer.slot, offer.gearId, offer.idGearOfHero);
             if (item == null) return null;
             RewardGameManager.instance?.ShowItem(item);
-            wallet.DownLabyrinthToken(offer.cost, false);
+            wallet.DownGold(offer.cost, false);
             offer.isBuy = true;
             Save();
             EffectCurrencyManager.Instance?.ShowLoading();
@@ -144,7 +148,7 @@ namespace Game.Levels
             var temp = path + ".tmp";
             try
             {
-                File.WriteAllText(temp, JsonSerializer.Serialize(rows, Json));
+                DataFiles.WriteNewText(temp, JsonSerializer.Serialize(rows, Json));
                 File.Move(temp, path, overwrite: true);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -171,11 +175,12 @@ namespace Game.Levels
                 for (var i = 0; i < rows.Count; i++)
                 {
                     var r = rows[i] ?? throw new JsonException($"offer {i} is empty");
-                    if (Array.IndexOf(Slots, r.slot) < 0 || r.rare < 0 || r.rare >= TokenPrice.Length)
+                    if (Array.IndexOf(Slots, r.slot) < 0 || r.rare < 0)
                         throw new JsonException($"offer {i} has slot {r.slot} and rarity {r.rare}, which the shop never rolls");
-                    if (r.cost != PriceOf(r.rare)) throw new JsonException($"offer {i} costs {r.cost}, not the {PriceOf(r.rare)} of its rarity");
                     var config = inventory.GetBaseEquipMentConfig(r.slot, r.gearId, r.idGearOfHero)
                         ?? throw new JsonException($"offer {i} names an item the catalogue lacks");
+                    if (PriceOf(config, r.rare) is not { } price) throw new JsonException($"offer {i} has rarity {r.rare}, for which its item has no price");
+                    if (r.cost != price) throw new JsonException($"offer {i} costs {r.cost}, not the {price} of its item at its rarity");
                     list.Add(new ItemEquipmentShopLabyrin { config = config, rare = r.rare, slot = r.slot, gearId = r.gearId, idGearOfHero = r.idGearOfHero, cost = r.cost, isBuy = r.isBuy });
                 }
                 return list;

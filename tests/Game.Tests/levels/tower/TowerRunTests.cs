@@ -82,28 +82,32 @@ public sealed class TowerRunTests : EconomyTest
     static void OwnHeroes() => Assert.NotEmpty(DataManager.Instance.HeroDataManager.listHeroUnlocked());
 
     [Fact]
-    public void ARollGivesEachRarityStepItsOffersPricedInTokensAndEachIsBoughtOnceWithTokens()
+    public void ARollGivesEachRarityStepItsOffersPricedInGoldAtTheirKindsPriceAndEachIsBoughtOnce()
     {
         OwnHeroes();
         var shop = new RandomShopLabyrin { countRare = [3, 2], minIdQuality = 1 };
         shop.RandomIdItem();
         var stock = RandomShopLabyrin.Stock!;
         Assert.Equal([1, 1, 1, 2, 2], stock.Select(o => o.rare));
-        Assert.All(stock, o => Assert.Equal(RandomShopLabyrin.PriceOf(o.rare), o.cost));
+        Assert.All(stock, o => Assert.Equal((int)o.config.price[o.rare], o.cost));
+        Assert.All(stock, o => Assert.True(o.cost > 0));
         Assert.All(stock, o => Assert.Contains(o.idGearOfHero, DataManager.Instance.HeroDataManager.listHeroUnlocked().Append(o.config.idOfHero)));
 
+        // One gold short is refused; exactly the price buys it and takes the gold; a bought offer is not sold again.
         var wallet = DataManager.Instance.CurrencyDataManager;
         var offer = stock[0];
-        wallet.UpLabyrinthToken(offer.cost - 1, false);
-        var gold = wallet.gold;
+        wallet.DownGold(wallet.gold, false);
+        wallet.UpGold(offer.cost - 1, false);
+        var tokens = wallet.labyrinthToken;
         Assert.Null(RandomShopLabyrin.Buy(offer));
         Assert.False(offer.isBuy);
-        wallet.UpLabyrinthToken(1, false);
+        Assert.Equal(RandomShopLabyrin.NotEnoughGold, RandomShopLabyrin.Refusal(offer, wallet.gold));
+        wallet.UpGold(1, false);
         Assert.NotNull(RandomShopLabyrin.Buy(offer));
-        Assert.Equal((0, gold, true), (wallet.labyrinthToken, wallet.gold, offer.isBuy));
-        wallet.UpLabyrinthToken(500, false);
+        Assert.Equal((0, tokens, true), (wallet.gold, wallet.labyrinthToken, offer.isBuy));
+        wallet.UpGold(50_000, false);
         Assert.Null(RandomShopLabyrin.Buy(offer));
-        Assert.Equal(500, wallet.labyrinthToken);
+        Assert.Equal(50_000, wallet.gold);
     }
 
     [Fact]
@@ -112,7 +116,7 @@ public sealed class TowerRunTests : EconomyTest
         OwnHeroes();
         new RandomShopLabyrin { countRare = [2, 1] }.RandomIdItem();
         var before = RandomShopLabyrin.Stock!;
-        DataManager.Instance.CurrencyDataManager.UpLabyrinthToken(1000, false);
+        DataManager.Instance.CurrencyDataManager.UpGold(100_000, false);
         RandomShopLabyrin.Buy(before[1]);
         var kept = before.Select(o => (o.rare, o.slot, o.gearId, o.idGearOfHero, o.cost, o.isBuy)).ToList();
 
