@@ -45,6 +45,9 @@ public static partial class HomeScene
             Resources.Register(ArtCatalog.EquipmentPathPrefix + tag, () => EquipmentIcon(tag));
         foreach (var tag in ArtCatalog.RarityFrameTags())
             Resources.Register(ArtCatalog.RarityPathPrefix + tag, () => RarityFrame(tag));
+        // The requirement lines' icons, as the equipment table names them.
+        foreach (var tag in new[] { "gold", "gem", "crystal_weapon", "crystal_armor", "crystal_ring", "crystal_necklace" })
+            Resources.Register(ArtCatalog.RarityPathPrefix + "icon_" + tag, () => HomeArt.Icon(tag));
     }
 
     /// <summary>

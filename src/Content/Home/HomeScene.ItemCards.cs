@@ -107,6 +107,7 @@ public static partial class HomeScene
         card.promoteBtn = IconButton(t, "Combine item", "forge", "button_blue", new Vector2(0.5f, 0.5f), new Vector2(270f, 240f), new Vector2(90f, 90f), () => { });
 
         (card.baseRequires, card.upgradePriceTxt) = PricePill(t, "Level-up price", new Vector2(0f, -245f));
+        card.requiresShowers = [RequiresPill(t, "Level-up crystals", new Vector2(-210f, -245f))];
         (_, card.sellPriceTxt) = PricePill(t, "Sell price", new Vector2(210f, -245f));
         var max = Word(t, EquipmentIconShower.MaxLevelWord, 32f, TextAnchor.MiddleCenter, Gold, bold: true);
         max.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -245f), new Vector2(200f, 56f));
@@ -142,6 +143,20 @@ public static partial class HomeScene
         row.statValueTxt.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(190f, height - 6f), new Vector2(1f, 0.5f));
         Fit(row.statValueTxt);
         return row;
+    }
+
+    /// <summary>A requirement line's pill: its currency's icon and amount, hidden until a card shows a row.</summary>
+    static RequiresShower RequiresPill(Transform card, string name, Vector2 at)
+    {
+        var rt = Node(card, name, new Vector2(0.5f, 0.5f), at, new Vector2(190f, 60f));
+        Sliced(rt.gameObject, HudArt.Sprite("pill"));
+        var line = rt.gameObject.AddComponent<RequiresShower>();
+        line.icon = Icon(rt.transform, "crystal_weapon", new Vector2(0f, 0.5f), new Vector2(30f, 0f), 2.5f);
+        line.valueText = Label(rt.transform, "", 30f, TextAnchor.MiddleRight, Ink, bold: true, outline: 0f);
+        line.valueText.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(120f, 50f), new Vector2(1f, 0.5f));
+        Fit(line.valueText);
+        rt.gameObject.SetActive(false);
+        return line;
     }
 
     static (GameObject pill, Text amount) PricePill(Transform card, string name, Vector2 at)

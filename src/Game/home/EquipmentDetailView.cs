@@ -14,6 +14,8 @@ public sealed class EquipmentDetailView : Behaviour
     public StatShower? mainStat;
     public StatShower?[] subsStatShowers = [];
     public GameObject? maxLevelImage, baseRequires;
+    /// <summary>The level-up's crystal requirement lines beside the gold price: the crystals owned over the row's 0.</summary>
+    public RequiresShower?[] requiresShowers = [];
     public EquipmentIconShower? equipmentIcon;
     public Button? equipBtn, unequipBtn, enhanceBtn, sellBtn;
     /// <summary>Takes the item to the forge's combine; shown while it can still rise a rarity.</summary>
@@ -107,12 +109,27 @@ public sealed class EquipmentDetailView : Behaviour
         enhanceBtn?.gameObject.SetActive(gold != null);
         maxLevelImage?.SetActive(atMax && !outfit);
         if (upgradePriceTxt != null) upgradePriceTxt.text = CountingRules.Amount(goldNeedToUpgrade);
+        ShowCrystalRows(gold != null);
         if (sellPriceTxt != null) sellPriceTxt.text = CountingRules.Amount(ItemCardRules.SellPrice(equipmentData));
         equipBtn?.gameObject.SetActive(!isEquiped);
         unequipBtn?.gameObject.SetActive(isEquiped);
         sellBtn?.gameObject.SetActive(true);
         promoteBtn?.gameObject.SetActive(ForgeRules.Offer(table, ForgeCraft.CombineItem, equipmentData.rarity) != null);
         loadButton(forForge ? PromotePanelView.instance?.craftType ?? CRAFTTYPE.NODE : CRAFTTYPE.NODE);
+    }
+
+    /// <summary>The config's crystal rows below the top level, each at 0: gold is the only level-up cost.</summary>
+    void ShowCrystalRows(bool levelling)
+    {
+        var rows = levelling && myConfig != null ? myConfig.requiresUpdate.Where(r => r.typeRequires != TypeRequires.gold).ToList() : [];
+        for (var i = 0; i < requiresShowers.Length; i++)
+        {
+            if (requiresShowers[i] is not { } line) continue;
+            line.gameObject.SetActive(i < rows.Count);
+            if (i >= rows.Count) continue;
+            line.requires = new RequiresUpdateEquip { typeRequires = rows[i].typeRequires, value = 0 };
+            line.Setup();
+        }
     }
 
     /// <summary>Browsing, the card's own buttons; in a forge mode only Select, saying whether it puts the item in or takes it out.</summary>
@@ -125,6 +142,7 @@ public sealed class EquipmentDetailView : Behaviour
             button?.gameObject.SetActive(false);
         baseRequires?.SetActive(false);
         maxLevelImage?.SetActive(false);
+        foreach (var line in requiresShowers) line?.gameObject.SetActive(false);
         sellPriceTxt?.transform.parent?.gameObject.SetActive(false);
         if (selectWord == null || myData == null) return;
         var key = PromotePanelView.instance?.Holds(myData) == true ? ForgeDetailView.RemoveWord : ForgeDetailView.SelectWord;

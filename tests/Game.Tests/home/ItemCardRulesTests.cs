@@ -87,4 +87,13 @@ public sealed class ItemCardRulesTests
     [InlineData(new[] { 0, 1 }, 0)]
     public void ARingGoesToTheFreePlaceElseTheFirst(int[] taken, int place) =>
         Assert.Equal(place, ItemCardRules.RingPlace(taken.Select(i => new EquipmentData { geartype = GEARSLOT.Ring, indexItemEquip = i })));
+
+    [Theory]
+    [InlineData(TypeRequires.gold, 1125, 0, "1125")]
+    [InlineData(TypeRequires.gem, 10, 3, "10")]
+    [InlineData(TypeRequires.crystalWeapon, 0, 12, "12/0")]
+    [InlineData(TypeRequires.crystalNecklace, 5, 0, "0/5")]
+    [InlineData((TypeRequires)9, 5, 5, "")]
+    public void ARequirementLineShowsGoldAndGemsAsTheirAmountAndACrystalAsOwnedOverAsked(TypeRequires type, int value, int owned, string text) =>
+        Assert.Equal(text, RequiresShower.Text(type, value, owned));
 }
