@@ -86,6 +86,13 @@ public static class DataFiles
         return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
     }
 
+    /// <summary>Writes <paramref name="text"/> (UTF-8, no byte-order mark) as a new file made by <see cref="CreateNew"/>.</summary>
+    public static void WriteNewText(string path, string text)
+    {
+        using var file = CreateNew(path);
+        file.Write(System.Text.Encoding.UTF8.GetBytes(text));
+    }
+
     /// <summary>
     /// Renames whatever is at <paramref name="path"/> to "name.unreadable-yyyyMMdd-HHmmss[-n]" beside it, so the
     /// fresh file written next never destroys it; <paramref name="stamp"/> dates it (the file's own last change when

@@ -30,7 +30,7 @@ public static class DeviceInfo
                 try
                 {
                     var temp = path + ".tmp";
-                    File.WriteAllText(temp, id);
+                    DataFiles.WriteNewText(temp, id);
                     File.Move(temp, path, overwrite: true);
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -32,7 +32,7 @@ public static class DevFiles
         var path = PathOf(fileName);
         Directory.CreateDirectory(Folder);
         var temp = path + ".tmp";
-        File.WriteAllText(temp, text, new System.Text.UTF8Encoding(false));
+        DataFiles.WriteNewText(temp, text);
         File.Move(temp, path, overwrite: true);
         return path;
     }

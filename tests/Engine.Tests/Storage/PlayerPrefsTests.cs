@@ -129,6 +129,27 @@ public class PlayerPrefsTests : IDisposable
         Assert.False(PlayerPrefs.HasKey("f"));
     }
 
+    [Theory]
+    [MemberData(nameof(Hostile))]
+    public void WhatStandsAtATemporaryPathStopsNeitherTheDeviceIdNorThePreferences(string kind)
+    {
+        // Bug: a pipe at "device-id.tmp" or "prefs.json.tmp" made the write wait for ever.
+        HostileFiles.Make(kind, Path.Combine(host.DataFolderPath, "device-id.tmp"));
+        HostileFiles.Make(kind, PrefsFile + ".tmp");
+
+        var id = HostileFiles.Within(() => DeviceInfo.deviceUniqueIdentifier);
+        HostileFiles.Within(() =>
+        {
+            PlayerPrefs.SetInt("a", 4);
+            PlayerPrefs.Save();
+            return 0;
+        });
+
+        Assert.Equal(id, File.ReadAllText(Path.Combine(host.DataFolderPath, "device-id")));
+        PlayerPrefs.Reload();
+        Assert.Equal(4, PlayerPrefs.GetInt("a"));
+    }
+
     [Fact]
     public void TheDeviceIdIsKeptInTheDataFolder()
     {

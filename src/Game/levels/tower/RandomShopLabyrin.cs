@@ -148,7 +148,7 @@ namespace Game.Levels
             var temp = path + ".tmp";
             try
             {
-                File.WriteAllText(temp, JsonSerializer.Serialize(rows, Json));
+                DataFiles.WriteNewText(temp, JsonSerializer.Serialize(rows, Json));
                 File.Move(temp, path, overwrite: true);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
