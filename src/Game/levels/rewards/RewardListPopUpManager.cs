@@ -77,7 +77,7 @@ public sealed class RewardListPopUpManager : EndGameRewardManager
         ShowRewards(baseCredit);
         ShowBosses();
         var zone = LevelMapConfigManager.instance;
-        progressEnd = EndGameRewardRules.StageProgress(reviveV != null && reviveV.Win, zone?.clearedStage ?? 1, zone?.maxStage ?? 0);
+        progressEnd = EndGameRewardRules.StageProgress(won, zone?.clearedStage ?? 1, zone?.maxStage ?? 0);
         progressFrom = Time.realtimeSinceStartup;
         progressPending = true;
         RunProgressBar();
