@@ -171,6 +171,8 @@ public sealed class LabyrinController : Behaviour
 
     /// <summary>Where the flying icons land, the icons of gold and gems, and a brick's place on the screen.</summary>
     public Transform? btnInfoCurrencyCollected;
+    /// <summary>Where a won fight's rewards are listed (the fight's end panel).</summary>
+    public Transform? parentListReward;
     public GameObject? IconAssetGold, IconAssetGem;
     public Func<BrickItem, Transform?>? brickPlace;
 
