@@ -19,7 +19,9 @@ public sealed class SkillDamageContentTests
 {
     const int HeroAttack = 100;
 
-    public SkillDamageContentTests()
+    public SkillDamageContentTests() => RegisterContent();
+
+    static void RegisterContent()
     {
         Resources.Clear();
         ScriptableObjectData.ClearCache();
@@ -48,6 +50,10 @@ public sealed class SkillDamageContentTests
 
     public static TheoryData<string> CastingPassives()
     {
+        // The rows are made while the tests are found, before any test has registered the content. The skill
+        // templates the passives cast are built once per process: built now without the art, every later test
+        // (and the pixel-size walk) would see them with the placeholder picture.
+        RegisterContent();
         var rows = new TheoryData<string>();
         foreach (var p in PassiveCatalog.Build().listPassive)
             if (p.listEffect.Any(e => Templates(e).Any())) rows.Add(p.name);

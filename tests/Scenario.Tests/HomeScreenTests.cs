@@ -133,7 +133,8 @@ public sealed class HomeScreenTests : IDisposable
         Assert.True(run.RunUntil(() => LevelCreator.instance?.loadingArena == false && LevelMapConfigManager.instance!.currentZone == 2, 5f),
             "the run loads arena 2");
         var zone = LevelMapConfigManager.instance!;
-        Assert.Equal(((int)GameMode.Story_hard, 2), (zone.hard, ArenaDataManager.instance!.currSelectedArenaData.arenaID));
+        // The mode picks the level tables; the zone's own difficulty value stays as the scene set it.
+        Assert.Equal((0, 2), (zone.hard, ArenaDataManager.instance!.currSelectedArenaData.arenaID));
         Assert.Equal(GameMode.Story_hard, GameModeManager.instance.mode);
         Assert.Empty(run.Errors);
     }

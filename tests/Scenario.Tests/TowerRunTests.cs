@@ -159,6 +159,12 @@ public sealed class TowerRunTests : IDisposable
         }
         Assert.True(driver.winEnemy, $"every wave is beaten: wave {spawner.currentLevel} of {spawner.maxLevel}, {spawner.enemyCount} alive, {spawner.Remaining()} left");
         Assert.True(run.RunUntil(() => driver.rewardPanel!.activeSelf, 4f), "the fight's end shows");
+        // It lists what the enemy pays, one cell a reward with its amount.
+        var paid = Grid.currentBrick!.data.listReward.Where(r => r.typeReward != TypeReward.equip).Select(r => r.value.ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
+        var list = ReviveView.instance!.rewardListPopUpMagager!;
+        Assert.True(run.RunUntil(() => list.cells.Count > 0 && list.cells.TrueForAll(c => c.gameObject.activeSelf), 3f), "the rewards show one by one");
+        Assert.Equal(paid, list.cells.Select(c => c.amount!.text));
+        Assert.All(list.cells, c => Assert.Same(LabyrinController.instance!.parentListReward, c.transform.parent));
         TextBoxes.AssertNoneOverlap("the fight's end");
         Tap(run, KeyCode.Return);
         Assert.True(driver.canvasBrick!.enabled, "back on the bricks");

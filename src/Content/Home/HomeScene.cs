@@ -98,8 +98,10 @@ public static partial class HomeScene
         var panels = new List<ItemPanel>();
         var homePanel = HomePanel(root, select, home);
         panels.Add(homePanel);
-        foreach (var (id, icon, word) in Tabs)
-            if (id != HomeBackRules.HomePanel && id != TalentsPanel) panels.Add(id == HeroesPanel ? HeroesPanelOf(root) : id == ForgePanel ? ForgePanelOf(root) : ComingPanel(root, id, icon, word));
+        foreach (var (id, _, _) in Tabs)
+            // The shop's panel is the shop's own, put in its place when the shop is built.
+            if (id is HeroesPanel) panels.Add(HeroesPanelOf(root));
+            else if (id is ForgePanel) panels.Add(ForgePanelOf(root));
         panels.Add(TalentPanel(root));
         panels.Add(AchievementsPanelOf(root));
         manager.listPanel = panels.ToArray();
@@ -201,33 +203,6 @@ public static partial class HomeScene
         var badge = Icon(tab, "badge", new Vector2(1f, 1f), new Vector2(-26f, -24f), 3f).gameObject;
         badge.SetActive(false);
         return badge;
-    }
-
-    // ---- the panels of the screens to come ----
-
-    static ItemPanel ComingPanel(Transform root, int id, string icon, string word)
-    {
-        var panel = Fill(root, "Panel " + word).gameObject;
-        var ground = panel.AddComponent<Image>();
-        ground.color = Navy.WithAlpha(0.94f);
-        ground.raycastTarget = true;
-        var item = panel.AddComponent<ItemPanel>();
-        item.idPanel = id;
-        var box = Box(panel.transform, "Box", new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(1100f, 600f));
-        Title(box.transform, word, 1000f);
-        Icon(box.transform, icon, new Vector2(0.5f, 0.5f), new Vector2(0f, 100f), 9f);
-        var coming = Word(box.transform, "home_coming", 52f, TextAnchor.MiddleCenter, Ink, bold: true);
-        coming.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(1000f, 70f));
-        Fit(coming);
-        var text = Word(box.transform, "home_coming_text", 34f, TextAnchor.MiddleCenter, Muted);
-        text.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -80f), new Vector2(1000f, 50f));
-        Fit(text);
-        var opener = panel.AddComponent<ItemButtonOpenPanel>();
-        opener.idPanel = id;
-        var back = WordButton(box.transform, "Back", "home_back", "button_blue", new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(380f, 110f), opener.BackToHomePanel);
-        DefaultOf(panel, back);
-        panel.SetActive(false);
-        return item;
     }
 
     /// <summary>Shown while home is left for a run: it takes every pointer until the scene changes.</summary>

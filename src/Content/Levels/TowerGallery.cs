@@ -15,6 +15,7 @@ namespace Content.Levels;
 /// turn and reveals a few bricks of the first floor; "TowerScreens.Fight" goes on into the fight of the floor's first
 /// enemy; "TowerScreens.Help", ".Collected" and ".Passives" open those panels over the revealed bricks (a passive
 /// picked for the last), and ".Defeat" plays the hero's defeat into the come-back state. "TowerScreens.HeroChoice" is the home's hero choice for the tower with its turn left, and
+/// "TowerScreens.FightWon" wins that fight to its end panel with the enemy's rewards;
 /// "TowerScreens.Shop" the shop's labyrinth page, as the tower's shop button opens it, with an offer bought and the
 /// next one's information open. They give the turn, the tokens and the tutorials in the data folder they run with.
 /// </summary>
@@ -23,12 +24,13 @@ public static class TowerGallery
     public const string Grid = "TowerScreens.Grid";
     public const string Fight = "TowerScreens.Fight";
     public const string Help = "TowerScreens.Help", Collected = "TowerScreens.Collected", Passives = "TowerScreens.Passives", Defeat = "TowerScreens.Defeat";
-    public const string HeroChoice = "TowerScreens.HeroChoice", Shop = "TowerScreens.Shop";
+    public const string HeroChoice = "TowerScreens.HeroChoice", Shop = "TowerScreens.Shop", FightWon = "TowerScreens.FightWon";
 
     public static void Register()
     {
         SceneManager.Register(Grid, static () => Build(TowerGalleryDriver.Page.Grid));
         SceneManager.Register(Fight, static () => Build(TowerGalleryDriver.Page.Fight));
+        SceneManager.Register(FightWon, static () => Build(TowerGalleryDriver.Page.FightWon));
         SceneManager.Register(Help, static () => Build(TowerGalleryDriver.Page.Help));
         SceneManager.Register(Collected, static () => Build(TowerGalleryDriver.Page.Collected));
         SceneManager.Register(Passives, static () => Build(TowerGalleryDriver.Page.Passives));
@@ -61,7 +63,7 @@ public static class TowerGallery
         var wallet = Wallet();
         wallet.isTutorial = true;
         wallet.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
-        if (shop && wallet.labyrinthToken < 200) wallet.labyrinthToken = 200;
+        if (shop && wallet.gold < 5000) wallet.gold = 5000;
         HomeScene.Build();
         new GameObject("Tower home gallery").AddComponent<TowerHomeGalleryDriver>().shop = shop;
     }
@@ -107,6 +109,7 @@ public sealed class TowerGalleryDriver : Behaviour
     {
         Grid,
         Fight,
+        FightWon,
         Help,
         Collected,
         Passives,
@@ -128,10 +131,12 @@ public sealed class TowerGalleryDriver : Behaviour
         var run = LabyrinController.instance;
         switch (page)
         {
-            case Page.Fight when grid.listBrick.FirstOrDefault(b => b.brickType == BrickType.Enemy) is { } enemy:
+            case Page.Fight or Page.FightWon when grid.listBrick.FirstOrDefault(b => b.brickType == BrickType.Enemy) is { } enemy:
                 grid.currentBrick = enemy;
                 grid.canClick = false;
                 grid.StartAttackEnemy();
+                // The won fight's end panel, with what the enemy pays, a moment into the fight.
+                if (page == Page.FightWon) new GameObject("Fight won").AddComponent<TowerFightWinner>();
                 break;
             case Page.Help:
                 run?.OpenHelp();
@@ -155,4 +160,19 @@ public sealed class TowerGalleryDriver : Behaviour
     /// <summary>Three skills of the table with pictures, for the passives page.</summary>
     static IEnumerable<Game.Data.Tables.SkillListData> SomeSkills() =>
         (DesignTableAssets.SkillList?.dataArray ?? []).Where(r => !string.IsNullOrEmpty(r.Icon)).Take(3);
+}
+
+/// <summary>Wins the tower fight under way two seconds after it starts, as the last enemy's fall would.</summary>
+public sealed class TowerFightWinner : Behaviour
+{
+    float started = -1f;
+
+    public override void Update()
+    {
+        if (LevelCreatorModeLibrary.instance is not { fighting: true } fight) return;
+        if (started < 0f) started = Time.time;
+        if (Time.time - started < 2f) return;
+        fight.ToGameVictory();
+        Destroy(gameObject);
+    }
 }

@@ -150,10 +150,11 @@ public static class TowerScene
         driver.zone = zone;
         driver.mapList.AddRange(zone.mapList);
         driver.canvasGamePlay = hud.canvas;
-        FightEnd(hud, driver);
+        var won = FightEnd(hud, driver);
         QuitLeadsToTheBricks(hud);
 
         var view = TowerView.Build(run);
+        view.run.parentListReward = won;
         driver.canvasBrick = view.canvas;
         run.SetActive(true);
 
@@ -180,10 +181,11 @@ public static class TowerScene
         }
     }
 
-    /// <summary>The fight's end panel over the HUD: won or lost, and the way back to the bricks.</summary>
-    static void FightEnd(GameHud hud, LevelCreatorModeLibrary driver)
+    /// <summary>The fight's end panel over the HUD: won (with what the enemy paid) or lost, and the way back to the bricks.</summary>
+    /// <returns>The row of a won fight's rewards.</returns>
+    static Transform FightEnd(GameHud hud, LevelCreatorModeLibrary driver)
     {
-        var (overlay, box) = Popup(hud.canvas.transform, "Tower fight end", new Vector2(900f, 460f));
+        var (overlay, box) = Popup(hud.canvas.transform, "Tower fight end", new Vector2(900f, 580f));
         driver.rewardPanel = overlay;
         var won = Word(box.transform, "tower_fight_won", 64f, TextAnchor.MiddleCenter, Gold, bold: true, outline: 5f);
         won.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(800f, 100f), new Vector2(0.5f, 1f));
@@ -193,11 +195,18 @@ public static class TowerScene
         lost.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(800f, 100f), new Vector2(0.5f, 1f));
         Fit(lost);
         driver.gameOverBG = lost.gameObject;
-        var back = WordButton(box.transform, "Continue", "tower_continue", "button_green", new Vector2(0.5f, 0f), new Vector2(0f, 110f),
+        // A won fight's rewards, built afresh at each victory; shown with the won title only.
+        var list = Node(won.transform, "Rewards", new Vector2(0.5f, 0f), new Vector2(0f, -20f), new Vector2(820f, 156f), new Vector2(0.5f, 1f));
+        var row = list.gameObject.AddComponent<HorizontalLayoutGroup>();
+        row.spacing = 18f;
+        row.childAlignment = TextAnchor.MiddleCenter;
+        row.childControlWidth = row.childControlHeight = false;
+        var back = WordButton(box.transform, "Continue", "tower_continue", "button_green", new Vector2(0.5f, 0f), new Vector2(0f, 90f),
             new Vector2(420f, 110f), driver.BackToGameMode);
         Default(back);
         // Esc on the decided fight presses it too.
         hud.endOfRun.rewardPaneButton = back;
+        return list.transform;
     }
 }
 

@@ -395,7 +395,7 @@ public sealed class BrickCellView : Behaviour
     }
 }
 
-/// <summary>The key's flight from the beaten enemy to the gate.</summary>
+/// <summary>The key's flight from the beaten enemy to the gate, where the key route puts it.</summary>
 public sealed class BrickGridView : Behaviour
 {
     public BrickCellView[] cells = [];
@@ -404,10 +404,12 @@ public sealed class BrickGridView : Behaviour
     public override void LateUpdate()
     {
         if (key == null || BrickController.instance is not { } grid) return;
-        var flying = grid.keyProgress >= 0f;
+        var flying = grid.keyProgress >= 0f && grid.keyFlight != null;
         key.gameObject.SetActive(flying);
         if (!flying) return;
-        var p = Vector2.Lerp(grid.keyFrom, grid.keyTo, grid.keyProgress);
-        key.anchoredPosition = p * TowerScene.Cell;
+        // The route flies in grid cells; its scale grows from nothing and shrinks as it lands.
+        var route = grid.keyFlight!.transform;
+        key.anchoredPosition = new Vector2(route.position.x, route.position.y) * TowerScene.Cell;
+        key.gameObject.transform.localScale = new Vector3(route.localScale.x, route.localScale.y, 1f);
     }
 }

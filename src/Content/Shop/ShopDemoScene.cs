@@ -44,6 +44,7 @@ public static class ShopDemoScene
 
     static void Build(ShopDemoDriver.Opening? opening)
     {
+        Showcase.GalleryData.KeepApart();
         Scenes.GameScenes.Camera(ArtPalette.Get('n'));
         var canvasObject = new GameObject("Shop demo");
         UiSystem.RectOf(canvasObject);

@@ -50,20 +50,14 @@ public static partial class ShopScreen
     static readonly Color Steel = ArtPalette.Get('s');
 
     /// <summary>
-    /// Puts the shop in place of the shop's "coming" panel of <paramref name="manager"/>, among the panels under
-    /// <paramref name="root"/>, and its pop-ups after everything built so far.
+    /// Puts the shop's panel among the panels of <paramref name="manager"/> under <paramref name="root"/>, just
+    /// after the home's own (under the bars drawn later), and its pop-ups after everything built so far.
     /// </summary>
     public static void Build(Transform root, PanelManager manager)
     {
-        var at = Array.FindIndex(manager.listPanel, p => p != null && p.idPanel == Panel);
-        var place = root.childCount;
-        if (at >= 0)
-        {
-            var coming = manager.listPanel[at]!.gameObject;
-            place = coming.transform.GetSiblingIndex();
-            coming.SetActive(false);
-            GameObject.Destroy(coming);
-        }
+        var home = Array.FindIndex(manager.listPanel, p => p != null && p.idPanel == HomeBackRules.HomePanel);
+        var at = home + 1;
+        var place = home >= 0 ? manager.listPanel[home]!.transform.GetSiblingIndex() + 1 : root.childCount;
 
         var services = new GameObject("Shop services");
         services.transform.SetParent(root, false);
@@ -115,8 +109,7 @@ public static partial class ShopScreen
         panel.SetActive(false);
 
         var list = manager.listPanel.ToList();
-        if (at >= 0) list[at] = item;
-        else list.Add(item);
+        list.Insert(at, item);
         manager.listPanel = list.ToArray();
         manager.listItemPopup = [.. manager.listItemPopup, dealPopup.popup, dealInfo.popup, packInfo.popup, towerInfo.popup];
         ShopTabBadge(root);

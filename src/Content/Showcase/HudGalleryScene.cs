@@ -48,6 +48,7 @@ public static class HudGalleryScene
 
     static void Build(HudGalleryDriver.Page page)
     {
+        GalleryData.KeepApart();
         // The HUD over a pretend fight, pausing as a sandbox fight would.
         RunScope.Begin(RunMode.Sandbox);
         GameScenes.Camera(ArtPalette.Get('N'), 6f);

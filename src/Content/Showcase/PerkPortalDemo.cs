@@ -22,6 +22,7 @@ public static class PerkPortalDemo
 
     static void Build()
     {
+        GalleryData.KeepApart();
         ArenaDataManager.Instance.UpdateCurrentSelectedArena(0);
         StoryScene.Build();
         new GameObject("Perk portal demo").AddComponent<PerkDemoDriver>();

@@ -24,6 +24,7 @@ public static class TutorialGalleryScene
 
     static void Build(TutorialGalleryPlayer.Moment moment)
     {
+        GalleryData.KeepApart();
         Tutorial.TutorialScene.Build();
         new GameObject("Gallery player").AddComponent<TutorialGalleryPlayer>().moment = moment;
     }

@@ -12,7 +12,15 @@ public sealed class RewardSlot : Behaviour
         {
             icon.sprite = sprite;
             icon.enabled = sprite != null;
+            icon.color = Color.white;
         }
         if (amount != null) amount.text = text;
+    }
+
+    /// <summary>A random item: its kind's silhouette, or <paramref name="fallback"/> when the kind has no picture.</summary>
+    public void ShowSilhouette(EquipmentConfig? kind, Sprite? fallback, string text)
+    {
+        Show(fallback, text);
+        EquipmentRandomIconshower.Paint(icon, kind);
     }
 }

@@ -4,7 +4,7 @@ namespace Game.Home;
 
 /// <summary>
 /// Fills a row of reward places: each currency with its icon and amount (equipment entries skipped), one silhouette
-/// per random item with its lowest rarity's name, then the heroes with their names; the places left over are hidden,
+/// per random item (its kind's picture in black) with its lowest rarity's name, then the heroes with their names; the places left over are hidden,
 /// so a shorter list (an empty one too) never leaves an earlier list's rewards showing. More rewards than places:
 /// the first ones show.
 /// </summary>
@@ -21,7 +21,10 @@ public static class RewardSlots
             Put(slots, ref n, i >= 0 && i < icons.Count ? icons[i] : null, reward.value.ToString("N0", CultureInfo.InvariantCulture));
         }
         foreach (var item in equipment)
-            Put(slots, ref n, equipmentIcon, LanguageDictionary.getWord(ScriptableObjectData.EquipmentRarityToString((int)item.minRarity).ToLowerInvariant()) ?? "");
+        {
+            var rarity = LanguageDictionary.getWord(ScriptableObjectData.EquipmentRarityToString((int)item.minRarity).ToLowerInvariant()) ?? "";
+            if (Put(slots, ref n, equipmentIcon, rarity) is { } slot) slot.ShowSilhouette(item.listEquipmentConfig, equipmentIcon, rarity);
+        }
         if (heroes != null)
             foreach (var (icon, name) in heroes)
                 Put(slots, ref n, icon, name);
@@ -29,12 +32,13 @@ public static class RewardSlots
             if (slots[n] is { } slot) slot.gameObject.SetActive(false);
     }
 
-    static void Put(RewardSlot?[] slots, ref int n, Sprite? icon, string amount)
+    static RewardSlot? Put(RewardSlot?[] slots, ref int n, Sprite? icon, string amount)
     {
-        if (n >= slots.Length) return;
+        if (n >= slots.Length) return null;
         var slot = slots[n++];
-        if (slot == null) return;
+        if (slot == null) return null;
         slot.gameObject.SetActive(true);
         slot.Show(icon, amount);
+        return slot;
     }
 }

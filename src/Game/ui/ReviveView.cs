@@ -113,6 +113,7 @@ public sealed class ReviveView : Behaviour
     public override void Awake()
     {
         if (instance == null) instance = SceneSingletons.Hold(this, static () => instance = null);
+        DevKeys.On(this, KeyCode.M, ToGameVictory);
         double_reward = false;
         listeners
             .Add(EventID.REVIVE_ADS, (_, _) => ReviveADS())
@@ -158,7 +159,6 @@ public sealed class ReviveView : Behaviour
             revivesCopied = true;
             if (LevelCreator.instance != null) reviveCount = LevelCreator.instance.reviveCount;
         }
-        if (DevKeys.Down(KeyCode.M)) ToGameVictory();
         var now = Time.realtimeSinceStartup;
         if (reviveOffer.TimedOut(now) | x2Offer.TimedOut(now)) Log.Info("a rewarded ad did not report back in time; the offer goes on");
         ShowOfferState();
@@ -346,11 +346,10 @@ public sealed class ReviveView : Behaviour
         if (UIManager.instance is { isPause: true } ui) ui.ResumeFromMenu();
         UIManager.instance?.ShowGameplay(false);
         win = false;
-        rewardListPopUpMagager?.UpdateReward();
+        if (rewardListPopUpMagager is { } rewards) RunEnd.Reward(rewards, won: false, clear: null);
         rewardListPopUpMagager?.UpdaTextReward();
         ShowTitle();
         SoundButtonController.instance?.PlaySoundEffectByIndex(GameOverSound);
-        CollectEndGameReward();
         ShowResult();
         MarkSavedRun(1);
         RunEnd.EndDefeat();
@@ -370,9 +369,8 @@ public sealed class ReviveView : Behaviour
         MarkSavedRun(1);
         var clear = RunEnd.Victory(GameServices.Current.RunMode);
         win = true;
-        rewardListPopUpMagager?.UpdateReward(clear);
+        if (rewardListPopUpMagager is { } rewards) RunEnd.Reward(rewards, won: true, clear);
         SoundButtonController.instance?.PlaySoundEffectByIndex(VictorySound);
-        CollectEndGameReward();
         StartRoutine(VictoryRoutine());
         if (UIManager.instance?.comboCounterUI is { } combo) AchievementController.ReportReplace(typeAchievement.type_20, combo.countAllCombo);
     }
@@ -426,12 +424,6 @@ public sealed class ReviveView : Behaviour
         ShowOfferState();
     }
 
-    /// <summary>Credits the base reward: gold with the hero's bonus, gem-pot gems, the clear's gems and every crystal.</summary>
-    void CollectEndGameReward()
-    {
-        if (rewardListPopUpMagager is { } rewards) RunEnd.CreditBase(rewards.baseCredit);
-    }
-
     /// <summary>The analytics of a rewarded ad on offer.</summary>
     static void AdOfferAnalytics(string rewardId, string rewardName, string quantity, string location)
     {
@@ -459,10 +451,9 @@ public sealed class ReviveView : Behaviour
             return;
         }
         using var batch = SaveBatch.Begin();
-        rewards.UpdateBonusReward(EndGameRewardRules.DoublingMultiplier);
+        RunEnd.Double(rewards);
         rewards.UpdateTextBonnusReward();
         double_reward = true;
-        RunEnd.CreditDoubling(rewards.bonusCredit);
         notice?.Show("x2_source");
         // The collect button takes the doubling button's place.
         x2Button?.gameObject.SetActive(false);

@@ -129,7 +129,7 @@ public sealed class HeroLocomotionTests : IDisposable
     }
 
     [Fact]
-    public void ADashFromTheDoubleJumpFallIsEnteredOnceWithOneEventAndOneCharge()
+    public void ADashFromTheDoubleJumpFallIsEnteredTwiceWithTwoEventsAndTwoCharges()
     {
         var fall = made = new HeroArena(slots: m => m.jumpFallState = new PlayerDoubleJumpFallState());
         fall.Tap(KeyCode.Space);
@@ -138,9 +138,9 @@ public sealed class HeroLocomotionTests : IDisposable
         fall.machine.dashState = new CountingDash(() => dashes++).Init(fall.machine.dashState!, fall.machine);
         fall.Tap(KeyCode.LeftShift);
         Assert.IsType<CountingDash>(fall.state);
-        Assert.Equal(1, dashes);
-        Assert.Equal(1, fall.Count(EventPassive.ON_DASH));
-        Assert.Equal(0, fall.machine.rollCharge);
+        Assert.Equal(2, dashes);
+        Assert.Equal(2, fall.Count(EventPassive.ON_DASH));
+        Assert.Equal(-1, fall.machine.rollCharge);
     }
 
     [Fact]

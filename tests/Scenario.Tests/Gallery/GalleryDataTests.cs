@@ -8,8 +8,9 @@ using Game.Testing;
 namespace Scenario.Tests.Gallery;
 
 /// <summary>
-/// The galleries and showcases started without --dev on a player's data folder: whatever they set up to show their
-/// screen (both tutorials done, a wallet, talents), the player's files stay byte for byte as they were.
+/// Every gallery, showcase and demo started without --dev on a player's data folder: whatever it sets up to show its
+/// screen (both tutorials done, a wallet, talents, a pretend run's rewards), the player's files stay byte for byte as
+/// they were.
 /// </summary>
 public sealed class GalleryDataTests : IDisposable
 {
@@ -17,13 +18,13 @@ public sealed class GalleryDataTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    /// <summary>The screens' galleries: each sets up a player past the tutorials to show its screen.</summary>
-    static readonly string[] GalleryFamilies = ["AccountScreens.", "DevTools.", "HomeScreens", "ShopScreens", "StoryScreens.", "TowerScreens.", "HeroShowcase", "HeroCombo"];
+    /// <summary>The scenes the game itself goes through; every other scene is a gallery, a showcase or a demo.</summary>
+    static readonly string[] GameScenes = ["Logo", "FlashScene", "Start", "_HomeScene", "Test_Tutorial_GamePlay", "Main", "mainLabyrinMode", "BossRaid", "SceneReloadTower", "Title"];
 
     public static TheoryData<string> Galleries()
     {
         using var registry = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame });
-        return new(SceneManager.RegisteredNames.Where(n => GalleryFamilies.Any(f => n.StartsWith(f, StringComparison.Ordinal))).OrderBy(n => n, StringComparer.Ordinal));
+        return new(SceneManager.RegisteredNames.Where(n => !GameScenes.Contains(n)).OrderBy(n => n, StringComparer.Ordinal));
     }
 
     GameHost Start() => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path });

@@ -77,15 +77,21 @@ public class PlayerDoubleJumpFallState : State
         return TaskStatus.Success;
     }
 
-    /// <summary>One air dash at full power and length: entered once, so it posts one dash event and takes one charge.</summary>
+    /// <summary>
+    /// An air dash without a roll-charge test, then, when alive, at full power and length and a second change to the
+    /// dash slot: the dash is entered twice in a row, posting two dash events and taking two charges.
+    /// </summary>
     public override TaskStatus OnInputDash()
     {
         var c = controller!;
-        if (c.rollCharge <= 0) return TaskStatus.Success;
         base.OnInputDash();
-        if (!HeroMotion.Alive(c) || HeroMotion.Entity(c) is not { hasDash: true } e) return TaskStatus.Success;
-        e.dash.power = e.dash.maxPower;
-        e.dash.duration = e.dash.maxDuration;
+        if (!HeroMotion.Alive(c)) return TaskStatus.Success;
+        if (HeroMotion.Entity(c) is { hasDash: true } e)
+        {
+            e.dash.power = e.dash.maxPower;
+            e.dash.duration = e.dash.maxDuration;
+        }
+        c.ChangeState(c.dashState);
         return TaskStatus.Success;
     }
 

@@ -27,11 +27,14 @@ public class EndGameRewardManager : Behaviour
     public RewardCredit baseCredit { get; private set; }
     public RewardCredit bonusCredit { get; private set; }
 
-    bool won => reviveV != null && reviveV.Win;
+    /// <summary>The run of the last build was won (else lost).</summary>
+    public bool won { get; private set; }
 
-    /// <summary>Builds the base reward from the run as it ends, with the reward lists of the arena clear a victory earned.</summary>
-    public void UpdateReward(IReadOnlyList<DataReward>? clear = null)
+    /// <summary>Builds the base reward from the run as it ends (<paramref name="won"/> or lost), with the reward lists of the arena clear a victory earned.</summary>
+    public void UpdateReward(IReadOnlyList<DataReward>? clear = null, bool? won = null)
     {
+        // Unsaid, the end-of-run view's win flag tells.
+        this.won = won ?? (reviveV != null && reviveV.Win);
         clearRewards.Clear();
         if (clear != null) clearRewards.AddRange(clear);
         rewardBuild++;

@@ -77,7 +77,7 @@ public sealed class RewardListPopUpManager : EndGameRewardManager
         ShowRewards(baseCredit);
         ShowBosses();
         var zone = LevelMapConfigManager.instance;
-        progressEnd = EndGameRewardRules.StageProgress(reviveV != null && reviveV.Win, zone?.clearedStage ?? 1, zone?.maxStage ?? 0);
+        progressEnd = EndGameRewardRules.StageProgress(won, zone?.clearedStage ?? 1, zone?.maxStage ?? 0);
         progressFrom = Time.realtimeSinceStartup;
         progressPending = true;
         RunProgressBar();
@@ -104,6 +104,9 @@ public sealed class RewardListPopUpManager : EndGameRewardManager
         var run = ResourceInGameManager.instance;
         ShowEffect(EndGameRewardRules.Listed(credit), parentListReward, run?.listEquipmentData, run?.listConfigHero);
     }
+
+    /// <summary>A tower fight's rewards in the labyrinth's reward row (currencies only, no items or heroes).</summary>
+    public void RewardModeLibrary(DataReward[] listReward) => ShowEffect([.. listReward], LabyrinController.instance?.parentListReward, null, null);
 
     /// <summary>Builds the icon list under <paramref name="container"/>: a cell per reward (items are listed apart), per item and per known hero, then reveals them one by one.</summary>
     public void ShowEffect(List<DataReward> rewards, Transform? container, List<EquipmentData>? equipment, List<int>? heroes)

@@ -100,6 +100,23 @@ public static class RunEnd
         return into;
     }
 
+    /// <summary>
+    /// Builds the reward of a run that ended (<paramref name="won"/> or lost, with the clear's reward lists of a
+    /// victory) into <paramref name="rewards"/>, which shows it, and credits it.
+    /// </summary>
+    public static void Reward(EndGameRewardManager rewards, bool won, IReadOnlyList<DataReward>? clear)
+    {
+        rewards.UpdateReward(clear, won);
+        CreditBase(rewards.baseCredit);
+    }
+
+    /// <summary>Builds the doubling's bonus into <paramref name="rewards"/> and credits it.</summary>
+    public static void Double(EndGameRewardManager rewards)
+    {
+        rewards.UpdateBonusReward(EndGameRewardRules.DoublingMultiplier);
+        CreditDoubling(rewards.bonusCredit);
+    }
+
     /// <summary>Credits the base reward of a run's end, reports its loot and asks for the cloud save.</summary>
     public static void CreditBase(in RewardCredit credit)
     {

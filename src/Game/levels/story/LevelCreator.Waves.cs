@@ -22,7 +22,6 @@ public sealed partial class LevelCreator
             startDue = !zone.tutorialRunning;
         }
         StartRoutine(DelayNextWave());
-        this.postEvent(EventID.ON_NEW_WAVE);
         pickedSkill = false;
 
         progress.last_wave_time = (int)Time.time;

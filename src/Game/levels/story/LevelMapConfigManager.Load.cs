@@ -27,14 +27,13 @@ public sealed partial class LevelMapConfigManager
         iniEnemyWithBossStage.AddRange(zone.initEnemyWithBossStage);
     }
 
-    /// <summary>The level tables of the current difficulty (normal when the mode has none); the difficulty is kept in <see cref="hard"/>.</summary>
+    /// <summary>The level tables of the current difficulty (normal when the mode has none).</summary>
     public void LoadDifficultyConfig()
     {
         if (GameModeManager.instance is not { } modes) return;
         var m = (int)modes.mode;
         if (m < 0 || m >= levelDifficulty.Length) m = 0;
         if (levelDifficulty.Length == 0) return;
-        hard = m;
         var source = levelDifficulty[m].LevelCsv;
         LevelCsv = new TextAsset?[source.Length];
         Array.Copy(source, LevelCsv, source.Length);

@@ -26,7 +26,7 @@ public sealed partial class LevelMapConfigManager : Behaviour
     public TextAsset?[] LevelCsv = Array.Empty<TextAsset?>();
     /// <summary>The tables of each difficulty, by game mode value.</summary>
     public LevelConfigDifficulty[] levelDifficulty = Array.Empty<LevelConfigDifficulty>();
-    /// <summary>The difficulty (game mode value) the saved run and the analytics read.</summary>
+    /// <summary>The difficulty value written to the saved run and tested by analytics (set in the scene; 0 unless given).</summary>
     public int hard;
 
     public WaveConfigTable waveDataConfig = new();

@@ -1,6 +1,7 @@
 using System.Collections;
 using Game.Data;
 using Game.Debug;
+using Game.Effects;
 using Game.Online;
 using Game.World;
 
@@ -30,7 +31,7 @@ public sealed class BrickController : Behaviour
     public const float WindowClose = 0.9f, FirstFloorDelay = 1.5f, NextFloorDelay = 0.5f, ShowGrid = 1.2f;
 
     /// <summary>Game seconds of the key: its wait after the kill, and its flight to the gate.</summary>
-    public const float KeyWait = 2f, KeyFlight = 0.8f;
+    public const float KeyWait = 2f;
 
     /// <summary>Key that moves on a floor at once, for developers (with --dev only).</summary>
     public const KeyCode NextFloorKey = KeyCode.M;
@@ -64,13 +65,23 @@ public sealed class BrickController : Behaviour
     public bool changingFloor;
     /// <summary>The cell last clicked or moved to.</summary>
     public int focusX, focusY;
-    /// <summary>The key's flight: from, to, and its progress 0 to 1 (negative while it does not fly).</summary>
+    /// <summary>The key's flight: from, to (grid cells), and 0 while it flies (negative while it does not).</summary>
     public Vector2 keyFrom, keyTo;
     public float keyProgress = -1f;
 
+    /// <summary>
+    /// The key's route, flown in grid cells by the curved brick route of the fly scripts: its object's position and
+    /// scale are where the key shows; its end opens the gate.
+    /// </summary>
+    public MoveToDirection? keyFlight;
+
     public int Rows => (listBrick.Count + Columns - 1) / Columns;
 
-    public override void Awake() => instance = SceneSingletons.Hold(this, static () => instance = null);
+    public override void Awake()
+    {
+        instance = SceneSingletons.Hold(this, static () => instance = null);
+        DevKeys.On(this, NextFloorKey, NextFloor);
+    }
 
     /// <summary>Adds a layout of floor <paramref name="floor"/>; a text that is no layout is logged and skipped.</summary>
     public void AddLayout(int floor, string json)
@@ -234,11 +245,6 @@ public sealed class BrickController : Behaviour
         if (list != null && b.data.indexWave_Enemy >= 0 && b.data.indexWave_Enemy < list.Count) return list[b.data.indexWave_Enemy];
         Log.Error($"tower floor {indexFloor}: no enemy {b.data.indexWave_Enemy}");
         return null;
-    }
-
-    public override void Update()
-    {
-        if (DevKeys.Down(NextFloorKey)) NextFloor();
     }
 
     /// <summary>Moves the focus by a cell, kept on the grid.</summary>
@@ -463,12 +469,40 @@ public sealed class BrickController : Behaviour
     IEnumerator KeyRoutine(BrickItem from, BrickItem gate)
     {
         canClick = false;
+        // Made before the wait, so its own first frame (which sets its defaults) is over when the key flies.
+        if (keyFlight == null)
+        {
+            var flight = new GameObject("Key flight");
+            flight.transform.SetParent(transform, false);
+            keyFlight = flight.AddComponent<MoveToDirection>();
+        }
         yield return new WaitForSeconds(KeyWait);
         keyFrom = new Vector2(from.x, from.y);
         keyTo = new Vector2(gate.x, gate.y);
-        for (keyProgress = 0f; keyProgress < 1f; keyProgress += Time.deltaTime / KeyFlight) yield return null;
-        keyProgress = -1f;
-        OpenGate(gate);
+        if (keyFlight == null) yield break;
+        keyFlight.speedModifier = KeyStartSpeed;
+        keyFlight.spaceRandomX = 0f;
+        keyFlight.spaceRandomY = 0f;
+        keyFlight.transform.localScale = Vector3.zero;
+        keyProgress = 0f;
+        keyFlight.startMove(keyFrom.x, keyFrom.y, keyTo.x, keyTo.y, new KeyGate(this, gate));
+    }
+
+    /// <summary>The starting speed of the key's route.</summary>
+    public const float KeyStartSpeed = 0.005f;
+
+    /// <summary>What the key's arrival does: the gate is open, it unlocks and the floor is rewarded.</summary>
+    sealed class KeyGate(BrickController grid, BrickItem gate) : ILabyrinthKeyGate
+    {
+        public void MarkGateOpen()
+        {
+            grid.keyProgress = -1f;
+            grid.openTorrigate = true;
+        }
+
+        public void UnlockTorrigate() => gate.UnlockTorrigate();
+
+        public void RewardFinishFloor() => LabyrinController.instance?.RewardFinishFloor();
     }
 
     void OpenGate(BrickItem gate)

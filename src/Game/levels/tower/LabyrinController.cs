@@ -63,6 +63,7 @@ public sealed class LabyrinController : Behaviour
     public override void Awake()
     {
         instance = SceneSingletons.Hold(this, static () => instance = null);
+        DevKeys.On(this, ClearWaveKey, static () => EnemySpawnControllerBrick.instance?.ClearEnemyInScene());
         EventDispatcher.Instance.registerListener(EventID.ON_BACK_ANDROID_BTN, (_, _) => BackPanel());
         EventDispatcher.Instance.registerListener(EventID.RELOAD_TOWER_MODE, (_, _) => ResetTowerMode());
         RefreshReplays();
@@ -72,11 +73,6 @@ public sealed class LabyrinController : Behaviour
     {
         ForcusAvatar?.SetActive(false);
         WriteBonuses();
-    }
-
-    public override void Update()
-    {
-        if (DevKeys.Down(ClearWaveKey)) EnemySpawnControllerBrick.instance?.ClearEnemyInScene();
     }
 
     void RefreshReplays()
@@ -175,6 +171,8 @@ public sealed class LabyrinController : Behaviour
 
     /// <summary>Where the flying icons land, the icons of gold and gems, and a brick's place on the screen.</summary>
     public Transform? btnInfoCurrencyCollected;
+    /// <summary>Where a won fight's rewards are listed (the fight's end panel).</summary>
+    public Transform? parentListReward;
     public GameObject? IconAssetGold, IconAssetGem;
     public Func<BrickItem, Transform?>? brickPlace;
 

@@ -170,7 +170,11 @@ namespace Game.Levels
             winEnemy = true;
             winBG?.SetActive(true);
             gameOverBG?.SetActive(false);
-            BrickController.instance?.currentBrick?.RewardListItem();
+            if (BrickController.instance?.currentBrick is { } brick)
+            {
+                brick.RewardListItem();
+                ReviveView.instance?.rewardListPopUpMagager?.RewardModeLibrary([.. brick.data.listReward]);
+            }
             StartRoutine(VictoryPanel());
         }
 

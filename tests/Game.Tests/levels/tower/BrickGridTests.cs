@@ -107,6 +107,41 @@ public sealed class BrickGridTests : DataFolderTest
     }
 
     [Fact]
+    public void TheKeyFliesTheCurvedBrickRouteToTheGateWhichOpensOnArrival()
+    {
+        var run = new GameObject("run").AddComponent<LabyrinController>();
+        var grid = TowerGrid.Build(
+            ". . . . . .",
+            ". G . . . .");
+        Host.Step();
+        var tokens = DataManager.Instance.CurrencyDataManager.labyrinthToken;
+        var (from, gate) = (grid.At(4, 0), grid.torriGateBrick!);
+        grid.openTorrigate = false;
+        grid.OpenKey(from, gate);
+        Host.RunSeconds(BrickController.KeyWait + 0.05f);
+        var flight = grid.keyFlight!;
+        Assert.Equal(0f, grid.keyProgress);
+        Assert.Equal(BrickController.KeyStartSpeed, flight.speedModifier);
+        Assert.Equal(new Vector2(from.x, from.y), flight.startPosition);
+        Assert.Equal(new Vector2(gate.x, gate.y), flight.endPosition);
+        var seen = new List<float>();
+        Assert.True(Host.RunUntil(() =>
+        {
+            seen.Add(flight.tParam);
+            return grid.openTorrigate;
+        }, 10f), "the key arrives");
+        // Along the route, faster as it goes, from the beaten enemy's cell to the gate.
+        Assert.True(seen.Count > 10 && seen.Zip(seen.Skip(1)).All(p => p.Second >= p.First));
+        Assert.Equal(-1f, grid.keyProgress);
+        Assert.True(flight.tParam >= 1f);
+        Assert.Equal(Vector3.zero, flight.transform.localScale);
+        // This floor was paid when it was built: the key's arrival pays nothing more.
+        Host.RunSeconds(0.5f);
+        Assert.Equal(tokens, DataManager.Instance.CurrencyDataManager.labyrinthToken);
+        _ = run;
+    }
+
+    [Fact]
     public void TheOpenGateOfAnUnfinishedFloorSaysWhyAndAFinishedOneLeadsOn()
     {
         var run = new GameObject("run").AddComponent<LabyrinController>();
