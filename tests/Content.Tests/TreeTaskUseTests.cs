@@ -31,6 +31,7 @@ public sealed class TreeTaskUseTests
         [typeof(DecreaseEnemyCountTask)] = "counts a death for an enemy that leaves without dying; the tower's brick fights need it, and no enemy of the built modes leaves so",
         [typeof(DestroyGameObjectAndEntity)] = "takes an enemy away without its death, so the level would count it for ever; the built modes' enemies leave by dying",
         [typeof(TriggerOnOutOfHealthEventTask)] = "plays a death while the health stays above zero, so the death system never counts or pays it; a tree ends an enemy through its health (HpChange) instead",
+        [typeof(SelectRandomSkill)] = "reseeds the shared random from the game time's whole seconds before each pick, so a tree picking by it repeats its picks and every draw after them within a second: the lich's blink left some attacks unused for a minute; it picks by a random order instead",
         [typeof(SetUpSkillBtn)] = SkillButtonTask,
         [typeof(GetSkillCharge)] = SkillButtonTask,
         [typeof(CheckPositionTask)] = "waits for the character's centre to come within 0.3 of a point, and the trees steer characters by their feet, which stand lower: it would wait for ever",

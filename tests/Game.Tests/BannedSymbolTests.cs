@@ -33,6 +33,8 @@ public sealed class BannedSymbolTests
         { "System.Environment", "get_TickCount64", [], "take time from the engine's Time" },
         { "System.Diagnostics.Stopwatch", "*", [], "take time from the engine's Time; measure speed in bench/" },
         { "System.Environment", "GetFolderPath", [typeof(DataFolder).FullName!], "save through the data folder (DataFolder.Path)" },
+        { "Game.Debug.DevKeys", "Down", ["Game.Debug.DevKeys", "Game.Debug.PanelTest", "Game.Debug.UiSkeletonTest"],
+            "register a developer key with DevKeys.On, which polls it; only the debug folder's tools read keys themselves" },
     };
 
     [Theory]

@@ -179,7 +179,8 @@ public sealed class EndOfRunTests : IDisposable
 
         // The account's experience and the highest node are saved when the result shows.
         var counters = DataManager.LoadData<FireBaseData>(FireBaseDataManager.FileName)!;
-        Assert.Equal("01_02_01", counters.highest_node);
+        // Hard is mode 1, written one lower as the analytics read it.
+        Assert.Equal("00_02_01", counters.highest_node);
         Assert.True(SavedWallet.expLevelAccount > wallet.expLevelAccount || SavedWallet.levelAccount > wallet.levelAccount, "the run's experience is credited");
 
         run.RunSeconds(ReviveView.CollectLock);

@@ -559,7 +559,6 @@ public static partial class EnemyTrees
         var strike = k.Skill("strike", 2f, 0f, reach + 0.4f);
         var blink = k.Skill("blink", 9f, 3f, 12f);
         var rageBlink = k.Skill("rage blink", 4f, 3f, 12f);
-        var beside = k.Skill("beside", 0f, reach * 0.6f, reach * 0.8f);
         // Where a blink lands, drawn at each blink: close beside the hero, or a little off.
         var besideNear = k.Skill("beside near", 0f, reach * 0.6f, reach * 0.8f);
         var besideFar = k.Skill("beside far", 0f, reach * 1.2f, reach * 1.6f);
@@ -584,8 +583,10 @@ public static partial class EnemyTrees
         Sequence BlinkIn(SharedSkillCheck skill) => Seq(
             new CheckCoolDownAndInRange { componentManager = k.me, rangeToEnemy = k.range, selectedSkill = skill },
             new SetCooldownForSkill { skillNeedToCooldown = skill },
-            new SelectRandomSkill { selectedSkill = beside, skillList = [besideNear, besideFar] },
-            new TeleportTask { component = k.me, teleportFx = BossAttacks.Flash, useRandomX = true, isNotuseGround = true, offSetY = new SharedFloat { Value = 0.2f }, selectedSkill = beside, storedValue = k.spot, delayTeleportBack = 0.5f },
+            // Near or far beside the hero, at random: a random order of the two, each landing where its record says.
+            Any(
+                new TeleportTask { component = k.me, teleportFx = BossAttacks.Flash, useRandomX = true, isNotuseGround = true, offSetY = new SharedFloat { Value = 0.2f }, selectedSkill = besideNear, storedValue = k.spot, delayTeleportBack = 0.5f },
+                new TeleportTask { component = k.me, teleportFx = BossAttacks.Flash, useRandomX = true, isNotuseGround = true, offSetY = new SharedFloat { Value = 0.2f }, selectedSkill = besideFar, storedValue = k.spot, delayTeleportBack = 0.5f }),
             new ResetCooldownSkill { componentManager = k.me, selectedSkill = strike },
             k.Face(), k.Stand(0.3f));
         Sequence SkullRain(SharedSkillCheck skill) => k.Attack(skill, Hit(0.5f), "Attack",

@@ -46,6 +46,8 @@ public static class SandboxArena
     /// <summary>Builds the arena; without the HUD (the effects demo, where the hero plays by itself) nothing ends the run.</summary>
     public static void Build(bool withHud)
     {
+        // A demo's run is not the player's: it plays on a copy of the data folder.
+        Showcase.GalleryData.KeepApart();
         RunScope.Begin(RunMode.Sandbox);
         var (left, right) = MapEnds(ArtCatalog.Maps[0], OriginColumn) ?? (-1000f, 1000f);
         FightScene.SetUp(GroundY, withHud, Audio.GameSounds.ArenaMusic, left, right);

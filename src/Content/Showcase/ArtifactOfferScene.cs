@@ -20,6 +20,7 @@ public static class ArtifactOfferScene
 
     public static void Register() => SceneManager.Register(Name, () =>
     {
+        GalleryData.KeepApart();
         Scenes.GameScenes.Camera(Scenes.GameArt.Palette['n']);
         if (!ArtifactManager.IsAlive(ArtifactManager.instance)) new GameObject("ArtifactManager").AddComponent<ArtifactManager>().artifactConfigs = ArtifactContent.Build();
         new GameObject("Arena choice").AddComponent<ArenaSelectGroup>();

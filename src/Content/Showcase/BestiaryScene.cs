@@ -28,6 +28,7 @@ public static class BestiaryScene
 
     static void Build()
     {
+        GalleryData.KeepApart();
         RunScope.Begin(RunMode.Sandbox);
         // A long flat field: every kind side by side, the bosses at the far end.
         FightScene.SetUp(SandboxArena.GroundY, hud: false, music: Audio.GameSounds.ArenaMusic, background: GameArt.Palette['n']);

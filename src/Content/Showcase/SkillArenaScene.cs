@@ -40,6 +40,7 @@ public static class SkillArenaScene
 
     static void Build()
     {
+        GalleryData.KeepApart();
         RunScope.Begin(RunMode.Sandbox);
         // The game's HUD: its input hub, the skill and dash buttons, the hero's health and the combo counter.
         var (left, right) = SandboxArena.MapEnds(ArtCatalog.Maps[0], MapColumn) ?? (float.NegativeInfinity, float.PositiveInfinity);

@@ -33,6 +33,7 @@ public sealed class ChangeHeroEquipment : Behaviour
 
     public override void Awake()
     {
+        DevKeys.On(this, ReloadKey, LoadSkin);
         listeners.Add(DataEvents.ToHub(DataEventId.CHANGE_ARMOR), (_, payload) => Dress(payload));
         listeners.Add(DataEvents.ToHub(DataEventId.CHANGE_WEAPON), (_, payload) => Dress(payload));
         listeners.Add(DataEvents.ToHub(DataEventId.CHANGE_CHARACTER), (_, payload) => ChangeColorUnlock(payload is true)).Register();
@@ -126,7 +127,6 @@ public sealed class ChangeHeroEquipment : Behaviour
 
     public override void Update()
     {
-        if (DevKeys.Down(ReloadKey)) LoadSkin();
         if (currentGraphic == null) return;
         // A move played once goes back to resting when it ends.
         if (currentGraphic.Ended) currentGraphic.SetAnimation(restAnimation, true);

@@ -30,6 +30,7 @@ public sealed class CountAdsRewardManager : Behaviour
     {
         if (!IsAlive(instance)) instance = SceneSingletons.Hold(this, static () => instance = null);
         listeners.Add(EventID.REFRESH_COUNT_ADS_SYSTEM, (_, _) => RefreshData()).Register();
+        DevKeys.On(this, KeyCode.T, CountOneAd);
     }
 
     public override void OnEnable()
@@ -61,9 +62,9 @@ public sealed class CountAdsRewardManager : Behaviour
 
     public override void OnDestroy() => listeners.Remove();
 
-    public override void Update()
+    // Developer key: one more watched ad.
+    void CountOneAd()
     {
-        if (!Game.Debug.DevKeys.Down(KeyCode.T)) return;
         var w = Wallet;
         w.adsCount = Amounts.Add(w.adsCount, 1);
         w.adsCountToday = Amounts.Add(w.adsCountToday, 1);

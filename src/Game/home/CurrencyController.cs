@@ -20,6 +20,12 @@ public sealed class CurrencyController : Behaviour
 
     public override void Awake()
     {
+        // Developer key: unlock hero 2 without earning it.
+        DevKeys.On(this, KeyCode.K, () =>
+        {
+            Data.HeroDataManager.UnLockHero(2);
+            DataEvents.Post(DataEventId.RELOAD_INVENTORY, this, null);
+        });
         Application.targetFrameRate = 60;
         // The home runs at full speed: no hold of the run left behind survives.
         GameTimeScale.ReleaseAll();
@@ -78,16 +84,6 @@ public sealed class CurrencyController : Behaviour
         if (home.TakePanelRequest() is { } request)
             home.OpenPanel(request.idPanelShop, request.idPanel);
         if (home.HasAnalyticsToken) home.FetchInterstitialSwitches();
-    }
-
-    public override void Update()
-    {
-        // Developer key: unlock hero 2 without earning it.
-        if (DevKeys.Down(KeyCode.K))
-        {
-            Data.HeroDataManager.UnLockHero(2);
-            DataEvents.Post(DataEventId.RELOAD_INVENTORY, this, null);
-        }
     }
 
     /// <summary>The labyrinth button: needs a selected hero, then closes the curtain and loads the mode.</summary>

@@ -45,6 +45,12 @@ public sealed class ItemShopGacha : ItemShop
 
     public override void Awake()
     {
+        // A developer's key: twelve tutorial items at once, no reveal.
+        DevKeys.On(this, KeyCode.N, () =>
+        {
+            if (typeGacha == TypeGacha.Silver)
+                for (var i = 0; i < 12; i++) RandomIdItemTutorial();
+        });
         listeners.Add(EventID.UPDATE_KEY, (_, _) => LoadData())
             .Add(EventID.CHANGE_LOCALIZE_TEXT, (_, _) => LoadData())
             .Add(EventID.LOAD_DATA_FIREBASE_ONLINE, (_, _) => LoadOnline())
@@ -83,13 +89,6 @@ public sealed class ItemShopGacha : ItemShop
             timer = StartRoutine(Tick());
         }
         LoadData();
-    }
-
-    public override void Update()
-    {
-        // A developer's key: twelve tutorial items at once, no reveal.
-        if (typeGacha == TypeGacha.Silver && Game.Debug.DevKeys.Down(KeyCode.N))
-            for (var i = 0; i < 12; i++) RandomIdItemTutorial();
     }
 
     IEnumerator Tick()

@@ -113,6 +113,7 @@ public sealed class ReviveView : Behaviour
     public override void Awake()
     {
         if (instance == null) instance = SceneSingletons.Hold(this, static () => instance = null);
+        DevKeys.On(this, KeyCode.M, ToGameVictory);
         double_reward = false;
         listeners
             .Add(EventID.REVIVE_ADS, (_, _) => ReviveADS())
@@ -158,7 +159,6 @@ public sealed class ReviveView : Behaviour
             revivesCopied = true;
             if (LevelCreator.instance != null) reviveCount = LevelCreator.instance.reviveCount;
         }
-        if (DevKeys.Down(KeyCode.M)) ToGameVictory();
         var now = Time.realtimeSinceStartup;
         if (reviveOffer.TimedOut(now) | x2Offer.TimedOut(now)) Log.Info("a rewarded ad did not report back in time; the offer goes on");
         ShowOfferState();

@@ -79,12 +79,12 @@ namespace Game.Levels
                 StartAutoAttackButton.gameObject.SetActive(AutoAttackRules.StartShown(AutoRun != null, firstClear, DataSeams.TutorialStep()));
             if (costAutoAttack != null) costAutoAttack.text = arena.staminacostAuto.ToString(System.Globalization.CultureInfo.InvariantCulture);
             if (txtTimeCostAuto != null) txtTimeCostAuto.text = AutoAttackRules.DurationText(arena.timeAuto);
-            FillStep(parentRewardTrans, AutoAttackRules.Full(arena.ListCheckPointData), (int)Mode);
+            FillStep(parentRewardTrans, AutoAttackRules.Full(arena.ListCheckPointData));
         }
 
-        void FillStep(RewardSlot?[] slots, CheckPointAutoAttack? step, int mode)
+        void FillStep(RewardSlot?[] slots, CheckPointAutoAttack? step)
         {
-            var (rewards, equipment) = AutoAttackRules.RewardsOf(step, mode);
+            var (rewards, equipment) = AutoAttackRules.RewardsOf(step);
             RewardSlots.Fill(slots, rewards, equipment, rewardIcons, equipmentIcon);
         }
 
@@ -186,19 +186,19 @@ namespace Game.Levels
         public void SetupValueReward()
         {
             if (AutoRun is not { } run || StoryArena(run.indexArena) is not { } arena) return;
-            FillStep(parentFinishRewardTrans, AutoAttackRules.Full(arena.ListCheckPointData), run.mode);
+            FillStep(parentFinishRewardTrans, AutoAttackRules.Full(arena.ListCheckPointData));
         }
 
         void FillReached(ArenaAutoAttack run, (DateTime clock, DateTime start, DateTime end, bool finished) c)
         {
             var arena = StoryArena(run.indexArena);
             var step = arena == null ? null : AutoAttackRules.Reached(arena.ListCheckPointData, AutoAttackRules.Elapsed(c.clock, c.start, c.end));
-            FillStep(parentRewardCurrentTimeAuto, step, run.mode);
+            FillStep(parentRewardCurrentTimeAuto, step);
         }
 
         void OpenFinish(ArenaAutoAttack run)
         {
-            if (StoryArena(run.indexArena) is { } arena) FillStep(parentFinishPopupRewardTrans, AutoAttackRules.Full(arena.ListCheckPointData), run.mode);
+            if (StoryArena(run.indexArena) is { } arena) FillStep(parentFinishPopupRewardTrans, AutoAttackRules.Full(arena.ListCheckPointData));
             Show(PopupFinishAuto, true);
         }
 
@@ -234,7 +234,7 @@ namespace Game.Levels
             if (AutoRun is not { } run) return;
             Show(BaseProcessBarAttack, false);
             Show(PopupFinishAuto, false);
-            AddDataClearArena(run.indexArena, run.mode, null);
+            AddDataClearArena(run.indexArena, null);
             EndRun(AutoAttackRules.ClaimSave);
         }
 
@@ -246,7 +246,7 @@ namespace Game.Levels
             Show(PopupReduceTimeAuto, false);
             if (AutoRun is not { } run || Clock(run) is not { } c) return;
             Show(BaseProcessBarAttack, false);
-            AddDataClearArena(run.indexArena, run.mode, AutoAttackRules.Elapsed(c.clock, c.start, c.end));
+            AddDataClearArena(run.indexArena, AutoAttackRules.Elapsed(c.clock, c.start, c.end));
             EndRun(AutoAttackRules.AbortSave);
         }
 
@@ -259,19 +259,19 @@ namespace Game.Levels
         }
 
         /// <summary>Credits the full reward of arena <paramref name="index"/> at <paramref name="mode"/>.</summary>
-        public void AddDataClearArena(int index) => AddDataClearArena(index, (int)Mode, null);
+        public void AddDataClearArena(int index) => AddDataClearArena(index, null);
 
         /// <summary>
         /// Credits the step of arena <paramref name="index"/> reached at <paramref name="elapsed"/> (the full reward when
-        /// null) at difficulty <paramref name="mode"/>: every kind it lists, the equipment it may win, then the
+        /// null): every kind it lists, the equipment it may win, then the
         /// congratulations popup with what it gave (an empty one for an abort before the first step).
         /// </summary>
-        void AddDataClearArena(int index, int mode, float? elapsed)
+        void AddDataClearArena(int index, float? elapsed)
         {
             if (StoryArena(index) is not { } arena) return;
             var steps = arena.ListCheckPointData;
             var step = elapsed is { } f ? AutoAttackRules.Reached(steps, f) : AutoAttackRules.Full(steps);
-            var (rewards, equipment) = AutoAttackRules.RewardsOf(step, mode);
+            var (rewards, equipment) = AutoAttackRules.RewardsOf(step);
             var service = RewardGameManager.Instance;
             service.ClaimCurrency(rewards, AutoAttackRules.RewardSource);
             var items = equipment.Count > 0 ? service.RandomListEquipAllHero(equipment) : null;

@@ -69,21 +69,11 @@ public static class AutoAttackRules
     static readonly List<DataRandomEquip> NoEquipment = new();
 
     /// <summary>
-    /// A step's lists for a run started on <paramref name="mode"/> (a <see cref="GameMode"/> value): hard's or hell's
-    /// when the step has them (either list filled), else the normal ones. Nothing without a step.
+    /// A step's reward lists: a step has one reward whatever the difficulty (the run's stored mode is not read back).
+    /// Nothing without a step.
     /// </summary>
-    public static (List<DataReward> rewards, List<DataRandomEquip> equipment) RewardsOf(CheckPointAutoAttack? step, int mode)
-    {
-        if (step == null) return (NoRewards, NoEquipment);
-        return (GameMode)mode switch
-        {
-            GameMode.Story_hard when step.listCurrentRewardHard.Count + step.listCurrentRewardEquipHard.Count > 0 =>
-                (step.listCurrentRewardHard, step.listCurrentRewardEquipHard),
-            GameMode.Story_hell when step.listCurrentRewardHell.Count + step.listCurrentRewardEquipHell.Count > 0 =>
-                (step.listCurrentRewardHell, step.listCurrentRewardEquipHell),
-            _ => (step.listCurrentReward, step.listCurrentRewardEquip),
-        };
-    }
+    public static (List<DataReward> rewards, List<DataRandomEquip> equipment) RewardsOf(CheckPointAutoAttack? step) =>
+        step == null ? (NoRewards, NoEquipment) : (step.listCurrentReward, step.listCurrentRewardEquip);
 
     /// <summary>The start shows only with no run going, on an arena cleared at the difficulty chosen, once the home tutorial is done.</summary>
     public static bool StartShown(bool runExists, bool firstClearAtMode, int tutorialStep) =>

@@ -121,10 +121,10 @@ public static class EndGameRewardRules
         : (seconds / 60).ToString(CultureInfo.InvariantCulture) + "m" + (seconds % 60).ToString(CultureInfo.InvariantCulture) + "s";
 
     /// <summary>
-    /// The highest-node label "MM_AA_WW" of a highest-wave record: its mode, arena and wave, each at least two digits,
-    /// as the run's node label is written.
+    /// The highest-node label of a highest-wave record, as the analytics read it: its mode minus one, its arena and its
+    /// wave, each in the two-digit form (so normal's −1 reads "0-1").
     /// </summary>
-    public static string HighestNode(Hard_Arena_Wave record) => RunFlowRules.Node(Math.Max(0, record.hard), Math.Max(0, record.arena), Math.Max(0, record.wave));
+    public static string HighestNode(Hard_Arena_Wave record) => RunFlowRules.Node(record.hard - 1, record.arena, record.wave);
 
     /// <summary>The invariant number form of the reward texts: thousands separators, no decimals.</summary>
     public static string Number(float value) => value.ToString("N0", CultureInfo.InvariantCulture);

@@ -77,7 +77,11 @@ public sealed class BrickController : Behaviour
 
     public int Rows => (listBrick.Count + Columns - 1) / Columns;
 
-    public override void Awake() => instance = SceneSingletons.Hold(this, static () => instance = null);
+    public override void Awake()
+    {
+        instance = SceneSingletons.Hold(this, static () => instance = null);
+        DevKeys.On(this, NextFloorKey, NextFloor);
+    }
 
     /// <summary>Adds a layout of floor <paramref name="floor"/>; a text that is no layout is logged and skipped.</summary>
     public void AddLayout(int floor, string json)
@@ -241,11 +245,6 @@ public sealed class BrickController : Behaviour
         if (list != null && b.data.indexWave_Enemy >= 0 && b.data.indexWave_Enemy < list.Count) return list[b.data.indexWave_Enemy];
         Log.Error($"tower floor {indexFloor}: no enemy {b.data.indexWave_Enemy}");
         return null;
-    }
-
-    public override void Update()
-    {
-        if (DevKeys.Down(NextFloorKey)) NextFloor();
     }
 
     /// <summary>Moves the focus by a cell, kept on the grid.</summary>

@@ -63,6 +63,7 @@ public sealed class LabyrinController : Behaviour
     public override void Awake()
     {
         instance = SceneSingletons.Hold(this, static () => instance = null);
+        DevKeys.On(this, ClearWaveKey, static () => EnemySpawnControllerBrick.instance?.ClearEnemyInScene());
         EventDispatcher.Instance.registerListener(EventID.ON_BACK_ANDROID_BTN, (_, _) => BackPanel());
         EventDispatcher.Instance.registerListener(EventID.RELOAD_TOWER_MODE, (_, _) => ResetTowerMode());
         RefreshReplays();
@@ -72,11 +73,6 @@ public sealed class LabyrinController : Behaviour
     {
         ForcusAvatar?.SetActive(false);
         WriteBonuses();
-    }
-
-    public override void Update()
-    {
-        if (DevKeys.Down(ClearWaveKey)) EnemySpawnControllerBrick.instance?.ClearEnemyInScene();
     }
 
     void RefreshReplays()

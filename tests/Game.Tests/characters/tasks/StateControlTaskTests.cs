@@ -209,18 +209,22 @@ public sealed class StateControlTaskTests
     }
 
     [Fact]
-    public void PickingASkillLeavesTheSharedRandomSourceUnseeded()
+    public void PickingASkillReseedsTheSharedRandomSourceWithTheWholeSecondsOfGameTime()
     {
         using var r = new TaskRig();
+        r.host.RunSeconds(3.4f);
         var skills = new List<SharedSkillCheck> { new SharedSkillCheckInfo(), new SharedSkillCheckInfo(), new SharedSkillCheckInfo() };
-        var after = new List<int>();
-        for (var i = 0; i < 5; i++)
+        var picks = new List<(int index, int next)>();
+        for (var i = 0; i < 3; i++)
         {
-            r.Tick(new SelectRandomSkill { skillList = skills });
-            after.Add(GameRandom.Range(0, 1_000_000));
+            var task = new SelectRandomSkill { skillList = skills };
+            r.Tick(task);
+            picks.Add((task.random, GameRandom.Range(0, 1_000_000)));
         }
-        // Reseeding with the whole seconds (all of these run in the same second) would repeat every draw after it.
-        Assert.Equal(5, after.Distinct().Count());
+        // All in the same second: the same index, and the draw after it restarts from the same seed.
+        Assert.Single(picks.Distinct());
+        GameRandom.InitState((int)Time.time);
+        Assert.Equal(picks[0].index, GameRandom.Range(0, skills.Count));
     }
 
     [Fact]

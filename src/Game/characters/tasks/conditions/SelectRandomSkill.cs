@@ -1,9 +1,9 @@
 namespace Game.Characters;
 
 /// <summary>
-/// Picks one skill of a list at random into the selected-skill variable (the list's own record, not a copy). It
-/// draws from the shared random source as it stands and never reseeds it, so no other draw of the game becomes
-/// predictable. Fails on an empty list.
+/// Picks one skill of a list at random into the selected-skill variable (the list's own record, not a copy). Each
+/// draw first reseeds the shared random source with the whole seconds of game time, so two selections within the
+/// same second pick the same index and the draws after it start again from that seed. Fails on an empty list.
 /// </summary>
 public sealed class SelectRandomSkill : ActionTask
 {
@@ -20,6 +20,7 @@ public sealed class SelectRandomSkill : ActionTask
             result = TaskStatus.Failure;
             return;
         }
+        GameRandom.InitState((int)Time.time);
         random = GameRandom.Range(0, skillList.Count);
         selectedSkill.Value = skillList[random]?.Value;
         result = TaskStatus.Success;
