@@ -384,5 +384,16 @@ public sealed class HomeScreenTests : IDisposable
         Click(run, Named("Settings"));
         Assert.Equal([Language.JP], settings.listItemLanguage.Where(i => i.border!.activeSelf).Select(i => i.language));
         Assert.True(settings.musicOff.activeSelf);
+
+        // The short chooser of codes follows the long one, and switches the language itself; both marks follow it.
+        var codes = GameObject.FindObjectOfType<SettingView>()!;
+        Assert.Equal(["JP"], codes.languageBtns.Where(b => b.chosenImg!.activeSelf).Select(b => b.languageText!.text));
+        changes = 0;
+        Click(run, Named("Language code VN"));
+        Assert.Equal(1, changes);
+        Assert.Equal("VN", PlayerPrefs.GetString(LanguageDictionary.PreferenceKey));
+        Assert.Equal(["VN"], codes.languageBtns.Where(b => b.chosenImg!.activeSelf).Select(b => b.languageText!.text));
+        Assert.Equal([Language.VN], settings.listItemLanguage.Where(i => i.border!.activeSelf).Select(i => i.language));
+        Assert.Equal(LanguageDictionary.getWord("arena_forest"), Select.NameArena[0]!.text);
     }
 }

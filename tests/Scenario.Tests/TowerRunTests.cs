@@ -116,7 +116,16 @@ public sealed class TowerRunTests : IDisposable
                     run.RunSeconds(0.3f);
                     TextBoxes.AssertNoneOverlap("the encounter");
                     Tap(run, KeyCode.Return);
-                    if (panel.PanelShown) Tap(run, KeyCode.Return);
+                    if (panel.PanelShown)
+                    {
+                        // The chosen outcome's values show beside their kind's icon.
+                        var outcome = panel.currenrDataItemRewardEncounter!;
+                        Assert.Equal((TowerScene.EncounterIcon(outcome.typeRewardEncounter), true), (panel.iconOption1!.sprite, panel.iconOption1.enabled));
+                        Assert.Same(outcome.iconEncounterBonus, panel.iconOption2!.sprite);
+                        run.RunSeconds(0.3f);
+                        TextBoxes.AssertNoneOverlap("the encounter's outcome");
+                        Tap(run, KeyCode.Return);
+                    }
                     Assert.False(panel.PanelShown);
                     encounters++;
                     break;

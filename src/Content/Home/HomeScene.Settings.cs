@@ -62,11 +62,37 @@ public static partial class HomeScene
             settings.listItemLanguage.Add(item);
         }
 
+        ShortLanguageChooser(b, overlay);
         AccountRow(b);
         var done = WordButton(b, "Close", "home_close", "button_blue", new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(380f, 110f), popup.ClosePopup);
         popup.buttonclosePopup = done;
         DefaultOf(overlay, done);
         return popup;
+    }
+
+    /// <summary>The short chooser above the switches: a button a language code, the one in use marked.</summary>
+    static void ShortLanguageChooser(Transform box, GameObject overlay)
+    {
+        var view = overlay.AddComponent<SettingView>();
+        var codes = Enum.GetNames<Language>();
+        for (var i = 0; i < codes.Length; i++)
+        {
+            var rt = Node(box, "Language code " + codes[i], new Vector2(0.5f, 0.5f), new Vector2((i - (codes.Length - 1) * 0.5f) * 116f, 370f), new Vector2(106f, 66f));
+            var image = Sliced(rt.gameObject, HudArt.Sprite("panel_row"), raycast: true);
+            var chosen = Node(rt.transform, "Chosen", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(106f, 66f));
+            Sliced(chosen.gameObject, HudArt.Sprite("button_green"));
+            var text = Label(rt.transform, codes[i], 26f, TextAnchor.MiddleCenter, Ink, bold: true, outline: 0f);
+            text.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(96f, 50f));
+            Fit(text);
+            var code = rt.gameObject.AddComponent<ChoseLanguageBtn>();
+            code.chosenImg = chosen.gameObject;
+            code.languageText = text;
+            var button = rt.gameObject.AddComponent<Button>();
+            button.targetGraphic = image;
+            button.pressedScale = 0.95f;
+            button.onClick.AddListener(() => view.ChangeLanguageSetting(code));
+            view.languageBtns.Add(code);
+        }
     }
 
     static void Discard(GameObject go)

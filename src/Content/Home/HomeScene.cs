@@ -81,7 +81,8 @@ public static partial class HomeScene
         select.grayMaterial = new Material(Shader.Find(Shader.Grayscale)!);
         select.rewardIcons = HomeArt.RewardIcons();
         select.equipmentIcon = HomeArt.Icon("equip");
-        select.heroIcons = [HomeArt.Icon("hero"), HomeArt.Icon("hero"), HomeArt.Icon("hero")];
+        // An unlocked hero shows in the first-clear preview as itself.
+        select.heroIcons = [.. ArtCatalog.Heroes.Select(h => (Sprite?)GameArt.Portrait(h))];
 
         var backdrop = Fill(root, "Arena picture").gameObject;
         backdrop.AddComponent<CoverParent>().aspect = 320f / 180f;

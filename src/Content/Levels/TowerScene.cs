@@ -69,10 +69,27 @@ public static class TowerScene
     public static DataReward[] FinishChest() =>
         [new(TypeReward.Gold, 300), new(TypeReward.Gem, 20), new(TypeReward.Stamina, 10), new(TypeReward.LabyrinthToken, 30)];
 
+    /// <summary>The picture of an outcome's kind: its currency, a potion for health, a sword or a spell for the stats; none for nothing.</summary>
+    public static Sprite? EncounterIcon(TypeRewardEncounter kind) => kind switch
+    {
+        TypeRewardEncounter.Gold => Home.HomeArt.Icon("gold"),
+        TypeRewardEncounter.Gem => Home.HomeArt.Icon("gem"),
+        TypeRewardEncounter.Stamina => Home.HomeArt.Icon("stamina"),
+        TypeRewardEncounter.CrystalWeapon => Home.HomeArt.Icon("crystal_weapon"),
+        TypeRewardEncounter.CrystalArmor => Home.HomeArt.Icon("crystal_armor"),
+        TypeRewardEncounter.CrystalRing => Home.HomeArt.Icon("crystal_ring"),
+        TypeRewardEncounter.CrystalNecklace => Home.HomeArt.Icon("crystal_necklace"),
+        TypeRewardEncounter.HP or TypeRewardEncounter.MaxHP => TowerView.Brick("potion"),
+        TypeRewardEncounter.AtkDamage => Hud.HudArt.RewardIcon("sword"),
+        TypeRewardEncounter.MagicDamage => SheetArt.Sprite(Art.ArtCatalog.SkillIcons, "spark"),
+        _ => null,
+    };
+
     /// <summary>The two outcomes of each encounter of the table, by its id.</summary>
     public static List<DataOptionEncounter> EncounterOutcomes()
     {
-        static DataItemRewardEncounter O(TypeRewardEncounter kind, float b, float bonus) => new() { typeRewardEncounter = kind, valueBase = b, ValueBonus = bonus };
+        static DataItemRewardEncounter O(TypeRewardEncounter kind, float b, float bonus) =>
+            new() { typeRewardEncounter = kind, valueBase = b, ValueBonus = bonus, iconEncounterBase = EncounterIcon(kind), iconEncounterBonus = EncounterIcon(kind) };
         return
         [
             new() { id = 0, OP1 = O(TypeRewardEncounter.MaxHP, 10, 20), OP2 = O(TypeRewardEncounter.Gold, 80, 160) },

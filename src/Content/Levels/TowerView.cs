@@ -323,12 +323,23 @@ public static partial class TowerView
         Default(claim);
         encounters.textValue1 = Label(rewards.transform, "", 30f, TextAnchor.MiddleCenter, Gold, bold: true);
         encounters.textValue1.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(-275f, 40f), new Vector2(520f, 44f));
+        encounters.iconOption1 = ValueIcon(rewards.transform, -275f);
         var ad = WordButton(rewards.transform, "Watch ad", "tower_watch_ad", "button_red", new Vector2(0.5f, 0.5f), new Vector2(275f, 0f), new Vector2(520f, 120f),
             () => Game.Shop.AdsManager.Instance.ShowRewardedVideo(Game.Shop.RewardAdsType.bonusEncouter), 34f);
         _ = ad;
         encounters.textValue2 = Label(rewards.transform, "", 30f, TextAnchor.MiddleCenter, Gold, bold: true);
         encounters.textValue2.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(275f, 40f), new Vector2(520f, 44f));
+        encounters.iconOption2 = ValueIcon(rewards.transform, 275f);
         rewards.gameObject.SetActive(false);
+    }
+
+    /// <summary>The icon of a value, left of its text over the button at <paramref name="x"/>.</summary>
+    static Image ValueIcon(Transform parent, float x)
+    {
+        var icon = Node(parent, "Value icon", new Vector2(0.5f, 1f), new Vector2(x - 200f, 40f), new Vector2(56f, 56f)).gameObject.AddComponent<Image>();
+        icon.preserveAspect = true;
+        icon.enabled = false;
+        return icon;
     }
 }
 

@@ -12,11 +12,24 @@ public sealed class SettingController : Behaviour
     public GameObject? musicOn;
     public GameObject? musicOff;
 
-    public override void OnEnable()
+    readonly HubListeners listeners = new();
+
+    // The short chooser switches the language too: the marks follow it.
+    public override void Awake() => listeners.Add(EventID.CHANGE_LOCALIZE_TEXT, (_, _) => MarkLanguage()).Register();
+
+    public override void OnDestroy() => listeners.Remove();
+
+    void MarkLanguage()
     {
         var current = LanguageDictionary.currentLanguage;
         foreach (var item in listItemLanguage)
             if (item != null) item.Setvalue(current);
+    }
+
+    public override void OnEnable()
+    {
+        listeners.Register();
+        MarkLanguage();
         var currency = DataManager.Instance.CurrencyDataManager;
         ShowPair(musicOn, musicOff, !currency.isMuteBackGround);
         ShowPair(soundOn, soundOff, !currency.isMuteEffect);

@@ -27,6 +27,8 @@ public enum TypeRewardEncounter
 public sealed class DataItemRewardEncounter
 {
     public TypeRewardEncounter typeRewardEncounter;
+    /// <summary>The icons beside the value without an ad and the value after one.</summary>
+    public Sprite? iconEncounterBase, iconEncounterBonus;
     /// <summary>Health and stat kinds are per cent (negative lowers); the others amounts.</summary>
     public float valueBase;
     public float ValueBonus;
@@ -66,6 +68,8 @@ public sealed class RandomEncounterController : Behaviour
     // Set with the scene.
     public GameObject? infoPanelEncounter, ListButtonOption, ListButtonReward;
     public Text? descriptionEncounter, textOption1, textOption2, textValue1, textValue2;
+    /// <summary>The icons of the base and the bonus value.</summary>
+    public Image? iconOption1, iconOption2;
 
     public bool PanelShown => infoPanelEncounter is { activeSelf: true };
 
@@ -129,6 +133,14 @@ public sealed class RandomEncounterController : Behaviour
 
     public void OnclickOption2() => Choose(2);
 
+    /// <summary>An outcome without an icon leaves its place empty.</summary>
+    static void ShowIcon(Image? image, Sprite? sprite)
+    {
+        if (image == null) return;
+        image.sprite = sprite;
+        image.enabled = sprite != null;
+    }
+
     void Choose(int which)
     {
         if (currenrDataEncouter is not { } row || currenrDataOptionEncouter is not { } outcome) return;
@@ -140,6 +152,8 @@ public sealed class RandomEncounterController : Behaviour
         {
             if (textValue1 != null) textValue1.text = ValueToText(chosen.typeRewardEncounter, chosen.valueBase);
             if (textValue2 != null) textValue2.text = ValueToText(chosen.typeRewardEncounter, chosen.ValueBonus);
+            ShowIcon(iconOption1, chosen.iconEncounterBase);
+            ShowIcon(iconOption2, chosen.iconEncounterBonus);
             ListButtonOption?.SetActive(false);
             ListButtonReward?.SetActive(true);
             getReward(chosen.typeRewardEncounter, ValueToText(chosen.typeRewardEncounter, chosen.ValueBonus));
