@@ -130,4 +130,14 @@ public sealed class HomeTutorialTests : IDisposable
             Assert.Empty(run.Errors);
         }
     }
+
+    [Fact]
+    public void ASavedStepThatCannotBeTakenUpAgainCountsTheHomeTutorialAsDone()
+    {
+        Saved(6, 40);
+        using var run = Start();
+        Assert.Null(AtHome(run));
+        Assert.Equal(HomeTutorialRules.Done, Wallet.saveStepTutorial);
+        Assert.False(TutorialHome.instance!.ImageLock!.activeSelf, "no cover stays");
+    }
 }

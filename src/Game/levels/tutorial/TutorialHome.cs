@@ -59,15 +59,15 @@ public sealed class TutorialHome : Behaviour
         var currency = DataManager.Instance.CurrencyDataManager;
         var resume = HomeTutorialRules.Resume(currency.saveStepTutorial, currency.stepTutorial, listStepTutorial.Length);
         indexStep = resume.indexStep;
+        if (resume.repaired)
+        {
+            Log.Warning($"the home tutorial's saved step {currency.stepTutorial} is not one of its steps; it counts as done");
+            currency.saveStepTutorial = HomeTutorialRules.Done;
+        }
         if (resume.none || listStepTutorial[resume.step] is not { } step)
         {
             ShowLock(false);
             yield break;
-        }
-        if (resume.repaired)
-        {
-            Log.Warning($"the home tutorial's saved step {currency.stepTutorial} is not one of its steps; it goes on from its checkpoint {indexStep}");
-            currency.stepTutorial = indexStep;
         }
         currentStep = step;
         StartRoutine(step.EnterStep());
