@@ -119,6 +119,13 @@ public sealed class HomeScreenTests : IDisposable
         Assert.True(Select.difficultyChosen[1]!.activeSelf && !Select.difficultyChosen[0]!.activeSelf);
         Assert.True(Select.panelCurrent!.activeSelf || Select.panelFirst!.activeSelf);
         Assert.True(Select.panelFirst!.activeSelf, "hard on arena 2 is a first clear");
+        // The tab already chosen changes nothing.
+        var changes = 0;
+        Action<object?, object?> counted = (_, _) => changes++;
+        EventDispatcher.Instance.registerListener(EventID.ON_CHANGE_MODE_ARENA, counted);
+        Click(run, Select.difficultyTabs[1]!);
+        EventDispatcher.Instance.removeListener(EventID.ON_CHANGE_MODE_ARENA, counted);
+        Assert.Equal((0, GameMode.Story_hard), (changes, GameModeManager.instance.mode));
 
         Click(run, Select.StartButton!);
         Assert.True(run.RunUntil(() => ArtifactPanel.Shown(ArtifactPickView.instance), 1f), "the artifact offer opens");

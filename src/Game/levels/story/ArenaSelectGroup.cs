@@ -267,7 +267,7 @@ namespace Game.Levels
         /// <summary>The arena whose first clear on normal unlocks the auto mode.</summary>
         public const int UnlockAutoArena = 2;
 
-        /// <summary>A difficulty tab: chosen when the arena's clears allow it, else its notice.</summary>
+        /// <summary>A difficulty tab: chosen when the arena's clears allow it, else its notice; the tab already chosen changes nothing.</summary>
         public void SelectDifficulty(int mode)
         {
             if (arenaData == null) return;
@@ -276,6 +276,7 @@ namespace Game.Levels
                 DataSeams.Home.ShowPopupLocalise(ArenaSelectRules.LockedNotice);
                 return;
             }
+            if (Mode == (GameMode)mode) return;
             Mode = (GameMode)mode;
             this.postEvent(EventID.ON_CHANGE_MODE_ARENA);
         }
