@@ -80,8 +80,21 @@ public sealed class GameplayTutorialTests(ITestOutputHelper output) : IDisposabl
         Assert.Equal(3, StoryDialogue.ReadThrough(run));
         Assert.Equal(1f, Time.timeScale);
 
-        // Movement: the six hints of moving, jumping, fighting and walking on come one by one, each with its key; then the wall opens.
+        // Movement: the caption names the keys to a keyboard player and the stick once a pad is used.
         Assert.IsType<Step1>(Tutorial.currentStep);
+        Assert.True(run.RunUntil(() => Tutorial.IntroTutorial.activeSelf, 3f), "the first caption shows");
+        Assert.Equal(LanguageDictionary.getWord("tutorial_tooltip_starttutorial_keys"), Tutorial.labelTutorial!.text);
+        Assert.Contains("A / D", Tutorial.labelTutorial.text, StringComparison.Ordinal);
+        run.Input.PressButton(GamepadButton.DpadDown);
+        run.Step(2);
+        run.Input.ReleaseButton(GamepadButton.DpadDown);
+        run.Step();
+        Assert.Equal(LanguageDictionary.getWord("tutorial_tooltip_starttutorial_pad"), Tutorial.labelTutorial.text);
+        run.Input.Tap(KeyCode.S);
+        run.Step(2);
+        Assert.Equal(LanguageDictionary.getWord("tutorial_tooltip_starttutorial_keys"), Tutorial.labelTutorial.text);
+
+        // The six hints of moving, jumping, fighting and walking on come one by one, each with its key; then the wall opens.
         Assert.True(run.RunUntil(() => HintsShown().Length == 6, 6f), "the movement step's six hints show");
         var hints = HintsShown();
         Assert.Contains(hints, h => h.Contains("A / D", StringComparison.Ordinal));

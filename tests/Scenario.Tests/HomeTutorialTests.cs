@@ -1,7 +1,10 @@
 using Content;
+using Content.Home;
 using Content.Scenes;
 using Engine;
 using Game.Data;
+using Game.Data.Tables;
+using Game.Home;
 using Game.Levels;
 using Game.Testing;
 using Game.World;
@@ -24,6 +27,7 @@ public sealed class HomeTutorialTests : IDisposable
     GameHost Start() => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1, FrameSeconds = 1f / 30f });
 
     static CurrencyDataManager Wallet => DataManager.Instance.CurrencyDataManager;
+    static HeroPlayerData Hero => DataManager.Instance.HeroDataManager.getSelectedHero()!;
 
     /// <summary>Sets the saved checkpoint (as the runs' ends and the target buttons write it) in a start of its own.</summary>
     void Saved(int checkpoint, int step)
@@ -77,31 +81,43 @@ public sealed class HomeTutorialTests : IDisposable
         using (var run = Start())
             Assert.Equal("Play", AtHome(run));
 
-        // After the first run's victory (checkpoint 2): the shop, home again, then the second run, whose Start writes 6.
+        // After the first run's victory (checkpoint 2): the heroes, where Auto-equip puts on what the run won, home
+        // again, then the second run, whose Start writes 6.
         Saved(2, 1);
+        int won;
         using (var run = Start())
         {
-            Assert.Equal("Tab tab_shop", AtHome(run));
+            won = DataManager.Instance.EquipmentDataManager.AddItem((int)RARITY.RARE, (int)GEARSLOT.Weapon, 0, 0)!.idEquipment;
+            Assert.Equal("Tab tab_heroes", AtHome(run));
+            Assert.Equal("Auto-equip", Press(run));
+            Assert.DoesNotContain(won, Hero.gears);
             Assert.Equal("Tab tab_home", Press(run));
+            Assert.Contains(won, Hero.gears);
             Assert.Equal("Play", Press(run));
             Assert.Equal("Start", Press(run));
             run.Input.Tap(KeyCode.Return);
             run.Step();
             Assert.Equal(6, Wallet.saveStepTutorial);
         }
+        // Left before that run's end: the next start opens the arena select at its Start again.
         using (var run = Start())
-            Assert.Equal("Play", AtHome(run));
+        {
+            Assert.Equal("Start", AtHome(run));
+            Assert.True(ArenaSelectGroup.instance!.PopupChapterSelect!.activeInHierarchy, "the arena select is open");
+        }
 
-        // After the second run (checkpoint 9): the heroes, home, and last the talents, which end it.
+        // After the second run (checkpoint 9): the heroes and Auto-equip again, and last the shop, which ends it on
+        // a screen that opens.
         Saved(9, 6);
         using (var run = Start())
         {
             Assert.Equal("Tab tab_heroes", AtHome(run));
-            Assert.Equal("Tab tab_home", Press(run));
-            Assert.Equal("Tab tab_talents", Press(run));
+            Assert.Equal("Auto-equip", Press(run));
+            Assert.Equal("Tab tab_shop", Press(run));
             run.Input.Tap(KeyCode.Return);
             run.RunSeconds(1f);
             Assert.Equal(GameSessionDataManager.TutorialFinishedStep, Wallet.saveStepTutorial);
+            Assert.Equal(HomeScene.ShopPanel, PanelManager.Instance!.currentPanel);
             Assert.False(TutorialHome.StepRunning);
             Assert.False(TutorialHome.instance!.ImageLock!.activeSelf, "the cover goes");
         }
@@ -113,5 +129,15 @@ public sealed class HomeTutorialTests : IDisposable
             Assert.True(run.Services.TutorialStep() >= GameSessionDataManager.TutorialFinishedStep);
             Assert.Empty(run.Errors);
         }
+    }
+
+    [Fact]
+    public void ASavedStepThatCannotBeTakenUpAgainCountsTheHomeTutorialAsDone()
+    {
+        Saved(6, 40);
+        using var run = Start();
+        Assert.Null(AtHome(run));
+        Assert.Equal(HomeTutorialRules.Done, Wallet.saveStepTutorial);
+        Assert.False(TutorialHome.instance!.ImageLock!.activeSelf, "no cover stays");
     }
 }

@@ -5,21 +5,26 @@ namespace Scenario.Tests;
 
 /// <summary>
 /// The texts a frame shows, as boxes on the screen: the canvases' texts through a recording painter and the screen
-/// layers' texts through a recording surface, each text once (its outline, shadow and bold copies folded into it),
-/// widths from the layout's metrics. A text wholly under an opaque quad drawn after it is not shown, so not listed;
+/// layers' texts through a recording surface, each text once (its outline, shadow and bold copies folded into its face),
+/// widths from the layout's metrics. A text wholly under opaque quads drawn after it (one or several) is not shown,
+/// nor is an overlap of two texts that such quads hide, so not listed;
 /// a text under a mask is cut to the mask's rectangle, and not listed when wholly outside it.
 /// </summary>
 internal static class TextBoxes
 {
-    public readonly record struct Box(string text, Rect rect)
+    public readonly record struct Box(string text, Rect rect, int order = 0)
     {
         public override string ToString() => $"\"{text}\" at ({rect.xMin:0},{rect.yMin:0})-({rect.xMax:0},{rect.yMax:0})";
     }
+
+    /// <summary>The opaque quads and rectangles the last <see cref="Shown"/> recorded, with their draw order.</summary>
+    static List<(int order, Rect rect)> lastCovers = new();
 
     /// <summary>The boxes of every text shown now, in draw order.</summary>
     public static List<Box> Shown()
     {
         var recorder = new Recorder();
+        lastCovers = recorder.covers;
         var old = UiSystem.painter;
         UiSystem.painter = recorder;
         try
@@ -43,9 +48,26 @@ internal static class TextBoxes
                 var (a, b) = (boxes[i].rect, boxes[j].rect);
                 var w = MathF.Min(a.xMax, b.xMax) - MathF.Max(a.xMin, b.xMin);
                 var h = MathF.Min(a.yMax, b.yMax) - MathF.Max(a.yMin, b.yMin);
-                if (w > slack && h > slack) found.Add((boxes[i], boxes[j]));
+                if (w <= slack || h <= slack) continue;
+                // Where the two meet lies under something drawn after the first: the second sits on that, not on the first.
+                var meet = Rect.MinMaxRect(MathF.Max(a.xMin, b.xMin), MathF.Max(a.yMin, b.yMin), MathF.Min(a.xMax, b.xMax), MathF.Min(a.yMax, b.yMax));
+                if (Covered(meet, Math.Min(boxes[i].order, boxes[j].order), lastCovers)) continue;
+                found.Add((boxes[i], boxes[j]));
             }
         return found;
+    }
+
+    /// <summary>Whether every part of <paramref name="r"/> lies under some cover drawn after <paramref name="order"/>.</summary>
+    internal static bool Covered(Rect r, int order, List<(int order, Rect rect)> covers)
+    {
+        const int steps = 5;
+        for (var i = 0; i < steps; i++)
+            for (var j = 0; j < steps; j++)
+            {
+                var p = new Vector2(r.xMin + r.width * (i + 0.5f) / steps, r.yMin + r.height * (j + 0.5f) / steps);
+                if (!covers.Exists(c => c.order > order && c.rect.Contains(p))) return false;
+            }
+        return true;
     }
 
     /// <summary>Fails with the texts that overlap, named, when any do.</summary>
@@ -56,10 +78,13 @@ internal static class TextBoxes
         Assert.True(overlaps.Count == 0, $"{where}: texts drawn over each other: {string.Join("; ", overlaps.Select(o => $"{o.a} and {o.b}"))}");
     }
 
+    /// <summary>Share of a line's height above and below that its glyphs' ink leaves free.</summary>
+    internal const float InkMargin = 0.12f;
+
     sealed class Recorder : IUiPainter, IDrawSurface
     {
         readonly List<(int order, Box box)> texts = new();
-        readonly List<(int order, Rect rect)> covers = new();
+        public readonly List<(int order, Rect rect)> covers = new();
         int order;
         bool inWorld;
         bool clipped;
@@ -105,13 +130,14 @@ internal static class TextBoxes
         {
             if (color.a < 0.05f || length <= 0) return;
             var w = Measure(text, start, length, pixelSize, font);
-            var r = Rect.MinMaxRect(topLeft.x, topLeft.y - pixelSize, topLeft.x + w, topLeft.y);
+            var r = Rect.MinMaxRect(topLeft.x, topLeft.y - pixelSize * (1f - InkMargin), topLeft.x + w, topLeft.y - pixelSize * InkMargin);
             if (clipped)
             {
                 r = Rect.MinMaxRect(MathF.Max(r.xMin, clip.xMin), MathF.Max(r.yMin, clip.yMin), MathF.Min(r.xMax, clip.xMax), MathF.Min(r.yMax, clip.yMax));
                 if (r.width <= 0f || r.height <= 0f) return;
             }
-            texts.Add((order++, new Box(text.Substring(start, length).Trim(), r)));
+            texts.Add((order, new Box(text.Substring(start, length).Trim(), r, order)));
+            order++;
         }
 
         // The screen layers' surface: texts placed by their anchor (y up), filled rectangles.
@@ -139,7 +165,8 @@ internal static class TextBoxes
             var row = (int)anchor / 3;
             var left = position.x - w * col * 0.5f;
             var top = position.y + size * row * 0.5f;
-            texts.Add((order++, new Box(text.Trim(), Rect.MinMaxRect(left, top - size, left + w, top))));
+            texts.Add((order, new Box(text.Trim(), Rect.MinMaxRect(left, top - size * (1f - InkMargin), left + w, top - size * InkMargin), order)));
+            order++;
         }
 
         public Vector2 MeasureText(string text, float size, Font? font) => new(Measure(text, 0, text.Length, size, null), size);
@@ -157,36 +184,38 @@ internal static class TextBoxes
         {
         }
 
-        static bool Inside(Rect inner, Rect outer) =>
-            inner.xMin >= outer.xMin - 0.5f && inner.xMax <= outer.xMax + 0.5f && inner.yMin >= outer.yMin - 0.5f && inner.yMax <= outer.yMax + 0.5f;
-
         /// <summary>The texts not under a later opaque cover, each text's copies folded into one box.</summary>
         public List<Box> Visible()
         {
-            var shown = new List<(int order, Box box)>();
+            // Each text's copies so far, and its face: drawn last, over its outline and shadow, its box is the text's.
+            var shown = new List<(Rect copies, Box face)>();
             foreach (var t in texts)
             {
-                if (t.box.text.Length == 0 || covers.Exists(c => c.order > t.order && Inside(t.box.rect, c.rect))) continue;
+                if (t.box.text.Length == 0 || Covered(t.box.rect, t.order, covers)) continue;
                 // An outline, shadow or bold copy: the same words a few pixels from a box already listed.
-                var near = shown.FindIndex(s => s.box.text == t.box.text && Close(s.box.rect, t.box.rect));
+                var near = shown.FindIndex(s => s.face.text == t.box.text && Close(s.copies, t.box.rect));
                 if (near >= 0)
                 {
-                    var r = shown[near].box.rect;
-                    shown[near] = (shown[near].order, new Box(t.box.text, Rect.MinMaxRect(MathF.Min(r.xMin, t.box.rect.xMin), MathF.Min(r.yMin, t.box.rect.yMin),
-                        MathF.Max(r.xMax, t.box.rect.xMax), MathF.Max(r.yMax, t.box.rect.yMax))));
+                    var r = shown[near].copies;
+                    shown[near] = (Rect.MinMaxRect(MathF.Min(r.xMin, t.box.rect.xMin), MathF.Min(r.yMin, t.box.rect.yMin),
+                        MathF.Max(r.xMax, t.box.rect.xMax), MathF.Max(r.yMax, t.box.rect.yMax)), t.box);
                     continue;
                 }
-                shown.Add(t);
+                shown.Add((t.box.rect, t.box));
             }
-            return shown.Select(s => s.box).ToList();
+            return shown.Select(s => s.face).ToList();
         }
 
-        /// <summary>Copies of one text lie almost on each other: they share most of their area.</summary>
+        /// <summary>Copies of one text lie almost on each other: they share most of their area, or their centres lie within a thick outline of each other.</summary>
         static bool Close(Rect a, Rect b)
         {
             var w = MathF.Min(a.xMax, b.xMax) - MathF.Max(a.xMin, b.xMin);
             var h = MathF.Min(a.yMax, b.yMax) - MathF.Max(a.yMin, b.yMin);
-            return w > 0f && h > 0f && w * h >= 0.6f * MathF.Min(a.width * a.height, b.width * b.height);
+            if (w <= 0f || h <= 0f) return false;
+            if (w * h >= 0.6f * MathF.Min(a.width * a.height, b.width * b.height)) return true;
+            // Thick outlines put their copies up to a little over a third of a line apart.
+            var line = MathF.Min(a.height, b.height);
+            return MathF.Abs(a.center.x - b.center.x) <= 0.6f * line && MathF.Abs(a.center.y - b.center.y) <= 0.6f * line;
         }
     }
 }

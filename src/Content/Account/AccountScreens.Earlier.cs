@@ -53,7 +53,8 @@ public static partial class AccountScreens
         var (overlay, box, popup) = PopupWithClose(root, "Comparison", ComparisonPopup, new Vector2(1560f, 900f), "earlier_compare_title");
         overlay.AddComponent<PopupReturn>().parentPopup = EarlierPopup;
         var b = box.transform;
-        var data = Node(b, "Data", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(1400f, 520f)).gameObject;
+        // Low enough that the close button's Esc stays clear of the cloud's column.
+        var data = Node(b, "Data", new Vector2(0.5f, 0.5f), new Vector2(0f, 16f), new Vector2(1400f, 520f)).gameObject;
         (controller.textGoldDevice, controller.textGemDevice, controller.textPlayingTimeDevice, controller.textChapterUnlockDevice) =
             Column(data.transform, "choice_device", -360f);
         (controller.textGoldCloud, controller.textGemCloud, controller.textPlayingTimeCloud, controller.textChapterUnlockCloud) =

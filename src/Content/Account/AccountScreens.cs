@@ -117,10 +117,11 @@ public static partial class AccountScreens
         Fit(clock);
         var time = Label(column.transform, "", 44f, TextAnchor.MiddleRight, Ink, bold: true);
         time.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(130f, -140f), new Vector2(280f, 64f));
-        var newer = Node(column.transform, "Newer", new Vector2(0.5f, 0f), new Vector2(0f, -48f), new Vector2(360f, 64f));
+        // Under the column, on the popup, clear of the buttons below.
+        var newer = Node(box, "Newer", new Vector2(0.5f, 0.5f), new Vector2(x, -230f), new Vector2(400f, 64f));
         Sliced(newer.gameObject, HudArt.Sprite("pill"));
         var newerWord = Word(newer.transform, "choice_newer", 32f, TextAnchor.MiddleCenter, Gold, bold: true);
-        newerWord.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(220f, 56f));
+        newerWord.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-50f, 0f), new Vector2(240f, 56f));
         Fit(newerWord);
         KeyHint(newer.transform, "Enter", new Vector2(1f, 0.5f), new Vector2(-60f, 0f));
         newer.gameObject.SetActive(false);

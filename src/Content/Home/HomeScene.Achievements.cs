@@ -24,7 +24,7 @@ public static partial class HomeScene
     /// <summary>The home panel's achievements button, at its left side, with a badge while a reward waits.</summary>
     static void AchievementsButton(Transform homePanel)
     {
-        var rt = Node(homePanel, "Achievements", new Vector2(0.5f, 0.5f), new Vector2(-650f, -110f), new Vector2(150f, 120f));
+        var rt = Node(homePanel, "Achievements", new Vector2(0.5f, 0.5f), new Vector2(-800f, 40f), new Vector2(150f, 120f));
         var image = Sliced(rt.gameObject, HudArt.Sprite("button_blue"), raycast: true);
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
@@ -80,7 +80,7 @@ public static partial class HomeScene
 
         var opener = panel.AddComponent<ItemButtonOpenPanel>();
         opener.idPanel = AchievementsPanel;
-        var back = WordButton(box.transform, "Back", "home_back", "button_blue", new Vector2(1f, 1f), new Vector2(-150f, -52f), new Vector2(220f, 76f),
+        var back = WordButton(box.transform, "Back", "home_back", "button_blue", new Vector2(1f, 1f), new Vector2(-150f, -38f), new Vector2(220f, 76f),
             opener.BackToHomePanel, 34f);
         KeyHint(back.transform, "Esc", new Vector2(0f, 0.5f), new Vector2(-50f, 0f));
         panel.SetActive(false);

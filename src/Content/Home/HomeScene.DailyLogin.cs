@@ -29,7 +29,7 @@ public static partial class HomeScene
         manager.listItemPopup = [.. manager.listItemPopup, popup, gifts, reward];
         var home = Array.Find(manager.listPanel, p => p != null && p.idPanel == HomeBackRules.HomePanel);
         if (home == null) return;
-        var button = IconButton(home.transform, "Daily login", "chest_key", "button_blue", new Vector2(0.5f, 0.5f), new Vector2(-650f, 40f), new Vector2(150f, 120f),
+        var button = IconButton(home.transform, "Daily login", "chest_key", "button_blue", new Vector2(0.5f, 0.5f), new Vector2(-630f, 40f), new Vector2(150f, 120f),
             () => PanelManager.Instance?.OpenPopup(DailyLoginPopup), px: 5f);
         var badge = Icon(button.transform, "badge", new Vector2(1f, 1f), new Vector2(-10f, -10f), 3f);
         badge.gameObject.SetActive(false);
@@ -155,7 +155,7 @@ public static partial class HomeScene
         manager.itemToday = today;
         manager.FillImageToday = Bar(b, "Today bar", new Vector2(-80f, -185f), 700f);
         manager.text_Today = Placed(Label(b, "", 34f, TextAnchor.MiddleLeft, Ink, bold: true), new Vector2(-80f, -240f), new Vector2(700f, 44f));
-        var close = IconButton(b, "Close", "close", "button_red", new Vector2(1f, 1f), new Vector2(-60f, -60f), new Vector2(90f, 90f), popup.ClosePopup);
+        var close = IconButton(b, "Close", "close", "button_red", new Vector2(1f, 1f), new Vector2(-54f, -50f), new Vector2(90f, 90f), popup.ClosePopup);
         popup.buttonclosePopup = close;
         DefaultOf(overlay, today.button!);
 

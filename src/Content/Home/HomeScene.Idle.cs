@@ -42,7 +42,8 @@ public static partial class HomeScene
         var popup = overlay.AddComponent<ItemPopup>();
         popup.idPopup = AutoUnlockedPopup;
         var b = box.transform;
-        Title(b, "auto_unlocked_title", 820f);
+        // Clear of the close button in the corner.
+        Title(b, "auto_unlocked_title", 740f);
         CloseButton(b, popup);
         var text = Word(b, "auto_unlocked_text", 36f, TextAnchor.MiddleCenter, Ink, outline: 2f);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
@@ -94,7 +95,7 @@ public static partial class HomeScene
     /// <summary>The home panel's bar of a run going: its word, the share left and the time left, or that it is done; it opens the run's popup.</summary>
     static void AutoBar(Transform panel, ArenaSelectGroup select)
     {
-        var bar = Node(panel, "Auto attack", new Vector2(0.5f, 0.5f), new Vector2(-650f, -110f), new Vector2(480f, 140f));
+        var bar = Node(panel, "Auto attack", new Vector2(0.5f, 0.5f), new Vector2(-650f, -98f), new Vector2(480f, 130f));
         var ground = Sliced(bar.gameObject, HudArt.Sprite("panel_row"), raycast: true);
         var button = bar.gameObject.AddComponent<Button>();
         button.targetGraphic = ground;
@@ -173,7 +174,8 @@ public static partial class HomeScene
         popup.idPopup = AutoDonePopup;
         select.PopupFinishAuto = overlay;
         var b = box.transform;
-        Title(b, "auto_attack_done", 860f);
+        // Clear of the close button in the corner.
+        Title(b, "auto_attack_done", 640f);
         CloseButton(b, popup);
         var (full, slots) = RewardList(b, "auto_attack_full", 0f, 760f);
         full.SetActive(true);

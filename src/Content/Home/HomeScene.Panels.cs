@@ -52,16 +52,16 @@ public static partial class HomeScene
         select.ChooseStoryMode = playButton;
         DefaultOf(panel, playButton);
 
-        select.LeftBtn = IconButton(p, "Previous arena", "arrow_left", "button_blue", new Vector2(0.5f, 0.5f), new Vector2(-640f, 100f), new Vector2(130f, 160f),
+        select.LeftBtn = IconButton(p, "Previous arena", "arrow_left", "button_blue", new Vector2(0.5f, 0.5f), new Vector2(-640f, 220f), new Vector2(130f, 160f),
             select.PreviousArena, px: 5f);
-        select.RightBtn = IconButton(p, "Next arena", "arrow_right", "button_blue", new Vector2(0.5f, 0.5f), new Vector2(640f, 100f), new Vector2(130f, 160f),
+        select.RightBtn = IconButton(p, "Next arena", "arrow_right", "button_blue", new Vector2(0.5f, 0.5f), new Vector2(640f, 220f), new Vector2(130f, 160f),
             select.NextArena, px: 5f);
         KeyBelow(select.LeftBtn, "Left");
         KeyBelow(select.RightBtn, "Right");
         select.IndexArena = [number, null];
         select.NameArena = [name, null];
 
-        var resume = WordButton(p, "Continue", "home_continue", "button_blue", new Vector2(0.5f, 0.5f), new Vector2(-650f, -280f), new Vector2(480f, 100f),
+        var resume = WordButton(p, "Continue", "home_continue", "button_blue", new Vector2(0.5f, 0.5f), new Vector2(-650f, -305f), new Vector2(480f, 80f),
             home.ResumeGame, 38f);
         KeyBelow(resume, "C");
         home.ResumePanel = resume.gameObject;
@@ -145,7 +145,7 @@ public static partial class HomeScene
 
         select.costArena = StaminaCost(b, column);
 
-        var start = WordButton(b, "Start", "arena_start", "button_green", new Vector2(0.5f, 0.5f), new Vector2(column + 170f, -300f), new Vector2(400f, 120f),
+        var start = WordButton(b, "Start", "arena_start", "button_green", new Vector2(0.5f, 0.5f), new Vector2(column + 170f, -320f), new Vector2(400f, 120f),
             select.ShowSpiritBuffPanel, 52f);
         select.StartButton = start;
         DefaultOf(overlay, start);

@@ -19,8 +19,8 @@ public static partial class HomeScene
         var manager = root.GetComponentInParent<PanelManager>(includeInactive: true);
         var choice = TowerHeroChoice(root);
         if (manager != null) manager.listItemPopup = [.. manager.listItemPopup, choice];
-        var button = WordButton(homePanel.transform, "Labyrinth", "tower_button", "button_blue", new Vector2(0.5f, 0.5f), new Vector2(-650f, -240f),
-            new Vector2(420f, 100f), static () => PanelManager.Instance?.OpenPopup(SelectHeroTower.Popup), 40f);
+        var button = WordButton(homePanel.transform, "Labyrinth", "tower_button", "button_blue", new Vector2(0.5f, 0.5f), new Vector2(-650f, -215f),
+            new Vector2(420f, 86f), static () => PanelManager.Instance?.OpenPopup(SelectHeroTower.Popup), 40f);
         _ = button;
     }
 

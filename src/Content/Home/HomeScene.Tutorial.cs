@@ -12,29 +12,32 @@ public static partial class HomeScene
 {
     /// <summary>
     /// The home tutorial's steps, in order: the button each points at (by its object's path under the home screen),
-    /// whether it waits for a panel or popup to come in first, and its analytics name. The first run (Play, Start),
-    /// after its victory a look at the shop and back (checkpoint 2), the second run (its Start writes checkpoint 6),
-    /// after it the heroes and home again (checkpoint 9), and last the talents, whose click writes 100: done.
+    /// whether it waits for a panel or popup to come in first, and its analytics name. The first run (Play, Start);
+    /// after its victory (checkpoint 2) the heroes, where Auto-equip puts on what was won, home, and the second run
+    /// (its Start writes checkpoint 6, where a return takes it up again); after that run (checkpoint 9) the heroes
+    /// and Auto-equip again, and last the shop, whose click writes 100: done, on a screen that opens at once.
+    /// Steps 7 and 8 stand while the second run loads.
     /// </summary>
     internal static readonly (string target, bool waits, string name)[] TutorialSteps =
     [
         (PlayPath, false, "home_01_play"),
         (StartPath, true, "home_02_start"),
-        (TabPath + "tab_shop", false, "home_03_shop"),
-        (TabPath + "tab_home", true, "home_04_home"),
-        (PlayPath, false, "home_05_play"),
-        (StartPath, true, "home_06_start"),
-        (PlayPath, false, "home_07_play"),
-        (StartPath, true, "home_08_start"),
-        (TabPath + "tab_heroes", false, "home_09_heroes"),
+        (TabPath + "tab_heroes", false, "home_03_heroes"),
+        (AutoEquipPath, true, "home_04_auto_equip"),
+        (TabPath + "tab_home", false, "home_05_home"),
+        (PlayPath, false, "home_06_play"),
+        (StartPath, true, "home_07_start"),
+        (PlayPath, false, "home_08_play"),
+        (StartPath, true, "home_09_start"),
         (TabPath + "tab_heroes", false, "home_10_heroes"),
-        (TabPath + "tab_home", true, "home_11_home"),
-        (TabPath + "tab_talents", false, "home_12_talents"),
+        (AutoEquipPath, true, "home_11_auto_equip"),
+        (TabPath + "tab_shop", false, "home_12_shop"),
     ];
 
-    const string PlayPath = "Screens/Panel home/Play", StartPath = "Screens/Arena select/Box/Start", TabPath = "Screens/Tab bar/Tab ";
+    const string PlayPath = "Screens/Panel home/Play", StartPath = "Screens/Arena select/Box/Start", TabPath = "Screens/Tab bar/Tab ",
+        AutoEquipPath = "Screens/Panel heroes/Inventory/Auto-equip";
 
-    /// <summary>The checkpoints the targets write: the second run's start, and the talents at the end.</summary>
+    /// <summary>The checkpoints the targets write: the second run's start, and the shop at the end.</summary>
     internal const int SecondRunCheckpoint = 6;
 
     /// <summary>
@@ -49,8 +52,8 @@ public static partial class HomeScene
         if (quit != null) cover.transform.SetSiblingIndex(quit.transform.GetSiblingIndex());
         var hole = cover.AddComponent<FocusHole>();
         hole.darkAlpha = 0.55f;
-        // Wide enough to take in the key hint under a button, which the frame would cross.
-        hole.margin = 34f;
+        // Wide enough to take in the key hint under a button, which the frame would cross, and the key cap above it.
+        hole.margin = 46f;
         var shades = new Image[4];
         for (var i = 0; i < shades.Length; i++)
         {
@@ -65,8 +68,6 @@ public static partial class HomeScene
         frame.gameObject.SetActive(false);
         hole.frame = frame;
         hole.callout = Callout(cover.transform);
-        // Above the frame's corner, clear of its edge.
-        hole.calloutOffset = new Vector2(-60f, 54f);
 
         var tutorial = screen.AddComponent<TutorialHome>();
         tutorial.PanelForcus = hole;
@@ -99,7 +100,7 @@ public static partial class HomeScene
             start.isSaveStep = true;
             start.CheckPoint = [SecondRunCheckpoint];
         }
-        if (items.TryGetValue(TabPath + "tab_talents", out var last))
+        if (items.TryGetValue(TabPath + "tab_shop", out var last))
         {
             last.isSaveStep = true;
             last.CheckPoint = [HomeTutorialRules.Done];
@@ -109,13 +110,15 @@ public static partial class HomeScene
         return tutorial;
     }
 
-    /// <summary>The key cap beside the frame: the key (Enter), the pad's button (A) or a click, for the device used last.</summary>
+    /// <summary>The key cap inside the frame, above the target: the key (Enter), the pad's button (A) or a click, for the device used last.</summary>
     static RectTransform Callout(Transform cover)
     {
-        var cap = Node(cover, "Key", Vector2.zero, Vector2.zero, new Vector2(190f, 64f), Vector2.zero);
+        // Small enough for the frame's margin above the target, inside its edge.
+        var cap = Node(cover, "Key", Vector2.zero, Vector2.zero, new Vector2(150f, 32f), Vector2.zero);
         Sliced(cap.gameObject, HudArt.Sprite("pill"));
-        var label = Label(cap.transform, "Enter", 32f, TextAnchor.MiddleCenter, Gold, bold: true);
-        label.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(170f, 50f));
+        var label = Label(cap.transform, "Enter", 28f, TextAnchor.MiddleCenter, Gold, bold: true);
+        label.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(140f, 32f));
+        label.gameObject.AddComponent<FitText>().label = label;
         var keys = cap.gameObject.AddComponent<HintPanel>();
         keys.key = label;
         keys.Set("Enter", "A", "hint_click");

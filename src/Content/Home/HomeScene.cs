@@ -176,16 +176,17 @@ public static partial class HomeScene
         for (var i = 0; i < Tabs.Length; i++)
         {
             var (id, icon, word) = Tabs[i];
-            var tab = Node(bar.transform, "Tab " + word, new Vector2(0.5f, 0.5f), new Vector2((i - 2) * 330f, 0f), new Vector2(310f, 140f));
+            // Low in the bar: the home tutorial's key cap fits above a tab, inside the bar.
+            var tab = Node(bar.transform, "Tab " + word, new Vector2(0.5f, 0.5f), new Vector2((i - 2) * 330f, -18f), new Vector2(310f, 112f));
             var image = Sliced(tab.gameObject, HudArt.Sprite("panel_row"), raycast: true);
-            var mark = Node(tab.transform, "Chosen", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(310f, 140f));
+            var mark = Node(tab.transform, "Chosen", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(310f, 112f));
             Sliced(mark.gameObject, HudArt.Sprite("button_blue"));
             var button = tab.gameObject.AddComponent<Button>();
             button.targetGraphic = image;
             button.pressedScale = 0.95f;
             // A tab switches panels: it plays the switch sound.
             tab.gameObject.AddComponent<Game.Effects.SoundSwitchPanel>();
-            Icon(tab.transform, icon, new Vector2(0.5f, 1f), new Vector2(0f, -46f), 4f);
+            Icon(tab.transform, icon, new Vector2(0.5f, 1f), new Vector2(0f, -34f), 4f);
             var label = Word(tab.transform, word, 34f, TextAnchor.MiddleCenter, bold: true);
             label.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(280f, 46f));
             Fit(label);

@@ -91,7 +91,8 @@ internal static class HomeWidgets
     /// <summary>The popup's red close button in its box's top right corner, which Esc presses.</summary>
     public static Button CloseButton(Transform box, ItemPopup popup)
     {
-        var close = IconButton(box, "Close", "close", "button_red", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(96f, 96f), popup.ClosePopup);
+        // Up in the corner, so its Esc beneath stays clear of the popup's content.
+        var close = IconButton(box, "Close", "close", "button_red", new Vector2(1f, 1f), new Vector2(-60f, -56f), new Vector2(96f, 96f), popup.ClosePopup);
         KeyBelow(close, "Esc");
         popup.buttonclosePopup = close;
         return close;

@@ -87,7 +87,8 @@ public sealed partial class GameHud
         view.resultTitle.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(900f, 112f), new Vector2(0.5f, 1f));
 
         var label = Word(p, "result_progress", 34f, TextAnchor.MiddleCenter, Muted);
-        label.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -158f), new Vector2(900f, 40f), new Vector2(0.5f, 1f));
+        // Above the marker's pin wherever the bar ends, below the ribbon.
+        label.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -136f), new Vector2(900f, 40f), new Vector2(0.5f, 1f));
         rewards.playingProcess = ProgressBar(p, new Vector2(-30f, -204f));
 
         // The run's statistics: the hero's power, the kills and the play time.
@@ -145,7 +146,7 @@ public sealed partial class GameHud
         bar.leftTrans = Node(inner.transform, "Start", new Vector2(0f, 0.5f), Vector2.zero, Vector2.zero).transform;
         bar.rightTrans = Node(inner.transform, "End", new Vector2(1f, 0.5f), Vector2.zero, Vector2.zero).transform;
         var marker = Node(inner.transform, "Marker", new Vector2(0f, 0.5f), Vector2.zero, new Vector2(5f * HudArt.BigPx, 5f * HudArt.BigPx));
-        var pin = Node(marker.transform, "Pin", new Vector2(0.5f, 0.5f), new Vector2(0f, 12f * HudArt.Px), new Vector2(5f * HudArt.BigPx, 5f * HudArt.BigPx));
+        var pin = Node(marker.transform, "Pin", new Vector2(0.5f, 0.5f), new Vector2(0f, 10f * HudArt.Px), new Vector2(5f * HudArt.BigPx, 5f * HudArt.BigPx));
         Picture(pin.gameObject, HudArt.Sprite("marker"));
         bar.pointTrans = marker.transform;
         var first = Node(holder.transform, "First boss", new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), new Vector2(16f * HudArt.Px, 16f * HudArt.Px));
@@ -226,7 +227,7 @@ public sealed partial class GameHud
 
     static void LevelUpPanel(Transform root, ReviveView view)
     {
-        var (overlay, panel) = Modal(root, "Level up", new Vector2(900f, 600f));
+        var (overlay, panel) = Modal(root, "Level up", new Vector2(900f, 640f));
         view.accountLevelUpPanel = overlay;
         var shown = overlay.AddComponent<AccountLevelUpPanel>();
         var p = panel.transform;
@@ -244,7 +245,7 @@ public sealed partial class GameHud
         Picture(gem.gameObject, HudArt.RewardIcon("gem"));
         shown.textValue = Label(p, "", 48f, TextAnchor.MiddleLeft, Gold, bold: true);
         shown.textValue.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(-30f, -360f), new Vector2(260f, 60f), new Vector2(0f, 1f));
-        view.levelUpCollectButton = TextButton(p, "Level up collect", "result_collect", "button_blue", new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(420f, 116f), view.CollectLevelUpReward);
+        view.levelUpCollectButton = TextButton(p, "Level up collect", "result_collect", "button_blue", new Vector2(0.5f, 0f), new Vector2(0f, 48f), new Vector2(420f, 116f), view.CollectLevelUpReward);
         overlay.SetActive(false);
     }
 

@@ -96,6 +96,8 @@ internal static class HudWidgets
         rt.gameObject.AddComponent<Game.Effects.ButtonClickOnSound>();
         var label = Word(rt.transform, wordKey, 44f, TextAnchor.MiddleCenter, bold: true);
         label.rectTransform.Stretch();
+        // A longer word in another language shrinks into its button rather than over its neighbours.
+        label.gameObject.AddComponent<Content.Home.FitText>().label = label;
         return button;
     }
 

@@ -113,10 +113,11 @@ public static partial class TowerView
 
     static void Header(Transform root, LabyrinController run)
     {
-        var bar = Box(root, "Header", new Vector2(0.5f, 1f), new Vector2(-100f, -20f), new Vector2(820f, 110f), "pill");
+        // Between the reset timer at the left and the collected box at the right.
+        var bar = Box(root, "Header", new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(740f, 110f), "pill");
         bar.pivot = new Vector2(0.5f, 1f);
         run.textIndexFloor = Label(bar.transform, "", 56f, TextAnchor.MiddleCenter, Gold, bold: true, outline: 4f);
-        run.textIndexFloor.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-60f, 0f), new Vector2(560f, 90f));
+        run.textIndexFloor.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-60f, 0f), new Vector2(480f, 90f));
         Fit(run.textIndexFloor);
         for (var f = 0; f <= BrickController.RunFloors; f++)
         {

@@ -92,7 +92,7 @@ public static partial class ShopScreen
     static readonly Vector2 BuyPlace = new(110f, -95f), BuySize = new(300f, 84f);
 
     /// <summary>The free card's button, a little higher and lower than a buy button, so its Enter key fits on the card.</summary>
-    static readonly Vector2 FreePlace = new(110f, -82f), FreeSize = new(300f, 70f);
+    static readonly Vector2 FreePlace = new(110f, -72f), FreeSize = new(300f, 66f);
 
     /// <summary>The gold frame that shows while the first paid pack is still to come; first, so it lies under the card's words.</summary>
     static GameObject FirstPurchaseGlow(Transform card)
@@ -107,7 +107,8 @@ public static partial class ShopScreen
     static (Text name, Text amount, Text bonus) PackTexts(Transform card, string pack, Sprite currency)
     {
         PackPicture(card, pack, new Vector2(-170f, 10f));
-        var name = Placed(Label(card, "", 32f, TextAnchor.MiddleLeft, Muted, bold: true), new Vector2(110f, 95f), new Vector2(300f, 44f));
+        // Low enough to stay clear of the ribbons across the card's top edge.
+        var name = Placed(Label(card, "", 32f, TextAnchor.MiddleLeft, Muted, bold: true), new Vector2(110f, 86f), new Vector2(300f, 44f));
         var icon = Node(card, "Currency", new Vector2(0.5f, 0.5f), new Vector2(-20f, 35f), new Vector2(48f, 48f));
         Picture(icon.gameObject, currency);
         var amount = Placed(Label(card, "", 60f, TextAnchor.MiddleLeft, Gold, bold: true, outline: 4f), new Vector2(125f, 35f), new Vector2(250f, 72f));

@@ -69,7 +69,8 @@ public static partial class ShopScreen
                 }
                 else
                 {
-                    (free, timer) = CardButton(rt, "Free", "button_blue", new Vector2(110f, -100f), new Vector2(300f, 76f), AdIcon, fontSize: 32f);
+                    // Higher than a buy button, so the Enter beneath it stays on the card.
+                    (free, timer) = CardButton(rt, "Free", "button_blue", new Vector2(110f, -76f), new Vector2(300f, 68f), AdIcon, fontSize: 32f);
                 }
                 AdOn(free, adKind);
                 card.textTimer = timer;

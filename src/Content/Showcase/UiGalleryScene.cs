@@ -278,7 +278,9 @@ public static class UiGalleryScene
             name.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(220f, 40f), new Vector2(0f, 0.5f));
             var line = Label(row.transform, text, 27f, TextAnchor.MiddleLeft);
             line.horizontalOverflow = HorizontalWrapMode.Overflow;
-            line.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(240f, 0f), new Vector2(640f, 40f), new Vector2(0f, 0.5f));
+            line.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(240f, 0f), new Vector2(630f, 40f), new Vector2(0f, 0.5f));
+            // A longer line shrinks into its row rather than leaving the panel.
+            line.gameObject.AddComponent<Content.Home.FitText>().label = line;
         }
         gallery.languageRows = rows;
         var rich = Label(panel.transform, "Rich text: <b>bold</b>, <color=#ffd24a>gold</color>, <color=#6fe3ff>cyan</color> and an outline.", 26f, TextAnchor.MiddleLeft);

@@ -172,7 +172,14 @@ public static class SkillPickPanel
     {
         // Set a little low, so that over the pause menu its title stays in sight.
         var holder = Node(root, "Skill info", new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(420f, 430f));
-        Sliced(holder.gameObject, PickArt.Ui("panel"), PickArt.PanelBorder);
+        // What lies behind dims, so the card reads as a layer of its own over the pause menu or the picks.
+        var dim = Node(holder, "Dim", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(8000f, 8000f));
+        var dimImage = dim.gameObject.AddComponent<Image>();
+        dimImage.color = C('k').WithAlpha(0.5f);
+        dimImage.raycastTarget = false;
+        var panel = Node(holder, "Panel", new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero);
+        panel.Stretch();
+        Sliced(panel.gameObject, PickArt.Ui("panel"), PickArt.PanelBorder);
         var heading = Label(holder, Word("skill_pick_owned"), 24f, TextAnchor.MiddleCenter, C('Y'), bold: true, outline: true);
         heading.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(380f, 40f), new Vector2(0.5f, 1f));
         var shown = Card(holder, "Skill", new Vector2(0f, 6f), new Vector2(220f, 300f), 0f, true);

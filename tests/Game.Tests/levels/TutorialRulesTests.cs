@@ -14,11 +14,11 @@ public sealed class TutorialRulesTests
     [InlineData(9, 6, 12, 9, 6, false)] // the step reached plays, aimed at the checkpoint's button
     [InlineData(100, 11, 12, 100, -1, false)] // done
     [InlineData(12, 3, 12, 12, -1, false)] // a checkpoint past the steps shows none
-    // Bug: a damaged step marked the whole home tutorial done; the player's place at the checkpoint is kept.
-    [InlineData(6, 40, 12, 6, 6, true)]
-    [InlineData(2, -3, 12, 2, 2, true)]
+    // A saved step that cannot be taken up again: the home tutorial counts as done.
+    [InlineData(6, 40, 12, 100, -1, true)]
+    [InlineData(2, -3, 12, 100, -1, true)]
     [InlineData(-5, 0, 12, 0, 0, false)]
-    public void TheHomeTutorialTakesUpAgainAtItsCheckpointAndKeepsThePlaceOfADamagedStep(int checkpoint, int reached, int steps, int index, int step, bool repaired)
+    public void TheHomeTutorialTakesUpAgainAtItsCheckpointAndCountsADamagedStepAsDone(int checkpoint, int reached, int steps, int index, int step, bool repaired)
     {
         var r = HomeTutorialRules.Resume(checkpoint, reached, steps);
         Assert.Equal((index, step, repaired), (r.indexStep, r.step, r.repaired));

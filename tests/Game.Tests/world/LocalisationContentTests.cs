@@ -26,7 +26,7 @@ public sealed class LocalisationContentTests : IDisposable
         "tower_label_index_floor", "turn_remaining_tower", "spirit_not_chosen", "attack_to_choose_label",
         "offensive_label", "defensive_label", "utility_label", "choose_press", "failure_enhance_ads_popup",
         "failure_extract_ads_popup", "failure_craft_ads_popup", "tutorial_tooltip_starttutorial",
-        "tutorial_tooltip_step2", "tutorial_tooltip_step3", "tutorial_tooltip_finishtutorial",
+        "tutorial_tooltip_starttutorial_keys", "tutorial_tooltip_starttutorial_pad", "tutorial_tooltip_step2", "tutorial_tooltip_step3", "tutorial_tooltip_finishtutorial",
     };
 
     readonly LanguageConfig table;

@@ -79,7 +79,9 @@ public static class RunEnd
         var rewards = ClearRewards(GameModeManager.instance?.currentDataArena, mode, first);
         ResourceInGameManager.instance?.AddDataClearArena(arena);
         var at = arena.ToString(CultureInfo.InvariantCulture);
-        Log.Info(first ? $"arena {at} won on {mode}, its first clear" : $"arena {at} won on {mode}");
+        // The log names the run's mode, not the row set a raid pays from.
+        var wonOn = clear == RunClear.BossRaidBoss ? "BossRaid" : mode.ToString();
+        Log.Info(first ? $"arena {at} won on {wonOn}, its first clear" : $"arena {at} won on {wonOn}");
         if (clear == RunClear.BossRaidBoss)
         {
             if (GameModeManager.instance?.currentDataArena is { } boss) story.SetClearBossRaid(boss.arenaID);

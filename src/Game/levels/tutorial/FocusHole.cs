@@ -16,9 +16,11 @@ public sealed class FocusHole : Behaviour
     public RectTransform? frame;
     public bool showFrame = true;
 
-    /// <summary>Shown with the frame at the hole's top-right corner, moved by <see cref="calloutOffset"/> and kept on the screen: the key to press.</summary>
+    /// <summary>
+    /// Shown with the frame, inside it, in the margin above the target (below it when the screen's edge leaves no
+    /// margin above): the key to press. Inside the frame it never lies over another button or text.
+    /// </summary>
     public RectTransform? callout;
-    public Vector2 calloutOffset;
 
     /// <summary>What stays usable; none covers everything.</summary>
     public RectTransform? target;
@@ -91,15 +93,37 @@ public sealed class FocusHole : Behaviour
             if (hole is { } f) Put(frame, Local(f.xMin, f.yMin, f.xMax, f.yMax));
         }
         if (callout == null) return;
-        if (callout.gameObject.activeSelf != framed) callout.gameObject.SetActive(framed);
-        if (hole is not { } h2) return;
-        var size = callout.sizeDelta;
-        var corner = Local(h2.xMax, h2.yMax, h2.xMax, h2.yMax);
-        var width = (root.xMax - root.xMin) / scale;
-        var height = (root.yMax - root.yMin) / scale;
-        var x = Math.Clamp(corner.xMin + calloutOffset.x - size.x * 0.5f, 0f, MathF.Max(0f, width - size.x));
-        var y = Math.Clamp(corner.yMin + calloutOffset.y - size.y * 0.5f, 0f, MathF.Max(0f, height - size.y));
-        Put(callout, new Rect(x, y, size.x, size.y));
+        // A target that names the key beneath itself needs no second cap.
+        var shown = framed && !NamesKey();
+        if (callout.gameObject.activeSelf != shown) callout.gameObject.SetActive(shown);
+        if (!shown) return;
+        if (hole is not { } h2 || TargetBounds() is not { } t) return;
+        var size = callout.sizeDelta * scale;
+        var x = Math.Clamp(t.center.x - size.x * 0.5f, h2.xMin, MathF.Max(h2.xMin, h2.xMax - size.x));
+        var above = h2.yMax - t.yMax;
+        var below = t.yMin - h2.yMin;
+        // Screen pixels, y up: the middle of the wider margin.
+        var y = above >= below ? t.yMax + (above - size.y) * 0.5f : h2.yMin + (below - size.y) * 0.5f;
+        var place = Local(x, y, x + size.x, y + size.y);
+        Put(callout, place);
+    }
+
+    readonly List<Text> targetTexts = new();
+
+    bool NamesKey()
+    {
+        if (target == null || callout == null || callout.GetComponentInChildren<Text>() is not { } key || string.IsNullOrEmpty(key.text)) return false;
+        target.GetComponentsInChildren(false, targetTexts);
+        foreach (var t in targetTexts)
+            if (t.isActiveAndEnabled && t.text == key.text) return true;
+        return false;
+    }
+
+    Rect? TargetBounds()
+    {
+        if (target == null || target.destroyed || !target.gameObject.activeInHierarchy) return null;
+        var owner = target.GetComponentInParent<Canvas>();
+        return owner == null ? null : UiSystem.ScreenBounds(owner, target);
     }
 
     Rect? Hole(Rect root, float scale)

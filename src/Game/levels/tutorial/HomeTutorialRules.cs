@@ -1,6 +1,7 @@
 namespace Game.Levels;
 
 /// <summary>Where the home tutorial takes up again when the home screen opens.</summary>
+/// <param name="repaired">The saved step could not be taken up again: the tutorial is marked done.</param>
 public readonly record struct HomeTutorialResume(int indexStep, int step, bool repaired)
 {
     /// <summary>No step shows: the home tutorial is done, or its checkpoint lies past its steps.</summary>
@@ -19,15 +20,15 @@ public static class HomeTutorialRules
 
     /// <summary>
     /// The step the home screen starts: the target is the checkpoint's, the step the one reached. A reached step
-    /// outside the list (a damaged save) keeps the player's place at the checkpoint instead of ending the tutorial; a
-    /// checkpoint past the steps shows none.
+    /// outside the list cannot be taken up again: the home tutorial counts as done (<see cref="Done"/>, to be saved);
+    /// a checkpoint past the steps shows none.
     /// </summary>
     public static HomeTutorialResume Resume(int checkpoint, int stepReached, int stepCount)
     {
         var index = Math.Max(0, checkpoint);
         if (index >= stepCount) return new HomeTutorialResume(index, -1, false);
         if (stepReached >= 0 && stepReached < stepCount) return new HomeTutorialResume(index, stepReached, false);
-        return new HomeTutorialResume(index, index, true);
+        return new HomeTutorialResume(Done, -1, true);
     }
 
     /// <summary>

@@ -16,7 +16,9 @@ public sealed class Step1 : StepTutorial
         t.HideSkillButton([0, 1]);
         t.AnimationShowImageTutorial(TutorialStepKind.Movement, FirstHint, NextHint, false);
         if (t.JoystickControll != null) t.ShowEffectButton(t.JoystickControll);
-        t.postEvent(EventID.ON_START_TUTORIAL_GAMEPLAY, LanguageDictionary.getWord("tutorial_tooltip_starttutorial") ?? "");
+        // Keys, a pad or the on-screen stick: the first caption names what the player holds.
+        t.CaptionFollowsDevice("tutorial_tooltip_starttutorial_keys", "tutorial_tooltip_starttutorial_pad", "tutorial_tooltip_starttutorial");
+        t.postEvent(EventID.ON_START_TUTORIAL_GAMEPLAY, t.CaptionWord());
         WarmFlyingText();
     }
 

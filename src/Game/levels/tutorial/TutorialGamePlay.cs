@@ -134,7 +134,32 @@ public sealed partial class TutorialGamePlay : Behaviour
         }
     }
 
-    public override void Update() => currentStep?.UpdateStep(Time.deltaTime);
+    public override void Update()
+    {
+        currentStep?.UpdateStep(Time.deltaTime);
+        if (captionWords != null && InputDevices.Last != captionDevice && labelTutorial != null) labelTutorial.text = CaptionWord();
+    }
+
+    /// <summary>While set, the caption names the controls of the device used last: word keys for keys, a pad and the mouse.</summary>
+    (string keys, string pad, string mouse)? captionWords;
+    InputDevice captionDevice;
+
+    /// <summary>Makes the caption name the controls of the device used last, and follow it when the player changes device.</summary>
+    public void CaptionFollowsDevice(string keysWord, string padWord, string mouseWord) => captionWords = (keysWord, padWord, mouseWord);
+
+    /// <summary>The caption's words for the device used last.</summary>
+    public string CaptionWord()
+    {
+        if (captionWords is not { } w) return labelTutorial?.text ?? "";
+        captionDevice = InputDevices.Last;
+        var key = captionDevice switch
+        {
+            InputDevice.Pad => w.pad,
+            InputDevice.Mouse => w.mouse,
+            _ => w.keys,
+        };
+        return LanguageDictionary.getWord(key) ?? "";
+    }
 
     /// <summary>The hero's state machine, when the hero exists.</summary>
     public StateMachineController? HeroStateMachine()
@@ -360,6 +385,7 @@ public sealed partial class TutorialGamePlay : Behaviour
     /// <summary>The caption shows <paramref name="text"/> again from its start, for 2 s.</summary>
     public void FinishIntroTutorial(string text)
     {
+        captionWords = null;
         if (labelTutorial != null) labelTutorial.text = text;
         if (IntroTutorial == null) return;
         IntroTutorial.SetActive(false);

@@ -59,15 +59,15 @@ public sealed class TutorialHome : Behaviour
         var currency = DataManager.Instance.CurrencyDataManager;
         var resume = HomeTutorialRules.Resume(currency.saveStepTutorial, currency.stepTutorial, listStepTutorial.Length);
         indexStep = resume.indexStep;
+        if (resume.repaired)
+        {
+            Log.Warning($"the home tutorial's saved step {currency.stepTutorial} is not one of its steps; it counts as done");
+            currency.saveStepTutorial = HomeTutorialRules.Done;
+        }
         if (resume.none || listStepTutorial[resume.step] is not { } step)
         {
             ShowLock(false);
             yield break;
-        }
-        if (resume.repaired)
-        {
-            Log.Warning($"the home tutorial's saved step {currency.stepTutorial} is not one of its steps; it goes on from its checkpoint {indexStep}");
-            currency.stepTutorial = indexStep;
         }
         currentStep = step;
         StartRoutine(step.EnterStep());
@@ -148,6 +148,10 @@ public sealed class TutorialHome : Behaviour
     /// <summary>The cover's hole goes over <paramref name="target"/> (none: the whole screen stays locked).</summary>
     public void Lift(GameObject? target)
     {
+        // A return at the arena select's Start finds its popup closed: it opens as Play opens it.
+        if (target != null && !target.activeInHierarchy && target.GetComponentInParent<ArenaSelectGroup>(includeInactive: true) is { } select
+            && select.StartButton != null && ReferenceEquals(select.StartButton.gameObject, target))
+            select.SelectArena();
         parentButton = target != null ? target.transform.parent : null;
         var item = target != null ? target.GetComponent<ItemButtonTutorialHome>() : null;
         var focus = item != null && item.TransForcus != null ? item.TransForcus : target != null ? target.GetComponent<RectTransform>() : null;
