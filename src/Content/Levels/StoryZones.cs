@@ -136,8 +136,8 @@ public static class StoryZones
             if (placement.posType == SpawnPosType.Boss_Floor)
             {
                 var bar = go.AddComponent<BossHpBarAutoAdd>();
-                var key = BossNameKey(row.Enemy);
-                bar.bossName = LanguageDictionary.getWord(key) ?? key;
+                // The word's key: the bar reads it in the language shown when the boss comes.
+                bar.bossName = BossNameKey(row.Enemy);
                 bar.hpBarCount = BossBars;
                 bar.avatarIcon = Resources.Load<Sprite>(Art.ArtCatalog.RaidPathPrefix + row.Enemy + "_icon");
             }

@@ -6,11 +6,13 @@ namespace Game.World;
 /// </summary>
 public sealed class BossHpBarAutoAdd : AutoAdder
 {
+    /// <summary>The boss's name, or the word key of it: read in the language shown when the boss joins the fight.</summary>
     public string bossName = "";
     public int hpBarCount;
     public Sprite? avatarIcon;
 
-    public override void AddComponent(ref GameEntity entity) => entity.AddBossHpBar(bossName, hpBarCount, avatarIcon);
+    public override void AddComponent(ref GameEntity entity) =>
+        entity.AddBossHpBar(LanguageDictionary.getWord(bossName) ?? bossName, hpBarCount, avatarIcon);
 
     public override void OnEnable() => InputManager.instance?.bossHpBar?.bossBar?.SetActive(true);
 
