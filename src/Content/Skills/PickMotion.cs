@@ -104,13 +104,15 @@ public sealed class PickMotion : Behaviour
 
 /// <summary>
 /// Dresses a card for the row it shows: the frame and emblem of the row's path, the path's emblem as the icon when
-/// the row's own picture is not there, and the upgrade mark of a row that has an upgraded form.
+/// the row's own picture is not there, and the upgrade mark of a row that has an upgraded form. While the keys or
+/// pad hold the focus on the card it shows the selected glow, so the card Enter takes is the one marked.
 /// </summary>
 public sealed class CardLook : Behaviour
 {
     public Image? frame;
     public Image? emblem;
     public GameObject? upgradeMark;
+    public GameObject? focusGlow;
 
     SkillChoseButton? card;
     SkillListData? shown;
@@ -120,6 +122,7 @@ public sealed class CardLook : Behaviour
 
     public override void LateUpdate()
     {
+        if (focusGlow != null && focusGlow.activeSelf != Focused()) focusGlow.SetActive(!focusGlow.activeSelf);
         if (card?.data is not { } row || (row == shown && hadUpgrade == (card.datax2 != null))) return;
         shown = row;
         hadUpgrade = card.datax2 != null;
@@ -131,6 +134,16 @@ public sealed class CardLook : Behaviour
         if (card.icon != null && own is null) card.icon.sprite = PickArt.Emblem(path);
         if (emblem != null) emblem.enabled = own is not null;
         upgradeMark?.SetActive(hadUpgrade);
+    }
+
+    /// <summary>Focused by the keys or pad while resting; a touched card plays its own select look instead.</summary>
+    bool Focused()
+    {
+        var events = EventSystem.current;
+        if (!events.focusFromNavigation || events.currentSelectedGameObject != gameObject) return false;
+        if (card?.animSelect is not { } animator) return true;
+        var state = animator.GetCurrentAnimatorStateInfo(0);
+        return state.IsName(SkillPickPanel.CardIdle) || state.IsName(SkillPickPanel.CardAppear);
     }
 }
 

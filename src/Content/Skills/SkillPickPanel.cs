@@ -224,6 +224,10 @@ public static class SkillPickPanel
             .Add(CardSelected, false, K(0f, 0f, 1f, 0f), K(0.1f, 1f, 1f, 0f))
             .Add(CardFinished, false, K(0f, 1f, 1f, 0f), K(0.25f, 0f, 1f, 0f))
             .animator = animator;
+        // The same glow marks the card the keys or pad have on it.
+        var focusGlow = Fill(rt, "Focus glow", -6f).gameObject;
+        Sliced(focusGlow, PickArt.Ui("glow"), PickArt.CardBorder).raycastTarget = false;
+        focusGlow.SetActive(false);
 
         var top = size.y * 0.5f;
         var emblemRt = Node(rt, "Emblem", new Vector2(0.5f, 1f), new Vector2(0f, 18f), new Vector2(20f * Px * 1.6f, 20f * Px * 1.6f), new Vector2(0.5f, 1f));
@@ -253,6 +257,7 @@ public static class SkillPickPanel
         look.frame = frame;
         look.emblem = emblem;
         look.upgradeMark = small ? null : mark;
+        look.focusGlow = focusGlow;
         return card;
     }
 

@@ -151,6 +151,38 @@ public sealed class PerkPickScenarioTests : IDisposable
         Assert.Empty(run.Errors);
     }
 
+    static bool Marked(SkillChoseButton card) => card.GetComponent<Content.Skills.CardLook>()!.focusGlow!.activeSelf;
+
+    [Fact]
+    public void AfterRightTheMarkedCardIsTheFocusedOneAndEnterTakesIt()
+    {
+        EveryTutorialDone();
+        using var run = Start();
+        EnterTheRun(run, resume: false);
+        var portal = ClearTheStage(run);
+        ChooseScroll(run, portal.p1!);
+        Assert.True(run.RunUntil(() => !Pick.pickFinish && GameTimeScale.heldScale == 0f, 3f), "the pick panel opens");
+        run.RunSeconds(0.8f);
+        var cards = Pick.buttonSkills.Where(c => c.gameObject.activeSelf).ToArray();
+        Assert.True(cards.Length >= 2, "the offer has a second card to move to");
+        Assert.Equal([true, .. Enumerable.Repeat(false, cards.Length - 1)], cards.Select(Marked));
+
+        run.Input.Tap(KeyCode.RightArrow);
+        run.Step(2);
+        var focused = Engine.UI.EventSystem.current.currentSelectedGameObject;
+        Assert.Same(cards[1].gameObject, focused);
+        // Bug: the first card stayed marked while the focus was on the second.
+        Assert.Equal(cards.Select(c => c.gameObject == focused), cards.Select(Marked));
+
+        run.Input.Tap(KeyCode.Return);
+        run.Step(2);
+        Assert.True(Pick.pickFinish, "Enter takes the marked card");
+        Assert.Equal([cards[1].index], HeroCreator.instance!.pickedSkillList.Select(p => p.data!.ID));
+        run.RunSeconds(1f);
+        Assert.DoesNotContain(cards, Marked);
+        Assert.Empty(run.Errors);
+    }
+
     [Fact]
     public void ARunLeftWithTheCardsUpComesBackWithTheSameCardsAndPools()
     {
