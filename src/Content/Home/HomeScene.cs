@@ -17,7 +17,7 @@ namespace Content.Home;
 /// <summary>
 /// "_HomeScene", the home screen, laid out on a 1920x1080 reference canvas that scales with the window: the chosen
 /// arena's picture behind everything, the wallet and the settings button on top, the tab bar at the bottom (home,
-/// shop, heroes, forge, talents: the screens not built yet say they are coming), the home panel with the arena
+/// shop, heroes, forge, talents), the home panel with the arena
 /// paging, the play button, the saved run's resume, the gem pot and the achievements, the talent and achievement
 /// screens, and the popups: the arena select, the settings, the gem pot, the question whether to quit, the buy
 /// popup; over everything the flying currency icons and the floating messages. The artifact offer opens over it before a run.

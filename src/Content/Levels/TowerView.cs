@@ -200,10 +200,11 @@ public static partial class TowerView
                 var slot = Node(b, $"Reward {i}", new Vector2(0f, 0.5f), new Vector2(440f + i * 200f, -90f), new Vector2(180f, 80f), new Vector2(0f, 0.5f));
                 Sliced(slot.gameObject, HudArt.Sprite("slot"));
                 var view = slot.gameObject.AddComponent<Game.Home.RewardSlot>();
-                var icon = Node(slot.transform, "Icon", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(56f, 56f));
+                // The icon is placed by its left edge, so the amount starts past its width.
+                var icon = Node(slot.transform, "Icon", new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(56f, 56f));
                 view.icon = Picture(icon.gameObject, Home.HomeArt.Icon("gold"));
                 view.amount = Label(slot.transform, "", 32f, TextAnchor.MiddleLeft, Ink, bold: true);
-                view.amount.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(76f, 0f), new Vector2(100f, 50f), new Vector2(0f, 0.5f));
+                view.amount.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(84f, 0f), new Vector2(88f, 50f), new Vector2(0f, 0.5f));
                 run.listItemRewardBrick.Add(view);
             }
             var fight = WordButton(b, "Fight", "tower_fight", "button_green", new Vector2(0.5f, 0f), new Vector2(200f, 90f), new Vector2(380f, 110f), grid.StartAttackEnemy);

@@ -15,7 +15,7 @@ namespace Content.Levels;
 /// turn and reveals a few bricks of the first floor; "TowerScreens.Fight" goes on into the fight of the floor's first
 /// enemy; "TowerScreens.Help", ".Collected" and ".Passives" open those panels over the revealed bricks (a passive
 /// picked for the last), and ".Defeat" plays the hero's defeat into the come-back state. "TowerScreens.HeroChoice" is the home's hero choice for the tower with its turn left, and
-/// "TowerScreens.FightWon" wins that fight to its end panel with the enemy's rewards;
+/// "TowerScreens.FightWon" wins that fight to its end panel with the enemy's rewards; "TowerScreens.Enemy" opens that enemy's card;
 /// "TowerScreens.Shop" the shop's labyrinth page, as the tower's shop button opens it, with an offer bought and the
 /// next one's information open. They give the turn, the tokens and the tutorials in the data folder they run with.
 /// </summary>
@@ -25,12 +25,14 @@ public static class TowerGallery
     public const string Fight = "TowerScreens.Fight";
     public const string Help = "TowerScreens.Help", Collected = "TowerScreens.Collected", Passives = "TowerScreens.Passives", Defeat = "TowerScreens.Defeat";
     public const string HeroChoice = "TowerScreens.HeroChoice", Shop = "TowerScreens.Shop", FightWon = "TowerScreens.FightWon";
+    public const string Enemy = "TowerScreens.Enemy";
 
     public static void Register()
     {
         SceneManager.Register(Grid, static () => Build(TowerGalleryDriver.Page.Grid));
         SceneManager.Register(Fight, static () => Build(TowerGalleryDriver.Page.Fight));
         SceneManager.Register(FightWon, static () => Build(TowerGalleryDriver.Page.FightWon));
+        SceneManager.Register(Enemy, static () => Build(TowerGalleryDriver.Page.Enemy));
         SceneManager.Register(Help, static () => Build(TowerGalleryDriver.Page.Help));
         SceneManager.Register(Collected, static () => Build(TowerGalleryDriver.Page.Collected));
         SceneManager.Register(Passives, static () => Build(TowerGalleryDriver.Page.Passives));
@@ -110,6 +112,7 @@ public sealed class TowerGalleryDriver : Behaviour
         Grid,
         Fight,
         FightWon,
+        Enemy,
         Help,
         Collected,
         Passives,
@@ -137,6 +140,13 @@ public sealed class TowerGalleryDriver : Behaviour
                 grid.StartAttackEnemy();
                 // The won fight's end panel, with what the enemy pays, a moment into the fight.
                 if (page == Page.FightWon) new GameObject("Fight won").AddComponent<TowerFightWinner>();
+                break;
+            case Page.Enemy when grid.listBrick.FirstOrDefault(b => b.brickType == BrickType.Enemy) is { } enemy:
+                // The guardian's card, as a click on its brick opens it.
+                var floor = grid.EnemyOf(enemy);
+                grid.currentBrick = enemy;
+                grid.canClick = false;
+                run?.ShowInfoEnemy(enemy.data.levelBrick, floor?.description ?? "", floor?.enemyName ?? "", enemy);
                 break;
             case Page.Help:
                 run?.OpenHelp();
