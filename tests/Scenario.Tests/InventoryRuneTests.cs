@@ -9,6 +9,8 @@ using Game.Home;
 using Game.Online;
 using Game.Testing;
 
+using static Scenario.Tests.PlayerInput;
+
 namespace Scenario.Tests;
 
 /// <summary>
@@ -30,26 +32,6 @@ public sealed class InventoryRuneTests : IDisposable
     static InventoryDataManager Items => DataManager.Instance.EquipmentDataManager;
     static CurrencyDataManager Wallet => DataManager.Instance.CurrencyDataManager;
     static InventoryView Inventory => InventoryView.instance!;
-
-    static void Click(GameHost run, Component target)
-    {
-        var rt = target.GetComponent<RectTransform>()!;
-        var canvas = target.GetComponentInParent<Canvas>()!;
-        run.Input.MoveMouse(UiSystem.ScreenBounds(canvas, rt).center);
-        run.Step();
-        run.Input.MouseDown();
-        run.Step();
-        run.Input.MouseUp();
-        run.Step();
-    }
-
-    static void Tap(GameHost run, KeyCode key)
-    {
-        run.Input.Tap(key);
-        run.Step(2);
-    }
-
-    static Button Named(string name) => GameObject.FindObjectsOfType<Button>().Single(b => b.gameObject.name == name && b.gameObject.activeInHierarchy);
 
     static List<ForgeIconShower> RuneCells() => Inventory.forgeIconShowerList.Where(c => c != null && c.gameObject.activeInHierarchy).Select(c => c!).ToList();
 
