@@ -33,13 +33,7 @@ public sealed class BossRaidFieldTests : IDisposable
         run.LoadScene(GameScenes.Flash);
         run.RunUntilLoaded(GameScenes.Home);
         run.RunSeconds(0.6f);
-        Click(run, Named("Boss raid"));
-        Tap(run, KeyCode.Return);
-        Tap(run, KeyCode.Return);
-        Tap(run, KeyCode.Return);
-        run.RunUntilLoaded(BossRaidScene.Name, 3f);
-        var raid = BossRaidLevelCreator.instance!;
-        Assert.True(run.RunUntil(() => raid.enemyCount == 1 && raid.waitingToPlace == 0, 9f), "the boss is placed after the intro");
+        Raids.EnterTheFirstBoss(run);
         return run;
     }
 

@@ -45,15 +45,7 @@ public sealed class ReviveOfferTests : IDisposable
     GameHost InTheRaid()
     {
         var run = AtHome();
-        Click(run, Named("Boss raid"));
-        Tap(run, KeyCode.Return);
-        Tap(run, KeyCode.Return);
-        run.RunSeconds(0.5f);
-        Tap(run, KeyCode.Return);
-        run.RunUntilLoaded(BossRaidScene.Name, 3f);
-        var raid = BossRaidLevelCreator.instance!;
-        Assert.True(run.RunUntil(() => raid.enemyCount == 1 && raid.waitingToPlace == 0 && Contexts.sharedInstance.game.playerFlagEntity != null, 9f), "the boss lands");
-        run.RunSeconds(0.5f);
+        Raids.EnterTheFirstBoss(run);
         return run;
     }
 
