@@ -60,7 +60,8 @@ public sealed class HomeScreenTests : ScenarioTest
         Assert.Equal(GameMode.Story_normal, GameModeManager.instance.mode);
         Click(run, Select.difficultyTabs[1]!);
         Assert.Equal(GameMode.Story_hard, GameModeManager.instance.mode);
-        Assert.True(Select.difficultyChosen[1]!.activeSelf && !Select.difficultyChosen[0]!.activeSelf);
+        var tabs = Select.modeTabs!;
+        Assert.Equal([tabs.unselectSprite, tabs.selectedSprite], Select.difficultyTabs.Take(2).Select(t => t!.GetComponent<Image>()!.sprite));
         Assert.True(Select.panelCurrent!.activeSelf || Select.panelFirst!.activeSelf);
         Assert.True(Select.panelFirst!.activeSelf, "hard on arena 2 is a first clear");
         // The tab already chosen changes nothing.
