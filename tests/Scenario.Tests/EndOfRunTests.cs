@@ -217,9 +217,9 @@ public sealed class EndOfRunTests : IDisposable
         run.Input.Tap(KeyCode.Return);
         run.Step(2);
         Assert.True(select.PopupChapterSelect!.activeSelf, "Enter opens the arena select");
-        HomeScreenTests.Click(run, select.difficultyTabs[1]!);
+        PlayerInput.Click(run, select.difficultyTabs[1]!);
         Assert.Equal(GameMode.Story_hard, GameModeManager.instance!.mode);
-        HomeScreenTests.Click(run, select.StartButton!);
+        PlayerInput.Click(run, select.StartButton!);
         Assert.True(run.RunUntil(() => Content.Skills.ArtifactPanel.Shown(Game.Skills.ArtifactPickView.instance), 1f), "the artifact offer opens");
         run.Step();
         run.Input.Tap(KeyCode.Return);

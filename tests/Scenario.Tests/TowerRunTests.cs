@@ -316,6 +316,47 @@ public sealed class TowerRunTests : IDisposable
         }
     }
 
+    [Fact]
+    public void AWonFightPaysTheEnemysRewardsInOneWalletWriteReportsEachGainAndAsksForOneCloudSave()
+    {
+        using var run = AtHome();
+        Click(run, Named("Labyrinth"));
+        Tap(run, KeyCode.Return);
+        run.RunUntilLoaded(TowerScene.Name, 4f);
+        Assert.True(run.RunUntil(() => Grid.gridShown && !Grid.changingFloor, 6f), "the first floor is built");
+        var enemy = ToAnEnemy(run);
+        var rewards = enemy.data.listReward;
+        var wallet = DataManager.Instance.CurrencyDataManager;
+        int Sum(TypeReward kind) => rewards.Where(r => r.typeReward == kind).Sum(r => r.value);
+        Assert.True(Sum(TypeReward.Gold) + Sum(TypeReward.Gem) > 0, "the enemy pays gold or gems");
+        var before = (wallet.gold, wallet.gem, wallet.labyrinthToken);
+        var cloud = new RecordingCloudSaves();
+        GameServices.Current.CloudSaves = cloud;
+        run.Analytics.Clear();
+        var writes = new List<string>();
+        Action<string> count = writes.Add;
+        DataManager.Saved += count;
+        try
+        {
+            Tap(run, KeyCode.Return);
+            Fight(run);
+        }
+        finally
+        {
+            DataManager.Saved -= count;
+        }
+        Assert.Equal((before.gold + Sum(TypeReward.Gold), before.gem + Sum(TypeReward.Gem), before.labyrinthToken + Sum(TypeReward.LabyrinthToken)),
+            (wallet.gold, wallet.gem, wallet.labyrinthToken));
+        Assert.Equal(1, writes.Count(w => w == CurrencyDataManager.CURRENCY_DATA_FILE));
+        Assert.Equal([TowerWallet.SaveAt], cloud.Locations);
+        // Each gold and gem reward is reported as earned on the fight's floor.
+        var expected = rewards.Where(r => r.typeReward is TypeReward.Gold or TypeReward.Gem && r.value > 0)
+            .Select(r => (r.typeReward == TypeReward.Gold ? "gold" : "ruby", "clear_enemy_floor_1", (long)r.value));
+        var earned = run.Analytics.Events.Where(e => e.Name == "core_earn_currency")
+            .Select(e => (e["currency_type"].TextValue, e["source"].TextValue, e["value"].IntegerValue));
+        Assert.Equal(expected, earned);
+    }
+
     static void UntilSummary(GameHost run)
     {
         for (var i = 0; i < 200 && !Labyrinth.FinishFloorPanel!.activeSelf; i++)

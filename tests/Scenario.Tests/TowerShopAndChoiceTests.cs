@@ -104,7 +104,7 @@ public sealed class TowerShopAndChoiceTests : IDisposable
                 .Single(e => e.idConfig == first.baseData.gearId && (int)e.rarity == first.baseData.rare);
             boughtItem = item.idEquipment;
             ClaimReward(run);
-            Click(run, first.buyButton!);
+            ClickWhere(run, first.buyButton!);
             Assert.Equal(purse - cost, Wallet.gold);
 
             // Enter buys the next offer for sale, while the gold lasts; a dearer one is refused and changes nothing.
