@@ -65,8 +65,7 @@ public sealed class HomeProgressTests : ScenarioTest
     [Fact]
     public void GemsFlyingInMakeTheWalletFlashBobAndCountThemInAsTheyLand()
     {
-        TutorialsPlayed();
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         var gems = Widget(AssetId.Gem);
         var rest = gems.objectShake!.anchoredPosition;
         var landed = Landings();
@@ -109,8 +108,7 @@ public sealed class HomeProgressTests : ScenarioTest
     public void EachEffectFlashesTheCurrencyItWasSpawnedForWhateverTheManagerIsAskedForNext()
     {
         // Bug: the landings read the manager's current currency, so gold icons flew into the gems once a gem effect followed.
-        TutorialsPlayed();
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         var landed = Landings();
         var manager = EffectCurrencyManager.Instance!;
         var start = Named("Settings").transform;
@@ -291,8 +289,7 @@ public sealed class HomeProgressTests : ScenarioTest
     [Fact]
     public void TheShopTabsBadgeCountsAFreeChestKeyAndTheHeroesTabsANewRune()
     {
-        TutorialsPlayed();
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         var home = PanelHome.instance!;
         Wallet.noticedGem = Wallet.noticedGold = false;
         Wallet.KeyFreeWoodent = Wallet.KeyFreeSilver = Wallet.KeyFreeGoldent = 0;
@@ -445,8 +442,7 @@ public sealed class HomeProgressTests : ScenarioTest
     [Fact]
     public void AMessageRisesAndGoesInASecondAlsoWhileTheGameIsPaused()
     {
-        TutorialsPlayed();
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         var manager = EffectCurrencyManager.Instance!;
         GameTimeScale.Hold(this, 0f);
         manager.ShowPopupLocalise("reward_success");

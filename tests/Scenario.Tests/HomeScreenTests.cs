@@ -174,8 +174,7 @@ public sealed class HomeScreenTests : ScenarioTest
     [Fact]
     public void EscStepsBackFromAPopupAndAPanelToHomeThenAsksBeforeTheGameQuits()
     {
-        TutorialsPlayed();
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         Click(run, Named("Tab tab_heroes"));
         Assert.Equal((2, 0), (Panels.currentPanel, Panels.saveIndexPanel));
         Tap(run, KeyCode.Escape);
@@ -220,8 +219,7 @@ public sealed class HomeScreenTests : ScenarioTest
     [Fact]
     public void TheTabsOpenTheirPanelsTheTalentsWaitForTheThirdArenaAndABackButtonActsOncePerPress()
     {
-        TutorialsPlayed();
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         Click(run, Named("Tab tab_talents"));
         Assert.Equal("unlock_arena_3_first", Notice);
         Assert.Equal(0, Panels.currentPanel);
@@ -271,8 +269,7 @@ public sealed class HomeScreenTests : ScenarioTest
     [InlineData(2560, 1080)]
     public void EveryScreenOfHomeFitsTheWindowWithoutButtonsOverEachOther(int width, int height)
     {
-        TutorialsPlayed();
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         run.Input.ScreenWidth = width;
         run.Input.ScreenHeight = height;
         run.Step(2);
@@ -290,8 +287,7 @@ public sealed class HomeScreenTests : ScenarioTest
     [Fact]
     public void EveryWordOfTheHomeScreenHasItsTextInAllTenLanguages()
     {
-        TutorialsPlayed();
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         var keys = Panels.GetComponentsInChildren<LocaliseText>(includeInactive: true).Select(l => l.localizedString.key).Distinct().ToList();
         Assert.True(keys.Count > 30, $"the home screen names only {keys.Count} words");
         var missing = new List<string>();
@@ -306,8 +302,7 @@ public sealed class HomeScreenTests : ScenarioTest
     [Fact]
     public void TheSettingsSwitchTheLanguageLiveAndShowTheMusicAndSoundSwitches()
     {
-        TutorialsPlayed();
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         var changes = 0;
         EventDispatcher.Instance.registerListener(EventID.CHANGE_LOCALIZE_TEXT, (_, _) => changes++);
         Click(run, Named("Settings"));

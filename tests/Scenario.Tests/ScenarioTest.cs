@@ -63,11 +63,25 @@ public abstract class ScenarioTest(float frameSeconds = 1f / 60f) : IDisposable
         return run;
     }
 
+    /// <summary>Both tutorials played; then a later start at home.</summary>
+    protected GameHost HomeAfterTutorials()
+    {
+        TutorialsPlayed();
+        return AtHome();
+    }
+
+    /// <summary>Both tutorials played; then a later start from home into the first boss's raid, the boss landed.</summary>
+    protected GameHost InTheFirstRaid()
+    {
+        var run = HomeAfterTutorials();
+        Raids.EnterTheFirstBoss(run);
+        return run;
+    }
+
     /// <summary>Both tutorials played; then a later start from home into the story run by the home button, its first wave under way.</summary>
     protected GameHost InAStoryRun()
     {
-        TutorialsPlayed();
-        var run = AtHome();
+        var run = HomeAfterTutorials();
         HomeButton.StartRun(run);
         ToTheFirstWave(run);
         run.RunSeconds(1f);

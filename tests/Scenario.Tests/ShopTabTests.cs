@@ -79,8 +79,7 @@ public sealed class ShopTabTests : ScenarioTest
     [Fact]
     public void TheShopOpensOnThePageARequestNamesAlsoWhileItIsOpen()
     {
-        TutorialsPlayed();
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         OpenShop(run, ShopTab.Stamina);
         Assert.Equal((int)ShopTab.Stamina, Shop.shownPage);
         Assert.True(Card<ItemShopStamina>("Stamina card 1").gameObject.activeInHierarchy);
@@ -113,8 +112,7 @@ public sealed class ShopTabTests : ScenarioTest
     [Fact]
     public void AGemPackIsBoughtThroughTheStoresDialogDoubledTheFirstTimeOnly()
     {
-        TutorialsPlayed();
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         OpenShop(run, ShopTab.Gem);
         var pack = Card<ItemShopGem>("Gem card 3");
         Assert.Equal("+1,000 Bonus", pack.textBonus!.text);
@@ -147,8 +145,7 @@ public sealed class ShopTabTests : ScenarioTest
     [InlineData(ShopTab.Gold, "Gold card 0", 500)]
     public void TheFreeGemAndGoldAdsCountDownBetweenAdsAndStopAtTheDaysLimit(ShopTab tab, string cardName, int amount)
     {
-        TutorialsPlayed();
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         OpenShop(run, tab);
         var card = Card<ItemShop>(cardName);
         var button = card.GetComponent<ItemShopGem>()?.buyButton ?? card.GetComponent<ItemShopGold>()!.buyButton!;
@@ -221,8 +218,7 @@ public sealed class ShopTabTests : ScenarioTest
     [InlineData(ShopTab.Stamina)]
     public void AWalletAmountOpensItsPageOfTheShop(ShopTab tab)
     {
-        TutorialsPlayed();
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         var amount = GameObject.FindObjectsOfType<ItemButtonOpenPanelShop>().Single(b => b.idPanelShop == (int)tab);
         Click(run, amount);
         run.Step(2);
@@ -234,8 +230,7 @@ public sealed class ShopTabTests : ScenarioTest
     [Fact]
     public void TheCardsSaleAndBonusLabelsAreWordsOfTheLanguageChosen()
     {
-        TutorialsPlayed();
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         OpenShop(run, ShopTab.Gold);
         var heap = Card<ItemShopGold>("Gold card 3");
         var gems = Card<ItemShopGem>("Gem card 3");
@@ -541,8 +536,7 @@ public sealed class ShopTabTests : ScenarioTest
     [Fact]
     public void TheDealKeysYAndUActOnlyWithTheDeveloperTools()
     {
-        TutorialsPlayed();
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         foreach (var arena in GameServices.Current.ArenaTables.StoryArenas) arena.available = true;
         var deals = LoadShopDeal.instance!;
         for (var i = 0; i < 40; i++)
