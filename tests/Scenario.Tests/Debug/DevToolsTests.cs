@@ -18,15 +18,11 @@ namespace Scenario.Tests.Debug;
 /// The developer tools as a developer uses them with --dev: the cheat panel over the home changes the saved wallet and
 /// over a run makes the hero immortal and puts out enemies and passives; and none of it answers without --dev.
 /// </summary>
-public sealed class DevToolsTests : IDisposable
+public sealed class DevToolsTests : ScenarioTest
 {
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
     GameHost Start(bool dev)
     {
-        var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path });
+        var run = Start();
         DevTools.Enabled = dev;
         return run;
     }
@@ -42,12 +38,6 @@ public sealed class DevToolsTests : IDisposable
 
     static PanelTest Panel => PanelTest.instance!;
     static CurrencyData Saved => DataManager.LoadData<CurrencyData>(CurrencyDataManager.CURRENCY_DATA_FILE)!;
-
-    static void Tap(GameHost run, KeyCode key)
-    {
-        run.Input.Tap(key);
-        run.Step(2);
-    }
 
     public static TheoryData<string, int, Func<CurrencyData, int>, int> ButtonCases => new()
     {
