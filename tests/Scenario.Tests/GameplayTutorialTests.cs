@@ -86,12 +86,14 @@ public sealed class GameplayTutorialTests(ITestOutputHelper output) : ScenarioTe
         run.Step(2);
         Assert.Equal(LanguageDictionary.getWord("tutorial_tooltip_starttutorial_keys"), Tutorial.labelTutorial.text);
 
-        // The six hints of moving, jumping, fighting and walking on come one by one, each with its key; then the wall opens.
-        Assert.True(run.RunUntil(() => HintsShown().Length == 6, 6f), "the movement step's six hints show");
+        // The seven hints of moving, jumping, fighting, walking on and dodging come one by one, each with its key; then
+        // the wall opens. The skill hints wait for the skill step.
+        Assert.True(run.RunUntil(() => HintsShown().Length == 7, 6f), "the movement step's seven hints show");
         var hints = HintsShown();
         Assert.Contains(hints, h => h.Contains("A / D", StringComparison.Ordinal));
         Assert.Contains(hints, h => h.Contains("Space", StringComparison.Ordinal));
-        Assert.DoesNotContain(hints, h => h.Contains("Shift", StringComparison.Ordinal));
+        Assert.Contains(hints, h => h.Contains("Shift", StringComparison.Ordinal));
+        Assert.DoesNotContain(hints, h => h.Contains("K / I", StringComparison.Ordinal));
         Assert.True(run.RunUntil(() => Tutorial.currentStep == null, 3f), "the step ends once its hints have shown");
         TextBoxes.AssertNoneOverlap("the movement step's hints");
         Assert.True(Hold(run, KeyCode.D, () => Tutorial.indexStep == 1, 40f), "walking right leads into the dodge step's map");
@@ -124,6 +126,9 @@ public sealed class GameplayTutorialTests(ITestOutputHelper output) : ScenarioTe
 
         // Skills: seven enemies through the doors; the first that comes close stands the game still for a skill press.
         Assert.IsType<Step2>(Tutorial.currentStep);
+        // Its hints: the skills, defeating every enemy, and the dodge again.
+        Assert.True(run.RunUntil(() => HintsShown().Length == 3, 4f), "the skill step's three hints show");
+        Assert.Collection(HintsShown(), h => Assert.StartsWith("K / I ", h), h => Assert.StartsWith("J ", h), h => Assert.StartsWith("Shift ", h));
         Assert.True(run.RunUntil(() => Released().Count > 0, 8f), "the enemies come out of the doors");
         var prompts = 0;
         var mostAlive = 0;

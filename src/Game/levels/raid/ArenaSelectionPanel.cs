@@ -309,6 +309,22 @@ namespace Game.Levels
             StartRoutine(LoadRaid());
         }
 
+        /// <summary>
+        /// The quick chooser's start (<see cref="BossSelectionPanel"/>): the boss of <paramref name="bossId"/> becomes
+        /// the focused one and starts as the details' start does, with the same checks, stamina and hand-over.
+        /// </summary>
+        public void StartOn(int bossId)
+        {
+            if (starting || ListArena.Find(i => i.idArena == bossId) is not { } item) return;
+            currArenaIndex = bossId;
+            currentItem = item;
+            item.Trigger(Item_Arena.FirstSelect);
+            ShowCost(item);
+            OnSelectArena();
+            if (LevelMapConfigManager.instance is { } zones) zones.currentZone = bossId;
+            ShowSpiritBuffPanel();
+        }
+
         IEnumerator LoadRaid()
         {
             yield return new WaitForSeconds(LoadDelay);
