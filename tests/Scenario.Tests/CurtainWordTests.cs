@@ -47,7 +47,7 @@ public sealed class CurtainWordTests() : ScenarioTest(1f / 30f)
     {
         using var run = HomeAfterTutorials();
         // The home's own opening of the curtain is over.
-        run.RunSeconds(1.5f);
+        run.RunSeconds(1f);
         LanguageDictionary.changeLanguage(language.ToString());
         TransitionScene.instance!.CloseScene(0f);
         var view = TransitionScene.instance.GetComponent<CurtainView>()!;
