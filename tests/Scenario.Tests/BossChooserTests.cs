@@ -11,8 +11,6 @@ using Game.Levels;
 using Game.Testing;
 using Game.World;
 
-using static Scenario.Tests.PlayerInput;
-
 namespace Scenario.Tests;
 
 /// <summary>
@@ -20,33 +18,17 @@ namespace Scenario.Tests;
 /// box says so and is not picked, the start of a picked boss takes that boss's stamina and loads its raid; too little
 /// stamina is refused as the raid's details refuse it; Esc closes it.
 /// </summary>
-public sealed class BossChooserTests : IDisposable
+public sealed class BossChooserTests() : ScenarioTest(1f / 30f)
 {
-    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
-
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
-    GameHost Start() => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1, FrameSeconds = 1f / 30f });
-
     static BossSelectionPanel Chooser => GameObject.FindObjectsOfType<BossSelectionPanel>(true).Single();
     static bool ChooserShown => Chooser.gameObject.activeInHierarchy;
-    static CurrencyDataManager Wallet => DataManager.Instance.CurrencyDataManager;
     static string? Focused => EventSystem.current.currentSelectedGameObject?.name;
 
     /// <summary>At home with the first boss cleared, so the second is open and the third locked; the raid panel open.</summary>
     GameHost AtTheRaidPanel()
     {
-        using (var first = Start())
-        {
-            Tutorials.PlayedAtFirstStart(first);
-            DataManager.Instance.StoryTapeManager.SetClearBossRaid(0);
-        }
-        var run = Start();
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Home);
-        run.RunSeconds(0.6f);
+        TutorialsPlayed(_ => DataManager.Instance.StoryTapeManager.SetClearBossRaid(0));
+        var run = AtHome();
         Click(run, Named("Boss raid"));
         Assert.Equal(HomeScene.RaidPanel, PanelManager.Instance!.currentPanel);
         return run;

@@ -10,6 +10,7 @@ namespace Game.Levels
     /// the mode, the start); the start pays the stamina and loads the raid behind the curtain with the boss handed to
     /// it. A refused start (locked, nothing to fight, too little stamina, no hero) says why and changes nothing. Cloud
     /// data arriving builds the list again in place of the old one. Opening the panel makes the mode the boss raid.
+    /// The quick chooser (<see cref="BossSelectionPanel"/>) starts a boss through the same start (<see cref="StartOn"/>).
     /// The first one to wake is the instance.
     /// </summary>
     public sealed class ArenaSelectionPanel : Behaviour
