@@ -100,6 +100,10 @@ public sealed class GameplayTutorialTests(ITestOutputHelper output) : ScenarioTe
 
         // Dodge: the enemy comes in; the game slows down as it closes in and stands still until Shift is pressed.
         var dodge = Assert.IsType<step3>(Tutorial.currentStep);
+        // Amaterasu waits by the portal and turns to watch the hero on her left.
+        var guide = GameObject.Find(Content.Tutorial.TutorialMaps.GuideName)!.GetComponent<NPCController>()!;
+        Assert.True(run.RunUntil(() => guide.follow, 2f), "she starts watching as she stands there");
+        Assert.False(guide.FacesRight, "she faces the hero");
         Assert.True(run.RunUntil(() => Tutorial.currentSlowMotion != null, 10f),
             $"the slow motion starts as the enemy closes in (hero {Hero.transform.position}, enemy {dodge.Enemy?.position}, made {Spawner.maxEnemy}, map {LevelCreator.instance!.map!.name})");
         Assert.True(HintsShown().Any(h => h.Contains("Shift", StringComparison.Ordinal)), "the dodge hint shows its key");
@@ -122,6 +126,8 @@ public sealed class GameplayTutorialTests(ITestOutputHelper output) : ScenarioTe
             if (Released() is { Count: > 0 } e) Swing(run, e);
             return Spawner.count > 0;
         }, 30f), "the dodge step's enemy falls");
+        Assert.True(Hold(run, KeyCode.D, () => guide == null, 40f), "the hero reaches Amaterasu and she goes");
+        Assert.Equal(1, Tutorial.indexStep);
         Assert.True(Hold(run, KeyCode.D, () => Tutorial.indexStep == 2, 40f), "walking right leads into the skill step's map");
 
         // Skills: seven enemies through the doors; the first that comes close stands the game still for a skill press.
