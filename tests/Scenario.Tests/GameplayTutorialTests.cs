@@ -16,16 +16,8 @@ namespace Scenario.Tests;
 /// its movement, its dodge (the slow motion, the freeze, Shift), its skill prompt and its seven enemies, to the end
 /// dialogue and the home screen, where the home tutorial points at Play.
 /// </summary>
-public sealed class GameplayTutorialTests(ITestOutputHelper output) : IDisposable
+public sealed class GameplayTutorialTests(ITestOutputHelper output) : ScenarioTest(1f / 30f)
 {
-    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
-
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
-    GameHost Start() => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1, FrameSeconds = 1f / 30f });
-
     static TutorialGamePlay Tutorial => TutorialGamePlay.instance!;
     static EnemySpawnerControllerTutorial Spawner => EnemySpawnerControllerTutorial.Instance!;
     static GameObject Hero => HeroCreator.instance!.hero!;

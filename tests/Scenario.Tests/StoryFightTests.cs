@@ -18,21 +18,20 @@ namespace Scenario.Tests;
 /// The story run's fight as its set-up makes it: a hit of the hero's sword shakes the camera through the hit stop,
 /// hits sound and the sound switch mutes them, and the heroes' skills cast the skill projectiles.
 /// </summary>
-public sealed class StoryFightTests : IDisposable
+public sealed class StoryFightTests : ScenarioTest
 {
-    readonly DataFolderScope folder = new();
     readonly RecordingAudio audio = new();
 
-    public void Dispose()
+    public override void Dispose()
     {
         Audio.Device = SilentAudioDevice.Instance;
-        folder.Dispose();
+        base.Dispose();
     }
 
     /// <summary>"Main" with hero <paramref name="heroId"/>, played up to the first wave, the hero immortal.</summary>
     GameHost StartRun(int heroId = 0)
     {
-        var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path });
+        var run = Start();
         Audio.Device = audio;
         DataManager.Instance.GameSessionDataManager.hero_id = heroId;
         run.LoadScene(StoryScene.Name);

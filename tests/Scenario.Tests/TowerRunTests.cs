@@ -11,8 +11,6 @@ using Game.Testing;
 using Game.Ui;
 using Game.World;
 
-using static Scenario.Tests.PlayerInput;
-
 namespace Scenario.Tests;
 
 /// <summary>
@@ -21,35 +19,19 @@ namespace Scenario.Tests;
 /// picked, the gate's key), the finish floor's chest, and its summary; then the labyrinth shop's offer bought with
 /// the tokens the floors paid.
 /// </summary>
-public sealed class TowerRunTests : IDisposable
+public sealed class TowerRunTests() : ScenarioTest(1f / 30f)
 {
-    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
-
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
-    GameHost Start() => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1, FrameSeconds = 1f / 30f });
-
-    GameHost AtHome(bool storyRunLeft = false)
+    /// <summary>Both tutorials played and a story run left in the middle, offered at home to continue; then a later start at home.</summary>
+    GameHost HomeWithAStoryRunLeft()
     {
-        using (var first = Start())
+        TutorialsPlayed(_ =>
         {
-            Tutorials.PlayedAtFirstStart(first);
-            if (storyRunLeft)
-            {
-                // A story run left in the middle, offered at home to continue.
-                var session = DataManager.Instance.GameSessionDataManager;
-                session.wave = 4;
-                session.SaveData();
-                GameSessionManager.instance!.setManualQuit(0);
-            }
-        }
-        var run = Start();
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Home);
-        run.RunSeconds(0.6f);
-        return run;
+            var session = DataManager.Instance.GameSessionDataManager;
+            session.wave = 4;
+            session.SaveData();
+            GameSessionManager.instance!.setManualQuit(0);
+        });
+        return AtHome();
     }
 
     static BrickController Grid => BrickController.instance!;
@@ -182,7 +164,7 @@ public sealed class TowerRunTests : IDisposable
     [Fact]
     public void ARunOfTwoFloorsAndTheFinishFromHomeWithAFightAnEncounterAndTheShopAfter()
     {
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         var wallet = DataManager.Instance.CurrencyDataManager;
         Assert.Equal(1, wallet.CountLibrary);
         Click(run, Named("Labyrinth"));
@@ -222,7 +204,7 @@ public sealed class TowerRunTests : IDisposable
     [Fact]
     public void QuittingAFightFromThePauseMenuLeadsBackToTheBricksWithTheEnemyThereAndKeepsTheStoryRunToContinue()
     {
-        using var run = AtHome(storyRunLeft: true);
+        using var run = HomeWithAStoryRunLeft();
         Assert.True(PanelHome.CanResume);
         Click(run, Named("Labyrinth"));
         Tap(run, KeyCode.Return);
@@ -261,7 +243,7 @@ public sealed class TowerRunTests : IDisposable
     [Fact]
     public void TowerEnemiesScaleAndDropAfterTheBossRaidPanelWasOpened()
     {
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         // Bug: opening the raid panel left the saved mode at "boss raid", so tower enemies fought unscaled and dropped nothing.
         Click(run, Named("Boss raid"));
         Tap(run, KeyCode.Escape);
@@ -285,7 +267,7 @@ public sealed class TowerRunTests : IDisposable
     [Fact]
     public void APotionHealsOrHurtsByItsShareOfTheMaximumAndAHurtLeavesTheLastPoint()
     {
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         Click(run, Named("Labyrinth"));
         Tap(run, KeyCode.Return);
         run.RunUntilLoaded(TowerScene.Name, 4f);
@@ -314,6 +296,47 @@ public sealed class TowerRunTests : IDisposable
             Assert.Equal(after, life.Value);
             Assert.Equal(hurt ? (up, down + 1) : (up + 1, down), (Labyrinth.upHpEffects, Labyrinth.downHpEffects));
         }
+    }
+
+    [Fact]
+    public void AWonFightPaysTheEnemysRewardsInOneWalletWriteReportsEachGainAndAsksForOneCloudSave()
+    {
+        using var run = HomeAfterTutorials();
+        Click(run, Named("Labyrinth"));
+        Tap(run, KeyCode.Return);
+        run.RunUntilLoaded(TowerScene.Name, 4f);
+        Assert.True(run.RunUntil(() => Grid.gridShown && !Grid.changingFloor, 6f), "the first floor is built");
+        var enemy = ToAnEnemy(run);
+        var rewards = enemy.data.listReward;
+        var wallet = DataManager.Instance.CurrencyDataManager;
+        int Sum(TypeReward kind) => rewards.Where(r => r.typeReward == kind).Sum(r => r.value);
+        Assert.True(Sum(TypeReward.Gold) + Sum(TypeReward.Gem) > 0, "the enemy pays gold or gems");
+        var before = (wallet.gold, wallet.gem, wallet.labyrinthToken);
+        var cloud = new RecordingCloudSaves();
+        GameServices.Current.CloudSaves = cloud;
+        run.Analytics.Clear();
+        var writes = new List<string>();
+        Action<string> count = writes.Add;
+        DataManager.Saved += count;
+        try
+        {
+            Tap(run, KeyCode.Return);
+            Fight(run);
+        }
+        finally
+        {
+            DataManager.Saved -= count;
+        }
+        Assert.Equal((before.gold + Sum(TypeReward.Gold), before.gem + Sum(TypeReward.Gem), before.labyrinthToken + Sum(TypeReward.LabyrinthToken)),
+            (wallet.gold, wallet.gem, wallet.labyrinthToken));
+        Assert.Equal(1, writes.Count(w => w == CurrencyDataManager.CURRENCY_DATA_FILE));
+        Assert.Equal([TowerWallet.SaveAt], cloud.Locations);
+        // Each gold and gem reward is reported as earned on the fight's floor.
+        var expected = rewards.Where(r => r.typeReward is TypeReward.Gold or TypeReward.Gem && r.value > 0)
+            .Select(r => (r.typeReward == TypeReward.Gold ? "gold" : "ruby", "clear_enemy_floor_1", (long)r.value));
+        var earned = run.Analytics.Events.Where(e => e.Name == "core_earn_currency")
+            .Select(e => (e["currency_type"].TextValue, e["source"].TextValue, e["value"].IntegerValue));
+        Assert.Equal(expected, earned);
     }
 
     static void UntilSummary(GameHost run)

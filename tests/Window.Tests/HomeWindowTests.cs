@@ -44,9 +44,9 @@ public sealed class HomeWindowTests : IDisposable
     public void TheArenaSelectShowsTheArenasPictureItsDifficultiesAndTheStartButton()
     {
         var image = Shoot("HomeScreens.ArenaSelect");
-        Assert.True(image.Count(Blue, new Box(125, 185, 635, 470)) > 20000, "the forest's sky fills its picture");
-        Assert.True(image.Count(Near(Green), new Box(125, 508, 283, 565)) > 4000, "normal is the chosen difficulty");
-        Assert.True(image.Count(Near(Green), new Box(300, 508, 635, 565)) < 500, "hard and hell are not");
+        Assert.True(image.Count(Blue, new Box(290, 280, 670, 400)) > 12000, "the forest's sky fills its picture");
+        Assert.True(image.Count(Near(Green), new Box(140, 285, 262, 332)) > 4000, "normal is the chosen difficulty, standing out towards the picture");
+        Assert.True(image.Count(Near(Green), new Box(105, 360, 235, 490)) < 500, "hard and hell below it are not");
         Assert.True(image.Count(Near(Green), new Box(905, 520, 1170, 600)) > 10000, "the start button sits at the bottom right");
     }
 

@@ -17,6 +17,7 @@ import enemies_more  # noqa: E402
 import equipment  # noqa: E402
 import forge  # noqa: E402
 import fx_sheets  # noqa: E402
+import hero_screen  # noqa: E402
 import heroes  # noqa: E402
 import home  # noqa: E402
 import hud  # noqa: E402
@@ -55,6 +56,8 @@ def main():
         for hero in heroes.HEROES:
             heroes.build(os.path.join(ART, "heroes"), hero)
         heroes.build_portraits(os.path.join(ART, "heroes"))
+    if on("heroes") or on("hero_screen"):
+        hero_screen.build(os.path.join(ART, "ui"), os.path.join(ART, "heroes"))
     if on("enemies"):
         enemies.build(os.path.join(ART, "enemies"))
         enemies_more.build(os.path.join(ART, "enemies"))

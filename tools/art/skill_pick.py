@@ -1,5 +1,5 @@
 """The skill pick's pictures: the cards of the five perk paths with their emblems, the panel's ribbon, buttons,
-sockets and arrow (art/ui/skill_pick), and the perk portal's scrolls with their auras (art/fx/perk_scrolls).
+sockets, arrow and upgrade badge (art/ui/skill_pick), and the perk portal's scrolls with their auras (art/fx/perk_scrolls).
 The UI pieces are drawn small and 9-sliced in the game (their borders are in PICK_BORDERS)."""
 import math
 
@@ -236,6 +236,34 @@ def arrow():
     return c
 
 
+def upgrade_badge():
+    """A 21x21 green coin with a bold white arrow pointing up: a card's skill can be upgraded. It must not point
+    sideways, or it reads as a pointer at the card."""
+    c = _c()
+    cx = cy = 10.5
+    for y in range(21):
+        for x in range(21):
+            d = math.hypot(x + 0.5 - cx, y + 0.5 - cy)
+            if d <= 9.6:
+                c.put(x, y, "O" if d > 8.3 else ("l" if d > 7.3 and x + y < 19 else ("t" if y < 11 else "T")))
+    # The arrow: a head widening by one pixel a row each side, a three-pixel shaft, a dark edge round both.
+    arrow = set()
+    for y in range(4, 10):
+        for x in range(10 - (y - 4), 11 + (y - 4)):
+            arrow.add((x, y))
+    for y in range(10, 16):
+        for x in range(9, 12):
+            arrow.add((x, y))
+    for (x, y) in arrow:
+        for dx, dy in ((1, 0), (-1, 0), (0, 1), (0, -1)):
+            if (x + dx, y + dy) not in arrow:
+                c.put(x + dx, y + dy, "G")
+    for (x, y) in arrow:
+        c.put(x, y, "w" if x <= 10 else "g")
+    c.outline_outside()
+    return c
+
+
 def reroll_icon():
     """A 16x16 pair of turning arrows."""
     c = _c()
@@ -265,6 +293,7 @@ def ui_sheet():
     s.add("ribbon", [ribbon()])
     s.add("panel", [panel()])
     s.add("arrow", [arrow()])
+    s.add("upgrade", [upgrade_badge()])
     s.add("reroll", [reroll_icon()])
     return s
 

@@ -41,6 +41,9 @@ public static class HomeGallery
     public const string DailyReward = "HomeScreens.DailyReward";
     public const string Heroes = "HomeScreens.Heroes";
     public const string Inventory = "HomeScreens.Inventory";
+
+    /// <summary>The heroes screen a moment after turning from the knight to the mage (owned here): her backdrop fading in, her looks sweeping in.</summary>
+    public const string HeroesTurning = "HomeScreens.HeroesTurning";
     public const string ItemCards = "HomeScreens.ItemCards";
     public const string ItemSale = "HomeScreens.ItemSale";
     public const string Forge = "HomeScreens.Forge";
@@ -69,6 +72,7 @@ public static class HomeGallery
         SceneManager.Register(DailyReward, () => Build(HomeGalleryPage.DailyReward));
         SceneManager.Register(Heroes, () => Build(HomeGalleryPage.Heroes));
         SceneManager.Register(Inventory, () => Build(HomeGalleryPage.Inventory));
+        SceneManager.Register(HeroesTurning, () => Build(HomeGalleryPage.HeroesTurning));
         SceneManager.Register(ItemCards, () => Build(HomeGalleryPage.ItemCards));
         SceneManager.Register(ItemSale, () => Build(HomeGalleryPage.ItemSale));
         SceneManager.Register(Forge, () => Build(HomeGalleryPage.Forge));
@@ -108,6 +112,7 @@ public static class HomeGallery
             DataManager.Instance.FireBaseDataManager.daily_login_count = page == HomeGalleryPage.AdsGifts ? 2 : 5;
         }
         if (page is HomeGalleryPage.Heroes or HomeGalleryPage.Inventory or HomeGalleryPage.ItemCards or HomeGalleryPage.ItemSale) SomeItemsOwned();
+        if (page == HomeGalleryPage.HeroesTurning) DataManager.Instance.HeroDataManager.UnLockHero(2);
         if (ForgeGallery.IsForge(page) || page is HomeGalleryPage.InventoryRunes or HomeGalleryPage.RuneCard)
         {
             SomeItemsOwned();
@@ -199,12 +204,23 @@ public enum HomeGalleryPage
     RuneCard,
     AchievementClaim,
     ForgeItemCard,
+    HeroesTurning,
 }
 
 /// <summary>Opens the gallery's page on the home screen's first frame.</summary>
 public sealed class HomeGalleryDriver : Behaviour
 {
     public HomeGalleryPage page;
+
+    /// <summary>The frame the heroes screen turns to the mage on; a screenshot a few frames later catches the turn.</summary>
+    public const int TurnFrame = 60;
+
+    System.Collections.IEnumerator TurnToTheMage()
+    {
+        PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);
+        while (Time.frameCount < TurnFrame) yield return null;
+        SlideCharacterHero.instance?.LeftCharacter();
+    }
 
     public override void Start()
     {
@@ -223,6 +239,7 @@ public sealed class HomeGalleryDriver : Behaviour
             DaiLyLoginController.instance?.OpenSelected();
         }
         else if (page == HomeGalleryPage.Heroes) PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);
+        else if (page == HomeGalleryPage.HeroesTurning) StartRoutine(TurnToTheMage());
         else if (page == HomeGalleryPage.Inventory) SellingWeapons();
         else if (page is HomeGalleryPage.ItemCards or HomeGalleryPage.ItemSale) PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);
         else if (ForgeGallery.IsForge(page)) ForgeGallery.Open(page);

@@ -249,8 +249,9 @@ public static class SkillPickPanel
         card.descriptionText.lineSpacing = 1.05f;
         card.descriptionText.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, nameY - 40f), new Vector2(size.x - 34f, top - 40f), new Vector2(0.5f, 1f));
 
-        var mark = Node(rt, "Upgrade mark", new Vector2(1f, 0f), new Vector2(-14f, 14f), new Vector2(16f * Px * 1.2f, 14f * Px * 1.2f), new Vector2(1f, 0f)).gameObject;
-        Picture(mark, PickArt.Ui("arrow"));
+        // An up-arrow badge, not a sideways arrow: it marks the skill as upgradable and must not read as a pointer.
+        var mark = Node(rt, "Upgrade mark", new Vector2(1f, 0f), new Vector2(-12f, 12f), new Vector2(21f * Px * 1.2f, 21f * Px * 1.2f), new Vector2(1f, 0f)).gameObject;
+        Picture(mark, PickArt.Ui("upgrade"));
         mark.SetActive(false);
 
         var look = go.AddComponent<CardLook>();

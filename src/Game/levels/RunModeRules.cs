@@ -60,14 +60,16 @@ public readonly record struct RunRules(
     PauseRule pause,
     HeroDeathHandOff heroDeath,
     bool sendsProgress,
-    bool reportsFloor);
+    bool reportsFloor,
+    RunClear clear);
 
 /// <summary>
 /// What each run mode does with the events every fighting scene shares: which count of live enemies a death, a
 /// summon, an escape or a tree's count changes (the boss raid and the tower's brick fight have counts of their own; an enemy leaving a boss raid counts nowhere);
 /// whether a kill pays experience and the coin burst (not in the tutorial or the tower); which pause rule holds;
 /// whether the hero's death offers the revive (everywhere but the tower, which ends the fight); whether the progress
-/// analytics are sent (not in the tutorial) and whether they report a tower floor. Outside a run nothing counts,
+/// analytics are sent (not in the tutorial) and whether they report a tower floor; and what a win records and pays
+/// at the run's end (<see cref="RunEnd"/>: the arena's clear, the raid's boss, or each tower fight's rewards at once). Outside a run nothing counts,
 /// pays or pauses, and neither does an idle auto-attack run, which is played by the calendar clock in no scene and
 /// pays its reward steps at home.
 /// </summary>
@@ -76,15 +78,15 @@ public static class RunModeRules
     public static RunRules For(RunMode mode) => mode switch
     {
         RunMode.Story or RunMode.Sandbox => new(EnemyCounter.Level, EnemyCounter.Level, EnemyCounter.Level,
-            EnemyCounter.Level, true, PauseRule.Story, HeroDeathHandOff.RevivePopup, true, false),
+            EnemyCounter.Level, true, PauseRule.Story, HeroDeathHandOff.RevivePopup, true, false, RunClear.StoryArena),
         RunMode.BossRaid => new(EnemyCounter.BossRaid, EnemyCounter.BossRaid, EnemyCounter.None, EnemyCounter.BossRaid, true,
-            PauseRule.BossRaid, HeroDeathHandOff.RevivePopup, true, false),
+            PauseRule.BossRaid, HeroDeathHandOff.RevivePopup, true, false, RunClear.BossRaidBoss),
         RunMode.Tower => new(EnemyCounter.TowerFight, EnemyCounter.TowerFight, EnemyCounter.TowerFight, EnemyCounter.TowerFight, false,
-            PauseRule.Tower, HeroDeathHandOff.GameOver, true, true),
+            PauseRule.Tower, HeroDeathHandOff.GameOver, true, true, RunClear.TowerFight),
         RunMode.Tutorial => new(EnemyCounter.Level, EnemyCounter.Level, EnemyCounter.Level, EnemyCounter.Level, false,
-            PauseRule.Tutorial, HeroDeathHandOff.RevivePopup, false, false),
+            PauseRule.Tutorial, HeroDeathHandOff.RevivePopup, false, false, RunClear.StoryArena),
         _ => new(EnemyCounter.None, EnemyCounter.None, EnemyCounter.None, EnemyCounter.None, false, PauseRule.None,
-            HeroDeathHandOff.RevivePopup, false, false),
+            HeroDeathHandOff.RevivePopup, false, false, RunClear.None),
     };
 
     /// <summary>

@@ -11,7 +11,8 @@ public sealed class RunEndTests
     [InlineData(RunMode.Sandbox, RunClear.StoryArena)]
     [InlineData(RunMode.Tutorial, RunClear.StoryArena)]
     [InlineData(RunMode.BossRaid, RunClear.BossRaidBoss)]
-    [InlineData(RunMode.Tower, RunClear.None)]
+    [InlineData(RunMode.Tower, RunClear.TowerFight)]
+    [InlineData(RunMode.Idle, RunClear.None)]
     [InlineData(RunMode.None, RunClear.None)]
     public void AWonRunRecordsTheClearOfItsMode(RunMode mode, RunClear clear) => Assert.Equal(clear, RunEnd.ClearOf(mode));
 

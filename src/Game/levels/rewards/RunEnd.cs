@@ -11,13 +11,16 @@ public enum RunClear
     StoryArena,
     /// <summary>The raid's boss, paying its normal rewards; no story clear.</summary>
     BossRaidBoss,
+    /// <summary>Nothing recorded; each won fight pays its enemy's rewards at once (the tower's bricks).</summary>
+    TowerFight,
 }
 
 /// <summary>
 /// The end of a run, apart from the views that show it: a defeat's and a victory's records (tries, highest wave,
 /// clears, achievements), the clear's reward lists, the wallet credit of the base reward and of its doubling (in one
-/// save batch each, then the cloud save), and the analytics of a fall, a loss, a win and a quit. The end-of-run view
-/// calls it and shows what it returns; it names no view.
+/// save batch each, then the cloud save), and the analytics of a fall, a loss, a win and a quit; in a mode whose row
+/// pays each fight at once (the tower), the won fight's and the finish chest's credit. The end-of-run view and the
+/// tower's fight driver call it and show what it returns; it names no view.
 /// </summary>
 public static class RunEnd
 {
@@ -26,12 +29,33 @@ public static class RunEnd
     static GameMode Mode => GameModeManager.instance?.mode ?? GameMode.Story_normal;
 
     /// <summary>What a won run of <paramref name="mode"/> records as cleared.</summary>
-    public static RunClear ClearOf(RunMode mode) => mode switch
+    public static RunClear ClearOf(RunMode mode) => RunModeRules.For(mode).clear;
+
+    /// <summary>
+    /// A won fight of a run of <paramref name="mode"/> on tower floor <paramref name="floor"/> (from 1): where the
+    /// mode's row pays each fight at once, <paramref name="rewards"/> are credited (<see cref="CreditAtOnce"/>) and it
+    /// returns true; a mode that pays at the run's end pays nothing here.
+    /// </summary>
+    public static bool FightWon(RunMode mode, IReadOnlyList<DataReward> rewards, int floor)
     {
-        RunMode.BossRaid => RunClear.BossRaidBoss,
-        RunMode.Story or RunMode.Sandbox or RunMode.Tutorial => RunClear.StoryArena,
-        _ => RunClear.None,
-    };
+        if (ClearOf(mode) != RunClear.TowerFight) return false;
+        CreditAtOnce(rewards, "clear_enemy_floor_" + floor.ToString(CultureInfo.InvariantCulture));
+        return true;
+    }
+
+    /// <summary>
+    /// Credits what a tower fight or its finish chest pays in one save batch, reports the gold and gems earned as
+    /// <paramref name="source"/>, and asks for the tower's cloud save. Kinds the wallet does not hold are left to the
+    /// caller's totals.
+    /// </summary>
+    public static void CreditAtOnce(IReadOnlyList<DataReward> rewards, string source)
+    {
+        using (SaveBatch.Begin())
+            foreach (var reward in rewards)
+                if (TowerWallet.Credit(reward.typeReward, reward.value) && TowerWallet.AnalyticsName(reward.typeReward) is { } name)
+                    Progress.core_earm_currency(name, source, reward.value);
+        GameServices.Current.CloudSaves.Save(TowerWallet.SaveAt);
+    }
 
     /// <summary>The analytics of the hero's fall, before the offer or the game over.</summary>
     public static void FellAnalytics()

@@ -207,22 +207,17 @@ public sealed class BrickItem
         UnlockBrick();
     }
 
-    /// <summary>The chest's contents are credited and counted in the run's totals, then saved to the cloud.</summary>
-    public void RewardListItemChest() => Reward("open_chest_tower");
-
-    /// <summary>A won fight's rewards are credited and counted in the run's totals, then saved to the cloud.</summary>
-    public void RewardListItem() => Reward("clear_enemy_floor_" + ((BrickController.instance?.indexFloor ?? 0) + 1));
-
-    void Reward(string source)
+    /// <summary>The chest's contents are credited through the run's end and counted in the run's totals.</summary>
+    public void RewardListItemChest()
     {
-        using (SaveBatch.Begin())
-        foreach (var reward in data.listReward)
-        {
-            if (TowerWallet.Credit(reward.typeReward, reward.value) && TowerWallet.AnalyticsName(reward.typeReward) is { } name)
-                FireBaseProgressData.Instance.core_earm_currency(name, source, reward.value);
-            LabyrinController.instance?.AddDataItemFinish(reward);
-        }
-        GameServices.Current.CloudSaves.Save(TowerWallet.SaveAt);
+        RunEnd.CreditAtOnce(data.listReward, "open_chest_tower");
+        CountInTotals();
+    }
+
+    /// <summary>Counts the brick's rewards in the run's totals (the summary's list).</summary>
+    public void CountInTotals()
+    {
+        foreach (var reward in data.listReward) LabyrinController.instance?.AddDataItemFinish(reward);
     }
 }
 

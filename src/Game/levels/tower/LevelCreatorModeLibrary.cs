@@ -163,16 +163,17 @@ namespace Game.Levels
             EnemySpawnControllerBrick.instance?.NextWave();
         }
 
-        /// <summary>The last wave is beaten: the brick's rewards, then the end panel.</summary>
+        /// <summary>The last wave is beaten: the brick's rewards paid through the run's end by the mode's row, then the end panel.</summary>
         public void ToGameVictory()
         {
             loseMode = false;
             winEnemy = true;
             winBG?.SetActive(true);
             gameOverBG?.SetActive(false);
-            if (BrickController.instance?.currentBrick is { } brick)
+            if (BrickController.instance is { currentBrick: { } brick } grid)
             {
-                brick.RewardListItem();
+                RunEnd.FightWon(GameServices.Current.RunMode, brick.data.listReward, grid.indexFloor + 1);
+                brick.CountInTotals();
                 ReviveView.instance?.rewardListPopUpMagager?.RewardModeLibrary([.. brick.data.listReward]);
             }
             StartRoutine(VictoryPanel());
