@@ -111,4 +111,17 @@ public sealed class HomeWindowTests : IDisposable
         Assert.True(image.Count((r, g, b) => r > 0xe0 && g > 0xe0 && b > 0xe0, new Box(930, 30, 970, 50)) > 20, "the armour crystals' 100");
         Assert.True(image.Count(Near(Blue), new Box(1132, 20, 1148, 60)) < 20, "nothing left of the settings button but the bar");
     }
+    [Fact]
+    public void TheAccountLevelLeadsTheWalletAndTheArenaSelectShowsThePlayersStaminaInItsTitleRow()
+    {
+        const uint Gold = 0xffcd75u;
+        var home = Shoot("HomeScreens");
+        Assert.True(home.Count((r, g, b) => r > 0xc0 && g > 0x90 && b < 0xa0, new Box(40, 18, 150, 36)) > 80, "the level line at the top left");
+        Assert.True(home.Count(Navy, new Box(30, 40, 165, 62)) > 300, "its bar beneath it");
+        Assert.True(home.Count(Near(Gold), new Box(260, 28, 320, 52)) > 60, "the gold's amount beside it");
+
+        var select = Shoot("HomeScreens.ArenaSelect");
+        Assert.True(select.Count(Near(Gold), new Box(930, 98, 1000, 122)) > 60, "the stamina's 50/50 left of the close button");
+        Assert.True(select.Count(Near(Gold), new Box(515, 92, 770, 124)) > 400, "the arena's name still in the middle");
+    }
 }

@@ -91,7 +91,8 @@ public static partial class HomeScene
         var number = Label(b, "", 50f, TextAnchor.MiddleLeft, Gold, bold: true, outline: 4f);
         number.rectTransform.Place(new Vector2(0f, 1f), new Vector2(50f, -40f), new Vector2(120f, 80f), new Vector2(0f, 1f));
         var name = Label(b, "", 62f, TextAnchor.MiddleCenter, Gold, bold: true, outline: 5f);
-        name.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(1200f, 80f), new Vector2(0.5f, 1f));
+        // Clear of the stamina in the same row.
+        name.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(620f, 80f), new Vector2(0.5f, 1f));
         Fit(name);
         select.IndexArena[1] = number;
         select.NameArena[1] = name;
@@ -148,6 +149,8 @@ public static partial class HomeScene
         (select.panelCurrent, select.parentListRerardCurrent) = RewardList(b, "arena_clear_reward", column, columnWidth);
 
         select.costArena = StaminaCost(b, column);
+        // What the player has to pay it with, in the title's row left of the close button.
+        OwnStamina<AssetShowerStamina>(b, new Vector2(1f, 1f), new Vector2(-175f, -38f), 340f);
 
         var start = WordButton(b, "Start", "arena_start", "button_green", new Vector2(0.5f, 0.5f), new Vector2(column + 170f, -320f), new Vector2(400f, 120f),
             select.ShowSpiritBuffPanel, 52f);
