@@ -32,6 +32,17 @@ public sealed class RewardIcon : Behaviour
         Amount(item.level.ToString(CultureInfo.InvariantCulture));
     }
 
+    /// <summary>An item shown alone: its kind's large picture at its own size (the small icon where there is none), its frame and level.</summary>
+    public void ShowEquipmentFull(EquipmentData item)
+    {
+        var kind = DataManager.Instance.EquipmentDataManager.GetEquipmentConfigByData(item);
+        var full = string.IsNullOrEmpty(kind?.gearByrarityiconFullEquip) ? null : Resources.Load<Sprite>(kind.gearByrarityiconFullEquip);
+        Picture(full ?? Load(kind?.gearByrarityIcon), Color.white);
+        if (picture != null && picture.sprite != null) picture.SetNativeSize();
+        Frame(item.rarity);
+        Amount(item.level.ToString(CultureInfo.InvariantCulture));
+    }
+
     /// <summary>A rune: its kind's icon in its rarity's frame.</summary>
     public void ShowRune(ForgeData rune)
     {

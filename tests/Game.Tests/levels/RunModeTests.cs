@@ -42,46 +42,66 @@ internal static class ModeFights
     }
 }
 
+/// <summary>
+/// What a run of each mode does, one row a mode, as the tests below see it: which fight counts an enemy that a summon
+/// adds, a tree counts gone or a kill ends (level, raid, tower or none), which counts one that escapes the arena, the
+/// experience a kill pays, whether the fallen hero is offered the revive, whether a pause opens in each of
+/// <see cref="RunModePauseTests"/>' situations, the gold a saved story run hands the run, the floor its analytics
+/// report, and how many progress events a pick with no reroll left sends.
+/// </summary>
+public static class ModeTable
+{
+    public sealed record Row(RunMode mode, string fight, string escape, int experience, bool revive, string pauses, float savedGold, int floor, int progress);
+
+    static readonly Row[] Rows =
+    [
+        new(RunMode.Story, "level", "level", 12, true, "yes no yes no yes no", 40f, 0, 1),
+        new(RunMode.Sandbox, "level", "level", 12, true, "yes no yes no yes no", 40f, 0, 1),
+        // The tutorial pays no experience, sends no progress, and pauses whenever its slow motion is not running.
+        new(RunMode.Tutorial, "level", "level", 0, true, "yes yes no yes yes yes", 40f, 0, 0),
+        // The raid counts its own enemies, and one that leaves it counts nowhere; its fight goes on under a skill pick
+        // while its enemies are left; played beside the saved story run, it starts with none of that run's takings.
+        new(RunMode.BossRaid, "raid", "none", 12, true, "yes yes yes no yes no", 0f, 0, 1),
+        // The tower's brick fight counts its own enemies and pays its brick's rewards, not experience; a fall loses
+        // the fight with no revive; its fight view pauses by its own fight; only it reports a floor, counted from one.
+        new(RunMode.Tower, "tower", "tower", 0, false, "yes no yes yes no no", 0f, 3, 1),
+        // An idle auto-attack run fights in no scene, and outside a run nothing counts, pays, pauses or reports.
+        new(RunMode.Idle, "none", "none", 0, true, "no no no no no no", 40f, 0, 0),
+        new(RunMode.None, "none", "none", 0, true, "no no no no no no", 40f, 0, 0),
+    ];
+
+    public static IEnumerable<RunMode> All => Rows.Select(r => r.mode);
+
+    public static TheoryData<RunMode> Modes => new(All);
+
+    public static Row Of(RunMode mode) => Rows.Single(r => r.mode == mode);
+
+    /// <summary>How <see cref="ModeFights.Moved"/> says a change of <paramref name="by"/> in <paramref name="fight"/>.</summary>
+    public static string Moved(string fight, int by) => fight == "none" ? "none" : $"{fight} {by:+0;-0}";
+}
+
 /// <summary>In which fight's count an enemy that a summon adds, a tree counts gone or that escapes the arena is counted, in each mode.</summary>
 [Collection(HeadlessEngineCollection.Name)]
 public sealed class RunModeEnemyCountTests
 {
-    public static TheoryData<RunMode, string> Fights => new()
-    {
-        { RunMode.Story, "level" },
-        { RunMode.Sandbox, "level" },
-        { RunMode.Tutorial, "level" },
-        { RunMode.BossRaid, "raid" },
-        { RunMode.Tower, "tower" },
-        // An idle auto-attack run fights in no scene, and outside a run nothing counts.
-        { RunMode.Idle, "none" },
-        { RunMode.None, "none" },
-    };
-
     [Theory]
-    [MemberData(nameof(Fights))]
-    public void ASummonAndATreesCountChangeTheModesFight(RunMode mode, string fight)
+    [MemberData(nameof(ModeTable.Modes), MemberType = typeof(ModeTable))]
+    public void ASummonAndATreesCountChangeTheModesFight(RunMode mode)
     {
+        var fight = ModeTable.Of(mode).fight;
         using var r = new TaskRig();
         r.host.Services.RunMode = mode;
         ModeFights.Open();
         r.Tick(new IncreaseEnemyCount());
-        Assert.Equal(fight == "none" ? "none" : fight + " +1", ModeFights.Moved());
+        Assert.Equal(ModeTable.Moved(fight, +1), ModeFights.Moved());
         r.Tick(new DecreaseEnemyCountTask());
         r.Tick(new DecreaseEnemyCountTask());
-        Assert.Equal(fight == "none" ? "none" : fight + " -1", ModeFights.Moved());
+        Assert.Equal(ModeTable.Moved(fight, -1), ModeFights.Moved());
     }
 
     [Theory]
-    [InlineData(RunMode.Story, "level -1")]
-    [InlineData(RunMode.Sandbox, "level -1")]
-    [InlineData(RunMode.Tutorial, "level -1")]
-    // One that leaves a boss raid counts nowhere: the raid ends when its boss and minions are beaten.
-    [InlineData(RunMode.BossRaid, "none")]
-    [InlineData(RunMode.Tower, "tower -1")]
-    [InlineData(RunMode.Idle, "none")]
-    [InlineData(RunMode.None, "none")]
-    public void AnEnemyThatEscapesTheArenaIsCountedGoneByTheModesFight(RunMode mode, string moved)
+    [MemberData(nameof(ModeTable.Modes), MemberType = typeof(ModeTable))]
+    public void AnEnemyThatEscapesTheArenaIsCountedGoneByTheModesFight(RunMode mode)
     {
         using var r = new TaskRig(options: new() { FrameSeconds = 0.1f });
         r.Map(2f, 10f);
@@ -90,7 +110,7 @@ public sealed class RunModeEnemyCountTests
         var task = new EscapeArenaTask { component = r.Manager, destroyGameObject = r.go, delayEscapeTime = 0.5f };
         for (var i = 0; i < 20 && r.Tick(task) == BehaviourTrees.TaskStatus.Running; i++) r.host.Step();
         Assert.False(r.entity.isEnabled, "the enemy has left");
-        Assert.Equal(moved, ModeFights.Moved());
+        Assert.Equal(ModeTable.Moved(ModeTable.Of(mode).escape, -1), ModeFights.Moved());
     }
 }
 
@@ -98,42 +118,30 @@ public sealed class RunModeEnemyCountTests
 public sealed class RunModeEnemyDeathTests : CombatWorld
 {
     [Theory]
-    [InlineData(RunMode.Story, "level -1", 12)]
-    [InlineData(RunMode.Sandbox, "level -1", 12)]
-    // The tutorial and the tower pay no experience (the tower's fight pays its brick's rewards instead).
-    [InlineData(RunMode.Tutorial, "level -1", 0)]
-    [InlineData(RunMode.BossRaid, "raid -1", 12)]
-    [InlineData(RunMode.Tower, "tower -1", 0)]
-    [InlineData(RunMode.Idle, "none", 0)]
-    [InlineData(RunMode.None, "none", 0)]
-    public void AKillIsCountedByTheModesFightAndPaysExperienceWhereTheModeDoes(RunMode mode, string moved, int experience)
+    [MemberData(nameof(ModeTable.Modes), MemberType = typeof(ModeTable))]
+    public void AKillIsCountedByTheModesFightAndPaysExperienceWhereTheModeDoes(RunMode mode)
     {
+        var row = ModeTable.Of(mode);
         host.Services.RunMode = mode;
         ModeFights.Open(level);
         var enemy = Spawn("orc", 0);
         enemy.entity.AddExpOnDeath(12, 1, 2, 3, 4, 30, 0, 5f);
         Step();
-        Assert.Equal((moved, experience), (ModeFights.Moved(), run.currExp));
+        Assert.Equal((ModeTable.Moved(row.fight, -1), row.experience), (ModeFights.Moved(), run.currExp));
         // Gold is collected in every mode.
         Assert.Equal(30f, run.totalGoldCollect);
     }
 }
 
-/// <summary>What the hero's death leads to in each mode.</summary>
+/// <summary>What the hero's death leads to in each mode: the revive offer, or the tower fight's own game over.</summary>
 [Collection(HeadlessEngineCollection.Name)]
 public sealed class RunModeHeroDeathTests
 {
     [Theory]
-    [InlineData(RunMode.Story, true)]
-    [InlineData(RunMode.Sandbox, true)]
-    [InlineData(RunMode.Tutorial, true)]
-    [InlineData(RunMode.BossRaid, true)]
-    // The tower's fight ends in its own game over, with no revive offered.
-    [InlineData(RunMode.Tower, false)]
-    [InlineData(RunMode.Idle, true)]
-    [InlineData(RunMode.None, true)]
-    public void TheFallenHeroIsOfferedTheReviveOrTheTowerFightIsLost(RunMode mode, bool offered)
+    [MemberData(nameof(ModeTable.Modes), MemberType = typeof(ModeTable))]
+    public void TheFallenHeroIsOfferedTheReviveOrTheTowerFightIsLost(RunMode mode)
     {
+        var offered = ModeTable.Of(mode).revive;
         using var arena = new HeroArena();
         arena.host.Services.RunMode = mode;
         var tower = new GameObject("Tower fight").AddComponent<LevelCreatorModeLibrary>();
@@ -148,15 +156,8 @@ public sealed class RunModeHeroDeathTests
 public sealed class RunModeSavedRunTests
 {
     [Theory]
-    [InlineData(RunMode.Story, 40f)]
-    [InlineData(RunMode.Sandbox, 40f)]
-    [InlineData(RunMode.Tutorial, 40f)]
-    // The raid and the tower are played beside the saved story run: they start with none of its takings.
-    [InlineData(RunMode.BossRaid, 0f)]
-    [InlineData(RunMode.Tower, 0f)]
-    [InlineData(RunMode.Idle, 40f)]
-    [InlineData(RunMode.None, 40f)]
-    public void ARunStartsWithTheSavedRunsTakingsUnlessItsModeIsPlayedBesideIt(RunMode mode, float gold)
+    [MemberData(nameof(ModeTable.Modes), MemberType = typeof(ModeTable))]
+    public void ARunStartsWithTheSavedRunsTakingsUnlessItsModeIsPlayedBesideIt(RunMode mode)
     {
         using var host = new GameHost();
         host.Services.RunMode = mode;
@@ -164,7 +165,7 @@ public sealed class RunModeSavedRunTests
         DataManager.Instance.GameSessionDataManager.current_gold = 40;
         var run = new GameObject("run").AddComponent<ResourceInGameManager>();
         host.Step();
-        Assert.Equal(gold, run.totalGoldCollect);
+        Assert.Equal(ModeTable.Of(mode).savedGold, run.totalGoldCollect);
     }
 }
 
@@ -184,20 +185,12 @@ public sealed class RunModePauseTests
     };
 
     [Theory]
-    // mode, then whether a pause opens in each of the situations above, in their order
-    [InlineData(RunMode.Story, "yes no yes no yes no")]
-    [InlineData(RunMode.Sandbox, "yes no yes no yes no")]
-    [InlineData(RunMode.BossRaid, "yes yes yes no yes no")]
-    [InlineData(RunMode.Tower, "yes no yes yes no no")]
-    // The tutorial pauses whenever its slow motion is not running, even at its end.
-    [InlineData(RunMode.Tutorial, "yes yes no yes yes yes")]
-    [InlineData(RunMode.Idle, "no no no no no no")]
-    [InlineData(RunMode.None, "no no no no no no")]
-    public void EachModeAllowsThePauseWhereItsFightCanStop(RunMode mode, string pauses)
+    [MemberData(nameof(ModeTable.Modes), MemberType = typeof(ModeTable))]
+    public void EachModeAllowsThePauseWhereItsFightCanStop(RunMode mode)
     {
         var rule = RunModeRules.For(mode).pause;
         var allowed = Situations.Values.Select(s => PauseRules.CanPause(s with { rule = rule }) ? "yes" : "no");
-        Assert.Equal(pauses, string.Join(" ", allowed));
+        Assert.Equal(ModeTable.Of(mode).pauses, string.Join(" ", allowed));
     }
 
     [Fact]
@@ -207,6 +200,8 @@ public sealed class RunModePauseTests
         // The idle run's no-fight row is its own on purpose (the table above holds it).
         foreach (var mode in Enum.GetValues<RunMode>())
             if (mode is not (RunMode.None or RunMode.Idle)) Assert.NotEqual(PauseRule.None, RunModeRules.For(mode).pause);
+        // The table tells what every mode does.
+        Assert.Equal(Enum.GetValues<RunMode>().Order(), ModeTable.All.Order());
     }
 }
 
@@ -215,15 +210,8 @@ public sealed class RunModePauseTests
 public sealed class RunModeAnalyticsTests : AnalyticsTest
 {
     [Theory]
-    [InlineData(RunMode.Story, 0)]
-    [InlineData(RunMode.Sandbox, 0)]
-    [InlineData(RunMode.Tutorial, 0)]
-    [InlineData(RunMode.BossRaid, 0)]
-    // Floors count from one.
-    [InlineData(RunMode.Tower, 3)]
-    [InlineData(RunMode.Idle, 0)]
-    [InlineData(RunMode.None, 0)]
-    public void OnlyTheTowerReportsTheFloorItsBricksStandAt(RunMode mode, int floor)
+    [MemberData(nameof(ModeTable.Modes), MemberType = typeof(ModeTable))]
+    public void OnlyTheTowerReportsTheFloorItsBricksStandAt(RunMode mode)
     {
         Host.Services.RunMode = mode;
         BrickController.instance = new BrickController { indexFloor = 2 };
@@ -236,7 +224,7 @@ public sealed class RunModeAnalyticsTests : AnalyticsTest
             BrickController.instance = null;
         }
         Drain();
-        Assert.Equal(floor, Logged("progress_clear_tower")["floor"].IntegerValue);
+        Assert.Equal(ModeTable.Of(mode).floor, Logged("progress_clear_tower")["floor"].IntegerValue);
     }
 }
 
@@ -244,19 +232,12 @@ public sealed class RunModeAnalyticsTests : AnalyticsTest
 public sealed class RunModeProgressTests : Game.Tests.Skills.PickWorld
 {
     [Theory]
-    [InlineData(RunMode.Story, 1)]
-    [InlineData(RunMode.Sandbox, 1)]
-    // The tutorial sends no progress.
-    [InlineData(RunMode.Tutorial, 0)]
-    [InlineData(RunMode.BossRaid, 1)]
-    [InlineData(RunMode.Tower, 1)]
-    [InlineData(RunMode.Idle, 0)]
-    [InlineData(RunMode.None, 0)]
-    public void APickWithNoRerollLeftReportsItWhereTheModeSendsProgress(RunMode mode, int sent)
+    [MemberData(nameof(ModeTable.Modes), MemberType = typeof(ModeTable))]
+    public void APickWithNoRerollLeftReportsItWhereTheModeSendsProgress(RunMode mode)
     {
         host.Services.RunMode = mode;
         DataManager.Instance.GameSessionDataManager.rerollCount = 0;
         view.GetAndShowSkills(1, false);
-        Assert.Equal(sent, FireBaseController.instance.listIe.Count(e => e.nameEvent == EventNameFireBase.core_reroll_skill));
+        Assert.Equal(ModeTable.Of(mode).progress, FireBaseController.instance.listIe.Count(e => e.nameEvent == EventNameFireBase.core_reroll_skill));
     }
 }
