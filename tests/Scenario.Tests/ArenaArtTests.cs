@@ -8,18 +8,12 @@ using Game.World;
 namespace Scenario.Tests;
 
 /// <summary>What the stand-in arena draws: the hero dressed by slot from its sheets, and the enemies from theirs.</summary>
-public sealed class ArenaArtTests : IDisposable
+public sealed class ArenaArtTests : ScenarioTest
 {
-    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
-
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
     [Fact]
     public void TheHeroWearsTheOutfitOfItsSkinsAndTheEnemiesPlayTheirSheets()
     {
-        using var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1 });
+        using var run = Start();
         SandboxRoad.Enter(run);
         run.RunSeconds(0.5f);
         var view = HeroCreator.instance!.heroSkin!;

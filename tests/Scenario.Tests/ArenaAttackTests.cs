@@ -11,17 +11,11 @@ using Game.World;
 
 namespace Scenario.Tests;
 
-public sealed class ArenaAttackTests : IDisposable
+public sealed class ArenaAttackTests : ScenarioTest
 {
-    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
-
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
     GameHost EnterArena(string scene)
     {
-        var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1 });
+        var run = Start();
         if (scene == GameScenes.Sandbox) SandboxRoad.Enter(run);
         else
         {

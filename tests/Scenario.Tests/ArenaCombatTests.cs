@@ -7,18 +7,12 @@ using Game.World;
 
 namespace Scenario.Tests;
 
-public sealed class ArenaCombatTests : IDisposable
+public sealed class ArenaCombatTests : ScenarioTest
 {
-    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
-
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
     [Fact]
     public void TheHerosSwordMakesAnEnemyLoseHealthShowTheDamageAndDie()
     {
-        using var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1 });
+        using var run = Start();
         SandboxRoad.Enter(run);
         run.RunSeconds(0.5f);
         var hero = HeroCreator.instance!.hero!;

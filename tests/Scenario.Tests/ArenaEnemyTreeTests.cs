@@ -9,20 +9,12 @@ using Game.World;
 namespace Scenario.Tests;
 
 /// <summary>What a player sees of the enemies' trees in the stand-in arena and its skirmishes.</summary>
-public sealed class ArenaEnemyTreeTests : IDisposable
+public sealed class ArenaEnemyTreeTests : ScenarioTest
 {
-    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
-
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
-    GameHost Host() => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1 });
-
     [Fact]
     public void TheArenasEnemiesCloseInOnTheStandingHeroAndHurtIt()
     {
-        using var run = Host();
+        using var run = Start();
         SandboxRoad.Enter(run);
         run.RunSeconds(0.2f);
         var hero = HeroCreator.instance!.hero!.GetComponent<ComponentManager>()!.entity!;
@@ -44,7 +36,7 @@ public sealed class ArenaEnemyTreeTests : IDisposable
     [InlineData(4)]
     public void EverySkirmishFightsTheHeroWithoutAnError(int n)
     {
-        using var run = Host();
+        using var run = Start();
         run.LoadScene(SkirmishScene.Name + n);
         run.RunSeconds(0.2f);
         var hero = HeroCreator.instance!.hero!.GetComponent<ComponentManager>()!.entity!;
@@ -59,7 +51,7 @@ public sealed class ArenaEnemyTreeTests : IDisposable
     [InlineData("BossLich")]
     public void EachBossSceneHasItsBossAloneAndItFightsTheHeroWithoutAnError(string scene)
     {
-        using var run = Host();
+        using var run = Start();
         run.LoadScene(scene);
         run.RunSeconds(0.2f);
         var hero = HeroCreator.instance!.hero!.GetComponent<ComponentManager>()!.entity!;

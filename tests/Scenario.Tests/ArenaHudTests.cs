@@ -11,26 +11,23 @@ using Game.World;
 namespace Scenario.Tests;
 
 /// <summary>The arena with its HUD, played as a player would: the pause and its keys, the skills' cooldowns, the end of a run.</summary>
-public sealed class ArenaHudTests : IDisposable
+public sealed class ArenaHudTests : ScenarioTest
 {
-    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
-
-    readonly DataFolderScope folder = new();
     readonly GameHost run;
 
     public ArenaHudTests()
     {
-        run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1 });
+        run = Start();
         SandboxRoad.Enter(run);
         // The arena opens its curtain on its first frame; the pause waits for it to be open.
         run.Step(2);
         Assert.True(run.RunUntil(() => TransitionScene.instance is not { isOn: true }, 3f), "the curtain opened");
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         run.Dispose();
-        folder.Dispose();
+        base.Dispose();
     }
 
     GameObject Hero => HeroCreator.instance!.hero!;

@@ -11,8 +11,6 @@ using Game.Shop;
 using Game.Testing;
 using Game.World;
 
-using static Scenario.Tests.PlayerInput;
-
 namespace Scenario.Tests;
 
 /// <summary>
@@ -20,42 +18,19 @@ namespace Scenario.Tests;
 /// select for its stamina, shortened by an ad, aborted for the step reached; a second one left to finish and
 /// claimed. What each pays, and the run itself, are read back from the saved files.
 /// </summary>
-public sealed class AutoAttackRunTests : IDisposable
+public sealed class AutoAttackRunTests() : ScenarioTest(1f / 30f)
 {
-    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
-
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
-    GameHost Start() => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1, FrameSeconds = 1f / 30f });
-
     static ArenaSelectGroup Select => ArenaSelectGroup.instance!;
     static CurrencyData SavedWallet => DataManager.LoadData<CurrencyData>(CurrencyDataManager.CURRENCY_DATA_FILE)!;
     static ArenaAutoAttack? SavedRun => DataManager.LoadData<StoryTapeData>(StoryTapeManager.FileName)!.arenaAutoAttack;
     static ArenaData Arena1 => ScriptableObjectData.ArenaConfig!.arenaList.Find(a => a.arenaID == 1)!;
 
     /// <summary>Both tutorials played and arena 1 cleared on normal; then a start to home.</summary>
-    GameHost AtHome()
+    GameHost AtHomeArenaOneCleared()
     {
-        using (var first = Start())
-        {
-            first.LoadScene(GameScenes.Flash);
-            first.RunUntilLoaded(GameScenes.Start);
-            var data = DataManager.Instance;
-            data.CurrencyDataManager.isTutorial = true;
-            data.CurrencyDataManager.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
-            data.StoryTapeManager.SetFirstClear(1, (int)GameMode.Story_normal);
-        }
-        var run = Start();
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Home);
-        run.RunSeconds(0.6f);
-        return run;
+        TutorialsPlayed(_ => DataManager.Instance.StoryTapeManager.SetFirstClear(1, (int)GameMode.Story_normal));
+        return AtHome();
     }
-
-
-
 
     static string Left => Select.txtTime[0]!.text;
 
@@ -88,7 +63,7 @@ public sealed class AutoAttackRunTests : IDisposable
     [Fact]
     public void ARunStartedShortenedByAnAdAndAbortedPaysTheStepReachedAndASecondLeftToFinishPaysItsClaim()
     {
-        using var run = AtHome();
+        using var run = AtHomeArenaOneCleared();
         var wallet = SavedWallet;
         StartARun(run);
         var saved = SavedRun!;
@@ -154,7 +129,7 @@ public sealed class AutoAttackRunTests : IDisposable
     [Fact]
     public void ACloudCopyWithoutTheRunBringsBackPlayAndThePagingWithinASecond()
     {
-        using var run = AtHome();
+        using var run = AtHomeArenaOneCleared();
         StartARun(run);
         Assert.False(Select.ChooseStoryMode!.gameObject.activeSelf, "a run holds the arena select");
 
@@ -175,23 +150,16 @@ public sealed class AutoAttackRunTests : IDisposable
     [Fact]
     public void ClearingArenaTwoOnNormalShowsTheAutoModeNoticeOnceAndItsButtonOpensArenaTwosAutoAttack()
     {
-        using (var first = Start())
+        TutorialsPlayed(_ =>
         {
-            first.LoadScene(GameScenes.Flash);
-            first.RunUntilLoaded(GameScenes.Start);
-            var data = DataManager.Instance;
-            data.CurrencyDataManager.isTutorial = true;
-            data.CurrencyDataManager.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
-            data.StoryTapeManager.SetFirstClear(1, (int)GameMode.Story_normal);
+            var story = DataManager.Instance.StoryTapeManager;
+            story.SetFirstClear(1, (int)GameMode.Story_normal);
             // What a first clear of arena 2 on normal leaves behind.
-            data.StoryTapeManager.SetFirstClear(2, (int)GameMode.Story_normal);
-            data.StoryTapeManager.UnlockAutoMode = true;
-        }
-        using (var run = Start())
+            story.SetFirstClear(2, (int)GameMode.Story_normal);
+            story.UnlockAutoMode = true;
+        });
+        using (var run = AtHome())
         {
-            run.LoadScene(GameScenes.Flash);
-            run.RunUntilLoaded(GameScenes.Home);
-            run.RunSeconds(0.6f);
             var notice = FindNotice();
             Assert.True(notice.activeSelf, "the notice shows on coming home");
             Assert.False(DataManager.LoadData<StoryTapeData>(StoryTapeManager.FileName)!.unlockAutoMode, "and only once");
@@ -202,11 +170,8 @@ public sealed class AutoAttackRunTests : IDisposable
             Assert.Equal(2, Select.indexArena);
             Assert.True(Select.StartAutoAttackButton!.gameObject.activeInHierarchy, "on arena 2, where the auto attack starts");
         }
-        using (var again = Start())
+        using (var again = AtHome())
         {
-            again.LoadScene(GameScenes.Flash);
-            again.RunUntilLoaded(GameScenes.Home);
-            again.RunSeconds(0.6f);
             Assert.False(FindNotice().activeSelf, "a later return home shows no notice");
             Assert.False(Select.PopupChapterSelect!.activeSelf);
         }

@@ -8,35 +8,14 @@ using Game.Testing;
 using Game.Ui;
 using Game.World;
 
-using static Scenario.Tests.PlayerInput;
-
 namespace Scenario.Tests;
 
 /// <summary>
 /// The boss raid's field holds its hero: jumps and dashes against either end never take it over the end or above the
 /// view, a hero fallen out stands again at the entry, and a fight whose hero is gone ends as a defeat.
 /// </summary>
-public sealed class BossRaidFieldTests : IDisposable
+public sealed class BossRaidFieldTests() : ScenarioTest(1f / 30f)
 {
-    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
-
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
-    GameHost Start() => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1, FrameSeconds = 1f / 30f });
-
-    GameHost InRaid()
-    {
-        using (var first = Start()) Tutorials.PlayedAtFirstStart(first);
-        var run = Start();
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Home);
-        run.RunSeconds(0.6f);
-        Raids.EnterTheFirstBoss(run);
-        return run;
-    }
-
     /// <summary>The hero's centre, checked to stay in the map's box and in the camera's view after every frame.</summary>
     static void AssertInside(Transform hero, MapCameraLimits limits, float foot, List<string> trail, string what)
     {
@@ -55,7 +34,7 @@ public sealed class BossRaidFieldTests : IDisposable
     public void DashesAndJumpsAtEitherEndKeepTheHeroInsideTheField(KeyCode toward)
     {
         // Bug: a hero climbing the right end by the lava with jumps and dashes went over its top and left the field.
-        using var run = InRaid();
+        using var run = InTheFirstRaid();
         var hero = HeroCreator.instance!.hero!.transform;
         var limits = BossRaidLevelCreator.instance!.currentMap!.GetComponent<MapCameraLimits>()!;
         var foot = BossRaidLevelCreator.instance.currentMap.GetComponent<HeroFieldGuard>()!.field.yMin;
@@ -81,7 +60,7 @@ public sealed class BossRaidFieldTests : IDisposable
     [Fact]
     public void AHeroFallenOutStandsAtTheEntryAndAFightWhoseHeroIsGoneIsLost()
     {
-        using var run = InRaid();
+        using var run = InTheFirstRaid();
         var raid = BossRaidLevelCreator.instance!;
         var hero = HeroCreator.instance!.hero!;
         var body = hero.GetComponent<Rigidbody2D>()!;

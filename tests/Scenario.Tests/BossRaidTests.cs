@@ -13,8 +13,6 @@ using Game.Testing;
 using Game.Ui;
 using Game.World;
 
-using static Scenario.Tests.PlayerInput;
-
 namespace Scenario.Tests;
 
 /// <summary>
@@ -22,16 +20,8 @@ namespace Scenario.Tests;
 /// focuses a boss and the next opens it, the start pays its stamina and loads the raid; the boss lands after the
 /// intro with its table's health, and its death wins the raid, whose reward, clear and next boss are in the saved files.
 /// </summary>
-public sealed class BossRaidTests : IDisposable
+public sealed class BossRaidTests() : ScenarioTest(1f / 30f)
 {
-    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
-
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
-    GameHost Start() => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1, FrameSeconds = 1f / 30f });
-
     static ArenaSelectionPanel Raid => ArenaSelectionPanel.instance!;
     static PanelManager Panels => PanelManager.Instance!;
     static bool DetailsOpen => Raid.panelSelectCharacter!.activeSelf;
@@ -40,32 +30,12 @@ public sealed class BossRaidTests : IDisposable
     static CurrencyData SavedWallet => DataManager.LoadData<CurrencyData>(CurrencyDataManager.CURRENCY_DATA_FILE)!;
     static StoryTapeData SavedStory => DataManager.LoadData<StoryTapeData>(StoryTapeManager.FileName)!;
 
-    void EveryTutorialDone()
-    {
-        using var run = Start();
-        Tutorials.PlayedAtFirstStart(run);
-    }
-
-    GameHost AtHome()
-    {
-        EveryTutorialDone();
-        var run = Start();
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Home);
-        run.RunSeconds(0.6f);
-        return run;
-    }
-
-
-
-
-
     static string? Focused => EventSystem.current.currentSelectedGameObject?.name;
 
     [Fact]
     public void TheFirstBossFromItsPanelToVictoryPaysItsRewardClearsItAndOpensTheNextInTheSavedFiles()
     {
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         var wallet = SavedWallet;
         var boss = ScriptableObjectData.BossConfig!.arenaList[0];
         // The story's last difficulty stays the story's: the raid neither takes its rewards nor changes it.
@@ -127,7 +97,7 @@ public sealed class BossRaidTests : IDisposable
     [Fact]
     public void ThePanelIsReachedByArrowsAndPadALockedBossSaysSoAndEscGoesBackAStepAtATime()
     {
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         // The arrows bring the focus from play to the raid's button, the one under the next arena's.
         // Up to the wallet, Right to the settings, then Down past the next arena's button to the raid's.
         foreach (var key in new[] { KeyCode.UpArrow, KeyCode.RightArrow, KeyCode.DownArrow, KeyCode.DownArrow }) Tap(run, key);
@@ -162,24 +132,21 @@ public sealed class BossRaidTests : IDisposable
     [Fact]
     public void TheHeroChosenInTheDetailsFightsTheRaidAndTheDetailsSayNoSpiritIsChosen()
     {
-        EveryTutorialDone();
+        TutorialsPlayed();
         using (var unlock = Start())
         {
             unlock.LoadScene(GameScenes.Flash);
             unlock.RunUntilLoaded(GameScenes.Home);
             DataManager.Instance.HeroDataManager.UnLockHero(2);
         }
-        using var run = Start();
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Home);
-        run.RunSeconds(0.6f);
+        using var run = AtHome();
         Click(run, Named("Boss raid"));
         Tap(run, KeyCode.Return);
         Tap(run, KeyCode.Return);
         Assert.True(DetailsOpen);
         Assert.Equal(LanguageDictionary.getWord(ArenaSelectionPanel.SpiritNotChosen), Raid.spiritBuffPicked!.text);
         Assert.Equal([true, false, false], Raid.listCharacter.Select(h => h!.chosenMark!.activeSelf));
-        Assert.Equal([false, true, false], Raid.listCharacter.Select(h => h!.lockMark!.activeSelf));
+        Assert.Equal([false, true, false], Raid.listCharacter.Select(h => h!.Mask!.gameObject.activeSelf));
         run.RunSeconds(0.5f);
         TextBoxes.AssertNoneOverlap("the boss's details with the hero choice");
 
@@ -203,7 +170,7 @@ public sealed class BossRaidTests : IDisposable
     public void CloudDataArrivingBuildsTheBossListAgainWithoutASecondSet()
     {
         // Bug: cloud data arriving added a second set of bosses beside the first.
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         Click(run, Named("Boss raid"));
         var count = Raid.ListArena.Count;
         Raid.postEvent(EventID.LOAD_DATA_FIREBASE_ONLINE);

@@ -18,60 +18,32 @@ namespace Scenario.Tests;
 /// tutorial key, each ending in the reveal that only closes once it is over; the odds panel; and the words of the
 /// page, the reveal and the panel clear of each other.
 /// </summary>
-public sealed class ChestTests : IDisposable
+public sealed class ChestTests : ScenarioTest
 {
-    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
-
-    readonly DataFolderScope folder = new();
     readonly RecordingAds ads = new();
 
-    public void Dispose() => folder.Dispose();
-
-    GameHost Start()
-    {
-        var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1 });
-        run.Services.Ads = ads;
-        return run;
-    }
+    protected override void Prepare(GameHost run) => run.Services.Ads = ads;
 
     /// <summary>A first start played through the tutorials, then <paramref name="progress"/> on the wallet; then a later start at home on the chests.</summary>
     GameHost AtTheChests(Action<CurrencyDataManager> progress)
     {
-        using (var first = Start())
+        TutorialsPlayed(w =>
         {
-            var w = Tutorials.PlayedAtFirstStart(first);
             w.KeyTutorial = 0;
             progress(w);
-            PlayerPrefs.Save();
-        }
-        var run = Start();
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Home);
-        run.RunSeconds(0.6f);
+        });
+        var run = AtHome();
         PanelManager.Instance!.SetupPanelShop((int)ShopTab.Gacha);
         PanelManager.Instance.OpenPanel(ShopScreen.Panel);
         run.RunSeconds(0.3f);
         return run;
     }
 
-    static CurrencyDataManager Wallet => DataManager.Instance.CurrencyDataManager;
     static EffectShowListItemGacha Reveal => GameObject.FindObjectOfType<EffectShowListItemGacha>(includeInactive: true)!;
     static int Items => DataManager.Instance.EquipmentDataManager.getAllData().equipmentDatas.Count;
 
     static ItemShopGacha Card(TypeGacha kind) =>
         GameObject.FindObjectsOfType<ItemShopGacha>(includeInactive: true).Single(c => c.typeGacha == kind);
-
-    static void Click(GameHost run, Component target)
-    {
-        Assert.True(target.gameObject.activeInHierarchy, target.gameObject.name + " is not on screen");
-        var rt = target.GetComponent<RectTransform>()!;
-        run.Input.MoveMouse(UiSystem.ScreenBounds(target.GetComponentInParent<Canvas>()!, rt).center);
-        run.Step();
-        run.Input.MouseDown();
-        run.Step();
-        run.Input.MouseUp();
-        run.Step();
-    }
 
     /// <summary>The reveal plays; before its end neither Esc nor its close button shuts it, after it Enter does.</summary>
     static void RevealPlaysAndCloses(GameHost run, int items, string where)

@@ -10,18 +10,12 @@ using Game.World;
 namespace Scenario.Tests;
 
 /// <summary>What a player sees of the companions scene: the wisp and the guardian fight the arena's enemies.</summary>
-public sealed class CompanionSceneTests : IDisposable
+public sealed class CompanionSceneTests : ScenarioTest
 {
-    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
-
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
     [Fact]
     public void TheGuardianLocksOnMovesBesideItsEnemyAndFiresVolleysWhileTheWispFliesAtTheNearest()
     {
-        using var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1 });
+        using var run = Start();
         run.LoadScene(CompanionsScene.Name);
         run.Step(2);
         var demo = GameObject.FindObjectOfType<CompanionsDemo>()!;

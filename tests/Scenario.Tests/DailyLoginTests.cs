@@ -17,42 +17,17 @@ namespace Scenario.Tests;
 /// is claimed once, days left behind in the cycle are caught up by tapping them, the double after an ad credits the
 /// day twice in all, the eighth login starts a fresh week; the home badge follows the saved claims.
 /// </summary>
-public sealed class DailyLoginTests : IDisposable
+public sealed class DailyLoginTests : ScenarioTest
 {
-    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
-
-    readonly DataFolderScope folder = new();
     readonly RecordingAds ads = new();
 
-    public void Dispose() => folder.Dispose();
+    protected override void Prepare(GameHost run) => run.Services.Ads = ads;
 
-    GameHost Start(DateTime now)
-    {
-        var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = now });
-        run.Services.Ads = ads;
-        return run;
-    }
-
-    /// <summary>The first start, through the tutorials.</summary>
-    void FirstStart()
-    {
-        using var run = Start(Day1);
-        Tutorials.PlayedAtFirstStart(run);
-        PlayerPrefs.Save();
-    }
-
-    GameHost AtHome(int day)
-    {
-        var run = Start(Day1.AddDays(day - 1));
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Home);
-        run.RunSeconds(0.6f);
-        return run;
-    }
+    GameHost AtHomeOnDay(int day) => AtHome(Day1.AddDays(day - 1));
 
     static void StartOn(DailyLoginTests test, int day)
     {
-        using var run = test.AtHome(day);
+        using var run = test.AtHomeOnDay(day);
         run.Step(2);
     }
 
@@ -68,22 +43,11 @@ public sealed class DailyLoginTests : IDisposable
         run.RunSeconds(0.5f);
     }
 
-    static void Click(GameHost run, Component target)
-    {
-        var rt = target.GetComponent<RectTransform>()!;
-        run.Input.MoveMouse(UiSystem.ScreenBounds(target.GetComponentInParent<Canvas>()!, rt).center);
-        run.Step();
-        run.Input.MouseDown();
-        run.Step();
-        run.Input.MouseUp();
-        run.Step();
-    }
-
     [Fact]
     public void TheWeekIsClaimedDayByDayWithCatchUpDoublingAndAFreshWeekOnTheEighthLogin()
     {
-        FirstStart();
-        using (var run = AtHome(1))
+        TutorialsPlayed();
+        using (var run = AtHomeOnDay(1))
         {
             Assert.Equal(1, Counters.daily_login_count);
             Assert.True(Badge.activeSelf, "the badge waits for no view");
@@ -116,7 +80,7 @@ public sealed class DailyLoginTests : IDisposable
         StartOn(this, 2);
         StartOn(this, 4);
         StartOn(this, 5);
-        using (var run = AtHome(6))
+        using (var run = AtHomeOnDay(6))
         {
             Assert.Equal(5, Counters.daily_login_count);
             Open(run);
@@ -162,7 +126,7 @@ public sealed class DailyLoginTests : IDisposable
         }
         StartOn(this, 7);
         StartOn(this, 8);
-        using (var run = AtHome(9))
+        using (var run = AtHomeOnDay(9))
         {
             Assert.Equal(8, Counters.daily_login_count);
             Assert.DoesNotContain(true, Counters.rewardItemDaily);
@@ -177,8 +141,8 @@ public sealed class DailyLoginTests : IDisposable
     [Fact]
     public void WatchedAdGiftsAreClaimedOnceEachAndTheDaysGiftOnceADayWhenTodaysAdsReachIt()
     {
-        FirstStart();
-        using var run = AtHome(2);
+        TutorialsPlayed();
+        using var run = AtHomeOnDay(2);
         var wallet = DataManager.Instance.CurrencyDataManager;
         wallet.adsCount = 12;
         PanelManager.Instance!.OpenPopup(HomeScene.AdsGiftsPopup);
@@ -227,9 +191,9 @@ public sealed class DailyLoginTests : IDisposable
     [InlineData(5, "crystal_armor", "15")]
     public void TheDaysWatchedAdGiftShowsItsOwnRewardsIcon(int login, string icon, string value)
     {
-        FirstStart();
+        TutorialsPlayed();
         for (var day = 2; day < login; day++) StartOn(this, day);
-        using var run = AtHome(login);
+        using var run = AtHomeOnDay(login);
         PanelManager.Instance!.OpenPopup(HomeScene.AdsGiftsPopup);
         run.RunSeconds(0.5f);
         var today = GameObject.FindObjectOfType<CountAdsRewardManager>()!.itemToday!;
@@ -241,8 +205,8 @@ public sealed class DailyLoginTests : IDisposable
     [Fact]
     public void TheHomeNoticeLightsForTheDayAWatchedAdGiftOrAnAchievementsRewardAndGoesOutWhenNoneWaits()
     {
-        FirstStart();
-        using var run = AtHome(1);
+        TutorialsPlayed();
+        using var run = AtHomeOnDay(1);
         Open(run);
         Calendar.Claim();
         run.RunSeconds(0.6f);

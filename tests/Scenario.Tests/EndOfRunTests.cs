@@ -19,41 +19,19 @@ namespace Scenario.Tests;
 /// refuses it and goes home through the result; a victory on another arena and difficulty credits its reward and
 /// its doubling once, and the saved files show them; leaving by the pause menu leaves no run to resume.
 /// </summary>
-public sealed class EndOfRunTests : IDisposable
+public sealed class EndOfRunTests() : ScenarioTest(1f / 30f)
 {
-    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
-
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
-    GameHost Start() => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1, FrameSeconds = 1f / 30f });
-
     static ReviveView View => ReviveView.instance!;
 
     static GameEntity Hero => Contexts.sharedInstance.game.playerFlagEntity!;
 
-    /// <summary>A player who has played both tutorials: home is where a start leads, and runs are saved.</summary>
-    void EveryTutorialDone()
-    {
-        using var run = Start();
-        Tutorials.PlayedAtFirstStart(run);
-    }
-
     /// <summary>From a fresh start through home into a run: arena 1 on normal by the home button, or another as the arena choice sets it.</summary>
     GameHost PlayFromHome(int arenaId = 1, GameMode mode = GameMode.Story_normal)
     {
-        EveryTutorialDone();
-        var run = Start();
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Home);
-        run.RunSeconds(0.5f);
+        var run = HomeAfterTutorials();
         if (arenaId == 1 && mode == GameMode.Story_normal) HomeButton.StartRun(run);
         else ChooseArena(arenaId, mode);
-        run.RunUntilLoaded(GameScenes.Story, 3f);
-        LuckyWheel.Skip(run);
-        Assert.True(run.RunUntil(() => LevelCreator.instance is { } level && level.GameStart() && Contexts.sharedInstance.game.playerFlagEntity != null, 6f),
-            "the hero is made and the first wave starts");
+        ToTheFirstWave(run);
         Assert.Equal((arenaId, mode), (LevelMapConfigManager.instance!.currentZone, GameModeManager.instance!.mode));
         return run;
     }
@@ -196,17 +174,14 @@ public sealed class EndOfRunTests : IDisposable
     public void AFreshPlayerPicksArenaTwoOnHardFallsTakesTheReviveWinsAndHomeHasTheRewardsInTheSavedFiles()
     {
         // The whole road: boot, home, the arena select, stamina paid, the run, a revive, a victory, the rewards, home.
-        EveryTutorialDone();
+        TutorialsPlayed();
         using (var first = Start())
         {
             var story = DataManager.Instance.StoryTapeManager;
             story.SetFirstClear(1, (int)GameMode.Story_normal);
             story.SetFirstClear(2, (int)GameMode.Story_normal);
         }
-        using var run = Start();
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Home);
-        run.RunSeconds(0.6f);
+        using var run = AtHome();
         var select = ArenaSelectGroup.instance!;
         var wallet = SavedWallet;
 
@@ -217,9 +192,9 @@ public sealed class EndOfRunTests : IDisposable
         run.Input.Tap(KeyCode.Return);
         run.Step(2);
         Assert.True(select.PopupChapterSelect!.activeSelf, "Enter opens the arena select");
-        HomeScreenTests.Click(run, select.difficultyTabs[1]!);
+        PlayerInput.Click(run, select.difficultyTabs[1]!);
         Assert.Equal(GameMode.Story_hard, GameModeManager.instance!.mode);
-        HomeScreenTests.Click(run, select.StartButton!);
+        PlayerInput.Click(run, select.StartButton!);
         Assert.True(run.RunUntil(() => Content.Skills.ArtifactPanel.Shown(Game.Skills.ArtifactPickView.instance), 1f), "the artifact offer opens");
         run.Step();
         run.Input.Tap(KeyCode.Return);

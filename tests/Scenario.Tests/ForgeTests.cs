@@ -17,37 +17,17 @@ namespace Scenario.Tests;
 /// into items and taking them out, each charging, rolling (the chances pinned for the test), revealing or offering
 /// the retry, and asking for the cloud save, with the results read back from the files by a later start.
 /// </summary>
-public sealed class ForgeTests : IDisposable
+public sealed class ForgeTests : ScenarioTest
 {
-    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
-
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
-    GameHost Start() => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1 });
-
     static InventoryDataManager Items => DataManager.Instance.EquipmentDataManager;
     static ForgeDataManager Runes => DataManager.Instance.ForgeDataManager;
-    static CurrencyDataManager Wallet => DataManager.Instance.CurrencyDataManager;
     static PromotePanelView Forge => PromotePanelView.instance!;
     static EffectShowItemSuccessPromo Reveal => Forge.promoteSuccessPanel!;
     static EquipmentConfigCollection Table => DataSeams.EquipmentTable()!;
 
-    void TutorialPlayed(Action progress)
-    {
-        using var run = Start();
-        Tutorials.PlayedAtFirstStart(run);
-        progress();
-        PlayerPrefs.Save();
-    }
-
     GameHost AtForge()
     {
-        var run = Start();
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Home);
-        run.RunSeconds(0.6f);
+        var run = AtHome();
         Game.Shop.LoadShopDeal.instance?.popupDeal?.Close();
         run.Step();
         Click(run, Named("Tab tab_forge"));
@@ -78,25 +58,6 @@ public sealed class ForgeTests : IDisposable
 
         public void Dispose() => row[at] = was;
     }
-
-    static void Click(GameHost run, Component target)
-    {
-        var rt = target.GetComponent<RectTransform>()!;
-        run.Input.MoveMouse(UiSystem.ScreenBounds(target.GetComponentInParent<Canvas>()!, rt).center);
-        run.Step();
-        run.Input.MouseDown();
-        run.Step();
-        run.Input.MouseUp();
-        run.Step();
-    }
-
-    static void Tap(GameHost run, KeyCode key)
-    {
-        run.Input.Tap(key);
-        run.Step(2);
-    }
-
-    static Button Named(string name) => GameObject.FindObjectsOfType<Button>().Single(b => b.gameObject.name == name && b.gameObject.activeInHierarchy);
 
     static EquipmentIconShower ItemCell(int id) => Forge.itemCells.Single(c => c != null && c.gameObject.activeSelf && c.myData!.idEquipment == id)!;
 
@@ -130,7 +91,7 @@ public sealed class ForgeTests : IDisposable
     {
         EquipmentData first = null!, second = null!, third = null!, top = null!;
         ForgeData topRune = null!;
-        TutorialPlayed(() =>
+        TutorialsPlayed(_ =>
         {
             (first, second, third) = (Give(GEARSLOT.Armor, RARITY.NORMAL), Give(GEARSLOT.Armor, RARITY.NORMAL), Give(GEARSLOT.Armor, RARITY.NORMAL));
             top = Give(GEARSLOT.Weapon, RARITY.HEROIC);
@@ -196,9 +157,7 @@ public sealed class ForgeTests : IDisposable
             gold = Wallet.gold;
         }
 
-        using var later = Start();
-        later.LoadScene(GameScenes.Flash);
-        later.RunUntilLoaded(GameScenes.Home);
+        using var later = AtHome();
         Assert.Equal(gold, Wallet.gold);
         var kept = Items.getAllData().equipmentDatas.OrderBy(i => i.idEquipment).Select(i => (i.idEquipment, i.rarity, i.level));
         Assert.Equal([(first.idEquipment, RARITY.UNCOMMON, 1), (top.idEquipment, RARITY.HEROIC, 1)], kept);
@@ -209,7 +168,7 @@ public sealed class ForgeTests : IDisposable
     public void RunesCombineAndAFailedCombineLeavesItsSurvivorForOneFreeRetry()
     {
         ForgeData a = null!, b = null!, c = null!;
-        TutorialPlayed(() =>
+        TutorialsPlayed(_ =>
         {
             (a, b, c) = (GiveRune(RARITY.NORMAL), GiveRune(RARITY.NORMAL, 1), GiveRune(RARITY.NORMAL, 2));
             (Wallet.gold, Wallet.gem) = (5000, 100);
@@ -259,7 +218,7 @@ public sealed class ForgeTests : IDisposable
         EquipmentData item = null!;
         ForgeData loose = null!, second = null!;
         var held = new List<int>();
-        TutorialPlayed(() =>
+        TutorialsPlayed(_ =>
         {
             item = Give(GEARSLOT.Weapon, RARITY.UNCOMMON);
             // One rune already in: one free place of the two.
@@ -319,9 +278,7 @@ public sealed class ForgeTests : IDisposable
             Assert.Equal(20000 - 2 * offer.gold, Wallet.gold);
         }
 
-        using var later = Start();
-        later.LoadScene(GameScenes.Flash);
-        later.RunUntilLoaded(GameScenes.Home);
+        using var later = AtHome();
         // Two places: the replacement takes the first, never the rune set last.
         var places = Items.GetEquipmentById(item.idEquipment)!.arrForge;
         Assert.Equal([second.idForge, loose.idForge], places);
@@ -335,7 +292,7 @@ public sealed class ForgeTests : IDisposable
         EquipmentData bare = null!, item = null!;
         var inside = new List<int>();
         var later = new List<int>();
-        TutorialPlayed(() =>
+        TutorialsPlayed(_ =>
         {
             bare = Give(GEARSLOT.Armor, RARITY.RARE);
             item = Give(GEARSLOT.Armor, RARITY.UNCOMMON);
@@ -408,7 +365,7 @@ public sealed class ForgeTests : IDisposable
     public void AnItemsCardTakesItToTheCombineWhileATopRarityCardOffersNoCombine()
     {
         EquipmentData candidate = null!, top = null!;
-        TutorialPlayed(() =>
+        TutorialsPlayed(_ =>
         {
             candidate = Give(GEARSLOT.Weapon, RARITY.RARE);
             top = Give(GEARSLOT.Weapon, RARITY.HEROIC);
@@ -439,7 +396,7 @@ public sealed class ForgeTests : IDisposable
     public void ANewRevealReplacesTheOneRunningAndAStillFlashStillEnds()
     {
         EquipmentData item = null!;
-        TutorialPlayed(() => item = Give(GEARSLOT.Ring, RARITY.EPIC));
+        TutorialsPlayed(_ => item = Give(GEARSLOT.Ring, RARITY.EPIC));
         using var run = AtForge();
         Reveal.speed_SpriteFade = 0f;
         Reveal.SetValue([item]);

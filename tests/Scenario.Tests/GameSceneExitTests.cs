@@ -11,29 +11,15 @@ using Game.World;
 namespace Scenario.Tests;
 
 /// <summary>Every way out of a story run leaves the shared entity world empty for the next scene, as the driver's exit does.</summary>
-public sealed class GameSceneExitTests : IDisposable
+public sealed class GameSceneExitTests() : ScenarioTest(1f / 30f)
 {
-    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
-
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
-    GameHost Start() => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1, FrameSeconds = 1f / 30f });
-
     public static TheoryData<string> Roads => new() { "victory", "death", "quit", "shop tab", "scene button", "loading scene" };
 
     [Theory]
     [MemberData(nameof(Roads))]
     public void LeavingTheStoryRunByEachRoadEmptiesTheWorld(string road)
     {
-        using (var first = Start())
-        {
-            Tutorials.PlayedAtFirstStart(first);
-        }
-        using var run = Start();
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Home);
+        using var run = HomeAfterTutorials();
         HomeButton.StartRun(run);
         run.RunUntilLoaded(GameScenes.Story, 3f);
         LuckyWheel.Skip(run);

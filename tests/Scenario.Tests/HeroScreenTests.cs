@@ -19,38 +19,18 @@ namespace Scenario.Tests;
 /// the figure dressed in the outfit put on, and the inventory's pages, tabs, auto-equip and multi-sell (the second press sells),
 /// checked in the saved files of a later start.
 /// </summary>
-public sealed class HeroScreenTests : IDisposable
+public sealed class HeroScreenTests : ScenarioTest
 {
-    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
-
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
-    GameHost Start() => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1 });
-
     static InventoryDataManager Items => DataManager.Instance.EquipmentDataManager;
     static HeroDataManager Heroes => DataManager.Instance.HeroDataManager;
     static HeroUpgradeViewManager View => HeroUpgradeViewManager.instance!;
     static InventoryView Inventory => InventoryView.instance!;
     static SlideCharacterHero Carousel => SlideCharacterHero.instance!;
 
-    /// <summary>A first start, to the gameplay tutorial, played; then <paramref name="progress"/> on its data.</summary>
-    void TutorialPlayed(Action? progress = null)
-    {
-        using var run = Start();
-        Tutorials.PlayedAtFirstStart(run);
-        progress?.Invoke();
-        PlayerPrefs.Save();
-    }
-
     /// <summary>A later start to home, with the heroes tab open.</summary>
     GameHost AtHeroes()
     {
-        var run = Start();
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Home);
-        run.RunSeconds(0.6f);
+        var run = AtHome();
         Click(run, Named("Tab tab_heroes"));
         run.Step(2);
         return run;
@@ -64,18 +44,6 @@ public sealed class HeroScreenTests : IDisposable
         item.indexOutfit = slot == GEARSLOT.Custom ? outfit : item.indexOutfit;
         Items.SaveData();
         return item;
-    }
-
-    static void Click(GameHost run, Component target)
-    {
-        var rt = target.GetComponent<RectTransform>()!;
-        var canvas = target.GetComponentInParent<Canvas>()!;
-        run.Input.MoveMouse(UiSystem.ScreenBounds(canvas, rt).center);
-        run.Step();
-        run.Input.MouseDown();
-        run.Step();
-        run.Input.MouseUp();
-        run.Step();
     }
 
     /// <summary>Presses the mouse over <paramref name="target"/>, drags it <paramref name="dx"/> pixels sideways and lets go.</summary>
@@ -105,8 +73,6 @@ public sealed class HeroScreenTests : IDisposable
     /// <summary>Lets a carousel move end (thirty frames).</summary>
     static void Settle(GameHost run) => run.Step(HeroScreenRules.BlendFrames + 2);
 
-    static Button Named(string name) => GameObject.FindObjectsOfType<Button>().Single(b => b.gameObject.name == name && b.gameObject.activeInHierarchy);
-
     static GameObject Find(string name) => GameObject.FindObjectsOfType<RectTransform>().Single(r => r.gameObject.name == name && r.gameObject.activeInHierarchy).gameObject;
 
     static string[] StatTexts() => [View.HPtext!.text, View.Atktext!.text, View.Deftext!.text, View.Powertext!.text];
@@ -116,7 +82,7 @@ public sealed class HeroScreenTests : IDisposable
     [Fact]
     public void TheCarouselBrowsesWithKeysPadAndDragAndALockedHeroLeavesTheKnightChosenForTheRun()
     {
-        TutorialPlayed();
+        TutorialsPlayed();
         using var run = AtHeroes();
         Assert.Equal(0, Carousel.index);
         Assert.Equal("KNIGHT", View.NameHero!.text);
@@ -197,7 +163,7 @@ public sealed class HeroScreenTests : IDisposable
     public void PuttingOnAnItemCountsTheStatsToTheirNewValuesAndTheFigureWearsTheOutfit()
     {
         EquipmentData weapon = null!, outfit = null!;
-        TutorialPlayed(() =>
+        TutorialsPlayed(_ =>
         {
             weapon = Give(GEARSLOT.Weapon, RARITY.EPIC, main: 40f);
             outfit = Give(GEARSLOT.Custom, RARITY.RARE, outfit: 2);
@@ -250,7 +216,7 @@ public sealed class HeroScreenTests : IDisposable
     [Fact]
     public void ARingOnTheFirstPlaceAndOneUnwornShowTheNoticeOnlyOnTheSecondAndAPlaceTurnsTheInventory()
     {
-        TutorialPlayed(() =>
+        TutorialsPlayed(_ =>
         {
             var ring = Give(GEARSLOT.Ring, RARITY.RARE, main: 0.02f);
             Give(GEARSLOT.Ring, RARITY.NORMAL, main: 0.01f);
@@ -273,7 +239,7 @@ public sealed class HeroScreenTests : IDisposable
     public void TheInventoryPagesItsTabsAutoEquipsTheBestAndSellsTheTickedOnTheSecondPressAsTheSavedFilesShow()
     {
         var ids = new List<int>();
-        TutorialPlayed(() =>
+        TutorialsPlayed(_ =>
         {
             for (var i = 0; i < 12; i++) ids.Add(Give(GEARSLOT.Weapon, RARITY.NORMAL, main: 5f + i).idEquipment);
             ids.Add(Give(GEARSLOT.Armor, RARITY.UNCOMMON, main: 3f).idEquipment);
@@ -346,9 +312,7 @@ public sealed class HeroScreenTests : IDisposable
         }
 
         // A later start reads what the screen did from the files.
-        using var later = Start();
-        later.LoadScene(GameScenes.Flash);
-        later.RunUntilLoaded(GameScenes.Home);
+        using var later = AtHome();
         Assert.Equal(goldBefore, DataManager.Instance.CurrencyDataManager.gold);
         Assert.Equal(ids.Order(), Items.getAllData().equipmentDatas.Select(i => i.idEquipment).Order());
         var gears = Heroes.getHeroPlayerData(0)!.gears;
@@ -359,7 +323,7 @@ public sealed class HeroScreenTests : IDisposable
     [Fact]
     public void TheScreensListenersGoWithThemAndTheFiguresReloadKeyWaitsForTheDeveloperSwitch()
     {
-        TutorialPlayed(() => Heroes.EquipItem(Give(GEARSLOT.Custom, RARITY.RARE, outfit: 2)));
+        TutorialsPlayed(_ => Heroes.EquipItem(Give(GEARSLOT.Custom, RARITY.RARE, outfit: 2)));
         using var run = AtHeroes();
         var hub = EventDispatcher.Instance;
         var figure = GameObject.FindObjectsOfType<UiFigure>().Single(f => f.gameObject.activeInHierarchy);
@@ -411,30 +375,22 @@ public sealed class HeroScreenTests : IDisposable
 }
 
 /// <summary>The heroes tab's texts in windows of other sizes and shapes, with a locked hero and in multi-sell mode.</summary>
-public sealed class HeroScreenLayoutTests : IDisposable
+public sealed class HeroScreenLayoutTests : ScenarioTest
 {
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
     [Theory]
     [InlineData(640, 360)]
     [InlineData(1024, 768)]
     [InlineData(2560, 1080)]
     public void NoTextOfTheHeroesTabLiesOverAnotherInAnyWindow(int width, int height)
     {
-        using (var first = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path }))
+        TutorialsPlayed(_ =>
         {
-            Tutorials.PlayedAtFirstStart(first);
             for (var i = 0; i < 6; i++) DataManager.Instance.EquipmentDataManager.AddItem(i % 5, i % 2 == 0 ? (int)GEARSLOT.Weapon : (int)GEARSLOT.Ring, 0, 0);
-            PlayerPrefs.Save();
-        }
-        using var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path });
+        });
+        using var run = Start();
         run.Input.ScreenWidth = width;
         run.Input.ScreenHeight = height;
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Home);
-        run.RunSeconds(0.6f);
+        ToHome(run);
         PanelManager.Instance!.OpenPanel(HomeScene.HeroesPanel);
         run.Step(3);
         TextBoxes.AssertNoneOverlap($"the heroes tab at {width}x{height}");

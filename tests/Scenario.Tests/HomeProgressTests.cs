@@ -17,60 +17,11 @@ namespace Scenario.Tests;
 /// its countdown across a restart, the achievement list sorted and paid, the talent trees bought and reset, and the
 /// notices and the buy popup that leads to the shop.
 /// </summary>
-public sealed class HomeProgressTests : IDisposable
+public sealed class HomeProgressTests : ScenarioTest
 {
-    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
-
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
-    GameHost Start(DateTime now) => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = now });
-
-    static CurrencyDataManager Currency => DataManager.Instance.CurrencyDataManager;
-
-    /// <summary>A first start, to the gameplay tutorial, played; then <paramref name="progress"/> on its data.</summary>
-    void TutorialPlayed(Action? progress = null)
-    {
-        using var run = Start(Day1);
-        Tutorials.PlayedAtFirstStart(run);
-        progress?.Invoke();
-        PlayerPrefs.Save();
-    }
-
-    /// <summary>A later start at <paramref name="now"/>, through the boot to home, with the curtain open.</summary>
-    GameHost AtHome(DateTime? now = null)
-    {
-        var run = Start(now ?? Day1);
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Home);
-        run.RunSeconds(0.6f);
-        return run;
-    }
-
     static AssetShower Widget(AssetId asset) => GameObject.FindObjectsOfType<AssetShower>().Single(w => w.assetId == asset && w.transform.parent?.name == "Top bar");
 
     static PanelManager Panels => PanelManager.Instance!;
-
-    static void Click(GameHost run, Component target)
-    {
-        var rt = target.GetComponent<RectTransform>()!;
-        var canvas = target.GetComponentInParent<Canvas>()!;
-        run.Input.MoveMouse(UiSystem.ScreenBounds(canvas, rt).center);
-        run.Step();
-        run.Input.MouseDown();
-        run.Step();
-        run.Input.MouseUp();
-        run.Step();
-    }
-
-    static Button Named(string name) => GameObject.FindObjectsOfType<Button>().Single(b => b.gameObject.name == name && b.gameObject.activeInHierarchy);
-
-    static void Tap(GameHost run, KeyCode key)
-    {
-        run.Input.Tap(key);
-        run.Step(2);
-    }
 
     /// <summary>Records the currencies whose icons landed, in order.</summary>
     static List<AssetId> Landings()
@@ -85,7 +36,7 @@ public sealed class HomeProgressTests : IDisposable
     [Fact]
     public void TheGemPotEmptiesIntoTheWalletOnlyWhenItsAdIsWatchedToTheEnd()
     {
-        TutorialPlayed(() => Currency.gemInPot = 120);
+        TutorialsPlayed(_ => Wallet.gemInPot = 120);
         using var run = AtHome();
         var gems = Widget(AssetId.Gem);
         var saves = LoginController.instance!.saveDataRequests;
@@ -94,16 +45,16 @@ public sealed class HomeProgressTests : IDisposable
         Tap(run, KeyCode.Return);
         Assert.True(Game.Shop.VideoScript.Instance.watching, "the collect plays the ad");
         Assert.True(run.RunUntil(() => GameObject.FindObjectsOfType<Game.Shop.AdCountdownView>().Any(v => v.gameObject.activeInHierarchy), 2f), "the ad shows");
-        Assert.Equal((0, 120), (Currency.gem, Currency.gemInPot));
+        Assert.Equal((0, 120), (Wallet.gem, Wallet.gemInPot));
         Tap(run, KeyCode.Escape);
         Assert.True(run.RunUntil(() => !Game.Shop.VideoScript.Instance.watching, 3f), "the closed ad ends");
-        Assert.Equal((0, 120), (Currency.gem, Currency.gemInPot));
+        Assert.Equal((0, 120), (Wallet.gem, Wallet.gemInPot));
 
         // Watched to the end: the gems go in at once, the pot empties, and a cloud save is asked for.
         Click(run, Named("Gem pot"));
         Tap(run, KeyCode.Return);
-        Assert.True(run.RunUntil(() => Currency.gemInPot == 0, Platform.Ads.DesktopAds.DefaultRewardedSeconds + 2f), "the watched ad empties the pot");
-        Assert.Equal(120, Currency.gem);
+        Assert.True(run.RunUntil(() => Wallet.gemInPot == 0, Platform.Ads.DesktopAds.DefaultRewardedSeconds + 2f), "the watched ad empties the pot");
+        Assert.Equal(120, Wallet.gem);
         Assert.Equal((saves + 1, "gem_inpot"), (LoginController.instance.saveDataRequests, LoginController.instance.lastSaveLocation));
         run.Step(2);
         Assert.Equal("120", gems.textValue!.text);
@@ -114,13 +65,12 @@ public sealed class HomeProgressTests : IDisposable
     [Fact]
     public void GemsFlyingInMakeTheWalletFlashBobAndCountThemInAsTheyLand()
     {
-        TutorialPlayed();
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         var gems = Widget(AssetId.Gem);
         var rest = gems.objectShake!.anchoredPosition;
         var landed = Landings();
         EffectCurrencyManager.Instance!.SpawnEffect(AssetId.Gem, Named("Settings").transform);
-        Currency.UpGem(120, true);
+        Wallet.UpGem(120, true);
 
         // The number waits for the first icon, then counts up while the widget flashes and bobs.
         Assert.Equal("0", gems.textValue!.text);
@@ -158,8 +108,7 @@ public sealed class HomeProgressTests : IDisposable
     public void EachEffectFlashesTheCurrencyItWasSpawnedForWhateverTheManagerIsAskedForNext()
     {
         // Bug: the landings read the manager's current currency, so gold icons flew into the gems once a gem effect followed.
-        TutorialPlayed();
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         var landed = Landings();
         var manager = EffectCurrencyManager.Instance!;
         var start = Named("Settings").transform;
@@ -176,7 +125,7 @@ public sealed class HomeProgressTests : IDisposable
     [InlineData(4, false)]
     public void StartingARunDropsTheStaminaIconOnlyWithMoreThanFourStamina(int stamina, bool drops)
     {
-        TutorialPlayed(() => Currency.stamina = stamina);
+        TutorialsPlayed(_ => Wallet.stamina = stamina);
         using var run = AtHome();
         static int Drops() => GameObject.FindObjectsOfType<Image>().Count(i => i.gameObject.name == "Flying stamina(Clone)");
         Widget(AssetId.Stamina).StartGame(stamina);
@@ -196,13 +145,13 @@ public sealed class HomeProgressTests : IDisposable
     public void TheWalletsBadgesSayWhichFreeAdWaitsAndFollowTheirNotices(bool gold, bool gem, bool stamina, int points,
         bool goldOn, bool gemOn, bool staminaOn)
     {
-        TutorialPlayed(() =>
+        TutorialsPlayed(_ =>
         {
-            Currency.noticedGold = gold;
-            Currency.noticedGem = gem;
-            Currency.noticedStamina = stamina;
-            Currency.stamina = points;
-            Currency.lastTimeReceiveStamina = Day1;
+            Wallet.noticedGold = gold;
+            Wallet.noticedGem = gem;
+            Wallet.noticedStamina = stamina;
+            Wallet.stamina = points;
+            Wallet.lastTimeReceiveStamina = Day1;
         });
         using var run = AtHome();
         Assert.Equal((goldOn, gemOn, staminaOn), (Badge(AssetId.Gold), Badge(AssetId.Gem), Badge(AssetId.Stamina)));
@@ -218,16 +167,16 @@ public sealed class HomeProgressTests : IDisposable
     [Fact]
     public void StaminaComesBackWithItsCountdownAndEveryStartSetsTheCapToFifty()
     {
-        TutorialPlayed(() =>
+        TutorialsPlayed(_ =>
         {
-            Currency.stamina = 40;
-            Currency.lastTimeReceiveStamina = Day1.AddSeconds(-450);
+            Wallet.stamina = 40;
+            Wallet.lastTimeReceiveStamina = Day1.AddSeconds(-450);
         });
         using (var run = AtHome())
         {
             // 7 min 30 s at 3 minutes a point: two points, and the next one a whole interval away.
             var stamina = Widget(AssetId.Stamina);
-            Assert.Equal(42, Currency.stamina);
+            Assert.Equal(42, Wallet.stamina);
             Assert.Equal("42/50", stamina.textValue!.text);
             Assert.Equal("03:00", stamina.timerStamina!.text);
             run.Now = Day1.AddSeconds(31);
@@ -235,7 +184,7 @@ public sealed class HomeProgressTests : IDisposable
             Assert.Equal("02:29", stamina.timerStamina.text);
             TextBoxes.AssertNoneOverlap("home with the stamina countdown");
             // The stamina shop's cap, bought during this start, counts while the game runs.
-            Currency.maxStamina = StaminaRules.BoughtCap;
+            Wallet.maxStamina = StaminaRules.BoughtCap;
             run.Now = Day1.AddHours(1);
             run.RunSeconds(1.1f);
             Assert.Equal("62/100", stamina.textValue.text);
@@ -245,18 +194,18 @@ public sealed class HomeProgressTests : IDisposable
         using (var run = AtHome(Day1.AddHours(2)))
         {
             var stamina = Widget(AssetId.Stamina);
-            Assert.Equal((62, 50), (Currency.stamina, Currency.maxStamina));
+            Assert.Equal((62, 50), (Wallet.stamina, Wallet.maxStamina));
             Assert.Equal("62/50", stamina.textValue!.text);
             Assert.Equal("", stamina.timerStamina!.text);
             Assert.Equal(62, DataManager.LoadData<CurrencyData>("CurencyData.binary")!.stamina);
-            Currency.DownStamina(60, false);
+            Wallet.DownStamina(60, false);
         }
         // A day with the game closed: up to the cap in one step, and no countdown while full.
         using (var run = AtHome(Day1.AddDays(1)))
         {
-            Assert.Equal(50, Currency.stamina);
+            Assert.Equal(50, Wallet.stamina);
             Assert.Equal("", Widget(AssetId.Stamina).timerStamina!.text);
-            Assert.Equal(Day1.AddDays(1), Currency.lastTimeReceiveStamina);
+            Assert.Equal(Day1.AddDays(1), Wallet.lastTimeReceiveStamina);
         }
     }
 
@@ -271,7 +220,7 @@ public sealed class HomeProgressTests : IDisposable
     [Fact]
     public void TheAchievementListKeepsWaitingRewardsOnTopAndPaysEachClaimOnce()
     {
-        TutorialPlayed(() =>
+        TutorialsPlayed(_ =>
         {
             var progress = DataManager.Instance.AchievementDatamanager._CurrentValueQuest;
             progress[8] = 1;
@@ -296,12 +245,12 @@ public sealed class HomeProgressTests : IDisposable
         Assert.Equal(0.6f, Row(12).imageValueProgress!.fillAmount, 0.001f);
         TextBoxes.AssertNoneOverlap("the achievement list");
 
-        var gold = Currency.gold;
-        var gems = Currency.gem;
+        var gold = Wallet.gold;
+        var gems = Wallet.gem;
         var saves = LoginController.instance!.saveDataRequests;
         var flying = GameObject.FindObjectsOfType<EffectCurrencyAsset>().Length;
         Click(run, Row(8).btnClaim!);
-        Assert.Equal((gold + 400, gems + 10), (Currency.gold, Currency.gem));
+        Assert.Equal((gold + 400, gems + 10), (Wallet.gold, Wallet.gem));
         // The claim shows its rewards in the reward list, with nothing flying to the wallet; the row has no done mark.
         var rewardList = Game.Shop.RewardGameManager.Instance.PanelCongrations!;
         Assert.True(rewardList.activeInHierarchy, "the reward list pops up");
@@ -319,13 +268,13 @@ public sealed class HomeProgressTests : IDisposable
         Assert.Equal(HomeScene.AchievementsPanel, Panels.currentPanel);
 
         // Bug: the row paid before the record took the claim, so a claim the record refused still paid.
-        gold = Currency.gold;
+        gold = Wallet.gold;
         Row(8).ClaimClick();
         Row(12).ClaimClick();
-        Assert.Equal(gold, Currency.gold);
+        Assert.Equal(gold, Wallet.gold);
         Row(9).ClaimClick();
         Row(9).ClaimClick();
-        Assert.Equal(gold + 800, Currency.gold);
+        Assert.Equal(gold + 800, Wallet.gold);
         run.RunSeconds(1f);
         Assert.Equal(2, run.Analytics.Count("core_achievement_reward"));
 
@@ -340,14 +289,13 @@ public sealed class HomeProgressTests : IDisposable
     [Fact]
     public void TheShopTabsBadgeCountsAFreeChestKeyAndTheHeroesTabsANewRune()
     {
-        TutorialPlayed();
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         var home = PanelHome.instance!;
-        Currency.noticedGem = Currency.noticedGold = false;
-        Currency.KeyFreeWoodent = Currency.KeyFreeSilver = Currency.KeyFreeGoldent = 0;
+        Wallet.noticedGem = Wallet.noticedGold = false;
+        Wallet.KeyFreeWoodent = Wallet.KeyFreeSilver = Wallet.KeyFreeGoldent = 0;
         home.LoadNoticeShop();
         Assert.False(home.imageNoticeShop!.activeSelf, "nothing free waits");
-        Currency.KeyFreeSilver = 1;
+        Wallet.KeyFreeSilver = 1;
         home.LoadNoticeShop();
         Assert.True(home.imageNoticeShop.activeSelf, "a free chest key waits");
 
@@ -369,10 +317,10 @@ public sealed class HomeProgressTests : IDisposable
     [Fact]
     public void TheTokensAndCrystalsBesideTheWalletShowTheirAmountsAndCountAChangeWithEffect()
     {
-        TutorialPlayed(() =>
+        TutorialsPlayed(_ =>
         {
-            Currency.labyrinthToken = 7;
-            Currency.CrystalRing = 1234;
+            Wallet.labyrinthToken = 7;
+            Wallet.CrystalRing = 1234;
         });
         using var run = AtHome();
         AssetShowerCurrencyNumber Small(AssetId asset) => GameObject.FindObjectsOfType<AssetShowerCurrencyNumber>().Single(w => w.assetId == asset);
@@ -380,10 +328,10 @@ public sealed class HomeProgressTests : IDisposable
         TextBoxes.AssertNoneOverlap("the wallet with the tokens and crystals");
 
         // Without effect the stored amount is written at once; with effect it counts, in about half a second.
-        Currency.UpLabyrinthToken(3, false);
+        Wallet.UpLabyrinthToken(3, false);
         Assert.Equal("10", Small(AssetId.LabyrinthToken).textValue!.text);
         var ring = Small(AssetId.CrystalRing);
-        Currency.UpCrystalRing(1000, true);
+        Wallet.UpCrystalRing(1000, true);
         run.Step();
         Assert.Equal(1, ring.Counts);
         var midway = ring.currentValue;
@@ -392,9 +340,9 @@ public sealed class HomeProgressTests : IDisposable
         Assert.Equal(("2,234", 0), (ring.textValue!.text, ring.Counts));
 
         // Two changes close together each count: the second catches up faster than one alone.
-        Currency.UpCrystalRing(1000, true);
+        Wallet.UpCrystalRing(1000, true);
         run.Step(3);
-        Currency.UpCrystalRing(1000, true);
+        Wallet.UpCrystalRing(1000, true);
         run.Step();
         Assert.Equal(2, ring.Counts);
         run.RunSeconds(0.6f);
@@ -412,11 +360,11 @@ public sealed class HomeProgressTests : IDisposable
     [Fact]
     public void TalentsAreBoughtWithTheKeysAndTheMouseAndPutBackForFiveHundredGems()
     {
-        TutorialPlayed(() =>
+        TutorialsPlayed(_ =>
         {
             DataManager.Instance.StoryTapeManager.SetFirstClear(3, (int)GameMode.Story_normal);
-            Currency.levelAccount = 12;
-            Currency.gem = 499;
+            Wallet.levelAccount = 12;
+            Wallet.gem = 499;
         });
         using var run = AtHome();
         Click(run, Named("Tab tab_talents"));
@@ -469,13 +417,13 @@ public sealed class HomeProgressTests : IDisposable
         TextBoxes.AssertNoneOverlap("the shortage over the talents");
         Assert.Equal(1, Saved(100).level);
 
-        Currency.gem = 500;
+        Wallet.gem = 500;
         Click(run, Named("Tab tab_talents"));
         run.RunSeconds(0.3f);
         var saves = LoginController.instance!.saveDataRequests;
         Click(run, Talents.resetButton!);
         run.RunSeconds(0.3f);
-        Assert.Equal(0, Currency.gem);
+        Assert.Equal(0, Wallet.gem);
         Assert.Equal((saves + 1, TalentView.ResetSaveLocation), (LoginController.instance.saveDataRequests, LoginController.instance.lastSaveLocation));
         Assert.Equal(0, DataManager.Instance.HeroDataManager.talentPointSpend);
         Assert.All(Talents.icons, i => Assert.Equal(i.id % 100 == 0, Saved(i.id).isUnlock));
@@ -494,8 +442,7 @@ public sealed class HomeProgressTests : IDisposable
     [Fact]
     public void AMessageRisesAndGoesInASecondAlsoWhileTheGameIsPaused()
     {
-        TutorialPlayed();
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         var manager = EffectCurrencyManager.Instance!;
         GameTimeScale.Hold(this, 0f);
         manager.ShowPopupLocalise("reward_success");
@@ -529,11 +476,11 @@ public sealed class HomeProgressTests : IDisposable
     [MemberData(nameof(Languages))]
     public void TheTalentAndAchievementScreensKeepTheirTextsApartInEveryLanguage(Language language)
     {
-        TutorialPlayed(() =>
+        TutorialsPlayed(_ =>
         {
             PlayerPrefs.SetString(LanguageDictionary.PreferenceKey, language.ToString());
             DataManager.Instance.StoryTapeManager.SetFirstClear(3, (int)GameMode.Story_normal);
-            Currency.levelAccount = 12;
+            Wallet.levelAccount = 12;
             DataManager.Instance.AchievementDatamanager._CurrentValueQuest[9] = 150;
             DataManager.Instance.AchievementDatamanager.SaveData();
         });

@@ -19,37 +19,10 @@ namespace Scenario.Tests;
 /// story run on another arena and difficulty, a refused start, the back chain of Esc, the tabs, and the settings'
 /// switches and languages.
 /// </summary>
-public sealed class HomeScreenTests : IDisposable
+public sealed class HomeScreenTests : ScenarioTest
 {
-    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
-
     /// <summary>The wallet's save file, named as devices already hold it.</summary>
     const string CurrencyFile = "CurencyData.binary";
-
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
-    GameHost Start() => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1 });
-
-    /// <summary>A first start, to the gameplay tutorial, played; then <paramref name="progress"/> on its data.</summary>
-    void TutorialPlayed(Action? progress = null)
-    {
-        using var run = Start();
-        Tutorials.PlayedAtFirstStart(run);
-        progress?.Invoke();
-        PlayerPrefs.Save();
-    }
-
-    /// <summary>A later start, through the boot to home, with the curtain open.</summary>
-    GameHost AtHome()
-    {
-        var run = Start();
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Home);
-        run.RunSeconds(0.6f);
-        return run;
-    }
 
     static ArenaSelectGroup Select => ArenaSelectGroup.instance!;
     static PanelManager Panels => PanelManager.Instance!;
@@ -59,39 +32,10 @@ public sealed class HomeScreenTests : IDisposable
     /// <summary>The notice on show: a floating message's key, or the shortage the buy popup says.</summary>
     static string? Notice => EffectCurrencyManager.Instance!.shownKey;
 
-    /// <summary>Presses and releases the mouse over the middle of <paramref name="target"/>, as a player's click.</summary>
-    internal static void Click(GameHost run, Component target)
-    {
-        var rt = target.GetComponent<RectTransform>()!;
-        var canvas = target.GetComponentInParent<Canvas>()!;
-        run.Input.MoveMouse(UiSystem.ScreenBounds(canvas, rt).center);
-        run.Step();
-        run.Input.MouseDown();
-        run.Step();
-        run.Input.MouseUp();
-        run.Step();
-    }
-
-    static Button Named(string name) => GameObject.FindObjectsOfType<Button>().Single(b => b.gameObject.name == name && b.gameObject.activeInHierarchy);
-
-    static void Press(GameHost run, GamepadButton button)
-    {
-        run.Input.PressButton(button);
-        run.Step();
-        run.Input.ReleaseButton(button);
-        run.Step();
-    }
-
-    static void Tap(GameHost run, KeyCode key)
-    {
-        run.Input.Tap(key);
-        run.Step(2);
-    }
-
     [Fact]
     public void AFreshPlayerStartsArenaTwoOnHardFromTheArenaSelectPaysItsStaminaAndTheRunPlaysThatArena()
     {
-        TutorialPlayed(() =>
+        TutorialsPlayed(_ =>
         {
             var story = DataManager.Instance.StoryTapeManager;
             story.SetFirstClear(1, (int)GameMode.Story_normal);
@@ -116,7 +60,8 @@ public sealed class HomeScreenTests : IDisposable
         Assert.Equal(GameMode.Story_normal, GameModeManager.instance.mode);
         Click(run, Select.difficultyTabs[1]!);
         Assert.Equal(GameMode.Story_hard, GameModeManager.instance.mode);
-        Assert.True(Select.difficultyChosen[1]!.activeSelf && !Select.difficultyChosen[0]!.activeSelf);
+        var tabs = Select.modeTabs!;
+        Assert.Equal([tabs.unselectSprite, tabs.selectedSprite], Select.difficultyTabs.Take(2).Select(t => t!.GetComponent<Image>()!.sprite));
         Assert.True(Select.panelCurrent!.activeSelf || Select.panelFirst!.activeSelf);
         Assert.True(Select.panelFirst!.activeSelf, "hard on arena 2 is a first clear");
         // The tab already chosen changes nothing.
@@ -149,14 +94,14 @@ public sealed class HomeScreenTests : IDisposable
     [Fact]
     public void TheHeroChosenInTheArenaSelectIsTheRunsHeroAndOneNotOwnedRefusesTheStart()
     {
-        TutorialPlayed(() => DataManager.Instance.HeroDataManager.UnLockHero(1));
+        TutorialsPlayed(_ => DataManager.Instance.HeroDataManager.UnLockHero(1));
         using var run = AtHome();
         Tap(run, KeyCode.Return);
         Assert.True(ChapterOpen);
         var heroes = Select.listCharacter;
         Assert.Equal(3, heroes.Length);
         Assert.Equal([true, false, false], heroes.Select(h => h!.chosenMark!.activeSelf));
-        Assert.Equal([false, false, true], heroes.Select(h => h!.lockMark!.activeSelf));
+        Assert.Equal([false, false, true], heroes.Select(h => h!.Mask!.gameObject.activeSelf));
         run.RunSeconds(0.5f);
         TextBoxes.AssertNoneOverlap("the arena select with its hero choice");
 
@@ -192,7 +137,7 @@ public sealed class HomeScreenTests : IDisposable
     [InlineData(50, 2, ArenaSelectRules.LockedNotice)]
     public void ARefusedStartSaysWhyAndLeavesTheWalletAndTheRunToContinueAsTheyWere(int stamina, int arena, string notice)
     {
-        TutorialPlayed(() =>
+        TutorialsPlayed(_ =>
         {
             DataManager.Instance.CurrencyDataManager.stamina = stamina;
             DataManager.Instance.CurrencyDataManager.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
@@ -229,8 +174,7 @@ public sealed class HomeScreenTests : IDisposable
     [Fact]
     public void EscStepsBackFromAPopupAndAPanelToHomeThenAsksBeforeTheGameQuits()
     {
-        TutorialPlayed();
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         Click(run, Named("Tab tab_heroes"));
         Assert.Equal((2, 0), (Panels.currentPanel, Panels.saveIndexPanel));
         Tap(run, KeyCode.Escape);
@@ -275,8 +219,7 @@ public sealed class HomeScreenTests : IDisposable
     [Fact]
     public void TheTabsOpenTheirPanelsTheTalentsWaitForTheThirdArenaAndABackButtonActsOncePerPress()
     {
-        TutorialPlayed();
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         Click(run, Named("Tab tab_talents"));
         Assert.Equal("unlock_arena_3_first", Notice);
         Assert.Equal(0, Panels.currentPanel);
@@ -326,8 +269,7 @@ public sealed class HomeScreenTests : IDisposable
     [InlineData(2560, 1080)]
     public void EveryScreenOfHomeFitsTheWindowWithoutButtonsOverEachOther(int width, int height)
     {
-        TutorialPlayed();
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         run.Input.ScreenWidth = width;
         run.Input.ScreenHeight = height;
         run.Step(2);
@@ -345,8 +287,7 @@ public sealed class HomeScreenTests : IDisposable
     [Fact]
     public void EveryWordOfTheHomeScreenHasItsTextInAllTenLanguages()
     {
-        TutorialPlayed();
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         var keys = Panels.GetComponentsInChildren<LocaliseText>(includeInactive: true).Select(l => l.localizedString.key).Distinct().ToList();
         Assert.True(keys.Count > 30, $"the home screen names only {keys.Count} words");
         var missing = new List<string>();
@@ -361,8 +302,7 @@ public sealed class HomeScreenTests : IDisposable
     [Fact]
     public void TheSettingsSwitchTheLanguageLiveAndShowTheMusicAndSoundSwitches()
     {
-        TutorialPlayed();
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         var changes = 0;
         EventDispatcher.Instance.registerListener(EventID.CHANGE_LOCALIZE_TEXT, (_, _) => changes++);
         Click(run, Named("Settings"));

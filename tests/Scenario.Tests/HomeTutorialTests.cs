@@ -16,17 +16,8 @@ namespace Scenario.Tests;
 /// step reached, takes up again at its checkpoint after a restart, and once its last button is pressed it is done and
 /// runs are saved from then on.
 /// </summary>
-public sealed class HomeTutorialTests : IDisposable
+public sealed class HomeTutorialTests() : ScenarioTest(1f / 30f)
 {
-    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
-
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
-    GameHost Start() => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1, FrameSeconds = 1f / 30f });
-
-    static CurrencyDataManager Wallet => DataManager.Instance.CurrencyDataManager;
     static HeroPlayerData Hero => DataManager.Instance.HeroDataManager.getSelectedHero()!;
 
     /// <summary>Sets the saved checkpoint (as the runs' ends and the target buttons write it) in a start of its own.</summary>

@@ -9,8 +9,6 @@ using Game.Home;
 using Game.Online;
 using Game.Testing;
 
-using static Scenario.Tests.PlayerInput;
-
 namespace Scenario.Tests;
 
 /// <summary>
@@ -18,19 +16,10 @@ namespace Scenario.Tests;
 /// sale after the question, a multi-sell of runes beside an item on the second press of Sell, and what the files of a
 /// later start hold.
 /// </summary>
-public sealed class InventoryRuneTests : IDisposable
+public sealed class InventoryRuneTests : ScenarioTest
 {
-    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
-
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
-    GameHost Start() => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1 });
-
     static ForgeDataManager Runes => DataManager.Instance.ForgeDataManager;
     static InventoryDataManager Items => DataManager.Instance.EquipmentDataManager;
-    static CurrencyDataManager Wallet => DataManager.Instance.CurrencyDataManager;
     static InventoryView Inventory => InventoryView.instance!;
 
     static List<ForgeIconShower> RuneCells() => Inventory.forgeIconShowerList.Where(c => c != null && c.gameObject.activeInHierarchy).Select(c => c!).ToList();
@@ -38,12 +27,11 @@ public sealed class InventoryRuneTests : IDisposable
     [Fact]
     public void TheRuneTabListsTheLooseRunesSellsOneFromItsCardAndSeveralOnTheSecondPressOfSell()
     {
-        int[] ids;
-        int itemId;
+        int[] ids = [];
+        var itemId = 0;
         int goldAfter;
-        using (var first = Start())
+        TutorialsPlayed(_ =>
         {
-            Tutorials.PlayedAtFirstStart(first);
             var kinds = ScriptableObjectData.EquipmentConfigCollection!.forgeCollection;
             // Four loose runes and one set into a weapon, which the tab leaves out.
             ids = [.. Enumerable.Range(0, 4).Select(i => Runes.AddForge(kinds[i % kinds.Count], i % 3)!.idForge)];
@@ -51,14 +39,10 @@ public sealed class InventoryRuneTests : IDisposable
             itemId = weapon.idEquipment;
             var set = Runes.AddForge(kinds[0], 1)!;
             Runes.AddForgeToEquipment(weapon, set.idForge);
-            PlayerPrefs.Save();
-        }
+        });
 
-        using (var run = Start())
+        using (var run = AtHome())
         {
-            run.LoadScene(GameScenes.Flash);
-            run.RunUntilLoaded(GameScenes.Home);
-            run.RunSeconds(0.6f);
             Click(run, Named("Tab tab_heroes"));
             run.Step(2);
             var tab = Named("Inventory tab forge_list_runes").GetComponent<InventoryTab>()!;
@@ -115,9 +99,7 @@ public sealed class InventoryRuneTests : IDisposable
         }
 
         // A later start reads the sales from the files: one loose rune left, the weapon's rune still in it.
-        using var later = Start();
-        later.LoadScene(GameScenes.Flash);
-        later.RunUntilLoaded(GameScenes.Home);
+        using var later = AtHome();
         Assert.Equal(goldAfter, Wallet.gold);
         Assert.Equal(ids, Runes.GetAllForgeDataNotEquip(CRAFTTYPE.NODE).Select(r => r.idForge));
         Assert.Single(Items.GetEquipmentById(itemId)!.arrForge);

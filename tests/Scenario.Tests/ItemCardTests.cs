@@ -17,36 +17,16 @@ namespace Scenario.Tests;
 /// equipped, levelled up for gold (or refused without it), taken off and sold after the question, each asking for
 /// the cloud save, with the results read back from the files by a later start.
 /// </summary>
-public sealed class ItemCardTests : IDisposable
+public sealed class ItemCardTests : ScenarioTest
 {
-    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
-
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
-    GameHost Start() => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1 });
-
     static InventoryDataManager Items => DataManager.Instance.EquipmentDataManager;
     static HeroDataManager Heroes => DataManager.Instance.HeroDataManager;
-    static CurrencyDataManager Wallet => DataManager.Instance.CurrencyDataManager;
     static EquipmentDetailPanelView Cards => EquipmentDetailPanelView.instance!;
     static InventoryView Inventory => InventoryView.instance!;
 
-    void TutorialPlayed(Action progress)
-    {
-        using var run = Start();
-        Tutorials.PlayedAtFirstStart(run);
-        progress();
-        PlayerPrefs.Save();
-    }
-
     GameHost AtHeroes()
     {
-        var run = Start();
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Home);
-        run.RunSeconds(0.6f);
+        var run = AtHome();
         Click(run, Named("Tab tab_heroes"));
         run.Step(2);
         return run;
@@ -59,33 +39,6 @@ public sealed class ItemCardTests : IDisposable
         Items.SaveData();
         return item;
     }
-
-    static void Click(GameHost run, Component target)
-    {
-        var rt = target.GetComponent<RectTransform>()!;
-        run.Input.MoveMouse(UiSystem.ScreenBounds(target.GetComponentInParent<Canvas>()!, rt).center);
-        run.Step();
-        run.Input.MouseDown();
-        run.Step();
-        run.Input.MouseUp();
-        run.Step();
-    }
-
-    static void Tap(GameHost run, KeyCode key)
-    {
-        run.Input.Tap(key);
-        run.Step(2);
-    }
-
-    static void Pad(GameHost run, GamepadButton button)
-    {
-        run.Input.PressButton(button);
-        run.Step();
-        run.Input.ReleaseButton(button);
-        run.Step(2);
-    }
-
-    static Button Named(string name) => GameObject.FindObjectsOfType<Button>().Single(b => b.gameObject.name == name && b.gameObject.activeInHierarchy);
 
     static EquipmentIconShower Cell(int id) =>
         Inventory.equipmentShowerList.Single(c => c != null && c.gameObject.activeSelf && c.myData!.idEquipment == id)!;
@@ -108,7 +61,7 @@ public sealed class ItemCardTests : IDisposable
     public void TheCardsCompareEquipLevelUpTakeOffAndSellEachAskingTheCloudSaveAsTheSavedFilesShow()
     {
         EquipmentData worn = null!, candidate = null!;
-        TutorialPlayed(() =>
+        TutorialsPlayed(_ =>
         {
             worn = Give(GEARSLOT.Weapon, RARITY.EPIC, main: 40f);
             candidate = Give(GEARSLOT.Weapon, RARITY.RARE, main: 20f);
@@ -198,9 +151,7 @@ public sealed class ItemCardTests : IDisposable
             gold = Wallet.gold;
         }
 
-        using var later = Start();
-        later.LoadScene(GameScenes.Flash);
-        later.RunUntilLoaded(GameScenes.Home);
+        using var later = AtHome();
         Assert.Equal(gold, Wallet.gold);
         var kept = Assert.Single(Items.getAllData().equipmentDatas);
         Assert.Equal((candidate.idEquipment, 2, -1), (kept.idEquipment, kept.level, kept.isEquipedByHeroID));
@@ -212,7 +163,7 @@ public sealed class ItemCardTests : IDisposable
     public void ARingFromItsCardTakesTheFreePlaceAndAnOutfitsCardOffersNoLevel()
     {
         EquipmentData first = null!, second = null!, outfit = null!;
-        TutorialPlayed(() =>
+        TutorialsPlayed(_ =>
         {
             first = Give(GEARSLOT.Ring, RARITY.RARE, main: 0.02f);
             second = Give(GEARSLOT.Ring, RARITY.NORMAL, main: 0.01f);
@@ -224,7 +175,7 @@ public sealed class ItemCardTests : IDisposable
         Open(run, second.idEquipment);
         // The second place is free: nothing worn to compare with. The pad's A presses Equip, the cards' default.
         Assert.Null(Cards.equipedData);
-        Pad(run, GamepadButton.South);
+        Press(run, GamepadButton.South);
         Assert.False(CardsShown);
         var rings = Heroes.getSelectedHero()!.gears.Select(id => Items.GetEquipmentById(id)!).OrderBy(r => r.indexItemEquip).Select(r => r.idEquipment);
         Assert.Equal([first.idEquipment, second.idEquipment], rings);
@@ -237,7 +188,7 @@ public sealed class ItemCardTests : IDisposable
         Assert.Equal("", card.levelTxt!.text);
         TextBoxes.AssertNoneOverlap("an outfit's card");
         // The pad's B closes the cards, nothing changed.
-        Pad(run, GamepadButton.East);
+        Press(run, GamepadButton.East);
         Assert.False(CardsShown);
         Assert.Equal(-1, Items.GetEquipmentById(outfit.idEquipment)!.isEquipedByHeroID);
     }

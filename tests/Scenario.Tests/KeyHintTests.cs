@@ -9,20 +9,8 @@ using Game.Testing;
 namespace Scenario.Tests;
 
 /// <summary>The keys a question names beneath its buttons are the keys that answer it.</summary>
-public sealed class KeyHintTests : IDisposable
+public sealed class KeyHintTests() : ScenarioTest(1f / 30f)
 {
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
-    GameHost Start() => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, FrameSeconds = 1f / 30f });
-
-    static void Tap(GameHost run, KeyCode key)
-    {
-        run.Input.Tap(key);
-        run.Step(3);
-    }
-
     /// <summary>The key tags shown beneath a panel's buttons, by the button they belong to.</summary>
     static Dictionary<string, string> TagsOf(GameObject panel) =>
         panel.GetComponentsInChildren<Button>()

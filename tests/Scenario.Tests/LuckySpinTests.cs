@@ -18,34 +18,16 @@ namespace Scenario.Tests;
 /// while it is up, its spin costs one rewarded ad and credits the prize drawn into the run (read back from the saved
 /// run and analytics records), a skip credits nothing, and Esc skips rather than pausing.
 /// </summary>
-public sealed class LuckySpinTests : IDisposable
+public sealed class LuckySpinTests() : ScenarioTest(1f / 30f)
 {
-    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
-
-    readonly DataFolderScope folder = new();
     readonly RecordingAds ads = new();
 
-    public void Dispose() => folder.Dispose();
-
-    GameHost Start()
-    {
-        var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1, FrameSeconds = 1f / 30f });
-        run.Services.Ads = ads;
-        return run;
-    }
+    protected override void Prepare(GameHost run) => run.Services.Ads = ads;
 
     /// <summary>A player past both tutorials, started from home into the story run, up to the wheel.</summary>
     GameHost AtTheWheel()
     {
-        using (var first = Start())
-        {
-            Tutorials.PlayedAtFirstStart(first);
-            PlayerPrefs.Save();
-        }
-        var run = Start();
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Home);
-        run.RunSeconds(0.5f);
+        var run = HomeAfterTutorials();
         HomeButton.StartRun(run);
         run.RunUntilLoaded(Content.Levels.StoryScene.Name, 3f);
         Assert.True(run.RunUntil(() => Wheel is { stage: LuckySpinView.Stage.Shown }, 8f), "the story run's start shows the lucky wheel");
@@ -55,18 +37,6 @@ public sealed class LuckySpinTests : IDisposable
 
     static LuckySpinView Wheel => LuckySpinView.instance!;
     static LevelCreator Level => LevelCreator.instance!;
-
-    static void Click(GameHost run, Component target)
-    {
-        Assert.True(target.gameObject.activeInHierarchy, target.gameObject.name + " is not on screen");
-        var rt = target.GetComponent<RectTransform>()!;
-        run.Input.MoveMouse(UiSystem.ScreenBounds(target.GetComponentInParent<Canvas>()!, rt).center);
-        run.Step();
-        run.Input.MouseDown();
-        run.Step();
-        run.Input.MouseUp();
-        run.Step();
-    }
 
     /// <summary>Asks for the spin by Enter, a click on its button or the pad's A.</summary>
     static void AskSpin(GameHost run, string by)

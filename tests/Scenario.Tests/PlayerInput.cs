@@ -21,8 +21,16 @@ internal static class PlayerInput
         run.Step(2);
     }
 
-    /// <summary>Presses and releases the mouse over the middle of <paramref name="target"/>.</summary>
+    /// <summary>Presses and releases the mouse over the middle of <paramref name="target"/>, which is on screen.</summary>
     public static void Click(GameHost run, Component target)
+    {
+        // A widget off screen would leave the click to whatever stands at its place.
+        Assert.True(target.gameObject.activeInHierarchy, target.gameObject.name + " is not on screen");
+        ClickWhere(run, target);
+    }
+
+    /// <summary>Clicks where <paramref name="target"/> stands, shown or not: a hidden one leaves the click to whatever covers its place.</summary>
+    public static void ClickWhere(GameHost run, Component target)
     {
         var rt = target.GetComponent<RectTransform>()!;
         var canvas = target.GetComponentInParent<Canvas>()!;

@@ -14,32 +14,9 @@ namespace Scenario.Tests;
 /// (none in stage 1, half of four in stage 3), whole on a victory, and it fills in real time, so a result over a game
 /// held still fills it all the same.
 /// </summary>
-public sealed class ResultProgressTests : IDisposable
+public sealed class ResultProgressTests() : ScenarioTest(1f / 30f)
 {
-    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
-
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
-    GameHost Start() => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1, FrameSeconds = 1f / 30f });
-
     static ReviveView View => ReviveView.instance!;
-
-    GameHost InAStoryRun()
-    {
-        using (var first = Start()) Tutorials.PlayedAtFirstStart(first);
-        var run = Start();
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Home);
-        run.RunSeconds(0.6f);
-        HomeButton.StartRun(run);
-        run.RunUntilLoaded(GameScenes.Story, 3f);
-        LuckyWheel.Skip(run);
-        Assert.True(run.RunUntil(() => LevelCreator.instance is { } level && level.GameStart() && Contexts.sharedInstance.game.playerFlagEntity != null, 6f), "the first wave starts");
-        run.RunSeconds(1f);
-        return run;
-    }
 
     [Theory]
     [InlineData(false, 1, false, 0f)]

@@ -9,56 +9,17 @@ using Game.Testing;
 using Game.Ui;
 using Game.World;
 
-using static Scenario.Tests.PlayerInput;
-
 namespace Scenario.Tests;
 
 /// <summary>
 /// The revive offer when its ad is asked for late: the countdown stands still while the ad plays, and a watched ad
 /// revives the hero, who stands with full health and three seconds of cover, in a boss raid as in a story run.
 /// </summary>
-public sealed class ReviveOfferTests : IDisposable
+public sealed class ReviveOfferTests() : ScenarioTest(1f / 30f)
 {
-    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
-
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
-    GameHost Start() => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1, FrameSeconds = 1f / 30f });
-
     static ReviveView View => ReviveView.instance!;
 
     static GameEntity Hero => Contexts.sharedInstance.game.playerFlagEntity!;
-
-    GameHost AtHome()
-    {
-        using (var first = Start()) Tutorials.PlayedAtFirstStart(first);
-        var run = Start();
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Home);
-        run.RunSeconds(0.6f);
-        return run;
-    }
-
-    /// <summary>Home, the raid's panel, the first boss, and its fight once the boss has landed.</summary>
-    GameHost InTheRaid()
-    {
-        var run = AtHome();
-        Raids.EnterTheFirstBoss(run);
-        return run;
-    }
-
-    GameHost InAStoryRun()
-    {
-        var run = AtHome();
-        HomeButton.StartRun(run);
-        run.RunUntilLoaded(GameScenes.Story, 3f);
-        LuckyWheel.Skip(run);
-        Assert.True(run.RunUntil(() => LevelCreator.instance is { } level && level.GameStart() && Contexts.sharedInstance.game.playerFlagEntity != null, 6f), "the first wave starts");
-        run.RunSeconds(1f);
-        return run;
-    }
 
     /// <summary>
     /// The hero falls; <paramref name="secondsShown"/> is the countdown's number when Enter asks for the ad. The ad
@@ -88,7 +49,7 @@ public sealed class ReviveOfferTests : IDisposable
     [Fact]
     public void ALateFreeReviveInTheBossRaidWaitsForItsAdAndRevivesTheHero()
     {
-        using var run = InTheRaid();
+        using var run = InTheFirstRaid();
         FallAndReviveLate(run, 1, BossRaidScene.Name);
         // The fight goes on: the hero is not felled again under its cover.
         run.RunSeconds(2.5f);
@@ -129,7 +90,7 @@ public sealed class ReviveOfferTests : IDisposable
     [Fact]
     public void EnterAsTheRaidsCountdownRunsOutShowsTheDefeatInsteadOfLeavingForHome()
     {
-        using var run = InTheRaid();
+        using var run = InTheFirstRaid();
         Hero.health.HP!.Value = 0;
         Assert.True(run.RunUntil(() => View.reviveShown, 3f), "the fall offers the revive");
         Assert.True(run.RunUntil(() => View.gameEnd, View.count + 2f), "the countdown runs out");

@@ -14,31 +14,14 @@ namespace Scenario.Tests;
 /// A story run's end as the account sees it: the defeat credits the run in one write of the wallet and asks for one
 /// cloud save naming the run's end; the doubling credits once more with one more write and one more cloud save.
 /// </summary>
-public sealed class RunEndTests(ITestOutputHelper output) : IDisposable
+public sealed class RunEndTests(ITestOutputHelper output) : ScenarioTest(1f / 30f)
 {
-    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
-
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
-    GameHost Start() => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1, FrameSeconds = 1f / 30f });
-
     static ReviveView View => ReviveView.instance!;
 
     [Fact]
     public void ADefeatAndItsDoublingEachWriteTheWalletOnceAndAskForOneCloudSave()
     {
-        using (var first = Start()) Tutorials.PlayedAtFirstStart(first);
-        using var run = Start();
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Home);
-        run.RunSeconds(0.6f);
-        HomeButton.StartRun(run);
-        run.RunUntilLoaded(GameScenes.Story, 3f);
-        LuckyWheel.Skip(run);
-        Assert.True(run.RunUntil(() => LevelCreator.instance is { } level && level.GameStart() && Contexts.sharedInstance.game.playerFlagEntity != null, 6f), "the first wave starts");
-        run.RunSeconds(1f);
+        using var run = InAStoryRun();
         ResourceInGameManager.instance!.totals = new RunTotals { gold = 40f, gems = 3f, crystalWeapon = 2f, crystalArmor = 1f, crystalRing = 1f };
         var cloud = new RecordingCloudSaves();
         GameServices.Current.CloudSaves = cloud;

@@ -19,32 +19,8 @@ namespace Scenario.Tests;
 /// before and after its reroll, the pause menu with and without skills and its quit confirmation, the result, and
 /// the tutorial arena's enemy labels with the enemies side by side.
 /// </summary>
-public sealed class ScreenTextTests : IDisposable
+public sealed class ScreenTextTests : ScenarioTest
 {
-    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
-
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
-    GameHost Start() => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1 });
-
-    void TutorialPlayed()
-    {
-        using var run = Start();
-        Tutorials.PlayedAtFirstStart(run);
-    }
-
-    GameHost AtHome()
-    {
-        TutorialPlayed();
-        var run = Start();
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Home);
-        run.RunSeconds(0.5f);
-        return run;
-    }
-
     [Fact]
     public void TheCheckFindsTwoWordsDrawnOverEachOther()
     {
@@ -75,7 +51,7 @@ public sealed class ScreenTextTests : IDisposable
     [Fact]
     public void NoTextsOverlapAtHomeNorInItsQuitQuestion()
     {
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         TextBoxes.AssertNoneOverlap("home");
         // The wallet is among the texts checked.
         var gold = GameObject.FindObjectsOfType<AssetShower>().Single(w => w.assetId == AssetId.Gold).textValue!;
@@ -90,7 +66,7 @@ public sealed class ScreenTextTests : IDisposable
     [Fact]
     public void NoTextsOverlapInTheArtifactOfferBeforeOrAfterItsReroll()
     {
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         HomeButton.OpenTheOffer(run);
         run.RunSeconds(0.5f);
         TextBoxes.AssertNoneOverlap("the artifact offer");
@@ -108,11 +84,7 @@ public sealed class ScreenTextTests : IDisposable
     [Fact]
     public void NoTextsOverlapInThePauseMenuItsQuitConfirmationOrTheResult()
     {
-        TutorialPlayed();
-        using var run = Start();
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Home);
-        run.RunSeconds(0.5f);
+        using var run = HomeAfterTutorials();
         HomeButton.StartRun(run);
         run.RunUntilLoaded(Content.Levels.StoryScene.Name, 3f);
         LuckyWheel.Skip(run);
@@ -142,7 +114,7 @@ public sealed class ScreenTextTests : IDisposable
     public void TheLoadingWordStaysPutWhileItsDotsComeAndGo()
     {
         // Bug: "Loading." was centred anew with each dot, so the word shifted sideways.
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         HomeButton.StartRun(run);
         var lefts = new HashSet<float>();
         var words = new HashSet<string>();

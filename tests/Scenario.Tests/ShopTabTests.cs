@@ -21,50 +21,29 @@ namespace Scenario.Tests;
 /// topped up, counting down, bought once and ending, the deal pop-up, rune packs for gems and free after an ad, the
 /// developer keys, and every page's words clear of each other.
 /// </summary>
-public sealed class ShopTabTests : IDisposable
+public sealed class ShopTabTests : ScenarioTest
 {
-    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
-
     /// <summary>The wallet's save file, named as devices already hold it.</summary>
     const string CurrencyFile = "CurencyData.binary";
 
-    readonly DataFolderScope folder = new();
     readonly RecordingAds ads = new();
 
-    public void Dispose()
+    public override void Dispose()
     {
         DevTools.Enabled = false;
-        folder.Dispose();
+        base.Dispose();
     }
 
-    GameHost Start(IStore? store = null, DateTime? now = null)
+    protected override void Prepare(GameHost run) => run.Services.Ads = ads;
+
+    /// <summary>A later start through the boot to home, buying from <paramref name="store"/>.</summary>
+    GameHost AtHome(IStore store)
     {
-        var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = now ?? Day1 });
-        run.Services.Ads = ads;
-        if (store != null) run.Services.Store = store;
-        return run;
+        var run = Start();
+        run.Services.Store = store;
+        return ToHome(run);
     }
 
-    /// <summary>A first start, to the gameplay tutorial, played and the home tutorial done; then <paramref name="progress"/> on its data.</summary>
-    void TutorialPlayed(Action<CurrencyDataManager>? progress = null)
-    {
-        using var run = Start();
-        var wallet = Tutorials.PlayedAtFirstStart(run);
-        progress?.Invoke(wallet);
-        PlayerPrefs.Save();
-    }
-
-    /// <summary>A later start, through the boot to home, with the curtain open.</summary>
-    GameHost AtHome(IStore? store = null, DateTime? now = null)
-    {
-        var run = Start(store, now);
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Home);
-        run.RunSeconds(0.6f);
-        return run;
-    }
-
-    static CurrencyDataManager Wallet => DataManager.Instance.CurrencyDataManager;
     static PanelManager Panels => PanelManager.Instance!;
     static PanelShop Shop => GameObject.FindObjectOfType<PanelShop>(includeInactive: true)!;
 
@@ -78,25 +57,6 @@ public sealed class ShopTabTests : IDisposable
 
     static T Card<T>(string name) where T : Component =>
         GameObject.FindObjectsOfType<T>(includeInactive: true).Single(c => c.gameObject.name == name);
-
-    /// <summary>Presses and releases the mouse over the middle of <paramref name="target"/>, as a player's click.</summary>
-    static void Click(GameHost run, Component target)
-    {
-        var rt = target.GetComponent<RectTransform>()!;
-        var canvas = target.GetComponentInParent<Canvas>()!;
-        run.Input.MoveMouse(UiSystem.ScreenBounds(canvas, rt).center);
-        run.Step();
-        run.Input.MouseDown();
-        run.Step();
-        run.Input.MouseUp();
-        run.Step();
-    }
-
-    static void Tap(GameHost run, KeyCode key)
-    {
-        run.Input.Tap(key);
-        run.Step(2);
-    }
 
     /// <summary>
     /// Whether the player is told <paramref name="text"/> (a key or the words themselves) by a floating message.
@@ -119,8 +79,7 @@ public sealed class ShopTabTests : IDisposable
     [Fact]
     public void TheShopOpensOnThePageARequestNamesAlsoWhileItIsOpen()
     {
-        TutorialPlayed();
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         OpenShop(run, ShopTab.Stamina);
         Assert.Equal((int)ShopTab.Stamina, Shop.shownPage);
         Assert.True(Card<ItemShopStamina>("Stamina card 1").gameObject.activeInHierarchy);
@@ -153,8 +112,7 @@ public sealed class ShopTabTests : IDisposable
     [Fact]
     public void AGemPackIsBoughtThroughTheStoresDialogDoubledTheFirstTimeOnly()
     {
-        TutorialPlayed();
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         OpenShop(run, ShopTab.Gem);
         var pack = Card<ItemShopGem>("Gem card 3");
         Assert.Equal("+1,000 Bonus", pack.textBonus!.text);
@@ -187,8 +145,7 @@ public sealed class ShopTabTests : IDisposable
     [InlineData(ShopTab.Gold, "Gold card 0", 500)]
     public void TheFreeGemAndGoldAdsCountDownBetweenAdsAndStopAtTheDaysLimit(ShopTab tab, string cardName, int amount)
     {
-        TutorialPlayed();
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         OpenShop(run, tab);
         var card = Card<ItemShop>(cardName);
         var button = card.GetComponent<ItemShopGem>()?.buyButton ?? card.GetComponent<ItemShopGold>()!.buyButton!;
@@ -227,7 +184,7 @@ public sealed class ShopTabTests : IDisposable
     [Fact]
     public void GoldIsBoughtForGemsAtOnceAndRefusedWithoutThem()
     {
-        TutorialPlayed(w => w.gem = 120);
+        TutorialsPlayed(w => w.gem = 120);
         using var run = AtHome();
         OpenShop(run, ShopTab.Gold);
         var (gold, heap) = (Wallet.gold, Card<ItemShopGold>("Gold card 3"));
@@ -261,8 +218,7 @@ public sealed class ShopTabTests : IDisposable
     [InlineData(ShopTab.Stamina)]
     public void AWalletAmountOpensItsPageOfTheShop(ShopTab tab)
     {
-        TutorialPlayed();
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         var amount = GameObject.FindObjectsOfType<ItemButtonOpenPanelShop>().Single(b => b.idPanelShop == (int)tab);
         Click(run, amount);
         run.Step(2);
@@ -274,8 +230,7 @@ public sealed class ShopTabTests : IDisposable
     [Fact]
     public void TheCardsSaleAndBonusLabelsAreWordsOfTheLanguageChosen()
     {
-        TutorialPlayed();
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         OpenShop(run, ShopTab.Gold);
         var heap = Card<ItemShopGold>("Gold card 3");
         var gems = Card<ItemShopGem>("Gem card 3");
@@ -312,7 +267,7 @@ public sealed class ShopTabTests : IDisposable
     [Fact]
     public void StaminaForGemsRaisesTheCapUntilTheGameClosesAndSellsOutAfterTheDaysFive()
     {
-        TutorialPlayed(w => w.gem = 500);
+        TutorialsPlayed(w => w.gem = 500);
         using (var run = AtHome()) TheDaysFivePurchases(run);
 
         // The raised maximum lasts until the game closes; the faster refill is kept in the save.
@@ -345,7 +300,7 @@ public sealed class ShopTabTests : IDisposable
     [Fact]
     public void TheFreeStaminaWaitsUntilStaminaIsBelowItsCapAndCountsAgainstTheDay()
     {
-        TutorialPlayed(w => w.stamina = 50);
+        TutorialsPlayed(w => w.stamina = 50);
         using var run = AtHome();
         OpenShop(run, ShopTab.Stamina);
         var free = Card<ItemShopStamina>("Stamina card 0");
@@ -362,7 +317,7 @@ public sealed class ShopTabTests : IDisposable
     [Fact]
     public void DealsAreToppedUpToThreeCountDownOnTheCalendarAndEnd()
     {
-        TutorialPlayed();
+        TutorialsPlayed();
         using (var run = AtHome())
         {
             var deals = LoadShopDeal.instance!;
@@ -396,19 +351,19 @@ public sealed class ShopTabTests : IDisposable
         }
         // Every offer ended while the game was closed: they still count at the load, so none is added, and they go
         // at once; the tab waits empty until home loads again.
-        using (var later = AtHome(now: last.AddHours(1)))
+        using (var later = AtHome(last.AddHours(1)))
         {
             Assert.Empty(Wallet.iapShopDeal);
             Assert.Empty(LoadShopDeal.instance!.listItemSpawned);
             Assert.True(LoadShopDeal.instance.emptyNotice!.activeSelf, "the empty tab does not say so");
         }
-        using (var next = AtHome(now: last.AddHours(2))) Assert.Equal(3, Wallet.iapShopDeal.Count);
+        using (var next = AtHome(last.AddHours(2))) Assert.Equal(3, Wallet.iapShopDeal.Count);
     }
 
     [Fact]
     public void BeforeTheHomeTutorialIsDoneNoDealIsOffered()
     {
-        TutorialPlayed(w => w.saveStepTutorial = 0);
+        TutorialsPlayed(w => w.saveStepTutorial = 0);
         using var run = AtHome();
         Assert.Empty(Wallet.iapShopDeal);
         OpenShop(run, ShopTab.Deal);
@@ -418,7 +373,7 @@ public sealed class ShopTabTests : IDisposable
     [Fact]
     public void ASavedOfferWhoseDealIsGoneIsDroppedAndTheOffersTopUpAround()
     {
-        TutorialPlayed(w =>
+        TutorialsPlayed(w =>
         {
             // Bug: such an offer was never removed: it showed no card and kept one of the three places for ever.
             w.addNewShopDeal(99, new IAPDataUser { id = 99, Nameproduct = "gone", timestart = new DateTimeReplace(Day1), timeEnd = new DateTimeReplace(Day1.AddDays(9)) });
@@ -437,7 +392,7 @@ public sealed class ShopTabTests : IDisposable
     [Fact]
     public void ADealIsGrantedOnceThenItsCardGoesAndItsPopupCloses()
     {
-        TutorialPlayed(w => w.addNewShopDeal(1, new IAPDataUser
+        TutorialsPlayed(w => w.addNewShopDeal(1, new IAPDataUser
             { id = 1, Nameproduct = "starter_pack", timestart = new DateTimeReplace(Day1), timeEnd = new DateTimeReplace(Day1.AddDays(2)) }));
         var store = TheStore();
         using var run = AtHome(store);
@@ -473,7 +428,7 @@ public sealed class ShopTabTests : IDisposable
     public void ADealWhoseOfferEndsUnderItsOpenDialogTakesNoPayment()
     {
         var end = Day1.AddMinutes(5);
-        TutorialPlayed(w => w.addNewShopDeal(1, new IAPDataUser
+        TutorialsPlayed(w => w.addNewShopDeal(1, new IAPDataUser
             { id = 1, Nameproduct = "starter_pack", timestart = new DateTimeReplace(Day1), timeEnd = new DateTimeReplace(end) }));
         using var run = AtHome();
         OpenShop(run, ShopTab.Deal);
@@ -516,10 +471,10 @@ public sealed class ShopTabTests : IDisposable
     [Fact]
     public void APaidDealWhoseOfferHasGoneIsDeliveredFromWhatWasBought()
     {
-        TutorialPlayed();
+        TutorialsPlayed();
         using (var paying = Start())
         {
-            var store = new DesktopStore(IAPManagerBuyItem.DesktopCatalogue, new PaysAtOnce(), () => folder.Path);
+            var store = new DesktopStore(IAPManagerBuyItem.DesktopCatalogue, new PaysAtOnce(), () => DataFolder);
             store.Initialize([StarterPack], new DeliversNothing());
             store.InitiatePurchase(StarterPack);
             Assert.Single(store.PendingPurchases);
@@ -528,9 +483,7 @@ public sealed class ShopTabTests : IDisposable
         {
             var (gems, gold, items) = (Wallet.gem, Wallet.gold, Items);
             Assert.DoesNotContain(1, Wallet.iapShopDeal.Keys);
-            run.LoadScene(GameScenes.Flash);
-            run.RunUntilLoaded(GameScenes.Home);
-            run.RunSeconds(0.6f);
+            ToHome(run);
 
             // Bug: it waited in the store's file until chance offered the same deal again.
             Assert.Empty(GameServices.Current.Store.PendingPurchases);
@@ -543,7 +496,7 @@ public sealed class ShopTabTests : IDisposable
     [Fact]
     public void ARunePackIsBoughtForGemsAndOpenedFreeAfterAnAdOncePerItsHours()
     {
-        TutorialPlayed(w => w.gem = 100);
+        TutorialsPlayed(w => w.gem = 100);
         using var run = AtHome();
         OpenShop(run, ShopTab.RunePack);
         var fury = Card<itemshopForge>("Rune card 1");
@@ -583,8 +536,7 @@ public sealed class ShopTabTests : IDisposable
     [Fact]
     public void TheDealKeysYAndUActOnlyWithTheDeveloperTools()
     {
-        TutorialPlayed();
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         foreach (var arena in GameServices.Current.ArenaTables.StoryArenas) arena.available = true;
         var deals = LoadShopDeal.instance!;
         for (var i = 0; i < 40; i++)
@@ -606,7 +558,7 @@ public sealed class ShopTabTests : IDisposable
     [Fact]
     public void NoTextsOverlapOnAnyPageOfTheShopNorInItsPopups()
     {
-        TutorialPlayed(w => w.gem = 10);
+        TutorialsPlayed(w => w.gem = 10);
         using var run = AtHome();
         foreach (var (_, tab) in ShopGallery.Pages)
         {

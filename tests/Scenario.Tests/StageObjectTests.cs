@@ -13,15 +13,11 @@ namespace Scenario.Tests;
 /// The stage objects the story maps bring: an ambush asleep until the hero trips its wire, the spawn rows' markers
 /// that hide in play, and a boss's hazard that goes with the old map at a stage change.
 /// </summary>
-public sealed class StageObjectTests : IDisposable
+public sealed class StageObjectTests : ScenarioTest
 {
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
     GameHost StartRun()
     {
-        var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path });
+        var run = Start();
         run.LoadScene(StoryScene.Name);
         // Once the first level's enemies are out, the count holds still while nobody fights.
         Assert.True(run.RunUntil(() => HeroCreator.instance?.hero != null && LevelCreator.instance!.GameStart() && LevelCreator.instance.currEnemyCount > 0, 10f),

@@ -18,32 +18,21 @@ using Engine.Testing;
 
 namespace Scenario.Tests;
 
-public sealed class StartUpTests : IDisposable
+public sealed class StartUpTests : ScenarioTest
 {
-    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
-
     /// <summary>The wallet's save file, named as devices already hold it.</summary>
     const string CurrencyFile = "CurencyData.binary";
-
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
-    /// <summary>One start of the game on this test's data folder, with the calendar clock at <paramref name="now"/>.</summary>
-    GameHost Start(DateTime now) => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = now });
 
     /// <summary>How often the analytics event was logged in this start.</summary>
     static int Sent(GameHost run, string eventName) => run.Analytics.Count(eventName);
 
     /// <summary>A first start that leaves the tutorial finished, as the tutorial's end would.</summary>
-    void FirstStartWithTutorialDone()
+    void FirstStartWithTutorialDone() => TutorialsPlayed(w =>
     {
-        using var run = Start(Day1);
-        Tutorials.PlayedAtFirstStart(run);
-        DataManager.Instance.CurrencyDataManager.isClaimToday = true;
-        DataManager.Instance.CurrencyDataManager.adsCountToday = 4;
+        w.isClaimToday = true;
+        w.adsCountToday = 4;
         DataManager.Instance.FireBaseDataManager.ads_view_per_day = 4;
-    }
+    });
 
     [Fact]
     public void FirstStartWritesDefaultsCountsDayOneAndLoadsTheTutorialAfterAboutThreeSeconds()
@@ -516,8 +505,8 @@ public sealed class StartUpTests : IDisposable
         FirstStartWithTutorialDone();
         using (var shop = Start(Day1))
             RandomShopLabyrin.instance.RandomIdItem();
-        var path = Path.Combine(folder.Path, file);
-        var offer = File.ReadAllText(Path.Combine(folder.Path, RandomShopLabyrin.FileName));
+        var path = Path.Combine(DataFolder, file);
+        var offer = File.ReadAllText(Path.Combine(DataFolder, RandomShopLabyrin.FileName));
         switch (damage)
         {
             case NullOffer: File.WriteAllText(path, "[null]"); break;
@@ -536,7 +525,7 @@ public sealed class StartUpTests : IDisposable
 
         // A new device id is written over the old; a mistake in the remote switches' text stays for its author.
         var keptAside = file != "device-id" && (file != GameServices.RemoteConfigFile || damage != Garbage);
-        Assert.Equal(keptAside ? 1 : 0, Directory.GetFileSystemEntries(folder.Path, file + ".unreadable-*").Length);
+        Assert.Equal(keptAside ? 1 : 0, Directory.GetFileSystemEntries(DataFolder, file + ".unreadable-*").Length);
         if (file == RandomShopLabyrin.FileName)
             Assert.All(RandomShopLabyrin.Stock!, o => Assert.Equal(RandomShopLabyrin.PriceOf(o.config, o.rare), o.cost));
     }

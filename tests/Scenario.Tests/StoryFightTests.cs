@@ -18,21 +18,20 @@ namespace Scenario.Tests;
 /// The story run's fight as its set-up makes it: a hit of the hero's sword shakes the camera through the hit stop,
 /// hits sound and the sound switch mutes them, and the heroes' skills cast the skill projectiles.
 /// </summary>
-public sealed class StoryFightTests : IDisposable
+public sealed class StoryFightTests : ScenarioTest
 {
-    readonly DataFolderScope folder = new();
     readonly RecordingAudio audio = new();
 
-    public void Dispose()
+    public override void Dispose()
     {
         Audio.Device = SilentAudioDevice.Instance;
-        folder.Dispose();
+        base.Dispose();
     }
 
     /// <summary>"Main" with hero <paramref name="heroId"/>, played up to the first wave, the hero immortal.</summary>
     GameHost StartRun(int heroId = 0)
     {
-        var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path });
+        var run = Start();
         Audio.Device = audio;
         DataManager.Instance.GameSessionDataManager.hero_id = heroId;
         run.LoadScene(StoryScene.Name);
@@ -200,14 +199,16 @@ public sealed class StoryFightTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, SkillProjectiles.Blizzard, SkillProjectiles.Shockwave)]
-    [InlineData(1, SkillProjectiles.IceShard, SkillProjectiles.ArrowRain)]
-    [InlineData(2, SkillProjectiles.BurningOrb, SkillProjectiles.MeteorStorm)]
-    public void EachHerosTwoSkillsCastTheirSkillProjectiles(int heroId, string quick, string big)
+    [InlineData(0, SkillProjectiles.Blizzard, SkillProjectiles.Shockwave, "sfx_cast_wind")]
+    [InlineData(1, SkillProjectiles.IceShard, SkillProjectiles.ArrowRain, "sfx_cast_wind")]
+    [InlineData(2, SkillProjectiles.BurningOrb, SkillProjectiles.MeteorStorm, "sfx_cast_fire")]
+    public void EachHerosTwoSkillsCastTheirSkillProjectilesWithTheirCastSound(int heroId, string quick, string big, string sound)
     {
         using var run = StartRun(heroId);
         var health = EnemyHealth();
+        audio.events.Clear();
         Assert.Contains(quick, Cast(run, KeyCode.K));
+        Assert.Contains(sound, audio.Heard);
         // More than the burn ticks of 1 could take: the skill's own strikes hurt.
         var lost = MostLost(health);
         Assert.True(lost > 10, $"the quick skill took {lost} from an enemy");
@@ -215,7 +216,9 @@ public sealed class StoryFightTests : IDisposable
         // The quick skill may have cleared the level: the next one's enemies come.
         for (var f = 0; f < 900 && NearestEnemy() == null; f++) run.Step();
         health = EnemyHealth();
+        audio.events.Clear();
         Assert.Contains(big, Cast(run, KeyCode.I));
+        Assert.Contains(sound, audio.Heard);
         lost = MostLost(health);
         Assert.True(lost > 10, $"the big skill took {lost} from an enemy");
         Assert.Empty(run.Errors);

@@ -10,16 +10,12 @@ using Game.World;
 namespace Scenario.Tests;
 
 /// <summary>The story arena's lighting: the game camera's picture is lit by a light picture that only the light sprites reach, and the hero carries a light.</summary>
-public sealed class StoryLightingTests : IDisposable
+public sealed class StoryLightingTests : ScenarioTest
 {
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
     [Fact]
     public void TheStoryArenaIsLitByALightPictureOfTheLightLayerAndTheHerosLightGoesWithIt()
     {
-        using var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path });
+        using var run = Start();
         run.LoadScene(StoryScene.Name);
         Assert.True(run.RunUntil(() => HeroCreator.instance?.hero != null, 5f), "the hero is made");
         run.RunSeconds(0.5f);

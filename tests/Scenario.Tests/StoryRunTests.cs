@@ -19,24 +19,8 @@ namespace Scenario.Tests;
 /// every wave, takes the perk portal's pick, walks through each stage's portal and beats the boss; the kills, the
 /// takings and the saved run are checked at every stage change, and the victory credits the takings and goes home.
 /// </summary>
-public sealed class StoryRunTests : IDisposable
+public sealed class StoryRunTests() : ScenarioTest(1f / 30f)
 {
-    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
-
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
-    GameHost Start() => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1, FrameSeconds = 1f / 30f });
-
-    /// <summary>A player who has played both tutorials: runs are saved and "Start" leads to the story run.</summary>
-    void EveryTutorialDone()
-    {
-        using var run = Start();
-        // The first start writes the records' defaults; the tutorials are then marked as played.
-        Tutorials.PlayedAtFirstStart(run);
-    }
-
     /// <summary>The ids of the hero's passives.</summary>
     static List<string> Passives() =>
         Hero.GetComponent<ComponentManager>()!.entity!.passiveContainer.listPassive?.Select(p => p.ID).ToList() ?? [];
@@ -166,7 +150,7 @@ public sealed class StoryRunTests : IDisposable
     public void ARunCutShortInStageTwoIsTakenUpAgainWithCAfterTheGameIsStartedAgain()
     {
         // A player who has finished both tutorials (the home tutorial's last step writes its checkpoint 100).
-        EveryTutorialDone();
+        TutorialsPlayed();
         (int level, int stage, string map, int gold, int[] skills) left;
         using (var run = Start())
         {
@@ -195,11 +179,8 @@ public sealed class StoryRunTests : IDisposable
                 || l.StartsWith("btn ", StringComparison.Ordinal) || l.StartsWith("set value", StringComparison.Ordinal));
         }
 
-        using (var run = Start())
+        using (var run = AtHome())
         {
-            run.LoadScene(GameScenes.Flash);
-            run.RunUntilLoaded(GameScenes.Home);
-            run.RunSeconds(0.5f);
             Assert.True(PanelHome.CanResume, "after a restart home still offers the run");
             run.Input.Tap(KeyCode.C);
             run.RunUntilLoaded(GameScenes.Story, 3f);
@@ -217,11 +198,7 @@ public sealed class StoryRunTests : IDisposable
     public void EscAsTheHeroDiesOpensNoPauseMenuAndTheResultShowsBeforeEscLeadsHome()
     {
         // Bug: the pause opened over the death, the result came under it, and the next Esc went home unseen.
-        EveryTutorialDone();
-        using var run = Start();
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Home);
-        run.RunSeconds(0.5f);
+        using var run = HomeAfterTutorials();
         HomeButton.StartRun(run);
         run.RunUntilLoaded(GameScenes.Story, 3f);
         LuckyWheel.Skip(run);
@@ -249,11 +226,7 @@ public sealed class StoryRunTests : IDisposable
     [Fact]
     public void ArenaOneOnNormalIsPlayedFromHomeThroughEveryStageAndTheBossToVictory()
     {
-        EveryTutorialDone();
-        using var run = Start();
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Home);
-        run.RunSeconds(0.5f);
+        using var run = HomeAfterTutorials();
         HomeButton.StartRun(run);
         run.RunUntilLoaded(GameScenes.Story, 3f);
         LuckyWheel.Skip(run);

@@ -11,8 +11,6 @@ using Game.Testing;
 using Game.Ui;
 using Game.World;
 
-using static Scenario.Tests.PlayerInput;
-
 namespace Scenario.Tests;
 
 /// <summary>
@@ -21,35 +19,19 @@ namespace Scenario.Tests;
 /// picked, the gate's key), the finish floor's chest, and its summary; then the labyrinth shop's offer bought with
 /// the tokens the floors paid.
 /// </summary>
-public sealed class TowerRunTests : IDisposable
+public sealed class TowerRunTests() : ScenarioTest(1f / 30f)
 {
-    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
-
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
-    GameHost Start() => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1, FrameSeconds = 1f / 30f });
-
-    GameHost AtHome(bool storyRunLeft = false)
+    /// <summary>Both tutorials played and a story run left in the middle, offered at home to continue; then a later start at home.</summary>
+    GameHost HomeWithAStoryRunLeft()
     {
-        using (var first = Start())
+        TutorialsPlayed(_ =>
         {
-            Tutorials.PlayedAtFirstStart(first);
-            if (storyRunLeft)
-            {
-                // A story run left in the middle, offered at home to continue.
-                var session = DataManager.Instance.GameSessionDataManager;
-                session.wave = 4;
-                session.SaveData();
-                GameSessionManager.instance!.setManualQuit(0);
-            }
-        }
-        var run = Start();
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Home);
-        run.RunSeconds(0.6f);
-        return run;
+            var session = DataManager.Instance.GameSessionDataManager;
+            session.wave = 4;
+            session.SaveData();
+            GameSessionManager.instance!.setManualQuit(0);
+        });
+        return AtHome();
     }
 
     static BrickController Grid => BrickController.instance!;
@@ -182,7 +164,7 @@ public sealed class TowerRunTests : IDisposable
     [Fact]
     public void ARunOfTwoFloorsAndTheFinishFromHomeWithAFightAnEncounterAndTheShopAfter()
     {
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         var wallet = DataManager.Instance.CurrencyDataManager;
         Assert.Equal(1, wallet.CountLibrary);
         Click(run, Named("Labyrinth"));
@@ -222,7 +204,7 @@ public sealed class TowerRunTests : IDisposable
     [Fact]
     public void QuittingAFightFromThePauseMenuLeadsBackToTheBricksWithTheEnemyThereAndKeepsTheStoryRunToContinue()
     {
-        using var run = AtHome(storyRunLeft: true);
+        using var run = HomeWithAStoryRunLeft();
         Assert.True(PanelHome.CanResume);
         Click(run, Named("Labyrinth"));
         Tap(run, KeyCode.Return);
@@ -261,7 +243,7 @@ public sealed class TowerRunTests : IDisposable
     [Fact]
     public void TowerEnemiesScaleAndDropAfterTheBossRaidPanelWasOpened()
     {
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         // Bug: opening the raid panel left the saved mode at "boss raid", so tower enemies fought unscaled and dropped nothing.
         Click(run, Named("Boss raid"));
         Tap(run, KeyCode.Escape);
@@ -285,7 +267,7 @@ public sealed class TowerRunTests : IDisposable
     [Fact]
     public void APotionHealsOrHurtsByItsShareOfTheMaximumAndAHurtLeavesTheLastPoint()
     {
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         Click(run, Named("Labyrinth"));
         Tap(run, KeyCode.Return);
         run.RunUntilLoaded(TowerScene.Name, 4f);
@@ -319,7 +301,7 @@ public sealed class TowerRunTests : IDisposable
     [Fact]
     public void AWonFightPaysTheEnemysRewardsInOneWalletWriteReportsEachGainAndAsksForOneCloudSave()
     {
-        using var run = AtHome();
+        using var run = HomeAfterTutorials();
         Click(run, Named("Labyrinth"));
         Tap(run, KeyCode.Return);
         run.RunUntilLoaded(TowerScene.Name, 4f);

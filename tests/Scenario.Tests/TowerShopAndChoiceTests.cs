@@ -13,8 +13,6 @@ using Game.Testing;
 using Game.World;
 using Platform.Ads;
 
-using static Scenario.Tests.PlayerInput;
-
 namespace Scenario.Tests;
 
 /// <summary>
@@ -25,41 +23,14 @@ namespace Scenario.Tests;
 /// to the labyrinth page), the refresh ad rolling new offers, and the brick view's help,
 /// collected amounts and picked passives, with the gold that flies and the health marks that play.
 /// </summary>
-public sealed class TowerShopAndChoiceTests : IDisposable
+public sealed class TowerShopAndChoiceTests : ScenarioTest
 {
-    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
-
-    readonly DataFolderScope folder = new();
     readonly RecordingAds ads = new();
 
-    public void Dispose() => folder.Dispose();
-
-    GameHost Start()
-    {
-        var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1 });
-        run.Services.Ads = ads;
-        return run;
-    }
+    protected override void Prepare(GameHost run) => run.Services.Ads = ads;
 
     /// <summary>A first start through the boot, both tutorials done; then <paramref name="progress"/> on its data.</summary>
-    void FirstStart(Action<DataManager>? progress = null)
-    {
-        using var run = Start();
-        Tutorials.PlayedAtFirstStart(run);
-        progress?.Invoke(DataManager.Instance);
-        PlayerPrefs.Save();
-    }
-
-    GameHost AtHome()
-    {
-        var run = Start();
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Home);
-        run.RunSeconds(0.6f);
-        return run;
-    }
-
-    static CurrencyDataManager Wallet => DataManager.Instance.CurrencyDataManager;
+    void FirstStart(Action<DataManager>? progress = null) => TutorialsPlayed(_ => progress?.Invoke(DataManager.Instance));
 
     static ItemShopLabyrin[] Offers() => GameObject.FindObjectOfType<LoadShopLabyrin>()!.arrItem.Select(v => v!).ToArray();
 
@@ -104,7 +75,7 @@ public sealed class TowerShopAndChoiceTests : IDisposable
                 .Single(e => e.idConfig == first.baseData.gearId && (int)e.rarity == first.baseData.rare);
             boughtItem = item.idEquipment;
             ClaimReward(run);
-            Click(run, first.buyButton!);
+            PlayerInput.ClickWhere(run, first.buyButton!);
             Assert.Equal(purse - cost, Wallet.gold);
 
             // Enter buys the next offer for sale, while the gold lasts; a dearer one is refused and changes nothing.
@@ -123,7 +94,12 @@ public sealed class TowerShopAndChoiceTests : IDisposable
             Click(run, dear.BtnInfo!);
             var info = GameObject.FindObjectOfType<PanelShopLabyrinInfo>()!;
             Assert.True(info.gameObject.activeSelf);
-            Assert.Equal(ItemShopLabyrin.RarityWord(dear.baseData.rare), info.textRarity!.text);
+            // It is the offer's item card: its rarity, the range its main stat rolls in, its rune places locked, no buttons of its own.
+            var card = info.card!;
+            Assert.Equal(ItemShopLabyrin.RarityWord(dear.baseData.rare), card.rarityTxt!.text);
+            Assert.Equal(ScriptableObjectData.AttributeConfigValueToString(dear.baseData.config.mainAttribute[0], dear.baseData.rare), card.mainStat!.statValueTxt!.text);
+            Assert.Equal(dear.baseData.rare + 1, card.subsStatShowers.Count(r => r!.gameObject.activeSelf && r.bgLockStat!.activeSelf));
+            Assert.DoesNotContain(new[] { card.equipBtn, card.enhanceBtn, card.sellBtn, card.promoteBtn }, b => b!.gameObject.activeInHierarchy);
             run.RunSeconds(0.4f);
             TextBoxes.AssertNoneOverlap("an offer's information");
             Tap(run, KeyCode.Escape);
@@ -212,8 +188,7 @@ public sealed class TowerShopAndChoiceTests : IDisposable
             d.CurrencyDataManager.lastTimeResetLibrary = Day1.Date;
         });
         var late = Day1.Date.AddHours(23).AddMinutes(59).AddSeconds(58);
-        var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = late });
-        run.Services.Ads = ads;
+        var run = Start(late);
         using (run)
         {
             run.LoadScene(GameScenes.Flash);

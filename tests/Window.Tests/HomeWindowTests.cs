@@ -44,9 +44,9 @@ public sealed class HomeWindowTests : IDisposable
     public void TheArenaSelectShowsTheArenasPictureItsDifficultiesAndTheStartButton()
     {
         var image = Shoot("HomeScreens.ArenaSelect");
-        Assert.True(image.Count(Blue, new Box(125, 185, 635, 470)) > 20000, "the forest's sky fills its picture");
-        Assert.True(image.Count(Near(Green), new Box(125, 508, 283, 565)) > 4000, "normal is the chosen difficulty");
-        Assert.True(image.Count(Near(Green), new Box(300, 508, 635, 565)) < 500, "hard and hell are not");
+        Assert.True(image.Count(Blue, new Box(290, 280, 670, 400)) > 12000, "the forest's sky fills its picture");
+        Assert.True(image.Count(Near(Green), new Box(140, 285, 262, 332)) > 4000, "normal is the chosen difficulty, standing out towards the picture");
+        Assert.True(image.Count(Near(Green), new Box(105, 360, 235, 490)) < 500, "hard and hell below it are not");
         Assert.True(image.Count(Near(Green), new Box(905, 520, 1170, 600)) > 10000, "the start button sits at the bottom right");
     }
 
@@ -110,5 +110,18 @@ public sealed class HomeWindowTests : IDisposable
             Assert.True(image.Colours(new Box(left + 6, 25, left + 30, 55), step: 2).Count > 4, $"an icon at x {left}");
         Assert.True(image.Count((r, g, b) => r > 0xe0 && g > 0xe0 && b > 0xe0, new Box(930, 30, 970, 50)) > 20, "the armour crystals' 100");
         Assert.True(image.Count(Near(Blue), new Box(1132, 20, 1148, 60)) < 20, "nothing left of the settings button but the bar");
+    }
+    [Fact]
+    public void TheAccountLevelLeadsTheWalletAndTheArenaSelectShowsThePlayersStaminaInItsTitleRow()
+    {
+        const uint Gold = 0xffcd75u;
+        var home = Shoot("HomeScreens");
+        Assert.True(home.Count((r, g, b) => r > 0xc0 && g > 0x90 && b < 0xa0, new Box(40, 18, 150, 36)) > 80, "the level line at the top left");
+        Assert.True(home.Count(Navy, new Box(30, 40, 165, 62)) > 300, "its bar beneath it");
+        Assert.True(home.Count(Near(Gold), new Box(260, 28, 320, 52)) > 60, "the gold's amount beside it");
+
+        var select = Shoot("HomeScreens.ArenaSelect");
+        Assert.True(select.Count(Near(Gold), new Box(930, 98, 1000, 122)) > 60, "the stamina's 50/50 left of the close button");
+        Assert.True(select.Count(Near(Gold), new Box(515, 92, 770, 124)) > 400, "the arena's name still in the middle");
     }
 }

@@ -17,6 +17,7 @@ import enemies_more  # noqa: E402
 import equipment  # noqa: E402
 import forge  # noqa: E402
 import fx_sheets  # noqa: E402
+import hero_screen  # noqa: E402
 import heroes  # noqa: E402
 import home  # noqa: E402
 import hud  # noqa: E402
@@ -27,6 +28,7 @@ import maps  # noqa: E402
 import palette  # noqa: E402
 import progress  # noqa: E402
 import raid_bosses  # noqa: E402
+import reveal  # noqa: E402
 import reward_icons  # noqa: E402
 import shop  # noqa: E402
 import skill_pick  # noqa: E402
@@ -54,6 +56,8 @@ def main():
         for hero in heroes.HEROES:
             heroes.build(os.path.join(ART, "heroes"), hero)
         heroes.build_portraits(os.path.join(ART, "heroes"))
+    if on("heroes") or on("hero_screen"):
+        hero_screen.build(os.path.join(ART, "ui"), os.path.join(ART, "heroes"))
     if on("enemies"):
         enemies.build(os.path.join(ART, "enemies"))
         enemies_more.build(os.path.join(ART, "enemies"))
@@ -87,6 +91,8 @@ def main():
         progress.build(os.path.join(ART, "ui"))
     if on("equipment"):
         equipment.build(os.path.join(ART, "ui"))
+    if on("reveal"):
+        reveal.build(os.path.join(ART, "ui"))
     if on("tiles") or on("maps"):
         info = tiles.build(ART)
         maps.build(CONTENT, info)

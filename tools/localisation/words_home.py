@@ -4,6 +4,8 @@
 ROWS = [
     ("popup_loading", "Loading…", "Carregando…", "Загрузка…", "Wird geladen …", "Cargando…", "読み込み中…", "กำลังโหลด…",
      "Memuat…", "불러오는 중…", "Đang tải…"),
+    # The curtain's word; its dots are added as it waits.
+    ("curtain_loading", "Loading", "Carregando", "Загрузка", "Wird geladen", "Cargando", "読み込み中", "กำลังโหลด", "Memuat", "불러오는 중", "Đang tải"),
     ("home_play", "Play", "Jogar", "Играть", "Spielen", "Jugar", "プレイ", "เล่น", "Main", "플레이", "Chơi"),
     ("home_continue", "Continue the run", "Continuar a partida", "Продолжить забег", "Lauf fortsetzen", "Continuar la partida", "冒険を再開", "เล่นรอบเดิมต่อ", "Lanjutkan perjalanan", "모험 이어하기", "Tiếp tục lượt chơi"),
     ("tab_home", "Home", "Início", "Главная", "Start", "Inicio", "ホーム", "หน้าหลัก", "Beranda", "홈", "Trang chủ"),
@@ -11,8 +13,6 @@ ROWS = [
     ("tab_heroes", "Heroes", "Heróis", "Герои", "Helden", "Héroes", "ヒーロー", "ฮีโร่", "Pahlawan", "영웅", "Anh hùng"),
     ("tab_forge", "Forge", "Forja", "Кузница", "Schmiede", "Forja", "鍛冶場", "โรงตีเหล็ก", "Tempa", "대장간", "Lò rèn"),
     ("tab_talents", "Talents", "Talentos", "Таланты", "Talente", "Talentos", "タレント", "พรสวรรค์", "Bakat", "재능", "Thiên phú"),
-    ("home_coming", "Coming soon", "Em breve", "Скоро", "Bald verfügbar", "Próximamente", "近日公開", "เร็ว ๆ นี้", "Segera hadir", "곧 공개", "Sắp ra mắt"),
-    ("home_coming_text", "This part of the game is on its way.", "Esta parte do jogo está a caminho.", "Этот раздел игры скоро появится.", "Dieser Teil des Spiels ist unterwegs.", "Esta parte del juego viene en camino.", "この画面は準備中です。", "ส่วนนี้ของเกมกำลังจะมา", "Bagian game ini sedang disiapkan.", "이 화면은 준비 중입니다.", "Phần này của trò chơi sắp có."),
     ("home_back", "Back", "Voltar", "Назад", "Zurück", "Volver", "戻る", "กลับ", "Kembali", "뒤로", "Quay lại"),
     ("home_close", "Close", "Fechar", "Закрыть", "Schließen", "Cerrar", "閉じる", "ปิด", "Tutup", "닫기", "Đóng"),
     ("settings_title", "Settings", "Configurações", "Настройки", "Einstellungen", "Ajustes", "設定", "การตั้งค่า", "Pengaturan", "설정", "Cài đặt"),

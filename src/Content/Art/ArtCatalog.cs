@@ -28,6 +28,15 @@ public static class ArtCatalog
 
     public static string HeroWeapon(string hero, int index) => $"art/heroes/{hero}_weapon_{index}";
 
+    /// <summary>The hero screen's backdrop behind each hero's figure: tags "knight_bg", "ranger_bg", "mage_bg".</summary>
+    public const string HeroBackgrounds = "art/ui/hero_backgrounds";
+
+    /// <summary>The hero panel's cover mask of a hero.</summary>
+    public static string HeroPanelMask(string hero) => $"art/heroes/masks/{hero}_panel_mask";
+
+    /// <summary>The outfit reveal's sweep mask of a look ("armor" or "weapon"), laid out as that look's sheet.</summary>
+    public static string HeroLookMask(string hero, string slot, int index) => $"art/heroes/masks/{hero}_{slot}_mask_{index}";
+
     /// <summary>Each hero in its first outfit as single pictures: tags "knight_idle", "knight_run" and so on.</summary>
     public const string Portraits = "art/heroes/portraits";
 
@@ -287,6 +296,15 @@ public static class ArtCatalog
         return tags.ToArray();
     }
 
+    /// <summary>The reveals' large pictures, 32x32: every equipment icon's ("knight_weapon_2_full") and every rune family's ("rune_utility_full").</summary>
+    public const string RevealPictures = "art/ui/reveal_pictures";
+
+    /// <summary>The rune families by the names their pictures use.</summary>
+    public static readonly string[] RuneFamilies = ["offensive", "defensive", "utility"];
+
+    public static string[] RevealPictureTags() =>
+        [.. EquipmentIconTags().Select(t => t + "_full"), .. RuneFamilies.Select(f => "rune_" + f + "_full")];
+
     public static string[] RarityFrameTags()
     {
         var tags = new List<string>();
@@ -343,6 +361,7 @@ public static class ArtCatalog
             portraits.Add(hero + "_run");
         }
         yield return (Portraits, portraits.ToArray());
+        yield return (HeroBackgrounds, Heroes.Select(h => h + "_bg").ToArray());
         foreach (var creep in Creeps) yield return (Enemy(creep), CreepTags);
         foreach (var boss in Bosses) yield return (Enemy(boss), BossTags);
         yield return (Projectiles, ProjectileTags);
@@ -357,6 +376,7 @@ public static class ArtCatalog
         yield return (TalentNodes, TalentNodeTags);
         yield return (EquipmentIcons, EquipmentIconTags());
         yield return (RarityFrames, RarityFrameTags());
+        yield return (RevealPictures, RevealPictureTags());
         yield return (ArenaEmblems, ArenaTags("_icon", "_lock"));
         yield return (ArenaPictures, ArenaTags("_home"));
         yield return (ArenaCards, ArenaTags("_bg"));

@@ -5,6 +5,7 @@ using Engine;
 using Engine.UI;
 using Game.Data;
 using Game.Data.Tables;
+using Game.Effects;
 using Game.Home;
 using Game.World;
 using static Content.Home.HomeWidgets;
@@ -50,6 +51,33 @@ public static partial class HomeScene
             Resources.Register(ArtCatalog.RarityPathPrefix + "icon_" + tag, () => HomeArt.Icon(tag));
     }
 
+    /// <summary>The hero screen's backdrop: its size in reference units (4 per art pixel) and its fade's length in seconds.</summary>
+    static readonly Vector2 BackdropSize = new(512f, 384f);
+    const float BackdropFade = 0.35f;
+
+    /// <summary>
+    /// Serves the outfit pictures and sweep masks at the paths the outfit pictures table names: a look's picture is
+    /// its sheet's first resting frame, so the reveal hands the figure a frame of the look it already draws.
+    /// </summary>
+    internal static void RegisterHeroLooks()
+    {
+        RegisterHeroIcons();
+        foreach (var hero in ArtCatalog.Heroes)
+            for (var i = 0; i < ArtCatalog.Outfits; i++)
+                foreach (var (slot, sheet) in new[] { ("armor", ArtCatalog.HeroArmour(hero, i)), ("weapon", ArtCatalog.HeroWeapon(hero, i)) })
+                {
+                    var mask = ArtCatalog.HeroLookMask(hero, slot, i);
+                    Resources.Register($"Sprites/Heroes/{hero}_{slot}_{i}", () => SheetArt.Sprite(sheet, "idle"));
+                    Resources.Register($"Textures/Heroes/{hero}_{slot}_mask_{i}", () => Resources.Load<Texture>(mask));
+                }
+    }
+
+    /// <summary>The heroes' icons at the paths the hero rewards table names them by: each hero's resting portrait.</summary>
+    public static void RegisterHeroIcons()
+    {
+        foreach (var hero in ArtCatalog.Heroes) Resources.Register($"Sprites/Heroes/{hero}_icon", () => GameArt.Portrait(hero));
+    }
+
     /// <summary>
     /// The heroes screen (panel 2): on the left the carousel of heroes over the hero on show, its name, its figure in
     /// the worn outfit between its five places, and its stats; on the right the inventory with its tabs, paged grid,
@@ -58,6 +86,7 @@ public static partial class HomeScene
     static ItemPanel HeroesPanelOf(Transform root)
     {
         RegisterEquipmentPictures();
+        RegisterHeroLooks();
         var panel = Fill(root, "Panel heroes").gameObject;
         var ground = panel.AddComponent<Image>();
         ground.color = Navy.WithAlpha(0.94f);
@@ -76,6 +105,7 @@ public static partial class HomeScene
         Preview(heroBox.transform, carousel);
         Places(heroBox.transform, stats, carousel);
         Stats(heroBox.transform, stats);
+        stats.heroDetailView = HeroDetails(root, heroBox.transform, stats, carousel);
         Inventory(inventoryBox.transform, inventory, carousel);
 
         var opener = panel.AddComponent<ItemButtonOpenPanel>();
@@ -129,11 +159,49 @@ public static partial class HomeScene
         return button;
     }
 
+    /// <summary>
+    /// The backdrop behind the figure: the previous hero's picture beneath and the new one over it, faded in by the
+    /// backdrop's animator when the carousel fires "showBackGround".
+    /// </summary>
+    static void Backdrop(Transform box, SlideCharacterHero slide)
+    {
+        var backdrop = Node(box, "Backdrop", new Vector2(0.5f, 0.5f), new Vector2(0f, -55f), BackdropSize);
+        var pictures = ArtCatalog.Heroes.Select(h => SheetArt.Sprite(ArtCatalog.HeroBackgrounds, h + "_bg")).ToArray();
+        var first = pictures[Math.Clamp(DataManager.Instance.HeroDataManager.getSelectedHero()?.id ?? 0, 0, pictures.Length - 1)];
+        var hide = Picture(backdrop.gameObject, first);
+        var showNode = Node(backdrop.transform, "Shown", new Vector2(0.5f, 0.5f), Vector2.zero, BackdropSize);
+        var show = Picture(showNode.gameObject, first);
+        var animator = backdrop.gameObject.AddComponent<Animator>();
+        animator.runtimeAnimatorController = BackdropController();
+        var fade = backdrop.gameObject.AddComponent<HeroBackgroundFade>();
+        fade.animator = animator;
+        fade.shown = show;
+        slide.listSpriteBackGround = pictures.Select(p => (Sprite?)p).ToArray();
+        slide.imageBackGroundHero_Hide = hide;
+        slide.ImageBackGroundHero_Show = show;
+        slide.BackGroundAnim = animator;
+    }
+
+    /// <summary>At rest the new backdrop shows whole; the trigger plays the fade, again from its start when fired during it.</summary>
+    static AnimatorController BackdropController()
+    {
+        const string rest = "shown";
+        var c = new AnimatorController("hero backdrop");
+        var layer = c.baseLayer;
+        layer.AddState(rest, new AnimationClip(rest, 0.1f, loop: true));
+        layer.defaultState = rest;
+        layer.AddState(HeroBackgroundFade.FadeState, new AnimationClip(HeroBackgroundFade.FadeState, BackdropFade)).AddTransition(rest).AtExitTime();
+        c.AddParameter(HeroBackgroundFade.Trigger, AnimatorControllerParameterType.Trigger);
+        layer.AddAnyStateTransition(HeroBackgroundFade.FadeState).When(HeroBackgroundFade.Trigger).canTransitionToSelf = true;
+        return c;
+    }
+
     /// <summary>The hero's name, its figure (one per hero, pressing it plays a move), and the locked picture.</summary>
     static void Preview(Transform box, SlideCharacterHero slide)
     {
+        Backdrop(box, slide);
         var name = Label(box, "", 52f, TextAnchor.MiddleCenter, Gold, bold: true, outline: 4f);
-        name.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(480f, 64f));
+        name.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(380f, 64f));
         Fit(name);
         box.GetComponent<HeroUpgradeViewManager>()!.NameHero = name;
 
@@ -164,6 +232,9 @@ public static partial class HomeScene
                 var layer = Node(figure.transform, slots[s], new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(10f, 10f));
                 ui.layers[s] = layer.gameObject.AddComponent<Image>();
                 ui.layers[s]!.enabled = false;
+                // The armour and weapon looks sweep in when the outfit changes.
+                if (slots[s] == HeroFigures.ArmourSlot) Reveal(layer.gameObject.AddComponent<SmoothArmorEffectMaterial>(), ui.layers[s]!);
+                if (slots[s] == HeroFigures.WeaponSlot) Reveal(layer.gameObject.AddComponent<SmoothWeaponEffectMaterial>(), ui.layers[s]!);
             }
             change.arrGraphic[i] = ui;
         }
@@ -171,8 +242,16 @@ public static partial class HomeScene
         var shadow = Picture(locked.gameObject, GameArt.Portrait("knight"));
         shadow.preserveAspect = true;
         shadow.color = ArtPalette.Get('k');
+        // The dark cover over a locked hero, drawn through the reveal's material with the hero's mask; it sits on the
+        // stage, which is always shown, so it hears every change of hero.
+        var cover = stage.gameObject.AddComponent<Character_PanelHero_Effect>();
+        cover.currenMat = new Material(Shader.Find(Shader.Reveal)!) { name = "Hero panel cover" };
+        cover.main = shadow;
+        shadow.material = cover.currenMat;
+        slide.effectPanelHero = cover;
+        slide.listSpeiteMaskCharacter = ArtCatalog.Heroes.Select(h => Resources.Load<Texture>(ArtCatalog.HeroPanelMask(h))).ToArray();
         Icon(locked.transform, "lock", new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), 6f);
-        var lockedWord = Word(locked.transform, "hero_locked", 34f, TextAnchor.MiddleCenter, Muted, bold: true);
+        var lockedWord = Word(locked.transform, "hero_locked", 34f, TextAnchor.MiddleCenter, Ink, bold: true, outline: 4f);
         lockedWord.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, -40f), new Vector2(400f, 48f));
         Fit(lockedWord);
         locked.gameObject.SetActive(false);
@@ -183,6 +262,21 @@ public static partial class HomeScene
         // The locked picture is the hero's own shape in the lock's tint.
         slide.Unlock = ArtPalette.Get('k');
         slide.Lock = ArtPalette.Get('k');
+    }
+
+    /// <summary>A look's reveal on a figure layer: from a white shape, the look fills in from the feet up as the fill turns gold.</summary>
+    static void Reveal(SmoothOutfitReveal reveal, Image layer)
+    {
+        reveal.currenMat = new Material(Shader.Find(Shader.Reveal)!) { name = "Outfit reveal " + reveal.GetType().Name };
+        reveal.main = layer;
+        layer.material = reveal.currenMat;
+        reveal.startColor = ArtPalette.Get('w');
+        reveal.endColor = ArtPalette.Get('Y');
+        reveal.start_ThresholdSmooth_Value_1 = 1.05f;
+        reveal.end_ThresholdSmooth_Value_1 = -0.3f;
+        reveal.start_timeChangeColor = 0.7f;
+        reveal.speedSmooth = 0.07f;
+        reveal.speedColor = 0.15f;
     }
 
     /// <summary>The five places around the figure: weapon, armour and outfit on the left, the two rings on the right.</summary>
@@ -251,6 +345,55 @@ public static partial class HomeScene
         tickBox.gameObject.SetActive(false);
         return (tickBox.gameObject, tick.gameObject);
     }
+
+    /// <summary>
+    /// The details button beside the hero's name (left and right from it still browse the heroes), and the detail
+    /// view it opens: a popup with the hero's name, health and attack, closed by its button, Enter or Esc.
+    /// </summary>
+    static HeroDetailView HeroDetails(Transform root, Transform box, HeroUpgradeViewManager view, SlideCharacterHero slide)
+    {
+        // Right of the name, clear of the carousel above and the ring's place below.
+        var rt = Node(box, "Hero details", new Vector2(0.5f, 0.5f), new Vector2(232f, 160f), new Vector2(76f, 60f));
+        var image = Sliced(rt.gameObject, HudArt.Sprite("button_blue"), raycast: true);
+        var button = rt.gameObject.AddComponent<BrowseButton>();
+        button.targetGraphic = image;
+        button.pressedScale = 0.94f;
+        button.onSides = slide.Move;
+        button.onClick.AddListener(view.OnClickDetail);
+        Icon(rt.transform, "hero", new Vector2(0.5f, 0.5f), Vector2.zero, 3f);
+
+        var (overlay, panel) = Popup(root, "Hero detail", new Vector2(760f, 520f));
+        var popup = overlay.AddComponent<ItemPopup>();
+        popup.idPopup = HeroDetailView.Popup;
+        var detail = overlay.AddComponent<HeroDetailView>();
+        var b = panel.transform;
+        detail.NameTxt = Label(b, "", 60f, TextAnchor.MiddleCenter, Gold, bold: true, outline: 5f);
+        detail.NameTxt.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(560f, 90f), new Vector2(0.5f, 1f));
+        Fit(detail.NameTxt);
+        (string word, string icon)[] rows = [("hero_stat_hp", "stamina"), ("hero_stat_atk", "crystal_weapon")];
+        var values = new Text[rows.Length];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var row = Node(b, "Row " + rows[i].word, new Vector2(0.5f, 0.5f), new Vector2(0f, 75f - i * 110f), new Vector2(600f, 96f));
+            Sliced(row.gameObject, HudArt.Sprite("pill"));
+            Icon(row.transform, rows[i].icon, new Vector2(0f, 0.5f), new Vector2(50f, 0f), 3f);
+            var word = Word(row.transform, rows[i].word, 38f, TextAnchor.MiddleLeft, Muted, bold: true);
+            word.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(280f, 60f), new Vector2(0f, 0.5f));
+            Fit(word);
+            values[i] = Label(row.transform, HeroScreenRules.Unknown, 46f, TextAnchor.MiddleRight, Ink, bold: true);
+            values[i].rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(180f, 64f), new Vector2(1f, 0.5f));
+            Fit(values[i]);
+        }
+        (detail.maxHPTxt, detail.AttackTxt) = (values[0], values[1]);
+        var close = WordButton(b, "Close detail", "home_close", "button_blue", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(300f, 90f), detail.ClosePanel, 38f);
+        popup.buttonclosePopup = close;
+        DefaultOf(overlay, close);
+        return detail;
+    }
+
+    /// <summary>The heroes screen's popups, for home's list of popups (built with the panel, listed once the list is made).</summary>
+    static IEnumerable<ItemPopup> HeroPopups(Transform root) =>
+        root.GetComponentsInChildren<HeroDetailView>(includeInactive: true).Select(v => v.GetComponent<ItemPopup>()!);
 
     /// <summary>The stats under the figure: health, attack, defence and power, each a word over its number.</summary>
     static void Stats(Transform box, HeroUpgradeViewManager view)

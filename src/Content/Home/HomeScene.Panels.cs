@@ -91,41 +91,46 @@ public static partial class HomeScene
         var number = Label(b, "", 50f, TextAnchor.MiddleLeft, Gold, bold: true, outline: 4f);
         number.rectTransform.Place(new Vector2(0f, 1f), new Vector2(50f, -40f), new Vector2(120f, 80f), new Vector2(0f, 1f));
         var name = Label(b, "", 62f, TextAnchor.MiddleCenter, Gold, bold: true, outline: 5f);
-        name.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(1200f, 80f), new Vector2(0.5f, 1f));
+        // Clear of the stamina in the same row.
+        name.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(620f, 80f), new Vector2(0.5f, 1f));
         Fit(name);
         select.IndexArena[1] = number;
         select.NameArena[1] = name;
         CloseButton(b, popup);
 
-        var frame = Node(b, "Picture frame", new Vector2(0.5f, 0.5f), new Vector2(-390f, 50f), new Vector2(192f * HomeArt.CardPx + 24f, 108f * HomeArt.CardPx + 24f));
+        // The arena's picture, with the difficulty tabs in a column at its left: the chosen one stands out towards it.
+        const float picturePx = 3f, pictureX = -240f, pictureY = -40f;
+        var frame = Node(b, "Picture frame", new Vector2(0.5f, 0.5f), new Vector2(pictureX, pictureY), new Vector2(192f * picturePx + 24f, 108f * picturePx + 24f));
         Sliced(frame.gameObject, HudArt.Sprite("slot"));
-        var card = Node(frame.transform, "Picture", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(192f * HomeArt.CardPx, 108f * HomeArt.CardPx));
+        var card = Node(frame.transform, "Picture", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(192f * picturePx, 108f * picturePx));
         select.BackGroundChapterSetected = Picture(card.gameObject, HomeArt.Icon("home"));
         select.BackGroundChapterSetected.material = select.grayMaterial;
 
+        const float tabWidth = 210f, tabHeight = 96f, tabGap = 20f;
+        var tabColumn = Node(b, "Difficulties", new Vector2(0.5f, 0.5f), new Vector2(-705f, pictureY), new Vector2(tabWidth, 3f * tabHeight + 2f * tabGap));
+        var row = tabColumn.gameObject.AddComponent<UIEffectManager>();
+        row.selectedSprite = HudArt.Sprite("button_green");
+        row.unselectSprite = HudArt.Sprite("panel_row");
         var tabs = new Button?[Difficulties.Length];
-        var chosen = new GameObject?[Difficulties.Length];
         var locks = new GameObject?[Difficulties.Length];
         for (var i = 0; i < Difficulties.Length; i++)
         {
             var mode = i;
-            var tab = Node(b, "Difficulty " + i, new Vector2(0.5f, 0.5f), new Vector2(-390f + (i - 1) * 262f, -265f), new Vector2(246f, 96f));
-            var image = Sliced(tab.gameObject, HudArt.Sprite("panel_row"), raycast: true);
-            var mark = Node(tab.transform, "Chosen", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(246f, 96f));
-            Sliced(mark.gameObject, HudArt.Sprite("button_green"));
-            chosen[i] = mark.gameObject;
+            var tab = Node(tabColumn.transform, "Difficulty " + i, new Vector2(0.5f, 0.5f), new Vector2(0f, (1 - i) * (tabHeight + tabGap)), new Vector2(tabWidth, tabHeight));
+            var image = Sliced(tab.gameObject, row.unselectSprite, raycast: true);
             var button = tab.gameObject.AddComponent<Button>();
             button.targetGraphic = image;
             button.pressedScale = 0.95f;
-            button.onClick.AddListener(() => select.SelectDifficulty(mode));
+            button.onClick.AddListener(() => row.SetMode(mode));
             tabs[i] = button;
             var word = Word(tab.transform, Difficulties[i], 38f, TextAnchor.MiddleCenter, bold: true);
-            word.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(170f, 80f));
+            word.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-15f, 0f), new Vector2(150f, 80f));
             Fit(word);
             locks[i] = Icon(tab.transform, "lock", new Vector2(1f, 0.5f), new Vector2(-26f, 0f), 2.5f).gameObject;
         }
+        row.buttons = tabs;
         select.difficultyTabs = tabs;
-        select.difficultyChosen = chosen;
+        select.modeTabs = row;
         select.difficultyLocked = locks;
 
         const float column = 430f, columnWidth = 700f;
@@ -144,6 +149,8 @@ public static partial class HomeScene
         (select.panelCurrent, select.parentListRerardCurrent) = RewardList(b, "arena_clear_reward", column, columnWidth);
 
         select.costArena = StaminaCost(b, column);
+        // What the player has to pay it with, in the title's row left of the close button.
+        OwnStamina<AssetShowerStamina>(b, new Vector2(1f, 1f), new Vector2(-175f, -38f), 340f);
 
         var start = WordButton(b, "Start", "arena_start", "button_green", new Vector2(0.5f, 0.5f), new Vector2(column + 170f, -320f), new Vector2(400f, 120f),
             select.ShowSpiritBuffPanel, 52f);
@@ -160,10 +167,10 @@ public static partial class HomeScene
     /// <paramref name="y"/>: one button a hero (its portrait, the chosen one's frame, the lock of one not owned),
     /// then the chosen hero's name over its power.
     /// </summary>
-    static (HeroSelectItem?[] items, Text name, Text power) HeroChoice(Transform box, float column, float width, float y)
+    static (ItemCharacterSelect?[] items, Text name, Text power) HeroChoice(Transform box, float column, float width, float y)
     {
         var count = ArtCatalog.Heroes.Length;
-        var items = new HeroSelectItem?[count];
+        var items = new ItemCharacterSelect?[count];
         var left = column - width * 0.5f;
         for (var i = 0; i < count; i++)
         {
@@ -176,17 +183,18 @@ public static partial class HomeScene
             var portrait = Node(rt.transform, "Portrait", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(HeroChoiceSize - 20f, HeroChoiceSize - 20f));
             Picture(portrait.gameObject, GameArt.Portrait(ArtCatalog.Heroes[i])).preserveAspect = true;
             var locked = Node(rt.transform, "Locked", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(HeroChoiceSize, HeroChoiceSize));
-            locked.gameObject.AddComponent<Image>().color = ArtPalette.Get('z').WithAlpha(0.6f);
+            var mask = locked.gameObject.AddComponent<Image>();
+            mask.color = ArtPalette.Get('z').WithAlpha(0.6f);
             Icon(locked.transform, "lock", new Vector2(0.5f, 0.5f), Vector2.zero, 2.5f);
             locked.gameObject.SetActive(false);
             var button = rt.gameObject.AddComponent<Button>();
             button.targetGraphic = image;
             button.pressedScale = 0.95f;
-            var item = rt.gameObject.AddComponent<HeroSelectItem>();
-            item.heroId = i;
+            var item = rt.gameObject.AddComponent<ItemCharacterSelect>();
+            item.idHero = i;
             item.button = button;
             item.chosenMark = chosen.gameObject;
-            item.lockMark = locked.gameObject;
+            item.Mask = mask;
             items[i] = item;
         }
         var textLeft = left + count * (HeroChoiceSize + 10f) + 10f;

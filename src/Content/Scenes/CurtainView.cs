@@ -1,12 +1,15 @@
 using Engine;
+using Engine.UI;
 using Game.Flow;
+using Game.World;
 
 namespace Content.Scenes;
 
 /// <summary>
 /// Draws the transition curtain over everything, following its animator: "Loading", "CloseScene" and "FadeIn" lead
 /// to the state "Covered", "OpenScene", "FadeOutTutorial" and "FadeOut" to "Hidden", "Reset" to "Reset" (hidden at
-/// once). The curtain slides towards the state's cover in real time.
+/// once). The curtain slides towards the state's cover in real time. Its "Loading" word comes from the word table
+/// in the language shown, drawn in that language's font, its dots added as it waits.
 /// </summary>
 public sealed class CurtainView : Behaviour, ICanvasLayer
 {
@@ -16,7 +19,12 @@ public sealed class CurtainView : Behaviour, ICanvasLayer
     /// <summary>How much the curtain covers, 0 to 1.</summary>
     public float cover { get; private set; }
 
-    static readonly string[] LoadingTexts = { "Loading", "Loading.", "Loading..", "Loading..." };
+    /// <summary>The key of the curtain's word.</summary>
+    public const string LoadingKey = "curtain_loading";
+
+    // The word with none to three dots, made again only when the language's word changes.
+    readonly string[] loadingTexts = new string[4];
+    string? loadingWord;
 
     TransitionScene? curtain;
     Animator? anim;
@@ -101,10 +109,37 @@ public sealed class CurtainView : Behaviour, ICanvasLayer
             var k = 4f * GameArt.PixelsPerUnit * scale;
             surface.DrawSprite(picture, new Vector2(w * 0.5f, h * 0.45f), 0f, new Vector2(k, k), false, false, character.color);
         }
+        if (UiSystem.painter is { } painter) DrawLoading(painter, w, h, MathF.Round(36f * scale));
+    }
+
+    /// <summary>The word with <paramref name="dots"/> dots in the language shown (empty when the table lacks it).</summary>
+    public string LoadingText(int dots)
+    {
+        var word = LanguageDictionary.getWord(LoadingKey) ?? "";
+        if (!ReferenceEquals(word, loadingWord))
+        {
+            loadingWord = word;
+            for (var i = 0; i < loadingTexts.Length; i++) loadingTexts[i] = word + new string('.', i);
+        }
+        return loadingTexts[dots];
+    }
+
+    // Through the canvases' painter, which loads the glyphs a text needs (Thai, Japanese, Korean) and sets Thai marks on their letters.
+    void DrawLoading(IUiPainter painter, int w, int h, float size)
+    {
         var dots = (int)(Time.unscaledTime * 3f) % 4;
-        var size = MathF.Round(36f * scale);
-        // Placed by its longest form, so the word stays put while its dots come and go.
-        var left = MathF.Round(w * 0.5f - surface.MeasureText(LoadingTexts[^1], size, null).x * 0.5f);
-        surface.DrawText(LoadingTexts[dots], new Vector2(left, h * 0.25f), size, GameArt.Palette['y'], TextAnchor.MiddleLeft, null);
+        var text = LoadingText(dots);
+        if (text.Length == 0) return;
+        var longest = loadingTexts[^1];
+        var font = FontLibrary.ForText(longest);
+        var px = size * FontLibrary.SizeScale(font);
+        var metrics = UiSystem.metrics;
+        metrics.Require(font, longest);
+        var width = 0f;
+        foreach (var rune in longest.EnumerateRunes()) width += metrics.Advance(font, rune.Value, px);
+        // Placed by its longest form, so the word stays put while its dots come and go; its middle a quarter up from the foot.
+        var left = MathF.Round(w * 0.5f - width * 0.5f);
+        var top = MathF.Round(h * 0.25f + px * 0.5f);
+        painter.DrawText(font, text, 0, text.Length, new Vector2(left, top), px, GameArt.Palette['y']);
     }
 }

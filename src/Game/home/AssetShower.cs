@@ -157,7 +157,7 @@ public sealed class AssetShower : Behaviour
         if (expBar != null) expBar.fillAmount = Mathf.Clamp01(experience / need);
     }
 
-    static string LevelLine(int level) => (LanguageDictionary.getWord("level") ?? "") + " " + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    internal static string LevelLine(int level) => (LanguageDictionary.getWord("level") ?? "") + " " + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     void SetText(string text)
     {
@@ -165,7 +165,7 @@ public sealed class AssetShower : Behaviour
     }
 
     /// <summary>The experience that leaves level <paramref name="level"/>; 0 at the highest level.</summary>
-    static int NeedOf(int level)
+    internal static int NeedOf(int level)
     {
         var c = Currency;
         var list = c.ListValueMaxLevelAccount;
@@ -300,17 +300,23 @@ public sealed class AssetShower : Behaviour
     }
 
     /// <summary>One stamina tick.</summary>
-    public void TickStamina()
+    public void TickStamina() => TickStamina(timerStamina, ref shownCountdown);
+
+    /// <summary>
+    /// One stamina tick of any stamina widget: grants what came back, keeps the saved time, and writes the countdown
+    /// into <paramref name="timer"/> when it changed from <paramref name="shown"/>.
+    /// </summary>
+    internal static void TickStamina(Text? timer, ref string shown)
     {
         var c = Currency;
         var saved = c.lastTimeReceiveStamina;
         var tick = StaminaRules.Tick(GameServices.Current.Now(), saved, c.spaceTimeRecieveStamina_Minute, c.stamina, c.maxStamina);
         if (tick.granted > 0) c.UpStamina(tick.granted, false);
         if (tick.MovesLast(saved)) c.lastTimeReceiveStamina = tick.last;
-        if (timerStamina != null && tick.countdown != shownCountdown)
+        if (timer != null && tick.countdown != shown)
         {
-            shownCountdown = tick.countdown;
-            timerStamina.text = shownCountdown;
+            shown = tick.countdown;
+            timer.text = shown;
         }
     }
 

@@ -4,7 +4,8 @@ namespace Game.Home;
 /// The hero screen's carousel: one entry per hero in id order, the centred one large and bright and the others small
 /// and faded, moving a place at a time over thirty frames with the arrows, the arrow buttons or a swipe, and
 /// wrapping at both ends. The centred hero is shown: the large picture in its own colours or the lock's tint, the
-/// stats and places, and, when owned, the game's selected hero (see <see cref="HeroScreen"/>).
+/// stats and places, and, when owned, the game's selected hero (see <see cref="HeroScreen"/>). Each hero has its own
+/// backdrop, which fades in over the previous one, and its own mask for the hero panel's cover.
 /// </summary>
 public sealed class SlideCharacterHero : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
@@ -12,7 +13,22 @@ public sealed class SlideCharacterHero : Behaviour, IPointerDownHandler, IDragHa
 
     public RectTransform?[] objectToMove = [];
     public Sprite?[] listSpriteCharacter = [];
+
+    /// <summary>Mask textures for the hero panel's cover, one per hero; may be empty.</summary>
+    public Texture?[] listSpeiteMaskCharacter = [];
+
+    /// <summary>The backdrops, one per hero.</summary>
+    public Sprite?[] listSpriteBackGround = [];
+
     public Image? ImageCharacterHero;
+
+    /// <summary>The new backdrop and, beneath it, the previous one it fades in over.</summary>
+    public Image? ImageBackGroundHero_Show, imageBackGroundHero_Hide;
+
+    /// <summary>Plays the backdrop's fade when fired with "showBackGround".</summary>
+    public Animator? BackGroundAnim;
+
+    public Character_PanelHero_Effect? effectPanelHero;
     public Button? leftButton, rightButton;
 
     /// <summary>The entry in the middle: the hero on show.</summary>
@@ -54,6 +70,9 @@ public sealed class SlideCharacterHero : Behaviour, IPointerDownHandler, IDragHa
         instance = SceneSingletons.Hold(this, static () => instance = null);
         // The carousel opens on the selected hero.
         if (Heroes.getSelectedHero() is { } selected) index = Math.Clamp(selected.id, 0, Math.Max(0, objectToMove.Length - 1));
+        // Missing lists read as empty ones of the entries' count.
+        listSpriteCharacter = Sized(listSpriteCharacter);
+        listSpriteBackGround = Sized(listSpriteBackGround);
         leftButton?.onClick.AddListener(LeftCharacter);
         rightButton?.onClick.AddListener(RightCharacter);
         entryImages = objectToMove.Select(e => e?.GetComponent<Image>()).ToArray();
@@ -66,6 +85,8 @@ public sealed class SlideCharacterHero : Behaviour, IPointerDownHandler, IDragHa
         Show();
         foreach (var item in arrItemHeroUI) item?.SetupFromSave();
     }
+
+    T?[] Sized<T>(T?[]? list) where T : class => list is { Length: > 0 } ? list : new T?[objectToMove.Length];
 
     /// <summary>Every entry at its place, the centred one large.</summary>
     void Layout()
@@ -109,18 +130,50 @@ public sealed class SlideCharacterHero : Behaviour, IPointerDownHandler, IDragHa
         Show();
     }
 
-    /// <summary>The hero in the middle shown everywhere: picture and tint, stats, places, preview and selection.</summary>
+    /// <summary>
+    /// The hero in the middle shown everywhere: picture and tint, the backdrop fading in over the last one, stats,
+    /// places, preview and selection, and the panel's cover with the hero's mask.
+    /// </summary>
     void Show()
     {
         if (FireBaseProgressData.Instance is { } progress) progress.indexHeroSelected = index;
         var owned = Heroes.getHeroOwned(index);
-        if (ImageCharacterHero != null)
-        {
-            if (index < listSpriteCharacter.Length && listSpriteCharacter[index] is { } sprite) ImageCharacterHero.sprite = sprite;
-            ImageCharacterHero.color = owned ? Unlock : Lock;
-        }
+        if (index < listSpriteCharacter.Length) ChangeSpriteImage(ImageCharacterHero, listSpriteCharacter[index]);
+        ChangeColorImage(ImageCharacterHero, owned ? Unlock : Lock);
+        CrossFadeBackground();
         HeroScreen.Show(this, index);
         HeroUpgradeViewManager.instance?.RefreshHeroUpgradeView();
+        if (listSpeiteMaskCharacter.Length > 0) EffectCharacter(listSpeiteMaskCharacter[index % listSpeiteMaskCharacter.Length]);
+    }
+
+    /// <summary>The backdrop on show goes beneath and the hero's own fades in over it.</summary>
+    void CrossFadeBackground()
+    {
+        var next = index < listSpriteBackGround.Length ? listSpriteBackGround[index] : null;
+        if (imageBackGroundHero_Hide != null && ImageBackGroundHero_Show != null) ChangeSpriteImage(imageBackGroundHero_Hide, ImageBackGroundHero_Show.sprite);
+        ChangeSpriteImage(ImageBackGroundHero_Show, next);
+        if (BackGroundAnim == null) return;
+        BackGroundAnim.SetTrigger(HeroBackgroundFade.Trigger);
+        // The fade starts clear, before its animator has entered it.
+        ChangeColorImage(ImageBackGroundHero_Show, ImageBackGroundHero_Show?.color.WithAlpha(0f) ?? Color.clear);
+    }
+
+    public static void ChangeSpriteImage(Image? image, Sprite? sprite)
+    {
+        if (image != null) image.sprite = sprite;
+    }
+
+    public static void ChangeColorImage(Image? image, Color color)
+    {
+        if (image != null) image.color = color;
+    }
+
+    /// <summary>Gives the panel's cover the hero's mask and starts its effect.</summary>
+    public void EffectCharacter(Texture? mask_tex)
+    {
+        if (effectPanelHero == null) return;
+        effectPanelHero.SetMask(mask_tex);
+        if (effectPanelHero.gameObject.activeInHierarchy) effectPanelHero.StartRoutine(effectPanelHero.playEffect());
     }
 
     public override void LateUpdate()

@@ -14,6 +14,10 @@ public sealed class UiFigure : Behaviour
 
     public float unitsPerPixel = 6f;
 
+    // The frame each layer was last placed for: another script may hand a layer a sprite (the outfit reveal does),
+    // and the layer must still be placed and sized for it.
+    Sprite?[] placed = [];
+
     public Skeleton? skeleton { get; private set; }
     public string? currentAnimation { get; private set; }
     public bool loop { get; private set; } = true;
@@ -61,14 +65,16 @@ public sealed class UiFigure : Behaviour
     {
         if (skeleton == null) return;
         var frame = currentFrame;
+        if (placed.Length != layers.Length) placed = new Sprite?[layers.Length];
         for (var i = 0; i < layers.Length; i++)
         {
             if (layers[i] is not { } image) continue;
             var sprite = skeleton.GetSlotAttachment(i)?.SpriteFor(currentAnimation, frame);
             var shown = sprite != null;
             if (image.enabled != shown) image.enabled = shown;
-            if (sprite == null || ReferenceEquals(image.sprite, sprite)) continue;
+            if (sprite == null || ReferenceEquals(image.sprite, sprite) && ReferenceEquals(placed[i], sprite)) continue;
             image.sprite = sprite;
+            placed[i] = sprite;
             var rt = image.rectTransform;
             rt.pivot = sprite.pivot;
             rt.sizeDelta = new Vector2(sprite.rect.width * unitsPerPixel, sprite.rect.height * unitsPerPixel);

@@ -27,6 +27,7 @@ public sealed class LocalisationContentTests : IDisposable
         "offensive_label", "defensive_label", "utility_label", "choose_press", "failure_enhance_ads_popup",
         "failure_extract_ads_popup", "failure_craft_ads_popup", "tutorial_tooltip_starttutorial",
         "tutorial_tooltip_starttutorial_keys", "tutorial_tooltip_starttutorial_pad", "tutorial_tooltip_step2", "tutorial_tooltip_step3", "tutorial_tooltip_finishtutorial",
+        "curtain_loading",
     };
 
     readonly LanguageConfig table;

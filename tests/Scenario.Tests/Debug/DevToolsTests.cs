@@ -18,15 +18,11 @@ namespace Scenario.Tests.Debug;
 /// The developer tools as a developer uses them with --dev: the cheat panel over the home changes the saved wallet and
 /// over a run makes the hero immortal and puts out enemies and passives; and none of it answers without --dev.
 /// </summary>
-public sealed class DevToolsTests : IDisposable
+public sealed class DevToolsTests : ScenarioTest
 {
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
     GameHost Start(bool dev)
     {
-        var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path });
+        var run = Start();
         DevTools.Enabled = dev;
         return run;
     }
@@ -42,12 +38,6 @@ public sealed class DevToolsTests : IDisposable
 
     static PanelTest Panel => PanelTest.instance!;
     static CurrencyData Saved => DataManager.LoadData<CurrencyData>(CurrencyDataManager.CURRENCY_DATA_FILE)!;
-
-    static void Tap(GameHost run, KeyCode key)
-    {
-        run.Input.Tap(key);
-        run.Step(2);
-    }
 
     public static TheoryData<string, int, Func<CurrencyData, int>, int> ButtonCases => new()
     {
@@ -71,8 +61,8 @@ public sealed class DevToolsTests : IDisposable
     {
         using var run = AtHome();
         var target = (Button)typeof(PanelTest).GetField(button)!.GetValue(Panel)!;
-        if (button.Contains("Key")) HomeScreenTests.Click(run, Panel.BtnKey!);
-        for (var i = 0; i < presses; i++) HomeScreenTests.Click(run, target);
+        if (button.Contains("Key")) PlayerInput.Click(run, Panel.BtnKey!);
+        for (var i = 0; i < presses; i++) PlayerInput.Click(run, target);
         Assert.Equal(expected, read(Saved));
     }
 
@@ -80,13 +70,13 @@ public sealed class DevToolsTests : IDisposable
     public void TheSilverKeyCheatTakesTheFreeKeyFirstRestartingItsRefillThenABoughtOne()
     {
         using var run = AtHome();
-        HomeScreenTests.Click(run, Panel.BtnKey!);
-        HomeScreenTests.Click(run, Panel.upKeySilver!);
+        PlayerInput.Click(run, Panel.BtnKey!);
+        PlayerInput.Click(run, Panel.upKeySilver!);
         run.Now = run.Now.AddHours(2);
-        HomeScreenTests.Click(run, Panel.downKeySilver!);
+        PlayerInput.Click(run, Panel.downKeySilver!);
         Assert.Equal((0, 1), (Saved.KeyFreeSilver, Saved.KeySilver));
         Assert.Equal(run.Now, Saved.lastTimeRecieveKeyFreeSilver!.ConVertDateTime());
-        HomeScreenTests.Click(run, Panel.downKeySilver!);
+        PlayerInput.Click(run, Panel.downKeySilver!);
         Assert.Equal((0, 0), (Saved.KeyFreeSilver, Saved.KeySilver));
     }
 
@@ -94,9 +84,12 @@ public sealed class DevToolsTests : IDisposable
     public void TheWalletResetLeavesATestersStartAndTheOpenedPanelShowsIt()
     {
         using var run = AtHome();
-        HomeScreenTests.Click(run, Panel.upGold!);
-        HomeScreenTests.Click(run, Panel.upKeyWoodent!);
-        HomeScreenTests.Click(run, Panel.resetButton!);
+        PlayerInput.Click(run, Panel.upGold!);
+        PlayerInput.Click(run, Panel.BtnKey!);
+        PlayerInput.Click(run, Panel.upKeyWoodent!);
+        Assert.NotEqual(0, DataManager.Instance.CurrencyDataManager.KeyWoodent);
+        PlayerInput.Click(run, Panel.BtnMoney!);
+        PlayerInput.Click(run, Panel.resetButton!);
         var d = Saved;
         Assert.Equal((100, 100, 50, 100), (d.gold, d.gem, d.stamina, d.maxStamina));
         Assert.Equal((0, 1, 0, 0), (d.KeyFreeWoodent, d.KeyFreeSilver, d.KeyFreeGoldent, d.KeyWoodent));
@@ -120,10 +113,10 @@ public sealed class DevToolsTests : IDisposable
         Assert.True(Panel.isOpen, "F1 opens the panel");
         Assert.Same(Panel.BtnMoney!.gameObject, EventSystem.current.currentSelectedGameObject);
         run.Step(20);
-        HomeScreenTests.Click(run, Panel.toolTestBtn!);
-        HomeScreenTests.Click(run, Bound("Show crystals"));
+        PlayerInput.Click(run, Panel.toolTestBtn!);
+        PlayerInput.Click(run, Bound("Show crystals"));
         TextBoxes.AssertNoneOverlap("the cheat panel over the home");
-        HomeScreenTests.Click(run, Panel.BtnKey!);
+        PlayerInput.Click(run, Panel.BtnKey!);
         TextBoxes.AssertNoneOverlap("the cheat panel's key page");
         Tap(run, KeyCode.Escape);
         Assert.False(Panel.isOpen, "Esc closes it");
@@ -159,26 +152,26 @@ public sealed class DevToolsTests : IDisposable
         Assert.Equal(0f, Time.timeScale);
         TextBoxes.AssertNoneOverlap("the cheat panel over a run");
 
-        HomeScreenTests.Click(run, Panel.immortalToggle!);
+        PlayerInput.Click(run, Panel.immortalToggle!);
         Assert.True(ImmortalEditor.instance is { IsImmortal: true } && Panel.immortalToggle!.isOn, "the toggle makes the hero immortal and shows it");
 
         var enemiesBefore = LevelCreator.instance!.currEnemyCount;
         var chosen = Panel.enemies!.ChosenName;
-        HomeScreenTests.Click(run, Bound("Spawn"));
+        PlayerInput.Click(run, Bound("Spawn"));
         Assert.Equal(enemiesBefore + 1, LevelCreator.instance.currEnemyCount);
 
-        HomeScreenTests.Click(run, Bound(">"));
+        PlayerInput.Click(run, Bound(">"));
         var passive = Panel.passives!.Caption;
         Assert.NotEqual("-", passive);
-        HomeScreenTests.Click(run, Bound("Add"));
+        PlayerInput.Click(run, Bound("Add"));
         Assert.Contains(Player.passiveContainer.listPassive!, p => p.name == passive);
 
-        HomeScreenTests.Click(run, Panel.fightTab!);
+        PlayerInput.Click(run, Panel.fightTab!);
         Assert.True(Panel.fightPage!.activeSelf && !Panel.toolTestPanel!.activeSelf, "the fight page takes the tool page's place");
         var exp = Saved.expLevelAccount;
-        HomeScreenTests.Click(run, Bound("Exp +20"));
+        PlayerInput.Click(run, Bound("Exp +20"));
         Assert.Equal(exp + 20, Saved.expLevelAccount);
-        HomeScreenTests.Click(run, Bound("Drop heart"));
+        PlayerInput.Click(run, Bound("Drop heart"));
         var heart = GameObject.FindObjectsOfType<HealOnCollider>().Single().transform.position;
         Assert.Equal(HeroCreator.instance!.hero!.transform.position.y + 5f, heart.y, 2);
 
@@ -196,7 +189,7 @@ public sealed class DevToolsTests : IDisposable
 
         Tap(run, PanelTest.OpenKey);
         run.Step(20);
-        HomeScreenTests.Click(run, Panel.immortalToggle!);
+        PlayerInput.Click(run, Panel.immortalToggle!);
         Assert.False(ImmortalEditor.instance!.IsImmortal || Panel.immortalToggle!.isOn, "a second click takes it back");
     }
 
@@ -204,15 +197,15 @@ public sealed class DevToolsTests : IDisposable
     public void TheFightPageSetsHowManyLevelsTheZoneHas()
     {
         using var run = InARun(Start(dev: true));
-        HomeScreenTests.Click(run, Panel.fightTab!);
+        PlayerInput.Click(run, Panel.fightTab!);
         var waves = Panel.waves!;
         var zone = LevelMapConfigManager.instance!;
         Assert.Equal("Levels 1", Panel.wavesText!.text);
         Panel.waves!.Choose(-1);
-        HomeScreenTests.Click(run, Bound("Set"));
+        PlayerInput.Click(run, Bound("Set"));
         Assert.Equal((10, "Levels 10"), (zone.maxLevel, Panel.wavesText.text));
         waves.Choose(3);
-        HomeScreenTests.Click(run, Bound("Set"));
+        PlayerInput.Click(run, Bound("Set"));
         Assert.Equal((3, "Levels 3"), (zone.maxLevel, Panel.wavesText.text));
     }
 
@@ -220,14 +213,14 @@ public sealed class DevToolsTests : IDisposable
     public void TheFightPagesAnimationToolsChangeTheHerosSkinAndPlayItsAttackFrameByFrame()
     {
         using var run = InARun(Start(dev: true));
-        HomeScreenTests.Click(run, Panel.fightTab!);
+        PlayerInput.Click(run, Panel.fightTab!);
         var figure = ChangeArrowTesting.HeroSkeleton()!;
         Panel.skins!.Choose(2);
-        HomeScreenTests.Click(run, Bound("Skin"));
+        PlayerInput.Click(run, Bound("Skin"));
         Assert.Equal(("skin2", "skin2"), (figure.initialSkinName, Panel.skinText!.text));
 
         var rate = Application.targetFrameRate;
-        HomeScreenTests.Click(run, Bound("Cap 30/60"));
+        PlayerInput.Click(run, Bound("Cap 30/60"));
         Assert.Equal(rate == 30 ? 60 : 30, Application.targetFrameRate);
         Application.targetFrameRate = rate;
 
@@ -242,7 +235,7 @@ public sealed class DevToolsTests : IDisposable
         Assert.Equal(30, frames.frame);
         Assert.Equal(0f, frames.animator.speed);
         if (frames.weapon != null) Assert.All(seen, s => Assert.Equal(s.frame is >= 5 and <= 12, s.weapon));
-        HomeScreenTests.Click(run, Bound("Frames off"));
+        PlayerInput.Click(run, Bound("Frames off"));
         Assert.True(frames.animator.enabled && frames.animator.speed == 1f, "the animator drives the hero again");
 
         Assert.Matches(@"^clip \S+: length [\d.]+ s, [\d.]+ frames a second, [\d.]+ frames$", Panel.ClipInfo());
@@ -306,7 +299,7 @@ public sealed class DevToolsTests : IDisposable
         Tap(run, KeyCode.Escape);
         Assert.True(Paused, "the next Esc pauses");
         // Opened by its tab over the pause menu, the panel again takes one Esc, and the menu the next.
-        HomeScreenTests.Click(run, DevTab());
+        PlayerInput.Click(run, DevTab());
         Assert.True(Panel.isOpen, "the tab opens the panel");
         Tap(run, KeyCode.Escape);
         Assert.False(Panel.isOpen);

@@ -12,12 +12,8 @@ namespace Scenario.Tests.Gallery;
 /// screen (both tutorials done, a wallet, talents, a pretend run's rewards), the player's files stay byte for byte as
 /// they were.
 /// </summary>
-public sealed class GalleryDataTests : IDisposable
+public sealed class GalleryDataTests : ScenarioTest
 {
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
     /// <summary>The scenes the game itself goes through; every other scene is a gallery, a showcase or a demo.</summary>
     static readonly string[] GameScenes = ["Logo", "FlashScene", "Start", "_HomeScene", "Test_Tutorial_GamePlay", "Main", "mainLabyrinMode", "BossRaid", "SceneReloadTower", "Title"];
 
@@ -27,10 +23,8 @@ public sealed class GalleryDataTests : IDisposable
         return new(SceneManager.RegisteredNames.Where(n => !GameScenes.Contains(n)).OrderBy(n => n, StringComparer.Ordinal));
     }
 
-    GameHost Start() => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path });
-
     Dictionary<string, byte[]> Files() =>
-        Directory.EnumerateFiles(folder.Path, "*", SearchOption.AllDirectories).ToDictionary(f => Path.GetRelativePath(folder.Path, f), File.ReadAllBytes);
+        Directory.EnumerateFiles(DataFolder, "*", SearchOption.AllDirectories).ToDictionary(f => Path.GetRelativePath(DataFolder, f), File.ReadAllBytes);
 
     [Theory]
     [MemberData(nameof(Galleries))]

@@ -17,14 +17,8 @@ namespace Scenario.Tests.Skills;
 /// portal's two scrolls, the hero choosing one by walking in and attacking, the pick panel from that path's pool,
 /// and a run left with the cards up that comes back with the same cards and pools.
 /// </summary>
-public sealed class PerkPickScenarioTests : IDisposable
+public sealed class PerkPickScenarioTests() : ScenarioTest(1f / 30f)
 {
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
-    GameHost Start() => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, FrameSeconds = 1f / 30f });
-
     static LevelCreator Level => LevelCreator.instance!;
     static GameObject Hero => HeroCreator.instance!.hero!;
     static SkillPoolManager Pool => SkillPoolManager.instance!;

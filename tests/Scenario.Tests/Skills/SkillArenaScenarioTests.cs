@@ -10,12 +10,8 @@ using Game.World;
 namespace Scenario.Tests.Skills;
 
 /// <summary>The skill arena as a player plays it: each hero dashes and casts both skills, and the buttons show it.</summary>
-public sealed class SkillArenaScenarioTests : IDisposable
+public sealed class SkillArenaScenarioTests : ScenarioTest
 {
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
     static SkillButton[] Buttons => InputManager.instance!.listSkillBtn!.Select(b => b!).ToArray();
 
     static GameEntity Hero => HeroCreator.instance!.hero!.GetComponent<ComponentManager>()!.entity!;
@@ -29,7 +25,7 @@ public sealed class SkillArenaScenarioTests : IDisposable
     [InlineData(KeyCode.Alpha3, 2)]
     public void EachHeroDashesAndCastsBothSkillsWithTheirCooldownsOnTheButtons(KeyCode choose, int heroId)
     {
-        using var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path });
+        using var run = Start();
         run.LoadScene(SkillArenaScene.Name);
         run.RunSeconds(0.3f);
         // A key press takes over from the arena's own play.
@@ -74,7 +70,7 @@ public sealed class SkillArenaScenarioTests : IDisposable
     [Fact]
     public void PassivesGivenInTheArenaReachTheHeroAndUpgradesReplaceTheirLevel()
     {
-        using var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path });
+        using var run = Start();
         run.LoadScene(SkillArenaScene.Name);
         run.RunSeconds(0.3f);
         var maxHp = Hero.health.MaxHP;
@@ -94,7 +90,7 @@ public sealed class SkillArenaScenarioTests : IDisposable
     [Fact]
     public void ThePracticesHeroSetUpMakesTheHeroTheCameraFollowsAndTheStartOverKeyReloadsThePractice()
     {
-        using var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path });
+        using var run = Start();
         run.LoadScene(SkillArenaScene.Name);
         run.RunSeconds(0.3f);
         Assert.Equal(0, HeroCreator.instance!.heroId);

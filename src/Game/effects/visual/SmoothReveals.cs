@@ -96,11 +96,17 @@ public abstract class SmoothOutfitReveal : SmoothRevealBase
         if (param is bool unlock) ChangeColorUnlock(unlock);
     }
 
-    /// <summary>Starts the reveal for an outfit change, when the object is shown.</summary>
+    Routine? revealing;
+
+    /// <summary>
+    /// Starts the reveal for an outfit change, when the object is shown. A reveal still sweeping gives way to the new
+    /// one, so two never write the material in turns.
+    /// </summary>
     public void PlayEffect(object? paramIndex)
     {
         if (!gameObject.activeInHierarchy || paramIndex is not OutfitChange change) return;
-        StartRoutine(Reveal(change));
+        if (revealing != null) StopRoutine(revealing);
+        revealing = StartRoutine(Reveal(change));
     }
 
     /// <summary>The picture shows when a hero is chosen and is hidden (clear) when none is.</summary>
@@ -244,6 +250,13 @@ public class Character_PanelHero_Effect : Behaviour
     public void ChangeColorUnlock(bool unlock)
     {
         if (main != null) main.color = new Color(0f, 0f, 0f, unlock ? 0f : 1f);
+    }
+
+    /// <summary>Takes the hero's mask, which the cover's material sweeps by.</summary>
+    public void SetMask(Texture? mask)
+    {
+        mask_Texture = mask;
+        if (mask != null) currenMat?.SetTexture(ShaderProperties.NewTex, mask);
     }
 
     /// <summary>Waits one physics step (the hero slide starts it).</summary>

@@ -10,6 +10,7 @@ namespace Game.Levels
     /// the mode, the start); the start pays the stamina and loads the raid behind the curtain with the boss handed to
     /// it. A refused start (locked, nothing to fight, too little stamina, no hero) says why and changes nothing. Cloud
     /// data arriving builds the list again in place of the old one. Opening the panel makes the mode the boss raid.
+    /// The quick chooser (<see cref="BossSelectionPanel"/>) starts a boss through the same start (<see cref="StartOn"/>).
     /// The first one to wake is the instance.
     /// </summary>
     public sealed class ArenaSelectionPanel : Behaviour
@@ -37,7 +38,7 @@ namespace Game.Levels
         public GameObject? costBox;
         public Text?[] nameCharacterSelected = [];
         /// <summary>The details' hero choice, one item a hero in id order.</summary>
-        public HeroSelectItem?[] listCharacter = [];
+        public ItemCharacterSelect?[] listCharacter = [];
         /// <summary>The raid brings no spirit: the details say so.</summary>
         public Text? spiritBuffPicked;
         /// <summary>Keeps the focused boss in view when the row is wider than the panel.</summary>
@@ -92,7 +93,7 @@ namespace Game.Levels
 
         public override void Start()
         {
-            HeroSelectItem.Bind(listCharacter, PickHero);
+            ItemCharacterSelect.Bind(listCharacter, PickHero);
             SelectCharacter(currenHeroIndex);
         }
 
@@ -262,7 +263,7 @@ namespace Game.Levels
         /// <summary>A hero of the details' choice: an owned one is chosen for the raid (and the game); one not owned shows "?".</summary>
         public void PickHero(int id)
         {
-            HeroSelectItem.Pick(this, id);
+            ItemCharacterSelect.Pick(this, id);
             SelectCharacter(id);
             if (currentItem?.data is { } boss) ShowPower(boss);
         }
@@ -307,6 +308,22 @@ namespace Game.Levels
             if (GameModeManager.instance != null) GameModeManager.instance.currentDataArena = boss;
             Log.Info($"boss raid: boss {boss.arenaID}");
             StartRoutine(LoadRaid());
+        }
+
+        /// <summary>
+        /// The quick chooser's start (<see cref="BossSelectionPanel"/>): the boss of <paramref name="bossId"/> becomes
+        /// the focused one and starts as the details' start does, with the same checks, stamina and hand-over.
+        /// </summary>
+        public void StartOn(int bossId)
+        {
+            if (starting || ListArena.Find(i => i.idArena == bossId) is not { } item) return;
+            currArenaIndex = bossId;
+            currentItem = item;
+            item.Trigger(Item_Arena.FirstSelect);
+            ShowCost(item);
+            OnSelectArena();
+            if (LevelMapConfigManager.instance is { } zones) zones.currentZone = bossId;
+            ShowSpiritBuffPanel();
         }
 
         IEnumerator LoadRaid()

@@ -50,11 +50,11 @@ namespace Game.Levels
         public RewardSlot[] parentListRerardCurrent = [];
         public Text?[] nameCharacterSelected = [];
         /// <summary>The popup's hero choice, one item a hero in id order.</summary>
-        public HeroSelectItem?[] listCharacter = [];
+        public ItemCharacterSelect?[] listCharacter = [];
 
-        /// <summary>The difficulty tabs by <see cref="GameMode"/> value, their chosen marks and their locks.</summary>
+        /// <summary>The difficulty tabs by <see cref="GameMode"/> value, the row that marks the chosen one, and their locks.</summary>
         public Button?[] difficultyTabs = [];
-        public GameObject?[] difficultyChosen = [];
+        public UIEffectManager? modeTabs;
         public GameObject?[] difficultyLocked = [];
 
         /// <summary>Shown from a start until the scene changes; it blocks the screen and the back button.</summary>
@@ -187,7 +187,7 @@ namespace Game.Levels
         /// <summary>A hero of the popup's choice: an owned one is chosen for the run (and the game); one not owned shows "?".</summary>
         public void PickHero(int id)
         {
-            HeroSelectItem.Pick(this, id);
+            ItemCharacterSelect.Pick(this, id);
             SelectCharacter(id);
         }
 
@@ -224,12 +224,10 @@ namespace Game.Levels
         void ShowDifficulties(ArenaData arena)
         {
             var highest = HighestCleared(arena.arenaID);
-            for (var i = 0; i < difficultyTabs.Length; i++)
-            {
-                var mode = (GameMode)i;
-                if (i < difficultyChosen.Length) Show(difficultyChosen[i], mode == Mode);
-                if (i < difficultyLocked.Length) Show(difficultyLocked[i], !ArenaSelectRules.DifficultyAllowed(mode, highest));
-            }
+            // Opening the popup puts the mode back to normal: the row shows the mode in force.
+            modeTabs?.LoadData((int)Mode + 1);
+            for (var i = 0; i < difficultyLocked.Length; i++)
+                Show(difficultyLocked[i], !ArenaSelectRules.DifficultyAllowed((GameMode)i, highest));
         }
 
         void FillRewards(RewardSlot[] slots, List<DataReward> rewards, List<DataRandomEquip> equipment, List<int> heroes)
@@ -266,20 +264,6 @@ namespace Game.Levels
 
         /// <summary>The arena whose first clear on normal unlocks the auto mode.</summary>
         public const int UnlockAutoArena = 2;
-
-        /// <summary>A difficulty tab: chosen when the arena's clears allow it, else its notice; the tab already chosen changes nothing.</summary>
-        public void SelectDifficulty(int mode)
-        {
-            if (arenaData == null) return;
-            if (!ArenaSelectRules.DifficultyAllowed((GameMode)mode, HighestCleared(arenaData.arenaID)))
-            {
-                DataSeams.Home.ShowPopupLocalise(ArenaSelectRules.LockedNotice);
-                return;
-            }
-            if (Mode == (GameMode)mode) return;
-            Mode = (GameMode)mode;
-            this.postEvent(EventID.ON_CHANGE_MODE_ARENA);
-        }
 
         /// <summary>The popup's start: the checks, then the artifact offer (straight into the run during the home tutorial's own steps).</summary>
         public void ShowSpiritBuffPanel()
