@@ -251,7 +251,7 @@ public static partial class HomeScene
         slide.effectPanelHero = cover;
         slide.listSpeiteMaskCharacter = ArtCatalog.Heroes.Select(h => Resources.Load<Texture>(ArtCatalog.HeroPanelMask(h))).ToArray();
         Icon(locked.transform, "lock", new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), 6f);
-        var lockedWord = Word(locked.transform, "hero_locked", 34f, TextAnchor.MiddleCenter, Muted, bold: true);
+        var lockedWord = Word(locked.transform, "hero_locked", 34f, TextAnchor.MiddleCenter, Ink, bold: true, outline: 4f);
         lockedWord.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, -40f), new Vector2(400f, 48f));
         Fit(lockedWord);
         locked.gameObject.SetActive(false);
