@@ -54,6 +54,9 @@ public static class Newcomer
                 Console.WriteLine($"| {i + 1} | {g.Key} | {rs.Count} | {won.Count} ({(double)won.Count / rs.Count:0%}) | {rs.Average(r => r.powerBefore):0} | {Gold(won)} / {Gold(lost)} | " +
                                   $"{rs.Average(r => r.powerWorn):0} | {rs.Average(r => r.levelsBought):0.0} ({rs.Average(r => r.goldSpent):N0}) | {rs.Average(r => r.powerAfterLevels):0} |");
             }
+        if (AfterTheFirstWin.Count > 0)
+            Console.WriteLine($"Home from the first win: {AfterTheFirstWin.Average(x => x.wallet):N0} gold in the wallet and {AfterTheFirstWin.Average(x => x.achievements):N0} " +
+                              "more in reached achievements (over the seeds that won it).");
         Console.WriteLine();
         Console.WriteLine("Gold for levels 1 to 10 (nine level-ups) of a kind-0 item, per rarity: " + string.Join(", ", LevelCosts()));
     }
@@ -105,6 +108,7 @@ public static class Newcomer
                     if (!FollowTheTutorialIntoARun(run)) return records;
                     var (arena, cleared, end) = PlayTheRun(run, seed);
                     records.Add(new RunRecord(arena, cleared, end, Wallet.gold - before.gold, before.power, 0f, 0f, 0, 0));
+                    if (i == 0 && cleared) AfterTheFirstWin.Add((Wallet.gold, AchievementGoldWaiting()));
                     // What the tutorial does at home before the next run (or its end): the heroes and Auto-equip.
                     run.RunUntil(() => TutorialHome.StepRunning && Target() != null, 4f);
                     if (i == 0) TutorialStepsUntil(run, "Play");
@@ -148,6 +152,22 @@ public static class Newcomer
             {
             }
         }
+    }
+
+    /// <summary>The wallet's gold and the achievements' gold waiting to be claimed, just home from the first win.</summary>
+    static readonly List<(int wallet, int achievements)> AfterTheFirstWin = new();
+
+    /// <summary>The gold of every chain's current quest that is reached and not claimed (later steps need a claim first).</summary>
+    static int AchievementGoldWaiting()
+    {
+        var store = DataManager.Instance.AchievementDatamanager;
+        var quests = AchievementController.instance?.currentAchievementData;
+        if (quests == null) return 0;
+        var gold = 0;
+        foreach (var (chain, quest) in quests)
+            if (!store._IsClaimCurrentQuest.GetValueOrDefault(chain) && store._CurrentValueQuest.GetValueOrDefault(chain) >= quest.Maxvalue)
+                gold += quest.Gold;
+        return gold;
     }
 
     static string? Target() => TutorialHome.instance?.focusedButton is { } b && b != null ? b.gameObject.name : null;
