@@ -73,22 +73,22 @@ write_json("DataSpriteEquipmentOfHero", {"listData": [
 
 # ---------------------------------------------------------------- enemies
 ENEMIES = [
-    # name, template, tier, hp, dmg, range, size, order, fire, ice, light, res(phys,fire,ice,light), def, gold, crystals(w,a,amulet,ring), potion
-    ("Slime", "slime", 1, 40, 6, 4.0, 0.8, 10, 0, 0, 0, (0, 0, 0, 0), 0, 3, (0, 1, 0, 0), 0.1),
-    ("Goblin", "goblin", 1, 55, 7, 5.0, 0.9, 11, 0, 0, 0, (0.05, 0, 0, 0), 1, 4, (1, 0, 0, 0), 0.1),
-    ("Skeleton", "skeleton", 2, 80, 10, 5.5, 1.0, 12, 0, 0, 0, (0.15, 0, 0.1, 0), 2, 5, (1, 1, 0, 0), 0.05),
-    ("Orc Brute", "orc_brute", 3, 160, 16, 5.0, 1.3, 13, 0, 0, 0, (0.2, 0.05, 0.05, 0.05), 5, 9, (2, 2, 0, 1), 0.08),
-    ("Goblin Archer", "goblin_archer", 1, 45, 9, 9.0, 0.9, 11, 0, 0, 0, (0, 0, 0, 0), 0, 4, (1, 0, 0, 0), 0.1),
-    ("Skeleton Mage", "skeleton_mage", 2, 70, 12, 10.0, 1.0, 12, 0, 4, 0, (0.1, 0, 0.25, 0), 1, 6, (0, 1, 1, 0), 0.06),
-    ("Dark Shaman", "dark_shaman", 3, 110, 15, 11.0, 1.1, 13, 0, 0, 6, (0.05, 0.1, 0.1, 0.3), 2, 8, (1, 1, 1, 1), 0.08),
-    ("Bat", "bat", 1, 30, 5, 7.0, 0.7, 15, 0, 0, 0, (0, 0, 0, 0), 0, 2, (0, 0, 0, 1), 0.08),
-    ("Wraith", "wraith", 2, 65, 11, 8.0, 1.0, 15, 0, 3, 0, (0.3, 0, 0.2, 0), 1, 6, (0, 0, 1, 1), 0.06),
-    ("Fire Imp", "fire_imp", 3, 90, 13, 8.0, 0.9, 15, 6, 0, 0, (0.1, 0.4, 0, 0), 2, 7, (1, 0, 1, 1), 0.07),
-    ("Stone Golem", "boss_golem", 5, 1200, 26, 14.0, 2.2, 20, 0, 0, 0, (0.3, 0.2, 0.2, 0.1), 10, 150, (10, 10, 5, 5), 0.5),
-    ("Lich King", "boss_lich", 5, 1800, 32, 16.0, 2.0, 20, 0, 10, 8, (0.2, 0.1, 0.4, 0.3), 8, 220, (12, 12, 8, 8), 0.5),
+    # name, template, tier, hp, dmg, range, size, order, fire, ice, light, res(phys,fire,ice,light), def, gold, crystals(w,a,amulet,ring), heart drop chance (per cent)
+    ("Slime", "slime", 1, 40, 6, 4.0, 0.8, 10, 0, 0, 0, (0, 0, 0, 0), 0, 3, (0, 1, 0, 0), 10),
+    ("Goblin", "goblin", 1, 55, 7, 5.0, 0.9, 11, 0, 0, 0, (0.05, 0, 0, 0), 1, 4, (1, 0, 0, 0), 10),
+    ("Skeleton", "skeleton", 2, 80, 10, 5.5, 1.0, 12, 0, 0, 0, (0.15, 0, 0.1, 0), 2, 5, (1, 1, 0, 0), 5),
+    ("Orc Brute", "orc_brute", 3, 160, 16, 5.0, 1.3, 13, 0, 0, 0, (0.2, 0.05, 0.05, 0.05), 5, 9, (2, 2, 0, 1), 8),
+    ("Goblin Archer", "goblin_archer", 1, 45, 9, 9.0, 0.9, 11, 0, 0, 0, (0, 0, 0, 0), 0, 4, (1, 0, 0, 0), 10),
+    ("Skeleton Mage", "skeleton_mage", 2, 70, 12, 10.0, 1.0, 12, 0, 4, 0, (0.1, 0, 0.25, 0), 1, 6, (0, 1, 1, 0), 6),
+    ("Dark Shaman", "dark_shaman", 3, 110, 15, 11.0, 1.1, 13, 0, 0, 6, (0.05, 0.1, 0.1, 0.3), 2, 8, (1, 1, 1, 1), 8),
+    ("Bat", "bat", 1, 30, 5, 7.0, 0.7, 15, 0, 0, 0, (0, 0, 0, 0), 0, 2, (0, 0, 0, 1), 8),
+    ("Wraith", "wraith", 2, 65, 11, 8.0, 1.0, 15, 0, 3, 0, (0.3, 0, 0.2, 0), 1, 6, (0, 0, 1, 1), 6),
+    ("Fire Imp", "fire_imp", 3, 90, 13, 8.0, 0.9, 15, 6, 0, 0, (0.1, 0.4, 0, 0), 2, 7, (1, 0, 1, 1), 7),
+    ("Stone Golem", "boss_golem", 5, 1200, 26, 14.0, 2.2, 20, 0, 0, 0, (0.3, 0.2, 0.2, 0.1), 10, 150, (10, 10, 5, 5), 50),
+    ("Lich King", "boss_lich", 5, 1800, 32, 16.0, 2.0, 20, 0, 10, 8, (0.2, 0.1, 0.4, 0.3), 8, 220, (12, 12, 8, 8), 50),
     # The boss raid's own bosses, grown out of the brute and the skeleton.
-    ("Orc Warlord", "boss_warlord", 5, 1500, 28, 14.0, 1.6, 20, 0, 0, 0, (0.25, 0.1, 0.1, 0.1), 9, 180, (10, 10, 6, 6), 0.5),
-    ("Skeleton King", "boss_skeleton_king", 5, 1700, 30, 15.0, 1.5, 20, 0, 6, 0, (0.3, 0.05, 0.35, 0.1), 8, 200, (12, 12, 8, 8), 0.5),
+    ("Orc Warlord", "boss_warlord", 5, 1500, 28, 14.0, 1.6, 20, 0, 0, 0, (0.25, 0.1, 0.1, 0.1), 9, 180, (10, 10, 6, 6), 50),
+    ("Skeleton King", "boss_skeleton_king", 5, 1700, 30, 15.0, 1.5, 20, 0, 6, 0, (0.3, 0.05, 0.35, 0.1), 8, 200, (12, 12, 8, 8), 50),
 ]
 def enemy_rows(hp_mul, dmg_mul, def_add, gold_mul):
     rows = []
@@ -97,7 +97,7 @@ def enemy_rows(hp_mul, dmg_mul, def_add, gold_mul):
         rows.append({"name": name, "enemy": key, "tier": tier, "id": i,
                      "hp": int(round(hp * hp_mul)), "basedamage": int(round(dmg * dmg_mul)), "detectrange": rng,
                      "crystalweapon": cry[0], "crystalarmor": cry[1], "crystalamulet": cry[2], "crystalscroll": cry[3],
-                     "goldgain": int(round(gold * gold_mul)), "potiondroprate": pot, "size": size,
+                     "goldgain": int(round(gold * gold_mul)), "potiondroprate": float(pot), "size": size,
                      "minspawn": -6.0 if not boss else 2.0, "maxspawn": 6.0 if not boss else 4.0, "orderlayer": order,
                      "firedamage": round(fire * dmg_mul, 2), "lightingdamage": round(light * dmg_mul, 2), "icedamage": round(ice * dmg_mul, 2),
                      "physicsresistance": res[0], "fireresistance": res[1], "iceresistance": res[2], "lightingresistance": res[3],
@@ -108,8 +108,8 @@ sheet("HardEnemyConfig", enemy_rows(1.8, 1.5, 2, 1.5))
 sheet("BrutalEnemyConfig", enemy_rows(3.0, 2.2, 5, 2.0))
 
 sheet("PlayerConfig", [{"basestat": "base", "health": 100, "damage": 10, "combomultiplier": [1.0, 1.1, 1.25, 1.5],
-                        "attackspeed": 1.2, "movementspeed": 5.0, "critchance": 5, "critmultiplier": 2, "dodgechance": 5,
-                        "jumppower": 11.0, "physdmgreduction": 0, "magicdmgreduction": 0}])
+                        "attackspeed": 1.0, "movementspeed": 5.2, "critchance": 5, "critmultiplier": 2, "dodgechance": 5,
+                        "jumppower": 760.0, "physdmgreduction": 0, "magicdmgreduction": 0}])
 sheet("ExpConfig", [{"level": n + 1, "expneed": 20 + 12 * n + n * n} for n in range(40)])
 
 # ---------------------------------------------------------------- skills

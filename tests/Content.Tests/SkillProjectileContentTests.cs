@@ -41,6 +41,32 @@ public sealed class SkillProjectileContentTests
     }
 
     [Fact]
+    public void ATemplateMadeBeforeTheArtWasThereIsMadeAgainAtTheNextEngineStart()
+    {
+        // Bug: the templates were kept for the process, so one made with the art missing kept its stand-in
+        // pictures for every later engine start.
+        var name = SkillProjectiles.Names[0];
+        var attack = new AttackInfo { damagescale = 1.5f, damageType = [DamageType.Fire] };
+        Sprite? Picture(GameObject go) => go.GetComponentsInChildren<SpriteRenderer>(true).Select(r => r.sprite).FirstOrDefault(p => p != null);
+        GameObject bare, bareArmed;
+        using (new GameHost())
+        {
+            Resources.Clear();
+            bare = SkillProjectiles.Get(name);
+            bareArmed = SkillProjectiles.WithAttack(name, attack);
+        }
+        using (new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame }))
+        {
+            var made = SkillProjectiles.Get(name);
+            var armed = SkillProjectiles.WithAttack(name, attack);
+            Assert.NotSame(bare, made);
+            Assert.NotSame(bareArmed, armed);
+            Assert.NotSame(Picture(bare), Picture(made));
+            Assert.Same(made, SkillProjectiles.Get(name));
+        }
+    }
+
+    [Fact]
     public void TheShowcaseCastsEverySkillProjectileAndTheHook()
     {
         var cast = SkillShowcaseScene.Skills.Select(s => s.projectile).ToHashSet();

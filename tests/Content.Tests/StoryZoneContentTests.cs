@@ -41,23 +41,24 @@ public sealed class StoryZoneContentTests : IDisposable
         var entry = map.initPoint!.position.x;
         yield return entry;
         var walking = Content.Levels.StoryScene.MidFadeDelay * 0.5f + Content.Levels.StoryScene.MoveTime;
-        var slowest = Content.Characters.HeroKind.All.Min(h => h.runSpeed) * walking * 0.85f;
-        var fastest = Content.Characters.HeroKind.All.Max(h => h.runSpeed) * walking * 1.15f;
+        var slowest = Content.Characters.HeroKind.All.Min(h => h.RunSpeed) * walking * 0.85f;
+        var fastest = Content.Characters.HeroKind.All.Max(h => h.RunSpeed) * walking * 1.15f;
         for (var walk = slowest; walk <= fastest; walk += 0.25f) yield return entry + walk;
     }
 
     [Fact]
     public void EveryEnemyDropsAHeartAtItsTabledChanceInPerCent()
     {
-        // Bug: the table's share (0.04) was taken as a per-cent chance, so hearts almost never dropped.
+        // Bug: a share (0.04) was taken as a per-cent chance, so hearts almost never dropped. The table gives per
+        // cents, and its loader writes them as they are.
         var rows = Game.Data.Tables.ScriptableObjectData.EnemyConfig!.dataArray;
         var zone = Resources.Load<ZoneData>(ZoneRules.ZoneAssetPath(1))!;
         foreach (var template in zone.enemyList)
         {
             var row = rows.Single(r => r.Enemy == template.name);
             var chance = template.GetComponent<Game.World.ExpDropAutoAdd>()!.hpDropChance;
-            Assert.InRange(row.Potiondroprate, 0f, 1f);
-            Assert.Equal(row.Potiondroprate * 100f, chance, 3);
+            Assert.InRange(row.Potiondroprate, 1f, 100f);
+            Assert.Equal(row.Potiondroprate, chance, 3);
         }
     }
 

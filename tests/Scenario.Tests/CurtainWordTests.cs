@@ -12,12 +12,8 @@ namespace Scenario.Tests;
 /// The curtain's word over a loading scene: the word table's in the language shown, drawn in that language's font
 /// through the canvases' painter (which loads the glyphs a script needs), its dots coming and going.
 /// </summary>
-public sealed class CurtainWordTests : IDisposable
+public sealed class CurtainWordTests() : ScenarioTest(1f / 30f)
 {
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
     sealed class Recorder : IUiPainter, IDrawSurface
     {
         public readonly List<(Font font, string text)> texts = new();
@@ -49,13 +45,9 @@ public sealed class CurtainWordTests : IDisposable
     [InlineData(Language.KR, "불러오는 중", FontLibrary.Script.Korean)]
     public void TheCurtainsWordIsTheLanguagesInItsFont(Language language, string word, FontLibrary.Script script)
     {
-        GameHost Start() => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, FrameSeconds = 1f / 30f });
-        using (var first = Start()) Tutorials.PlayedAtFirstStart(first);
-        using var run = Start();
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Home);
+        using var run = HomeAfterTutorials();
         // The home's own opening of the curtain is over.
-        run.RunSeconds(1.5f);
+        run.RunSeconds(1f);
         LanguageDictionary.changeLanguage(language.ToString());
         TransitionScene.instance!.CloseScene(0f);
         var view = TransitionScene.instance.GetComponent<CurtainView>()!;

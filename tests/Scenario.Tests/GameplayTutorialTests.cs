@@ -86,18 +86,24 @@ public sealed class GameplayTutorialTests(ITestOutputHelper output) : ScenarioTe
         run.Step(2);
         Assert.Equal(LanguageDictionary.getWord("tutorial_tooltip_starttutorial_keys"), Tutorial.labelTutorial.text);
 
-        // The six hints of moving, jumping, fighting and walking on come one by one, each with its key; then the wall opens.
-        Assert.True(run.RunUntil(() => HintsShown().Length == 6, 6f), "the movement step's six hints show");
+        // The seven hints of moving, jumping, fighting, walking on and dodging come one by one, each with its key; then
+        // the wall opens. The skill hints wait for the skill step.
+        Assert.True(run.RunUntil(() => HintsShown().Length == 7, 6f), "the movement step's seven hints show");
         var hints = HintsShown();
         Assert.Contains(hints, h => h.Contains("A / D", StringComparison.Ordinal));
         Assert.Contains(hints, h => h.Contains("Space", StringComparison.Ordinal));
-        Assert.DoesNotContain(hints, h => h.Contains("Shift", StringComparison.Ordinal));
+        Assert.Contains(hints, h => h.Contains("Shift", StringComparison.Ordinal));
+        Assert.DoesNotContain(hints, h => h.Contains("K / I", StringComparison.Ordinal));
         Assert.True(run.RunUntil(() => Tutorial.currentStep == null, 3f), "the step ends once its hints have shown");
         TextBoxes.AssertNoneOverlap("the movement step's hints");
         Assert.True(Hold(run, KeyCode.D, () => Tutorial.indexStep == 1, 40f), "walking right leads into the dodge step's map");
 
         // Dodge: the enemy comes in; the game slows down as it closes in and stands still until Shift is pressed.
         var dodge = Assert.IsType<step3>(Tutorial.currentStep);
+        // Amaterasu waits by the portal and turns to watch the hero on her left.
+        var guide = GameObject.Find(Content.Tutorial.TutorialMaps.GuideName)!.GetComponent<NPCController>()!;
+        Assert.True(run.RunUntil(() => guide.follow, 2f), "she starts watching as she stands there");
+        Assert.False(guide.FacesRight, "she faces the hero");
         Assert.True(run.RunUntil(() => Tutorial.currentSlowMotion != null, 10f),
             $"the slow motion starts as the enemy closes in (hero {Hero.transform.position}, enemy {dodge.Enemy?.position}, made {Spawner.maxEnemy}, map {LevelCreator.instance!.map!.name})");
         Assert.True(HintsShown().Any(h => h.Contains("Shift", StringComparison.Ordinal)), "the dodge hint shows its key");
@@ -120,10 +126,15 @@ public sealed class GameplayTutorialTests(ITestOutputHelper output) : ScenarioTe
             if (Released() is { Count: > 0 } e) Swing(run, e);
             return Spawner.count > 0;
         }, 30f), "the dodge step's enemy falls");
+        Assert.True(Hold(run, KeyCode.D, () => guide == null, 40f), "the hero reaches Amaterasu and she goes");
+        Assert.Equal(1, Tutorial.indexStep);
         Assert.True(Hold(run, KeyCode.D, () => Tutorial.indexStep == 2, 40f), "walking right leads into the skill step's map");
 
         // Skills: seven enemies through the doors; the first that comes close stands the game still for a skill press.
         Assert.IsType<Step2>(Tutorial.currentStep);
+        // Its hints: the skills, defeating every enemy, and the dodge again.
+        Assert.True(run.RunUntil(() => HintsShown().Length == 3, 4f), "the skill step's three hints show");
+        Assert.Collection(HintsShown(), h => Assert.StartsWith("K / I ", h), h => Assert.StartsWith("J ", h), h => Assert.StartsWith("Shift ", h));
         Assert.True(run.RunUntil(() => Released().Count > 0, 8f), "the enemies come out of the doors");
         var prompts = 0;
         var mostAlive = 0;

@@ -14,31 +14,15 @@ namespace Scenario.Tests;
 /// player turns, the locked hero's cover taking that hero's mask, and the outfit's looks sweeping in on the figure,
 /// placed and sized for the frame they show.
 /// </summary>
-public sealed class HeroBackdropTests : IDisposable
+public sealed class HeroBackdropTests : ScenarioTest
 {
-    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
-
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
-    GameHost Start() => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1 });
-
     static SlideCharacterHero Carousel => SlideCharacterHero.instance!;
 
     /// <summary>A player past the tutorials who owns the knight and the mage, at a later start, on the heroes tab.</summary>
     GameHost AtHeroesWithTheMage()
     {
-        using (var first = Start())
-        {
-            Tutorials.PlayedAtFirstStart(first);
-            DataManager.Instance.HeroDataManager.UnLockHero(2);
-            PlayerPrefs.Save();
-        }
-        var run = Start();
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Home);
-        run.RunSeconds(0.6f);
+        TutorialsPlayed(_ => DataManager.Instance.HeroDataManager.UnLockHero(2));
+        var run = AtHome();
         var tab = GameObject.FindObjectsOfType<Button>().Single(b => b.gameObject.name == "Tab tab_heroes" && b.gameObject.activeInHierarchy);
         tab.onClick.Invoke();
         run.Step(2);

@@ -12,8 +12,8 @@ namespace Scenario.Tests;
 /// <summary>
 /// What a scenario test plays on: a data folder of its own, kept across its starts and deleted at its end; starts of
 /// the game on that folder with the calendar clock at <see cref="Day1"/> (or another moment); a first start with
-/// both tutorials played; a later start booted to home or into a story run; and a player's presses and clicks, which
-/// are <see cref="PlayerInput"/>'s.
+/// both tutorials played; a later start booted to home, into the first boss's raid or into a story run; and a
+/// player's presses and clicks, which are <see cref="PlayerInput"/>'s.
 /// </summary>
 /// <param name="frameSeconds">How long each frame of its starts lasts: long runs go at 30 frames a second.</param>
 public abstract class ScenarioTest(float frameSeconds = 1f / 60f) : IDisposable

@@ -199,14 +199,16 @@ public sealed class StoryFightTests : ScenarioTest
     }
 
     [Theory]
-    [InlineData(0, SkillProjectiles.Blizzard, SkillProjectiles.Shockwave)]
-    [InlineData(1, SkillProjectiles.IceShard, SkillProjectiles.ArrowRain)]
-    [InlineData(2, SkillProjectiles.BurningOrb, SkillProjectiles.MeteorStorm)]
-    public void EachHerosTwoSkillsCastTheirSkillProjectiles(int heroId, string quick, string big)
+    [InlineData(0, SkillProjectiles.Blizzard, SkillProjectiles.Shockwave, "sfx_cast_wind")]
+    [InlineData(1, SkillProjectiles.IceShard, SkillProjectiles.ArrowRain, "sfx_cast_wind")]
+    [InlineData(2, SkillProjectiles.BurningOrb, SkillProjectiles.MeteorStorm, "sfx_cast_fire")]
+    public void EachHerosTwoSkillsCastTheirSkillProjectilesWithTheirCastSound(int heroId, string quick, string big, string sound)
     {
         using var run = StartRun(heroId);
         var health = EnemyHealth();
+        audio.events.Clear();
         Assert.Contains(quick, Cast(run, KeyCode.K));
+        Assert.Contains(sound, audio.Heard);
         // More than the burn ticks of 1 could take: the skill's own strikes hurt.
         var lost = MostLost(health);
         Assert.True(lost > 10, $"the quick skill took {lost} from an enemy");
@@ -214,7 +216,9 @@ public sealed class StoryFightTests : ScenarioTest
         // The quick skill may have cleared the level: the next one's enemies come.
         for (var f = 0; f < 900 && NearestEnemy() == null; f++) run.Step();
         health = EnemyHealth();
+        audio.events.Clear();
         Assert.Contains(big, Cast(run, KeyCode.I));
+        Assert.Contains(sound, audio.Heard);
         lost = MostLost(health);
         Assert.True(lost > 10, $"the big skill took {lost} from an enemy");
         Assert.Empty(run.Errors);

@@ -13,31 +13,12 @@ namespace Scenario.Tests;
 /// the boss raid's stamina as a number, each with the countdown to the next point and keeping stamina coming back
 /// while it shows; the level line and bar walking the thresholds of a gain.
 /// </summary>
-public sealed class WalletWidgetTests : IDisposable
+public sealed class WalletWidgetTests : ScenarioTest
 {
-    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
-
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
-    GameHost Start(DateTime now) => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = now });
-
-    static CurrencyDataManager Currency => DataManager.Instance.CurrencyDataManager;
-
     GameHost AtHome(Action progress)
     {
-        using (var first = Start(Day1))
-        {
-            Tutorials.PlayedAtFirstStart(first);
-            progress();
-            PlayerPrefs.Save();
-        }
-        var run = Start(Day1);
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Home);
-        run.RunSeconds(0.6f);
-        return run;
+        TutorialsPlayed(_ => progress());
+        return AtHome();
     }
 
     static T Shown<T>() where T : Behaviour => GameObject.FindObjectsOfType<T>().Single(w => w.gameObject.activeInHierarchy);
@@ -47,8 +28,8 @@ public sealed class WalletWidgetTests : IDisposable
     {
         using var run = AtHome(() =>
         {
-            Currency.stamina = 40;
-            Currency.lastTimeReceiveStamina = Day1.AddSeconds(-100);
+            Wallet.stamina = 40;
+            Wallet.lastTimeReceiveStamina = Day1.AddSeconds(-100);
         });
         PanelManager.Instance!.OpenPopup(HomeScene.ArenaSelectPopup);
         run.RunSeconds(0.2f);
@@ -59,17 +40,17 @@ public sealed class WalletWidgetTests : IDisposable
         // The wallet and the popup both tick: the point due at 3 minutes comes once.
         run.Now = Day1.AddSeconds(81);
         run.RunSeconds(1.1f);
-        Assert.Equal(41, Currency.stamina);
+        Assert.Equal(41, Wallet.stamina);
         Assert.Equal(("41/50", "03:00"), (select.textValue.text, select.timerStamina.text));
 
         // A change with effect counts (a rise in about two seconds), one without is written at once.
-        Currency.UpStamina(20, true);
+        Wallet.UpStamina(20, true);
         run.RunSeconds(0.5f);
         Assert.InRange(select.currentValue, 42f, 60f);
         run.RunSeconds(2f);
         Assert.Equal("61/50", select.textValue.text);
         Assert.Equal("", select.timerStamina.text);
-        Currency.DownStamina(30, false);
+        Wallet.DownStamina(30, false);
         Assert.Equal("31/50", select.textValue.text);
 
         // The raid shows the number alone, and ticks on its own while it shows.
@@ -80,7 +61,7 @@ public sealed class WalletWidgetTests : IDisposable
         Assert.Equal("31", raid.textValue!.text);
         run.Now = run.Now.AddMinutes(6);
         run.RunSeconds(0.6f);
-        Assert.Equal(("33", 33), (raid.textValue.text, Currency.stamina));
+        Assert.Equal(("33", 33), (raid.textValue.text, Wallet.stamina));
         Assert.Equal("03:00", raid.timerStamina!.text);
         LayoutBoxes.AssertSound("the boss raid with the player's stamina");
     }
@@ -90,15 +71,15 @@ public sealed class WalletWidgetTests : IDisposable
     {
         using var run = AtHome(() =>
         {
-            Currency.levelAccount = 1;
-            Currency.expLevelAccount = 0;
+            Wallet.levelAccount = 1;
+            Wallet.expLevelAccount = 0;
         });
         var level = Shown<AssetShowerLevelAccount>();
-        var needs = Currency.ListValueMaxLevelAccount!;
+        var needs = Wallet.ListValueMaxLevelAccount!;
         Assert.Equal(("Level 1", $"0/{needs[0]}"), (level.textLevel!.text, level.textValue!.text));
 
         // Two thresholds and 10 beyond: the bar fills and empties twice, the line going up a level each time.
-        Currency.UpExpLevelAccount(needs[0] + needs[1] + 10, true);
+        Wallet.UpExpLevelAccount(needs[0] + needs[1] + 10, true);
         var lines = new List<string>();
         var emptied = 0;
         var fill = level.expBar!.fillAmount;
@@ -114,14 +95,14 @@ public sealed class WalletWidgetTests : IDisposable
         Assert.Equal("10/" + CountingRules.Amount(needs[2]), level.textValue.text);
 
         // At the highest level: the word and a full bar.
-        Currency.levelAccount = Currency.maxLevelAccount;
+        Wallet.levelAccount = Wallet.maxLevelAccount;
         level.LoadData();
         Assert.Equal(("MAX", 1f), (level.textValue.text, level.expBar.fillAmount));
 
         // A reset counted with effect shows nothing gained at level 1.
-        Currency.levelAccount = 3;
+        Wallet.levelAccount = 3;
         level.LoadData();
-        Currency.ResetExpLevelAccount(true);
+        Wallet.ResetExpLevelAccount(true);
         run.RunSeconds(0.2f);
         Assert.Equal(("Level 1", "0/" + CountingRules.Amount(needs[0])), (level.textLevel.text, level.textValue.text));
         LayoutBoxes.AssertSound("the wallet with the account level");

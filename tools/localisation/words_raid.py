@@ -8,6 +8,7 @@ ROWS = [
      "Pulsa un jefe para elegirlo y otra vez para ver su cacería.", "ボスを押して選び、もう一度押すと詳細が開きます。",
      "กดบอสเพื่อเลือก แล้วกดอีกครั้งเพื่อดูการบุก", "Tekan bos untuk memilihnya, lalu tekan lagi untuk melihat serbuannya.",
      "보스를 눌러 고르고, 한 번 더 눌러 레이드를 확인하세요.", "Nhấn một trùm để chọn, nhấn lần nữa để xem trận săn."),
+    ("raid_quick_start", "Quick start", "Início rápido", "Быстрый старт", "Schnellstart", "Inicio rápido", "クイックスタート", "เริ่มด่วน", "Mulai cepat", "빠른 시작", "Bắt đầu nhanh"),
     ("raid_cleared", "Cleared", "Vencido", "Пройден", "Besiegt", "Vencido", "撃破済み", "ผ่านแล้ว", "Dikalahkan", "처치 완료", "Đã hạ"),
     ("raid_boss_missing", "This boss cannot be fought yet.", "Este chefe ainda não pode ser enfrentado.", "С этим боссом пока нельзя сразиться.",
      "Gegen diesen Boss kann noch nicht gekämpft werden.", "Aún no se puede luchar contra este jefe.", "このボスとはまだ戦えません。",

@@ -84,10 +84,10 @@ public sealed class PatrolHome : ActionTask
         standLeft = GameRandom.Range(0.8f, 2f);
     }
 
-    /// <summary>The next hop: the hop state is entered again, turned first when it must.</summary>
-    static void Again(StateMachineController c, GameEntity e, State state)
+    /// <summary>The next hop: the hop state is entered again, turned first at a wall or the end of its range.</summary>
+    void Again(StateMachineController c, GameEntity e, State state)
     {
-        if (ShouldTurnAt(c, e)) state.OnInputChangeFacing();
+        if (ShouldTurn(c, e)) state.OnInputChangeFacing();
         c.ChangeState(c.moveState);
     }
 

@@ -10,9 +10,11 @@ using Game.World;
 namespace Content.Characters;
 
 /// <summary>
-/// The template of each enemy kind, from its row of the enemy table, its kind's tuning and its sheet: a body that
-/// stands on the ground (or flies), a hurt box, the state machine with the states of its kind, the animator on its
-/// picture with the event receivers beside it, the frozen pose, the sensing and movement components and its tree.
+/// The template of each enemy kind, from its kind's tuning and its sheet: a body that stands on the ground (or flies),
+/// a hurt box, the state machine with the states of its kind, the animator on its picture with the event receivers
+/// beside it, the frozen pose, the sensing and movement components and its tree. Its row of the enemy table is then
+/// written on by the table's loader (<see cref="EnemyConfigLoader"/>): health, defence and resistances, attack,
+/// sight, drawing order, drops and its index.
 /// </summary>
 public static class EnemyTemplates
 {
@@ -46,7 +48,6 @@ public static class EnemyTemplates
         var facing = go.AddComponent<CharacterDirection>();
 
         StateMachineController machine = row.Enemy.Contains("archer") ? go.AddComponent<EnemyArcherStateMachineController>() : go.AddComponent<EnemyStateMachine>();
-        machine.index = rowIndex;
         machine.characterDirection = facing;
         machine.enemyJumpConfig = jump;
         machine.beHitTime = kind.beHitTime;
@@ -59,7 +60,6 @@ public static class EnemyTemplates
         Slots(machine, kind);
 
         var manager = go.AddComponent<ComponentManager>();
-        manager.layerOrder = row.Orderlayer;
         machine.componentManager = manager;
 
         // The body's box and hurt box, standing on the feet at the object's origin.
@@ -88,7 +88,6 @@ public static class EnemyTemplates
         var visual = Child(go, "Visual", Vector3.zero);
         var view = visual.AddComponent<SpriteRenderer>();
         view.sortingLayerName = "World";
-        view.sortingOrder = row.Orderlayer;
         view.sprite = sheet.GetSprite(0);
         var animator = visual.AddComponent<Animator>();
         animator.runtimeAnimatorController = EnemyAnimators.For(kind, sheet);
@@ -109,7 +108,6 @@ public static class EnemyTemplates
         var ice = Child(go, "Frozen", Vector3.zero);
         var iceView = ice.AddComponent<SpriteRenderer>();
         iceView.sortingLayerName = "World";
-        iceView.sortingOrder = row.Orderlayer;
         iceView.sprite = SheetArt.Sprite(ArtCatalog.Enemy(kind.id), "freeze");
         ice.AddComponent<FrozenPose>().facing = facing;
         ice.SetActive(false);
@@ -144,7 +142,6 @@ public static class EnemyTemplates
         wall.rangeCheck = 0.12f;
         wall.whatIsWall = GameLayers.WallMask;
         var sight = go.AddComponent<CheckEnemyInSignAutoAdd>();
-        sight.rangeCheck = row.Detectrange;
         sight.whatIsEnemy = GameLayers.HeroMask;
         sight.checkEnemyCastPoint = centre.transform;
 
@@ -157,6 +154,11 @@ public static class EnemyTemplates
             tree.externalBehavior = mind;
             machine.behaviorTree = tree;
         }
+
+        // The row, as the table's loader writes it onto a template; the pictures are drawn in the order it gives.
+        row.Id = rowIndex;
+        EnemyConfigLoader.WriteRow(go, row);
+        view.sortingOrder = iceView.sortingOrder = manager.layerOrder;
         return go;
     }
 
@@ -196,39 +198,18 @@ public static class EnemyTemplates
         }
     }
 
+    /// <summary>The stat adders with what the table has no column for; the loader writes the row's values on them.</summary>
     static void Stats(GameObject go, EnemyConfigData row, EnemyKind kind)
     {
         var attack = go.AddComponent<AttackPowerAdder>();
-        attack.attack = row.Basedamage;
         attack.identity = kind.isBoss ? IdentityType.Boss : IdentityType.Creep;
         attack.speed = 1f;
-        attack.fireDamage = row.Firedamage;
-        attack.iceDamage = row.Icedamage;
-        attack.lightingDamage = row.Lightingdamage;
         var health = go.AddComponent<HealthAutoAdd>();
-        health.maxHP = row.HP;
         // The raid gives its boss the health its table names, so the health must know it is a boss.
         health.identity = attack.identity;
-        health.def = row.Defense;
-        health.physicalResistance = row.Physicsresistance;
-        health.fireResistance = row.Fireresistance;
-        health.iceResistance = row.Iceresistance;
-        health.lightingResistance = row.Lightingresistance;
-        var stats = go.AddComponent<BaseStatsAdder>();
-        stats.enemyID = row.Enemy;
-        stats.baseHealth = row.HP;
-        stats.baseAttack = row.Basedamage;
-        stats.baseDefense = row.Defense;
+        go.AddComponent<BaseStatsAdder>();
         var drop = go.AddComponent<ExpDropAutoAdd>();
         drop.expOnDeathAmount = 4 + 3 * row.Tier;
-        drop.coinOnDeathAmount = row.Goldgain;
-        drop.crystalWeaponAmount = row.Crystalweapon;
-        drop.crystalArmorAmount = row.Crystalarmor;
-        drop.crystalRingAmount = row.Crystalscroll;
-        drop.crystalNecklaceAmount = row.Crystalamulet;
-        drop.goldDropOnEachHit = row.Golddropeachhit;
-        // The table gives the chance as a share (0..1); a death's heart roll is in per cent.
-        drop.hpDropChance = row.Potiondroprate * 100f;
     }
 
     static GameObject Child(GameObject parent, string name, Vector3 localPosition)

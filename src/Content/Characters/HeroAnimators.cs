@@ -206,6 +206,8 @@ public static class HeroAnimators
     {
         var clip = sheet.CreateClip("cast", false);
         var l = clip.length;
+        // The skill's cast sound, as the cast begins.
+        clip.AddEvent(0f, nameof(Game.Effects.SkillSoundController.DelayPlaySound));
         clip.AddEvent(l * 0.45f, "OnHit");
         clip.AddEvent(l * 0.8f, "OnHitDone");
         return clip;

@@ -17,11 +17,20 @@ public enum HeroStyle
 /// </summary>
 public sealed record HeroKind(string id, HeroStyle style)
 {
-    /// <summary>Running speed, units per second.</summary>
-    public float runSpeed { get; init; } = 5.2f;
+    /// <summary>Running speed, units per second, for a hero that runs unlike the player table's row (null: the row's).</summary>
+    public float? runSpeed { get; init; }
 
-    /// <summary>Jump impulse (a force over one physics step on a body of mass 1; 0.02 s steps make 50 the unit of a unit per second).</summary>
-    public float jumpPower { get; init; } = 760f;
+    /// <summary>
+    /// Jump impulse (a force over one physics step on a body of mass 1; 0.02 s steps make 50 the unit of a unit per
+    /// second), for a hero that jumps unlike the player table's row (null: the row's).
+    /// </summary>
+    public float? jumpPower { get; init; }
+
+    /// <summary>The running speed its template gets: its own, else the player table's.</summary>
+    public float RunSpeed => runSpeed ?? PlayerRow?.Movementspeed ?? 0f;
+
+    /// <summary>The player table's first row, which every hero template starts from.</summary>
+    public static Game.Data.Tables.PlayerConfigData? PlayerRow => DesignTableAssets.PlayerConfig?.dataArray is [var row, ..] ? row : null;
 
     /// <summary>Seconds a dash lasts, its speed in units per second, and the gravity scale during it.</summary>
     public float dashDuration { get; init; } = HeroAnimators.RollSeconds;

@@ -3,6 +3,7 @@ using Content.Combat;
 using Engine;
 using Game.Characters;
 using Game.Combat;
+using Game.Data.Tables;
 using Game.Effects;
 using Game.Skills;
 using Game.World;
@@ -118,6 +119,7 @@ public static class HeroTemplates
         bridge.stateMachine = machine;
         bridge.groundCastPoint = go;
         skeleton.AddComponent<AttackCompleteEmitOnAnimationEnd>().component = manager;
+        Effects.SoundContent.HeroCasts(skeleton, kind.id);
         var pushes = skeleton.AddComponent<AddForceOnMoveSetConfig>();
         pushes.stateMachine = machine;
         pushes.rg = body;
@@ -184,8 +186,8 @@ public static class HeroTemplates
         go.AddComponent<StatsModifierAdder>();
         go.AddComponent<PassiveContainerAutoAdd>();
         go.AddComponent<BlockPhysicDamageAutoAdd>();
-        go.AddComponent<JumpComponentAdder>().originalPower = kind.jumpPower;
-        go.AddComponent<MoveByDirectionAutoAdd>().originalSpeed = kind.runSpeed;
+        var jump = go.AddComponent<JumpComponentAdder>();
+        var move = go.AddComponent<MoveByDirectionAutoAdd>();
         go.AddComponent<CenterPointAutoAdd>().centerPoint = centre.transform;
         go.AddComponent<FactionFlagAutoAdd>().myFaction = Faction.PLAYER;
         go.AddComponent<RigidBody2DAutoAdd>().rigid = body;
@@ -193,6 +195,16 @@ public static class HeroTemplates
         var ground = go.AddComponent<CheckGroundAdder>();
         ground.distance = 0.12f;
         ground.mask = GameLayers.GroundMask;
+
+        // The player table's first row, as its loader writes it onto the player template; then the hero's own feel
+        // where it runs or jumps unlike that row. Health, attack and crit are the hero table's when the hero is created.
+        var loader = new GameObject("player config").AddComponent<PlayerConfigLoader>();
+        loader.listPlayerConfig = DesignTableAssets.PlayerConfig;
+        loader.player = go;
+        loader.LoadData();
+        EngineObject.DestroyImmediate(loader.gameObject);
+        if (kind.runSpeed is { } run) move.originalSpeed = run;
+        if (kind.jumpPower is { } power) jump.originalPower = jump.power = power;
         return go;
     }
 

@@ -45,7 +45,19 @@ public static class SkillProjectiles
     /// <summary>Sorting order of the pictures that would hide the fight: above the map's walls and props, below every character.</summary>
     const int BehindCharacters = 8;
 
-    static readonly Dictionary<string, GameObject> Made = new();
+    [ProcessState(ResetBy = nameof(Forget))] static readonly Dictionary<string, GameObject> Made = new();
+
+    // The templates are made for one engine start: a fresh engine has other resources, and a template made before
+    // the content was registered holds stand-ins for its pictures.
+    static void Forget()
+    {
+        lock (Made)
+        {
+            Made.Clear();
+            Armed.Clear();
+            Strikes.Clear();
+        }
+    }
 
     /// <summary>Serves every hero skill projectile by its path; called once per engine with the other content.</summary>
     public static void Register()
@@ -69,7 +81,7 @@ public static class SkillProjectiles
         }
     }
 
-    static readonly Dictionary<(string name, AttackInfo attack), GameObject> Armed = new();
+    [ProcessState(ResetBy = nameof(Forget))] static readonly Dictionary<(string name, AttackInfo attack), GameObject> Armed = new();
 
     /// <summary>
     /// A copy of the template named <paramref name="name"/> (of the same name) whose every hit carries
@@ -306,7 +318,7 @@ public static class SkillProjectiles
     static readonly StrikeLook Arrows = new("falling arrow", 'w', 'a', 1, 0f, "hit_slash", ArtCatalog.Effects, false);
     static readonly StrikeLook Meteors = new("falling meteor", 'y', 'R', 4, 0.1f, "explosion", ArtCatalog.LargeProjectiles, true);
 
-    static readonly Dictionary<string, GameObject> Strikes = new();
+    [ProcessState(ResetBy = nameof(Forget))] static readonly Dictionary<string, GameObject> Strikes = new();
 
     /// <summary>One called-down strike: a box strike under a streak falling from the sky.</summary>
     static GameObject Strike(StrikeLook look)

@@ -95,6 +95,24 @@ public static class SoundContent
         machine.movementSoundController = moves;
     }
 
+    /// <summary>The cast sound of each hero's skills: wind for the knight's spins and slam and the ranger's arrows, fire for the mage.</summary>
+    public static string CastSound(string heroId) => heroId == "mage" ? GameSounds.CastFire : GameSounds.CastWind;
+
+    /// <summary>
+    /// The hero's skill-cast sound on the object of its animator: the cast clip's event starts it as the cast begins.
+    /// </summary>
+    public static SkillSoundController HeroCasts(GameObject animated, string heroId)
+    {
+        var casts = animated.AddComponent<SkillSoundController>();
+        var clip = Clip(CastSound(heroId));
+        casts.audioSource = Source(animated, EffectVolume);
+        // The list plays only on a source that already holds a clip.
+        casts.audioSource.clip = clip;
+        if (clip != null) casts.listClip = [clip];
+        casts.listTimeDelayOfListClip = [0f];
+        return casts;
+    }
+
     /// <summary>An enemy's own death sound; a boss's skill clips besides: its roar (0) and its blast (1).</summary>
     public static void Enemy(GameObject enemy, Game.Characters.StateMachineController machine, bool boss = false)
     {

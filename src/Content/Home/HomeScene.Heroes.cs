@@ -98,6 +98,7 @@ public static partial class HomeScene
         Preview(heroBox.transform, carousel);
         Places(heroBox.transform, stats, carousel);
         Stats(heroBox.transform, stats);
+        stats.heroDetailView = HeroDetails(root, heroBox.transform, stats, carousel);
         Inventory(inventoryBox.transform, inventory, carousel);
 
         var opener = panel.AddComponent<ItemButtonOpenPanel>();
@@ -193,7 +194,7 @@ public static partial class HomeScene
     {
         Backdrop(box, slide);
         var name = Label(box, "", 52f, TextAnchor.MiddleCenter, Gold, bold: true, outline: 4f);
-        name.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(480f, 64f));
+        name.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(380f, 64f));
         Fit(name);
         box.GetComponent<HeroUpgradeViewManager>()!.NameHero = name;
 
@@ -337,6 +338,55 @@ public static partial class HomeScene
         tickBox.gameObject.SetActive(false);
         return (tickBox.gameObject, tick.gameObject);
     }
+
+    /// <summary>
+    /// The details button beside the hero's name (left and right from it still browse the heroes), and the detail
+    /// view it opens: a popup with the hero's name, health and attack, closed by its button, Enter or Esc.
+    /// </summary>
+    static HeroDetailView HeroDetails(Transform root, Transform box, HeroUpgradeViewManager view, SlideCharacterHero slide)
+    {
+        // Right of the name, clear of the carousel above and the ring's place below.
+        var rt = Node(box, "Hero details", new Vector2(0.5f, 0.5f), new Vector2(232f, 160f), new Vector2(76f, 60f));
+        var image = Sliced(rt.gameObject, HudArt.Sprite("button_blue"), raycast: true);
+        var button = rt.gameObject.AddComponent<BrowseButton>();
+        button.targetGraphic = image;
+        button.pressedScale = 0.94f;
+        button.onSides = slide.Move;
+        button.onClick.AddListener(view.OnClickDetail);
+        Icon(rt.transform, "hero", new Vector2(0.5f, 0.5f), Vector2.zero, 3f);
+
+        var (overlay, panel) = Popup(root, "Hero detail", new Vector2(760f, 520f));
+        var popup = overlay.AddComponent<ItemPopup>();
+        popup.idPopup = HeroDetailView.Popup;
+        var detail = overlay.AddComponent<HeroDetailView>();
+        var b = panel.transform;
+        detail.NameTxt = Label(b, "", 60f, TextAnchor.MiddleCenter, Gold, bold: true, outline: 5f);
+        detail.NameTxt.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(560f, 90f), new Vector2(0.5f, 1f));
+        Fit(detail.NameTxt);
+        (string word, string icon)[] rows = [("hero_stat_hp", "stamina"), ("hero_stat_atk", "crystal_weapon")];
+        var values = new Text[rows.Length];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var row = Node(b, "Row " + rows[i].word, new Vector2(0.5f, 0.5f), new Vector2(0f, 75f - i * 110f), new Vector2(600f, 96f));
+            Sliced(row.gameObject, HudArt.Sprite("pill"));
+            Icon(row.transform, rows[i].icon, new Vector2(0f, 0.5f), new Vector2(50f, 0f), 3f);
+            var word = Word(row.transform, rows[i].word, 38f, TextAnchor.MiddleLeft, Muted, bold: true);
+            word.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(280f, 60f), new Vector2(0f, 0.5f));
+            Fit(word);
+            values[i] = Label(row.transform, HeroScreenRules.Unknown, 46f, TextAnchor.MiddleRight, Ink, bold: true);
+            values[i].rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(180f, 64f), new Vector2(1f, 0.5f));
+            Fit(values[i]);
+        }
+        (detail.maxHPTxt, detail.AttackTxt) = (values[0], values[1]);
+        var close = WordButton(b, "Close detail", "home_close", "button_blue", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(300f, 90f), detail.ClosePanel, 38f);
+        popup.buttonclosePopup = close;
+        DefaultOf(overlay, close);
+        return detail;
+    }
+
+    /// <summary>The heroes screen's popups, for home's list of popups (built with the panel, listed once the list is made).</summary>
+    static IEnumerable<ItemPopup> HeroPopups(Transform root) =>
+        root.GetComponentsInChildren<HeroDetailView>(includeInactive: true).Select(v => v.GetComponent<ItemPopup>()!);
 
     /// <summary>The stats under the figure: health, attack, defence and power, each a word over its number.</summary>
     static void Stats(Transform box, HeroUpgradeViewManager view)

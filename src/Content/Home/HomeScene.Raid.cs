@@ -12,8 +12,8 @@ namespace Content.Home;
 
 public static partial class HomeScene
 {
-    /// <summary>The boss raid's panel and its details popup.</summary>
-    public const int RaidPanel = 10, RaidDetailsPopup = 10;
+    /// <summary>The boss raid's panel, its details popup and its quick boss chooser.</summary>
+    public const int RaidPanel = 10, RaidDetailsPopup = 10, BossChooserPopup = 14;
 
     /// <summary>Art pixels to reference units of a boss's picture in its item.</summary>
     const float BossPx = 3f;
@@ -22,7 +22,7 @@ public static partial class HomeScene
     /// The boss raid: its button on the home panel, its panel (the bosses in a row, each with its number, picture,
     /// name, the power it asks for, its lock and its cleared mark; the focused boss's stamina price; back) and the
     /// details popup of the opened boss (its arena, words, the hero's power against its recommendation, its clear
-    /// reward, the price and the start).
+    /// reward, the price and the start), and the quick chooser its button opens (a box a boss, the start).
     /// </summary>
     static void BossRaidScreens(Transform root, PanelManager manager, ItemPanel homePanel, GameObject leaving)
     {
@@ -85,12 +85,81 @@ public static partial class HomeScene
 
         var back = WordButton(b, "Back", "home_back", "button_blue", new Vector2(1f, 0f), new Vector2(-60f, 50f), new Vector2(380f, 100f), raid.BackToHomeScreen);
         KeyBelow(back, "Esc");
+        WordButton(b, "Quick start", BossChooserWord, "button_green", new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(420f, 100f),
+            () => PanelManager.Instance?.OpenPopup(BossChooserPopup));
 
         raid.loadingPopup = leaving;
         var details = RaidDetails(root, raid);
         details.transform.SetSiblingIndex(manager.listItemPopup[^1]!.transform.GetSiblingIndex() + 1);
+        var chooser = BossChooser(root, raid);
+        chooser.transform.SetSiblingIndex(details.transform.GetSiblingIndex() + 1);
         manager.listPanel = [.. manager.listPanel, panel.GetComponent<ItemPanel>()];
-        manager.listItemPopup = [.. manager.listItemPopup, details];
+        manager.listItemPopup = [.. manager.listItemPopup, details, chooser];
+    }
+
+    /// <summary>The quick chooser's button and title.</summary>
+    const string BossChooserWord = "raid_quick_start";
+
+    /// <summary>The quick boss chooser: the bosses' boxes in a row, the chosen one framed, and the start.</summary>
+    static ItemPopup BossChooser(Transform root, ArenaSelectionPanel raid)
+    {
+        var (overlay, box) = Popup(root, "Boss chooser", new Vector2(1500f, 760f));
+        var popup = overlay.AddComponent<ItemPopup>();
+        popup.idPopup = BossChooserPopup;
+        var chooser = overlay.AddComponent<BossSelectionPanel>();
+        chooser.raid = raid;
+        var b = box.transform;
+        Title(b, BossChooserWord, 1000f);
+        CloseButton(b, popup);
+
+        var row = Node(b, "Boxes", new Vector2(0.5f, 0.5f), new Vector2(0f, -5f), new Vector2(1400f, 330f)).transform;
+        var layout = row.gameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.spacing = 24f;
+        layout.childAlignment = TextAnchor.MiddleCenter;
+        chooser.boxParent = row;
+        var templates = Node(b, "Templates", new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero).transform;
+        templates.gameObject.SetActive(false);
+        chooser.boxTemplate = BossBox(templates);
+
+        var start = WordButton(b, "Start", "arena_start", "button_green", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(400f, 110f),
+            chooser.StartBossRaid, 52f);
+        chooser.startButton = start;
+        DefaultOf(overlay, start);
+        return popup;
+    }
+
+    /// <summary>One boss's box of the quick chooser: its number, picture, name and stamina price, its lock, the chosen frame.</summary>
+    static BossBoxItem BossBox(Transform parent)
+    {
+        var cell = Node(parent, "Boss box", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(310f, 330f));
+        cell.gameObject.AddComponent<LayoutElement>().preferredWidth = 310f;
+        var box = cell.gameObject.AddComponent<BossBoxItem>();
+        var ground = Sliced(cell.gameObject, HudArt.Sprite("panel_row"), raycast: true);
+        var chosen = Fill(cell.transform, "Chosen");
+        Sliced(chosen.gameObject, HudArt.Sprite("button_blue"));
+        chosen.gameObject.SetActive(false);
+        box.chosenMark = chosen.gameObject;
+        var button = cell.gameObject.AddComponent<Button>();
+        button.targetGraphic = ground;
+        button.pressedScale = 0.96f;
+        cell.gameObject.AddComponent<Game.Effects.ButtonClickOnSound>();
+        box.button = button;
+
+        const float px = 2f;
+        var picture = Node(cell.transform, "Picture", new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(80f * px, 76f * px), new Vector2(0.5f, 1f));
+        box.picture = Picture(picture.gameObject, HomeArt.Icon("home"));
+        box.picture.preserveAspect = true;
+        box.numberText = Label(cell.transform, "", 40f, TextAnchor.MiddleLeft, Gold, bold: true, outline: 4f);
+        box.numberText.rectTransform.Place(new Vector2(0f, 1f), new Vector2(20f, -16f), new Vector2(60f, 56f), new Vector2(0f, 1f));
+        box.lockMark = Icon(picture.transform, "lock", new Vector2(0.5f, 0.5f), Vector2.zero, 5f).gameObject;
+
+        box.nameText = Label(cell.transform, "", 32f, TextAnchor.MiddleCenter, Ink, bold: true, outline: 3f);
+        box.nameText.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 84f), new Vector2(286f, 48f));
+        Fit(box.nameText);
+        Icon(cell.transform, "stamina", new Vector2(0.5f, 0f), new Vector2(-30f, 40f), 3f);
+        box.costText = Label(cell.transform, "", 34f, TextAnchor.MiddleLeft, Gold, bold: true, outline: 3f);
+        box.costText.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(90f, 44f), new Vector2(0f, 0.5f));
+        return box;
     }
 
     /// <summary>One boss's item, copied for every boss of the table.</summary>

@@ -119,7 +119,7 @@ public static partial class HomeScene
         var chapterPopup = ChapterPopup(root, select);
         var gemPotPopup = GemPotPopupOf(root, home);
         manager.listItemPopup = [settingsPopup, chapterPopup, gemPotPopup];
-        manager.listItemPopup = [.. manager.listItemPopup, .. AccountPopups(root)];
+        manager.listItemPopup = [.. manager.listItemPopup, .. AccountPopups(root), .. HeroPopups(root)];
         select.PopupChapterSelect = chapterPopup.gameObject;
         home.PanelGenPot = gemPotPopup.gameObject;
         ShopTab(root, manager);

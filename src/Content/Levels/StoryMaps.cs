@@ -75,13 +75,14 @@ public static class StoryMaps
         limits.left = origin.x;
         limits.right = origin.x + width;
         limits.top = origin.y;
-        // The map's two ends stop everything that walks, from the map's foot to far over its top edge: a hero
-        // climbing one must not pass over it.
+        // The map's two ends stop everything that walks, from the map's foot to far over its top edge. They are
+        // walls, not ground: the ground check of a hero pressed into one found its side underfoot, so jumps and
+        // dashes against it climbed it to the top edge.
         var height = map.pixelSize.y / ppu;
         // Thick, so that the solver pushing a body out of one never pushes it out on the far side.
         foreach (var x in new[] { origin.x - MapEndWidth * 0.5f, origin.x + width + MapEndWidth * 0.5f })
         {
-            var end = new GameObject("map end") { layer = GameLayers.Ground };
+            var end = new GameObject("map end") { layer = GameLayers.Wall };
             end.transform.SetParent(root.transform, false);
             end.transform.position = new Vector3(x, origin.y - height * 0.5f + MapEndRise * 0.5f, 0f);
             end.AddComponent<BoxCollider2D>().size = new Vector2(MapEndWidth, height + MapEndRise);

@@ -83,7 +83,7 @@ public static class StoryZones
         zone.maxBonusStage = odds.capacity;
         for (var stage = 0; stage < StoryMaps.MapsPerArena; stage++) zone.mapList.Add(StoryMaps.Template(StoryMaps.MapPath(arenaId, stage)));
         // A new player's first run, the gameplay tutorial, plays on these in this zone.
-        foreach (var path in Art.ArtCatalog.TutorialMaps) zone.mapListTutorial.Add(StoryMaps.Template(path));
+        zone.mapListTutorial.AddRange(Tutorial.TutorialMaps.Templates());
         zone.storyTapes.AddRange(Story.StoryTapes.Arena(arenaId));
         zone.enemyList.AddRange(EnemyTemplatesOfTable());
         // The artifacts of the home screen's offer, so the one picked there is cast when the hero is created.

@@ -15,7 +15,8 @@ namespace Content.Home;
 /// so the raid's result shows; "HomeScreens.AutoAttackStart" the arena select of the first arena cleared, with the start of an
 /// auto-attack run; "HomeScreens.AutoAttack" and "HomeScreens.AutoAttackDone" open the popup of a run on the first
 /// arena going for 20 minutes, and of one done. The auto-attack pages clear the first arena (and store their run) in
-/// the data folder they run with; "HomeScreens.AutoUnlocked" arrives home just after arena 2's first clear, to the auto mode's notice.
+/// the data folder they run with; "HomeScreens.AutoUnlocked" arrives home just after arena 2's first clear, to the auto mode's notice;
+/// "HomeScreens.BossChooser" opens the boss raid panel's quick chooser.
 /// </summary>
 public static class ModeGallery
 {
@@ -26,6 +27,7 @@ public static class ModeGallery
     public const string AutoAttack = "HomeScreens.AutoAttack";
     public const string AutoAttackDone = "HomeScreens.AutoAttackDone";
     public const string AutoUnlocked = "HomeScreens.AutoUnlocked";
+    public const string BossChooser = "HomeScreens.BossChooser";
 
     public static void Register()
     {
@@ -44,6 +46,7 @@ public static class ModeGallery
         ModePage.AutoAttackStart => AutoAttackStart,
         ModePage.AutoAttack => AutoAttack,
         ModePage.AutoUnlocked => AutoUnlocked,
+        ModePage.BossChooser => BossChooser,
         _ => AutoAttackDone,
     };
 
@@ -85,6 +88,7 @@ public enum ModePage
     AutoAttack,
     AutoAttackDone,
     AutoUnlocked,
+    BossChooser,
 }
 
 /// <summary>Opens the gallery's page on the home screen's first frame.</summary>
@@ -110,6 +114,10 @@ public sealed class ModeGalleryDriver : Behaviour
                 raid.ShowSpiritBuffPanel();
                 break;
             case ModePage.AutoUnlocked:
+                break;
+            case ModePage.BossChooser:
+                PanelManager.Instance?.OpenPanel(HomeScene.RaidPanel);
+                PanelManager.Instance?.OpenPopup(HomeScene.BossChooserPopup);
                 break;
             case ModePage.AutoAttackStart:
                 if (ArenaSelectGroup.instance is not { } select) return;

@@ -44,6 +44,9 @@ public static class HomeGallery
 
     /// <summary>The heroes screen a moment after turning from the knight to the mage (owned here): her backdrop fading in, her looks sweeping in.</summary>
     public const string HeroesTurning = "HomeScreens.HeroesTurning";
+
+    /// <summary>The knight's detail view over the heroes screen, opened by its details button.</summary>
+    public const string HeroDetail = "HomeScreens.HeroDetail";
     public const string ItemCards = "HomeScreens.ItemCards";
     public const string ItemSale = "HomeScreens.ItemSale";
     public const string Forge = "HomeScreens.Forge";
@@ -74,6 +77,7 @@ public static class HomeGallery
         SceneManager.Register(Heroes, () => Build(HomeGalleryPage.Heroes));
         SceneManager.Register(Inventory, () => Build(HomeGalleryPage.Inventory));
         SceneManager.Register(HeroesTurning, () => Build(HomeGalleryPage.HeroesTurning));
+        SceneManager.Register(HeroDetail, () => Build(HomeGalleryPage.HeroDetail));
         SceneManager.Register(ItemCards, () => Build(HomeGalleryPage.ItemCards));
         SceneManager.Register(ItemSale, () => Build(HomeGalleryPage.ItemSale));
         SceneManager.Register(Forge, () => Build(HomeGalleryPage.Forge));
@@ -113,7 +117,8 @@ public static class HomeGallery
             currency.adsCountToday = 2;
             DataManager.Instance.FireBaseDataManager.daily_login_count = page == HomeGalleryPage.AdsGifts ? 2 : 5;
         }
-        if (page is HomeGalleryPage.Heroes or HomeGalleryPage.Inventory or HomeGalleryPage.ItemCards or HomeGalleryPage.ItemSale or HomeGalleryPage.InventoryPages) SomeItemsOwned();
+        if (page is HomeGalleryPage.Heroes or HomeGalleryPage.HeroDetail or HomeGalleryPage.Inventory or HomeGalleryPage.ItemCards or HomeGalleryPage.ItemSale
+            or HomeGalleryPage.InventoryPages) SomeItemsOwned();
         if (page == HomeGalleryPage.HeroesTurning) DataManager.Instance.HeroDataManager.UnLockHero(2);
         if (page == HomeGalleryPage.InventoryPages) MoreWeaponsOwned();
         if (ForgeGallery.IsForge(page) || page is HomeGalleryPage.InventoryRunes or HomeGalleryPage.RuneCard)
@@ -218,6 +223,7 @@ public enum HomeGalleryPage
     AchievementClaim,
     ForgeItemCard,
     HeroesTurning,
+    HeroDetail,
 }
 
 /// <summary>Opens the gallery's page on the home screen's first frame.</summary>
@@ -227,6 +233,13 @@ public sealed class HomeGalleryDriver : Behaviour
 
     /// <summary>The frame the heroes screen turns to the mage on; a screenshot a few frames later catches the turn.</summary>
     public const int TurnFrame = 60;
+
+    System.Collections.IEnumerator OpenHeroDetail()
+    {
+        PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);
+        yield return null;
+        HeroUpgradeViewManager.instance?.OnClickDetail();
+    }
 
     System.Collections.IEnumerator TurnToTheMage()
     {
@@ -253,6 +266,7 @@ public sealed class HomeGalleryDriver : Behaviour
         }
         else if (page == HomeGalleryPage.Heroes) PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);
         else if (page == HomeGalleryPage.HeroesTurning) StartRoutine(TurnToTheMage());
+        else if (page == HomeGalleryPage.HeroDetail) StartRoutine(OpenHeroDetail());
         else if (page == HomeGalleryPage.Inventory) SellingWeapons();
         else if (page is HomeGalleryPage.ItemCards or HomeGalleryPage.ItemSale) PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);
         else if (ForgeGallery.IsForge(page)) ForgeGallery.Open(page);

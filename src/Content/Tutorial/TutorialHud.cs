@@ -10,7 +10,7 @@ namespace Content.Tutorial;
 
 /// <summary>
 /// What the gameplay tutorial shows over the HUD: its hint panels, each a key cap naming the key, pad button or
-/// on-screen control to use (for the device used last) beside what it does, laid out two by two under the stage
+/// on-screen control to use (for the device used last) beside what it does, laid out in rows of three under the stage
 /// counter in the order their step shows them; the big caption; the prompt's tooltip with its key; the input lock's
 /// cover, which darkens the screen around the prompted button and lets only that one through; and the highlight
 /// ring on each of the HUD's prompted controls.
@@ -31,7 +31,8 @@ internal static class TutorialHud
         ("hint_dodge", "Shift", "B", "hint_mouse_dodge"),
     ];
 
-    const float PanelWidth = 540f, PanelHeight = 88f, ColumnGap = 30f, RowGap = 12f, TopRow = -150f, KeyWidth = 200f;
+    const float PanelWidth = 540f, PanelHeight = 88f, ColumnGap = 30f, RowGap = 12f, TopRow = -160f, KeyWidth = 200f;
+    const int HintColumns = 3;
 
     public static void Build(TutorialGamePlay tutorial, GameHud hud)
     {
@@ -56,6 +57,11 @@ internal static class TutorialHud
         canvasObject.AddComponent<CanvasScaler>();
         var root = canvasObject.transform;
         tutorial.listImageTutorial = HintPanels(root);
+        var rows = canvasObject.AddComponent<HintRows>();
+        rows.tutorial = tutorial;
+        rows.columns = HintColumns;
+        rows.pitch = new Vector2(PanelWidth + ColumnGap, PanelHeight + RowGap);
+        rows.top = TopRow;
         (tutorial.IntroTutorial, tutorial.labelTutorial) = Caption(root);
         (tutorial.ToolTipTutorial, tutorial.textToolTip, tutorial.toolTipKey) = Tooltip(root);
     }
@@ -114,33 +120,12 @@ internal static class TutorialHud
         }
     }
 
-    /// <summary>The hint panels by index, each placed where its step shows it (the n-th of its step at the n-th place).</summary>
+    /// <summary>The hint panels by index; <see cref="HintRows"/> places them as their step shows them.</summary>
     static GameObject?[] HintPanels(Transform root)
     {
         var panels = new GameObject?[Hints.Length];
-        for (var i = 0; i < Hints.Length; i++)
-        {
-            var slot = SlotOf(i);
-            var column = slot % 2;
-            var row = slot / 2;
-            var at = new Vector2((column - 0.5f) * (PanelWidth + ColumnGap), TopRow - row * (PanelHeight + RowGap));
-            panels[i] = Hint(root, i, at, Hints[i]);
-        }
+        for (var i = 0; i < Hints.Length; i++) panels[i] = Hint(root, i, new Vector2(0f, TopRow), Hints[i]);
         return panels;
-    }
-
-    /// <summary>The place of hint <paramref name="index"/> among those its step shows.</summary>
-    internal static int SlotOf(int index)
-    {
-        foreach (var step in Enum.GetValues<TutorialStepKind>())
-        {
-            if (!TutorialRules.ShowsHint(step, index)) continue;
-            var slot = 0;
-            for (var j = 0; j < index; j++)
-                if (TutorialRules.ShowsHint(step, j)) slot++;
-            return slot;
-        }
-        return 0;
     }
 
     static GameObject Hint(Transform root, int index, Vector2 at, (string word, string key, string pad, string mouse) hint)

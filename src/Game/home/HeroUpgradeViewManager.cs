@@ -4,7 +4,8 @@ namespace Game.Home;
 /// The hero screen's stats and slots: the name, health, attack, defence and power of the hero on show, counting to
 /// new values over twenty frames (the power jumps at once); the weapon, armour, two ring and outfit places with the
 /// worn items' icons, a placeholder on each empty place and a notice where an unworn item would fit. A hero not
-/// owned, or none, shows "?" everywhere. Clicking a place turns the inventory to that slot's tab.
+/// owned, or none, shows "?" everywhere. Clicking a place turns the inventory to that slot's tab. The details button
+/// posts <see cref="EventID.ON_MODIFIER_EQUIPMENT"/>, which opens the hero's detail view.
 /// </summary>
 public sealed class HeroUpgradeViewManager : Behaviour
 {
@@ -21,6 +22,8 @@ public sealed class HeroUpgradeViewManager : Behaviour
     public GameObject? baseWeapon, baseArmor, baseRing, baseRing2, baseCustom;
 
     public GameObject? HighLightRing1, HighLightRing2;
+
+    public HeroDetailView? heroDetailView;
 
     /// <summary>The stats of the hero on show, or null for a hero not owned or none.</summary>
     public HeroData? herodata;
@@ -42,7 +45,21 @@ public sealed class HeroUpgradeViewManager : Behaviour
         if (!IsAlive(instance)) instance = SceneSingletons.Hold(this, static () => instance = null);
     }
 
+    public override void Start() => listeners.Add(EventID.ON_MODIFIER_EQUIPMENT, (_, _) => ShowHeroDetail()).Register();
+
     public override void OnDestroy() => listeners.Remove();
+
+    /// <summary>The detail view of the hero on show; nothing without one.</summary>
+    public void ShowHeroDetail()
+    {
+        if (heroDetailView == null || herodata == null) return;
+        heroDetailView.Refresh(herodata);
+        if (PanelManager.Instance is { } panels && heroDetailView.GetComponent<ItemPopup>() is { } popup) panels.OpenPopup(popup.idPopup);
+        else heroDetailView.gameObject.SetActive(true);
+    }
+
+    /// <summary>The details button's: asks for the detail view.</summary>
+    public void OnClickDetail() => this.postEvent(EventID.ON_MODIFIER_EQUIPMENT);
 
     public override void OnEnable()
     {

@@ -66,14 +66,10 @@ public class GameSceneConfig : Behaviour
     }
 
     /// <summary>
-    /// The draw times the whole seconds since start. A scene that wakes in the first second would seed with 0,
-    /// and a product that wraps around could too; those take the draw alone, so the seed is never 0.
+    /// The draw times the whole seconds since start, wrapping as integers do. A scene that wakes in the first
+    /// second seeds with 0, which the random source takes like any other seed.
     /// </summary>
-    public static int ReseedValue(int draw, int wholeSeconds)
-    {
-        var seed = unchecked(draw * wholeSeconds);
-        return seed != 0 ? seed : draw;
-    }
+    public static int ReseedValue(int draw, int wholeSeconds) => unchecked(draw * wholeSeconds);
 
     /// <summary>The player's scene object, found by its tag and looked up again once it is gone.</summary>
     public GameObject? Player

@@ -7,10 +7,12 @@ public class GameRandomTests
     [InlineData(-7, -7)]
     public void IntegerRangeWithEqualEndsGivesTheLowEnd(int min, int max) => Assert.Equal(min, GameRandom.Range(min, max));
 
-    [Fact]
-    public void IntegerRangeExcludesTheTopAndReachesEveryOtherValue()
+    [Theory]
+    [InlineData(1234)]
+    [InlineData(0)] // a game scene woken in its first second seeds with 0
+    public void IntegerRangeExcludesTheTopAndReachesEveryOtherValue(int seed)
     {
-        GameRandom.InitState(1234);
+        GameRandom.InitState(seed);
         var seen = new HashSet<int>();
         for (var i = 0; i < 2000; i++) seen.Add(GameRandom.Range(0, 5));
         Assert.Equal(new[] { 0, 1, 2, 3, 4 }, seen.OrderBy(v => v));

@@ -283,23 +283,36 @@ public sealed class EnemyLifeTests : IDisposable
         return kinds;
     }
 
+    static readonly int[] PatrolSeeds = [0, 1, 2, 3, 4, 5];
+
     [Theory]
     [MemberData(nameof(Kinds))]
     public void EveryKindOfTheContentPatrolsReelsOrShrugsAndDies(string kind)
     {
         var flyer = EnemyKinds.Of(kind).movement == EnemyMovement.Fly;
-        var enemy = arena.Spawn(kind, 0f, flyer ? 2f : 0f, EnemyMinds.Patrol(2f));
-        var moved = 0f;
-        var clips = new HashSet<string>();
-        arena.RunUntil(() =>
+        Enemy enemy = null!;
+        // The patrol's stands and walks are drawn at random: a few sequences, so a walk that overshoots shows whichever the scene gets.
+        foreach (var seed in PatrolSeeds)
         {
-            moved = MathF.Max(moved, MathF.Abs(enemy.position.x));
-            clips.Add(enemy.clip);
-            return false;
-        }, 5f);
-        Assert.True(moved > 0.5f, $"{kind} kept to {moved} of its home");
-        Assert.Contains("walk", clips);
-        Assert.True(MathF.Abs(enemy.position.x) < 3f, $"{kind} strayed to {enemy.position.x}");
+            if (enemy != null) EngineObject.Destroy(enemy.go);
+            GameRandom.InitState(seed);
+            var walker = enemy = arena.Spawn(kind, 0f, flyer ? 2f : 0f, EnemyMinds.Patrol(2f));
+            var moved = 0f;
+            var clips = new HashSet<string>();
+            arena.RunUntil(() =>
+            {
+                moved = MathF.Max(moved, MathF.Abs(walker.position.x));
+                clips.Add(walker.clip);
+                return false;
+            }, 5f);
+            Assert.True(moved > 0.5f, $"{kind} kept to {moved} of its home (seed {seed})");
+            Assert.Contains("walk", clips);
+            // A jump may carry a walker past its range; on the ground it is within it or on its way back.
+            var x = walker.position.x;
+            var homeward = x * CharacterDirection.Facing(walker.go.transform).x < 0f;
+            Assert.True(MathF.Abs(x) < 3f || walker.state is EnemyJumpState or EnemyJumpFallState || homeward && walker.state is MoveState,
+                $"{kind} strayed to {x} in {walker.state} (seed {seed})");
+        }
 
         arena.Strike(enemy);
         arena.Run(0.05f);

@@ -36,6 +36,48 @@ public sealed class HeroLocomotionTests : IDisposable
         Assert.Equal("idle", arena.clip);
     }
 
+    [Theory]
+    [InlineData(KeyCode.D, false, false)] // jumps into the right end from its pillar
+    [InlineData(KeyCode.D, true, false)]  // jumps and dashes
+    [InlineData(KeyCode.D, true, true)]   // jumps, dashes and air attacks
+    [InlineData(KeyCode.A, true, false)]
+    [InlineData(KeyCode.A, true, true)]
+    public void PressedIntoAMapEndFromItsPillarTheHeroNeitherClimbsItNorSinksIntoThePillar(KeyCode toward, bool dashes, bool attacks)
+    {
+        // Bug: the map ends were ground, so a hero pressed into one found its side underfoot: every jump and dash
+        // against it climbed on, to the top of the map.
+        var body = arena.hero.GetComponent<Rigidbody2D>()!;
+        // The story's first map where it stands in a run, instead of the arena's own ground.
+        foreach (var own in new[] { GameObject.Find("Ground"), GameObject.Find("Deep ground"), arena.platform.gameObject }) own!.SetActive(false);
+        var map = EngineObject.Instantiate(Content.Levels.StoryMaps.Template(Content.Levels.StoryMaps.MapPath(1, 0)));
+        map.SetActive(true);
+        arena.host.Step();
+        var right = toward == KeyCode.D;
+        var pillar = map.GetComponentsInChildren<BoxCollider2D>().Where(b => b.gameObject.layer == Content.Characters.GameLayers.Ground)
+            .OrderBy(b => b.bounds.center.x).ToList() is var grounds && right ? grounds[^1] : grounds[0];
+        var top = pillar.bounds.yMax;
+        body.position = new Vector2(pillar.bounds.center.x, top + 0.05f);
+        body.velocity = Vector2.zero;
+        arena.Run(0.3f);
+        var highest = float.NegativeInfinity;
+        arena.Press(toward);
+        for (var i = 0; i < 600; i++)
+        {
+            if (i % 3 == 0) arena.host.Input.Tap(KeyCode.Space);
+            if (dashes && i % 4 == 1) arena.host.Input.Tap(KeyCode.LeftShift);
+            if (attacks && i % 5 == 2) arena.host.Input.Tap(KeyCode.J);
+            arena.host.Step();
+            var p = arena.position;
+            highest = MathF.Max(highest, p.y);
+            if (p.x > pillar.bounds.xMin && p.x < pillar.bounds.xMax)
+                Assert.True(p.y > top - 0.1f, $"frame {i}: sank into the pillar to {p.y} (its top at {top}) in {arena.state}");
+        }
+        arena.Release(toward);
+        // Two jumps and a dash in the air reach well under 8 units.
+        Assert.True(highest < top + 8f, $"climbed the map end to {highest - top} over the pillar");
+        Assert.True(arena.position.x > pillar.bounds.xMin - 0.5f && arena.position.x < pillar.bounds.xMax + 0.5f, $"left the pillar for {arena.position.x}");
+    }
+
     [Fact]
     public void AJumpRisesFallsLandsAndStandsAfterTheLanding()
     {

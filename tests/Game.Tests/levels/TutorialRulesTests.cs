@@ -61,11 +61,11 @@ public sealed class TutorialRulesTests
     }
 
     [Theory]
-    // Bug: no hint had an index from 8 on, so the dodge step showed none; it shows its own.
+    // The first eight are the movement step's but two, which are the skill step's; every step shows those from 8 on.
+    [InlineData(TutorialStepKind.Movement, new[] { 0, 1, 2, 4, 5, 6, 8, 9 })]
     [InlineData(TutorialStepKind.Dodge, new[] { 8, 9 })]
-    [InlineData(TutorialStepKind.Movement, new[] { 0, 1, 2, 4, 5, 6 })]
-    [InlineData(TutorialStepKind.Skill, new[] { 3, 7 })]
-    public void EachStepShowsItsOwnHints(TutorialStepKind step, int[] shown)
+    [InlineData(TutorialStepKind.Skill, new[] { 3, 7, 8, 9 })]
+    public void EachStepShowsItsOwnHintsAndEveryStepThoseFromEightOn(TutorialStepKind step, int[] shown)
     {
         Assert.Equal(shown, Enumerable.Range(0, 10).Where(i => TutorialRules.ShowsHint(step, i)));
     }

@@ -20,14 +20,12 @@ public sealed class SceneFlowTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Theory]
-    [InlineData(5000, 0, 5000)]        // woken in the first second: the draw alone, never 0
+    [InlineData(5000, 0, 0)]            // woken in the first second
     [InlineData(5000, 3, 15000)]
-    [InlineData(65536, 65536, 65536)]  // the product wraps to 0
-    public void TheRandomReseedNeverSeedsWithZero(int draw, int seconds, int expected)
-    {
-        // Bug: a scene that woke in the first second seeded the shared random source with 0.
+    [InlineData(999999, 3000, -1294970296)] // a long session wraps like an integer product
+    [InlineData(65536, 65536, 0)]       // the product wraps to 0
+    public void TheRandomReseedIsTheDrawTimesTheWholeSeconds(int draw, int seconds, int expected) =>
         Assert.Equal(expected, GameSceneConfig.ReseedValue(draw, seconds));
-    }
 
     [Theory]
     [InlineData(0f, 1f)]

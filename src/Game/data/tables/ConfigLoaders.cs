@@ -6,7 +6,7 @@ namespace Game.Data.Tables;
 /// <summary>
 /// The authoring script that writes the enemy table's rows onto the enemy templates: each row's stats onto the
 /// adders of the template named by its <c>enemy</c>, and the row's position as the template's state-machine index.
-/// The game's own templates are built with the same values by the content; this serves a template list set up by hand.
+/// The content's enemy templates take their row through <see cref="WriteRow"/> as they are built.
 /// </summary>
 public sealed class EnemyConfigLoader : Behaviour
 {
@@ -87,7 +87,7 @@ public sealed class EnemyConfigLoader : Behaviour
     }
 }
 
-/// <summary>The authoring script that writes the player table's first row onto the player template.</summary>
+/// <summary>The authoring script that writes the player table's first row onto the player template; the content's hero templates are written by it as they are built.</summary>
 public sealed class PlayerConfigLoader : Behaviour
 {
     public PlayerConfig? listPlayerConfig;

@@ -10,6 +10,7 @@ namespace Game.Levels
     /// the mode, the start); the start pays the stamina and loads the raid behind the curtain with the boss handed to
     /// it. A refused start (locked, nothing to fight, too little stamina, no hero) says why and changes nothing. Cloud
     /// data arriving builds the list again in place of the old one. Opening the panel makes the mode the boss raid.
+    /// The quick chooser (<see cref="BossSelectionPanel"/>) starts a boss through the same start (<see cref="StartOn"/>).
     /// The first one to wake is the instance.
     /// </summary>
     public sealed class ArenaSelectionPanel : Behaviour
@@ -307,6 +308,22 @@ namespace Game.Levels
             if (GameModeManager.instance != null) GameModeManager.instance.currentDataArena = boss;
             Log.Info($"boss raid: boss {boss.arenaID}");
             StartRoutine(LoadRaid());
+        }
+
+        /// <summary>
+        /// The quick chooser's start (<see cref="BossSelectionPanel"/>): the boss of <paramref name="bossId"/> becomes
+        /// the focused one and starts as the details' start does, with the same checks, stamina and hand-over.
+        /// </summary>
+        public void StartOn(int bossId)
+        {
+            if (starting || ListArena.Find(i => i.idArena == bossId) is not { } item) return;
+            currArenaIndex = bossId;
+            currentItem = item;
+            item.Trigger(Item_Arena.FirstSelect);
+            ShowCost(item);
+            OnSelectArena();
+            if (LevelMapConfigManager.instance is { } zones) zones.currentZone = bossId;
+            ShowSpiritBuffPanel();
         }
 
         IEnumerator LoadRaid()

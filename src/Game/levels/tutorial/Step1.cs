@@ -14,7 +14,7 @@ public sealed class Step1 : StepTutorial
         var t = tutorialGamePlay!;
         t.isComplateStep = false;
         t.HideSkillButton([0, 1]);
-        t.AnimationShowImageTutorial(TutorialStepKind.Movement, FirstHint, NextHint, false);
+        t.AnimationShowImageTutorial(TutorialRules.HintsLeftOut(TutorialStepKind.Movement), FirstHint, NextHint, false);
         if (t.JoystickControll != null) t.ShowEffectButton(t.JoystickControll);
         // Keys, a pad or the on-screen stick: the first caption names what the player holds.
         t.CaptionFollowsDevice("tutorial_tooltip_starttutorial_keys", "tutorial_tooltip_starttutorial_pad", "tutorial_tooltip_starttutorial");

@@ -27,7 +27,7 @@ public sealed class Step2 : StepTutorial
         if (Input != null) Input.moveDr = 0f;
         startSpawnEnemy = false;
         t.ShowSkillButton();
-        t.AnimationShowImageTutorial(TutorialStepKind.Skill, FirstHint, NextHint, true);
+        t.AnimationShowImageTutorial(TutorialRules.HintsLeftOut(TutorialStepKind.Skill), FirstHint, NextHint, true);
         if (Spawner is { } spawner)
         {
             spawner.count = 0;

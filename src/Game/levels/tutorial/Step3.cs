@@ -35,7 +35,7 @@ public sealed class step3 : StepTutorial
             Input.moveDr = 0f;
         }
         t.HideSkillButton([0, 1, 2]);
-        t.AnimationShowImageTutorial(TutorialStepKind.Dodge, FirstHint, NextHint, true);
+        t.AnimationShowImageTutorial(TutorialRules.HintsLeftOut(TutorialStepKind.Dodge), FirstHint, NextHint, true);
         if (Spawner is { } spawner)
         {
             spawner.count = 0;

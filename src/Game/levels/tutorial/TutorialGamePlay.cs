@@ -335,20 +335,26 @@ public sealed partial class TutorialGamePlay : Behaviour
     // ---- hints and captions ----
 
     /// <summary>
-    /// Hides every hint, then shows those of <paramref name="step"/> one by one: the first after
+    /// Hides every hint, then shows, in list order, those not in <paramref name="listIndexRemove"/> one by one: the first after
     /// <paramref name="timeDelayShow"/>, each further one <paramref name="timeStep"/> later; after the wait that
     /// follows the last, the step counts as complete. With <paramref name="showAnimcontroller"/> the HUD shows first.
     /// </summary>
-    public void AnimationShowImageTutorial(TutorialStepKind step, float timeDelayShow, float timeStep, bool showAnimcontroller)
+    public void AnimationShowImageTutorial(IReadOnlyList<int> listIndexRemove, float timeDelayShow, float timeStep, bool showAnimcontroller)
     {
         HideHints();
         var shown = new List<GameObject>();
         for (var i = 0; i < listImageTutorial.Length; i++)
-            if (listImageTutorial[i] is { } image && TutorialRules.ShowsHint(step, i)) shown.Add(image);
+            if (listImageTutorial[i] is { } image && !listIndexRemove.Contains(i)) shown.Add(image);
+        hintsInPlay = shown;
         if (showAnimcontroller) UIManager.instance?.ShowGameplay(true);
         if (hints != null) StopRoutine(hints);
         hints = StartRoutine(ShowHints(shown, timeDelayShow, timeStep, currentStep));
     }
+
+    List<GameObject> hintsInPlay = [];
+
+    /// <summary>The hints the last sequence shows, in the order it shows them (so they can be laid out before they all show).</summary>
+    public IReadOnlyList<GameObject> HintsInPlay => hintsInPlay;
 
     IEnumerator ShowHints(List<GameObject> shown, float first, float each, StepTutorial? owner)
     {

@@ -15,8 +15,12 @@ public enum TutorialStepKind
 /// </summary>
 public static class TutorialRules
 {
-    /// <summary>The hint panels of the skill step among the movement step's range; the dodge step's start here.</summary>
-    public const int SkillHintA = 3, SkillHintB = 7, DodgeHintsFrom = 8;
+    /// <summary>The skill step's two hint panels among the first eight; the hints from <see cref="SharedHintsFrom"/> on show in every step.</summary>
+    public const int SkillHintA = 3, SkillHintB = 7, SharedHintsFrom = 8;
+
+    static readonly int[] MovementLeftOut = [SkillHintA, SkillHintB];
+    static readonly int[] DodgeLeftOut = [0, 1, 2, 3, 4, 5, 6, 7];
+    static readonly int[] SkillLeftOut = [0, 1, 2, 4, 5, 6];
 
     /// <summary>Units to the right of the hero at which the dodge step's enemy comes in.</summary>
     public const float DodgeEnemyOffset = 7f;
@@ -40,16 +44,19 @@ public static class TutorialRules
     public const int DodgeEnemies = 1, SkillEnemies = 7, DodgeKind = 1, SkillKind = 0;
 
     /// <summary>
-    /// Whether hint panel <paramref name="index"/> belongs to <paramref name="step"/>: the movement step shows those
-    /// below the dodge step's but the skill step's two, the dodge step those from <see cref="DodgeHintsFrom"/>, the
-    /// skill step its two.
+    /// The hint panels <paramref name="step"/> leaves out: the movement step all but the skill step's two, the dodge
+    /// step the first eight, the skill step the first eight but its two. Every step shows those from
+    /// <see cref="SharedHintsFrom"/> on.
     /// </summary>
-    public static bool ShowsHint(TutorialStepKind step, int index) => step switch
+    public static IReadOnlyList<int> HintsLeftOut(TutorialStepKind step) => step switch
     {
-        TutorialStepKind.Movement => index < DodgeHintsFrom && index != SkillHintA && index != SkillHintB,
-        TutorialStepKind.Dodge => index >= DodgeHintsFrom,
-        _ => index == SkillHintA || index == SkillHintB,
+        TutorialStepKind.Movement => MovementLeftOut,
+        TutorialStepKind.Dodge => DodgeLeftOut,
+        _ => SkillLeftOut,
     };
+
+    /// <summary>Whether <paramref name="step"/> shows hint panel <paramref name="index"/>.</summary>
+    public static bool ShowsHint(TutorialStepKind step, int index) => !HintsLeftOut(step).Contains(index);
 
     /// <summary>The dodge prompt starts once the enemy is to the right of the hero and at most <see cref="DodgePromptGap"/> away.</summary>
     public static bool DodgePromptDue(float heroX, float enemyX) => enemyX > heroX && enemyX - heroX <= DodgePromptGap;

@@ -66,6 +66,7 @@ public sealed class BossFightTests : IDisposable
         var hp = enemy.entity.health;
         var trace = new List<string>();
         var seen = new HashSet<string>();
+        var used = new HashSet<string>();
         var tree = enemy.go.GetComponent<BehaviourTree>()!;
         for (var second = 0; second < 60; second++)
         {
@@ -78,11 +79,14 @@ public sealed class BossFightTests : IDisposable
                 arena.Run(0.25f);
                 foreach (var t in EngineObject.FindObjectsOfType<Transform>())
                     if (t.gameObject.activeInHierarchy) seen.Add(t.gameObject.name);
+                // A tree may reset an attack's cool-down (its last use back to 0), so uses are counted as they come.
+                foreach (var a in attacks)
+                    if (tree.GetVariable(a) is SharedSkillCheck { Value.lastTimeUsed: > 0f }) used.Add(a);
             }
             trace.Add($"{second}: {enemy.state} x={enemy.position.x:0.0} y={enemy.position.y:0.0} hero={arena.heroBody.transform.position.x:0.0} clip={enemy.clip} used={string.Join(",", attacks.Where(a => tree.GetVariable(a) is SharedSkillCheck { Value.lastTimeUsed: > 0f }))}");
             Assert.True(enemy.go.activeSelf, $"{boss} left the fight at {second} s");
         }
-        var unused = attacks.Where(a => tree.GetVariable(a) is not SharedSkillCheck { Value.lastTimeUsed: > 0f }).ToList();
+        var unused = attacks.Where(a => !used.Contains(a)).ToList();
         Assert.True(unused.Count == 0, $"{boss} never used: {string.Join(", ", unused)}\n{string.Join("\n", trace)}");
         var missing = leftInTheWorld.Where(n => !seen.Any(s => s.StartsWith(n, StringComparison.Ordinal))).ToList();
         Assert.True(missing.Count == 0, $"{boss}'s fight never showed: {string.Join(", ", missing)}");
