@@ -21,6 +21,7 @@ public static class ContentRegistry
         Hud.HudArt.RegisterSkillIcons();
         Shop.ShopOverlayContent.Register();
         Shop.ShopArt.Register();
+        Art.RevealArt.Register();
         Shop.ShopDemoScene.Register();
         Shop.ShopGallery.Register();
         Scenes.GameScenes.RegisterAll();

@@ -205,6 +205,17 @@ public sealed class ArtContentTests : IDisposable
                     problems.Add($"ArenaConfig: arena {arena.arenaID} has no picture at '{path}'");
         foreach (var kind in Enum.GetValues<TypeReward>())
             if (!ArtCatalog.HomeIconTags.Contains(Home.HomeArt.RewardTag(kind))) problems.Add($"the reward kind {kind} has no icon");
+        // The reveals show every item and rune in its large picture, twice the size of its icon.
+        Shop.ShopArt.Register();
+        RevealArt.Register();
+        var equipment = ScriptableObjectData.EquipmentConfigCollection!;
+        var itemIcons = SpriteSheet.Get(ArtCatalog.EquipmentIcons);
+        var pictures = Enum.GetValues<GEARSLOT>().Distinct().SelectMany(equipment.CollectionOf)
+            .Select(k => (k.gearByrarityiconFullEquip, itemIcons.HasTag(Path.GetFileName(k.gearByrarityIcon)) ? itemIcons.GetSprites(Path.GetFileName(k.gearByrarityIcon))[0] : null))
+            .Concat(equipment.forgeCollection.Select(r => (r.FullIconForge, Resources.Load<Sprite>(r.IconForge))));
+        foreach (var (full, icon) in pictures)
+            if (icon == null || Resources.Load<Sprite>(full) is not { } picture || picture.rect.width != icon.rect.width * 2)
+                problems.Add($"EquipmentConfigCollection: '{full}' is not the large picture of its icon");
         NoProblems(problems, "the art the tables name");
     }
 

@@ -77,6 +77,45 @@ public sealed class StoryZoneContentTests : IDisposable
         }
     }
 
+    [Fact]
+    public void EveryEnemyTemplateCarriesItsTableRowAndIsDrawnInItsRowsOrder()
+    {
+        var rows = Game.Data.Tables.ScriptableObjectData.EnemyConfig!.dataArray;
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var r = rows[i];
+            var t = Content.Characters.EnemyTemplates.Build(r, i);
+            var health = t.GetComponent<Game.World.HealthAutoAdd>()!;
+            Assert.Equal((r.HP, r.Defense, r.Physicsresistance, r.Fireresistance, r.Iceresistance, r.Lightingresistance),
+                (health.maxHP, health.def, health.physicalResistance, health.fireResistance, health.iceResistance, health.lightingResistance));
+            var attack = t.GetComponent<Game.World.AttackPowerAdder>()!;
+            Assert.Equal((r.Basedamage, r.Firedamage, r.Icedamage, r.Lightingdamage), (attack.attack, attack.fireDamage, attack.iceDamage, attack.lightingDamage));
+            var stats = t.GetComponent<Game.World.BaseStatsAdder>()!;
+            Assert.Equal((r.Enemy, r.HP, r.Basedamage, r.Defense), (stats.enemyID, stats.baseHealth, stats.baseAttack, stats.baseDefense));
+            var drop = t.GetComponent<Game.World.ExpDropAutoAdd>()!;
+            Assert.Equal((r.Goldgain, r.Golddropeachhit, 4 + 3 * r.Tier), (drop.coinOnDeathAmount, drop.goldDropOnEachHit, drop.expOnDeathAmount));
+            Assert.Equal(r.Detectrange, t.GetComponent<Game.World.CheckEnemyInSignAutoAdd>()!.rangeCheck);
+            Assert.Equal(i, t.GetComponent<Game.Characters.StateMachineController>()!.index);
+            Assert.Equal(r.Orderlayer, t.GetComponent<Game.World.ComponentManager>()!.layerOrder);
+            // The body and its frozen pose are drawn in the row's order (the health bar keeps its own).
+            foreach (var name in new[] { "Visual", "Frozen" })
+                Assert.Equal(r.Orderlayer, t.transform.Find(name)!.GetComponent<SpriteRenderer>()!.sortingOrder);
+        }
+    }
+
+    [Fact]
+    public void EveryHeroTemplateStartsFromThePlayerTablesRowWhereItsOwnFeelSaysNothing()
+    {
+        var row = Content.Characters.HeroKind.PlayerRow!;
+        foreach (var kind in Content.Characters.HeroKind.All)
+        {
+            var t = Content.Characters.HeroTemplates.Build(kind.id);
+            Assert.Equal(kind.runSpeed ?? row.Movementspeed, t.GetComponent<Game.World.MoveByDirectionAutoAdd>()!.originalSpeed);
+            Assert.Equal(kind.jumpPower ?? row.Jumppower, t.GetComponent<Game.World.JumpComponentAdder>()!.originalPower);
+            Assert.Equal(row.Attackspeed, t.GetComponent<Game.World.AttackPowerAdder>()!.speed);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Arenas))]
     public void TheBreakablePropsAreMetOnlyByTheHerosBlows(int arenaId)

@@ -146,7 +146,7 @@ public sealed class BossRaidTests() : ScenarioTest(1f / 30f)
         Assert.True(DetailsOpen);
         Assert.Equal(LanguageDictionary.getWord(ArenaSelectionPanel.SpiritNotChosen), Raid.spiritBuffPicked!.text);
         Assert.Equal([true, false, false], Raid.listCharacter.Select(h => h!.chosenMark!.activeSelf));
-        Assert.Equal([false, true, false], Raid.listCharacter.Select(h => h!.lockMark!.activeSelf));
+        Assert.Equal([false, true, false], Raid.listCharacter.Select(h => h!.Mask!.gameObject.activeSelf));
         run.RunSeconds(0.5f);
         TextBoxes.AssertNoneOverlap("the boss's details with the hero choice");
 

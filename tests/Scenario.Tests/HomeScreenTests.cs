@@ -101,7 +101,7 @@ public sealed class HomeScreenTests : ScenarioTest
         var heroes = Select.listCharacter;
         Assert.Equal(3, heroes.Length);
         Assert.Equal([true, false, false], heroes.Select(h => h!.chosenMark!.activeSelf));
-        Assert.Equal([false, false, true], heroes.Select(h => h!.lockMark!.activeSelf));
+        Assert.Equal([false, false, true], heroes.Select(h => h!.Mask!.gameObject.activeSelf));
         run.RunSeconds(0.5f);
         TextBoxes.AssertNoneOverlap("the arena select with its hero choice");
 

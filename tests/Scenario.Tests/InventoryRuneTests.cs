@@ -27,12 +27,11 @@ public sealed class InventoryRuneTests : ScenarioTest
     [Fact]
     public void TheRuneTabListsTheLooseRunesSellsOneFromItsCardAndSeveralOnTheSecondPressOfSell()
     {
-        int[] ids;
-        int itemId;
+        int[] ids = [];
+        var itemId = 0;
         int goldAfter;
-        using (var first = Start())
+        TutorialsPlayed(_ =>
         {
-            Tutorials.PlayedAtFirstStart(first);
             var kinds = ScriptableObjectData.EquipmentConfigCollection!.forgeCollection;
             // Four loose runes and one set into a weapon, which the tab leaves out.
             ids = [.. Enumerable.Range(0, 4).Select(i => Runes.AddForge(kinds[i % kinds.Count], i % 3)!.idForge)];
@@ -40,8 +39,7 @@ public sealed class InventoryRuneTests : ScenarioTest
             itemId = weapon.idEquipment;
             var set = Runes.AddForge(kinds[0], 1)!;
             Runes.AddForgeToEquipment(weapon, set.idForge);
-            PlayerPrefs.Save();
-        }
+        });
 
         using (var run = AtHome())
         {

@@ -94,7 +94,12 @@ public sealed class TowerShopAndChoiceTests : ScenarioTest
             Click(run, dear.BtnInfo!);
             var info = GameObject.FindObjectOfType<PanelShopLabyrinInfo>()!;
             Assert.True(info.gameObject.activeSelf);
-            Assert.Equal(ItemShopLabyrin.RarityWord(dear.baseData.rare), info.textRarity!.text);
+            // It is the offer's item card: its rarity, the range its main stat rolls in, its rune places locked, no buttons of its own.
+            var card = info.card!;
+            Assert.Equal(ItemShopLabyrin.RarityWord(dear.baseData.rare), card.rarityTxt!.text);
+            Assert.Equal(ScriptableObjectData.AttributeConfigValueToString(dear.baseData.config.mainAttribute[0], dear.baseData.rare), card.mainStat!.statValueTxt!.text);
+            Assert.Equal(dear.baseData.rare + 1, card.subsStatShowers.Count(r => r!.gameObject.activeSelf && r.bgLockStat!.activeSelf));
+            Assert.DoesNotContain(new[] { card.equipBtn, card.enhanceBtn, card.sellBtn, card.promoteBtn }, b => b!.gameObject.activeInHierarchy);
             run.RunSeconds(0.4f);
             TextBoxes.AssertNoneOverlap("an offer's information");
             Tap(run, KeyCode.Escape);

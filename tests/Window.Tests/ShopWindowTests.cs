@@ -120,4 +120,18 @@ public sealed class ShopWindowTests : IDisposable
         Assert.True(second.Image.Count(Red, icon) > 200 && second.Image.Count(Bluish, icon) < 50, "day 2 does not show the red crystal");
         Assert.True(fifth.Image.Count(Bluish, icon) > 200 && fifth.Image.Count(Red, icon) < 50, "day 5 does not show the blue crystal");
     }
+
+    [Fact]
+    public void ALabyrinthOffersInformationIsItsItemCardWithItsBuyAndCloseButtons()
+    {
+        var run = runs.Shoot("tower-info", "--scene", "ShopScreens.TowerInfo", "--frames", "120");
+        run.AssertLoadedWithoutErrors("ShopScreens.TowerInfo");
+        var image = run.Image;
+        // The card's picture on its rarity frame, its main stat's band with the range's letters, its locked places' gold locks.
+        Assert.True(image.Colours(new Box(465, 158, 535, 228), step: 2).Count > 6, "no picture of the offer");
+        Assert.True(image.Count((r, g, b) => r > 200 && g > 200 && b > 200, new Box(700, 262, 828, 288)) > 60, "no range in the main stat's band");
+        Assert.True(image.Count(Near(0xd99a38), new Box(795, 310, 825, 445)) > 40, "no locked rune places");
+        Assert.True(image.Count(Near(Green), new Box(455, 530, 625, 578), step: 2) > 1500, "no buy button in the card");
+        Assert.True(image.Count(Near(Blue), new Box(655, 530, 825, 575), step: 2) > 1500, "no close button in the card");
+    }
 }

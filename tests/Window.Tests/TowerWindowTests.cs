@@ -41,6 +41,6 @@ public sealed class TowerWindowTests : IDisposable
         var shop = runs.Shoot("shop", "--scene", "TowerScreens.Shop", "--seconds", "5");
         Assert.DoesNotContain("[error]", shop.Log);
         // The focused button's face is tinted a shade off the palette's green.
-        Assert.True(shop.Image.Count(static (r, g, b) => g > r + 80 && g > b + 60, new Box(640, 495, 865, 555), step: 2) > 2000, "the information's buy button");
+        Assert.True(shop.Image.Count(static (r, g, b) => g > r + 80 && g > b + 60, new Box(455, 530, 625, 578), step: 2) > 1200, "the information's buy button, in its item card");
     }
 }

@@ -28,6 +28,7 @@ import maps  # noqa: E402
 import palette  # noqa: E402
 import progress  # noqa: E402
 import raid_bosses  # noqa: E402
+import reveal  # noqa: E402
 import reward_icons  # noqa: E402
 import shop  # noqa: E402
 import skill_pick  # noqa: E402
@@ -90,6 +91,8 @@ def main():
         progress.build(os.path.join(ART, "ui"))
     if on("equipment"):
         equipment.build(os.path.join(ART, "ui"))
+    if on("reveal"):
+        reveal.build(os.path.join(ART, "ui"))
     if on("tiles") or on("maps"):
         info = tiles.build(ART)
         maps.build(CONTENT, info)

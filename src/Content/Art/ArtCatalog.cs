@@ -296,6 +296,15 @@ public static class ArtCatalog
         return tags.ToArray();
     }
 
+    /// <summary>The reveals' large pictures, 32x32: every equipment icon's ("knight_weapon_2_full") and every rune family's ("rune_utility_full").</summary>
+    public const string RevealPictures = "art/ui/reveal_pictures";
+
+    /// <summary>The rune families by the names their pictures use.</summary>
+    public static readonly string[] RuneFamilies = ["offensive", "defensive", "utility"];
+
+    public static string[] RevealPictureTags() =>
+        [.. EquipmentIconTags().Select(t => t + "_full"), .. RuneFamilies.Select(f => "rune_" + f + "_full")];
+
     public static string[] RarityFrameTags()
     {
         var tags = new List<string>();
@@ -367,6 +376,7 @@ public static class ArtCatalog
         yield return (TalentNodes, TalentNodeTags);
         yield return (EquipmentIcons, EquipmentIconTags());
         yield return (RarityFrames, RarityFrameTags());
+        yield return (RevealPictures, RevealPictureTags());
         yield return (ArenaEmblems, ArenaTags("_icon", "_lock"));
         yield return (ArenaPictures, ArenaTags("_home"));
         yield return (ArenaCards, ArenaTags("_bg"));

@@ -340,6 +340,8 @@ public static partial class HomeScene
             var x = (i - 2) * reveal.freedStep;
             var cell = Node(freed.transform, "Freed " + i, new Vector2(0.5f, 0.5f), new Vector2(x, RevealY), new Vector2(20f * ItemPx, 20f * ItemPx));
             reveal.listForgeIconShower[i] = RuneIcon(cell);
+            // The freed rune shows its large picture, at a whole number of screen pixels per art pixel inside its frame.
+            reveal.listForgeIconShower[i]!.icon!.rectTransform.sizeDelta = new Vector2(RevealPicturePx * 3f, RevealPicturePx * 3f);
             // Names below the aura, where they read on the plain box.
             reveal.listNameForge[i] = ResultLine(cell.transform, new Vector2(0f, -180f), 28f, Ink, width: 165f);
             reveal.listRarityForge[i] = ResultLine(cell.transform, new Vector2(0f, -220f), 26f, Ink, width: 165f);
@@ -361,6 +363,9 @@ public static partial class HomeScene
         reveal.revealing = revealing.gameObject;
         return reveal;
     }
+
+    /// <summary>The art pixels of a reveal's large picture (32x32).</summary>
+    const float RevealPicturePx = 32f;
 
     /// <summary>Where the reveal's result, aura and freed runes stand, above the box's centre.</summary>
     const float RevealY = 190f;

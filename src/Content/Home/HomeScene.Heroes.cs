@@ -61,6 +61,7 @@ public static partial class HomeScene
     /// </summary>
     internal static void RegisterHeroLooks()
     {
+        RegisterHeroIcons();
         foreach (var hero in ArtCatalog.Heroes)
             for (var i = 0; i < ArtCatalog.Outfits; i++)
                 foreach (var (slot, sheet) in new[] { ("armor", ArtCatalog.HeroArmour(hero, i)), ("weapon", ArtCatalog.HeroWeapon(hero, i)) })
@@ -69,6 +70,12 @@ public static partial class HomeScene
                     Resources.Register($"Sprites/Heroes/{hero}_{slot}_{i}", () => SheetArt.Sprite(sheet, "idle"));
                     Resources.Register($"Textures/Heroes/{hero}_{slot}_mask_{i}", () => Resources.Load<Texture>(mask));
                 }
+    }
+
+    /// <summary>The heroes' icons at the paths the hero rewards table names them by: each hero's resting portrait.</summary>
+    public static void RegisterHeroIcons()
+    {
+        foreach (var hero in ArtCatalog.Heroes) Resources.Register($"Sprites/Heroes/{hero}_icon", () => GameArt.Portrait(hero));
     }
 
     /// <summary>
@@ -244,7 +251,7 @@ public static partial class HomeScene
         slide.effectPanelHero = cover;
         slide.listSpeiteMaskCharacter = ArtCatalog.Heroes.Select(h => Resources.Load<Texture>(ArtCatalog.HeroPanelMask(h))).ToArray();
         Icon(locked.transform, "lock", new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), 6f);
-        var lockedWord = Word(locked.transform, "hero_locked", 34f, TextAnchor.MiddleCenter, Muted, bold: true);
+        var lockedWord = Word(locked.transform, "hero_locked", 34f, TextAnchor.MiddleCenter, Ink, bold: true, outline: 4f);
         lockedWord.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, -40f), new Vector2(400f, 48f));
         Fit(lockedWord);
         locked.gameObject.SetActive(false);

@@ -117,6 +117,9 @@ public static partial class HomeScene
         return card;
     }
 
+    /// <summary>The card of a labyrinth shop offer: the item card without buttons or prices of its own, headed by what its stat shows.</summary>
+    internal static EquipmentDetailView OfferCard(Transform parent, Vector2 at) => Card(parent, "Offer card", "shop_tower_stats", at, null);
+
     static Text CardLine(Transform card, Vector2 at, float size, Color colour)
     {
         var line = Label(card, "", size, TextAnchor.MiddleLeft, colour, bold: true);

@@ -167,10 +167,10 @@ public static partial class HomeScene
     /// <paramref name="y"/>: one button a hero (its portrait, the chosen one's frame, the lock of one not owned),
     /// then the chosen hero's name over its power.
     /// </summary>
-    static (HeroSelectItem?[] items, Text name, Text power) HeroChoice(Transform box, float column, float width, float y)
+    static (ItemCharacterSelect?[] items, Text name, Text power) HeroChoice(Transform box, float column, float width, float y)
     {
         var count = ArtCatalog.Heroes.Length;
-        var items = new HeroSelectItem?[count];
+        var items = new ItemCharacterSelect?[count];
         var left = column - width * 0.5f;
         for (var i = 0; i < count; i++)
         {
@@ -183,17 +183,18 @@ public static partial class HomeScene
             var portrait = Node(rt.transform, "Portrait", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(HeroChoiceSize - 20f, HeroChoiceSize - 20f));
             Picture(portrait.gameObject, GameArt.Portrait(ArtCatalog.Heroes[i])).preserveAspect = true;
             var locked = Node(rt.transform, "Locked", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(HeroChoiceSize, HeroChoiceSize));
-            locked.gameObject.AddComponent<Image>().color = ArtPalette.Get('z').WithAlpha(0.6f);
+            var mask = locked.gameObject.AddComponent<Image>();
+            mask.color = ArtPalette.Get('z').WithAlpha(0.6f);
             Icon(locked.transform, "lock", new Vector2(0.5f, 0.5f), Vector2.zero, 2.5f);
             locked.gameObject.SetActive(false);
             var button = rt.gameObject.AddComponent<Button>();
             button.targetGraphic = image;
             button.pressedScale = 0.95f;
-            var item = rt.gameObject.AddComponent<HeroSelectItem>();
-            item.heroId = i;
+            var item = rt.gameObject.AddComponent<ItemCharacterSelect>();
+            item.idHero = i;
             item.button = button;
             item.chosenMark = chosen.gameObject;
-            item.lockMark = locked.gameObject;
+            item.Mask = mask;
             items[i] = item;
         }
         var textLeft = left + count * (HeroChoiceSize + 10f) + 10f;

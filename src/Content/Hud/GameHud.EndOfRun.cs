@@ -202,6 +202,8 @@ public sealed partial class GameHud
         var cell = rt.gameObject.AddComponent<RewardCell>();
         cell.icon = Picture(icon.gameObject, HudArt.RewardIcon("gold"));
         cell.icon.preserveAspect = true;
+        // A hero won shows its icon through the same picture.
+        rt.gameObject.AddComponent<Game.Home.HeroShower>().imageIcon = cell.icon;
         cell.amount = Label(rt.transform, "", 36f, TextAnchor.MiddleCenter, Gold, bold: true);
         cell.amount.rectTransform.Place(new Vector2(0.5f, 0f), Vector2.zero, new Vector2(150f, 44f), new Vector2(0.5f, 0f));
         rt.gameObject.AddComponent<UiPopIn>().fromScale = 1.4f;

@@ -8,7 +8,7 @@ namespace Content.Shop;
 /// The shop's pictures (art/ui/shop_*): the packs of the cards at 32x32, the small icons and the rune families at
 /// 16x16, the cards' 9-sliced frames and ribbons, and each deal's card and pop-up pictures, served at the paths the
 /// deal table names them by. The rune kinds of the forge table are served at their icon paths with their family's
-/// stone.
+/// stone (their large pictures are <see cref="Art.RevealArt"/>'s).
 /// </summary>
 public static class ShopArt
 {
@@ -45,8 +45,7 @@ public static class ShopArt
         foreach (var kind in ScriptableObjectData.EquipmentConfigCollection?.forgeCollection ?? [])
         {
             var tag = FamilyTag(kind.rune);
-            foreach (var path in new[] { kind.IconForge, kind.FullIconForge })
-                if (!string.IsNullOrEmpty(path)) Resources.Register(path, () => Icon(tag));
+            if (!string.IsNullOrEmpty(kind.IconForge)) Resources.Register(kind.IconForge, () => Icon(tag));
         }
     }
 }

@@ -43,7 +43,7 @@ public static class ShopOverlayContent
         overlay.equipmentIconAnimated = Icon(templates, "Item, popping", pop: true);
         overlay.randomEquipmentIcon = Icon(templates, "Item to win", pop: false);
         overlay.runeIcon = Icon(templates, "Rune", pop: false);
-        overlay.heroIcon = Icon(templates, "Hero", pop: false);
+        overlay.heroIcon = HeroIcon(templates);
         overlay.rewardSprites = RewardSprites();
 
         Congratulations(root.transform, overlay);
@@ -205,6 +205,17 @@ public static class ShopOverlayContent
         icon.amount.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(160f, 44f));
         if (pop) cell.gameObject.AddComponent<UiPopIn>().fromScale = 0.4f;
         return icon;
+    }
+
+    /// <summary>The hero template: a cell like the others, its picture the hero's icon, without frame or amount.</summary>
+    static Game.Home.HeroShower HeroIcon(Transform parent)
+    {
+        Home.HomeScene.RegisterHeroIcons();
+        var cell = Icon(parent, "Hero", pop: false);
+        cell.frame!.enabled = false;
+        var hero = cell.gameObject.AddComponent<Game.Home.HeroShower>();
+        hero.imageIcon = cell.picture;
+        return hero;
     }
 
     // ---- the floating message ----

@@ -71,28 +71,24 @@ public static partial class ShopScreen
         return card;
     }
 
-    /// <summary>An offer's information: what it is, for whom, its stats' kinds and price, bought from here too.</summary>
+    /// <summary>
+    /// An offer's information: its item card (what it is, its stat's range, its rune places), and where an owned item's
+    /// card has its prices and buttons, the hero it is for, its buy button with the price, and the close button.
+    /// </summary>
     static (ItemPopup popup, PanelShopLabyrinInfo view) TowerInfoOf(Transform root)
     {
-        var (overlay, box) = Popup(root, "Tower offer info", new Vector2(900f, 700f));
+        var (overlay, box) = Popup(root, "Tower offer info", new Vector2(720f, 860f));
         var popup = overlay.AddComponent<ItemPopup>();
         popup.idPopup = PanelShopLabyrinInfo.Popup;
         var view = overlay.AddComponent<PanelShopLabyrinInfo>();
         view.popup = popup;
-        var b = box.transform;
-        view.icon = HomeScene.ItemIcon(Node(b, "Item", new Vector2(0.5f, 0.5f), new Vector2(-260f, 190f), new Vector2(20f * HomeScene.ItemPx, 20f * HomeScene.ItemPx)), circle: false);
-        view.icon.lvlTxt!.gameObject.SetActive(false);
-        view.textName = Placed(Label(b, "", 44f, TextAnchor.MiddleLeft, Gold, bold: true), new Vector2(80f, 250f), new Vector2(520f, 60f));
-        view.textRarity = Placed(Label(b, "", 32f, TextAnchor.MiddleLeft, Ink, bold: true), new Vector2(80f, 195f), new Vector2(520f, 44f));
-        view.textHero = Placed(Label(b, "", 30f, TextAnchor.MiddleLeft, Muted), new Vector2(80f, 148f), new Vector2(520f, 42f));
-        view.textLevel = Placed(Label(b, "", 30f, TextAnchor.MiddleLeft, Ink), new Vector2(80f, 102f), new Vector2(520f, 42f));
-        Placed(Word(b, "shop_tower_stats", 30f, TextAnchor.MiddleCenter, Muted, bold: true), new Vector2(0f, 20f), new Vector2(780f, 44f));
-        view.textStats = Label(b, "", 32f, TextAnchor.UpperCenter, Ink, bold: true);
-        view.textStats.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(780f, 110f));
-        (view.buyButton, view.textPrice) = CardButton(b, "Buy offer", "button_green", new Vector2(170f, -250f), new Vector2(340f, 100f), HomeArt.Icon("gold"), fontSize: 44f);
+        view.card = HomeScene.OfferCard(box.transform, new Vector2(0f, 10f));
+        var c = view.card.transform;
+        view.textHero = Placed(Label(c, "", 32f, TextAnchor.MiddleCenter, Muted, bold: true), new Vector2(0f, -228f), new Vector2(560f, 40f));
+        (view.buyButton, view.textPrice) = CardButton(c, "Buy offer", "button_green", new Vector2(-150f, -300f), new Vector2(280f, 90f), HomeArt.Icon("gold"), fontSize: 40f);
         KeyBelow(view.buyButton, "Enter");
-        view.soldMark = Placed(Word(b, "shop_tower_sold", 48f, TextAnchor.MiddleCenter, Gold, bold: true, outline: 5f), new Vector2(170f, -250f), new Vector2(340f, 100f)).gameObject;
-        var close = WordButton(b, "Close offer", "home_close", "button_blue", new Vector2(0.5f, 0.5f), new Vector2(-200f, -250f), new Vector2(320f, 100f), popup.ClosePopup);
+        view.soldMark = Placed(Word(c, "shop_tower_sold", 44f, TextAnchor.MiddleCenter, Gold, bold: true, outline: 5f), new Vector2(-150f, -300f), new Vector2(280f, 90f)).gameObject;
+        var close = WordButton(c, "Close offer", "home_close", "button_blue", new Vector2(0.5f, 0.5f), new Vector2(150f, -300f), new Vector2(280f, 90f), popup.ClosePopup, 36f);
         KeyBelow(close, "Esc");
         popup.buttonclosePopup = close;
         view.panelDefault = overlay.AddComponent<PanelDefault>();

@@ -4,6 +4,7 @@ using Engine;
 using Game.Data;
 using Game.Flow;
 using Game.Home;
+using Game.Levels;
 using Game.Shop;
 
 namespace Content.Shop;
@@ -12,8 +13,8 @@ namespace Content.Shop;
 /// "ShopScreens" (<c>--scene ShopScreens</c>): the home screen as the boot leads to it with the shop open on its
 /// deals; "ShopScreens.Gems", ".Gold", ".Stamina", ".Runes", ".Chests" and ".Tower" open its other pages, "ShopScreens.DealPopup" the pop-up
 /// of the first deal, "ShopScreens.PackInfo" the information of the biggest rune pack, "ShopScreens.ChestOne" and
-/// ".ChestTen" the reveal of one and of ten golden chests bought with gems. The home tutorial counts as
-/// done, so the deals are on offer.
+/// ".ChestTen" the reveal of one and of ten golden chests bought with gems, "ShopScreens.TowerInfo" the information of
+/// the labyrinth shop's last offer. The home tutorial counts as done, so the deals are on offer.
 /// </summary>
 public static class ShopGallery
 {
@@ -29,6 +30,7 @@ public static class ShopGallery
     public const string DealPopup = Name + ".DealPopup";
     public const string PackInfo = Name + ".PackInfo";
     public const string ChestOne = Name + ".ChestOne", ChestTen = Name + ".ChestTen";
+    public const string TowerInfo = Name + ".TowerInfo";
 
     public static void Register()
     {
@@ -37,6 +39,7 @@ public static class ShopGallery
         SceneManager.Register(PackInfo, () => Build(ShopTab.RunePack, ShopGalleryDriver.Extra.PackInfo));
         SceneManager.Register(ChestOne, () => Build(ShopTab.Gacha, ShopGalleryDriver.Extra.ChestOne));
         SceneManager.Register(ChestTen, () => Build(ShopTab.Gacha, ShopGalleryDriver.Extra.ChestTen));
+        SceneManager.Register(TowerInfo, () => Build(ShopTab.Tower, ShopGalleryDriver.Extra.TowerInfo));
     }
 
     static void Build(ShopTab tab, ShopGalleryDriver.Extra? extra)
@@ -63,6 +66,7 @@ public sealed class ShopGalleryDriver : Behaviour
         PackInfo,
         ChestOne,
         ChestTen,
+        TowerInfo,
     }
 
     public ShopTab tab;
@@ -76,6 +80,7 @@ public sealed class ShopGalleryDriver : Behaviour
         manager.OpenPanel(ShopScreen.Panel);
         if (extra == Extra.DealPopup && LoadShopDeal.instance is { listItemSpawned.Count: > 0 } deals) deals.popupDeal?.Open(deals.listItemSpawned[0]);
         if (extra == Extra.PackInfo && FindObjectOfType<LoadShopForge>()?.arrItem is { Length: > 0 } cards) cards[^1]?.openForgePackInfo();
+        if (extra == Extra.TowerInfo && FindObjectOfType<LoadShopLabyrin>()?.arrItem is { Length: > 0 } offers && offers[^1] is { } dearest) dearest.ShowInfoEquip();
         if (extra is Extra.ChestOne or Extra.ChestTen && FindObjectOfType<LoadShopGacha>()?.arrItem is { Length: 3 } chests && chests[2] is { } golden)
         {
             // Gems enough for the chest, then the golden chest opened as a player would.

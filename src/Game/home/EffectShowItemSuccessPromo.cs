@@ -3,8 +3,8 @@ using System.Collections;
 namespace Game.Home;
 
 /// <summary>
-/// The forge's reveal of a success: each resulting item or rune in turn with a flash, its rarity's aura and light,
-/// its name, rarity and level, then its rune or stat rows, and finally the close button; the runes an extract freed
+/// The forge's reveal of a success: each resulting item or rune in turn, in its large picture, with a flash, its
+/// rarity's aura and light, its name, rarity and level, then its rune or stat rows, and finally the close button; the runes an extract freed
 /// come one by one. While it runs the way back waits; a new reveal replaces the one running, and the flash always
 /// ends however slow it is set.
 /// </summary>
@@ -220,19 +220,31 @@ public sealed class EffectShowItemSuccessPromo : Behaviour
         if (item != null)
         {
             var config = Items.GetEquipmentConfigByData(item);
-            if (iconEquipment != null && config != null && Resources.Load<Sprite>(config.gearByrarityIcon) is { } picture) iconEquipment.sprite = picture;
+            Picture(config?.gearByrarityiconFullEquip, config?.gearByrarityIcon);
             if (nameEquipment != null) nameEquipment.text = LanguageDictionary.getWord((config?.gearName ?? "").ToLowerInvariant()) ?? "";
             if (levelEquipment != null) levelEquipment.text = "Lv. " + item.level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         else if (rune != null)
         {
             var kind = Runes.GetBaseForgeConfig(rune.idConfig);
-            if (iconEquipment != null && kind != null && Resources.Load<Sprite>(kind.FullIconForge) is { } picture) iconEquipment.sprite = picture;
+            Picture(kind?.FullIconForge, kind?.IconForge);
             if (nameEquipment != null) nameEquipment.text = LanguageDictionary.getWord((kind?.nameForgeConfig ?? "").ToLowerInvariant()) ?? "";
             if (levelEquipment != null) levelEquipment.text = "";
         }
         if (rarityEquipment != null) RarityText(rarityEquipment, rarity, table);
     }
+
+    /// <summary>The result's large picture at its own size; the small icon where the content has no large one.</summary>
+    void Picture(string? full, string? small)
+    {
+        if (iconEquipment == null) return;
+        var picture = Load(full) ?? Load(small);
+        if (picture == null) return;
+        iconEquipment.sprite = picture;
+        iconEquipment.SetNativeSize();
+    }
+
+    static Sprite? Load(string? path) => string.IsNullOrEmpty(path) ? null : Resources.Load<Sprite>(path);
 
     static void RarityText(Text text, RARITY rarity, EquipmentConfigCollection? table)
     {

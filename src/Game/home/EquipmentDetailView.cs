@@ -7,6 +7,7 @@ namespace Game.Home;
 /// card's item of the same slot), its rune places, the level-up price or the max-level mark, the sell price, and the
 /// buttons that equip or take it off, level it up with gold and sell it. The worn card shows the item the hero wears.
 /// The forge's card shows the same, with one button instead: Select, which puts the item into the forge or takes it out.
+/// The labyrinth shop's card shows an offer with the range of its main stat and no buttons of its own.
 /// </summary>
 public sealed class EquipmentDetailView : Behaviour
 {
@@ -70,29 +71,13 @@ public sealed class EquipmentDetailView : Behaviour
 
     public void ShowEquipment(EquipmentData equipmentData, bool isEquiped)
     {
-        gameObject.SetActive(true);
+        shopOffer = false;
         myData = equipmentData;
         this.isEquiped = isEquiped;
         myConfig = Items.GetEquipmentConfigByData(equipmentData);
         var table = DataSeams.EquipmentTable();
-        var rarity = (int)equipmentData.rarity;
-        var max = table != null && rarity < table.maxLevelPerRarity.Length ? table.maxLevelPerRarity[rarity] : int.MaxValue;
-        if (rarityTxt != null)
-        {
-            rarityTxt.text = Word(ScriptableObjectData.EquipmentRarityToString(rarity).ToLowerInvariant() + RankSuffix);
-            if (table != null && rarity < table.rarityTextColor.Length)
-            {
-                var c = table.rarityTextColor[rarity];
-                rarityTxt.color = new Color(c.r, c.g, c.b, c.a);
-            }
-        }
-        if (equipmentNameTxt != null) equipmentNameTxt.text = myConfig == null ? "" : Word(myConfig.gearName.ToLowerInvariant());
+        var max = ShowHeading(equipmentData, table);
         var outfit = equipmentData.geartype == GEARSLOT.Custom;
-        if (levelTxt != null)
-            levelTxt.text = outfit ? "" : Word(LevelWord) + equipmentData.level.ToString(CultureInfo.InvariantCulture) + "/" + max.ToString(CultureInfo.InvariantCulture);
-        equipmentIcon?.Show(equipmentData, false, false, null);
-        // The card is the item's own: the grid's new mark has no place on it.
-        equipmentIcon?.notice?.SetActive(false);
 
         if (mainStat != null)
         {
@@ -116,6 +101,70 @@ public sealed class EquipmentDetailView : Behaviour
         sellBtn?.gameObject.SetActive(true);
         promoteBtn?.gameObject.SetActive(ForgeRules.Offer(table, ForgeCraft.CombineItem, equipmentData.rarity) != null);
         loadButton(forForge ? PromotePanelView.instance?.craftType ?? CRAFTTYPE.NODE : CRAFTTYPE.NODE);
+    }
+
+    /// <summary>The card's top: rarity in its colour, name, level over the rarity's top level, and picture; returns that top level.</summary>
+    int ShowHeading(EquipmentData item, EquipmentConfigCollection? table)
+    {
+        gameObject.SetActive(true);
+        var rarity = (int)item.rarity;
+        var max = table != null && rarity < table.maxLevelPerRarity.Length ? table.maxLevelPerRarity[rarity] : int.MaxValue;
+        if (rarityTxt != null)
+        {
+            rarityTxt.text = Word(ScriptableObjectData.EquipmentRarityToString(rarity).ToLowerInvariant() + RankSuffix);
+            if (table != null && rarity < table.rarityTextColor.Length)
+            {
+                var c = table.rarityTextColor[rarity];
+                rarityTxt.color = new Color(c.r, c.g, c.b, c.a);
+            }
+        }
+        if (equipmentNameTxt != null) equipmentNameTxt.text = myConfig == null ? "" : Word(myConfig.gearName.ToLowerInvariant());
+        if (levelTxt != null)
+            levelTxt.text = item.geartype == GEARSLOT.Custom ? "" : Word(LevelWord) + item.level.ToString(CultureInfo.InvariantCulture) + "/" + max.ToString(CultureInfo.InvariantCulture);
+        equipmentIcon?.Show(item, false, false, null);
+        // The card is the item's own: the grid's new mark has no place on it.
+        equipmentIcon?.notice?.SetActive(false);
+        return max;
+    }
+
+    /// <summary>Whether the card shows an offer of the labyrinth shop rather than an owned item.</summary>
+    public bool shopOffer;
+
+    /// <summary>
+    /// The card of an item the labyrinth shop offers, as it would come: its rarity, name, level and picture, the range
+    /// its main stat rolls in at that rarity, and its rune places, all locked. The card's own buttons and prices are
+    /// hidden: the shop's information around it buys the offer.
+    /// </summary>
+    public void ShowInfoEquipShop(EquipmentData equipmentData, EquipmentConfig cloneConfig)
+    {
+        shopOffer = true;
+        myData = equipmentData;
+        myConfig = cloneConfig;
+        isEquiped = false;
+        goldNeedToUpgrade = 0;
+        ShowHeading(equipmentData, DataSeams.EquipmentTable());
+        if (mainStat != null)
+        {
+            if (cloneConfig.mainAttribute.Count == 0) mainStat.gameObject.SetActive(false);
+            else mainStat.ShowStatShop(cloneConfig.mainAttribute[0], equipmentData.rarity);
+        }
+        var places = ItemCardRules.RunePlaces(equipmentData.rarity);
+        for (var i = 0; i < subsStatShowers.Length; i++)
+        {
+            if (subsStatShowers[i] is not { } row) continue;
+            if (i < places) row.ShowLocked();
+            else
+            {
+                row.bgLockStat?.SetActive(false);
+                row.gameObject.SetActive(false);
+            }
+        }
+        foreach (var button in new[] { equipBtn, unequipBtn, enhanceBtn, sellBtn, promoteBtn, Select })
+            button?.gameObject.SetActive(false);
+        baseRequires?.SetActive(false);
+        maxLevelImage?.SetActive(false);
+        foreach (var line in requiresShowers) line?.gameObject.SetActive(false);
+        sellPriceTxt?.transform.parent?.gameObject.SetActive(false);
     }
 
     /// <summary>The config's crystal rows below the top level, each at 0: gold is the only level-up cost.</summary>
@@ -191,6 +240,12 @@ public sealed class EquipmentDetailView : Behaviour
     public void Refresh()
     {
         if (myData == null || !gameObject.activeSelf) return;
+        // An offer is no owned item: an item of the same id must not take its place.
+        if (shopOffer)
+        {
+            if (myConfig != null) ShowInfoEquipShop(myData, myConfig);
+            return;
+        }
         if (Items.GetEquipmentById(myData.idEquipment) is { } stored) ShowEquipment(stored, isEquiped);
         else ClosePanel();
     }

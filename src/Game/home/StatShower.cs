@@ -21,6 +21,18 @@ public sealed class StatShower : Behaviour
         if (!isSubStat) Colour(ItemCardRules.CompareColour(att, attToCompare));
     }
 
+    /// <summary>A stat an item of <paramref name="rariry"/> will roll: its word and its range, in the plain colour (empty when the table has no range there).</summary>
+    public void ShowStatShop(AtributeConfig att, RARITY rariry)
+    {
+        gameObject.SetActive(true);
+        bgLockStat?.SetActive(false);
+        if (statNameTxt != null) statNameTxt.text = LanguageDictionary.getWord(ScriptableObjectData.AttributeTypeToString((int)att.attType, isSubStat)) ?? "";
+        var r = (int)rariry;
+        if (statValueTxt != null)
+            statValueTxt.text = r >= 0 && r < att.valueMinRandom.Length && r < att.valueMaxRandom.Length ? ScriptableObjectData.AttributeConfigValueToString(att, r) : "";
+        ResetColor();
+    }
+
     /// <summary>A rune place with no rune in it.</summary>
     public void ShowLocked()
     {

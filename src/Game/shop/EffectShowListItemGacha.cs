@@ -6,8 +6,8 @@ namespace Game.Shop;
 
 /// <summary>
 /// The chest-opening reveal over the shop: the opened chest rocks and lifts its lid, a white flash covers the
-/// screen and fades, then the single item shows large with its name, rarity and level, or the whole list slides
-/// in. The close controls come at the end; before that neither the close button nor Esc closes it. The items were
+/// screen and fades, then the single item shows in its large picture with its name, rarity and level, or the whole
+/// list slides in. The close controls come at the end; before that neither the close button nor Esc closes it. The items were
 /// credited before the reveal starts. The flash steps by <see cref="speed_SpriteFade"/> per fixed step, never by
 /// less than <see cref="MinFlashStep"/>, so a reveal always ends.
 /// </summary>
@@ -178,7 +178,7 @@ public sealed class EffectShowListItemGacha : Behaviour
 
     void ShowItem(EquipmentData item)
     {
-        iconEquipment?.ShowEquipment(item);
+        iconEquipment?.ShowEquipmentFull(item);
         var kind = DataManager.Instance.EquipmentDataManager.GetEquipmentConfigByData(item);
         Set(nameEquipment, kind != null ? WordOr(kind.gearName.ToLowerInvariant()) : "");
         Set(rarityEquipment, Word(GachaRules.RankKey(item.rarity.ToString())));

@@ -14,7 +14,10 @@ namespace Game.Shop
         public Transform? parentListReward;
         public Sprite? spriteRewardGold, spriteRewardGem, spriteRewardStamina, spriteRewardCrystalWeapon, spriteRewardCrystalArmor,
             spriteRewardCrystalRing, spriteRewardCrystalNecklace, spriteRewardLabyrinthToken, spriteRewardGemPot, spriteRewardChestKeyTutorial;
-        public RewardIcon? prefabCurrency, prefabCurrencyNotEffect, prefabEquipment, prefabEquipmentEffect, prefabRandomEquipment, prefabForge, prefabHero;
+        public RewardIcon? prefabCurrency, prefabCurrencyNotEffect, prefabEquipment, prefabEquipmentEffect, prefabRandomEquipment, prefabForge;
+
+        /// <summary>The hero icon template of the lists.</summary>
+        public HeroShower? prefabHero;
 
         /// <summary>Takes the icon of each reward kind from a list indexed by <see cref="TypeReward"/>.</summary>
         public void UseSprites(IReadOnlyList<Sprite?> byKind)
@@ -109,7 +112,7 @@ namespace Game.Shop
             foreach (var id in heroIds)
             {
                 var hero = listConfig.Find(h => h.idHero == id);
-                if (hero != null && Make(prefabHero, container, shown) is { } icon) icon.ShowHero(Resources.Load<Sprite>(hero.ImageIcon));
+                if (hero != null && Make(prefabHero, container, shown) is { } icon) icon.SetupValue(Resources.Load<Sprite>(hero.ImageIcon));
             }
         }
 
@@ -178,13 +181,13 @@ namespace Game.Shop
                 if (Make(prefabForge, parentListReward, shown) is { } icon) icon.ShowRune(rune);
         }
 
-        static RewardIcon? Make(RewardIcon? template, Transform? container, List<GameObject> shown)
+        static T? Make<T>(T? template, Transform? container, List<GameObject> shown) where T : Component
         {
             if (template == null || container == null) return null;
             var copy = Instantiate(template.gameObject, container);
             copy.SetActive(true);
             shown.Add(copy);
-            return copy.GetComponent<RewardIcon>();
+            return copy.GetComponent<T>();
         }
     }
 }

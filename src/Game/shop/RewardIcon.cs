@@ -4,7 +4,7 @@ namespace Game.Shop;
 
 /// <summary>
 /// One icon of a reward list: a currency with its amount, an item or rune with its rarity frame and level, an item
-/// kind still to be won as a dark silhouette, or a hero. Pictures the design tables name but the content lacks fall
+/// kind still to be won as a dark silhouette (heroes are shown by <see cref="Home.HeroShower"/>). Pictures the design tables name but the content lacks fall
 /// back to <see cref="itemFallback"/>.
 /// </summary>
 public sealed class RewardIcon : Behaviour
@@ -32,6 +32,17 @@ public sealed class RewardIcon : Behaviour
         Amount(item.level.ToString(CultureInfo.InvariantCulture));
     }
 
+    /// <summary>An item shown alone: its kind's large picture at its own size (the small icon where there is none), its frame and level.</summary>
+    public void ShowEquipmentFull(EquipmentData item)
+    {
+        var kind = DataManager.Instance.EquipmentDataManager.GetEquipmentConfigByData(item);
+        var full = string.IsNullOrEmpty(kind?.gearByrarityiconFullEquip) ? null : Resources.Load<Sprite>(kind.gearByrarityiconFullEquip);
+        Picture(full ?? Load(kind?.gearByrarityIcon), Color.white);
+        if (picture != null && picture.sprite != null) picture.SetNativeSize();
+        Frame(item.rarity);
+        Amount(item.level.ToString(CultureInfo.InvariantCulture));
+    }
+
     /// <summary>A rune: its kind's icon in its rarity's frame.</summary>
     public void ShowRune(ForgeData rune)
     {
@@ -50,14 +61,6 @@ public sealed class RewardIcon : Behaviour
             return;
         }
         Picture(Load(kind.gearByrarityIcon), Color.black);
-        Frame(null);
-        Amount("");
-    }
-
-    /// <summary>A hero that is won.</summary>
-    public void ShowHero(Sprite? sprite)
-    {
-        Picture(sprite ?? itemFallback, Color.white);
         Frame(null);
         Amount("");
     }

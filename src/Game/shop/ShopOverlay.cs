@@ -26,7 +26,8 @@ public sealed class ShopOverlay : Behaviour
     public GameObject? congratulations;
     public Transform? rewardList;
     public Sprite?[] rewardSprites = Array.Empty<Sprite?>();
-    public RewardIcon? currencyIcon, currencyIconStatic, equipmentIcon, equipmentIconAnimated, randomEquipmentIcon, runeIcon, heroIcon;
+    public RewardIcon? currencyIcon, currencyIconStatic, equipmentIcon, equipmentIconAnimated, randomEquipmentIcon, runeIcon;
+    public HeroShower? heroIcon;
 
     /// <summary>
     /// A dialog, an ad or the developer's cheat panel is up, or one closed in this frame: Esc and the pad's back buttons are its, not the screen's

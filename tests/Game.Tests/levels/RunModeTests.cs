@@ -46,28 +46,30 @@ internal static class ModeFights
 /// What a run of each mode does, one row a mode, as the tests below see it: which fight counts an enemy that a summon
 /// adds, a tree counts gone or a kill ends (level, raid, tower or none), which counts one that escapes the arena, the
 /// experience a kill pays, whether the fallen hero is offered the revive, whether a pause opens in each of
-/// <see cref="RunModePauseTests"/>' situations, the gold a saved story run hands the run, the floor its analytics
+/// <see cref="RunModePauseTests"/>' situations, whether it is played beside a saved story run (takes none of its
+/// takings and leaves it to resume when quit), the floor its analytics
 /// report, and how many progress events a pick with no reroll left sends.
 /// </summary>
 public static class ModeTable
 {
-    public sealed record Row(RunMode mode, string fight, string escape, int experience, bool revive, string pauses, float savedGold, int floor, int progress);
+    public sealed record Row(RunMode mode, string fight, string escape, int experience, bool revive, string pauses, bool besideTheSavedRun, int floor, int progress);
 
     static readonly Row[] Rows =
     [
-        new(RunMode.Story, "level", "level", 12, true, "yes no yes no yes no", 40f, 0, 1),
-        new(RunMode.Sandbox, "level", "level", 12, true, "yes no yes no yes no", 40f, 0, 1),
+        new(RunMode.Story, "level", "level", 12, true, "yes no yes no yes no", false, 0, 1),
+        new(RunMode.Sandbox, "level", "level", 12, true, "yes no yes no yes no", false, 0, 1),
         // The tutorial pays no experience, sends no progress, and pauses whenever its slow motion is not running.
-        new(RunMode.Tutorial, "level", "level", 0, true, "yes yes no yes yes yes", 40f, 0, 0),
+        new(RunMode.Tutorial, "level", "level", 0, true, "yes yes no yes yes yes", false, 0, 0),
         // The raid counts its own enemies, and one that leaves it counts nowhere; its fight goes on under a skill pick
-        // while its enemies are left; played beside the saved story run, it starts with none of that run's takings.
-        new(RunMode.BossRaid, "raid", "none", 12, true, "yes yes yes no yes no", 0f, 0, 1),
+        // while its enemies are left; it is played beside the saved story run.
+        new(RunMode.BossRaid, "raid", "none", 12, true, "yes yes yes no yes no", true, 0, 1),
         // The tower's brick fight counts its own enemies and pays its brick's rewards, not experience; a fall loses
-        // the fight with no revive; its fight view pauses by its own fight; only it reports a floor, counted from one.
-        new(RunMode.Tower, "tower", "tower", 0, false, "yes no yes yes no no", 0f, 3, 1),
+        // the fight with no revive; its fight view pauses by its own fight; it is played beside the saved story run;
+        // only it reports a floor, counted from one.
+        new(RunMode.Tower, "tower", "tower", 0, false, "yes no yes yes no no", true, 3, 1),
         // An idle auto-attack run fights in no scene, and outside a run nothing counts, pays, pauses or reports.
-        new(RunMode.Idle, "none", "none", 0, true, "no no no no no no", 40f, 0, 0),
-        new(RunMode.None, "none", "none", 0, true, "no no no no no no", 40f, 0, 0),
+        new(RunMode.Idle, "none", "none", 0, true, "no no no no no no", false, 0, 0),
+        new(RunMode.None, "none", "none", 0, true, "no no no no no no", false, 0, 0),
     ];
 
     public static IEnumerable<RunMode> All => Rows.Select(r => r.mode);
@@ -151,7 +153,7 @@ public sealed class RunModeHeroDeathTests
     }
 }
 
-/// <summary>What a run of each mode takes up of a saved story run that waits to be resumed.</summary>
+/// <summary>What a run of each mode does with a saved story run that waits to be resumed.</summary>
 [Collection(HeadlessEngineCollection.Name)]
 public sealed class RunModeSavedRunTests
 {
@@ -165,7 +167,19 @@ public sealed class RunModeSavedRunTests
         DataManager.Instance.GameSessionDataManager.current_gold = 40;
         var run = new GameObject("run").AddComponent<ResourceInGameManager>();
         host.Step();
-        Assert.Equal(ModeTable.Of(mode).savedGold, run.totalGoldCollect);
+        Assert.Equal(ModeTable.Of(mode).besideTheSavedRun ? 0f : 40f, run.totalGoldCollect);
+    }
+
+    [Theory]
+    [MemberData(nameof(ModeTable.Modes), MemberType = typeof(ModeTable))]
+    public void QuittingARunGivesUpTheSavedRunUnlessItsModeIsPlayedBesideIt(RunMode mode)
+    {
+        using var host = new GameHost();
+        host.Services.RunMode = mode;
+        var session = new GameObject("session").AddComponent<GameSessionManager>();
+        session.setManualQuit(0);
+        new GameObject("end of run").AddComponent<ReviveView>().Quit_NotSaveGame();
+        Assert.Equal(!ModeTable.Of(mode).besideTheSavedRun, session.manualQuit);
     }
 }
 

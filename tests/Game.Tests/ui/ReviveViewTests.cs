@@ -1,5 +1,6 @@
 using Engine;
 using Game.Data;
+using Game.Data.Tables;
 using Game.Effects;
 using Game.Levels;
 using Game.Shop;
@@ -147,6 +148,21 @@ public sealed class ReviveViewTests : HudWorld
         view.rewardPanel.SetActive(true);
         Assert.Equal(exp + 30, Wallet.expLevelAccount);
         Assert.Equal("+30", hud.endOfRun.rewardPanel.GetComponent<RewardPanel>()!.expRewardText!.text);
+    }
+
+    [Fact]
+    public void AHeroWonInTheRunShowsItsIconAfterTheCurrenciesAndAnUnknownHeroNothing()
+    {
+        Content.Home.HomeScene.RegisterHeroIcons();
+        var service = new GameObject("Rewards").AddComponent<RewardGameManager>();
+        service.listConfig = [new DataHeroConfigReward { idHero = 1, ImageIcon = "Sprites/Heroes/ranger_icon" }];
+        var list = view.rewardListPopUpMagager!;
+        list.ShowEffect([new DataReward { typeReward = TypeReward.Gold, value = 7 }], list.parentListReward, null, [1, 5]);
+        host.RunSeconds(RewardListPopUpManager.RevealDelay + RewardListPopUpManager.RevealStep * 3);
+        Assert.Equal(["7", ""], list.cells.Select(c => c.amount!.text));
+        var hero = list.cells[1].GetComponent<Game.Home.HeroShower>()!;
+        Assert.Same(Content.Scenes.GameArt.Portrait("ranger"), hero.imageIcon!.sprite);
+        Assert.True(hero.imageIcon.enabled && hero.gameObject.activeSelf);
     }
 
     [Fact]

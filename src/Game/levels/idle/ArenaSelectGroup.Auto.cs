@@ -49,7 +49,7 @@ namespace Game.Levels
 
         public override void Start()
         {
-            HeroSelectItem.Bind(listCharacter, PickHero);
+            ItemCharacterSelect.Bind(listCharacter, PickHero);
             SelectCharacter(currenHeroIndex);
             StartRoutine(AutoTimer());
         }

@@ -38,7 +38,7 @@ namespace Game.Levels
         public GameObject? costBox;
         public Text?[] nameCharacterSelected = [];
         /// <summary>The details' hero choice, one item a hero in id order.</summary>
-        public HeroSelectItem?[] listCharacter = [];
+        public ItemCharacterSelect?[] listCharacter = [];
         /// <summary>The raid brings no spirit: the details say so.</summary>
         public Text? spiritBuffPicked;
         /// <summary>Keeps the focused boss in view when the row is wider than the panel.</summary>
@@ -93,7 +93,7 @@ namespace Game.Levels
 
         public override void Start()
         {
-            HeroSelectItem.Bind(listCharacter, PickHero);
+            ItemCharacterSelect.Bind(listCharacter, PickHero);
             SelectCharacter(currenHeroIndex);
         }
 
@@ -263,7 +263,7 @@ namespace Game.Levels
         /// <summary>A hero of the details' choice: an owned one is chosen for the raid (and the game); one not owned shows "?".</summary>
         public void PickHero(int id)
         {
-            HeroSelectItem.Pick(this, id);
+            ItemCharacterSelect.Pick(this, id);
             SelectCharacter(id);
             if (currentItem?.data is { } boss) ShowPower(boss);
         }

@@ -128,7 +128,8 @@ public sealed class RewardListPopUpManager : EndGameRewardManager
         {
             var known = RewardGameManager.instance?.listConfig;
             foreach (var id in heroes)
-                if (known != null && known.Exists(c => c.idHero == id)) Cell(container, id >= 0 && id < heroSprites.Length ? heroSprites[id] : null, "");
+                if (known?.Find(c => c.idHero == id) is { } hero) HeroCell(container, (string.IsNullOrEmpty(hero.ImageIcon) ? null : Resources.Load<Sprite>(hero.ImageIcon))
+                    ?? (id >= 0 && id < heroSprites.Length ? heroSprites[id] : null));
         }
         if (reveal != null) StopRoutine(reveal);
         reveal = StartRoutine(Reveal());
@@ -141,12 +142,20 @@ public sealed class RewardListPopUpManager : EndGameRewardManager
         return config != null && !string.IsNullOrEmpty(config.gearByrarityIcon) ? Resources.Load<Sprite>(config.gearByrarityIcon) : null;
     }
 
-    void Cell(Transform container, Sprite? sprite, string text)
+    RewardCell Cell(Transform container, Sprite? sprite, string text)
     {
         var cell = Instantiate(rewardCellTemplate!.gameObject, container).GetComponent<RewardCell>()!;
         cell.SetupValue(sprite, text);
         cell.gameObject.SetActive(false);
         cells.Add(cell);
+        return cell;
+    }
+
+    /// <summary>A hero won: the cell's hero icon, without an amount.</summary>
+    void HeroCell(Transform container, Sprite? sprite)
+    {
+        var cell = Cell(container, sprite, "");
+        cell.GetComponent<Home.HeroShower>()?.SetupValue(sprite);
     }
 
     Sprite? SpriteOf(TypeReward kind) => (int)kind >= 0 && (int)kind < rewardSprites.Length ? rewardSprites[(int)kind] : null;

@@ -50,7 +50,7 @@ namespace Game.Levels
         public RewardSlot[] parentListRerardCurrent = [];
         public Text?[] nameCharacterSelected = [];
         /// <summary>The popup's hero choice, one item a hero in id order.</summary>
-        public HeroSelectItem?[] listCharacter = [];
+        public ItemCharacterSelect?[] listCharacter = [];
 
         /// <summary>The difficulty tabs by <see cref="GameMode"/> value, the row that marks the chosen one, and their locks.</summary>
         public Button?[] difficultyTabs = [];
@@ -187,7 +187,7 @@ namespace Game.Levels
         /// <summary>A hero of the popup's choice: an owned one is chosen for the run (and the game); one not owned shows "?".</summary>
         public void PickHero(int id)
         {
-            HeroSelectItem.Pick(this, id);
+            ItemCharacterSelect.Pick(this, id);
             SelectCharacter(id);
         }
 

@@ -6,16 +6,17 @@ using Game.World;
 namespace Game.Levels;
 
 /// <summary>
-/// A labyrinth shop offer's information (a home popup): the item's picture, rarity, name, hero and level, the kinds
-/// of its main stats (their values are rolled when it is bought), its price, and its buy button, Enter's default
-/// while the offer is for sale.
+/// A labyrinth shop offer's information (a home popup): the item card of the offer as it would come (picture, rarity,
+/// name, level, the range its main stat rolls in, its rune places), the hero it is for, its price, and its buy
+/// button, Enter's default while the offer is for sale.
 /// </summary>
 public sealed class PanelShopLabyrinInfo : Behaviour
 {
     public const int Popup = 61;
 
-    public EquipmentIconShower? icon;
-    public Text? textName, textRarity, textHero, textLevel, textStats, textPrice;
+    /// <summary>The offer's item card.</summary>
+    public EquipmentDetailView? card;
+    public Text? textHero, textPrice;
     public Button? buyButton;
     public GameObject? soldMark;
     public ItemPopup? popup;
@@ -40,15 +41,8 @@ public sealed class PanelShopLabyrinInfo : Behaviour
     public void Refresh()
     {
         if (offer is not { baseData: { } data, cloneData: { } clone } || !gameObject.activeSelf) return;
-        icon?.Show(clone, false, false, null);
-        icon?.notice?.SetActive(false);
-        icon?.equiped_Notice?.SetActive(false);
-        if (textName != null) textName.text = Word(data.config.gearName.ToLowerInvariant());
-        if (textRarity != null) textRarity.text = ItemShopLabyrin.RarityWord(data.rare);
+        card?.ShowInfoEquipShop(clone, data.config);
         if (textHero != null) textHero.text = HeroScreen.Name(data.idGearOfHero);
-        if (textLevel != null) textLevel.text = Word(EquipmentDetailView.LevelWord) + "1";
-        if (textStats != null)
-            textStats.text = string.Join("\n", data.config.mainAttribute.Select(a => Word(ScriptableObjectData.AttributeTypeToString((int)a.attType, false))));
         if (textPrice != null) textPrice.text = CountingRules.Amount(data.cost);
         buyButton?.gameObject.SetActive(!data.isBuy);
         soldMark?.SetActive(data.isBuy);
