@@ -208,21 +208,32 @@ def wave_rows(a):
             # The first boss has one slime fewer at its side.
             rows.append([wid, pool[0], 2 + (a + 1) // 2 - (1 if a == 1 else 0), 90, 4.0, 6.0])
             continue
-        kinds = [pool[(l - 1) % len(pool)], pool[l % len(pool)]]
-        if l % 5 == 0: kinds.append(pool[-1])
+        # In the second and third arenas the heaviest kind (the brute) comes only with every fifth level.
+        turn = [e for e in pool if e != "orc_brute"] if a in (2, 3) else pool
+        kinds = [turn[(l - 1) % len(turn)], turn[l % len(turn)]]
+        if l % 5 == 0: kinds.append("orc_brute" if a in (2, 3) else pool[-1])
         for k, e in enumerate(kinds):
             # A wave grows by one enemy every four levels and by one every two arenas; the next wave comes while
             # two are left, so a stage keeps up its pressure without flooding the field. The first arena is a new
             # player's: its waves start at two and grow slowly.
-            amount = (1 + l // 7 - k) if a == 1 else 2 + l // 4 + (a - 1) // 2 - k
+            # The second grows a little faster than the first, the third faster still.
+            amount = (1 + l // 7 - k) if a == 1 else (1 + l // 5 - k) if a == 2 else (1 + l // 4 - k) if a == 3 else 2 + l // 4 + (a - 1) // 2 - k
             rows.append([wid, e, max(1, amount), 30 + 2 * l, round(0.8 + 0.1 * k, 2), round(1.8 + 0.2 * k, 2)])
     return rows
 
 DIFF = [("Normal", 1.0, 1.0, 1.0, 1.0), ("Hard", 1.15, 1.2, 1.5, 1.5), ("Hell", 1.3, 1.45, 2.0, 2.0)]
-# The first arena eases a new player in: its enemies hit this share as hard and have this share of health.
+# The first arena eases a new player in: its enemies hit this share as hard and have this share of health, growing
+# by this share a level.
 FIRST_ARENA_ATK, FIRST_ARENA_HP = 0.45, 0.65
 # Its boss, the first a new player meets, fights at this share of the golem's table strength and health.
 FIRST_BOSS_ATK, FIRST_BOSS_HP = 0.18, 0.28
+# The second arena is the next step for a player who wears what the first won: its enemies at these shares of the
+# tables, growing by the third a level, and its boss (the golem again) at the last two.
+SECOND_ARENA_ATK, SECOND_ARENA_HP, SECOND_ARENA_GROWTH = 0.5, 0.8, 0.035
+SECOND_BOSS_ATK, SECOND_BOSS_HP = 0.35, 0.5
+# The third, for a player who has levelled what it wears to about the power the arena asks for; its boss is the lich.
+THIRD_ARENA_ATK, THIRD_ARENA_HP, THIRD_ARENA_GROWTH = 0.7, 1.0, 0.035
+THIRD_BOSS_ATK, THIRD_BOSS_HP = 0.4, 0.5
 # Hard and hell already take their enemies from the tougher enemy tables; in the first arena their levels add less
 # on top, so each step is a step up for a player who has just cleared normal, not a wall (attack, health).
 FIRST_ARENA_STEPS = [(1.0, 1.0), (0.85, 0.75), (0.8, 0.6)]
@@ -235,7 +246,13 @@ def level_rows(a, d):
         # The first arena's enemies grow more slowly from level to level too.
         gentle = 1.0 + 0.03 * (l - 1)
         atk, hp = (gentle * FIRST_ARENA_ATK, gentle * FIRST_ARENA_HP) if a == 1 else (base, base)
+        if a in (2, 3):
+            share_atk, share_hp, growth = (SECOND_ARENA_ATK, SECOND_ARENA_HP, SECOND_ARENA_GROWTH) if a == 2 else (THIRD_ARENA_ATK, THIRD_ARENA_HP, THIRD_ARENA_GROWTH)
+            step = 1.0 + growth * (l - 1)
+            atk, hp = step * share_atk, step * share_hp
         if a == 1 and l == LEVELS: atk, hp = FIRST_BOSS_ATK, FIRST_BOSS_HP
+        if a == 2 and l == LEVELS: atk, hp = SECOND_BOSS_ATK, SECOND_BOSS_HP
+        if a == 3 and l == LEVELS: atk, hp = THIRD_BOSS_ATK, THIRD_BOSS_HP
         rows.append([str(l), round(atk * atk_m, 3), round(hp * hp_m, 3), round((1.0 + 0.1 * (a - 1)) * gold_m, 3),
                      round((1.0 + 0.1 * (a - 1)) * gold_m, 3), str(a * 100 + l), round((10 + 2 * l + 5 * (a - 1)) * exp_m, 1)])
     return rows
@@ -301,7 +318,9 @@ SLOT_ATTRS = {
     6: [],
 }
 CRYSTAL = {0: 1, 1: 2, 2: 2, 3: 4, 4: 3, 5: 2, 6: 0}
-PRICE = [100, 250, 600, 1500, 4000]
+# An item's price by rarity: its level-up costs (price x (level + 6) / 200), its sale (half of price and levels) and
+# the labyrinth shop's offers come from it. A run's gold buys a few levels of what it won, not dozens.
+PRICE = [2000, 5000, 12000, 30000, 80000]
 KINDS = 3  # kind ids 0..2 per hero and slot (the chests' GEAR)
 collection = {c: [] for _, _, c in SLOTS}
 for slot, sname, cname in SLOTS:
@@ -352,7 +371,8 @@ eq.update({
     "baseGoldUpgrade": [100, 200, 400, 800, 1600], "coefficientGold": [1.1, 1.12, 1.15, 1.18, 1.2],
     "baseCrystalUpgrade": [2, 4, 6, 10, 15], "coefficientCrystal": [1.05, 1.07, 1.1, 1.12, 1.15],
     "upgradeCost": [1.0, 1.2, 1.5, 2.0, 3.0],
-    "increaseStat": [10, 9, 8, 7, 6],
+    # A level adds (level + 5) / this share of an item's rolled stats: the first level a quarter or less.
+    "increaseStat": [36, 32, 28, 25, 22],
     "forgeCollection": forge,
     "EquipmentCombineSuccessRate": [100, 90, 75, 60, 45], "RuneCombineSuccessRate": [100, 90, 75, 60, 45],
     "ForgeEnhanceSuccessRate": [95, 85, 75, 65, 55], "EquipmentExtractSuccessRate": [100, 90, 80, 70, 60],
@@ -374,14 +394,14 @@ def arena(a):
     hero_gift = {1: [1], 3: [2]}.get(a, [])
     reward_sets = []
     for d, mul in enumerate((1, 2, 3)):
-        reward_sets.append(([rw(0, (400 + 300 * k) * mul), rw(1, (5 + 3 * k) * mul), rw(4 + (k % 3), (5 + 2 * k) * mul)],
+        reward_sets.append(([rw(0, (250 + 200 * k) * mul), rw(1, (5 + 3 * k) * mul), rw(4 + (k % 3), (5 + 2 * k) * mul)],
                             [rnd(0, k % 3, 0, 40, d, min(4, d + 1)), rnd(2, k % 3, 0, 40, d, min(4, d + 1)), rnd(4, k % 3, 0, 20, d, min(4, d + 1))]))
     return {"arenaID": a, "arenaName": f"arena_{ARENA_KEYS[k]}", "descrtiption": f"arena_{ARENA_KEYS[k]}_desc",
             "stamina_cost": 5 + k, "mapWithSpecialEvent": a == 3, "available": a == 1, "cleared": False,
             "chakraRecommended": [[25, 80, 200], [60, 150, 350], [120, 280, 600], [200, 450, 900], [300, 650, 1300]][k],
             "arena_Icon": f"Sprites/Arenas/{ARENA_KEYS[k]}_icon", "arena_lockIcon": f"Sprites/Arenas/{ARENA_KEYS[k]}_lock",
             "arena_BackGround": f"Sprites/Arenas/{ARENA_KEYS[k]}_bg", "arena_BackGround_Home": f"Sprites/Arenas/{ARENA_KEYS[k]}_home",
-            "listFirstReward": [rw(0, 1000 + 800 * k), rw(1, 30 + 20 * k), rw(5, 20 + 10 * k)],
+            "listFirstReward": [rw(0, 600 + 500 * k), rw(1, 30 + 20 * k), rw(5, 20 + 10 * k)],
             "listFirstRewardEquip": [rnd(0, min(k, 2), 0, 100, 1, 2), rnd(2, min(k, 2), 0, 100, 1, 2)],
             "listFirstHeroReward": hero_gift,
             "listCurrentReward": reward_sets[0][0], "listCurrentRewardEquip": reward_sets[0][1],

@@ -25,7 +25,7 @@ namespace Bench;
 public static class Playtest
 {
     /// <summary>Game seconds a run may take before it counts as stuck.</summary>
-    const float RunLimit = 1500f;
+    internal const float RunLimit = 1500f;
 
     public sealed record Result(int seed, GameMode mode, bool cleared, int stageReached, List<float> healthAtStageEnd, float seconds, string end,
         Dictionary<string, int> damageBy);
@@ -84,6 +84,15 @@ public static class Playtest
 
     static string Name(GameMode m) => m switch { GameMode.Story_hard => "hard", GameMode.Story_hell => "hell", _ => "normal" };
 
+    /// <summary>Skips the lucky wheel a story run starts with and waits for the hero to stand in the first stage.</summary>
+    internal static void IntoTheRun(GameHost run)
+    {
+        run.RunUntilLoaded(Content.Levels.StoryScene.Name, 5f);
+        run.RunUntil(() => Game.Shop.LuckySpinView.instance is { stage: Game.Shop.LuckySpinView.Stage.Shown } || LevelCreator.instance is { startgame: true }, 6f);
+        if (Game.Shop.LuckySpinView.instance is { stage: Game.Shop.LuckySpinView.Stage.Shown }) run.Input.Tap(KeyCode.Escape);
+        run.RunUntil(() => HeroCreator.instance?.hero != null && LevelCreator.instance!.GameStart(), 10f);
+    }
+
     static Result Play(int seed, GameMode mode)
     {
         var folder = Directory.CreateTempSubdirectory("wavebreaker-playtest-").FullName;
@@ -112,11 +121,7 @@ public static class Playtest
             run.Input.Tap(KeyCode.Return);
             run.Step();
             if (GameModeManager.instance != null) GameModeManager.instance.mode = mode;
-            run.RunUntilLoaded(Content.Levels.StoryScene.Name, 5f);
-            // The player skips the lucky wheel the run starts with.
-            run.RunUntil(() => Game.Shop.LuckySpinView.instance is { stage: Game.Shop.LuckySpinView.Stage.Shown } || LevelCreator.instance is { startgame: true }, 6f);
-            if (Game.Shop.LuckySpinView.instance is { stage: Game.Shop.LuckySpinView.Stage.Shown }) run.Input.Tap(KeyCode.Escape);
-            run.RunUntil(() => HeroCreator.instance?.hero != null && LevelCreator.instance!.GameStart(), 10f);
+            IntoTheRun(run);
             return new ScriptedPlayer(run, seed, mode).Play(RunLimit);
         }
         finally
@@ -132,7 +137,7 @@ public static class Playtest
     }
 
     /// <summary>The newcomer's hands on the keys, deciding once a frame from what is on screen.</summary>
-    sealed class ScriptedPlayer(GameHost run, int seed, GameMode mode)
+    internal sealed class ScriptedPlayer(GameHost run, int seed, GameMode mode)
     {
         /// <summary>Horizontal distance (units) from which the sword reaches, and a flyer counts as overhead.</summary>
         const float Reach = 1.2f, Overhead = 1.6f;

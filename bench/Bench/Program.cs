@@ -9,13 +9,19 @@ public static class Program
     /// <c>soak [enemies] [frames] [projectiles] [fixed]</c> (100, 10,000 and 300 unless given; "fixed" leaves out the
     /// kind that calls minions, so the crowd stays the size it started; <c>SOAK_WARMUP=N</c> warms up for N frames
     /// instead of 600, long enough for the called minions to start coming back from their pool), or with "playtest" the scripted newcomer's
-    /// runs of arena 1: <c>playtest [seeds] [normal|hard|hell ...]</c>.
+    /// runs of arena 1: <c>playtest [seeds] [normal|hard|hell ...]</c>, or with "newcomer" its first three runs along the home
+    /// tutorial's path: <c>newcomer [seeds]</c>.
     /// </summary>
     public static void Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "playtest")
         {
             Playtest.Run(args[1..]);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "newcomer")
+        {
+            Newcomer.Run(args[1..]);
             return;
         }
         if (args.Length > 0 && args[0] == "soak")

@@ -1,9 +1,6 @@
-using Content;
 using Content.Home;
-using Content.Scenes;
 using Engine;
 using Engine.UI;
-using Game.Data;
 using Game.Home;
 using Game.Testing;
 
@@ -13,49 +10,14 @@ namespace Scenario.Tests;
 /// The hero's detail view from the heroes tab: its button opens it by mouse, keys and pad with the hero's name,
 /// health and attack; Esc, Enter and its close button go back to the heroes tab; a hero not owned opens nothing.
 /// </summary>
-public sealed class HeroDetailTests : IDisposable
+public sealed class HeroDetailTests : ScenarioTest
 {
-    static readonly DateTime Day1 = new(2026, 3, 10, 9, 0, 0);
-
-    readonly DataFolderScope folder = new();
-
-    public void Dispose() => folder.Dispose();
-
-    GameHost Start() => new(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder.Path, Now = Day1 });
-
     GameHost AtHeroes()
     {
-        using (var first = Start())
-        {
-            Tutorials.PlayedAtFirstStart(first);
-            PlayerPrefs.Save();
-        }
-        var run = Start();
-        run.LoadScene(GameScenes.Flash);
-        run.RunUntilLoaded(GameScenes.Home);
-        run.RunSeconds(0.6f);
+        var run = HomeAfterTutorials();
         Click(run, Named("Tab tab_heroes"));
         run.Step(2);
         return run;
-    }
-
-    static Button Named(string name) => GameObject.FindObjectsOfType<Button>().Single(b => b.gameObject.name == name && b.gameObject.activeInHierarchy);
-
-    static void Click(GameHost run, Component target)
-    {
-        var rt = target.GetComponent<RectTransform>()!;
-        run.Input.MoveMouse(UiSystem.ScreenBounds(target.GetComponentInParent<Canvas>()!, rt).center);
-        run.Step();
-        run.Input.MouseDown();
-        run.Step();
-        run.Input.MouseUp();
-        run.Step();
-    }
-
-    static void Tap(GameHost run, KeyCode key)
-    {
-        run.Input.Tap(key);
-        run.Step(2);
     }
 
     static HeroDetailView Detail => HeroUpgradeViewManager.instance!.heroDetailView!;
@@ -74,7 +36,8 @@ public sealed class HeroDetailTests : IDisposable
         Assert.Equal(HeroDetailView.Popup, PanelManager.Instance!.ShownPopup()?.idPopup);
         var view = HeroUpgradeViewManager.instance!;
         Assert.Equal(("KNIGHT", view.HPtext!.text, view.Atktext!.text), (Detail.NameTxt!.text, Detail.maxHPTxt!.text, Detail.AttackTxt!.text));
-        TextBoxes.AssertNoneOverlap("the hero's detail view");
+        run.RunSeconds(0.5f);
+        TextBoxes.AssertNoneOverlap("the hero's detail view, popped in");
         Tap(run, KeyCode.Escape);
         Assert.False(Open);
         Assert.Equal(HomeScene.HeroesPanel, PanelManager.Instance.currentPanel);
@@ -88,10 +51,7 @@ public sealed class HeroDetailTests : IDisposable
 
         // The pad's A on the focused button, then the close button by mouse.
         EventSystem.current.SetSelectedGameObject(Named("Hero details").gameObject, showFrame: true);
-        run.Input.PressButton(GamepadButton.South);
-        run.Step();
-        run.Input.ReleaseButton(GamepadButton.South);
-        run.Step(2);
+        Press(run, GamepadButton.South);
         Assert.True(Open);
         Click(run, Named("Close detail"));
         Assert.False(Open);

@@ -43,6 +43,17 @@ public sealed class HeroLooksWindowTests : IDisposable
     }
 
     [Fact]
+    public void TheMagesArmourShowsOnHerFigureFromTheFirstFramesOfTheTurn()
+    {
+        // Bug: the figure drew a look the reveal handed it at the layer's unplaced size, so the armour vanished
+        // until the next frame of the animation. Moments after the turn the robe shows, swept in or sweeping.
+        var image = Shoot("HomeScreens.HeroesTurning", 64);
+        static bool RobeOrFill(byte r, byte g, byte b) =>
+            Math.Abs(r - 0x3b) < 12 && Math.Abs(g - 0x5d) < 12 && Math.Abs(b - 0xc9) < 12 || r > 0xe0 && g > 0xd0 && b > 0x90;
+        Assert.True(image.Count(RobeOrFill, new Box(280, 300, 400, 500)) > 800, "the mage's robe, blue or in the reveal's fill");
+    }
+
+    [Fact]
     public void TheDetailViewShowsTheHerosNameAndStatsOverTheHeroesTab()
     {
         var image = Shoot("HomeScreens.HeroDetail", 90);

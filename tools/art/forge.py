@@ -1,6 +1,9 @@
 """The forge's pictures, in the one palette (art/ui/forge, 48x48 frames, not trimmed, so all share one scale): the
 anvil under the slots, the empty slot's frame with its plus, the outline of the chosen material, and per rarity
-above NORMAL (1 UNCOMMON to 4 HEROIC) the reveal's aura (rays) and its light (a ring of glow)."""
+above NORMAL (1 UNCOMMON to 4 HEROIC) the reveal's aura (rays) and its light (a ring of glow). Beside them the
+combine's backgrounds behind its three slots (art/ui/craft_backgrounds, 128x30: "craft_bg_empty" while nothing is
+chosen, "craft_bg_<rarity>" for a chosen item of that rarity, NORMAL 0 to HEROIC 4) and the forge's particles
+(art/ui/forge_sparks, 8x8: a star spark, an ember and a mote)."""
 import math
 
 from raster import Canvas, polygon
@@ -9,6 +12,10 @@ from shop import _piece
 
 # The rarities' colours above NORMAL: light, mid, dark.
 RARITY_COLOURS = {1: ("l", "t", "T"), 2: ("a", "c", "b"), 3: ("h", "q", "p"), 4: ("Y", "O", "Q")}
+
+# The combine's background colours by rarity, NORMAL first: light, mid, dark.
+CRAFT_COLOURS = [("g", "s", "m")] + [RARITY_COLOURS[r] for r in (1, 2, 3, 4)]
+CRAFT_W, CRAFT_H = 128, 30
 
 
 def anvil():
@@ -88,6 +95,89 @@ def light(rarity):
     return c
 
 
+def craft_background(colours):
+    """A stone plate with cut corners behind the three slots; a chosen rarity lights its rim and a glow under each
+    slot in that rarity's colours (None: the plain plate of an empty combine)."""
+    c = Canvas(CRAFT_W, CRAFT_H)
+    cut = 5
+    for y in range(CRAFT_H):
+        for x in range(CRAFT_W):
+            corner = min(x, CRAFT_W - 1 - x) + min(y, CRAFT_H - 1 - y)
+            if corner < cut:
+                continue
+            edge = min(x, y, CRAFT_W - 1 - x, CRAFT_H - 1 - y, corner - cut)
+            if edge == 0:
+                c.put(x, y, "k")
+            elif edge <= 2 and colours is not None:
+                light, mid, dark = colours
+                c.put(x, y, light if (x + y) < (CRAFT_W + CRAFT_H) // 2 and edge == 1 else mid if edge == 1 else dark)
+            elif edge <= 2:
+                c.put(x, y, "s" if edge == 1 else "m")
+            else:
+                c.put(x, y, "M" if (x * 7 + y * 3) % 11 else "N")
+    if colours is not None:
+        light, mid, dark = colours
+        # A soft glow under each of the three slots, dithered outwards.
+        for sx in (CRAFT_W // 2 - 40, CRAFT_W // 2, CRAFT_W // 2 + 40):
+            for y in range(3, CRAFT_H - 3):
+                for x in range(sx - 18, sx + 18):
+                    r = math.hypot((x + 0.5 - sx) / 1.2, y + 0.5 - CRAFT_H / 2)
+                    if c.get(x, y) not in ("M", "N"):
+                        continue
+                    if r < 7 and (x + y) % 2 == 0:
+                        c.put(x, y, dark)
+                    elif r < 11 and (x + y) % 4 == 0:
+                        c.put(x, y, dark)
+        for x in range(8, CRAFT_W - 8, 6):
+            c.put(x, 3, mid)
+            c.put(x + 3, CRAFT_H - 4, mid)
+    return c
+
+
+def spark(kind):
+    """The forge's particles: a four-pointed star spark, a round ember, a small mote."""
+    c = Canvas(8, 8)
+    if kind == "star":
+        for i in range(8):
+            k = "w" if 3 <= i <= 4 else "Y" if 2 <= i <= 5 else "O"
+            c.put(i, 3, k) if i not in (0, 7) else None
+            c.put(3, i, k) if i not in (0, 7) else None
+            c.put(i, 4, k) if 2 <= i <= 5 else None
+            c.put(4, i, k) if 2 <= i <= 5 else None
+    elif kind == "ember":
+        for y in range(8):
+            for x in range(8):
+                r = math.hypot(x - 3.5, y - 3.5)
+                if r < 1.6:
+                    c.put(x, y, "y")
+                elif r < 2.8:
+                    c.put(x, y, "o")
+                elif r < 3.6 and (x + y) % 2 == 0:
+                    c.put(x, y, "r")
+    else:
+        for y in range(3, 5):
+            for x in range(3, 5):
+                c.put(x, y, "Y")
+        for x, y in ((2, 3), (5, 4), (3, 2), (4, 5)):
+            c.put(x, y, "O")
+    return c
+
+
+def craft_sheet():
+    s = Sheet("craft_backgrounds", CRAFT_W, CRAFT_H, trim=False)
+    s.add("craft_bg_empty", [craft_background(None)], 100)
+    for r, colours in enumerate(CRAFT_COLOURS):
+        s.add(f"craft_bg_{r}", [craft_background(colours)], 100)
+    return s
+
+
+def sparks_sheet():
+    s = Sheet("forge_sparks", 8, 8, trim=False)
+    for kind in ("star", "ember", "mote"):
+        s.add(f"spark_{kind}", [spark(kind)], 100)
+    return s
+
+
 def forge_sheet():
     s = Sheet("forge", 48, 48, trim=False)
     s.add("anvil", [anvil()], 100)
@@ -100,6 +190,6 @@ def forge_sheet():
 
 
 def build(folder, log=print):
-    sheet = forge_sheet()
-    w, h = sheet.write(folder)
-    log(f"{sheet.name}: {len(sheet.frames)} frames in {w}x{h}")
+    for sheet in (forge_sheet(), craft_sheet(), sparks_sheet()):
+        w, h = sheet.write(folder)
+        log(f"{sheet.name}: {len(sheet.frames)} frames in {w}x{h}")

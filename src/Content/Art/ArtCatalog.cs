@@ -209,6 +209,16 @@ public static class ArtCatalog
     public static readonly string[] ForgeTags =
         ["anvil", "slot", "outline", "aura_1", "light_1", "aura_2", "light_2", "aura_3", "light_3", "aura_4", "light_4"];
 
+    /// <summary>The combine's backgrounds behind its slots: "craft_bg_empty", then "craft_bg_0" (normal) to "craft_bg_4" (heroic).</summary>
+    public const string CraftBackgrounds = "art/ui/craft_backgrounds";
+
+    public static readonly string[] CraftBackgroundTags = ["craft_bg_empty", "craft_bg_0", "craft_bg_1", "craft_bg_2", "craft_bg_3", "craft_bg_4"];
+
+    /// <summary>The forge's particles: a star spark, an ember and a mote (8x8).</summary>
+    public const string ForgeSparks = "art/ui/forge_sparks";
+
+    public static readonly string[] ForgeSparkTags = ["spark_star", "spark_ember", "spark_mote"];
+
     public static readonly string[] ShopIconTags = ["rune_offensive", "rune_defensive", "rune_utility", "deal", "rune", "info"];
 
     public const string ShopFrames = "art/ui/shop_frames";
@@ -388,6 +398,8 @@ public static class ArtCatalog
         yield return (LuckySpinParts, ["pointer", "hub", "glow"]);
         yield return (ShopIcons, ShopIconTags);
         yield return (Forge, ForgeTags);
+        yield return (CraftBackgrounds, CraftBackgroundTags);
+        yield return (ForgeSparks, ForgeSparkTags);
         yield return (ShopFrames, ShopFrameTags);
         yield return (ShopDealTiles, Deals.Select(d => "deal_" + d + "_tile").ToArray());
         yield return (ShopDealPopups, Deals.Select(d => "deal_" + d + "_popup").ToArray());

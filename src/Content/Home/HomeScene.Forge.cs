@@ -23,6 +23,18 @@ public static partial class HomeScene
 
     static Sprite ForgePicture(string tag) => SheetArt.Sprite(ArtCatalog.Forge, tag);
 
+    static Sprite ForgeSpark(string tag) => SheetArt.Sprite(ArtCatalog.ForgeSparks, tag);
+
+    /// <summary>Reference units per art pixel of the combine's background (128x30).</summary>
+    const float CraftBackgroundPx = 5f;
+
+    /// <summary>Serves the combine's backgrounds at the paths the equipment table names them by ("Sprites/UI/craft_bg_2").</summary>
+    static void RegisterCraftBackgrounds()
+    {
+        foreach (var tag in ArtCatalog.CraftBackgroundTags)
+            Resources.Register(ArtCatalog.RarityPathPrefix + tag, () => SheetArt.Sprite(ArtCatalog.CraftBackgrounds, tag));
+    }
+
     /// <summary>
     /// The forge (panel 3): on the left the mode tabs, the anvil with the mode's slots, the chances, the costs and
     /// the craft button (Enter); on the right the list of what the mode may take. Over the bars, its reveal and its
@@ -31,6 +43,7 @@ public static partial class HomeScene
     static ItemPanel ForgePanelOf(Transform root)
     {
         RegisterEquipmentPictures();
+        RegisterCraftBackgrounds();
         var panel = Fill(root, "Panel forge").gameObject;
         var ground = panel.AddComponent<Image>();
         ground.color = Navy.WithAlpha(0.94f);
@@ -51,6 +64,7 @@ public static partial class HomeScene
         ForgeFail(root, forge);
         forge.runeCard = RuneCard(root);
         forge.itemCard = ForgeItemCard(root);
+        forge.effectsLayer = ForgeEffects(root, forge);
         DefaultOf(panel, forge.craftBtn!);
         panel.SetActive(false);
         return item;
@@ -65,9 +79,14 @@ public static partial class HomeScene
         var anvil = Node(box, "Anvil", new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(48f * ForgePx, 48f * ForgePx));
         Picture(anvil.gameObject, ForgePicture("anvil"));
 
-        // Combine: three material cells, the first (outlined) the one that rises.
+        // Embers rise off the anvil while an item card's combine waits for its other materials.
+        forge.particleIdle = Embers(box);
+
+        // Combine: three material cells, the first (outlined) the one that rises, on the background of its rarity.
         var combine = Fill(box, "Combine").gameObject;
         forge.mainPanelCombine = combine;
+        var plate = Node(combine.transform, "Craft background", new Vector2(0.5f, 0.5f), new Vector2(0f, 200f), new Vector2(128f * CraftBackgroundPx, 30f * CraftBackgroundPx));
+        forge.rarityCraftBackground = Picture(plate.gameObject, SheetArt.Sprite(ArtCatalog.CraftBackgrounds, "craft_bg_empty"));
         forge.subEquipmentIcon = new EquipmentIconShower?[ForgeRules.Materials];
         forge.subForgeIcon = new ForgeIconShower?[ForgeRules.Materials];
         forge.OutLineEquipmentIcon = new GameObject?[ForgeRules.Materials];
@@ -115,6 +134,57 @@ public static partial class HomeScene
         (forge.goldCost, forge.goldCostTxt) = CostPill(box, "Gold cost", "gold", new Vector2(-320f, -290f));
         (forge.gemCost, forge.gemCostTxt) = CostPill(box, "Gem cost", "gem", new Vector2(-100f, -290f));
         forge.craftBtn = WordButton(box, "Craft", "forge_craft", "button_green", new Vector2(0.5f, 0.5f), new Vector2(230f, -290f), new Vector2(320f, 100f), () => { }, 42f);
+    }
+
+    /// <summary>Embers that drift up off the anvil's face, round and round.</summary>
+    static ParticleSystem Embers(Transform box)
+    {
+        var rt = Node(box, "Embers", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), Vector2.zero);
+        var embers = rt.gameObject.AddComponent<ParticleSystem>();
+        embers.sprite = ForgeSpark("spark_ember");
+        (embers.rateOverTime, embers.startLifetimeMin, embers.startLifetimeMax) = (7f, 1.2f, 2.2f);
+        (embers.startSpeedMin, embers.startSpeedMax, embers.spreadAngle) = (40f, 95f, 22f);
+        (embers.shapeRadius, embers.startSize) = (120f, 24f);
+        embers.useUnscaledTime = true;
+        rt.gameObject.AddComponent<UiParticles>();
+        rt.gameObject.SetActive(false);
+        return embers;
+    }
+
+    /// <summary>
+    /// Above the forge's popups: the burst of a combine, sparks and embers flying out where its reveal opens and
+    /// falling, and the white of a rune combine's flash over the whole screen. Pointers go through both.
+    /// </summary>
+    static Transform ForgeEffects(Transform root, PromotePanelView forge)
+    {
+        var layer = Fill(root, "Forge effects");
+        var burst = Node(layer.transform, "Craft burst", new Vector2(0.5f, 0.5f), new Vector2(0f, RevealY), Vector2.zero);
+        forge.particleStart = Burst(burst, "spark_star", 36, 260f, 620f);
+        var embers = Node(burst.transform, "Craft embers", new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero);
+        Burst(embers, "spark_ember", 18, 140f, 360f);
+        burst.gameObject.SetActive(false);
+        var flash = Fill(layer.transform, "Craft flash");
+        forge.flash = flash.gameObject.AddComponent<Image>();
+        forge.flash.color = Color.white.WithAlpha(0f);
+        forge.flash.raycastTarget = false;
+        flash.gameObject.SetActive(false);
+        return layer.transform;
+    }
+
+    static ParticleSystem Burst(RectTransform rt, string spark, int count, float slowest, float fastest)
+    {
+        var burst = rt.gameObject.AddComponent<ParticleSystem>();
+        burst.sprite = ForgeSpark(spark);
+        (burst.loop, burst.playOnAwake, burst.duration, burst.rateOverTime) = (false, false, 0.2f, 0f);
+        burst.bursts.Add(new ParticleBurst(0f, count));
+        (burst.startLifetimeMin, burst.startLifetimeMax) = (0.5f, 0.9f);
+        (burst.startSpeedMin, burst.startSpeedMax, burst.spreadAngle) = (slowest, fastest, 180f);
+        (burst.shapeRadius, burst.startSize, burst.startRotationRandom) = (30f, 30f, MathF.PI);
+        // Pulled down in reference units: the world's gravity is per unit, these are the canvas's.
+        burst.gravityModifier = 60f;
+        burst.useUnscaledTime = true;
+        rt.gameObject.AddComponent<UiParticles>();
+        return burst;
     }
 
     static (Button tab, GameObject mark) ModeTab(Transform box, string word, float x)

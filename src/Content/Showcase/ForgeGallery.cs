@@ -38,7 +38,8 @@ internal static class ForgeGallery
     }
 
     internal static bool IsForge(HomeGalleryPage page) => page is HomeGalleryPage.Forge or HomeGalleryPage.ForgeEnhance or HomeGalleryPage.ForgeResult
-        or HomeGalleryPage.ForgeFail or HomeGalleryPage.ForgeRune or HomeGalleryPage.ForgeHeroic or HomeGalleryPage.ForgeExtract or HomeGalleryPage.ForgeItemCard;
+        or HomeGalleryPage.ForgeFail or HomeGalleryPage.ForgeRune or HomeGalleryPage.ForgeHeroic or HomeGalleryPage.ForgeExtract or HomeGalleryPage.ForgeItemCard
+        or HomeGalleryPage.ForgeCraft;
 
     internal static void Open(HomeGalleryPage page)
     {
@@ -49,9 +50,20 @@ internal static class ForgeGallery
         var weapon = items.getAllData().equipmentDatas.OrderByDescending(i => i.rarity).First(i => i.geartype == GEARSLOT.Weapon);
         if (page == HomeGalleryPage.Forge)
         {
-            forge.ShowPromote();
+            // As an item card's combine opens it: the first armour chosen, the embers rising until the craft.
+            forge.ShowPromote(armours[0]);
             forge.SelectTab((int)GEARSLOT.Armor);
-            foreach (var armour in armours) forge.AddMaterial(armour);
+            foreach (var armour in armours.Skip(1)) forge.AddMaterial(armour);
+        }
+        else if (page == HomeGalleryPage.ForgeCraft)
+        {
+            // Three alike runes, bought for this page alone.
+            var runes = DataManager.Instance.ForgeDataManager;
+            if (ScriptableObjectData.EquipmentConfigCollection?.forgeCollection is { Count: > 0 } kinds)
+                for (var i = 0; i < ForgeRules.Materials; i++) runes.AddForge(kinds[0], (int)RARITY.UNCOMMON);
+            forge.ShowPromote();
+            var alike = runes.GetAllForgeDataNotEquip(CRAFTTYPE.COMBINE).Where(r => r.rarity == RARITY.UNCOMMON).Take(ForgeRules.Materials);
+            foreach (var rune in alike) forge.AddMaterial(rune);
         }
         else if (page == HomeGalleryPage.ForgeEnhance)
         {

@@ -25,7 +25,8 @@ namespace Content.Home;
 /// item with its five rune places, and "HomeScreens.ForgeExtract" the reveal of the one rune an extract freed;
 /// "HomeScreens.InventoryRunes" the inventory's rune tab in multi-sell mode with one rune ticked, and
 /// "HomeScreens.RuneCard" a loose rune's card from that tab, "HomeScreens.InventoryPages" the second of the two pages of every slot's items; "HomeScreens.AchievementClaim" the reward list a claim of
-/// the achievement list shows; "HomeScreens.ForgeItemCard" the card of an armour of the forge's list, with its Select.
+/// the achievement list shows; "HomeScreens.ForgeItemCard" the card of an armour of the forge's list, with its Select;
+/// "HomeScreens.ForgeCraft" three runes combined a moment ago, the combine's sparks and flash under way.
 /// </summary>
 public static class HomeGallery
 {
@@ -61,6 +62,7 @@ public static class HomeGallery
     public const string RuneCard = "HomeScreens.RuneCard";
     public const string AchievementClaim = "HomeScreens.AchievementClaim";
     public const string ForgeItemCard = "HomeScreens.ForgeItemCard";
+    public const string ForgeCraft = "HomeScreens.ForgeCraft";
 
     public static void Register()
     {
@@ -92,6 +94,7 @@ public static class HomeGallery
         SceneManager.Register(RuneCard, () => Build(HomeGalleryPage.RuneCard));
         SceneManager.Register(AchievementClaim, () => Build(HomeGalleryPage.AchievementClaim));
         SceneManager.Register(ForgeItemCard, () => Build(HomeGalleryPage.ForgeItemCard));
+        SceneManager.Register(ForgeCraft, () => Build(HomeGalleryPage.ForgeCraft));
     }
 
     /// <summary>Closes the deal a home entry may draw by chance, which would cover the page shown about half the time.</summary>
@@ -224,6 +227,7 @@ public enum HomeGalleryPage
     ForgeItemCard,
     HeroesTurning,
     HeroDetail,
+    ForgeCraft,
 }
 
 /// <summary>Opens the gallery's page on the home screen's first frame.</summary>
@@ -293,6 +297,7 @@ public sealed class HomeGalleryDriver : Behaviour
             row.ClaimClick();
         }
         if (page == HomeGalleryPage.ForgeItemCard && frames++ == 3) ForgeGallery.OpenItemCard();
+        if (page == HomeGalleryPage.ForgeCraft && frames++ == 3) PromotePanelView.instance?.Promote();
         // The cards open once the heroes screen has listed its weapons.
         if (page is not (HomeGalleryPage.ItemCards or HomeGalleryPage.ItemSale) || ++frames != 3 || InventoryView.instance is not { } view) return;
         var sale = page == HomeGalleryPage.ItemSale;

@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>One live particle, as read and written through <see cref="ParticleSystem.GetParticles"/> and <see cref="ParticleSystem.SetParticles"/>.</summary>
 public struct Particle
 {
-    /// <summary>World position (the system simulates in world space).</summary>
+    /// <summary>Position in the system's simulation space (the world, or the object's own frame).</summary>
     public Vector3 position;
     /// <summary>Units per second.</summary>
     public Vector3 velocity;
@@ -34,3 +34,10 @@ public struct EmitParams
 
 /// <summary>A burst of <see cref="count"/> particles at <see cref="time"/> seconds into each cycle.</summary>
 public readonly record struct ParticleBurst(float time, int count);
+
+/// <summary>Where a <see cref="ParticleSystem"/>'s particles live.</summary>
+public enum ParticleSimulationSpace
+{
+    World,
+    Local,
+}

@@ -90,6 +90,12 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Particles start within this radius of the object.</summary>
     public float shapeRadius { get; set; }
 
+    /// <summary>
+    /// Where the particles live: the world (the default), or the object's own frame, where they start round its
+    /// origin, keep to its units and move with it (a canvas's particles, painted by <see cref="UI.UiParticles"/>).
+    /// </summary>
+    public ParticleSimulationSpace simulationSpace { get; set; }
+
     // ---- look ----
     public Sprite? sprite { get; set; }
     /// <summary>Texture-sheet frames; a particle shows its start frame.</summary>
@@ -202,16 +208,16 @@ public sealed class ParticleSystem : Renderer
         var r = Random;
         var t = transform;
         var lifetime = o.startLifetime ?? r.Range(startLifetimeMin, startLifetimeMax);
+        var local = simulationSpace == ParticleSimulationSpace.Local;
         var basis = direction.sqrMagnitude > 0f ? direction.normalized : Vector2.up;
-        var angle = MathF.Atan2(basis.y, basis.x) + (t.WorldRotation + r.Range(-spreadAngle, spreadAngle)) * Mathf.Deg2Rad;
+        var angle = MathF.Atan2(basis.y, basis.x) + ((local ? 0f : t.WorldRotation) + r.Range(-spreadAngle, spreadAngle)) * Mathf.Deg2Rad;
         var speedValue = r.Range(startSpeedMin, startSpeedMax);
         var (s, c) = MathF.SinCos(angle);
-        var ls = t.lossyScale;
-        var dirX = c * (ls.x < 0f ? -1f : 1f);
+        var dirX = local || t.lossyScale.x >= 0f ? c : -c;
         var offset = shapeRadius > 0f ? r.InsideUnitCircle() * shapeRadius : Vector2.zero;
         particles[count++] = new Particle
         {
-            position = o.position ?? t.position + new Vector3(offset.x, offset.y, 0f),
+            position = o.position ?? (local ? Vector3.zero : t.position) + new Vector3(offset.x, offset.y, 0f),
             velocity = o.velocity ?? new Vector3(dirX * speedValue, s * speedValue, 0f),
             remainingLifetime = lifetime,
             startLifetime = lifetime,
@@ -316,11 +322,13 @@ public sealed class ParticleSystem : Renderer
             var s = frames is { Length: > 0 } f ? f[Math.Clamp(p.startFrame, 0, f.Length - 1)] : sprite;
             if (s == null)
             {
-                surface.DrawCircle(new Vector2(p.position.x, p.position.y), p.startSize * 0.5f, c, true, 0f);
+                var centre = simulationSpace == ParticleSimulationSpace.Local ? transform.TransformPoint(p.position) : p.position;
+                surface.DrawCircle(new Vector2(centre.x, centre.y), p.startSize * 0.5f, c, true, 0f);
                 continue;
             }
             var k = widest > 0f ? p.startSize / widest : 1f;
-            surface.DrawSprite(s, new Vector2(p.position.x, p.position.y), p.rotation, new Vector2(k, k), flipX, flipY, c);
+            var at = simulationSpace == ParticleSimulationSpace.Local ? transform.TransformPoint(p.position) : p.position;
+            surface.DrawSprite(s, new Vector2(at.x, at.y), p.rotation, new Vector2(k, k), flipX, flipY, c);
         }
     }
 }

@@ -315,6 +315,7 @@ public sealed partial class PromotePanelView
     /// <summary>Draws the slots, the costs and chances, the notice and the list of what the mode may take next.</summary>
     public void Redraw()
     {
+        SetBackground(BackgroundIndex);
         DrawSlots();
         DrawOffer();
         foreach (var tab in tabs)

@@ -7,6 +7,9 @@ namespace Game.Home;
 /// and rolls its chance; a failure opens the fail panel with one retry for a watched ad, and a success shows the
 /// reveal. The forge's own list beside it offers what the mode may take; a click puts a candidate in, a click on a
 /// slot takes it out. What is chosen is held by the data managers. Every craft asks for the cloud save.
+/// The combine's background takes the chosen item's rarity; a combine bursts sparks and a rune combine flashes the
+/// screen, both ending by themselves and cleared when the forge closes. Embers rise over the anvil while an item
+/// card's combine waits for its materials.
 /// </summary>
 public sealed partial class PromotePanelView : Behaviour
 {
@@ -59,6 +62,18 @@ public sealed partial class PromotePanelView : Behaviour
     public int currTab = (int)GEARSLOT.Weapon, currPage;
     readonly List<EquipmentData> listedItems = new();
     readonly List<ForgeData> listedRunes = new();
+
+    // ---- effects ----
+    /// <summary>The embers over the anvil while a combine opened from an item card waits, and the burst of a craft.</summary>
+    public ParticleSystem? particleIdle, particleStart;
+    /// <summary>Behind the combine's slots: <see cref="EquipmentConfigCollection.rarityCraftBackGround"/> [0], or [rarity + 1] of the chosen item.</summary>
+    public Image? rarityCraftBackground;
+    /// <summary>The flash of a rune combine: its amount, its step per physics step, and the white it shows in.</summary>
+    public float spriteFade, speed_SpriteFade = 0.05f;
+    public Image? flash;
+    /// <summary>Where the burst and the flash lie: above the forge's popups, so a craft's reveal opens under them.</summary>
+    public Transform? effectsLayer;
+    Routine? flashing;
 
     // ---- results ----
     public EffectShowItemSuccessPromo? promoteSuccessPanel;
@@ -117,6 +132,7 @@ public sealed partial class PromotePanelView : Behaviour
             if (others.Count > 0) popup.transform.SetSiblingIndex(others.Max(p => p!.transform.GetSiblingIndex()));
             manager.listItemPopup = [.. manager.listItemPopup, popup];
         }
+        effectsLayer?.SetAsLastSibling();
     }
 
     public override void OnDestroy() => listeners.Remove();
@@ -154,6 +170,8 @@ public sealed partial class PromotePanelView : Behaviour
         promoteSuccessPanel?.Close();
         failPopup?.ClosePopup();
         pendingRetry = null;
+        Quiet(particleStart);
+        Quiet(particleIdle);
         mainPanelCombine?.SetActive(mode == CRAFTTYPE.COMBINE);
         mainPanelEnhance?.SetActive(mode == CRAFTTYPE.ENHANCE);
         mainPanelExtract?.SetActive(mode == CRAFTTYPE.EXTRACT);
@@ -170,7 +188,11 @@ public sealed partial class PromotePanelView : Behaviour
     public void ShowPromote(EquipmentData? equipmentData = null)
     {
         BeginMode(CRAFTTYPE.COMBINE);
-        if (equipmentData != null && Items.GetEquipmentById(equipmentData.idEquipment) is { } item) AddMaterial(item);
+        if (equipmentData != null && Items.GetEquipmentById(equipmentData.idEquipment) is { } item)
+        {
+            AddMaterial(item);
+            Play(particleIdle);
+        }
         Redraw();
     }
 
@@ -186,9 +208,16 @@ public sealed partial class PromotePanelView : Behaviour
         Redraw();
     }
 
-    /// <summary>Leaves the forge: nothing stays chosen.</summary>
+    /// <summary>Leaves the forge: nothing stays chosen, and no spark or flash of it is left on the screen.</summary>
     public void ClosePromote()
     {
+        Quiet(particleStart);
+        Quiet(particleIdle);
+        StopRoutine(flashing);
+        flashing = null;
+        spriteFade = 0f;
+        SetFlash();
+        SetBackground(0);
         Items.currPromoteData = null;
         Items.currMatterialForPromoteDatas.Clear();
         Runes.currPromoteData = null;
@@ -320,9 +349,88 @@ public sealed partial class PromotePanelView : Behaviour
             progress.item_crafted_rarity = result.rarity.ToString();
         }
         Spent(CombineSave);
+        CraftBurst();
         CombineResult(success, item?.idEquipment, rune?.idForge, retry: false);
+        if (rune != null) Flash(0f);
         GameServices.Current.CloudSaves.Save(CombineSave);
     }
+
+    // ---- effects ----
+
+    /// <summary>A combine starts: the embers go and the burst plays from its start.</summary>
+    public void CraftBurst()
+    {
+        Quiet(particleIdle);
+        Play(particleStart);
+    }
+
+    /// <summary>Starts <paramref name="system"/> afresh on its object.</summary>
+    static void Play(ParticleSystem? system)
+    {
+        if (system == null) return;
+        system.gameObject.SetActive(true);
+        system.Stop(clear: true);
+        system.Play();
+    }
+
+    /// <summary>Stops <paramref name="system"/>, its live particles cleared, and hides it.</summary>
+    static void Quiet(ParticleSystem? system)
+    {
+        if (system == null) return;
+        system.Stop(clear: true);
+        system.gameObject.SetActive(false);
+    }
+
+    /// <summary>The rune combine's flash: after <paramref name="time"/> seconds it rises and falls, a bounded number of physics steps each way.</summary>
+    public void Flash(float time)
+    {
+        StopRoutine(flashing);
+        spriteFade = 0f;
+        SetFlash();
+        flashing = StartRoutine(EffectFlash(time));
+    }
+
+    /// <summary>Whether the rune combine's flash is on the screen.</summary>
+    public bool Flashing => flashing is { isDone: false };
+
+    System.Collections.IEnumerator EffectFlash(float time)
+    {
+        if (time > 0f) yield return new WaitForSeconds(time);
+        var step = ForgeRules.FlashStep(speed_SpriteFade);
+        for (var n = 0; spriteFade < 1.1f && n < ForgeRules.MostFlashSteps; n++)
+        {
+            spriteFade += step;
+            SetFlash();
+            yield return WaitForFixedUpdate.Shared;
+        }
+        for (var n = 0; spriteFade > 0f && n < ForgeRules.MostFlashSteps; n++)
+        {
+            spriteFade -= step;
+            SetFlash();
+            yield return WaitForFixedUpdate.Shared;
+        }
+        spriteFade = 0f;
+        SetFlash();
+        flashing = null;
+    }
+
+    void SetFlash()
+    {
+        if (flash == null) return;
+        var amount = Math.Clamp(spriteFade, 0f, 1f);
+        flash.color = flash.color.WithAlpha(amount);
+        flash.gameObject.SetActive(amount > 0f);
+    }
+
+    /// <summary>The combine's background by its table index (0: nothing chosen), left as it is when the table has no such entry.</summary>
+    void SetBackground(int index)
+    {
+        if (rarityCraftBackground == null || Table?.rarityCraftBackGround is not { } backgrounds || index < 0 || index >= backgrounds.Length) return;
+        if (Resources.Load<Sprite>(backgrounds[index]) is { } picture) rarityCraftBackground.sprite = picture;
+    }
+
+    /// <summary>The index of the combine's background now: the chosen item's rarity + 1, or 0.</summary>
+    public int BackgroundIndex => craftType == CRAFTTYPE.COMBINE && Items.currPromoteData is { } chosen ? (int)chosen.rarity + 1 : 0;
 
     Routine? revealing;
 
@@ -384,7 +492,8 @@ public sealed partial class PromotePanelView : Behaviour
             Runes.currPromoteData = rune;
             var success = Roll(runeOffer.retryChance);
             Runes.PromoForgeById(rune.idForge, success);
-            // The rune's retry shows its outcome after a moment's loading.
+            // The rune's retry shows its outcome after a moment's loading, its sparks flying meanwhile.
+            CraftBurst();
             revealing = StartRoutine(RevealRuneRetry(success, rune.idForge));
         }
         GameServices.Current.CloudSaves.Save(CombineSave);

@@ -82,6 +82,32 @@ public class ParticleSystemTests : IDisposable
     }
 
     [Fact]
+    public void ALocalSystemKeepsItsParticlesInItsObjectsFrameAndACanvasTakesItOutOfTheWorldPass()
+    {
+        // The object far off and turned: a world system starts its particles there and turned with it, a local one at
+        // its own origin and along its own direction, whatever the object's place.
+        var parent = new GameObject("far").transform;
+        parent.position = new Vector3(300f, -40f, 0f);
+        parent.eulerAngles = new Vector3(0f, 0f, 90f);
+        var world = Make("world", parent: parent);
+        var local = Make("local", parent: parent);
+        local.gameObject.AddComponent<Engine.UI.UiParticles>();
+        Assert.Equal(ParticleSimulationSpace.Local, local.simulationSpace);
+        Assert.False(local.isVisible, "the canvas paints it, the world pass does not");
+        foreach (var ps in new[] { world, local })
+        {
+            (ps.startSpeed, ps.spreadAngle, ps.direction) = (2f, 0f, Vector2.right);
+            ps.Emit(1);
+        }
+        host.Step(10);
+        var buffer = new Particle[1];
+        world.GetParticles(buffer);
+        Assert.Equal((300f, -39f), (MathF.Round(buffer[0].position.x, 2), MathF.Round(buffer[0].position.y, 2)));
+        local.GetParticles(buffer);
+        Assert.Equal((1f, 0f), (MathF.Round(buffer[0].position.x, 2), MathF.Round(buffer[0].position.y, 2)));
+    }
+
+    [Fact]
     public void LiveBufferCanBeReadChangedAndWrittenBack()
     {
         var ps = Make();
