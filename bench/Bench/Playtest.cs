@@ -232,7 +232,7 @@ public static class Playtest
                 .Where(x => x is { isEnabled: true, hasHealth: true } && x.health.HP is { IsDisposed: false, Value: > 0 } && x.stateMachineContainer.stateMachine is { } m && m != null && m.gameObject.activeInHierarchy)
                 .Select(x => $"{x.stateMachineContainer.stateMachine!.name}@{x.stateMachineContainer.stateMachine.transform.position.x - hero.x:0.0},{x.stateMachineContainer.stateMachine.transform.position.y - hero.y:0.0}"));
             Console.WriteLine($"  t {run.SecondsRun:0.00} hp {lastHp}->{hp} at {hero.x:0.00},{hero.y:0.0} {state} stage {LevelMapConfigManager.instance!.clearedStage} " +
-                              $"level {LevelMapConfigManager.instance.currentLevel} changing {Level.loadingArena} go {PopUpManager.instance?.goTab?.activeSelf} portal {Level.map?.perkPortal?.open} | {around}");
+                              $"level {LevelMapConfigManager.instance.currentLevel} changing {Level.loadingArena} go {PopUpManager.instance?.goTab?.activeSelf} portal {Level.map?.perkPortal?.open} floor {Level.map?.leftAnchor?.position.y:0.0} | {around}");
             lastHp = hp;
         }
 
