@@ -8,7 +8,7 @@ namespace Content.Home;
 /// <summary>The forge's gallery pages: what the player owns for them, and the forge opened on each.</summary>
 internal static class ForgeGallery
 {
-    /// <summary>Three common armours, a rune of each family and three uncommon ones alike, and the gold and gems to craft; once per data folder.</summary>
+    /// <summary>Three common armours, a rune of each family, and the gold and gems to craft; once per data folder.</summary>
     internal static void SomeMaterialsOwned()
     {
         var items = DataManager.Instance.EquipmentDataManager;
@@ -16,13 +16,8 @@ internal static class ForgeGallery
         for (var i = armours; i < ForgeRules.Materials; i++) items.AddItem((int)RARITY.NORMAL, (int)GEARSLOT.Armor, 0, 0);
         var runes = DataManager.Instance.ForgeDataManager;
         if (runes.GetAllForgeDataNotEquip(CRAFTTYPE.NODE).Count == 0)
-        {
             foreach (var (kind, rarity) in KindsOwned())
                 runes.AddForge(kind, rarity);
-            // Three alike for a rune combine.
-            if (ScriptableObjectData.EquipmentConfigCollection?.forgeCollection is { Count: > 0 } kinds)
-                for (var i = 0; i < ForgeRules.Materials; i++) runes.AddForge(kinds[0], (int)RARITY.UNCOMMON);
-        }
         var wallet = DataManager.Instance.CurrencyDataManager;
         wallet.gold = Math.Max(wallet.gold, 20000);
         wallet.gem = Math.Max(wallet.gem, 500);
@@ -62,8 +57,12 @@ internal static class ForgeGallery
         }
         else if (page == HomeGalleryPage.ForgeCraft)
         {
+            // Three alike runes, bought for this page alone.
+            var runes = DataManager.Instance.ForgeDataManager;
+            if (ScriptableObjectData.EquipmentConfigCollection?.forgeCollection is { Count: > 0 } kinds)
+                for (var i = 0; i < ForgeRules.Materials; i++) runes.AddForge(kinds[0], (int)RARITY.UNCOMMON);
             forge.ShowPromote();
-            var alike = DataManager.Instance.ForgeDataManager.GetAllForgeDataNotEquip(CRAFTTYPE.COMBINE).Where(r => r.rarity == RARITY.UNCOMMON).Take(ForgeRules.Materials);
+            var alike = runes.GetAllForgeDataNotEquip(CRAFTTYPE.COMBINE).Where(r => r.rarity == RARITY.UNCOMMON).Take(ForgeRules.Materials);
             foreach (var rune in alike) forge.AddMaterial(rune);
         }
         else if (page == HomeGalleryPage.ForgeEnhance)
