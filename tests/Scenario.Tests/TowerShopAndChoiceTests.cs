@@ -104,6 +104,18 @@ public sealed class TowerShopAndChoiceTests : ScenarioTest
             TextBoxes.AssertNoneOverlap("an offer's information");
             Tap(run, KeyCode.Escape);
             Assert.False(info.gameObject.activeSelf);
+            // The pad: A buys from it (this one is too dear, and says so), B closes it.
+            Click(run, dear.BtnInfo!);
+            Assert.True(info.gameObject.activeSelf);
+            run.RunSeconds(0.4f);
+            int Refusals() => EffectCurrencyManager.Instance!.shownKeys.Count(k => k == "not_enough_gold");
+            var refusals = Refusals();
+            Press(run, GamepadButton.South);
+            Assert.Equal(refusals + 1, Refusals());
+            Assert.False(dear.baseData.isBuy);
+            Assert.Equal(left, Wallet.gold);
+            Press(run, GamepadButton.East);
+            Assert.False(info.gameObject.activeSelf, "the pad's B closes the information");
             stock = RandomShopLabyrin.Stock!.Select(o => (o.gearId, o.rare, o.isBuy)).ToArray();
             Assert.Empty(run.Errors);
         }

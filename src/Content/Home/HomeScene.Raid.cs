@@ -52,6 +52,8 @@ public static partial class HomeScene
         var hint = Word(b, "raid_pick_hint", 30f, TextAnchor.MiddleCenter, Muted);
         hint.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -112f), new Vector2(1500f, 44f), new Vector2(0.5f, 1f));
         Fit(hint);
+        // Said once as the panel first opens; the bosses' numbers and locks say the rest.
+        hint.gameObject.AddComponent<AutoHide>();
 
         var row = Node(b, "Bosses", new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(1680f, 420f)).transform;
         var layout = row.gameObject.AddComponent<HorizontalLayoutGroup>();
