@@ -81,11 +81,12 @@ public static partial class HomeScene
         raid.staminaCost.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(80f, 70f), new Vector2(1f, 0.5f));
 
         // What the player has to pay it with, beside the price.
-        OwnStamina<AssetShowerCurrencyStamina>(b, new Vector2(0f, 0f), new Vector2(372f, 56f), 286f);
+        OwnStamina<AssetShowerCurrencyStamina>(b, new Vector2(0f, 0f), new Vector2(390f, 56f), 474f);
 
         var back = WordButton(b, "Back", "home_back", "button_blue", new Vector2(1f, 0f), new Vector2(-60f, 50f), new Vector2(380f, 100f), raid.BackToHomeScreen);
         KeyBelow(back, "Esc");
-        WordButton(b, "Quick start", BossChooserWord, "button_green", new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(420f, 100f),
+        // Between the stamina and Back, clear of both.
+        WordButton(b, "Quick start", BossChooserWord, "button_green", new Vector2(1f, 0f), new Vector2(-470f, 50f), new Vector2(380f, 100f),
             () => PanelManager.Instance?.OpenPopup(BossChooserPopup));
 
         raid.loadingPopup = leaving;
