@@ -95,8 +95,10 @@ public static class EnemyAnimators
         Alive(c.AddAnyStateTransition("idle").When("Idle"));
         if (hopper) Alive(c.AddAnyStateTransition("walk").When("Move")).canTransitionToSelf = true;
 
-        // A hit shows from standing, moving, reeling, blocking and attacking, not while down, stunned or dead.
-        AnimatorState[] hittable = [idle, walk, hit, block, jump, land, .. attacks];
+        // A hit shows from standing, moving, reeling, blocking and attacking, not while down, stunned or dead. A kind
+        // that no hit reels only flinches outside its attacks: its attack state ends with the attack clip's last
+        // moment, which a flinch would cut off, leaving it in the attack for good.
+        AnimatorState[] hittable = kind.canBeHit ? [idle, walk, hit, block, jump, land, .. attacks] : [idle, walk, hit, block, jump, land];
         foreach (var s in hittable)
         {
             s.AddTransition("hit").When("Hit").When("LockHitAnim", AnimatorConditionMode.IfNot).When("DieBool", AnimatorConditionMode.IfNot);

@@ -150,6 +150,38 @@ public sealed class EnemyTreeTests : IDisposable
         Assert.Empty(arena.host.Errors);
     }
 
+    /// <summary>World units above the hero's centre that its double jump's blows still reach.</summary>
+    const float DoubleJumpReach = 4.5f;
+
+    [Theory]
+    [InlineData("boss_lich")]
+    [InlineData("wraith")]
+    public void AFlyerKnockedAboutOverTheHeroComesBackWithinItsReach(string kind)
+    {
+        // The hero stands right under the flyer and hits it again and again with blows that lift, through its attacks
+        // and its flights, as a player jumping at it does; then it stops.
+        PlaceHero(0f);
+        var enemy = Spawn(kind, 0f);
+        var hp = enemy.entity.health;
+        var blow = new AttackInfo { damagescale = 0.01f, damageType = [DamageType.Physic], knockBackForce = 40f, knockUpForce = 120f };
+        var trace = new List<string>();
+        for (var step = 0; step < 30; step++)
+        {
+            arena.Run(0.2f);
+            hp.HP!.Value = hp.MaxHP;
+            DealDmgManager.DealDamage(enemy.body, null, blow, arena.hero);
+            trace.Add($"{step * 0.2f:0.0}: {enemy.state?.GetType().Name} {enemy.clip} at {enemy.position.x:0.0},{enemy.position.y:0.0}");
+        }
+        var hero = arena.heroBody.transform.position;
+        var back = arena.RunUntil(() =>
+        {
+            hp.HP!.Value = hp.MaxHP;
+            return enemy.position.y - hero.y <= DoubleJumpReach;
+        }, 8f);
+        Assert.True(back, $"{kind} stayed {enemy.position.y - hero.y:0.0} over the hero, {enemy.state?.GetType().Name} playing {enemy.clip}\n{string.Join("\n", trace)}");
+        Assert.Empty(arena.host.Errors);
+    }
+
     [Fact]
     public void EnemiesOfOneTreeKeepTheirOwnCooldowns()
     {
