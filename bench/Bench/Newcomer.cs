@@ -15,12 +15,12 @@ using Game.World;
 namespace Bench;
 
 /// <summary>
-/// A newcomer's first three runs, headless: <c>newcomer [seeds]</c> (20 unless given). Each seed is a fresh save just
+/// A newcomer's first three runs, headless: <c>newcomer [seeds] [first seed]</c> (20 from 1 unless given). Each seed is a fresh save just
 /// after the gameplay tutorial. The home tutorial is followed with Enter on whatever it points at: Play, Start, arena
 /// 1; then the heroes, Auto-equip, home, Play, Start, the next arena on normal with what was won worn; then the heroes,
 /// Auto-equip and the shop, where it ends. After that the newcomer spends its gold on levels of the weapon and armour it
 /// wears (the cheaper level first, while the gold lasts), restarts the game and plays the arena the home shows. The scripted
-/// player of <see cref="Playtest"/> fights every run. Prints each run's arena and end, the gold it brought, the power
+/// player of <see cref="Playtest"/> fights every run, with the double jump the gameplay tutorial taught. Prints each run's arena and end, the gold it brought, the power
 /// before it and after the home's steps, and the levels bought; then the clear rate per run and the power and gold
 /// over all seeds, and the cost of levels 1 to 10 per rarity.
 /// </summary>
@@ -32,8 +32,9 @@ public static class Newcomer
     {
         Log.ConsoleLevel = LogLevel.Error;
         var seeds = args.Length > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 20;
+        var first = args.Length > 1 && int.TryParse(args[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var f) ? f : 1;
         var all = new List<List<RunRecord>>();
-        for (var seed = 1; seed <= seeds; seed++)
+        for (var seed = first; seed < first + seeds; seed++)
         {
             var runs = Play(seed);
             all.Add(runs);
@@ -208,7 +209,7 @@ public static class Newcomer
     static (int arena, bool cleared, string end) PlayTheRun(GameHost run, int seed)
     {
         var arena = LevelMapConfigManager.instance!.currentZone;
-        var r = new Playtest.ScriptedPlayer(run, seed, GameMode.Story_normal).Play(Playtest.RunLimit);
+        var r = new Playtest.ScriptedPlayer(run, seed, GameMode.Story_normal, doubleJump: true).Play(Playtest.RunLimit);
         var view = ReviveView.instance!;
         if (Trace)
             Console.WriteLine($"  arena {arena}: {r.end} after {r.seconds:0} s, stage {r.stageReached}, health at stage ends [{string.Join(", ", r.healthAtStageEnd.Select(h => h.ToString("0%", CultureInfo.InvariantCulture)))}], " +

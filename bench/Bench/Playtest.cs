@@ -137,7 +137,8 @@ public static class Playtest
     }
 
     /// <summary>The newcomer's hands on the keys, deciding once a frame from what is on screen.</summary>
-    internal sealed class ScriptedPlayer(GameHost run, int seed, GameMode mode)
+    /// <remarks>With <paramref name="doubleJump"/> it jumps a second time in the air at an enemy still overhead.</remarks>
+    internal sealed class ScriptedPlayer(GameHost run, int seed, GameMode mode, bool doubleJump = false)
     {
         /// <summary>Horizontal distance (units) from which the sword reaches, and a flyer counts as overhead.</summary>
         const float Reach = 1.2f, Overhead = 1.6f;
@@ -151,7 +152,8 @@ public static class Playtest
         readonly Collider2D[] near = new Collider2D[32];
         readonly List<float> stageEnds = new();
         KeyCode held = KeyCode.None;
-        float nextSwing, nextDash, nextJump, nextDrop;
+        float nextSwing, nextDash, nextJump, nextDrop, jumpedAt = float.MinValue;
+        bool doubled;
         int stagesRecorded;
 
         static LevelCreator Level => LevelCreator.instance!;
@@ -230,7 +232,7 @@ public static class Playtest
                 .Where(x => x is { isEnabled: true, hasHealth: true } && x.health.HP is { IsDisposed: false, Value: > 0 } && x.stateMachineContainer.stateMachine is { } m && m != null && m.gameObject.activeInHierarchy)
                 .Select(x => $"{x.stateMachineContainer.stateMachine!.name}@{x.stateMachineContainer.stateMachine.transform.position.x - hero.x:0.0},{x.stateMachineContainer.stateMachine.transform.position.y - hero.y:0.0}"));
             Console.WriteLine($"  t {run.SecondsRun:0.00} hp {lastHp}->{hp} at {hero.x:0.00},{hero.y:0.0} {state} stage {LevelMapConfigManager.instance!.clearedStage} " +
-                              $"level {LevelMapConfigManager.instance.currentLevel} changing {Level.loadingArena} | {around}");
+                              $"level {LevelMapConfigManager.instance.currentLevel} changing {Level.loadingArena} go {PopUpManager.instance?.goTab?.activeSelf} portal {Level.map?.perkPortal?.open} floor {Level.map?.leftAnchor?.position.y:0.0} | {around}");
             lastHp = hp;
         }
 
@@ -283,6 +285,12 @@ public static class Playtest
                 {
                     run.Input.Tap(KeyCode.J);
                     nextSwing = run.SecondsRun + 0.5f;
+                }
+                // Landed on a platform over the scroll: down through it.
+                else if (!scroll.subscribed && scroll.transform.position.y < Hero.transform.position.y - 1f && Grounded() && run.SecondsRun >= nextDrop)
+                {
+                    run.Input.Tap(KeyCode.S);
+                    nextDrop = run.SecondsRun + 0.6f;
                 }
                 return;
             }
@@ -339,6 +347,13 @@ public static class Playtest
             {
                 run.Input.Tap(KeyCode.Space);
                 nextJump = now + 0.5f;
+                jumpedAt = now;
+                doubled = false;
+            }
+            else if (doubleJump && !doubled && !Grounded() && t.y > hero.y + Overhead && now >= jumpedAt + 0.3f && now < jumpedAt + 0.8f)
+            {
+                run.Input.Tap(KeyCode.Space);
+                doubled = true;
             }
             if (now >= nextSwing)
             {

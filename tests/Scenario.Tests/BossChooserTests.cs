@@ -76,7 +76,8 @@ public sealed class BossChooserTests() : ScenarioTest(1f / 30f)
         using var run = AtTheRaidPanel();
         var boss = ScriptableObjectData.BossConfig!.arenaList[0];
         Wallet.stamina = boss.stamina_cost - 1;
-        // By the keys: Right to the second boss, Down to the chooser's button under it, Enter opens it; Enter there is its start.
+        // By the keys: Right twice to the third boss, Down to the chooser's button under it, Enter opens it; Enter there is its start.
+        Tap(run, KeyCode.RightArrow);
         Tap(run, KeyCode.RightArrow);
         Tap(run, KeyCode.DownArrow);
         Assert.Equal("Quick start", Focused);

@@ -124,4 +124,13 @@ public sealed class HomeWindowTests : IDisposable
         Assert.True(select.Count(Near(Gold), new Box(930, 98, 1000, 122)) > 60, "the stamina's 50/50 left of the close button");
         Assert.True(select.Count(Near(Gold), new Box(515, 92, 770, 124)) > 400, "the arena's name still in the middle");
     }
+    [Fact]
+    public void TheInventorysSecondPageLightsTheSecondOfItsTwoDots()
+    {
+        const uint Gold = 0xffcd75u, Slate = 0x566c86u;
+        var image = Shoot("HomeScreens.InventoryPages", 120);
+        Assert.True(image.Count(Near(Slate), new Box(972, 490, 986, 504)) > 100, "the first page's dot, dark");
+        Assert.True(image.Count(Near(Gold), new Box(972, 490, 986, 504)) < 10, "and not lit");
+        Assert.True(image.Count(Near(Gold), new Box(1000, 490, 1014, 504)) > 100, "the second page's dot, lit");
+    }
 }

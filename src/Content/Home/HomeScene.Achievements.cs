@@ -125,6 +125,7 @@ public static partial class HomeScene
         claimWord.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(200f, 80f));
         Fit(claimWord);
         row.btnClaim = button;
+        PressShrink(button);
         row.spritesOfBtnClaim = [claimImage];
         row.textsOfBtnClaim = [claimWord];
         row.colorAlpha = 0.35f;

@@ -491,10 +491,14 @@ public static partial class HomeScene
         Fit(empty);
         view.txtEmptyItem = empty;
 
-        view.prevBtn = IconButton(box, "Previous page", "arrow_left", "button_blue", new Vector2(0.5f, 0.5f), new Vector2(-170f, -225f), new Vector2(90f, 70f), () => { });
-        view.nextBtn = IconButton(box, "Next page", "arrow_right", "button_blue", new Vector2(0.5f, 0.5f), new Vector2(170f, -225f), new Vector2(90f, 70f), () => { });
+        view.prevBtn = IconButton(box, "Previous page", "arrow_left", "button_blue", new Vector2(0.5f, 0.5f), new Vector2(-200f, -222f), new Vector2(90f, 62f), () => { }, px: 3f);
+        view.nextBtn = IconButton(box, "Next page", "arrow_right", "button_blue", new Vector2(0.5f, 0.5f), new Vector2(200f, -222f), new Vector2(90f, 62f), () => { }, px: 3f);
+        // Between the arrows: the counter, then a dot per page with the page shown lit.
         view.pageTxt = Label(box, "1/1", 36f, TextAnchor.MiddleCenter, Ink, bold: true);
-        view.pageTxt.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -225f), new Vector2(180f, 50f));
+        // Clear of the grid's ground above and the auto-equip button below.
+        view.pageTxt.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-50f, -222f), new Vector2(120f, 50f));
+        Fit(view.pageTxt);
+        view.pageDotManager = PageDots(box, new Vector2(60f, -222f));
 
         // The default button: Enter equips the best, and left and right browse the heroes as from the hero's places.
         var auto = Node(box, "Auto-equip", new Vector2(0.5f, 0.5f), new Vector2(-200f, -300f), new Vector2(330f, 90f));
@@ -517,6 +521,24 @@ public static partial class HomeScene
         Fit(view.textSellMutipleItem);
         view.baseTextSellMutipleItem = total.gameObject;
         total.gameObject.SetActive(false);
+    }
+
+    /// <summary>The inventory's page dots, centred at <paramref name="at"/>: a dark dot per page and its lit copy.</summary>
+    static GameObject PageDots(Transform box, Vector2 at)
+    {
+        var row = Node(box, "Page dots", new Vector2(0.5f, 0.5f), at, new Vector2(PageDotManager.MaxPage * 40f, 40f));
+        var dots = row.gameObject.AddComponent<PageDotManager>();
+        for (var i = 0; i < PageDotManager.MaxPage; i++)
+        {
+            var x = (i - (PageDotManager.MaxPage - 1) * 0.5f) * 40f;
+            var dark = Node(row.transform, "Dot " + i, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(21f, 21f));
+            dark.gameObject.AddComponent<Image>().color = ArtPalette.Get('s');
+            var lit = Node(row.transform, "Lit " + i, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(21f, 21f));
+            lit.gameObject.AddComponent<Image>().color = Gold;
+            dots.listDotDark.Add(dark.gameObject);
+            dots.listDotHighLight.Add(lit.gameObject);
+        }
+        return row.gameObject;
     }
 
     /// <summary>The loose runes' grid, over the equipment grid's place and shown instead of it: a rune icon with its sell tick per cell.</summary>

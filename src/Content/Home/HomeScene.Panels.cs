@@ -266,6 +266,7 @@ public static partial class HomeScene
         var collect = WordButton(b, "Collect", "gem_pot_collect", "button_green", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(380f, 110f),
             () => home.AskGemPotAd());
         view.btnAds = collect;
+        PressShrink(collect);
         view.active = Color.white;
         view.deactive = ArtPalette.Get('s');
         view.listImage = [icon];

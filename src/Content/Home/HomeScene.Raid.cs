@@ -52,6 +52,8 @@ public static partial class HomeScene
         var hint = Word(b, "raid_pick_hint", 30f, TextAnchor.MiddleCenter, Muted);
         hint.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -112f), new Vector2(1500f, 44f), new Vector2(0.5f, 1f));
         Fit(hint);
+        // Said once as the panel first opens; the bosses' numbers and locks say the rest.
+        hint.gameObject.AddComponent<AutoHide>();
 
         var row = Node(b, "Bosses", new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(1680f, 420f)).transform;
         var layout = row.gameObject.AddComponent<HorizontalLayoutGroup>();
@@ -79,11 +81,12 @@ public static partial class HomeScene
         raid.staminaCost.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(80f, 70f), new Vector2(1f, 0.5f));
 
         // What the player has to pay it with, beside the price.
-        OwnStamina<AssetShowerCurrencyStamina>(b, new Vector2(0f, 0f), new Vector2(390f, 56f), 560f);
+        OwnStamina<AssetShowerCurrencyStamina>(b, new Vector2(0f, 0f), new Vector2(390f, 56f), 474f);
 
         var back = WordButton(b, "Back", "home_back", "button_blue", new Vector2(1f, 0f), new Vector2(-60f, 50f), new Vector2(380f, 100f), raid.BackToHomeScreen);
         KeyBelow(back, "Esc");
-        WordButton(b, "Quick start", BossChooserWord, "button_green", new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(420f, 100f),
+        // Between the stamina and Back, clear of both.
+        WordButton(b, "Quick start", BossChooserWord, "button_green", new Vector2(1f, 0f), new Vector2(-470f, 50f), new Vector2(380f, 100f),
             () => PanelManager.Instance?.OpenPopup(BossChooserPopup));
 
         raid.loadingPopup = leaving;

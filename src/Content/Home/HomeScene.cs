@@ -88,6 +88,10 @@ public static partial class HomeScene
         backdrop.AddComponent<CoverParent>().aspect = 320f / 180f;
         select.UiBackGround = Picture(backdrop, HomeArt.Icon("home"));
         select.UiBackGround.material = select.grayMaterial;
+        // The arena comes out of the dark as home opens.
+        var fade = backdrop.AddComponent<FadeGroupUI>();
+        fade.fadeOutColor = Color.black;
+        select.UiBackGround.color = fade.fadeOutColor;
         var shade = Fill(root, "Shade").gameObject.AddComponent<Image>();
         shade.color = ArtPalette.Get('k').WithAlpha(0.3f);
         // Everything over the picture, hidden while the artifact offer is up.
@@ -135,6 +139,7 @@ public static partial class HomeScene
         TowerButton(homePanel);
         managers.GetComponent<CurrencyController>()!.panelUnlockAutoMode = AutoAttackScreens(root, manager, homePanel, chapterPopup, select);
 
+        PanelEntrances(manager);
         manager.OpenPanel(HomeBackRules.HomePanel);
         Tutorial(canvasObject, home.quitPanel);
         canvasObject.SetActive(true);

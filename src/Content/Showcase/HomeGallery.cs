@@ -24,7 +24,7 @@ namespace Content.Home;
 /// "HomeScreens.ForgeRune" the card of a rune of the enhance's list, "HomeScreens.ForgeHeroic" the reveal of a heroic
 /// item with its five rune places, and "HomeScreens.ForgeExtract" the reveal of the one rune an extract freed;
 /// "HomeScreens.InventoryRunes" the inventory's rune tab in multi-sell mode with one rune ticked, and
-/// "HomeScreens.RuneCard" a loose rune's card from that tab; "HomeScreens.AchievementClaim" the reward list a claim of
+/// "HomeScreens.RuneCard" a loose rune's card from that tab, "HomeScreens.InventoryPages" the second of the two pages of every slot's items; "HomeScreens.AchievementClaim" the reward list a claim of
 /// the achievement list shows; "HomeScreens.ForgeItemCard" the card of an armour of the forge's list, with its Select;
 /// "HomeScreens.ForgeCraft" three runes combined a moment ago, the combine's sparks and flash under way.
 /// </summary>
@@ -58,6 +58,7 @@ public static class HomeGallery
     public const string ForgeHeroic = "HomeScreens.ForgeHeroic";
     public const string ForgeExtract = "HomeScreens.ForgeExtract";
     public const string InventoryRunes = "HomeScreens.InventoryRunes";
+    public const string InventoryPages = "HomeScreens.InventoryPages";
     public const string RuneCard = "HomeScreens.RuneCard";
     public const string AchievementClaim = "HomeScreens.AchievementClaim";
     public const string ForgeItemCard = "HomeScreens.ForgeItemCard";
@@ -89,6 +90,7 @@ public static class HomeGallery
         SceneManager.Register(ForgeHeroic, () => Build(HomeGalleryPage.ForgeHeroic));
         SceneManager.Register(ForgeExtract, () => Build(HomeGalleryPage.ForgeExtract));
         SceneManager.Register(InventoryRunes, () => Build(HomeGalleryPage.InventoryRunes));
+        SceneManager.Register(InventoryPages, () => Build(HomeGalleryPage.InventoryPages));
         SceneManager.Register(RuneCard, () => Build(HomeGalleryPage.RuneCard));
         SceneManager.Register(AchievementClaim, () => Build(HomeGalleryPage.AchievementClaim));
         SceneManager.Register(ForgeItemCard, () => Build(HomeGalleryPage.ForgeItemCard));
@@ -118,8 +120,10 @@ public static class HomeGallery
             currency.adsCountToday = 2;
             DataManager.Instance.FireBaseDataManager.daily_login_count = page == HomeGalleryPage.AdsGifts ? 2 : 5;
         }
-        if (page is HomeGalleryPage.Heroes or HomeGalleryPage.HeroDetail or HomeGalleryPage.Inventory or HomeGalleryPage.ItemCards or HomeGalleryPage.ItemSale) SomeItemsOwned();
+        if (page is HomeGalleryPage.Heroes or HomeGalleryPage.HeroDetail or HomeGalleryPage.Inventory or HomeGalleryPage.ItemCards or HomeGalleryPage.ItemSale
+            or HomeGalleryPage.InventoryPages) SomeItemsOwned();
         if (page == HomeGalleryPage.HeroesTurning) DataManager.Instance.HeroDataManager.UnLockHero(2);
+        if (page == HomeGalleryPage.InventoryPages) MoreWeaponsOwned();
         if (ForgeGallery.IsForge(page) || page is HomeGalleryPage.InventoryRunes or HomeGalleryPage.RuneCard)
         {
             SomeItemsOwned();
@@ -169,6 +173,15 @@ public static class HomeGallery
         heroes.EquipItem(made[5]);
     }
 
+    /// <summary>Six weapons more, so every slot's items fill a second page; once per data folder.</summary>
+    static void MoreWeaponsOwned()
+    {
+        var items = DataManager.Instance.EquipmentDataManager;
+        if (items.getAllData().equipmentDatas.Count > 12) return;
+        GameRandom.InitState(GallerySeed);
+        for (var i = 0; i < 6; i++) items.AddItem(i % 3, (int)GEARSLOT.Weapon, i % 3, 0);
+    }
+
     /// <summary>Three chains with their rewards waiting and two part of the way.</summary>
     static void SomeAchievementsReached()
     {
@@ -209,6 +222,7 @@ public enum HomeGalleryPage
     ForgeExtract,
     InventoryRunes,
     RuneCard,
+    InventoryPages,
     AchievementClaim,
     ForgeItemCard,
     HeroesTurning,
@@ -261,6 +275,13 @@ public sealed class HomeGalleryDriver : Behaviour
         else if (page is HomeGalleryPage.ItemCards or HomeGalleryPage.ItemSale) PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);
         else if (ForgeGallery.IsForge(page)) ForgeGallery.Open(page);
         else if (page is HomeGalleryPage.InventoryRunes or HomeGalleryPage.RuneCard) Runes(page == HomeGalleryPage.RuneCard);
+        else if (page == HomeGalleryPage.InventoryPages)
+        {
+            // Every slot's items fill two pages: the second shows, its dot lit.
+            PanelManager.Instance?.OpenPanel(HomeScene.HeroesPanel);
+            InventoryView.instance?.OnSelectGearSlot(-1);
+            InventoryView.instance?.NextPage();
+        }
     }
 
     int frames;

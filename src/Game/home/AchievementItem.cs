@@ -12,6 +12,8 @@ public sealed class AchievementItem : Behaviour, IAchievementListRow
     public Image? imageValueProgress;
     public GameObject? imageDone;
     public FocusButton? btnClaim;
+    /// <summary>The claim button's press effect, on only while the reward can be claimed; looked up on the button when not set.</summary>
+    public Shrink? shrink;
     public Transform? parentReward;
     public Graphic?[] spritesOfBtnClaim = [];
     public Text?[] textsOfBtnClaim = [];
@@ -64,10 +66,12 @@ public sealed class AchievementItem : Behaviour, IAchievementListRow
         ConvertDataToReward(row.Gold, row.Gem);
     }
 
-    /// <summary>Lights or dims the claim button: dimmed, it cannot be pressed and its pictures and words are faded.</summary>
+    /// <summary>Lights or dims the claim button: dimmed, it cannot be pressed, does not press in, and its pictures and words are faded.</summary>
     public void ActiveBtn(bool active)
     {
         if (btnClaim != null) btnClaim.interactable = active;
+        shrink ??= btnClaim?.GetComponent<Shrink>();
+        if (shrink != null) shrink.enabled = active;
         var alpha = active ? 1f : colorAlpha;
         foreach (var image in spritesOfBtnClaim)
             if (image != null) image.color = image.color.WithAlpha(alpha);

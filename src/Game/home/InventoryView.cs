@@ -39,6 +39,8 @@ public sealed class InventoryView : Behaviour
     public Button? nextBtn, prevBtn, autoEquipBtn, sellMutipleBtn;
     public InventoryTab?[] tabs = [];
     public GameObject? gridBackGroundItem, GridEquip, GridForge;
+    /// <summary>The page dots (a <see cref="PageDotManager"/>); optional.</summary>
+    public GameObject? pageDotManager;
 
     public CRAFTTYPE craftType = CRAFTTYPE.NODE;
     public bool isSellMultipleItem;
@@ -233,9 +235,25 @@ public sealed class InventoryView : Behaviour
 
     public void UpdatePageTxt()
     {
-        if (pageTxt != null) pageTxt.text = InventoryRules.PageText(currPage, totalPage);
+        UpdatePageTxt((runesShown ? currForgeDatas.Count : currEquipmentData.Count) == 0);
         Shown(prevBtn, currPage > 0);
         Shown(nextBtn, currPage < totalPage);
+    }
+
+    /// <summary>The page counter, the page dots (none for an empty list) and whether the page buttons work.</summary>
+    public void UpdatePageTxt(bool isempty)
+    {
+        if (pageTxt != null) pageTxt.text = InventoryRules.PageText(currPage, totalPage);
+        // The dots take the number of pages: the last page's index would leave that page without its dot.
+        var pages = isempty ? 0 : totalPage + 1;
+        if (pageDotManager != null)
+        {
+            // More pages than dots would leave the dots of the list shown before.
+            pageDotManager.SetActive(!isempty && pages <= PageDotManager.MaxPage);
+            pageDotManager.GetComponent<PageDotManager>()?.ChangePage(currPage, pages);
+        }
+        if (prevBtn != null) prevBtn.interactable = currPage > 0;
+        if (nextBtn != null) nextBtn.interactable = currPage < totalPage;
     }
 
     static void Shown(Button? button, bool shown)

@@ -1,6 +1,6 @@
 namespace Game.Home;
 
-/// <summary>The gem pot's popup: its collect button works and its pictures and words are lit only while the pot holds gems.</summary>
+/// <summary>The gem pot's popup: its collect button works and presses in, and its pictures and words are lit, only while the pot holds gems.</summary>
 public sealed class PanelGemPot : Behaviour
 {
     public Color active = Color.white;
@@ -25,6 +25,7 @@ public sealed class PanelGemPot : Behaviour
     {
         var check = DataManager.Instance.CurrencyDataManager.gemInPot > 0;
         if (btnAds != null) btnAds.interactable = check;
+        if (btnAds?.GetComponent<Shrink>() is { } shrink) shrink.enabled = check;
         var colour = check ? active : deactive;
         foreach (var image in listImage)
             if (image != null) image.color = colour;
