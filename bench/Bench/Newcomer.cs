@@ -122,18 +122,9 @@ public static class Newcomer
             // The third run from a fresh start, the tutorial done: Play, Start, no artifact.
             using (var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder, RandomSeed = seed * 100 + 3 }))
             {
-                run.LoadScene(GameScenes.Flash);
-                run.RunUntilLoaded(GameScenes.Home);
-                run.RunSeconds(0.5f);
+                Playtest.BootToHome(run);
                 var before = (power: Power, gold: Wallet.gold);
-                run.Input.Tap(KeyCode.Return);
-                run.RunUntil(() => ArenaSelectGroup.instance?.PopupChapterSelect is { activeSelf: true }, 2f);
-                run.Step();
-                run.Input.Tap(KeyCode.Return);
-                run.RunUntil(() => ArtifactPanel.Shown(ArtifactPickView.instance), 2f);
-                run.Step();
-                run.Input.Tap(KeyCode.Return);
-                run.Step();
+                Playtest.PlayStartNoArtifact(run);
                 Playtest.IntoTheRun(run);
                 var (arena, cleared, end) = PlayTheRun(run, seed);
                 records.Add(new RunRecord(arena, cleared, end, Wallet.gold - before.gold, before.power, 0f, 0f, 0, 0));

@@ -84,6 +84,27 @@ public static class Playtest
 
     static string Name(GameMode m) => m switch { GameMode.Story_hard => "hard", GameMode.Story_hell => "hell", _ => "normal" };
 
+    /// <summary>A start through the boot to home, the curtain open.</summary>
+    internal static void BootToHome(GameHost run)
+    {
+        run.LoadScene(GameScenes.Flash);
+        run.RunUntilLoaded(GameScenes.Home);
+        run.RunSeconds(0.5f);
+    }
+
+    /// <summary>From home by Enter: the home's play, the arena select's start, then the offer's start without an artifact.</summary>
+    internal static void PlayStartNoArtifact(GameHost run)
+    {
+        run.Input.Tap(KeyCode.Return);
+        run.RunUntil(() => ArenaSelectGroup.instance?.PopupChapterSelect is { activeSelf: true }, 2f);
+        run.Step();
+        run.Input.Tap(KeyCode.Return);
+        run.RunUntil(() => ArtifactPanel.Shown(ArtifactPickView.instance), 2f);
+        run.Step();
+        run.Input.Tap(KeyCode.Return);
+        run.Step();
+    }
+
     /// <summary>Skips the lucky wheel a story run starts with and waits for the hero to stand in the first stage.</summary>
     internal static void IntoTheRun(GameHost run)
     {
@@ -107,19 +128,9 @@ public static class Playtest
                 currency.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
             }
             using var run = new GameHost(new GameHostOptions { Content = ContentRegistry.RegisterGame, DataFolder = folder, RandomSeed = seed, RecordAnalytics = true });
-            run.LoadScene(GameScenes.Flash);
-            run.RunUntilLoaded(GameScenes.Home);
-            run.RunSeconds(0.5f);
-            // The home's play, the arena select's start, then the offer's start without an artifact; the run's mode is
-            // chosen as the arena choice would.
-            run.Input.Tap(KeyCode.Return);
-            run.RunUntil(() => ArenaSelectGroup.instance?.PopupChapterSelect is { activeSelf: true }, 2f);
-            run.Step();
-            run.Input.Tap(KeyCode.Return);
-            run.RunUntil(() => ArtifactPanel.Shown(ArtifactPickView.instance), 2f);
-            run.Step();
-            run.Input.Tap(KeyCode.Return);
-            run.Step();
+            BootToHome(run);
+            // The run's mode is chosen as the arena choice would.
+            PlayStartNoArtifact(run);
             if (GameModeManager.instance != null) GameModeManager.instance.mode = mode;
             IntoTheRun(run);
             return new ScriptedPlayer(run, seed, mode).Play(RunLimit);

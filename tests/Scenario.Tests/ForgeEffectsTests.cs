@@ -19,16 +19,6 @@ public sealed class ForgeEffectsTests : ScenarioTest
     static PromotePanelView Forge => PromotePanelView.instance!;
     static EquipmentConfigCollection Table => DataSeams.EquipmentTable()!;
 
-    GameHost AtForge()
-    {
-        var run = AtHome();
-        Game.Shop.LoadShopDeal.instance?.popupDeal?.Close();
-        run.Step();
-        Click(run, Named("Tab tab_forge"));
-        run.Step(2);
-        return run;
-    }
-
     static Sprite? Background(int index) => Resources.Load<Sprite>(Table.rarityCraftBackGround[index]);
 
     /// <summary>Every live particle of the burst, its sparks' and its embers'.</summary>
@@ -47,7 +37,7 @@ public sealed class ForgeEffectsTests : ScenarioTest
             Runes.AddForge(Table.forgeCollection[0], (int)RARITY.NORMAL);
             Items.SaveData();
         });
-        using var run = AtForge();
+        using var run = AtTheForge();
         var plate = Forge.rarityCraftBackground!;
         Assert.True(plate.gameObject.activeInHierarchy, "the combine shows its background");
         Assert.Same(Background(0), plate.sprite);
@@ -80,7 +70,7 @@ public sealed class ForgeEffectsTests : ScenarioTest
             Items.SaveData();
             (Wallet.gold, Wallet.gem) = (20000, 500);
         });
-        using var run = AtForge();
+        using var run = AtTheForge();
 
         // An item card's combine waits with embers over the anvil; the forge's own combine has none.
         var weapon = Items.getAllData().equipmentDatas.First(i => i.geartype == GEARSLOT.Weapon && i.rarity == RARITY.NORMAL);

@@ -25,16 +25,6 @@ public sealed class ForgeTests : ScenarioTest
     static EffectShowItemSuccessPromo Reveal => Forge.promoteSuccessPanel!;
     static EquipmentConfigCollection Table => DataSeams.EquipmentTable()!;
 
-    GameHost AtForge()
-    {
-        var run = AtHome();
-        Game.Shop.LoadShopDeal.instance?.popupDeal?.Close();
-        run.Step();
-        Click(run, Named("Tab tab_forge"));
-        run.Step(2);
-        return run;
-    }
-
     static EquipmentData Give(GEARSLOT slot, RARITY rarity)
     {
         var item = Items.AddItem((int)rarity, (int)slot, 0, 0)!;
@@ -99,7 +89,7 @@ public sealed class ForgeTests : ScenarioTest
             (Wallet.gold, Wallet.gem) = (5000, 100);
         });
         int gold;
-        using (var run = AtForge())
+        using (var run = AtTheForge())
         {
             var login = LoginController.instance!;
             var offer = ForgeRules.Offer(Table, ForgeCraft.CombineItem, RARITY.NORMAL)!.Value;
@@ -173,7 +163,7 @@ public sealed class ForgeTests : ScenarioTest
             (a, b, c) = (GiveRune(RARITY.NORMAL), GiveRune(RARITY.NORMAL, 1), GiveRune(RARITY.NORMAL, 2));
             (Wallet.gold, Wallet.gem) = (5000, 100);
         });
-        using var run = AtForge();
+        using var run = AtTheForge();
         var login = LoginController.instance!;
         Click(run, Named("Forge tab forge_list_runes"));
         foreach (var rune in new[] { a, b, c }) PickRune(run, rune.idForge);
@@ -228,7 +218,7 @@ public sealed class ForgeTests : ScenarioTest
             (loose, second) = (GiveRune(RARITY.RARE), GiveRune(RARITY.RARE, 2));
             (Wallet.gold, Wallet.gem) = (20000, 200);
         });
-        using (var run = AtForge())
+        using (var run = AtTheForge())
         {
             var login = LoginController.instance!;
             var offer = ForgeRules.Offer(Table, ForgeCraft.Enhance, RARITY.RARE)!.Value;
@@ -304,7 +294,7 @@ public sealed class ForgeTests : ScenarioTest
             }
             (Wallet.gold, Wallet.gem) = (20000, 200);
         });
-        using var run = AtForge();
+        using var run = AtTheForge();
         var login = LoginController.instance!;
         var offer = ForgeRules.Offer(Table, ForgeCraft.Extract, RARITY.UNCOMMON)!.Value;
         Click(run, Named("Mode forge_extract"));
@@ -370,7 +360,7 @@ public sealed class ForgeTests : ScenarioTest
             candidate = Give(GEARSLOT.Weapon, RARITY.RARE);
             top = Give(GEARSLOT.Weapon, RARITY.HEROIC);
         });
-        using var run = AtForge();
+        using var run = AtTheForge();
         Click(run, Named("Tab tab_heroes"));
         run.Step(2);
         Click(run, Named("Inventory tab inventory_tab_weapon"));
@@ -397,7 +387,7 @@ public sealed class ForgeTests : ScenarioTest
     {
         EquipmentData item = null!;
         TutorialsPlayed(_ => item = Give(GEARSLOT.Ring, RARITY.EPIC));
-        using var run = AtForge();
+        using var run = AtTheForge();
         Reveal.speed_SpriteFade = 0f;
         Reveal.SetValue([item]);
         run.RunSeconds(1f);

@@ -63,6 +63,17 @@ public abstract class ScenarioTest(float frameSeconds = 1f / 60f) : IDisposable
         return run;
     }
 
+    /// <summary>A later start at home, the day's deal put away, on the forge tab.</summary>
+    protected GameHost AtTheForge()
+    {
+        var run = AtHome();
+        Game.Shop.LoadShopDeal.instance?.popupDeal?.Close();
+        run.Step();
+        Click(run, Named("Tab tab_forge"));
+        run.Step(2);
+        return run;
+    }
+
     /// <summary>Both tutorials played; then a later start at home.</summary>
     protected GameHost HomeAfterTutorials()
     {

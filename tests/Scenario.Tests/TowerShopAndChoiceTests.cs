@@ -100,6 +100,7 @@ public sealed class TowerShopAndChoiceTests : ScenarioTest
             Assert.Equal(ScriptableObjectData.AttributeConfigValueToString(dear.baseData.config.mainAttribute[0], dear.baseData.rare), card.mainStat!.statValueTxt!.text);
             Assert.Equal(dear.baseData.rare + 1, card.subsStatShowers.Count(r => r!.gameObject.activeSelf && r.bgLockStat!.activeSelf));
             Assert.DoesNotContain(new[] { card.equipBtn, card.enhanceBtn, card.sellBtn, card.promoteBtn }, b => b!.gameObject.activeInHierarchy);
+            Assert.True(card.IconGearOfHero!.gameObject.activeSelf == (dear.baseData.slot != (int)GEARSLOT.Ring), "the hero's portrait, except on a ring");
             run.RunSeconds(0.4f);
             TextBoxes.AssertNoneOverlap("an offer's information");
             Tap(run, KeyCode.Escape);

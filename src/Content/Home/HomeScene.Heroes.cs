@@ -370,13 +370,13 @@ public static partial class HomeScene
         detail.NameTxt = Label(b, "", 60f, TextAnchor.MiddleCenter, Gold, bold: true, outline: 5f);
         detail.NameTxt.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(560f, 90f), new Vector2(0.5f, 1f));
         Fit(detail.NameTxt);
-        (string word, string icon)[] rows = [("hero_stat_hp", "stamina"), ("hero_stat_atk", "crystal_weapon")];
+        (string word, string icon)[] rows = [("hero_stat_hp", "heart"), ("hero_stat_atk", "crystal_weapon")];
         var values = new Text[rows.Length];
         for (var i = 0; i < rows.Length; i++)
         {
             var row = Node(b, "Row " + rows[i].word, new Vector2(0.5f, 0.5f), new Vector2(0f, 75f - i * 110f), new Vector2(600f, 96f));
             Sliced(row.gameObject, HudArt.Sprite("pill"));
-            Icon(row.transform, rows[i].icon, new Vector2(0f, 0.5f), new Vector2(50f, 0f), 3f);
+            Icon(row.transform, rows[i].icon, StatIcon(rows[i].icon), new Vector2(0f, 0.5f), new Vector2(50f, 0f), 3f);
             var word = Word(row.transform, rows[i].word, 38f, TextAnchor.MiddleLeft, Muted, bold: true);
             word.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(280f, 60f), new Vector2(0f, 0.5f));
             Fit(word);
@@ -395,16 +395,19 @@ public static partial class HomeScene
     static IEnumerable<ItemPopup> HeroPopups(Transform root) =>
         root.GetComponentsInChildren<HeroDetailView>(includeInactive: true).Select(v => v.GetComponent<ItemPopup>()!);
 
+    /// <summary>A stat's icon: health is the HUD's heart (the home's sheet has none), the rest the home's own.</summary>
+    static Sprite StatIcon(string tag) => tag == "heart" ? HudArt.Sprite("icon_heart") : HomeArt.Icon(tag);
+
     /// <summary>The stats under the figure: health, attack, defence and power, each a word over its number.</summary>
     static void Stats(Transform box, HeroUpgradeViewManager view)
     {
-        (string word, string icon)[] rows = [("hero_stat_hp", "stamina"), ("hero_stat_atk", "crystal_weapon"), ("hero_stat_def", "crystal_armor"), ("hero_stat_power", "talents")];
+        (string word, string icon)[] rows = [("hero_stat_hp", "heart"), ("hero_stat_atk", "crystal_weapon"), ("hero_stat_def", "crystal_armor"), ("hero_stat_power", "talents")];
         var texts = new Text[rows.Length];
         for (var i = 0; i < rows.Length; i++)
         {
             var pill = Node(box, "Stat " + rows[i].word, new Vector2(0.5f, 0.5f), new Vector2((i - 1.5f) * 205f, -320f), new Vector2(195f, 100f));
             Sliced(pill.gameObject, HudArt.Sprite("pill"));
-            Icon(pill.transform, rows[i].icon, new Vector2(0f, 0f), new Vector2(32f, 32f), 2.5f);
+            Icon(pill.transform, rows[i].icon, StatIcon(rows[i].icon), new Vector2(0f, 0f), new Vector2(32f, 32f), 2.5f);
             var word = Word(pill.transform, rows[i].word, 24f, TextAnchor.MiddleCenter, Muted, bold: true);
             word.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 76f), new Vector2(170f, 30f), new Vector2(0.5f, 0.5f));
             Fit(word);

@@ -117,8 +117,18 @@ public static partial class HomeScene
         return card;
     }
 
-    /// <summary>The card of a labyrinth shop offer: the item card without buttons or prices of its own, headed by what its stat shows.</summary>
-    internal static EquipmentDetailView OfferCard(Transform parent, Vector2 at) => Card(parent, "Offer card", "shop_tower_stats", at, null);
+    /// <summary>The card of a labyrinth shop offer: the item card without buttons or prices of its own, headed by what its stat shows, with the portrait of the hero it is for.</summary>
+    internal static EquipmentDetailView OfferCard(Transform parent, Vector2 at)
+    {
+        RegisterHeroIcons();
+        var card = Card(parent, "Offer card", "shop_tower_stats", at, null);
+        // The hero it is for, in the corner where an owned item's card has its combine button.
+        var portrait = Node(card.transform, "Offer hero", new Vector2(0.5f, 0.5f), new Vector2(275f, 245f), new Vector2(100f, 160f));
+        card.IconGearOfHero = portrait.gameObject.AddComponent<Image>();
+        card.IconGearOfHero.raycastTarget = false;
+        portrait.gameObject.SetActive(false);
+        return card;
+    }
 
     static Text CardLine(Transform card, Vector2 at, float size, Color colour)
     {

@@ -16,11 +16,15 @@ internal static class HomeWidgets
     /// <summary>Reference units per art pixel of the 16x16 icons at their usual size.</summary>
     public const float IconPx = 4f;
 
-    public static Image Icon(Transform parent, string tag, Vector2 anchor, Vector2 offset, float px = IconPx)
+    public static Image Icon(Transform parent, string tag, Vector2 anchor, Vector2 offset, float px = IconPx) =>
+        Icon(parent, tag, HomeArt.Icon(tag), anchor, offset, px);
+
+    /// <summary>A 16x16 picture of another sheet, placed as <see cref="Icon(Transform, string, Vector2, Vector2, float)"/> places the home's.</summary>
+    public static Image Icon(Transform parent, string name, Sprite sprite, Vector2 anchor, Vector2 offset, float px = IconPx)
     {
         // Placed by its middle, whatever edge it is anchored to.
-        var rt = Node(parent, "Icon " + tag, anchor, offset, new Vector2(16f * px, 16f * px), new Vector2(0.5f, 0.5f));
-        return Picture(rt.gameObject, HomeArt.Icon(tag));
+        var rt = Node(parent, "Icon " + name, anchor, offset, new Vector2(16f * px, 16f * px), new Vector2(0.5f, 0.5f));
+        return Picture(rt.gameObject, sprite);
     }
 
     /// <summary>A framed box (the HUD's panel) that takes the pointer.</summary>

@@ -192,16 +192,9 @@ public sealed class EffectShowItemSuccessPromo : Behaviour
     /// <summary>The flash rises and falls, a bounded number of steps each way.</summary>
     IEnumerator Flash()
     {
-        var step = ForgeRules.FlashStep(speed_SpriteFade);
-        for (var n = 0; spriteFade < 1.1f && n < ForgeRules.MostFlashSteps; n++)
+        foreach (var fade in ForgeRules.FlashFades(speed_SpriteFade, spriteFade))
         {
-            spriteFade += step;
-            SetFlash();
-            yield return WaitForFixedUpdate.Shared;
-        }
-        for (var n = 0; spriteFade > 0f && n < ForgeRules.MostFlashSteps; n++)
-        {
-            spriteFade -= step;
+            spriteFade = fade;
             SetFlash();
             yield return WaitForFixedUpdate.Shared;
         }

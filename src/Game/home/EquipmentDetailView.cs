@@ -18,6 +18,8 @@ public sealed class EquipmentDetailView : Behaviour
     /// <summary>The level-up's crystal requirement lines beside the gold price: the crystals owned over the row's 0.</summary>
     public RequiresShower?[] requiresShowers = [];
     public EquipmentIconShower? equipmentIcon;
+    /// <summary>The portrait of the hero the item is for (optional): shown on a shop offer's card, except for a ring, which fits every hero.</summary>
+    public Image? IconGearOfHero;
     public Button? equipBtn, unequipBtn, enhanceBtn, sellBtn;
     /// <summary>Takes the item to the forge's combine; shown while it can still rise a rarity.</summary>
     public Button? promoteBtn;
@@ -124,6 +126,7 @@ public sealed class EquipmentDetailView : Behaviour
         equipmentIcon?.Show(item, false, false, null);
         // The card is the item's own: the grid's new mark has no place on it.
         equipmentIcon?.notice?.SetActive(false);
+        HeroPortrait(false);
         return max;
     }
 
@@ -165,6 +168,20 @@ public sealed class EquipmentDetailView : Behaviour
         maxLevelImage?.SetActive(false);
         foreach (var line in requiresShowers) line?.gameObject.SetActive(false);
         sellPriceTxt?.transform.parent?.gameObject.SetActive(false);
+        HeroPortrait(equipmentData.geartype != GEARSLOT.Ring);
+    }
+
+    /// <summary>The item's hero portrait at its own size, shown or hidden.</summary>
+    void HeroPortrait(bool shown)
+    {
+        if (IconGearOfHero == null) return;
+        var picture = string.IsNullOrEmpty(myConfig?.gearOfHeroIcon) ? null : Resources.Load<Sprite>(myConfig.gearOfHeroIcon);
+        if (picture != null)
+        {
+            IconGearOfHero.sprite = picture;
+            IconGearOfHero.SetNativeSize();
+        }
+        IconGearOfHero.gameObject.SetActive(shown && picture != null);
     }
 
     /// <summary>The config's crystal rows below the top level, each at 0: gold is the only level-up cost.</summary>

@@ -69,6 +69,18 @@ public static class ForgeRules
     /// <summary>The flash's step per physics step: the set speed, never slower than <see cref="SlowestFlashStep"/>.</summary>
     public static float FlashStep(float speed) => float.IsFinite(speed) && speed > SlowestFlashStep ? speed : SlowestFlashStep;
 
+    /// <summary>
+    /// The flash's alpha at each physics step, from <paramref name="from"/> up past full and back down to 0, a bounded
+    /// number of steps each way, so a zero or broken speed still ends.
+    /// </summary>
+    public static IEnumerable<float> FlashFades(float speed, float from)
+    {
+        var step = FlashStep(speed);
+        var fade = from;
+        for (var n = 0; fade < 1.1f && n < MostFlashSteps; n++) yield return fade += step;
+        for (var n = 0; fade > 0f && n < MostFlashSteps; n++) yield return fade -= step;
+    }
+
     /// <summary>A chance as the forge writes it.</summary>
     public static string Percent(int chance) => chance.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
 }

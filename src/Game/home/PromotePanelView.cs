@@ -396,16 +396,9 @@ public sealed partial class PromotePanelView : Behaviour
     System.Collections.IEnumerator EffectFlash(float time)
     {
         if (time > 0f) yield return new WaitForSeconds(time);
-        var step = ForgeRules.FlashStep(speed_SpriteFade);
-        for (var n = 0; spriteFade < 1.1f && n < ForgeRules.MostFlashSteps; n++)
+        foreach (var fade in ForgeRules.FlashFades(speed_SpriteFade, spriteFade))
         {
-            spriteFade += step;
-            SetFlash();
-            yield return WaitForFixedUpdate.Shared;
-        }
-        for (var n = 0; spriteFade > 0f && n < ForgeRules.MostFlashSteps; n++)
-        {
-            spriteFade -= step;
+            spriteFade = fade;
             SetFlash();
             yield return WaitForFixedUpdate.Shared;
         }

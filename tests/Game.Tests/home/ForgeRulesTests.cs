@@ -102,5 +102,12 @@ public sealed class ForgeRulesTests
         Assert.Equal(step, ForgeRules.FlashStep(speed));
         // Up past 1.1 and back to 0 within the steps the reveal allows.
         Assert.True(1.1f / ForgeRules.FlashStep(speed) <= ForgeRules.MostFlashSteps);
+        // The fades rise past full, then fall back out, from a flash at rest or one already half lit.
+        foreach (var from in new[] { 0f, 0.5f })
+        {
+            var fades = ForgeRules.FlashFades(speed, from).ToList();
+            Assert.True(fades.Max() >= 1.1f && fades[^1] <= 0f, $"from {from}: peak {fades.Max()}, end {fades[^1]}");
+            Assert.True(fades.Count <= 2 * ForgeRules.MostFlashSteps);
+        }
     }
 }

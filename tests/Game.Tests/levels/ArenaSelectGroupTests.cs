@@ -12,21 +12,7 @@ namespace Game.Tests.Levels;
 [Collection(DataFolderCollection.Name)]
 public sealed class ArenaSelectGroupTests : EconomyTest
 {
-    sealed class Notices : IHomeScene
-    {
-        public readonly List<string> Shown = [];
-        public bool HasCurtain => true;
-        public void OpenCurtain(float delay) { }
-        public void CloseCurtain(float delay) { }
-        public (int idPanelShop, int idPanel)? TakePanelRequest() => null;
-        public void OpenPanel(int idPanelShop, int idPanel) { }
-        public void LoadScene(string name) { }
-        public void ShowPopupLocalise(string key) => Shown.Add(key);
-        public bool HasAnalyticsToken => false;
-        public void FetchInterstitialSwitches() { }
-    }
-
-    readonly Notices notices = new();
+    readonly NoticeRecorder notices = new();
     readonly GameSessionManager session;
     readonly GameModeManager modes;
     readonly ArenaSelectGroup select;
