@@ -494,17 +494,17 @@ public static partial class HomeScene
         Fit(empty);
         view.txtEmptyItem = empty;
 
-        view.prevBtn = IconButton(box, "Previous page", "arrow_left", "button_blue", new Vector2(0.5f, 0.5f), new Vector2(-200f, -222f), new Vector2(90f, 62f), () => { }, px: 3f);
-        view.nextBtn = IconButton(box, "Next page", "arrow_right", "button_blue", new Vector2(0.5f, 0.5f), new Vector2(200f, -222f), new Vector2(90f, 62f), () => { }, px: 3f);
+        view.prevBtn = IconButton(box, "Previous page", "arrow_left", "button_blue", new Vector2(0.5f, 0.5f), new Vector2(-200f, -218f), new Vector2(90f, 62f), () => { }, px: 3f);
+        view.nextBtn = IconButton(box, "Next page", "arrow_right", "button_blue", new Vector2(0.5f, 0.5f), new Vector2(200f, -218f), new Vector2(90f, 62f), () => { }, px: 3f);
         // Between the arrows: the counter, then a dot per page with the page shown lit.
         view.pageTxt = Label(box, "1/1", 36f, TextAnchor.MiddleCenter, Ink, bold: true);
         // Clear of the grid's ground above and the auto-equip button below.
-        view.pageTxt.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-50f, -222f), new Vector2(120f, 50f));
+        view.pageTxt.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-50f, -218f), new Vector2(120f, 50f));
         Fit(view.pageTxt);
-        view.pageDotManager = PageDots(box, new Vector2(60f, -222f));
+        view.pageDotManager = PageDots(box, new Vector2(60f, -218f));
 
         // The default button: Enter equips the best, and left and right browse the heroes as from the hero's places.
-        var auto = Node(box, "Auto-equip", new Vector2(0.5f, 0.5f), new Vector2(-200f, -300f), new Vector2(330f, 90f));
+        var auto = Node(box, "Auto-equip", new Vector2(0.5f, 0.5f), new Vector2(-200f, -308f), new Vector2(330f, 90f));
         var autoImage = Sliced(auto.gameObject, HudArt.Sprite("button_green"), raycast: true);
         var autoButton = auto.gameObject.AddComponent<BrowseButton>();
         autoButton.targetGraphic = autoImage;
@@ -514,9 +514,9 @@ public static partial class HomeScene
         autoWord.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(290f, 70f));
         Fit(autoWord);
         view.autoEquipBtn = autoButton;
-        view.sellMutipleBtn = WordButton(box, "Sell", "inventory_sell", "button_red", new Vector2(0.5f, 0.5f), new Vector2(130f, -300f), new Vector2(260f, 90f), () => { }, 38f);
+        view.sellMutipleBtn = WordButton(box, "Sell", "inventory_sell", "button_red", new Vector2(0.5f, 0.5f), new Vector2(130f, -308f), new Vector2(260f, 90f), () => { }, 38f);
         view.sellButtonWord = view.sellMutipleBtn.GetComponentInChildren<LocaliseText>(includeInactive: true);
-        var total = Node(box, "Sell total", new Vector2(0.5f, 0.5f), new Vector2(350f, -300f), new Vector2(150f, 70f));
+        var total = Node(box, "Sell total", new Vector2(0.5f, 0.5f), new Vector2(350f, -308f), new Vector2(150f, 70f));
         Sliced(total.gameObject, HudArt.Sprite("pill"));
         Icon(total.transform, "gold", new Vector2(0f, 0.5f), new Vector2(30f, 0f), 2.5f);
         view.textSellMutipleItem = Label(total.transform, "0", 30f, TextAnchor.MiddleRight, Gold, bold: true, outline: 0f);
