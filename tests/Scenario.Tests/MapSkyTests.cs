@@ -53,17 +53,8 @@ public sealed class MapSkyTests : ScenarioTest
             hero.transform.position = new Vector3(top.bounds.center.x, top.bounds.yMax + 0.05f, 0f);
             hero.GetComponent<Rigidbody2D>()!.velocity = Vector2.zero;
             run.RunSeconds(1.5f);
-            if (machine.frameInput + 1 >= machine.maxFrameInterval) run.Step();
             var standing = hero.transform.position.y;
-            run.Input.Tap(KeyCode.Space);
-            float peak = standing, highestHead = 0f;
-            for (var frame = 0; frame < 150; frame++)
-            {
-                if (frame == 26) run.Input.Tap(KeyCode.Space);
-                run.Step();
-                peak = MathF.Max(peak, hero.transform.position.y);
-                highestHead = MathF.Max(highestHead, camera.WorldToScreenPoint(new Vector3(body.bounds.center.x, body.bounds.yMax, 0f)).y);
-            }
+            var (peak, highestHead) = DoubleJump.From(run, hero.transform, body, camera);
             if (peak < standing + 4f) faults.Add($"{path}: the double jump rose only {peak - standing:F1}");
             else if (highestHead >= counter.worldBounds.yMin) faults.Add($"{path}: the head reached screen row {highestHead:F0}, the counter starts at {counter.worldBounds.yMin:F0}");
         }

@@ -178,20 +178,8 @@ public sealed class StoryFightTests : ScenarioTest
         var pillBottom = pill.worldBounds.yMin;
         var map = GameObject.FindObjectsOfType<MapCameraLimits>().Single(m => m.gameObject.activeInHierarchy);
 
-        // The second jump at the top of the first goes highest. (A press in the update that sets the input gate
-        // back is refused, so the first one waits for the update after it.)
-        var machine = Hero.GetComponentInChildren<Game.Characters.PlayerStateMachine>()!;
-        if (machine.frameInput + 1 >= machine.maxFrameInterval) run.Step();
-        run.Input.Tap(KeyCode.Space);
-        float peak = standing, highestHead = 0f;
-        for (var frame = 0; frame < 150; frame++)
-        {
-            if (frame == 26) run.Input.Tap(KeyCode.Space);
-            run.Step();
-            peak = MathF.Max(peak, Hero.transform.position.y);
-            highestHead = MathF.Max(highestHead, camera.WorldToScreenPoint(new Vector3(body.bounds.center.x, body.bounds.yMax, 0f)).y);
-            Assert.True(camera.transform.position.y + camera.orthographicSize <= map.top + 0.001f, "the view shows nothing above the map");
-        }
+        var (peak, highestHead) = DoubleJump.From(run, Hero.transform, body, camera,
+            () => Assert.True(camera.transform.position.y + camera.orthographicSize <= map.top + 0.001f, "the view shows nothing above the map"));
         Assert.True(peak > standing + 4f, $"the double jump rose {peak - standing:F2} units");
         Assert.True(highestHead < pillBottom, $"the hero's head reached screen row {highestHead:F0}, the stage pill starts at {pillBottom:F0}");
         Assert.True(MathF.Abs(Hero.transform.position.y - standing) < 0.1f, "the hero landed where it jumped from");
