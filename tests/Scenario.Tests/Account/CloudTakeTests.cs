@@ -70,7 +70,9 @@ public sealed class CloudTakeTests : IDisposable
     {
         // Bug: the wallet was replaced and saved before a null item stopped the restore half way.
         using var run = ChoiceWithCloud(records);
-        var files = Directory.GetFiles(tablet.DataFolder, "*.binary").ToDictionary(f => f, File.ReadAllBytes);
+        // The analytics counters are left out: their play-time count saves itself on its own clock, mid-check.
+        var files = Directory.GetFiles(tablet.DataFolder, "*.binary").Where(f => Path.GetFileName(f) != FireBaseDataManager.FileName)
+            .ToDictionary(f => f, File.ReadAllBytes);
         Choice.takeCloudButton!.Click();
         run.Step(3);
         Assert.Equal(LoginController.CloudRefusedNotice, EffectCurrencyManager.Instance!.shownKey);
