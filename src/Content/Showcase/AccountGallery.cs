@@ -37,13 +37,7 @@ public static class AccountGallery
 
     static void Build(int popup)
     {
-        Content.Showcase.GalleryData.KeepApart();
-        if (TransitionScene.instance == null) GameScenes.KeptAlive();
-        var currency = DataManager.Instance.CurrencyDataManager;
-        if (!currency.isSetup) currency.setupValueDefault();
-        // A player past both tutorials: the home tutorial's steps would cover the screens shown.
-        currency.isTutorial = true;
-        currency.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
+        Content.Showcase.GalleryData.PastTheTutorials();
         HomeScene.Build();
         new GameObject("Account gallery").AddComponent<AccountGalleryDriver>().popup = popup;
     }

@@ -29,12 +29,7 @@ public static class CheatPanelGallery
 
     static void Build()
     {
-        Content.Showcase.GalleryData.KeepApart();
-        if (TransitionScene.instance == null) GameScenes.KeptAlive();
-        var currency = DataManager.Instance.CurrencyDataManager;
-        if (!currency.isSetup) currency.setupValueDefault();
-        currency.isTutorial = true;
-        currency.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
+        Content.Showcase.GalleryData.PastTheTutorials();
         HomeScene.Build();
         new GameObject("Cheat panel gallery").AddComponent<CheatPanelGalleryDriver>();
     }

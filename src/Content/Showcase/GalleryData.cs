@@ -12,6 +12,21 @@ public static class GalleryData
     [ProcessState(Kept = "the copy belongs to the process; a reset keeps the galleries' records apart all the same")]
     static string? copy;
 
+    /// <summary>
+    /// What the boot would have left for a home gallery page, on the gallery's own copy of the data: the curtain and
+    /// managers, a wallet set up, and a player past both tutorials (the home tutorial's steps would cover the page).
+    /// </summary>
+    public static Game.Data.CurrencyDataManager PastTheTutorials()
+    {
+        KeepApart();
+        if (Game.Flow.TransitionScene.instance == null) Content.Scenes.GameScenes.KeptAlive();
+        var currency = Game.Data.DataManager.Instance.CurrencyDataManager;
+        if (!currency.isSetup) currency.setupValueDefault();
+        currency.isTutorial = true;
+        currency.saveStepTutorial = Game.Data.GameSessionDataManager.TutorialFinishedStep;
+        return currency;
+    }
+
     /// <summary>The data folder a gallery changes: a copy of the player's, made the first time a gallery asks.</summary>
     public static void KeepApart()
     {

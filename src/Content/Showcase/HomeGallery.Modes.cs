@@ -52,13 +52,8 @@ public static class ModeGallery
 
     static void Build(ModePage page)
     {
-        Content.Showcase.GalleryData.KeepApart();
-        if (TransitionScene.instance == null) GameScenes.KeptAlive();
+        Content.Showcase.GalleryData.PastTheTutorials();
         var data = DataManager.Instance;
-        if (!data.CurrencyDataManager.isSetup) data.CurrencyDataManager.setupValueDefault();
-        // A player past both tutorials: the home tutorial's cover would dim the screens shown.
-        data.CurrencyDataManager.isTutorial = true;
-        data.CurrencyDataManager.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
         if (page is ModePage.AutoAttackStart or ModePage.AutoAttack or ModePage.AutoAttackDone)
             data.StoryTapeManager.SetFirstClear(1, (int)GameMode.Story_normal);
         if (page == ModePage.AutoUnlocked)

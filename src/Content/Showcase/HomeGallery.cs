@@ -102,14 +102,7 @@ public static class HomeGallery
 
     static void Build(HomeGalleryPage page)
     {
-        // What the boot would have left: its curtain and managers, and a wallet set up.
-        Content.Showcase.GalleryData.KeepApart();
-        if (TransitionScene.instance == null) GameScenes.KeptAlive();
-        var currency = DataManager.Instance.CurrencyDataManager;
-        if (!currency.isSetup) currency.setupValueDefault();
-        // A player past both tutorials: the home tutorial's steps would cover the screens shown.
-        currency.isTutorial = true;
-        currency.saveStepTutorial = GameSessionDataManager.TutorialFinishedStep;
+        var currency = Content.Showcase.GalleryData.PastTheTutorials();
         if (page == HomeGalleryPage.Talents) SomeTalentsBought();
         if (page is HomeGalleryPage.Achievements or HomeGalleryPage.AchievementClaim) SomeAchievementsReached();
         if (page is HomeGalleryPage.DailyLogin or HomeGalleryPage.DailyReward) FourthLoginDay();
